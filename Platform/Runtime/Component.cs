@@ -27,6 +27,12 @@ public abstract class Component
     public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class => SceneObject?.GetComponentsInChildren(includeInactive, results);
     public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class => SceneObject?.GetComponentsInParent<T>(includeInactive) ?? Array.Empty<T>();
 
+    /// <summary>
+    /// Called on a copy made by Instantiate after its fields were copied: components that keep state in
+    /// properties or private fields copy it here (resolve scene references through the map).
+    /// </summary>
+    protected internal virtual void CopyFrom(Component source, CloneMap map) { }
+
     /// <summary>Called once right after the component is attached (before any awake).</summary>
     protected internal virtual void OnAttached() { }
 

@@ -47,6 +47,7 @@ public static partial class Engine
     {
         MainThread.Drain();
         RunHooks(FramePhase.Input);
+        Input.InputState.BeginFrame();
         GameTime.Advance(unscaledDelta);
         SceneLoading.Progress();
 
@@ -531,6 +532,7 @@ public static partial class Engine
         MainThread.Clear();
         MainThread.BindToCurrentThread();
         GameTime.Reset();
+        Input.InputState.Reset();
         ResetScenes();
         try { Resetting?.Invoke(); }
         catch (Exception e) { Log.Exception(e); }
