@@ -8,7 +8,9 @@ public static class GameTime
     private static float timeScale = 1f;
 
     public static int FrameCount { get; internal set; }
-    public static float DeltaTime { get; internal set; }
+    /// <summary>Scaled seconds of this frame; inside a fixed step, the fixed delta.</summary>
+    public static float DeltaTime { get => InFixedStep ? FixedDeltaTime : frameDelta; internal set => frameDelta = value; }
+    private static float frameDelta;
     public static float UnscaledDeltaTime { get; internal set; }
     public static float SmoothDeltaTime { get; internal set; }
     public static float FixedDeltaTime { get; set; } = DefaultFixedDelta;
