@@ -1,0 +1,16 @@
+using Ostrel.Platform;
+
+namespace Ostrel.Content;
+
+/// <summary>Registers every scene and template builder of the content assembly.</summary>
+public static class ContentCatalog
+{
+    private static bool registered;
+
+    public static void RegisterAll()
+    {
+        if (registered) return;
+        registered = true;
+        SceneCatalog.RegisterAll(typeof(ContentCatalog).Assembly);
+    }
+}
