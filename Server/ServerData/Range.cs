@@ -19,6 +19,7 @@ namespace ServerData
         {
         }
 
+        [JsonIgnore]
         public bool IsValid => Minimum.CompareTo(Maximum) <= 0;
 
         public bool ContainsValue(T pValue) => Minimum.CompareTo(pValue) <= 0 && pValue.CompareTo(Maximum) <= 0;

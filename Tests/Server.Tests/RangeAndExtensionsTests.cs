@@ -5,10 +5,12 @@ namespace Ostrel.Server.Tests;
 
 public class RangeAndExtensionsTests
 {
-    [Fact]
-    public void One_value_range_draws_and_contains_its_value()
+    public static TheoryData<Range<int>> FiveToFive => new() { new Range<int>(5, 5), new Range<int>(5) };
+
+    [Theory]
+    [MemberData(nameof(FiveToFive))]
+    public void One_value_range_draws_and_contains_its_value(Range<int> range)
     {
-        var range = new Range<int>(5);
 
         Assert.True(range.IsValid);
         Assert.True(range.ContainsValue(5));
@@ -51,6 +53,17 @@ public class RangeAndExtensionsTests
         Assert.False(outer.ContainsRange(invalid));
         Assert.False(invalid.ContainsRange(new Range<int>(5)));
         Assert.True(new Range<int>(1, 10).ContainsValue(1) && new Range<int>(1, 10).ContainsValue(10));
+    }
+
+    [Fact]
+    public void Range_reads_back_from_its_json()
+    {
+        string json = Newtonsoft.Json.JsonConvert.SerializeObject(new Range<int>(2, 5));
+
+        var copy = Newtonsoft.Json.JsonConvert.DeserializeObject<Range<int>>(json);
+
+        Assert.Equal("{\"Minimum\":2,\"Maximum\":5}", json);
+        Assert.Equal((2, 5), (copy.Minimum, copy.Maximum));
     }
 
     [Theory]
