@@ -3,7 +3,7 @@ using RuVirade.Others;
 
 namespace Ostrel.Server.Tests.Collections;
 
-[Collection("ServerLogger")]
+[Collection("Server logger")]
 public sealed class NonAllocArrayTests
 {
     private sealed class Item
