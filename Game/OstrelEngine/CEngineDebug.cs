@@ -61,21 +61,21 @@ namespace OstrelEngine
 #endif
 
         public static void Log(object pMessage) { }
-        public static void Log(object pMessage, object pContext) { }
+        public static void Log(object pMessage, SceneObject pContext) { }
         public static void Log(object[] pMessages) { }
         public static void LogFormat(string pFormat, params object[] pArgs) { }
         public static void LogList<T>(IList<T> pList) { }
         public static void ClearDeveloperConsole() { }
 
         public static void LogWarning(object pMessage) => Ostrel.Platform.Log.Warning(Text(pMessage));
-        public static void LogWarning(object pMessage, object pContext) => Ostrel.Platform.Log.Warning(Text(pMessage));
+        public static void LogWarning(object pMessage, SceneObject pContext) => Ostrel.Platform.Log.Warning(Text(pMessage));
         public static void LogWarningFormat(string pFormat, params object[] pArgs) => Ostrel.Platform.Log.Warning(string.Format(pFormat, pArgs));
-        public static void LogWarningFormat(object pContext, string pFormat, params object[] pArgs) => Ostrel.Platform.Log.Warning(string.Format(pFormat, pArgs));
+        public static void LogWarningFormat(SceneObject pContext, string pFormat, params object[] pArgs) => Ostrel.Platform.Log.Warning(string.Format(pFormat, pArgs));
 
         public static void LogError(object pMessage) => Ostrel.Platform.Log.Error(Text(pMessage));
-        public static void LogError(object pMessage, object pContext) => Ostrel.Platform.Log.Error(Text(pMessage));
+        public static void LogError(object pMessage, SceneObject pContext) => Ostrel.Platform.Log.Error(Text(pMessage));
         public static void LogErrorFormat(string pFormat, params object[] pArgs) => Ostrel.Platform.Log.Error(string.Format(pFormat, pArgs));
-        public static void LogErrorFormat(object pContext, string pFormat, params object[] pArgs) => Ostrel.Platform.Log.Error(string.Format(pFormat, pArgs));
+        public static void LogErrorFormat(SceneObject pContext, string pFormat, params object[] pArgs) => Ostrel.Platform.Log.Error(string.Format(pFormat, pArgs));
 
         /// <summary>One error made of the texts of all elements, joined without separator.</summary>
         public static void LogError(object[] pMessages)
@@ -89,7 +89,7 @@ namespace OstrelEngine
         }
 
         public static void LogException(Exception pException) => Ostrel.Platform.Log.Exception(pException);
-        public static void LogException(Exception pException, object pContext) => Ostrel.Platform.Log.Exception(pException);
+        public static void LogException(Exception pException, SceneObject pContext) => Ostrel.Platform.Log.Exception(pException);
 
         public static void DrawLine(Vector3 pStart, Vector3 pEnd) { }
         public static void DrawLine(Vector3 pStart, Vector3 pEnd, Vector4 pColor, float pDuration = 0f, bool pDepthTest = true) { }
