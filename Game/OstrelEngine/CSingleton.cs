@@ -122,10 +122,7 @@ namespace OstrelEngine
         {
             var scene = Scenes.ActiveScene;
             if (scene == null) return false;
-            if (pDescriptor.BanedSceneIndexes != null)
-            {
-                return Array.IndexOf(pDescriptor.BanedSceneIndexes, SceneBuildIndex(scene)) >= 0;
-            }
+            if (pDescriptor.BanedSceneIndexes != null && Array.IndexOf(pDescriptor.BanedSceneIndexes, SceneBuildIndex(scene)) >= 0) return true;
             return pDescriptor.BanedSceneNames != null && Array.IndexOf(pDescriptor.BanedSceneNames, scene.Name) >= 0;
         }
 

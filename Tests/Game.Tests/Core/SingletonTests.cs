@@ -43,6 +43,11 @@ public class MissingTemplateSingleton : CSingleton<MissingTemplateSingleton>
 {
 }
 
+[CSingleton("Tests/Templated", false, new[] { 3 }, new[] { "SingletonTests.Banned" })]
+public class BannedSingleton : CSingleton<BannedSingleton>
+{
+}
+
 public class SingletonTests : RuntimeTest
 {
     public SingletonTests()
@@ -65,6 +70,20 @@ public class SingletonTests : RuntimeTest
             return root;
         });
         Scenes.Register("SingletonTests.Other", _ => new SceneObject("Something"));
+        Scenes.Register("SingletonTests.Banned", _ => { });
+    }
+
+    [Fact]
+    public void NothingIsMadeInABannedScene()
+    {
+        Scenes.Load("SingletonTests.Banned");
+
+        Assert.Null(BannedSingleton.Instance);
+        Assert.Equal(1, Count(LogLevel.Error, "Pokoušíš se vyrobit singleton v zabanované scéně. Vytváření ruším!"));
+        Assert.Empty(Engine.FindAll<TemplatedSingleton>(true));
+
+        Scenes.Load("SingletonTests.Other");
+        Assert.NotNull(BannedSingleton.Instance);
     }
 
     [Fact]
