@@ -58,9 +58,9 @@ namespace OstrelEngine
                 }
                 found.Clear();
                 instance = first;
-                first.SceneObject.SetActive(true);
-                // Set before the hook so that a hook reading Instance does not start another creation.
+                // Set before waking and the hook, so that reading Instance there does not start another creation.
                 Instantiated = true;
+                first.SceneObject.SetActive(true);
                 first.OnInstanceCreated();
             }
             else if (!CreateFromDescriptor())

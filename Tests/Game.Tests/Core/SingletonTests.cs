@@ -48,6 +48,25 @@ public class BannedSingleton : CSingleton<BannedSingleton>
 {
 }
 
+/// <summary>Reads its own instance while waking.</summary>
+[CSingleton("Tests/EagerReader", false)]
+public class EagerReader : CSingleton<EagerReader>
+{
+    public static int Created;
+    public static int Inits;
+    public static EagerReader SeenInAwake;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        SeenInAwake = Instance;
+    }
+
+    protected override void OnInstanceCreated() => Created++;
+
+    public override void Init() => Inits++;
+}
+
 public class SingletonTests : RuntimeTest
 {
     public SingletonTests()
@@ -71,6 +90,38 @@ public class SingletonTests : RuntimeTest
         });
         Scenes.Register("SingletonTests.Other", _ => new SceneObject("Something"));
         Scenes.Register("SingletonTests.Banned", _ => { });
+        EagerReader.Created = 0;
+        EagerReader.Inits = 0;
+        EagerReader.SeenInAwake = null;
+        Resources.RegisterTemplate("Tests/EagerReader", () =>
+        {
+            var root = new SceneObject("EagerRoot");
+            root.AddComponent<EagerReader>();
+            return root;
+        });
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnInstanceReadWhileWakingStartsOnlyOnce(bool adopt)
+    {
+        EagerReader sleeping = null;
+        if (adopt)
+        {
+            var holder = new SceneObject("Sleeping");
+            holder.SetActive(false);
+            sleeping = holder.AddComponent<EagerReader>();
+        }
+
+        var instance = EagerReader.Instance;
+
+        Assert.NotNull(instance);
+        if (adopt) Assert.Same(sleeping, instance);
+        Assert.Same(instance, EagerReader.SeenInAwake);
+        Assert.Equal(1, EagerReader.Created);
+        Assert.Equal(1, EagerReader.Inits);
+        Assert.Single(Engine.FindAll<EagerReader>(true));
     }
 
     [Fact]
