@@ -1,0 +1,264 @@
+using System.Net;
+using System.Net.Sockets;
+using Ostrel.Server.Tests.Support;
+using RUVirade.RUViradeData;
+using RUVirade.Scripts.Comunication;
+using ServerData;
+
+namespace Ostrel.Server.Tests
+{
+    /// <summary>The client transport against a scripted server on loopback.</summary>
+    public class ClientSocketTests
+    {
+        private static readonly byte[] GoldenResponse = Convert.FromHexString(GoldenFrameTests.ResponseFrame);
+
+        [Fact]
+        public async Task Request_RoundTripsByteExactThroughTheServerSide()
+        {
+            using var server = new LoopbackServer();
+            var client = new ClientHarness(server.EndPoint);
+
+            Task<ClientHarness.Outcome> request = client.Send(GoldenFrameTests.MakeRequest());
+            using LoopbackServer.Connection connection = await server.AcceptAsync();
+            (byte[] raw, CUserToken token) = await connection.ReadFrameAsync();
+
+            Assert.Equal(GoldenFrameTests.RequestFrame, Frames.Hex(raw));
+            CIncomingDataPreparer incoming = new CIncomingDataPreparer();
+            incoming.SetIncomingHit(EHit.ChangeNameRequest, () => new ChangeNameTestRequest());
+            SHitWrapper received = incoming.DecodeIncomingHit(token, true, false, TestKeys.Server());
+            Assert.Equal("Jörg", Assert.IsType<ChangeNameTestRequest>(received.hit).Name);
+
+            Assert.Equal(EErrorState.Ok, new COutgoingDataPreparer().BuildReplyFrame(GoldenFrameTests.MakeResponse(), true, false, TestKeys.Server(), out byte[] reply));
+            Assert.Equal(GoldenResponse, reply);
+            await connection.WriteAsync(reply);
+
+            ClientHarness.Outcome outcome = await ClientHarness.Within(request);
+            Assert.Equal(EErrorState.Ok, outcome.Error);
+            GoldenFrameTests.AssertEqual(GoldenFrameTests.MakeResponse(), Assert.IsType<ChangeNameTestResponse>(outcome.Hit));
+            Assert.Equal(0, await connection.WaitClosedAsync());
+            Assert.Equal(1, client.Callbacks);
+        }
+
+        [Fact]
+        public async Task ResponseHeaderInThreePieces_DecodesLikeOneReceive()
+        {
+            using var server = new LoopbackServer();
+            var client = new ClientHarness(server.EndPoint);
+
+            Task<ClientHarness.Outcome> request = client.Send(GoldenFrameTests.MakeRequest());
+            using LoopbackServer.Connection connection = await server.AcceptAsync();
+            await connection.ReadFrameAsync();
+            await connection.WriteInPiecesAsync(GoldenResponse, 2, 3, 2);
+
+            ClientHarness.Outcome outcome = await ClientHarness.Within(request);
+            Assert.Equal(EErrorState.Ok, outcome.Error);
+            GoldenFrameTests.AssertEqual(GoldenFrameTests.MakeResponse(), (ChangeNameTestResponse)outcome.Hit);
+        }
+
+        public static TheoryData<string, byte[], EErrorState> BadAnswers => new TheoryData<string, byte[], EErrorState>
+        {
+            { "kind that answers another request", Frames.Make(EHit.ValidateDbResponse, 0, Ciphered("{}")), EErrorState.InvalidIncomingHitAttributes },
+            { "request kind", Frames.Make(EHit.ValidateDbRequest, 0, Ciphered("{}")), EErrorState.InvalidIncomingHitAttributes },
+            { "kind without class", Frames.Make((EHit)41, 0, Ciphered("{}")), EErrorState.ParseUnkownHitName },
+            { "length with top bit", Frames.Make(EHit.ChangeNameResponse, 0, new byte[0], 0x80000001u), EErrorState.InvalidPrefixFormat },
+            { "length above limit", Frames.Make(EHit.ChangeNameResponse, 0, new byte[0], 102401u), EErrorState.InvalidPrefixFormat },
+            { "closed after the header", Frames.Make(EHit.ChangeNameResponse, 0, new byte[0], 50u), EErrorState.InternalHitError },
+            { "plain text where cipher is expected", Frames.Make(EHit.BaseResponse, 0, Frames.Ascii("{\"Error\":1}")), EErrorState.JsonParseFailed },
+        };
+
+        [Theory]
+        [MemberData(nameof(BadAnswers))]
+        public async Task BadAnswer_EndsTheRequestWithItsError(string _, byte[] answer, EErrorState expected)
+        {
+            using var log = new RecordingLogger();
+            using var server = new LoopbackServer();
+            var client = new ClientHarness(server.EndPoint);
+
+            Task<ClientHarness.Outcome> request = client.Send(GoldenFrameTests.MakeRequest());
+            using (LoopbackServer.Connection connection = await server.AcceptAsync())
+            {
+                await connection.ReadFrameAsync();
+                await connection.WriteAsync(answer);
+                connection.Dispose();
+            }
+
+            Assert.Equal(expected, (await ClientHarness.Within(request)).Error);
+            Assert.Equal(1, client.Callbacks);
+        }
+
+        [Fact]
+        public async Task BanErrorInBaseResponse_EndsWithPlayerBan()
+        {
+            using var server = new LoopbackServer();
+            var client = new ClientHarness(server.EndPoint);
+
+            Task<ClientHarness.Outcome> request = client.Send(GoldenFrameTests.MakeRequest());
+            using LoopbackServer.Connection connection = await server.AcceptAsync();
+            await connection.ReadFrameAsync();
+            new COutgoingDataPreparer().BuildReplyFrame(CHitResponseBase.Get(EErrorState.PlayerBan), true, false, TestKeys.Server(), out byte[] reply);
+            await connection.WriteAsync(reply);
+
+            Assert.Equal(EErrorState.PlayerBan, (await ClientHarness.Within(request)).Error);
+        }
+
+        [Fact]
+        public async Task SilentServer_TimesOutAtTheDeadline_AndALateAnswerRaisesNothing()
+        {
+            using var server = new LoopbackServer();
+            var client = new ClientHarness(server.EndPoint);
+
+            Task<ClientHarness.Outcome> request = client.Send(GoldenFrameTests.MakeRequest());
+            using LoopbackServer.Connection connection = await server.AcceptAsync();
+            await connection.ReadFrameAsync();
+
+            client.Clock.Advance(TimeSpan.FromSeconds(14));
+            client.Socket.UpdateTimeout();
+            await Task.Delay(100);
+            Assert.False(request.IsCompleted);
+
+            client.Clock.Advance(TimeSpan.FromSeconds(2));
+            client.Socket.UpdateTimeout();
+            Assert.Equal(EErrorState.ConnectionTimeout, (await ClientHarness.Within(request)).Error);
+
+            try
+            {
+                await connection.WriteAsync(GoldenResponse);
+            }
+            catch (SocketException)
+            {
+                // the client has already closed
+            }
+            await Task.Delay(200);
+            client.Socket.UpdateTimeout();
+            Assert.Equal(1, client.Callbacks);
+
+            await AssertNextRequestSucceeds(server, client);
+        }
+
+        [Fact]
+        public async Task UnacceptedConnect_IsRejectedAtTheDeadline()
+        {
+            using var server = new LoopbackServer(backlog: 0);
+            using Socket filler = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            filler.Connect(server.EndPoint);
+            var client = new ClientHarness(server.EndPoint);
+
+            Task<ClientHarness.Outcome> request = client.Send(GoldenFrameTests.MakeRequest());
+            await Task.Delay(300);
+            client.Clock.Advance(TimeSpan.FromSeconds(10));
+            client.Socket.UpdateTimeout();
+            Assert.False(request.IsCompleted);
+
+            client.Clock.Advance(TimeSpan.FromSeconds(6));
+            client.Socket.UpdateTimeout();
+            Assert.Equal(EErrorState.ConnectionRejected, (await ClientHarness.Within(request)).Error);
+            await Task.Delay(200);
+            Assert.Equal(1, client.Callbacks);
+        }
+
+        [Fact]
+        public async Task NothingListening_IsRejected()
+        {
+            IPEndPoint closed;
+            using (var probe = new LoopbackServer())
+            {
+                closed = probe.EndPoint;
+            }
+            var client = new ClientHarness(closed);
+
+            Assert.Equal(EErrorState.ConnectionRejected, (await ClientHarness.Within(client.Send(GoldenFrameTests.MakeRequest()))).Error);
+        }
+
+        [Fact]
+        public async Task TwoQueuedRequests_RunOneAfterTheOther()
+        {
+            using var server = new LoopbackServer();
+            var client = new ClientHarness(server.EndPoint);
+
+            Task<ClientHarness.Outcome> first = client.Send(GoldenFrameTests.MakeRequest());
+            Task<ClientHarness.Outcome> second = client.Send(GoldenFrameTests.MakeRequest());
+
+            using (LoopbackServer.Connection one = await server.AcceptAsync())
+            {
+                await one.ReadFrameAsync();
+                await Task.Delay(300);
+                Assert.False(server.HasPendingConnection);
+                Assert.False(first.IsCompleted || second.IsCompleted);
+                await one.WriteAsync(GoldenResponse);
+                Assert.Equal(EErrorState.Ok, (await ClientHarness.Within(first)).Error);
+            }
+
+            using (LoopbackServer.Connection two = await server.AcceptAsync())
+            {
+                await two.ReadFrameAsync();
+                await two.WriteAsync(GoldenResponse);
+            }
+            Assert.Equal(EErrorState.Ok, (await ClientHarness.Within(second)).Error);
+            Assert.Equal(2, client.Callbacks);
+        }
+
+        [Fact]
+        public async Task CipherFailureWhileFraming_EndsWithEncryptErrorAndFreesTheConnection()
+        {
+            using var log = new RecordingLogger();
+            using var server = new LoopbackServer();
+            var client = new ClientHarness(server.EndPoint, cipher: new FlakyCrypt());
+
+            Task<ClientHarness.Outcome> request = client.Send(GoldenFrameTests.MakeRequest());
+            using (LoopbackServer.Connection connection = await server.AcceptAsync())
+            {
+                Assert.Equal(EErrorState.EncryptError, (await ClientHarness.Within(request)).Error);
+                Assert.Equal(0, await connection.WaitClosedAsync());
+            }
+
+            await AssertNextRequestSucceeds(server, client);
+        }
+
+        [Theory]
+        [InlineData(false, EErrorState.InternalHitError)]
+        [InlineData(true, EErrorState.BufferOverlow)]
+        public async Task OtherFramingFailure_SendsNothingAndFreesTheConnection(bool oversize, EErrorState expected)
+        {
+            using var log = new RecordingLogger();
+            using var server = new LoopbackServer();
+            var client = new ClientHarness(server.EndPoint, doCrypt: false);
+            CHitBase bad = oversize ? ChangeNameTestRequest.Get(RandomText(300000)) : new ThrowingTestRequest();
+
+            Task<ClientHarness.Outcome> request = client.Send(bad);
+            using (LoopbackServer.Connection connection = await server.AcceptAsync())
+            {
+                Assert.Equal(expected, (await ClientHarness.Within(request)).Error);
+                Assert.Equal(0, await connection.WaitClosedAsync());
+            }
+            Assert.Equal(1, client.Callbacks);
+
+            Task<ClientHarness.Outcome> next = client.Send(ChangeNameTestRequest.Get("ok"));
+            using (LoopbackServer.Connection connection = await server.AcceptAsync())
+            {
+                await connection.ReadFrameAsync();
+                new COutgoingDataPreparer().BuildReplyFrame(GoldenFrameTests.MakeResponse(), false, false, null, out byte[] reply);
+                await connection.WriteAsync(reply);
+            }
+            Assert.Equal(EErrorState.Ok, (await ClientHarness.Within(next)).Error);
+        }
+
+        private static async Task AssertNextRequestSucceeds(LoopbackServer server, ClientHarness client)
+        {
+            Task<ClientHarness.Outcome> next = client.Send(GoldenFrameTests.MakeRequest());
+            using (LoopbackServer.Connection connection = await server.AcceptAsync())
+            {
+                await connection.ReadFrameAsync();
+                await connection.WriteAsync(GoldenResponse);
+            }
+            Assert.Equal(EErrorState.Ok, (await ClientHarness.Within(next)).Error);
+        }
+
+        private static byte[] Ciphered(string json) => Frames.Ascii(TestKeys.Server().GetCrypted(json));
+
+        private static string RandomText(int length)
+        {
+            Random random = new Random(3);
+            return new string(Enumerable.Range(0, length).Select(_ => (char)random.Next(33, 127)).ToArray());
+        }
+    }
+}
