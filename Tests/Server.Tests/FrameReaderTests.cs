@@ -69,6 +69,19 @@ namespace Ostrel.Server.Tests
         }
 
         [Theory]
+        [InlineData(7, EErrorState.ConnectionClosed)]
+        [InlineData(100, EErrorState.Ok)]
+        public async Task ReadFrameAsync_StreamEndingEarlyIsClosed(int available, EErrorState expected)
+        {
+            byte[] frame = Frames.Make(EHit.BaseResponse, 0, Payload);
+            CUserToken token = new CUserToken();
+
+            EErrorState state = await new CFrameReader().ReadFrameAsync(new MemoryStream(frame[..Math.Min(available, frame.Length)]), token, false, default);
+
+            Assert.Equal(expected, state);
+        }
+
+        [Theory]
         [InlineData(0, false)]
         [InlineData(1, true)]
         [InlineData(2, false)]

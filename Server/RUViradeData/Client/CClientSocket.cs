@@ -205,9 +205,15 @@ namespace RUVirade.RUViradeData.Client
                 Socket socket = new Socket(config.IpEndpoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
                 lock (token.lockObj)
                 {
+                    if (!((CSaeaToken)pSaea.UserToken).isLive)
+                    {
+                        // the deadline check has already ended this request
+                        socket.Dispose();
+                        return;
+                    }
                     token.socket = socket;
+                    pending = socket.ConnectAsync(pSaea);
                 }
-                pending = socket.ConnectAsync(pSaea);
             }
             catch (Exception e)
             {

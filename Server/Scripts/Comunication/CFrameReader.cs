@@ -25,5 +25,25 @@ namespace RUVirade.Scripts.Comunication
             }
             return messageHandler.HandleMessage(pBuffer, pOffset, pCount, consumed, pToken) ? EErrorState.Ok : EErrorState.None;
         }
+
+        /// <summary>Reads one whole frame from a stream into pToken. Ok, InvalidPrefixFormat, or ConnectionClosed when the stream ends first.</summary>
+        public async Task<EErrorState> ReadFrameAsync(Stream pStream, CUserToken pToken, bool pDebug, CancellationToken pCancel)
+        {
+            pToken.CreateNewInputPacket();
+            byte[] buffer = new byte[CSettings.SLICE_SIZE];
+            while (true)
+            {
+                int read = await pStream.ReadAsync(buffer.AsMemory(), pCancel).ConfigureAwait(false);
+                if (read == 0)
+                {
+                    return EErrorState.ConnectionClosed;
+                }
+                EErrorState state = Feed(pToken, buffer, 0, read, pDebug);
+                if (state != EErrorState.None)
+                {
+                    return state;
+                }
+            }
+        }
     }
 }

@@ -50,24 +50,9 @@ namespace Ostrel.Server.Tests.Support
             {
                 using CancellationTokenSource timeout = new CancellationTokenSource(Patience);
                 CUserToken token = new CUserToken();
-                CFrameReader reader = new CFrameReader();
-                MemoryStream raw = new MemoryStream();
-                byte[] buffer = new byte[CSettings.SLICE_SIZE];
-                while (true)
-                {
-                    int read = await socket.ReceiveAsync(buffer, SocketFlags.None, timeout.Token);
-                    if (read == 0)
-                    {
-                        throw new IOException("client closed before a whole frame");
-                    }
-                    raw.Write(buffer, 0, read);
-                    EErrorState state = reader.Feed(token, buffer, 0, read, false);
-                    if (state == EErrorState.Ok)
-                    {
-                        return (raw.ToArray(), token);
-                    }
-                    Assert.Equal(EErrorState.None, state);
-                }
+                RecordingStream stream = new RecordingStream(new NetworkStream(socket, false));
+                Assert.Equal(EErrorState.Ok, await new CFrameReader().ReadFrameAsync(stream, token, false, timeout.Token));
+                return (stream.Recorded, token);
             }
 
             public async Task WriteAsync(byte[] bytes)
