@@ -45,9 +45,8 @@ namespace Ostrel.Server.Tests
             using var server = new LoopbackServer();
             var client = new ClientHarness(server.EndPoint);
 
-            Task<ClientHarness.Outcome> request = client.Send(GoldenFrameTests.MakeRequest());
-            using LoopbackServer.Connection connection = await server.AcceptAsync();
-            await connection.ReadFrameAsync();
+            (Task<ClientHarness.Outcome> request, LoopbackServer.Connection connection) = await SendAndReadAsync(server, client);
+            using LoopbackServer.Connection _ = connection;
             await connection.WriteInPiecesAsync(GoldenResponse, 2, 3, 2);
 
             ClientHarness.Outcome outcome = await ClientHarness.Within(request);
@@ -63,6 +62,7 @@ namespace Ostrel.Server.Tests
             { "length with top bit", Frames.Make(EHit.ChangeNameResponse, 0, new byte[0], 0x80000001u), EErrorState.InvalidPrefixFormat },
             { "length above limit", Frames.Make(EHit.ChangeNameResponse, 0, new byte[0], 102401u), EErrorState.InvalidPrefixFormat },
             { "closed after the header", Frames.Make(EHit.ChangeNameResponse, 0, new byte[0], 50u), EErrorState.InternalHitError },
+            { "ban error in a base response", Reply(CHitResponseBase.Get(EErrorState.PlayerBan)), EErrorState.PlayerBan },
             { "plain text where cipher is expected", Frames.Make(EHit.BaseResponse, 0, Frames.Ascii("{\"Error\":1}")), EErrorState.JsonParseFailed },
         };
 
@@ -74,31 +74,12 @@ namespace Ostrel.Server.Tests
             using var server = new LoopbackServer();
             var client = new ClientHarness(server.EndPoint);
 
-            Task<ClientHarness.Outcome> request = client.Send(GoldenFrameTests.MakeRequest());
-            using (LoopbackServer.Connection connection = await server.AcceptAsync())
-            {
-                await connection.ReadFrameAsync();
-                await connection.WriteAsync(answer);
-                connection.Dispose();
-            }
+            (Task<ClientHarness.Outcome> request, LoopbackServer.Connection connection) = await SendAndReadAsync(server, client);
+            await connection.WriteAsync(answer);
+            connection.Dispose();
 
             Assert.Equal(expected, (await ClientHarness.Within(request)).Error);
             Assert.Equal(1, client.Callbacks);
-        }
-
-        [Fact]
-        public async Task BanErrorInBaseResponse_EndsWithPlayerBan()
-        {
-            using var server = new LoopbackServer();
-            var client = new ClientHarness(server.EndPoint);
-
-            Task<ClientHarness.Outcome> request = client.Send(GoldenFrameTests.MakeRequest());
-            using LoopbackServer.Connection connection = await server.AcceptAsync();
-            await connection.ReadFrameAsync();
-            new COutgoingDataPreparer().BuildReplyFrame(CHitResponseBase.Get(EErrorState.PlayerBan), true, false, TestKeys.Server(), out byte[] reply);
-            await connection.WriteAsync(reply);
-
-            Assert.Equal(EErrorState.PlayerBan, (await ClientHarness.Within(request)).Error);
         }
 
         [Fact]
@@ -107,9 +88,8 @@ namespace Ostrel.Server.Tests
             using var server = new LoopbackServer();
             var client = new ClientHarness(server.EndPoint);
 
-            Task<ClientHarness.Outcome> request = client.Send(GoldenFrameTests.MakeRequest());
-            using LoopbackServer.Connection connection = await server.AcceptAsync();
-            await connection.ReadFrameAsync();
+            (Task<ClientHarness.Outcome> request, LoopbackServer.Connection connection) = await SendAndReadAsync(server, client);
+            using LoopbackServer.Connection _ = connection;
 
             client.Clock.Advance(TimeSpan.FromSeconds(14));
             client.Socket.UpdateTimeout();
@@ -232,25 +212,33 @@ namespace Ostrel.Server.Tests
             }
             Assert.Equal(1, client.Callbacks);
 
-            Task<ClientHarness.Outcome> next = client.Send(ChangeNameTestRequest.Get("ok"));
-            using (LoopbackServer.Connection connection = await server.AcceptAsync())
+            new COutgoingDataPreparer().BuildReplyFrame(GoldenFrameTests.MakeResponse(), false, false, null, out byte[] reply);
+            await AssertNextRequestSucceeds(server, client, ChangeNameTestRequest.Get("ok"), reply);
+        }
+
+        /// <summary>Sends the request and lets the server take its connection and read its frame.</summary>
+        private static async Task<(Task<ClientHarness.Outcome>, LoopbackServer.Connection)> SendAndReadAsync(LoopbackServer server, ClientHarness client, CHitBase request = null)
+        {
+            Task<ClientHarness.Outcome> pending = client.Send(request ?? GoldenFrameTests.MakeRequest());
+            LoopbackServer.Connection connection = await server.AcceptAsync();
+            await connection.ReadFrameAsync();
+            return (pending, connection);
+        }
+
+        private static async Task AssertNextRequestSucceeds(LoopbackServer server, ClientHarness client, CHitBase request = null, byte[] reply = null)
+        {
+            (Task<ClientHarness.Outcome> next, LoopbackServer.Connection connection) = await SendAndReadAsync(server, client, request);
+            using (connection)
             {
-                await connection.ReadFrameAsync();
-                new COutgoingDataPreparer().BuildReplyFrame(GoldenFrameTests.MakeResponse(), false, false, null, out byte[] reply);
-                await connection.WriteAsync(reply);
+                await connection.WriteAsync(reply ?? GoldenResponse);
             }
             Assert.Equal(EErrorState.Ok, (await ClientHarness.Within(next)).Error);
         }
 
-        private static async Task AssertNextRequestSucceeds(LoopbackServer server, ClientHarness client)
+        private static byte[] Reply(CHitBase response)
         {
-            Task<ClientHarness.Outcome> next = client.Send(GoldenFrameTests.MakeRequest());
-            using (LoopbackServer.Connection connection = await server.AcceptAsync())
-            {
-                await connection.ReadFrameAsync();
-                await connection.WriteAsync(GoldenResponse);
-            }
-            Assert.Equal(EErrorState.Ok, (await ClientHarness.Within(next)).Error);
+            new COutgoingDataPreparer().BuildReplyFrame(response, true, false, TestKeys.Server(), out byte[] reply);
+            return reply;
         }
 
         private static byte[] Ciphered(string json) => Frames.Ascii(TestKeys.Server().GetCrypted(json));

@@ -324,26 +324,7 @@ namespace RUVirade.RUViradeData.Client
                 int count = token.SendBytesRemainingCount;
                 pSaea.SetBuffer(token.BufferOffset, count);
                 Buffer.BlockCopy(token.DataToSend, token.BytesSentAlreadyCount, pSaea.Buffer, token.BufferOffset, count);
-                Socket socket = pSaea.AcceptSocket;
-                if (socket == null)
-                {
-                    token.Reset();
-                    CloseClientSocket(pSaea, EErrorState.InternalHitError);
-                    return;
-                }
-                bool pending;
-                try
-                {
-                    pending = socket.SendAsync(pSaea);
-                }
-                catch (Exception e)
-                {
-                    CDebug.LogError("SocketClient - send: " + e.Message);
-                    token.Reset();
-                    CloseClientSocket(pSaea, EErrorState.InternalHitError);
-                    return;
-                }
-                if (!pending)
+                if (TryStartIo(pSaea, token, true, out bool pending) && !pending)
                 {
                     ProcessSend(pSaea);
                 }
@@ -390,31 +371,34 @@ namespace RUVirade.RUViradeData.Client
                 while (saeaToken.isLive)
                 {
                     pSaea.SetBuffer(token.BufferOffset, CSettings.SLICE_SIZE);
-                    Socket socket = pSaea.AcceptSocket;
-                    if (socket == null)
-                    {
-                        token.Reset();
-                        CloseClientSocket(pSaea, EErrorState.InternalHitError);
-                        return;
-                    }
-                    bool pending;
-                    try
-                    {
-                        pending = socket.ReceiveAsync(pSaea);
-                    }
-                    catch (Exception e)
-                    {
-                        CDebug.LogError("SocketClient - receive: " + e.Message);
-                        token.Reset();
-                        CloseClientSocket(pSaea, EErrorState.InternalHitError);
-                        return;
-                    }
-                    if (pending || !HandleReceive(pSaea, saeaToken, token))
+                    if (!TryStartIo(pSaea, token, false, out bool pending) || pending || !HandleReceive(pSaea, saeaToken, token))
                     {
                         return;
                     }
                 }
             }
+        }
+
+        /// <summary>Starts a send or a receive on the exchange's socket; false when the exchange had to be closed instead.</summary>
+        private bool TryStartIo(SocketAsyncEventArgs pSaea, CUserToken pToken, bool pSend, out bool pPending)
+        {
+            pPending = false;
+            Socket socket = pSaea.AcceptSocket;
+            try
+            {
+                if (socket != null)
+                {
+                    pPending = pSend ? socket.SendAsync(pSaea) : socket.ReceiveAsync(pSaea);
+                    return true;
+                }
+            }
+            catch (Exception e)
+            {
+                CDebug.LogError("SocketClient - " + (pSend ? "send: " : "receive: ") + e.Message);
+            }
+            pToken.Reset();
+            CloseClientSocket(pSaea, EErrorState.InternalHitError);
+            return false;
         }
 
         private void ProcessReceive(SocketAsyncEventArgs pSaea)
