@@ -12,11 +12,14 @@ namespace Ostrel.Server.Tests
     {
         private static readonly byte[] GoldenResponse = Convert.FromHexString(GoldenFrameTests.ResponseFrame);
 
-        [Fact]
-        public async Task Request_RoundTripsByteExactThroughTheServerSide()
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public async Task Request_RoundTripsByteExactThroughTheServerSide(bool debug)
         {
+            using var log = new RecordingLogger();
             using var server = new LoopbackServer();
-            var client = new ClientHarness(server.EndPoint);
+            var client = new ClientHarness(server.EndPoint, debug: debug);
 
             Task<ClientHarness.Outcome> request = client.Send(GoldenFrameTests.MakeRequest());
             using LoopbackServer.Connection connection = await server.AcceptAsync();
@@ -37,6 +40,64 @@ namespace Ostrel.Server.Tests
             GoldenFrameTests.AssertEqual(GoldenFrameTests.MakeResponse(), Assert.IsType<ChangeNameTestResponse>(outcome.Hit));
             Assert.Equal(0, await connection.WaitClosedAsync());
             Assert.Equal(1, client.Callbacks);
+            Assert.Equal(debug, log.Lines.Contains("I SERVER: Hit: ChangeNameResponse"));
+            Assert.DoesNotContain("token-abc", log.All);
+        }
+
+        /// <summary>A cipher whose request text is fixed.</summary>
+        private sealed class FixedTextCrypt : ICrypt
+        {
+            private readonly string text;
+
+            public FixedTextCrypt(string text) => this.text = text;
+
+            public string GetCrypted(string pStr) => text;
+
+            public string GetDecrypted(string pStr) => TestKeys.Client().GetDecrypted(pStr);
+        }
+
+        [Fact]
+        public async Task FrameNearTheLargestPayload_IsSentWhole()
+        {
+            string text = TextZippingTo(CSettings.BUFFER_SIZE - CPrefixHandler.TOTAL_PREFIX_LENGHT + 1, CSettings.BUFFER_SIZE);
+            using var server = new LoopbackServer();
+            var client = new ClientHarness(server.EndPoint, cipher: new FixedTextCrypt(text));
+
+            Task<ClientHarness.Outcome> request = client.Send(ChangeNameTestRequest.Get("big"));
+            using LoopbackServer.Connection connection = await server.AcceptAsync();
+            (byte[] raw, CUserToken token) = await connection.ReadFrameAsync();
+            Assert.InRange(token.InPacket.DataLenght, CSettings.BUFFER_SIZE - 6, CSettings.BUFFER_SIZE);
+            Assert.Equal(text, new CIncomingDataPreparer().Unzip(token.InPacket.Data, true));
+            await connection.WriteAsync(GoldenResponse);
+
+            Assert.Equal(EErrorState.Ok, (await ClientHarness.Within(request)).Error);
+        }
+
+        /// <summary>Random text whose gzip size lies in [min, max].</summary>
+        private static string TextZippingTo(int min, int max)
+        {
+            string all = RandomText(2 * max);
+            COutgoingDataPreparer zipper = new COutgoingDataPreparer();
+            int ZippedLength(int length)
+            {
+                zipper.Zip(Frames.Ascii(all[..length]), out byte[] zipped);
+                return zipped.Length;
+            }
+            int low = CSettings.MIN_SIZE_TO_USE_ZIP, high = all.Length;
+            while (low < high)
+            {
+                int middle = (low + high) / 2;
+                if (ZippedLength(middle) < min)
+                {
+                    low = middle + 1;
+                }
+                else
+                {
+                    high = middle;
+                }
+            }
+            Assert.InRange(ZippedLength(low), min, max);
+            return all[..low];
         }
 
         [Fact]

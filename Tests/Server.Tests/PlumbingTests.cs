@@ -65,12 +65,6 @@ namespace Ostrel.Server.Tests
         }
 
         [Fact]
-        public void SliceHoldsAWholeFrameOfTheLargestPayload()
-        {
-            Assert.Equal(CSettings.BUFFER_SIZE + CPrefixHandler.TOTAL_PREFIX_LENGHT, CSettings.SLICE_SIZE);
-        }
-
-        [Fact]
         public void ClientUserToken_RaisesOnlyOneCallbackOnce()
         {
             CClientUserToken token = new CClientUserToken();

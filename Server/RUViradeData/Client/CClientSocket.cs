@@ -249,16 +249,27 @@ namespace RUVirade.RUViradeData.Client
                 CClientUserToken userToken = (CClientUserToken)((CSaeaToken)exchange.UserToken).token;
                 exchange.AcceptSocket = connectToken.socket;
                 packet.InitCallback(userToken);
-
-                EErrorState prepared = outgoingDataPreparer.PrepareOutgoingData(userToken, packet.Hit, DoCrypt, DebugMode, cryptProvider);
-                ClearConnectUserToken(pSaea, connectToken);
-                if (prepared != EErrorState.Ok)
+                try
                 {
-                    CloseClientSocket(exchange, prepared);
-                    return;
+                    EErrorState prepared = outgoingDataPreparer.PrepareOutgoingData(userToken, packet.Hit, DoCrypt, DebugMode, cryptProvider);
+                    ClearConnectUserToken(pSaea, connectToken);
+                    if (prepared != EErrorState.Ok)
+                    {
+                        CloseClientSocket(exchange, prepared);
+                        return;
+                    }
+                    AddRunningSaea(exchange, false);
+                    StartSend(exchange);
                 }
-                AddRunningSaea(exchange, false);
-                StartSend(exchange);
+                catch (Exception e)
+                {
+                    CDebug.LogError("SocketClient - exchange start: " + e);
+                    if (((CSaeaToken)pSaea.UserToken).isLive)
+                    {
+                        ClearConnectUserToken(pSaea, connectToken);
+                    }
+                    CloseClientSocket(exchange, EErrorState.InternalHitError);
+                }
             }
         }
 
@@ -347,17 +358,25 @@ namespace RUVirade.RUViradeData.Client
                     CloseClientSocket(pSaea, EErrorState.InternalHitError);
                     return;
                 }
-                token.SendBytesRemainingCount -= pSaea.BytesTransferred;
-                if (token.SendBytesRemainingCount <= 0)
+                try
                 {
-                    Interlocked.Increment(ref messagesSent);
-                    token.CreateNewInputPacket();
-                    StartReceive(pSaea);
+                    token.SendBytesRemainingCount -= pSaea.BytesTransferred;
+                    if (token.SendBytesRemainingCount <= 0)
+                    {
+                        Interlocked.Increment(ref messagesSent);
+                        token.CreateNewInputPacket();
+                        StartReceive(pSaea);
+                    }
+                    else
+                    {
+                        token.BytesSentAlreadyCount += pSaea.BytesTransferred;
+                        StartSend(pSaea);
+                    }
                 }
-                else
+                catch (Exception e)
                 {
-                    token.BytesSentAlreadyCount += pSaea.BytesTransferred;
-                    StartSend(pSaea);
+                    CDebug.LogError("SocketClient - send: " + e);
+                    CloseClientSocket(pSaea, EErrorState.InternalHitError);
                 }
             }
         }

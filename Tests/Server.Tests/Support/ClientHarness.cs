@@ -15,9 +15,9 @@ namespace Ostrel.Server.Tests.Support
 
         private int callbacks;
 
-        public ClientHarness(IPEndPoint endPoint, bool doCrypt = true, ICrypt cipher = null)
+        public ClientHarness(IPEndPoint endPoint, bool doCrypt = true, ICrypt cipher = null, bool debug = false)
         {
-            Settings = new CBuildSettings(doCrypt, false, EServerType.Develop, true);
+            Settings = new CBuildSettings(doCrypt, debug, EServerType.Develop, true);
             Settings.SetServersConfig(new CServerConfig(endPoint.Address, endPoint.Port, EServerDb.None));
             Socket = new CClientSocket(Settings, new CClientSocket.CSocketClientSettings(1, 3), cipher ?? TestKeys.Client(), Clock);
             Socket.IncomingDataPreparer.SetIncomingHit(EHit.ChangeNameResponse, () => new ChangeNameTestResponse());
