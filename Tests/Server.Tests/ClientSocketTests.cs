@@ -216,17 +216,18 @@ namespace Ostrel.Server.Tests
             using var server = new LoopbackServer();
             var client = new ClientHarness(server.EndPoint);
 
-            Task<ClientHarness.Outcome> first = client.Send(GoldenFrameTests.MakeRequest());
-            Task<ClientHarness.Outcome> second = client.Send(GoldenFrameTests.MakeRequest());
+            // waiting requests are admitted in no set order
+            Task<ClientHarness.Outcome>[] both = { client.Send(GoldenFrameTests.MakeRequest()), client.Send(GoldenFrameTests.MakeRequest()) };
 
             using (LoopbackServer.Connection one = await server.AcceptAsync())
             {
                 await one.ReadFrameAsync();
                 await Task.Delay(300);
                 Assert.False(server.HasPendingConnection);
-                Assert.False(first.IsCompleted || second.IsCompleted);
+                Assert.DoesNotContain(both, request => request.IsCompleted);
                 await one.WriteAsync(GoldenResponse);
-                Assert.Equal(EErrorState.Ok, (await ClientHarness.Within(first)).Error);
+                Task<ClientHarness.Outcome> done = await Task.WhenAny(both).WaitAsync(LoopbackServer.Patience);
+                Assert.Equal(EErrorState.Ok, (await done).Error);
             }
 
             using (LoopbackServer.Connection two = await server.AcceptAsync())
@@ -234,7 +235,10 @@ namespace Ostrel.Server.Tests
                 await two.ReadFrameAsync();
                 await two.WriteAsync(GoldenResponse);
             }
-            Assert.Equal(EErrorState.Ok, (await ClientHarness.Within(second)).Error);
+            foreach (Task<ClientHarness.Outcome> request in both)
+            {
+                Assert.Equal(EErrorState.Ok, (await ClientHarness.Within(request)).Error);
+            }
             Assert.Equal(2, client.Callbacks);
         }
 
