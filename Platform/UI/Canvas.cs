@@ -68,7 +68,11 @@ public sealed class Canvas : Behaviour
     /// <summary>Draw order key: the root canvas's order, or this canvas's own when it overrides sorting.</summary>
     public int RenderOrder => IsRootCanvas || overrideSorting ? sortingOrder : RootCanvas.sortingOrder;
 
-    protected override void OnEnable() => UiSystem.Register(this);
+    protected override void OnEnable()
+    {
+        UiSystem.Register(this);
+        if (IsRootCanvas) FitToScreen(UiSystem.ScreenWidth, UiSystem.ScreenHeight);
+    }
     protected override void OnDisable() => UiSystem.Unregister(this);
 
     /// <summary>Covers the screen: a root canvas is placed and sized by the screen and its scale.</summary>

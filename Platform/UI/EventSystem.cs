@@ -123,6 +123,8 @@ public sealed class EventSystem : Behaviour
     public void Process()
     {
         if (!IsActiveAndEnabled) return;
+        // Canvases and layouts changed by the updates are settled before anything is hit.
+        UiSystem.Update();
         UiSystem.Collect(true);
         if (selected != null && !selected.IsAlive) selected = null;
         if (selected != null)
