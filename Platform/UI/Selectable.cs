@@ -45,7 +45,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     public Image Image
     {
-        get => TargetGraphic as Image;
+        get => TargetGraphic as Image ?? (TargetGraphic == null ? GetComponent<Image>() : null);
         set => TargetGraphic = value;
     }
 
