@@ -32,7 +32,7 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     {
         if (isOn == value) return;
         // In a group that must keep one on, the last one on cannot be switched off.
-        if (!value && group != null && !group.AllowSwitchOff && IsActiveAndEnabled && group.FirstActiveToggle() == this) return;
+        if (!value && group != null && !group.AllowSwitchOff && IsActiveAndEnabled && !group.AnyOtherOn(this)) return;
         isOn = value;
         if (value && group != null && IsActiveAndEnabled) group.NotifyToggleOn(this, notify);
         UpdateGraphic();

@@ -32,6 +32,12 @@ public sealed class ToggleGroup : Behaviour
         return false;
     }
 
+    internal bool AnyOtherOn(Toggle toggle)
+    {
+        for (var i = 0; i < toggles.Count; i++) if (!ReferenceEquals(toggles[i], toggle) && toggles[i].IsOn) return true;
+        return false;
+    }
+
     public Toggle FirstActiveToggle()
     {
         for (var i = 0; i < toggles.Count; i++) if (toggles[i].IsOn) return toggles[i];
