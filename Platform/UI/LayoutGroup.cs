@@ -82,14 +82,36 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
         rect.AnchoredPosition = ap;
     }
 
-    protected override void OnEnable() => MarkDirty();
-    protected override void OnDisable() => MarkDirty();
-    protected override void Update() => CheckChildren();
+    private static readonly List<LayoutGroup> active = new();
+    private static bool resetHooked;
+
+    protected override void OnEnable()
+    {
+        if (!resetHooked)
+        {
+            resetHooked = true;
+            Engine.Resetting += active.Clear;
+        }
+        active.Add(this);
+        MarkDirty();
+    }
+
+    protected override void OnDisable()
+    {
+        active.Remove(this);
+        MarkDirty();
+    }
+
+    /// <summary>Queues the groups whose children changed (the UI update calls it once a frame).</summary>
+    internal static void CheckAll()
+    {
+        for (var i = 0; i < active.Count; i++) active[i].CheckChildren();
+    }
 
     public void MarkDirty() => LayoutRebuilder.MarkForRebuild(RectTransform);
 
     // Children added, removed or switched on or off since the last frame queue a rebuild.
-    private void CheckChildren()
+    internal void CheckChildren()
     {
         var children = Transform.children;
         var s = children.Count;

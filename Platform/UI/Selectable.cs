@@ -92,7 +92,8 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         ApplyState(true);
     }
 
-    protected override void Update()
+    /// <summary>Follows state changes nobody reported (a canvas group above) and runs the tint fade; the UI update calls it.</summary>
+    internal void Tick()
     {
         ApplyState(false);
         if (!fading || TargetGraphic == null) return;

@@ -60,7 +60,7 @@ public static class UiSystem
     {
         if (hooksInstalled) return;
         hooksInstalled = true;
-        Engine.AddHook(FramePhase.AfterLateUpdate, Update, 1000);
+        Engine.AddHook(FramePhase.AfterLateUpdate, LateUpdate, 1000);
         Engine.Resetting += OnReset;
         // Only a window host calls screen drawers; headless runs never draw.
         Backend.UiScreenDrawer.Install();
@@ -75,9 +75,22 @@ public static class UiSystem
         LayoutRebuilder.Clear();
     }
 
+    // Once a frame after the late updates: selectable states and fades, then the canvas update.
+    private static void LateUpdate()
+    {
+        var selectables = Selectable.AllSelectables;
+        for (var i = 0; i < selectables.Count; i++)
+        {
+            try { ((Selectable)selectables[i]).Tick(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+        Update();
+    }
+
     /// <summary>Fits root canvases to the screen, rebuilds dirty layouts and settles rectangles.</summary>
     public static void Update()
     {
+        LayoutGroup.CheckAll();
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
