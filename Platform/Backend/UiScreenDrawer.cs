@@ -124,11 +124,11 @@ void main()
             return Raylib.GetFontDefault();
         }
         // ASCII, Latin-1, Latin Extended-A, general punctuation and the euro sign.
-        var codepoints = new int[95 + 224 + 112 + 1];
+        var codepoints = new int[95 + 224 + 80 + 1];
         var n = 0;
         for (var c = 32; c < 127; c++) codepoints[n++] = c;
         for (var c = 160; c < 384; c++) codepoints[n++] = c;
-        for (var c = 0x2000; c < 0x2070; c++) codepoints[n++] = c;
+        for (var c = 0x2000; c < 0x2050; c++) codepoints[n++] = c;
         codepoints[n++] = 0x20AC;
         var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, n);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -27,6 +27,17 @@ public static class LayoutRebuilder
         if (!pending.Contains(root)) pending.Add(root);
     }
 
+    /// <summary>Queues every layout root in a tree.</summary>
+    internal static void MarkTree(RectTransform rect)
+    {
+        if (Has<ILayoutController>(rect)) MarkForRebuild(rect);
+        var children = rect.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is RectTransform c) MarkTree(c);
+        }
+    }
+
     internal static void RebuildPending()
     {
         if (pending.Count == 0) return;

@@ -45,7 +45,8 @@ public sealed class UiDrawList
         clip = new UiRect(clipRect.X, screenHeight - clipRect.YMax, clipRect.Width, clipRect.Height);
     }
 
-    internal Color EntryColor => entryColor;
+    /// <summary>The current graphic's final colour (tint, material and canvas-group alpha applied); for custom graphics.</summary>
+    public Color EntryColor => entryColor;
 
     private Vector2 ToScreen(float x, float y)
     {

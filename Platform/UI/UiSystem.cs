@@ -25,6 +25,7 @@ public static class UiSystem
     private static int serial;
     private static bool hooksInstalled;
     private static int collectedFrame = -1;
+    private static int measurerGeneration;
 
     public static int ScreenWidth { get; private set; } = 1280;
     public static int ScreenHeight { get; private set; } = 720;
@@ -90,6 +91,15 @@ public static class UiSystem
     /// <summary>Fits root canvases to the screen, rebuilds dirty layouts and settles rectangles.</summary>
     public static void Update()
     {
+        if (measurerGeneration != TextMeasurer.Generation)
+        {
+            // Text sizes changed (the window's font arrived): every layout sizes again.
+            measurerGeneration = TextMeasurer.Generation;
+            for (var i = 0; i < canvases.Count; i++)
+            {
+                if (canvases[i].IsAlive && canvases[i].Transform is RectTransform rt) LayoutRebuilder.MarkTree(rt);
+            }
+        }
         LayoutGroup.CheckAll();
         for (var i = 0; i < canvases.Count; i++)
         {
