@@ -82,9 +82,8 @@ void main()
             {
                 switch (cmd.Kind)
                 {
-                    case UiDrawKind.Quad: DrawQuad(cmd); break;
-                    case UiDrawKind.Triangle: DrawTriangle(cmd); break;
                     case UiDrawKind.Text: DrawText(cmd); break;
+                    default: DrawPrimitive(cmd); break;
                 }
             }
             catch (Exception e)
@@ -213,32 +212,28 @@ void main()
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void DrawQuad(in UiDrawCommand cmd)
+    private void DrawPrimitive(in UiDrawCommand cmd)
     {
-        Rlgl.CheckRenderBatchLimit(4);
+        var quad = cmd.Kind == UiDrawKind.Quad;
+        Rlgl.CheckRenderBatchLimit(quad ? 4 : 3);
         Bind(cmd, out var flip);
-        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Begin((int)(quad ? DrawMode.Quads : DrawMode.Triangles));
         var c = ToRaylib(cmd.Color);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        // Top-left, bottom-left, bottom-right, top-right, as raylib's own textured quads.
-        Vertex(cmd.P1, cmd.Uv1, flip);
-        Vertex(cmd.P0, cmd.Uv0, flip);
-        Vertex(cmd.P3, cmd.Uv3, flip);
-        Vertex(cmd.P2, cmd.Uv2, flip);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private void DrawTriangle(in UiDrawCommand cmd)
-    {
-        Rlgl.CheckRenderBatchLimit(3);
-        Bind(cmd, out var flip);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        var c = ToRaylib(cmd.Color);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Vertex(cmd.P0, cmd.Uv0, flip);
-        Vertex(cmd.P1, cmd.Uv1, flip);
-        Vertex(cmd.P2, cmd.Uv2, flip);
+        if (quad)
+        {
+            // Top-left, bottom-left, bottom-right, top-right, as raylib's own textured quads.
+            Vertex(cmd.P1, cmd.Uv1, flip);
+            Vertex(cmd.P0, cmd.Uv0, flip);
+            Vertex(cmd.P3, cmd.Uv3, flip);
+            Vertex(cmd.P2, cmd.Uv2, flip);
+        }
+        else
+        {
+            Vertex(cmd.P0, cmd.Uv0, flip);
+            Vertex(cmd.P1, cmd.Uv1, flip);
+            Vertex(cmd.P2, cmd.Uv2, flip);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
