@@ -2,27 +2,23 @@ namespace Ostrel.Platform.UI;
 
 /// <summary>Listeners of a widget event with a value (a toggle's state, a slider's value).</summary>
 [Serializable]
-public sealed class UiEvent<T>
+public sealed class UiEvent<T> : UiEventBase<Action<T>>
 {
-    [SerializeField] private List<Action<T>> listeners = new();
-
-    public int ListenerCount => listeners.Count;
-
-    public void AddListener(Action<T> listener)
-    {
-        if (listener != null) listeners.Add(listener);
-    }
-
-    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
-    public void RemoveAllListeners() => listeners.Clear();
-
+    /// <summary>Calls the listeners with the value; one that throws is logged and the rest still run.</summary>
     public void Invoke(T value)
     {
-        var n = listeners.Count;
-        for (var i = 0; i < n && i < listeners.Count; i++)
+        var snapshot = BeginInvoke();
+        try
         {
-            try { listeners[i](value); }
-            catch (Exception e) { Log.Exception(e); }
+            for (var i = 0; i < snapshot.Count; i++)
+            {
+                try { snapshot[i](value); }
+                catch (Exception e) { Log.Exception(e); }
+            }
+        }
+        finally
+        {
+            EndInvoke();
         }
     }
 }

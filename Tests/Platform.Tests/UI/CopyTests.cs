@@ -48,4 +48,22 @@ public sealed class CopyTests : UiFixture
         Assert.Equal(0, b.GetComponent<Counter>().Count);
         Assert.False(tb.IsOn);
     }
+
+    [Fact]
+    public void Listeners_changed_during_an_invoke_apply_from_the_next_one()
+    {
+        var e = new UiEvent();
+        var calls = new List<string>();
+        Action once = null;
+        once = () => { calls.Add("once"); e.RemoveListener(once); };
+        e.AddListener(once);
+        e.AddListener(() => calls.Add("always"));
+        e.AddListener(() => { calls.Add("thrower"); throw new InvalidOperationException("boom"); });
+        e.AddListener(() => e.AddListener(() => calls.Add("late")));
+        e.Invoke();
+        Assert.Equal(new[] { "once", "always", "thrower" }, calls);
+        calls.Clear();
+        e.Invoke();
+        Assert.Equal(new[] { "always", "thrower", "late" }, calls);
+    }
 }
