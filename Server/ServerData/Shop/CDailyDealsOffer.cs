@@ -50,15 +50,9 @@ namespace ServerData
         }
 
         public CDailyDealsOffer(CDailyDealsOffer pOfferData)
+            : this(pOfferData.Amount, pOfferData.Price, pOfferData.ItemOrder, pOfferData.Bought, pOfferData.offerType, pOfferData.priceCurrrency,
+                pOfferData.itemCategory, pOfferData.idemId)
         {
-            Amount = pOfferData.Amount;
-            Price = pOfferData.Price;
-            ItemOrder = pOfferData.ItemOrder;
-            Bought = pOfferData.Bought;
-            offerType = pOfferData.offerType;
-            priceCurrrency = pOfferData.priceCurrrency;
-            itemCategory = pOfferData.itemCategory;
-            idemId = pOfferData.idemId;
         }
 
         public CDailyDealsOffer(int pAmount, int pPrice, int pItemOrder, bool pBought, int pOfferType, int pPriceCurrrency, int pItemCategory,
