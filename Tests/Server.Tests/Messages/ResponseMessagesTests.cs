@@ -1,4 +1,6 @@
+using Ostrel.Server.Tests.Support;
 using RUVirade.RUViradeData;
+using RUVirade.Scripts.Comunication;
 using ServerData;
 
 namespace Ostrel.Server.Tests.Messages
@@ -62,6 +64,19 @@ namespace Ostrel.Server.Tests.Messages
             CGooglePlayLoginInfoResponse google = CGooglePlayLoginInfoResponse.Get(12);
             google.Reset();
             Assert.Equal(-1, google.CompletedMissionsCount);
+        }
+
+        [Fact]
+        public void UsedEquipment_ComesBackFromTheServer()
+        {
+            List<CUsingEquipmentItem> used = new List<CUsingEquipmentItem> { new CUsingEquipmentItem(EItemCategory.Gun, 3, 1) { ActualDurability = 0.8f } };
+            CChallengeTierCompletedResponse sent = CChallengeTierCompletedResponse.Get(used);
+            Assert.Equal(EErrorState.Ok, new COutgoingDataPreparer().BuildFrame(sent, false, false, null, out byte[] frame));
+
+            CChallengeTierCompletedResponse read = Assert.IsType<CChallengeTierCompletedResponse>(Frames.Decode(frame, false, null).hit);
+
+            CUsingEquipmentItem item = Assert.Single(read.UsingEquipmentActual);
+            Assert.Equal((EItemCategory.Gun, 3, 1, 0.8f), (item.Category, item.Id, item.Amount, item.ActualDurability));
         }
     }
 }
