@@ -1,0 +1,97 @@
+namespace Ostrel.Platform.Backend;
+
+/// <summary>
+/// GLSL of the built-in surface shader. Lighting (one directional light plus ambient, or none when unlit)
+/// and linear fog are computed per vertex, which keeps the software rasteriser's per-pixel work small; the
+/// textured variant samples "_MainTex" and applies the fog per pixel.
+/// </summary>
+internal static class RaylibShaders
+{
+    private const string VertexCommon = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec4 fogParams;
+        uniform vec3 emission;
+        uniform float unlit;
+        vec4 litColor(out float fog)
+        {
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 base = colDiffuse * vertexColor;
+            vec3 c = base.rgb;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                c *= ambient + lightColor * max(dot(n, -lightDir), 0.0);
+            }
+            c += emission;
+            fog = 1.0;
+            if (fogParams.x > 0.5)
+            {
+                float dist = length(viewPos - world);
+                fog = clamp((fogParams.z - dist) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+            }
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            return vec4(c, base.a);
+        }
+        """;
+
+    public const string FlatVertex = VertexCommon + """
+
+        uniform vec3 fogColor;
+        out vec4 fragColor;
+        void main()
+        {
+            float fog;
+            vec4 c = litColor(fog);
+            fragColor = vec4(mix(fogColor, c.rgb, fog), c.a);
+        }
+        """;
+
+    public const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    public const string TexturedVertex = VertexCommon + """
+
+        out vec4 fragColor;
+        out vec2 fragTexCoord;
+        out float fragFog;
+        void main()
+        {
+            fragColor = litColor(fragFog);
+            fragTexCoord = vertexTexCoord;
+        }
+        """;
+
+    public const string TexturedFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec2 fragTexCoord;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor;
+            finalColor = vec4(mix(fogColor, c.rgb, fragFog), c.a);
+        }
+        """;
+}
