@@ -13,6 +13,7 @@ public sealed class LaunchOptions
           --benchmark               run the benchmark scene unthrottled and print the mean frame time
           --size WxH                window size (default 1280x720)
           --fps N                   target frame rate (0 = unthrottled, default 60)
+          --no-audio                do not open the sound device
           --check-screenshot PATH   exit 0 when the PNG has more than one colour, else 1
           --help                    this text
         """;
@@ -26,6 +27,7 @@ public sealed class LaunchOptions
     public int TargetFrameRate { get; private set; } = 60;
     public string CheckScreenshot { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool NoAudio { get; private set; }
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -66,6 +68,9 @@ public sealed class LaunchOptions
                 case "--check-screenshot":
                     options.CheckScreenshot = Next();
                     if (string.IsNullOrEmpty(options.CheckScreenshot)) return Fail("--check-screenshot needs a path", out error);
+                    break;
+                case "--no-audio":
+                    options.NoAudio = true;
                     break;
                 case "--help":
                 case "-h":

@@ -58,7 +58,7 @@ public static class Program
             Console.Error.WriteLine("The window could not open.");
             return 1;
         }
-        AudioDevice.Open();
+        if (!options.NoAudio) AudioDevice.Open();
         var screenshotOk = true;
         if (options.Screenshot != null) ScreenCapture.Captured += (_, ok) => screenshotOk &= ok;
         Scenes.Load(scene);
@@ -78,7 +78,6 @@ public static class Program
             host.Step();
         }
         Console.WriteLine($"Scene {scene}: {host.Statistics}");
-        Console.WriteLine($"begin {WindowHost.TBegin / frames:0.00} 3d {WindowHost.T3D / frames:0.00} end {WindowHost.TEnd / frames:0.00}");
         AudioDevice.Close();
         return screenshotOk ? 0 : 1;
     }

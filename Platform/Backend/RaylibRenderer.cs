@@ -186,6 +186,7 @@ internal static unsafe class RaylibRenderer
                 d2 = along * along;
             }
             if (d2 > limit * limit || !frustum.Intersects(b)) continue;
+            if (!cam.Orthographic && r.FacingAxis >= 0 && r.FacesAwayFrom(pos)) continue;
             var mat = r.SharedMaterial;
             if (mat != null && mat.IsTransparent)
             {

@@ -39,28 +39,16 @@ public sealed class WindowHost : IDisposable
         hooks.Add(Engine.AddHook(FramePhase.Input, RaylibInput.Poll, int.MinValue));
         hooks.Add(Engine.AddHook(FramePhase.Render3D, Draw3D, 1000));
         hooks.Add(Engine.AddHook(FramePhase.RenderUI, RaylibRenderer.DrawScreen, 1000));
-        hooks.Add(Engine.AddHook(FramePhase.Overlay, EndF, int.MaxValue));
+        hooks.Add(Engine.AddHook(FramePhase.Overlay, RaylibWindow.EndFrame, int.MaxValue));
         clock.Restart();
         lastFrameTicks = -1;
         return true;
     }
 
-    public static double T3D, TEnd, TBegin;
     private static void Draw3D()
     {
-        var a = Stopwatch.GetTimestamp();
         RaylibWindow.BeginFrame();
-        var b = Stopwatch.GetTimestamp();
         RaylibRenderer.RenderCameras();
-        var c = Stopwatch.GetTimestamp();
-        TBegin += (b - a) * 1000.0 / Stopwatch.Frequency;
-        T3D += (c - b) * 1000.0 / Stopwatch.Frequency;
-    }
-    private static void EndF()
-    {
-        var a = Stopwatch.GetTimestamp();
-        RaylibWindow.EndFrame();
-        TEnd += (Stopwatch.GetTimestamp() - a) * 1000.0 / Stopwatch.Frequency;
     }
 
     /// <summary>Runs one frame; false once the window was asked to close or the game quits.</summary>

@@ -16,6 +16,32 @@ public sealed class MeshRenderer : Behaviour
     private Bounds worldBounds;
     internal int RegistryIndex = -1;
 
+    /// <summary>Set on static batch parts whose triangles all face one axis direction (see FacingSplit), else -1.</summary>
+    internal int FacingAxis = -1;
+    internal float FacingMinDistance;
+    private Matrix4x4 cachedInverse;
+    private int inverseVersion = -1;
+
+    /// <summary>
+    /// True when every triangle of this part faces away from a perspective eye at that world position, so
+    /// drawing it would show nothing.
+    /// </summary>
+    internal bool FacesAwayFrom(Vector3 eye)
+    {
+        if (FacingAxis < 0) return false;
+        var t = Transform;
+        if (inverseVersion != t.Version)
+        {
+            var m = t.LocalToWorldMatrix;
+            // A mirroring transform turns front faces around: never cull those.
+            if (m.GetDeterminant() <= 0f || !Matrix4x4.Invert(m, out cachedInverse)) cachedInverse = default;
+            inverseVersion = t.Version;
+        }
+        if (cachedInverse.M44 == 0f) return false;
+        var local = Vector3.Transform(eye, cachedInverse);
+        return Vector3.Dot(FacingSplit.Axis(FacingAxis), local) <= FacingMinDistance;
+    }
+
     public Mesh Mesh { get; set; }
 
     public Material SharedMaterial
@@ -104,5 +130,7 @@ public sealed class MeshRenderer : Behaviour
         shared = s.shared;
         ownsMaterial = false;
         IsStatic = s.IsStatic;
+        FacingAxis = s.FacingAxis;
+        FacingMinDistance = s.FacingMinDistance;
     }
 }

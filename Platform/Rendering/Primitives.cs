@@ -60,7 +60,7 @@ public static class Primitives
     }
 
     /// <summary>A UV sphere.</summary>
-    public static Mesh Sphere(float radius, int longitude = 24, int latitude = 16)
+    public static Mesh Sphere(float radius, int longitude = 20, int latitude = 12)
     {
         var mesh = Lathe("Sphere", latitude, longitude, i =>
         {
@@ -71,7 +71,7 @@ public static class Primitives
     }
 
     /// <summary>A capsule along Y of the total height (at least two radii).</summary>
-    public static Mesh Capsule(float radius, float height, int longitude = 20, int capRings = 8)
+    public static Mesh Capsule(float radius, float height, int longitude = 16, int capRings = 4)
     {
         var half = MathF.Max(0f, height * 0.5f - radius);
         var rings = capRings * 2 + 1;

@@ -48,17 +48,22 @@ public static class StaticBatching
         var index = 0;
         foreach (var (key, g) in groups)
         {
-            foreach (var mesh in MeshCombiner.CombineChunks(g.Parts))
+            foreach (var merged in MeshCombiner.CombineChunks(g.Parts))
             {
-                var o = new SceneObject($"{BatchObjectName} {index++}") { Layer = key.Layer };
-                o.Transform.SetParent(root.Transform, false);
-                var mr = o.AddComponent<MeshRenderer>();
-                var mat = new Material(g.Material) { Name = g.Material.Name + " (Batch)" };
-                mat.Color = Color.White;
-                mr.Mesh = mesh;
-                mr.SharedMaterial = mat;
-                mr.IsStatic = true;
-                vertices += mesh.VertexCount;
+                foreach (var part in FacingSplit.Split(merged))
+                {
+                    var o = new SceneObject($"{BatchObjectName} {index++}") { Layer = key.Layer };
+                    o.Transform.SetParent(root.Transform, false);
+                    var mr = o.AddComponent<MeshRenderer>();
+                    var mat = new Material(g.Material) { Name = g.Material.Name + " (Batch)" };
+                    mat.Color = Color.White;
+                    mr.Mesh = part.Mesh;
+                    mr.SharedMaterial = mat;
+                    mr.IsStatic = true;
+                    mr.FacingAxis = part.Axis == FacingSplit.Mixed ? -1 : part.Axis;
+                    mr.FacingMinDistance = part.MinDistance;
+                    vertices += part.Mesh.VertexCount;
+                }
             }
         }
         return vertices;

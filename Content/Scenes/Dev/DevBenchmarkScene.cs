@@ -39,7 +39,7 @@ public sealed class DevBenchmarkScene : ISceneBuilder
             var h = 0.5f + (float)random.NextDouble() * 3f;
             DevSceneKit.AddShape(PrimitiveKind.Box, new Vector3(x, h * 0.5f, z), new Vector3(1.6f, h, 1.6f), palette[random.Next(palette.Length)], level.Transform);
         }
-        StaticBatching.Combine(level, false, float.Parse(Environment.GetEnvironmentVariable("TMP_CELL") ?? "64"));
+        StaticBatching.Combine(level, false, 128f);
 
         var capsule = DevSceneKit.Solid(new Color(0.95f, 0.85f, 0.2f));
         for (var i = 0; i < CapsuleCount; i++)
