@@ -73,9 +73,9 @@ public static class Program
         }
         if (options.Screenshot != null && options.Frames <= 0)
         {
-            // The window was closed: the last frame is gone, so draw one more to capture.
+            // The window was closed: draw one more frame to capture.
             ScreenCapture.CaptureScreenshot(options.Screenshot);
-            host.Step();
+            host.Step(evenWhenQuitting: true);
         }
         Console.WriteLine($"Scene {scene}: {host.Statistics}");
         AudioDevice.Close();

@@ -16,8 +16,10 @@ internal static unsafe class RaylibRenderer
     private static RaylibSurfaceProgram flat, textured;
     private static Rl.Material customMaterial;
     private static bool ready;
+    private static readonly List<(float Distance, MeshRenderer Renderer)> opaque = new();
     private static readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
 
     /// <summary>The camera being drawn (null outside a camera pass).</summary>
     public static Camera CurrentCamera { get; private set; }
@@ -170,6 +172,7 @@ internal static unsafe class RaylibRenderer
         var fwd = view.Forward;
         var spherical = cam.LayerCullSpherical;
         transparent.Clear();
+        opaque.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -193,8 +196,12 @@ internal static unsafe class RaylibRenderer
                 transparent.Add((Vector3.DistanceSquared(b.Center, pos), r));
                 continue;
             }
-            Draw(r, mat);
+            // Nearest first, so that the depth test rejects hidden pixels before they are shaded.
+            opaque.Add((d2, r));
         }
+        opaque.Sort(nearestFirst);
+        for (var i = 0; i < opaque.Count; i++) Draw(opaque[i].Renderer, opaque[i].Renderer.SharedMaterial);
+        opaque.Clear();
         if (transparent.Count == 0) return;
         transparent.Sort(farthestFirst);
         Rl.Rlgl.DrawRenderBatchActive();

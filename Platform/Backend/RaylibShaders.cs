@@ -2,8 +2,8 @@ namespace Ostrel.Platform.Backend;
 
 /// <summary>
 /// GLSL of the built-in surface shader. Lighting (one directional light plus ambient, or none when unlit)
-/// and linear fog are computed per vertex, which keeps the software rasteriser's per-pixel work small; the
-/// textured variant samples "_MainTex" and applies the fog per pixel.
+/// is computed per vertex, which keeps the software rasteriser's per-pixel work small; the flat variant
+/// fogs per vertex too, the textured one (large surfaces such as the ground) samples "_MainTex" and fogs per pixel.
 /// </summary>
 internal static class RaylibShaders
 {
@@ -24,9 +24,9 @@ internal static class RaylibShaders
         uniform vec4 fogParams;
         uniform vec3 emission;
         uniform float unlit;
-        vec4 litColor(out float fog)
+        vec4 litColor(out float fog, out vec3 world)
         {
-            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            world = vec3(matModel * vec4(vertexPosition, 1.0));
             vec4 base = colDiffuse * vertexColor;
             vec3 c = base.rgb;
             if (unlit < 0.5)
@@ -53,7 +53,8 @@ internal static class RaylibShaders
         void main()
         {
             float fog;
-            vec4 c = litColor(fog);
+            vec3 world;
+            vec4 c = litColor(fog, world);
             fragColor = vec4(mix(fogColor, c.rgb, fog), c.a);
         }
         """;
@@ -72,10 +73,11 @@ internal static class RaylibShaders
 
         out vec4 fragColor;
         out vec2 fragTexCoord;
-        out float fragFog;
+        out vec3 fragWorld;
         void main()
         {
-            fragColor = litColor(fragFog);
+            float fog;
+            fragColor = litColor(fog, fragWorld);
             fragTexCoord = vertexTexCoord;
         }
         """;
@@ -84,14 +86,22 @@ internal static class RaylibShaders
         #version 330
         in vec4 fragColor;
         in vec2 fragTexCoord;
-        in float fragFog;
+        in vec3 fragWorld;
         uniform sampler2D texture0;
         uniform vec3 fogColor;
+        uniform vec3 viewPos;
+        uniform vec4 fogParams;
         out vec4 finalColor;
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
-            finalColor = vec4(mix(fogColor, c.rgb, fragFog), c.a);
+            float fog = 1.0;
+            if (fogParams.x > 0.5)
+            {
+                float dist = length(viewPos - fragWorld);
+                fog = clamp((fogParams.z - dist) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+            }
+            finalColor = vec4(mix(fogColor, c.rgb, fog), c.a);
         }
         """;
 }

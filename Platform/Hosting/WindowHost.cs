@@ -51,12 +51,15 @@ public sealed class WindowHost : IDisposable
         RaylibRenderer.RenderCameras();
     }
 
-    /// <summary>Runs one frame; false once the window was asked to close or the game quits.</summary>
-    public bool Step()
+    /// <summary>
+    /// Runs one frame; false once the window was asked to close or the game quits. With evenWhenQuitting a
+    /// quitting game still gets the frame (to capture its last picture).
+    /// </summary>
+    public bool Step(bool evenWhenQuitting = false)
     {
         if (!IsOpen) return false;
         if (RaylibWindow.CloseRequested) Engine.Quit();
-        if (Engine.IsQuitting) return false;
+        if (Engine.IsQuitting && !evenWhenQuitting) return false;
         var start = clock.ElapsedTicks;
         var delta = lastFrameTicks < 0 ? 1f / 60f : (float)((start - lastFrameTicks) / (double)Stopwatch.Frequency);
         if (lastFrameTicks >= 0)

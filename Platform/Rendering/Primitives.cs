@@ -18,7 +18,7 @@ public static class Primitives
             PrimitiveKind.Sphere => Sphere(0.5f),
             PrimitiveKind.Capsule => Capsule(0.5f, 2f),
             PrimitiveKind.Cylinder => Cylinder(0.5f, 2f),
-            PrimitiveKind.Plane => Plane(10f, 10f),
+            PrimitiveKind.Plane => Plane(10f, 10f, 10),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
         };
         shared[key] = m;
@@ -33,12 +33,13 @@ public static class Primitives
         var n = new List<Vector3>(24);
         var t = new List<Vector2>(24);
         var idx = new List<int>(36);
-        AddFace(v, n, t, idx, Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, h);
-        AddFace(v, n, t, idx, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, h);
-        AddFace(v, n, t, idx, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, h);
-        AddFace(v, n, t, idx, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, h);
-        AddFace(v, n, t, idx, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, h);
-        AddFace(v, n, t, idx, -Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, h);
+        // u runs to the viewer's right and w up, seen from outside (the top with +Z up, the bottom with -Z up).
+        AddFace(v, n, t, idx, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, h);
+        AddFace(v, n, t, idx, -Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, h);
+        AddFace(v, n, t, idx, Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, h);
+        AddFace(v, n, t, idx, -Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, h);
+        AddFace(v, n, t, idx, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, h);
+        AddFace(v, n, t, idx, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, h);
         var mesh = new Mesh("Box");
         mesh.Set(v.ToArray(), n.ToArray(), t.ToArray(), idx.ToArray());
         return mesh;
@@ -99,8 +100,8 @@ public static class Primitives
         {
             var a = 2f * MathF.PI * s / segments;
             var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
-            v.Add(dir * radius + new Vector3(0, -hh, 0)); n.Add(dir); t.Add(new Vector2((float)s / segments, 0));
-            v.Add(dir * radius + new Vector3(0, hh, 0)); n.Add(dir); t.Add(new Vector2((float)s / segments, 1));
+            v.Add(dir * radius + new Vector3(0, -hh, 0)); n.Add(dir); t.Add(new Vector2(1f - (float)s / segments, 0));
+            v.Add(dir * radius + new Vector3(0, hh, 0)); n.Add(dir); t.Add(new Vector2(1f - (float)s / segments, 1));
         }
         for (var s = 0; s < segments; s++)
         {
@@ -177,7 +178,8 @@ public static class Primitives
                 var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
                 v.Add(dir * p.X + new Vector3(0, p.Y, 0));
                 n.Add(Vector3.Normalize(dir * pn.X + new Vector3(0, pn.Y, 0)));
-                t.Add(new Vector2((float)s / longitude, (float)i / rings));
+                // Seen from outside, a growing angle runs to the left: u counts the other way.
+                t.Add(new Vector2(1f - (float)s / longitude, (float)i / rings));
             }
         }
         var row = longitude + 1;

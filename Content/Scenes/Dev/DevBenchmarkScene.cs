@@ -21,7 +21,9 @@ public sealed class DevBenchmarkScene : ISceneBuilder
         RenderSettings.FogEndDistance = 140f;
         RenderSettings.SkyColor = RenderSettings.FogColor;
 
-        DevSceneKit.AddCamera(new Vector3(0f, 18f, -45f), new Vector3(0f, 0f, 10f), RenderSettings.FogColor, CameraClearFlags.Skybox);
+        var cam = DevSceneKit.AddCamera(new Vector3(0f, 18f, -45f), new Vector3(0f, 0f, 10f), RenderSettings.FogColor, CameraClearFlags.Skybox);
+        // As the game's camera controller does: nothing is drawn past the fog.
+        cam.LayerCullDistances = Enumerable.Repeat(RenderSettings.FogEndDistance + 10f, Camera.LayerCount).ToArray();
         DevSceneKit.AddSun(new Vector3(45f, -35f, 0f));
 
         var palette = new[]
@@ -39,7 +41,7 @@ public sealed class DevBenchmarkScene : ISceneBuilder
             var h = 0.5f + (float)random.NextDouble() * 3f;
             DevSceneKit.AddShape(PrimitiveKind.Box, new Vector3(x, h * 0.5f, z), new Vector3(1.6f, h, 1.6f), palette[random.Next(palette.Length)], level.Transform);
         }
-        StaticBatching.Combine(level, false, 128f);
+        StaticBatching.Combine(level, false, 32f);
 
         var capsule = DevSceneKit.Solid(new Color(0.95f, 0.85f, 0.2f));
         for (var i = 0; i < CapsuleCount; i++)

@@ -44,6 +44,15 @@ public sealed class DevLitTestScene : ISceneBuilder
                 DevSceneKit.Solid(new Color(0.55f, 0.4f, 0.25f)), crates.Transform);
         }
         StaticBatching.Combine(crates);
+        // A monitor showing what a second camera renders into a texture.
+        var feed = new RenderTexture(256, 144, name: "Monitor");
+        var monitorCam = DevSceneKit.AddCamera(new Vector3(-4f, 3f, -2f), new Vector3(-4f, 0.75f, 2f), new Color(0.1f, 0.1f, 0.15f));
+        monitorCam.SceneObject.Name = "Monitor Camera";
+        monitorCam.SceneObject.Tag = SceneObject.Untagged;
+        monitorCam.TargetTexture = feed;
+        monitorCam.Depth = -1f;
+        var screen = DevSceneKit.AddShape(PrimitiveKind.Box, new Vector3(6.5f, 2.5f, 6f), new Vector3(3.2f, 1.8f, 0.1f), new Material(Shader.Unlit) { MainTexture = feed });
+        screen.Transform.EulerAngles = new Vector3(0f, 20f, 0f);
         DebugOverlay.SetLine(0, "Lit test scene");
     }
 }

@@ -41,6 +41,20 @@ public sealed class MeshTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0f, -1f, 1f, 0f, 0f)] // front face: u grows to the right (+X) seen from -Z
+    [InlineData(1f, 0f, 0f, 0f, 0f, 1f)]  // right face: u grows along +Z seen from +X
+    [InlineData(0f, 1f, 0f, 1f, 0f, 0f)]  // top face: u grows along +X
+    public void Box_texture_coordinates_are_not_mirrored(float nx, float ny, float nz, float rx, float ry, float rz)
+    {
+        var box = Primitives.Box(Vector3.One);
+        var normal = new Vector3(nx, ny, nz);
+        var right = new Vector3(rx, ry, rz);
+        var face = Enumerable.Range(0, box.VertexCount).Where(i => box.Normals[i] == normal).ToArray();
+        Assert.Equal(4, face.Length);
+        foreach (var i in face) Assert.Equal(Vector3.Dot(box.Vertices[i], right) > 0f ? 1f : 0f, box.Uv[i].X);
+    }
+
     [Fact]
     public void Primitive_sizes_and_the_plane_face_up()
     {
