@@ -13,7 +13,11 @@ internal static unsafe class RaylibRenderer
 {
     private const int CullFaceFront = 0, CullFaceBack = 1;
 
-    private static RaylibSurfaceProgram flat, textured;
+    private const int MinInstances = 4;
+    private static RaylibSurfaceProgram flat, textured, instanced;
+    private static readonly Dictionary<(Mesh, Material), List<Matrix4x4>> instanceGroups = new();
+    private static readonly List<(Mesh Mesh, Material Material, List<Matrix4x4> Transforms)> instanceDraws = new();
+    private static Matrix4x4[] instanceBuffer = new Matrix4x4[64];
     private static Rl.Material customMaterial;
     private static bool ready;
     private static readonly List<(float Distance, MeshRenderer Renderer)> opaque = new();
@@ -33,7 +37,8 @@ internal static unsafe class RaylibRenderer
     public static void Init()
     {
         if (ready) return;
-        flat = new RaylibSurfaceProgram("flat", RaylibShaders.FlatVertex, RaylibShaders.FlatFragment);
+        flat = new RaylibSurfaceProgram("flat", RaylibShaders.FlatVertex(false), RaylibShaders.FlatFragment);
+        instanced = new RaylibSurfaceProgram("instanced", RaylibShaders.FlatVertex(true), RaylibShaders.FlatFragment, true);
         textured = new RaylibSurfaceProgram("textured", RaylibShaders.TexturedVertex, RaylibShaders.TexturedFragment);
         customMaterial = Rl.Raylib.LoadMaterialDefault();
         ready = true;
@@ -43,7 +48,9 @@ internal static unsafe class RaylibRenderer
     {
         if (!ready) return;
         flat.Unload();
+        instanced.Unload();
         textured.Unload();
+        instanceGroups.Clear();
         customMaterial.Shader = new Rl.Shader { Id = Rl.Rlgl.GetShaderIdDefault(), Locs = Rl.Rlgl.GetShaderLocsDefault() };
         Rl.Raylib.UnloadMaterial(customMaterial);
         ready = false;
@@ -160,6 +167,7 @@ internal static unsafe class RaylibRenderer
         var dir = light != null ? Vector3.Normalize(light.Transform.Forward) : -Vector3.UnitY;
         var lc = light != null ? light.Color * light.Intensity : Color.Black;
         flat.SetFrame(dir, lc, RenderSettings.AmbientLight, view.Position);
+        instanced.SetFrame(dir, lc, RenderSettings.AmbientLight, view.Position);
         textured.SetFrame(dir, lc, RenderSettings.AmbientLight, view.Position);
     }
 
@@ -200,7 +208,13 @@ internal static unsafe class RaylibRenderer
             opaque.Add((d2, r));
         }
         opaque.Sort(nearestFirst);
-        for (var i = 0; i < opaque.Count; i++) Draw(opaque[i].Renderer, opaque[i].Renderer.SharedMaterial);
+        GroupInstances();
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var r = opaque[i].Renderer;
+            if (r != null) Draw(r, r.SharedMaterial);
+        }
+        DrawInstances();
         opaque.Clear();
         if (transparent.Count == 0) return;
         transparent.Sort(farthestFirst);
@@ -210,6 +224,59 @@ internal static unsafe class RaylibRenderer
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.EnableDepthMask();
         transparent.Clear();
+    }
+
+    /// <summary>
+    /// Moves dynamic renderers that share a mesh and an untextured built-in material, at least
+    /// <see cref="MinInstances"/> of them, out of the opaque list into one instanced draw each.
+    /// </summary>
+    private static void GroupInstances()
+    {
+        if (!instanced.Valid) return;
+        if (instanceGroups.Count > 512) instanceGroups.Clear();
+        foreach (var list in instanceGroups.Values) list.Clear();
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var r = opaque[i].Renderer;
+            var mat = r.SharedMaterial;
+            if (r.IsStatic || mat == null || mat.MainTexture != null || !mat.Shader.IsBuiltIn) continue;
+            if (!instanceGroups.TryGetValue((r.Mesh, mat), out var list))
+            {
+                list = new List<Matrix4x4>();
+                instanceGroups[(r.Mesh, mat)] = list;
+            }
+            list.Add(r.LocalToWorld);
+        }
+        instanceDraws.Clear();
+        foreach (var (key, list) in instanceGroups)
+        {
+            if (list.Count >= MinInstances) instanceDraws.Add((key.Item1, key.Item2, list));
+        }
+        if (instanceDraws.Count == 0) return;
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var r = opaque[i].Renderer;
+            var mat = r.SharedMaterial;
+            if (r.IsStatic || mat == null || mat.MainTexture != null || !mat.Shader.IsBuiltIn) continue;
+            if (instanceGroups[(r.Mesh, mat)].Count >= MinInstances) opaque[i] = (opaque[i].Distance, null);
+        }
+    }
+
+    private static void DrawInstances()
+    {
+        for (var g = 0; g < instanceDraws.Count; g++)
+        {
+            var (mesh, mat, transforms) = instanceDraws[g];
+            if (!RaylibResources.TryGetMesh(mesh, out var gpu)) continue;
+            if (instanceBuffer.Length < transforms.Count) instanceBuffer = new Matrix4x4[Math.Max(transforms.Count, instanceBuffer.Length * 2)];
+            for (var i = 0; i < transforms.Count; i++) instanceBuffer[i] = Matrix4x4.Transpose(transforms[i]);
+            instanced.SetMaterial(mat.Emission, mat.Shader == Shader.Unlit);
+            instanced.Material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = RaylibResources.DefaultTexture;
+            instanced.Material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = ToRaylib(mat.Color);
+            fixed (Matrix4x4* p = instanceBuffer) Rl.Raylib.DrawMeshInstanced(gpu, instanced.Material, p, transforms.Count);
+            DrawCalls++;
+        }
+        instanceDraws.Clear();
     }
 
     private static void Draw(MeshRenderer r, Material mat)

@@ -8,7 +8,6 @@ namespace Ostrel.Platform.Backend;
 internal static class RaylibShaders
 {
     private const string VertexCommon = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -24,14 +23,26 @@ internal static class RaylibShaders
         uniform vec4 fogParams;
         uniform vec3 emission;
         uniform float unlit;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
         vec4 litColor(out float fog, out vec3 world)
         {
-            world = vec3(matModel * vec4(vertexPosition, 1.0));
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            world = vec3(model * vec4(vertexPosition, 1.0));
             vec4 base = colDiffuse * vertexColor;
             vec3 c = base.rgb;
             if (unlit < 0.5)
             {
-                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                vec3 n = normalize(normalMatrix * vertexNormal);
                 c *= ambient + lightColor * max(dot(n, -lightDir), 0.0);
             }
             c += emission;
@@ -41,12 +52,18 @@ internal static class RaylibShaders
                 float dist = length(viewPos - world);
                 fog = clamp((fogParams.z - dist) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
             }
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
             return vec4(c, base.a);
         }
         """;
 
-    public const string FlatVertex = VertexCommon + """
+    private const string Version = "#version 330\n";
+
+    /// <summary>The flat variant; instanced reads the model matrix per instance ("instanceTransform").</summary>
+    public static string FlatVertex(bool instanced) => Version + (instanced ? "#define INSTANCED\n" : "") + FlatVertexBody;
+
+    public static string TexturedVertex => Version + TexturedVertexBody;
+
+    private const string FlatVertexBody = VertexCommon + """
 
         uniform vec3 fogColor;
         out vec4 fragColor;
@@ -69,7 +86,7 @@ internal static class RaylibShaders
         }
         """;
 
-    public const string TexturedVertex = VertexCommon + """
+    private const string TexturedVertexBody = VertexCommon + """
 
         out vec4 fragColor;
         out vec2 fragTexCoord;

@@ -11,10 +11,16 @@ internal sealed unsafe class RaylibSurfaceProgram
     private Vector3 lastEmission = new(float.NaN);
     private float lastUnlit = float.NaN;
 
-    public RaylibSurfaceProgram(string name, string vertex, string fragment)
+    public RaylibSurfaceProgram(string name, string vertex, string fragment, bool instanced = false)
     {
         Shader = Rl.Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (!Rl.Raylib.IsShaderValid(Shader) || Shader.Id == Rl.Rlgl.GetShaderIdDefault()) Log.Error($"The {name} surface shader did not compile");
+        Valid = Rl.Raylib.IsShaderValid(Shader) && Shader.Id != Rl.Rlgl.GetShaderIdDefault();
+        if (!Valid) Log.Error($"The {name} surface shader did not compile");
+        if (instanced && Valid)
+        {
+            Shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = Rl.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            Valid = Shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] >= 0;
+        }
         lightDir = Rl.Raylib.GetShaderLocation(Shader, "lightDir");
         lightColor = Rl.Raylib.GetShaderLocation(Shader, "lightColor");
         ambient = Rl.Raylib.GetShaderLocation(Shader, "ambient");
@@ -28,6 +34,7 @@ internal sealed unsafe class RaylibSurfaceProgram
     }
 
     public Rl.Shader Shader { get; }
+    public bool Valid { get; }
     public Rl.Material Material;
 
     /// <summary>Light, ambient, fog and eye position of the camera pass.</summary>
