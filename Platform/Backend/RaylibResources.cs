@@ -230,14 +230,17 @@ internal static unsafe class RaylibResources
         return loc;
     }
 
-    /// <summary>Frees device copies whose owners were collected (called now and then).</summary>
+    /// <summary>Frees device copies whose owners were released or collected (called now and then).</summary>
     public static void Collect()
     {
         for (var i = meshes.Count - 1; i >= 0; i--)
         {
             var g = meshes[i];
-            if (g.Owner.TryGetTarget(out _)) continue;
+            var alive = g.Owner.TryGetTarget(out var owner);
+            if (alive && !owner.IsReleased) continue;
             if (g.Valid) Rl.Raylib.UnloadMesh(g.Mesh);
+            g.Valid = false;
+            if (alive) owner.BackendData = null;
             meshes.RemoveAt(i);
         }
         for (var i = textures.Count - 1; i >= 0; i--)
