@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ostrel.Platform.UI;
+namespace Ostrel.Platform;
 
 /// <summary>A linear RGBA colour with float channels in 0..1.</summary>
 public struct Color : IEquatable<Color>
@@ -23,10 +23,15 @@ public struct Color : IEquatable<Color>
     public static Color Blue => new(0f, 0f, 1f, 1f);
     public static Color Yellow => new(1f, 0.92f, 0.016f, 1f);
     public static Color Grey => new(0.5f, 0.5f, 0.5f, 1f);
+    public static Color Gray => Grey;
 
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     public Color WithAlpha(float a) => new(R, G, B, a);
+
+    public Vector4 ToVector4() => new(R, G, B, A);
+
+    public static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>Perceived brightness, used by the greyscale material.</summary>
     public float Grayscale => 0.299f * R + 0.587f * G + 0.114f * B;
