@@ -1,0 +1,4 @@
+/// <summary>Tuning of one kind of computer-controlled character.</summary>
+public class CConfigEnemy
+{
+}

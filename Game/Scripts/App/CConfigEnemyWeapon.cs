@@ -1,0 +1,7 @@
+using ServerData;
+
+public class CConfigEnemyWeapon
+{
+    public EWeaponId Id;
+    public float Damage;
+}

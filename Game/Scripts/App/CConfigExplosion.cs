@@ -1,0 +1,4 @@
+public class CConfigExplosion
+{
+    public EExplosionId Id;
+}

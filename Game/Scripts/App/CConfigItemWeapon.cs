@@ -1,0 +1,6 @@
+using ServerData;
+
+public class CConfigItemWeapon
+{
+    public EWeaponId Id;
+}

@@ -1,0 +1,4 @@
+public class CConfigProjectile
+{
+    public float ImpactForce;
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+/// <summary>An AI agent moves to a position or along a path.</summary>
+public class CAgentActionMoveAi : CAgentAction
+{
+    public Vector3 TargetPos;
+    public object Path;
+    public EEnemyMoveMotionType MotionType;
+    public CCoverBase TargetCover;
+    public float Speed;
+    public bool IsWalk;
+
+    public override EAgentActionType ActionType => EAgentActionType.MoveAi;
+    public override bool IsNetworkAction => false;
+
+    public override void Reset()
+    {
+        base.Reset();
+        TargetCover = null;
+        Path = null;
+        TargetPos = Vector3.Zero;
+        MotionType = EEnemyMoveMotionType.None;
+        IsWalk = false;
+    }
+
+    public static CAgentActionMoveAi Get(Vector3 pTargetPos, CCoverBase pCover, float pSpeed, EEnemyMoveMotionType pMotionType, bool pIsWalk)
+    {
+        var action = CAgentActionFactory<CAgentActionMoveAi>.Get();
+        action.TargetPos = pTargetPos;
+        action.Path = null;
+        action.TargetCover = pCover;
+        action.Speed = pSpeed;
+        action.MotionType = pMotionType;
+        action.IsWalk = pIsWalk;
+        return action;
+    }
+
+    public static CAgentActionMoveAi Get(object pPath, CCoverBase pCover, float pSpeed, EEnemyMoveMotionType pMotionType, bool pIsWalk)
+    {
+        var action = CAgentActionFactory<CAgentActionMoveAi>.Get();
+        action.TargetPos = Vector3.Zero;
+        action.Path = pPath;
+        action.TargetCover = pCover;
+        action.Speed = pSpeed;
+        action.MotionType = pMotionType;
+        action.IsWalk = pIsWalk;
+        return action;
+    }
+
+    public static CAgentActionMoveAi Get(object pPath, float pSpeed, bool pIsWalk)
+    {
+        var action = CAgentActionFactory<CAgentActionMoveAi>.Get();
+        action.TargetPos = Vector3.Zero;
+        action.Path = pPath;
+        action.Speed = pSpeed;
+        action.IsWalk = pIsWalk;
+        return action;
+    }
+}

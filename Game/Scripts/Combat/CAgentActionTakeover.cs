@@ -1,0 +1,17 @@
+using Ostrel.Platform;
+
+/// <summary>The level takes the player's view over at mission end.</summary>
+public class CAgentActionTakeover : CAgentAction
+{
+    public Transform Target;
+
+    public override EAgentActionType ActionType => EAgentActionType.Takeover;
+    public override bool IsNetworkAction => false;
+
+    public static CAgentActionTakeover Get(Transform pTarget)
+    {
+        var action = CAgentActionFactory<CAgentActionTakeover>.Get();
+        action.Target = pTarget;
+        return action;
+    }
+}
