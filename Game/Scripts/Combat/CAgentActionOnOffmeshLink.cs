@@ -6,6 +6,13 @@ public class CAgentActionOnOffmeshLink : CAgentAction
     public override EAgentActionType ActionType => EAgentActionType.OnOffmeshLink;
     public override bool IsNetworkAction => false;
 
+    /// <summary>Drops the scene reference, so an idle instance keeps nothing alive.</summary>
+    public override void Reset()
+    {
+        base.Reset();
+        Link = null;
+    }
+
     public static CAgentActionOnOffmeshLink Get(COffmeshLink pLink)
     {
         var action = CAgentActionFactory<CAgentActionOnOffmeshLink>.Get();

@@ -8,6 +8,13 @@ public class CAgentActionOverrideCamera : CAgentAction
     public override EAgentActionType ActionType => EAgentActionType.OverrideCamera;
     public override bool IsNetworkAction => false;
 
+    /// <summary>Drops the scene reference, so an idle instance keeps nothing alive.</summary>
+    public override void Reset()
+    {
+        base.Reset();
+        Target = null;
+    }
+
     public static CAgentActionOverrideCamera Get(Transform pTarget)
     {
         var action = CAgentActionFactory<CAgentActionOverrideCamera>.Get();

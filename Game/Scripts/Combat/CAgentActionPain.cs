@@ -10,6 +10,13 @@ public class CAgentActionPain : CAgentAction
     public override EAgentActionType ActionType => EAgentActionType.Pain;
     public override bool IsNetworkAction => false;
 
+    /// <summary>Drops the scene reference, so an idle instance keeps nothing alive.</summary>
+    public override void Reset()
+    {
+        base.Reset();
+        Transform = null;
+    }
+
     public static CAgentActionPain Get(float pDamage, Transform pShooterTrans, bool pDoPaianFlash)
     {
         var action = CAgentActionFactory<CAgentActionPain>.Get();

@@ -6,6 +6,13 @@ public class CAgentActionTakeControllStart : CAgentAction
     public override EAgentActionType ActionType => EAgentActionType.TakeControllStart;
     public override bool IsNetworkAction => false;
 
+    /// <summary>Drops the scene reference, so an idle instance keeps nothing alive.</summary>
+    public override void Reset()
+    {
+        base.Reset();
+        ControllAction = null;
+    }
+
     public static CAgentActionTakeControllStart Get(CWorldEventTakeControll pAction)
     {
         var action = CAgentActionFactory<CAgentActionTakeControllStart>.Get();

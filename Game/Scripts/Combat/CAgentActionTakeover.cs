@@ -8,6 +8,13 @@ public class CAgentActionTakeover : CAgentAction
     public override EAgentActionType ActionType => EAgentActionType.Takeover;
     public override bool IsNetworkAction => false;
 
+    /// <summary>Drops the scene reference, so an idle instance keeps nothing alive.</summary>
+    public override void Reset()
+    {
+        base.Reset();
+        Target = null;
+    }
+
     public static CAgentActionTakeover Get(Transform pTarget)
     {
         var action = CAgentActionFactory<CAgentActionTakeover>.Get();
