@@ -222,37 +222,32 @@ public abstract class CAgent : CExtendedBehaviourBase, IIHaveHitZone, IHealthBar
     /// <summary>Master side: applies validated projectile damage and broadcasts the new health or the death.</summary>
     public void SetHealthOverNetwork(float pNewHealth, int pShooterViewId, Vector3 pBulletForce, EWeaponId pWeaponId, bool pHeadshot)
     {
-        if (health <= 0f) return;
-        var master = Master;
-        var newHealth = SetHealth(pNewHealth, master?.GetNetworkObject<Transform>(pShooterViewId));
-        if (master == null) return;
-        if (newHealth <= 0f)
-        {
-            var assists = GetDamageAssistors(pShooterViewId);
-            master.DoDie(pShooterViewId, ViewId, assists.Priamry, assists.Secondary, pHeadshot, pBulletForce, pWeaponId);
-        }
-        else
-        {
-            master.SetHealth(pShooterViewId, ViewId, newHealth);
-        }
+        if (!ApplyNetworkHealth(pNewHealth, pShooterViewId, out var master, out var assists)) return;
+        master.DoDie(pShooterViewId, ViewId, assists.Priamry, assists.Secondary, pHeadshot, pBulletForce, pWeaponId);
     }
 
     /// <summary>Master side: applies explosion damage and broadcasts the new health or the death.</summary>
     public void SetHealthOverNetwork(float pNewHealth, int pShooterViewId, Vector3 pExplosionPosition, EExplosionId pExplosionId, EWeaponId pWeaponId)
     {
-        if (health <= 0f) return;
-        var master = Master;
-        var newHealth = SetHealth(pNewHealth, master?.GetNetworkObject<Transform>(pShooterViewId));
-        if (master == null) return;
-        if (newHealth <= 0f)
+        if (!ApplyNetworkHealth(pNewHealth, pShooterViewId, out var master, out var assists)) return;
+        master.DoDieExplosion(pShooterViewId, ViewId, assists.Priamry, assists.Secondary, pExplosionPosition, pExplosionId, pWeaponId);
+    }
+
+    /// <summary>Stores the new health and broadcasts it; true when the agent died and its death is to be sent.</summary>
+    private bool ApplyNetworkHealth(float pNewHealth, int pShooterViewId, out CMasterServer pMaster, out SDamageAssistorResult pAssists)
+    {
+        pMaster = Master;
+        pAssists = default;
+        if (health <= 0f) return false;
+        var newHealth = SetHealth(pNewHealth, pMaster?.GetNetworkObject<Transform>(pShooterViewId));
+        if (pMaster == null) return false;
+        if (newHealth > 0f)
         {
-            var assists = GetDamageAssistors(pShooterViewId);
-            master.DoDieExplosion(pShooterViewId, ViewId, assists.Priamry, assists.Secondary, pExplosionPosition, pExplosionId, pWeaponId);
+            pMaster.SetHealth(pShooterViewId, ViewId, newHealth);
+            return false;
         }
-        else
-        {
-            master.SetHealth(pShooterViewId, ViewId, newHealth);
-        }
+        pAssists = GetDamageAssistors(pShooterViewId);
+        return true;
     }
 
     public virtual void DoDie(CDieInfoBase pInfo)

@@ -25,28 +25,22 @@ public class CAgentActionMoveAi : CAgentAction
 
     public static CAgentActionMoveAi Get(Vector3 pTargetPos, CCoverBase pCover, float pSpeed, EEnemyMoveMotionType pMotionType, bool pIsWalk)
     {
-        var action = CAgentActionFactory<CAgentActionMoveAi>.Get();
+        var action = Get(null, pSpeed, pIsWalk);
         action.TargetPos = pTargetPos;
-        action.Path = null;
         action.TargetCover = pCover;
-        action.Speed = pSpeed;
         action.MotionType = pMotionType;
-        action.IsWalk = pIsWalk;
         return action;
     }
 
     public static CAgentActionMoveAi Get(object pPath, CCoverBase pCover, float pSpeed, EEnemyMoveMotionType pMotionType, bool pIsWalk)
     {
-        var action = CAgentActionFactory<CAgentActionMoveAi>.Get();
-        action.TargetPos = Vector3.Zero;
-        action.Path = pPath;
+        var action = Get(pPath, pSpeed, pIsWalk);
         action.TargetCover = pCover;
-        action.Speed = pSpeed;
         action.MotionType = pMotionType;
-        action.IsWalk = pIsWalk;
         return action;
     }
 
+    /// <summary>Moves along the path; cover and motion type stay as the reset left them.</summary>
     public static CAgentActionMoveAi Get(object pPath, float pSpeed, bool pIsWalk)
     {
         var action = CAgentActionFactory<CAgentActionMoveAi>.Get();

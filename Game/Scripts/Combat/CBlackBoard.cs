@@ -157,6 +157,9 @@ public class CBlackBoard
 
         public bool IsActive(EAgentActionType pType) => activeActionsDb.ContainsKey(pType);
 
+        public bool Contains(CAgentAction pAction) =>
+            activeActionsDb.TryGetValue(pAction.ActionType, out var listed) && ReferenceEquals(listed, pAction);
+
         internal CAgentAction Detach(int pIndex)
         {
             var action = ActiveActions[pIndex];
@@ -236,6 +239,12 @@ public class CBlackBoard
     public void ActionAdd(CAgentAction pAction)
     {
         if (pAction == null) return;
+        if (ActiveActions.Contains(pAction))
+        {
+            // Replacing it by itself would fail it and hand it to its pool while it stays posted.
+            Log.Warning("CBlackBoard | " + pAction + " is already posted");
+            return;
+        }
         ActiveActions.Add(pAction);
         RaiseActionHandler(pAction);
     }

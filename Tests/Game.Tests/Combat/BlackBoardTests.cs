@@ -134,6 +134,19 @@ public class BlackBoardTests : RuntimeTest
     }
 
     [Fact]
+    public void PostingTheSameActionTwiceIsRefusedWithALog()
+    {
+        var reload = CAgentActionReload.Get();
+        board.ActionAdd(reload);
+        board.ActionAdd(reload);
+
+        Assert.True(reload.IsActive);
+        Assert.Same(reload, Assert.Single(board.ActiveActions.ActiveActions));
+        Assert.Equal(new[] { "Reload Active" }, announced);
+        Assert.Equal(1, Count(Ostrel.Platform.LogLevel.Warning, "already posted"));
+    }
+
+    [Fact]
     public void EveryCollectPassClearsTheDisposableToUse()
     {
         board.Desires.DisposableToUse = EDisposableId.F1Grenade;
