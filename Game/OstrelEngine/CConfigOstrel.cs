@@ -12,5 +12,7 @@ namespace OstrelEngine
         public bool BundleOfflineMode = true;
         public bool EnableLogs;
         public bool EnableTestMaterials;
+        /// <summary>Base address (scheme and host) of the cross-promotion service; empty: none is asked.</summary>
+        public string PromoServiceUrl = string.Empty;
     }
 }

@@ -38,16 +38,18 @@ public static class DataFolder
     }
 
     /// <summary>Writes a file through a temporary file and a rename, so a crash never leaves half a file.</summary>
-    public static void WriteAtomic(string fullPath, string contents)
+    public static void WriteAtomic(string fullPath, string contents) =>
+        WriteAtomicBytes(fullPath, new System.Text.UTF8Encoding(false).GetBytes(contents ?? string.Empty));
+
+    /// <summary>Writes bytes through a temporary file and a rename.</summary>
+    public static void WriteAtomicBytes(string fullPath, byte[] contents)
     {
         var dir = System.IO.Path.GetDirectoryName(fullPath);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var temp = fullPath + ".tmp";
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
         {
-            writer.Write(contents);
-            writer.Flush();
+            stream.Write(contents, 0, contents.Length);
             stream.Flush(true);
         }
         System.IO.File.Move(temp, fullPath, true);

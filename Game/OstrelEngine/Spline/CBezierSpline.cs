@@ -4,7 +4,7 @@ using Ostrel.Platform;
 namespace OstrelEngine
 {
     /// <summary>Joined cubic Bézier curves in the local space of their object, with a constraint per joint.</summary>
-    public class CBezierSpline : Behaviour
+    public class CBezierSpline : CExtendedBehaviour
     {
         public enum BezierControlPointMode { Free = 0, Aligned = 1, Mirrored = 2 }
 

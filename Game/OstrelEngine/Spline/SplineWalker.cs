@@ -6,7 +6,7 @@ namespace OstrelEngine
     public enum SplineWalkerMode { Once = 0, Loop = 1, PingPong = 2 }
 
     /// <summary>Moves its object along a spline over a set duration, optionally facing along it.</summary>
-    public class SplineWalker : Behaviour
+    public class SplineWalker : CExtendedBehaviour
     {
         public CBezierSpline spline;
         public float duration = 1f;

@@ -1,4 +1,3 @@
-/// <summary>Multiplayer maps.</summary>
 public enum EMultiplayerMap
 {
     None = 0,

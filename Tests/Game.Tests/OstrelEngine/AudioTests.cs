@@ -89,4 +89,20 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(0.3f, AudioEngine.GetBusVolume(MainSoundBank.MusicBus));
         Assert.Equal(1f, AudioEngine.GetBusVolume(MainSoundBank.EffectsBus));
     }
+
+    [Fact]
+    public void The_awaker_creates_the_app_object_once()
+    {
+        Ostrel.Platform.Resources.RegisterTemplate("Singletons/_BaseGame", () =>
+        {
+            var o = new SceneObject("_BaseGame");
+            o.AddComponent<CBaseGame>();
+            return o;
+        });
+        new SceneObject("awaker").AddComponent<CAudioAwaker>();
+        new SceneObject("awaker2").AddComponent<CAudioAwaker>();
+        host.Step(2);
+        Assert.False(CBaseGame.IsNull);
+        Assert.Single(Engine.FindAll<CBaseGame>());
+    }
 }
