@@ -1,5 +1,5 @@
 /// <summary>An AI agent's sight.</summary>
-public class CSensorEyes
+public class CSensorEyes : CSensorBase
 {
     /// <summary>The seen enemy, or none.</summary>
     public CAgent Target;

@@ -1,4 +1,4 @@
 /// <summary>An AI agent's nearby-ally sensor.</summary>
-public class CSensorNearbyAlly
+public class CSensorNearbyAlly : CSensorBase
 {
 }
