@@ -114,6 +114,38 @@ public class AgentTests : RuntimeTest
         Assert.Equal(new[] { true }, changes);
     }
 
+    [Theory]
+    [InlineData(ETeam.Axis, true)]
+    [InlineData(ETeam.Alies, false)]
+    public void HitsFlashTheHealthBarOfAgentsOutsideThePlayersTeam(ETeam pTargetTeam, bool pFlash)
+    {
+        var level = new CombatLevel();
+        var bars = new SceneObject("Bars").AddComponent<TestHealthBars>();
+        level.Controller.healthBarController = bars;
+        level.SpawnPlayer(ETeam.Alies);
+        var target = Make<TestAgent>("Target", pTargetTeam);
+
+        target.OnHitZoneHit(Projectile(null), target.HitZones[0], Vector3.Zero);
+
+        Assert.Equal(pFlash ? new[] { "show test", "fade test" } : Array.Empty<string>(), bars.Calls);
+    }
+
+    [Fact]
+    public void MarkingShowsTheMarkerAndTellsTheLevel()
+    {
+        var level = new CombatLevel();
+        var markers = new SceneObject("Markers").AddComponent<TestMarkers>();
+        var target = Make<TestAgent>("Target", ETeam.Axis);
+
+        target.MarkObject(true, true);
+        Assert.True(target.IsMarked);
+        target.MarkObject(false, false);
+
+        Assert.False(target.IsMarked);
+        Assert.Equal(new[] { "add True", "remove" }, markers.Calls);
+        Assert.Equal(new[] { EGameEvent.EnemyMarked, EGameEvent.EnemyUnmarked }, level.Level.Events);
+    }
+
     [Fact]
     public void FloatingTextTruncatesTheDamage()
     {
