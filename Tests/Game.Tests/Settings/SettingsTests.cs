@@ -179,4 +179,24 @@ public sealed class SettingsTests : RuntimeTest
         CSettings.ResetForTests();
         Assert.False(CSettings.TutorialComplete);
     }
+
+    [Fact]
+    public void A_changed_setting_survives_a_restart()
+    {
+        var settings = Load();
+        CSettings.SettingsData.Audio.SetMusicVolume(0.2f);
+        CSettings.SettingsData.Game.SetInvert(true);
+        settings.SaveSettingsData();
+        CSettings.ResetForTests();
+        Load();
+        Assert.Equal(0.2f, CSettings.SettingsData.Audio.MusicVolume);
+        Assert.True(CSettings.SettingsData.Game.Invert);
+    }
+
+    [Fact]
+    public void Only_wide_landscape_modes_are_offered_once_each()
+    {
+        var modes = CUtils.FilterResolutions(new[] { new Resolution(1280, 720, 60), new Resolution(1280, 720, 30), new Resolution(600, 800, 60), new Resolution(640, 480, 60) });
+        Assert.Equal(new[] { new Resolution(1280, 720, 60) }, modes);
+    }
 }
