@@ -24,6 +24,7 @@ public sealed class CharacterController : Collider
     private float stepOffset = 0.3f;
 
     internal JVector kinematicFrom;
+    private float moveStartY;
     private readonly ControllerColliderHit hitRecord = new();
     private readonly List<IControllerHitHandler> hitHandlers = new();
     private static readonly List<IDynamicTreeProxy> candidates = new();
@@ -89,6 +90,7 @@ public sealed class CharacterController : Collider
         var start = t.Position;
         var startPos = start;
         Depenetrate(ref startPos);
+        moveStartY = startPos.Y;
 
         CollisionFlags flags;
         Vector3 pos;
@@ -149,6 +151,10 @@ public sealed class CharacterController : Collider
             var travel = MathF.Max(0f, MathF.Min(length, hit.Distance - skinWidth));
             pos += dir * travel;
             var n = hit.Normal;
+            if (!horizontalPass && n.Y > 0.05f && n.Y < CosSlope && hit.Point.Y <= moveStartY + stepOffset + skinWidth)
+            {
+                n = SurfaceNormal(hit, pos, n);
+            }
             if (n.Y > 0.05f)
             {
                 flags |= CollisionFlags.Below;
@@ -173,6 +179,25 @@ public sealed class CharacterController : Collider
             displacement = remaining;
         }
         return pos;
+    }
+
+    /// <summary>
+    /// The normal of the surface under a rounded contact (an edge touched by the capsule's bottom reports a
+    /// tilted normal): a short ray down just past the contact, away from the capsule's axis.
+    /// </summary>
+    private Vector3 SurfaceNormal(in RaycastHit hit, Vector3 pos, Vector3 contactNormal)
+    {
+        var toAxis = new Vector3(pos.X - hit.Point.X, 0f, pos.Z - hit.Point.Z);
+        var l = toAxis.Length();
+        var probe = hit.Point - (l > 1e-5f ? toAxis / l * 0.02f : Vector3.Zero) + Vector3.UnitY * 0.05f;
+        var filter = QueryFilter.Instance;
+        filter.Set(PhysicsLayers.GetCollisionMask(SceneObject.Layer), false, Transform);
+        var found = PhysicsWorld.World.DynamicTree.RayCast(Conv.J(probe), new JVector(0f, -1f, 0f), 0.1f, filter.RayPre, null,
+            out _, out var normal, out var lambda);
+        filter.Clear();
+        if (!found || lambda <= 0f) return contactNormal;
+        var n = Conv.N(normal);
+        return n.Y >= CosSlope ? Vector3.Normalize(n) : contactNormal;
     }
 
     /// <summary>Sweeps the capsule from a position; the hit normal faces against the sweep.</summary>
@@ -215,37 +240,42 @@ public sealed class CharacterController : Collider
     private Vector3 ContactNormal(IColliderProxy proxy, Vector3 pos, Vector3 dir)
     {
         var shape = (RigidBodyShape)proxy;
-        if (Penetration(shape, pos + center, out var push, out _) && push.LengthSquared() > 1e-12f) return Vector3.Normalize(push);
+        if (Penetration(shape, pos + center, out var push, out _)) return push;
         return -dir;
     }
 
-    /// <summary>Pushes the capsule out of anything it overlaps.</summary>
+    /// <summary>Pushes the capsule out of anything it overlaps or touches closer than half the skin width.</summary>
     private void Depenetrate(ref Vector3 pos)
     {
         var filter = QueryFilter.Instance;
-        for (var iteration = 0; iteration < 3; iteration++)
+        var keep = skinWidth * 0.5f;
+        for (var iteration = 0; iteration < 4; iteration++)
         {
             var c = Conv.J(pos + center);
-            var e = new JVector(radius, HalfLength + radius, radius);
+            var e = new JVector(radius + skinWidth, HalfLength + radius + skinWidth, radius + skinWidth);
             candidates.Clear();
             PhysicsWorld.World.DynamicTree.Query(candidates, new JBoundingBox(c - e, c + e));
             filter.Set(PhysicsLayers.GetCollisionMask(SceneObject.Layer), false, Transform);
-            var moved = false;
+            var deepest = -keep;
+            var push = Vector3.Zero;
             foreach (var proxy in candidates)
             {
                 if (!filter.Accept(proxy)) continue;
-                if (!Penetration((RigidBodyShape)proxy, pos + center, out var push, out var depth) || depth < 1e-4f) continue;
-                pos += push * (depth + 1e-3f);
-                moved = true;
-                break;
+                if (!Penetration((RigidBodyShape)proxy, pos + center, out var outward, out var depth) || depth <= deepest) continue;
+                deepest = depth;
+                push = outward;
             }
             filter.Clear();
             candidates.Clear();
-            if (!moved) break;
+            if (push == Vector3.Zero) break;
+            pos += push * (deepest + keep + 1e-4f);
         }
     }
 
-    /// <summary>Overlap of the capsule at a centre with a shape: the unit direction out of it and the depth.</summary>
+    /// <summary>
+    /// Signed penetration of the capsule at a centre with a shape (negative: the gap) and the unit direction
+    /// that moves the capsule away from it.
+    /// </summary>
     private bool Penetration(RigidBodyShape shape, Vector3 capsuleCenter, out Vector3 push, out float depth)
     {
         push = Vector3.Zero;
@@ -258,8 +288,9 @@ public sealed class CharacterController : Collider
         var positionB = body.Position;
         if (!NarrowPhase.Collision(support, shape, orientationA, orientationB, positionA, positionB,
                 out _, out _, out var normal, out var penetration)) return false;
-        if (penetration <= 0f) return false;
-        push = -Conv.N(normal);
+        var n = Conv.N(normal);
+        if (!(n.LengthSquared() > 1e-12f) || !float.IsFinite(penetration)) return false;
+        push = -Vector3.Normalize(n);
         depth = penetration;
         return true;
     }
