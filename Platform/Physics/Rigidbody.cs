@@ -43,6 +43,7 @@ public sealed class Rigidbody : Component
             }
             mass = value;
             massDirty = true;
+            if (body != null) PhysicsWorld.ApplyMass(this);
         }
     }
 

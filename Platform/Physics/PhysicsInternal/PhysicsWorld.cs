@@ -152,7 +152,7 @@ internal static class PhysicsWorld
             c.attached = rb;
             rb.colliders.Add(c);
             BuildAttached(rb, c);
-            rb.massDirty = true;
+            ApplyMass(rb);
             return;
         }
         if (c is MeshCollider && c.GetComponentInParent<Rigidbody>() != null)
@@ -261,6 +261,7 @@ internal static class PhysicsWorld
         body.Position = Conv.J(t.Position);
         body.Orientation = Conv.J(t.Rotation);
         body.AffectedByGravity = r.UseGravity;
+        body.Damping = (0f, 0.005f); // no air drag; a little spin loss keeps joint chains calm
         body.EnableCcd = r.CollisionDetection == CollisionDetectionMode.Continuous;
         r.syncedVersion = t.Version;
         r.kinematicFrom = body.Position;
@@ -328,7 +329,7 @@ internal static class PhysicsWorld
         }
     }
 
-    private static void ApplyMass(Rigidbody r)
+    public static void ApplyMass(Rigidbody r)
     {
         r.massDirty = false;
         var body = r.body;
@@ -395,15 +396,23 @@ internal static class PhysicsWorld
     public static void SyncTransforms()
     {
         if (world == null) return;
-        for (var i = 0; i < statics.Count; i++) SyncStatic(statics[i]);
+        for (var i = 0; i < statics.Count; i++) if (SyncStatic(statics[i])) i--;
         for (var i = 0; i < controllers.Count; i++) controllers[i].SyncPose();
         for (var i = 0; i < bodies.Count; i++) SyncBody(bodies[i], 0f);
     }
 
-    private static void SyncStatic(Collider c)
+    /// <summary>Follows a moved static collider; true when it left the static list (now under a rigid body).</summary>
+    private static bool SyncStatic(Collider c)
     {
         var t = c.Transform;
-        if (t.Version == c.syncedVersion && !c.shapeDirty) return;
+        if (t.Version == c.syncedVersion && !c.shapeDirty) return false;
+        if (FindRigidbody(c) != null)
+        {
+            // Parented under a rigid body since the last sync.
+            Unregister(c);
+            Register(c);
+            return true;
+        }
         c.syncedVersion = t.Version;
         var scale = Vector3.Abs(t.LossyScale);
         var body = c.body;
@@ -423,6 +432,7 @@ internal static class PhysicsWorld
         body.Position = Conv.J(t.Position);
         body.Orientation = Conv.J(t.Rotation);
         UpdateProxies(c);
+        return false;
     }
 
     /// <summary>Follows a moved transform; in a step (dt > 0) kinematic bodies get the velocity that takes them there.</summary>
@@ -435,6 +445,14 @@ internal static class PhysicsWorld
             var c = r.colliders[i];
             var ct = c.Transform;
             if (!c.shapeDirty && (ct == t || ct.Version == c.syncedVersion)) continue;
+            if (FindRigidbody(c) != r)
+            {
+                // Moved out from under this body since the last sync.
+                Unregister(c);
+                Register(c);
+                i--;
+                continue;
+            }
             c.syncedVersion = ct.Version;
             foreach (var s in c.shapes)
             {
@@ -490,7 +508,7 @@ internal static class PhysicsWorld
         if (world == null) return;
         var dt = GameTime.FixedDeltaTime;
         if (!(dt > 0f)) return;
-        for (var i = 0; i < statics.Count; i++) SyncStatic(statics[i]);
+        for (var i = 0; i < statics.Count; i++) if (SyncStatic(statics[i])) i--;
         for (var i = 0; i < controllers.Count; i++) controllers[i].PrepareStep(dt);
         for (var i = 0; i < bodies.Count; i++) SyncBody(bodies[i], dt);
         BuildJoints();
