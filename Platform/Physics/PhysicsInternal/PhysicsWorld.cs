@@ -23,6 +23,7 @@ internal static class PhysicsWorld
     private static readonly List<Rigidbody> bodies = new();
     private static readonly List<Joint> joints = new();
     private static readonly List<Collider> scratchColliders = new();
+    private static readonly List<IDynamicTreeProxy> wakeCandidates = new();
     private static readonly Dictionary<ulong, IColliderProxy> byShapeId = new();
     private static readonly Action<Arbiter> beginCollide = OnBeginCollide;
     private static bool bodiesUnsorted;
@@ -201,7 +202,11 @@ internal static class PhysicsWorld
         else
         {
             statics.Remove(c);
-            if (c.body != null && world != null) world.Remove(c.body);
+            if (c.body != null && world != null)
+            {
+                WakeAround(c);
+                world.Remove(c.body);
+            }
         }
         c.shapes.Clear();
         c.body = null;
@@ -429,10 +434,32 @@ internal static class PhysicsWorld
             c.BuildShapes(c.shapes, JVector.Zero, JMatrix.Identity, scale);
             AddShapes(body, c);
         }
+        WakeAround(c);
         body.Position = Conv.J(t.Position);
         body.Orientation = Conv.J(t.Rotation);
         UpdateProxies(c);
+        WakeAround(c);
         return false;
+    }
+
+    /// <summary>Wakes sleeping bodies near a static collider that moves or leaves, so nothing floats.</summary>
+    private static void WakeAround(Collider c)
+    {
+        if (bodies.Count == 0) return;
+        var tree = world.DynamicTree;
+        foreach (var s in c.shapes)
+        {
+            wakeCandidates.Clear();
+            tree.Query(wakeCandidates, s.WorldBoundingBox);
+            foreach (var proxy in wakeCandidates)
+            {
+                if (proxy is RigidBodyShape other && other.RigidBody is { } b && b.MotionType == MotionType.Dynamic && !b.IsActive)
+                {
+                    b.SetActivationState(true);
+                }
+            }
+        }
+        wakeCandidates.Clear();
     }
 
     /// <summary>Follows a moved transform; in a step (dt > 0) kinematic bodies get the velocity that takes them there.</summary>

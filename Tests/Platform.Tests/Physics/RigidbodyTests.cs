@@ -187,4 +187,35 @@ public sealed class RigidbodyTests : PhysicsScene
         Assert.Same(child, hit.Collider);
         Assert.Null(hit.Rigidbody);
     }
+
+    [Fact]
+    public void Sleeping_body_wakes_and_falls_when_its_support_is_removed()
+    {
+        var shelf = Box("shelf", Vector3.Zero, new Vector3(4f, 0.2f, 4f));
+        var crate = Box("crate", new Vector3(0f, 0.6f, 0f), Vector3.One);
+        var rb = Body(crate);
+        Host.Step(200);
+        Assert.True(rb.IsSleeping);
+        shelf.Enabled = false;
+        Host.Step(30);
+        Assert.True(crate.Transform.Position.Y < 0f, $"crate at {crate.Transform.Position}");
+    }
+
+    [Fact]
+    public void Instantiated_body_keeps_its_settings()
+    {
+        var ball = Ball("ball", new Vector3(0f, 5f, 0f), 0.5f);
+        var rb = Body(ball, 3f);
+        rb.UseGravity = false;
+        rb.CollisionDetection = CollisionDetectionMode.Continuous;
+        var copy = Engine.Instantiate(ball.SceneObject).GetComponent<Rigidbody>();
+        Assert.Equal(3f, copy.Mass);
+        Assert.False(copy.UseGravity);
+        Assert.Equal(CollisionDetectionMode.Continuous, copy.CollisionDetection);
+        copy.AddForce(new Vector3(3f, 0f, 0f), ForceMode.Impulse);
+        Assert.Equal(1f, copy.Velocity.X, 3);
+        Host.Step(10);
+        Assert.Equal(5f, copy.Transform.Position.Y, 3);
+        Assert.Equal(5f, rb.Transform.Position.Y, 3);
+    }
 }
