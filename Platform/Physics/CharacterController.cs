@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Ostrel.Platform.PhysicsInternal;
 
@@ -344,10 +343,9 @@ public sealed class CharacterController : Collider
         if (shapeDirty)
         {
             shapeDirty = false;
-            foreach (var s in shapes) body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
-            shapes.Clear();
+            PhysicsWorld.RemoveShapes(body, this);
             BuildShapes(shapes, JVector.Zero, JMatrix.Identity, Vector3.One);
-            foreach (var s in shapes) body.AddShape(s, MassInertiaUpdateMode.Preserve);
+            PhysicsWorld.AddShapes(body, this);
         }
         PlaceBody();
     }

@@ -193,10 +193,7 @@ internal static class PhysicsWorld
         {
             var rb = c.attached;
             rb.colliders.Remove(c);
-            if (rb.body != null)
-            {
-                foreach (var s in c.shapes) rb.body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
-            }
+            if (rb.body != null) RemoveShapes(rb.body, c);
             rb.massDirty = true;
         }
         else
@@ -214,7 +211,18 @@ internal static class PhysicsWorld
         c.shapeDirty = true;
     }
 
-    private static void AddShapes(JRigidBody body, Collider c)
+    /// <summary>Takes the collider's shapes out of the body and forgets them.</summary>
+    public static void RemoveShapes(JRigidBody body, Collider c)
+    {
+        foreach (var s in c.shapes)
+        {
+            byShapeId.Remove(s.ShapeId);
+            body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+        }
+        c.shapes.Clear();
+    }
+
+    public static void AddShapes(JRigidBody body, Collider c)
     {
         foreach (var s in c.shapes)
         {
@@ -425,12 +433,7 @@ internal static class PhysicsWorld
         {
             c.shapeDirty = false;
             c.syncedScale = scale;
-            foreach (var s in c.shapes)
-            {
-                byShapeId.Remove(s.ShapeId);
-                body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
-            }
-            c.shapes.Clear();
+            RemoveShapes(body, c);
             c.BuildShapes(c.shapes, JVector.Zero, JMatrix.Identity, scale);
             AddShapes(body, c);
         }
@@ -481,12 +484,7 @@ internal static class PhysicsWorld
                 continue;
             }
             c.syncedVersion = ct.Version;
-            foreach (var s in c.shapes)
-            {
-                byShapeId.Remove(s.ShapeId);
-                body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
-            }
-            c.shapes.Clear();
+            RemoveShapes(body, c);
             c.shapeDirty = false;
             BuildAttached(r, c);
             r.massDirty = true;
