@@ -41,7 +41,7 @@ public static class Physics
         var found = PhysicsWorld.World.DynamicTree.RayCast(Conv.J(origin), Conv.J(direction), Limit(maxDistance),
             filter.RayPre, null, out var proxy, out var normal, out var lambda);
         filter.Clear();
-        if (!found || proxy is not IColliderProxy p) return false;
+        if (!found || proxy is not IColliderProxy p || lambda > maxDistance) return false;
         lambda = MathF.Max(0f, lambda);
         hit = new RaycastHit
         {
@@ -222,7 +222,8 @@ public static class Physics
         return true;
     }
 
-    private static float Limit(float maxDistance) => float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+    /// <summary>The tree's bound is exclusive: reach a little past the distance (so 0 still finds a start inside), then filter.</summary>
+    private static float Limit(float maxDistance) => float.IsFinite(maxDistance) ? maxDistance + 1e-4f : float.MaxValue;
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

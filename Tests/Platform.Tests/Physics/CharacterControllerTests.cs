@@ -114,4 +114,17 @@ public sealed class CharacterControllerTests : PhysicsScene
         Assert.Equal(CollisionFlags.None, cc.Move(new Vector3(0f, 0f, 1f)));
         Assert.InRange(cc.Transform.Position.Z, 0.39f, 0.41f);
     }
+
+    [Fact]
+    public void Hit_callback_names_the_rigid_body_it_walks_into()
+    {
+        Floor();
+        var crate = Box("crate", new Vector3(0f, 0.5f, 2f), Vector3.One);
+        var rb = Body(crate, 10f);
+        var cc = Controller(new Vector3(0f, 0.02f, 0f));
+        var log = cc.SceneObject.AddComponent<HitLog>();
+        Walk(cc, new Vector3(0f, 0f, 3f), 20);
+        Assert.Contains(log.Hits, h => h.collider == crate && h.body == rb);
+        Assert.Contains(log.Hits, h => h.collider.Name == "floor" && h.body == null && h.normal.Y > 0.9f);
+    }
 }

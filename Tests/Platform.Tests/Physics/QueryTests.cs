@@ -34,6 +34,9 @@ public sealed class QueryTests : PhysicsScene
     [InlineData("sphere", 0.9f, 0f, 0.5f, -1, 4.1f, true, 1, "", 0f)]
     [InlineData("sphereAll", 0.9f, 0f, 0.5f, -1, 100f, true, 8, "A,T,B,S", 4.2f)]
     [InlineData("sphereAll", 0f, 5f, 0.5f, -1, 100f, false, 8, "A,B,S", 0f)]
+    [InlineData("sphere", 0f, 5f, 0.5f, -1, 0f, true, 1, "A", 0f)]
+    [InlineData("sphere", 0f, 3.9f, 0.5f, -1, 0f, true, 1, "", 0f)]
+    [InlineData("ray", 0f, 0f, 0f, -1, 4.5f, true, 1, "A", 4.5f)]
     public void Casts_report_hits_in_order_with_mask_triggers_and_range(string kind, float y, float z, float radius,
         int mask, float maxDistance, bool triggers, int buffer, string expected, float firstDistance)
     {
