@@ -227,6 +227,7 @@ public sealed class Rigidbody : Component
         {
             body.AffectedByGravity = useGravity;
             body.EnableCcd = collisionDetection == CollisionDetectionMode.Continuous;
+            PhysicsWorld.ApplyMass(this);
         }
     }
 }

@@ -547,15 +547,20 @@ internal static class PhysicsWorld
 
     private static void WriteBack()
     {
+        // Parents first, so a child body's world pose is written after its parent moved.
+        var previous = -1;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var r = bodies[i];
+            var d = 0;
+            for (var p = r.Transform.Parent; p != null; p = p.Parent) d++;
+            r.depth = d;
+            if (d < previous) bodiesUnsorted = true;
+            previous = d;
+        }
         if (bodiesUnsorted)
         {
-            foreach (var r in bodies)
-            {
-                var d = 0;
-                for (var p = r.Transform.Parent; p != null; p = p.Parent) d++;
-                r.depth = d;
-            }
-            bodies.Sort((a, b) => a.depth.CompareTo(b.depth));
+            bodies.Sort(static (a, b) => a.depth.CompareTo(b.depth));
             bodiesUnsorted = false;
         }
         for (var i = 0; i < bodies.Count; i++)
@@ -575,9 +580,6 @@ internal static class PhysicsWorld
         }
         for (var i = 0; i < bodies.Count; i++) bodies[i].syncedVersion = bodies[i].Transform.Version;
     }
-
-    /// <summary>Marks the body order stale (a rigid body changed parent).</summary>
-    public static void BodiesReordered() => bodiesUnsorted = true;
 
     // ---- contacts -----------------------------------------------------------------------------
 

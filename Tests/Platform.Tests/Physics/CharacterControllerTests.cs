@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace Ostrel.Platform.Tests.Physics;
+namespace Ostrel.Platform.Tests.PhysicsSuite;
 
 public sealed class CharacterControllerTests : PhysicsScene
 {

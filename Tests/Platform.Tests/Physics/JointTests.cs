@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace Ostrel.Platform.Tests.Physics;
+namespace Ostrel.Platform.Tests.PhysicsSuite;
 
 public sealed class JointTests : PhysicsScene
 {
@@ -104,5 +104,29 @@ public sealed class JointTests : PhysicsScene
         Assert.False(joints[3].IsActive);
         Assert.True(joints[1].IsActive);
         Assert.DoesNotContain(capture.Lines, l => l.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void Nested_bodies_like_bones_write_their_own_world_poses()
+    {
+        var upper = Box("upper", new Vector3(0.25f, 5f, 0f), new Vector3(0.45f, 0.1f, 0.1f));
+        var upperBody = Body(upper);
+        var shoulder = upper.SceneObject.AddComponent<BallSocketJoint>();
+        shoulder.Anchor = new Vector3(-0.25f, 0f, 0f);
+        var lower = Box("lower", Vector3.Zero, new Vector3(0.45f, 0.1f, 0.1f));
+        lower.Transform.SetParent(upper.Transform, false);
+        lower.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        var lowerBody = Body(lower);
+        var elbow = lower.SceneObject.AddComponent<HingeJoint>();
+        elbow.Anchor = new Vector3(-0.25f, 0f, 0f);
+        elbow.Axis = Vector3.UnitZ;
+        elbow.ConnectedBody = upperBody;
+        Assert.Same(lowerBody, lower.AttachedRigidbody);
+        Host.Step(100);
+        var elbowWorld = lower.Transform.TransformPoint(elbow.Anchor);
+        var upperEnd = upper.Transform.TransformPoint(new Vector3(0.25f, 0f, 0f));
+        Assert.True(Vector3.Distance(elbowWorld, upperEnd) < 0.06f, $"elbow opened by {Vector3.Distance(elbowWorld, upperEnd)}");
+        Assert.True(Vector3.Distance(upper.Transform.TransformPoint(shoulder.Anchor), new Vector3(0f, 5f, 0f)) < 0.06f);
+        Assert.True(lower.Transform.Position.Y < 4.8f, "the arm should swing down");
     }
 }

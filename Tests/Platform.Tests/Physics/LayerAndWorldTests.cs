@@ -2,7 +2,7 @@ using System.Numerics;
 using Ostrel.Platform.Hosting;
 using Xunit;
 
-namespace Ostrel.Platform.Tests.Physics;
+namespace Ostrel.Platform.Tests.PhysicsSuite;
 
 public sealed class LayerAndWorldTests : PhysicsScene
 {
@@ -32,7 +32,7 @@ public sealed class LayerAndWorldTests : PhysicsScene
         var mesh = new SceneObject("ground").AddComponent<MeshCollider>();
         mesh.SetMesh(new[] { new Vector3(0f, 0f, 0f), new Vector3(10f, 0f, 0f), new Vector3(0f, 0f, 10f) }, new[] { 0, 2, 1 });
         var list = new List<Collider>();
-        Ostrel.Platform.Physics.GetStaticColliders(list);
+        Physics.GetStaticColliders(list);
         Assert.Equal(new[] { "wall", "ground" }, list.Select(c => c.Name));
         var b = box.Bounds;
         Assert.Equal(new Vector3(-2f, 0f, 2f).X, b.Min.X, 3); // rotated: x spans 6, z spans 2
@@ -47,7 +47,7 @@ public sealed class LayerAndWorldTests : PhysicsScene
         tris.Clear();
         mesh.GetWorldTriangles(tris);
         Assert.Equal(3, tris.Count);
-        Assert.True(Ostrel.Platform.Physics.Raycast(new Vector3(1f, 5f, 1f), -Vector3.UnitY, out var hit));
+        Assert.True(Physics.Raycast(new Vector3(1f, 5f, 1f), -Vector3.UnitY, out var hit));
         Assert.Same(mesh, hit.Collider);
         Assert.Equal(5f, hit.Distance, 3);
     }
@@ -60,12 +60,12 @@ public sealed class LayerAndWorldTests : PhysicsScene
         Host.Step(5);
         using (new HeadlessHost(0.02f))
         {
-            Assert.False(Ostrel.Platform.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 100f));
+            Assert.False(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 100f));
             var list = new List<Collider>();
-            Ostrel.Platform.Physics.GetStaticColliders(list);
+            Physics.GetStaticColliders(list);
             Assert.Empty(list);
             Box("again", Vector3.Zero, Vector3.One);
-            Assert.True(Ostrel.Platform.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 100f));
+            Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 100f));
         }
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform.Hosting;
 
-namespace Ostrel.Platform.Tests.Physics;
+namespace Ostrel.Platform.Tests.PhysicsSuite;
 
 /// <summary>A fresh runtime with helpers that build colliders; fixed steps of 0.02 s, one per frame.</summary>
 public abstract class PhysicsScene : IDisposable

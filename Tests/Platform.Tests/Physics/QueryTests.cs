@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace Ostrel.Platform.Tests.Physics;
+namespace Ostrel.Platform.Tests.PhysicsSuite;
 
 public sealed class QueryTests : PhysicsScene
 {
@@ -46,16 +46,16 @@ public sealed class QueryTests : PhysicsScene
         switch (kind)
         {
             case "ray":
-                count = Ostrel.Platform.Physics.Raycast(origin, Vector3.UnitZ, out hits[0], maxDistance, mask, triggers) ? 1 : 0;
+                count = Physics.Raycast(origin, Vector3.UnitZ, out hits[0], maxDistance, mask, triggers) ? 1 : 0;
                 break;
             case "rayAll":
-                count = Ostrel.Platform.Physics.RaycastAll(origin, Vector3.UnitZ, hits, maxDistance, mask, triggers);
+                count = Physics.RaycastAll(origin, Vector3.UnitZ, hits, maxDistance, mask, triggers);
                 break;
             case "sphere":
-                count = Ostrel.Platform.Physics.SphereCast(origin, radius, Vector3.UnitZ, out hits[0], maxDistance, mask, triggers) ? 1 : 0;
+                count = Physics.SphereCast(origin, radius, Vector3.UnitZ, out hits[0], maxDistance, mask, triggers) ? 1 : 0;
                 break;
             default:
-                count = Ostrel.Platform.Physics.SphereCastAll(origin, radius, Vector3.UnitZ, hits, maxDistance, mask, triggers);
+                count = Physics.SphereCastAll(origin, radius, Vector3.UnitZ, hits, maxDistance, mask, triggers);
                 break;
         }
         Assert.Equal(expected, string.Join(",", hits.Take(count).Select(h => h.Collider.Name)));
@@ -80,7 +80,7 @@ public sealed class QueryTests : PhysicsScene
         var a = Box("D", new Vector3(0f, 0f, -5f), Vector3.One);
         var rb = Body(a);
         rb.UseGravity = false;
-        Assert.True(Ostrel.Platform.Physics.Raycast(new Vector3(0f, 0.2f, 0f), -Vector3.UnitZ, out var hit));
+        Assert.True(Physics.Raycast(new Vector3(0f, 0.2f, 0f), -Vector3.UnitZ, out var hit));
         Assert.Same(a, hit.Collider);
         Assert.Same(a.Transform, hit.Transform);
         Assert.Same(rb, hit.Rigidbody);
@@ -93,18 +93,18 @@ public sealed class QueryTests : PhysicsScene
     public void Caster_excludes_its_own_hierarchy_but_sees_it_otherwise()
     {
         var self = Box("self", new Vector3(0f, 0f, 1f), Vector3.One);
-        Assert.True(Ostrel.Platform.Physics.Raycast(new Vector3(0f, 0f, 1f), Vector3.UnitZ, out var inside));
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, 1f), Vector3.UnitZ, out var inside));
         Assert.Same(self, inside.Collider);
         Assert.Equal(0f, inside.Distance);
-        Assert.True(Ostrel.Platform.Physics.Raycast(new Vector3(0f, 0f, 1f), Vector3.UnitZ, out var past, ignoreRoot: self.Transform));
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, 1f), Vector3.UnitZ, out var past, ignoreRoot: self.Transform));
         Assert.Equal("A", past.Collider.Name);
     }
 
     [Fact]
     public void Linecast_stops_at_the_end_point()
     {
-        Assert.False(Ostrel.Platform.Physics.Linecast(Vector3.Zero, new Vector3(0f, 0f, 4f)));
-        Assert.True(Ostrel.Platform.Physics.Linecast(Vector3.Zero, new Vector3(0f, 0f, 6f), out var hit));
+        Assert.False(Physics.Linecast(Vector3.Zero, new Vector3(0f, 0f, 4f)));
+        Assert.True(Physics.Linecast(Vector3.Zero, new Vector3(0f, 0f, 6f), out var hit));
         Assert.Equal("A", hit.Collider.Name);
         Assert.Equal(4.5f, hit.Distance, 2);
     }
@@ -113,16 +113,16 @@ public sealed class QueryTests : PhysicsScene
     public void Overlap_and_check_sphere_respect_mask_triggers_and_buffer()
     {
         var found = new Collider[8];
-        var n = Ostrel.Platform.Physics.OverlapSphere(new Vector3(0f, 0f, 6f), 0.6f, found);
+        var n = Physics.OverlapSphere(new Vector3(0f, 0f, 6f), 0.6f, found);
         Assert.Equal(new[] { "A", "T" }, found.Take(n).Select(c => c.Name).OrderBy(s => s));
-        Assert.Equal(1, Ostrel.Platform.Physics.OverlapSphere(new Vector3(0f, 0f, 6f), 0.6f, found, includeTriggers: false));
+        Assert.Equal(1, Physics.OverlapSphere(new Vector3(0f, 0f, 6f), 0.6f, found, includeTriggers: false));
         Assert.Equal("A", found[0].Name);
-        Assert.Equal(1, Ostrel.Platform.Physics.OverlapSphere(new Vector3(0f, 0f, 6f), 0.6f, new Collider[1]));
-        Assert.Equal(0, Ostrel.Platform.Physics.OverlapSphere(new Vector3(0f, 0f, 10f), 2f, found, layerMask: 1));
-        Assert.False(Ostrel.Platform.Physics.CheckSphere(new Vector3(0f, 0f, 2f), 1f));
-        Assert.True(Ostrel.Platform.Physics.CheckSphere(new Vector3(0f, 0f, 3.6f), 1f));
+        Assert.Equal(1, Physics.OverlapSphere(new Vector3(0f, 0f, 6f), 0.6f, new Collider[1]));
+        Assert.Equal(0, Physics.OverlapSphere(new Vector3(0f, 0f, 10f), 2f, found, layerMask: 1));
+        Assert.False(Physics.CheckSphere(new Vector3(0f, 0f, 2f), 1f));
+        Assert.True(Physics.CheckSphere(new Vector3(0f, 0f, 3.6f), 1f));
         // A box corner region: inside the bounding boxes but not touching the ball.
-        Assert.False(Ostrel.Platform.Physics.CheckSphere(new Vector3(0.6f, 0.6f, 15.6f), 0.3f));
+        Assert.False(Physics.CheckSphere(new Vector3(0.6f, 0.6f, 15.6f), 0.3f));
     }
 
     [Fact]
@@ -130,23 +130,23 @@ public sealed class QueryTests : PhysicsScene
     {
         var a = Engine.FindObject("A").GetComponent<BoxCollider>();
         a.Transform.Position = new Vector3(0f, 0f, 2f);
-        Assert.True(Ostrel.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(1.5f, hit.Distance, 2);
         a.Transform.LocalScale = new Vector3(1f, 1f, 2f);
-        Assert.True(Ostrel.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
         Assert.Equal(1f, hit.Distance, 2);
         a.Enabled = false;
-        Assert.True(Ostrel.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, includeTriggers: false));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, includeTriggers: false));
         Assert.Equal("B", hit.Collider.Name);
         a.Enabled = true;
         a.SceneObject.SetActive(false);
-        Assert.True(Ostrel.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, includeTriggers: false));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, includeTriggers: false));
         Assert.Equal("B", hit.Collider.Name);
         a.SceneObject.SetActive(true);
-        Assert.True(Ostrel.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
         Assert.Same(a, hit.Collider);
         Engine.DestroyImmediate(a.SceneObject);
-        Assert.True(Ostrel.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
         Assert.Equal("T", hit.Collider.Name);
     }
 
@@ -158,7 +158,7 @@ public sealed class QueryTests : PhysicsScene
         a.GetComponent<BoxCollider>().IsTrigger = true;
         var copy = Engine.Instantiate(a);
         copy.Transform.Position = new Vector3(0f, 0f, -5f);
-        Assert.True(Ostrel.Platform.Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out var hit));
+        Assert.True(Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out var hit));
         Assert.Same(copy.GetComponent<BoxCollider>(), hit.Collider);
         Assert.True(hit.Collider.IsTrigger);
         Assert.Equal(3.5f, hit.Distance, 2);

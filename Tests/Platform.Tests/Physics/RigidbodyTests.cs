@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace Ostrel.Platform.Tests.Physics;
+namespace Ostrel.Platform.Tests.PhysicsSuite;
 
 public sealed class RigidbodyTests : PhysicsScene
 {
@@ -160,7 +160,7 @@ public sealed class RigidbodyTests : PhysicsScene
         Assert.True(ghost.Transform.Position.Y < -1f);
         Assert.False(PhysicsLayers.GetCollision(8, 0));
         Assert.True(PhysicsLayers.GetCollision(8, 8));
-        Assert.True(Ostrel.Platform.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 100f, 1 << 8));
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 100f, 1 << 8));
         Assert.Same(ghost, hit.Collider);
     }
 
@@ -175,7 +175,7 @@ public sealed class RigidbodyTests : PhysicsScene
         child.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
         rb.Velocity = new Vector3(0f, 0f, 1f);
         Host.Step(50);
-        Assert.True(Ostrel.Platform.Physics.Raycast(new Vector3(2f, 5f, 1f), -Vector3.UnitY, out var hit));
+        Assert.True(Physics.Raycast(new Vector3(2f, 5f, 1f), -Vector3.UnitY, out var hit));
         Assert.Same(child, hit.Collider);
         Assert.Same(rb, hit.Rigidbody);
         Assert.Same(rb, child.AttachedRigidbody);
@@ -183,7 +183,7 @@ public sealed class RigidbodyTests : PhysicsScene
         child.Transform.SetParent(null, true);
         rb.Velocity = new Vector3(0f, 0f, 1f);
         Host.Step(50);
-        Assert.True(Ostrel.Platform.Physics.Raycast(new Vector3(2f, 5f, 1f), -Vector3.UnitY, out hit));
+        Assert.True(Physics.Raycast(new Vector3(2f, 5f, 1f), -Vector3.UnitY, out hit));
         Assert.Same(child, hit.Collider);
         Assert.Null(hit.Rigidbody);
     }
