@@ -111,6 +111,13 @@ public class PhysicsBenchmarks
         return hits;
     }
 
+    [Benchmark(OperationsPerInvoke = Rays, Description = "Physics.SyncTransforms")]
+    public int SyncOnly()
+    {
+        for (var i = 0; i < Rays; i++) Physics.SyncTransforms();
+        return 0;
+    }
+
     [Benchmark(Description = "30 CharacterController.Move")]
     public CollisionFlags ThirtyMoves()
     {

@@ -26,6 +26,7 @@ public abstract class Collider : Component
     internal Vector3 syncedScale;
     internal bool shapeDirty = true;
     internal int allIndex = -1;
+    internal int staticIndex = -1;
 
     /// <summary>A disabled collider is out of the world (no queries, contacts or triggers).</summary>
     public bool Enabled
@@ -85,7 +86,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>Geometry settings changed: the shapes are rebuilt at the next sync.</summary>
-    protected void MarkShapeDirty() => shapeDirty = true;
+    protected void MarkShapeDirty() => PhysicsWorld.Invalidate(this);
 
     protected internal override void OnActiveInHierarchyChanged(bool active) => PhysicsWorld.Refresh(this);
 
@@ -96,7 +97,7 @@ public abstract class Collider : Component
         if (source is not Collider c) return;
         isTrigger = c.isTrigger;
         CopyGeometry(c);
-        shapeDirty = true;
+        MarkShapeDirty();
         Enabled = c.enabled;
         PhysicsWorld.Refresh(this);
     }

@@ -18,7 +18,7 @@ internal static class PhysicsWorld
     private static Vector3 gravity = new(0f, -9.81f, 0f);
 
     internal static readonly List<Collider> all = new();
-    private static readonly List<Collider> statics = new();
+    private static readonly StaticSet statics = new();
     private static readonly List<CharacterController> controllers = new();
     private static readonly List<Rigidbody> bodies = new();
     private static readonly List<Joint> joints = new();
@@ -60,7 +60,7 @@ internal static class PhysicsWorld
 
     private static void Reset()
     {
-        foreach (var c in all) { c.registered = false; c.body = null; c.attached = null; c.shapes.Clear(); c.allIndex = -1; }
+        foreach (var c in all) { c.registered = false; c.body = null; c.attached = null; c.shapes.Clear(); c.allIndex = -1; c.staticIndex = -1; }
         foreach (var r in bodies) { r.registered = false; r.body = null; r.colliders.Clear(); r.joints.Clear(); }
         foreach (var j in joints) { j.registered = false; j.builtOwn = null; j.builtConnected = null; }
         all.Clear();
@@ -77,6 +77,13 @@ internal static class PhysicsWorld
     }
 
     // ---- membership ---------------------------------------------------------------------------
+
+    /// <summary>The collider's geometry changed: rebuild it at the next sync.</summary>
+    public static void Invalidate(Collider c)
+    {
+        c.shapeDirty = true;
+        statics.Invalidate(c);
+    }
 
     public static void Refresh(Collider c)
     {
@@ -409,7 +416,7 @@ internal static class PhysicsWorld
     public static void SyncTransforms()
     {
         if (world == null) return;
-        for (var i = 0; i < statics.Count; i++) if (SyncStatic(statics[i])) i--;
+        for (var i = 0; i < statics.Count; i++) if (statics.Moved(i) && SyncStatic(statics[i])) i--;
         for (var i = 0; i < controllers.Count; i++) controllers[i].SyncPose();
         for (var i = 0; i < bodies.Count; i++) SyncBody(bodies[i], 0f);
     }
@@ -418,7 +425,11 @@ internal static class PhysicsWorld
     private static bool SyncStatic(Collider c)
     {
         var t = c.Transform;
-        if (t.Version == c.syncedVersion && !c.shapeDirty) return false;
+        if (t.Version == c.syncedVersion && !c.shapeDirty)
+        {
+            statics.Synced(c);
+            return false;
+        }
         if (FindRigidbody(c) != null)
         {
             // Parented under a rigid body since the last sync.
@@ -442,6 +453,7 @@ internal static class PhysicsWorld
         body.Orientation = Conv.J(t.Rotation);
         UpdateProxies(c);
         WakeAround(c);
+        statics.Synced(c);
         return false;
     }
 
@@ -533,7 +545,7 @@ internal static class PhysicsWorld
         if (world == null) return;
         var dt = GameTime.FixedDeltaTime;
         if (!(dt > 0f)) return;
-        for (var i = 0; i < statics.Count; i++) if (SyncStatic(statics[i])) i--;
+        for (var i = 0; i < statics.Count; i++) if (statics.Moved(i) && SyncStatic(statics[i])) i--;
         for (var i = 0; i < controllers.Count; i++) controllers[i].PrepareStep(dt);
         for (var i = 0; i < bodies.Count; i++) SyncBody(bodies[i], dt);
         BuildJoints();
@@ -590,9 +602,9 @@ internal static class PhysicsWorld
     public static void GetStaticColliders(List<Collider> results)
     {
         results.Clear();
-        foreach (var c in statics)
+        for (var i = 0; i < statics.Count; i++)
         {
-            if (!c.IsTrigger) results.Add(c);
+            if (!statics[i].IsTrigger) results.Add(statics[i]);
         }
     }
 }
