@@ -127,4 +127,37 @@ public sealed class CharacterControllerTests : PhysicsScene
         Assert.Contains(log.Hits, h => h.collider == crate && h.body == rb);
         Assert.Contains(log.Hits, h => h.collider.Name == "floor" && h.body == null && h.normal.Y > 0.9f);
     }
+
+    [Fact]
+    public void Stops_in_a_corner_without_entering_either_wall()
+    {
+        Floor();
+        Box("north", new Vector3(0f, 1f, 2.25f), new Vector3(10f, 2f, 0.5f)); // face at z 2
+        Box("east", new Vector3(2.25f, 1f, 0f), new Vector3(0.5f, 2f, 10f));  // face at x 2
+        var cc = Controller(Vector3.Zero);
+        for (var i = 0; i < 100; i++)
+        {
+            Walk(cc, new Vector3(4f, 0f, 3f), 1);
+            var p = cc.Transform.Position;
+            Assert.True(p.X <= 1.5f + 1e-3f && p.Z <= 1.5f + 1e-3f, $"inside a wall at {p}");
+        }
+        var end = cc.Transform.Position;
+        Assert.InRange(end.X, 1.4f, 1.5f);
+        Assert.InRange(end.Z, 1.4f, 1.5f);
+        Assert.Equal(CollisionFlags.Sides | CollisionFlags.Below, cc.CollisionFlags);
+    }
+
+    [Fact]
+    public void Is_pushed_out_of_a_box_moved_into_it()
+    {
+        Floor();
+        var cc = Controller(new Vector3(0f, 0.02f, 0f));
+        var box = Box("door", new Vector3(0f, 1f, 0.7f), new Vector3(2f, 2f, 0.5f)); // overlaps the capsule by 0.3
+        cc.Move(new Vector3(0f, -0.1f, 0f));
+        var p = cc.Transform.Position;
+        Assert.True(p.Z <= 0.7f - 0.25f - 0.5f + 1e-3f, $"still inside at {p}");
+        Assert.InRange(p.Y, 0f, 0.05f);
+        Assert.True(cc.IsGrounded);
+        Assert.Equal(0.7f, box.Transform.Position.Z);
+    }
 }
