@@ -142,14 +142,9 @@ internal static class PhysicsWorld
         c.syncedScale = Vector3.Abs(t.LossyScale);
         if (c is CharacterController cc)
         {
-            var body = w.CreateRigidBody();
-            body.Tag = cc;
-            cc.body = body;
-            cc.BuildShapes(c.shapes, JVector.Zero, JMatrix.Identity, Vector3.One);
-            AddShapes(body, c);
-            body.MotionType = MotionType.Kinematic;
+            var body = CreateOwnBody(w, c, MotionType.Kinematic, Vector3.One);
             body.AffectedByGravity = false;
-            body.Position = Conv.J(t.Position);
+            body.Orientation = JQuaternion.Identity;
             cc.kinematicFrom = body.Position;
             controllers.Add(cc);
             return;
@@ -167,16 +162,24 @@ internal static class PhysicsWorld
         {
             Log.Warning($"{c.Name}: mesh colliders are static; the rigid body does not move it");
         }
-        var staticBody = w.CreateRigidBody();
-        staticBody.Tag = c;
-        c.body = staticBody;
-        c.BuildShapes(c.shapes, JVector.Zero, JMatrix.Identity, c.syncedScale);
-        AddShapes(staticBody, c);
-        staticBody.MotionType = MotionType.Static;
-        staticBody.Position = Conv.J(t.Position);
-        staticBody.Orientation = Conv.J(t.Rotation);
+        CreateOwnBody(w, c, MotionType.Static, c.syncedScale);
         UpdateProxies(c);
         statics.Add(c);
+    }
+
+    /// <summary>A body of the collider's own (static scenery or a controller's capsule) at its transform.</summary>
+    private static JRigidBody CreateOwnBody(World w, Collider c, MotionType motion, Vector3 scale)
+    {
+        var t = c.Transform;
+        var body = w.CreateRigidBody();
+        body.Tag = c;
+        c.body = body;
+        c.BuildShapes(c.shapes, JVector.Zero, JMatrix.Identity, scale);
+        AddShapes(body, c);
+        body.MotionType = motion;
+        body.Position = Conv.J(t.Position);
+        body.Orientation = Conv.J(t.Rotation);
+        return body;
     }
 
     private static void Unregister(Collider c)
