@@ -15,6 +15,7 @@ namespace Ostrel.Benchmarks;
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
+[MedianColumn]
 public class PhysicsBenchmarks
 {
     private const int Boxes = 500;
