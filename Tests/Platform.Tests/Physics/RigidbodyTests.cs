@@ -218,4 +218,19 @@ public sealed class RigidbodyTests : PhysicsScene
         Assert.Equal(5f, copy.Transform.Position.Y, 3);
         Assert.Equal(5f, rb.Transform.Position.Y, 3);
     }
+
+    [Fact]
+    public void Steady_stepping_with_contacts_and_triggers_does_not_allocate()
+    {
+        Floor();
+        var zone = Box("zone", new Vector3(0f, 1f, 0f), new Vector3(30f, 2f, 30f), trigger: true);
+        var events = zone.SceneObject.AddComponent<Events>();
+        for (var i = 0; i < 20; i++) Body(Ball("ball" + i, new Vector3(i - 10f, 0.6f + 0.01f * i, 0f), 0.5f));
+        Host.Step(100); // settle and warm up
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(50);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 4096, $"{allocated} bytes allocated in 50 steps");
+        Assert.True(events.Stays >= 20 * 50);
+    }
 }
