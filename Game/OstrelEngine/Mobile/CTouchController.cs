@@ -27,7 +27,7 @@ namespace OstrelEngine.Mobile
         }
 
         /// <summary>The screen density used off Android (the desktop screen's DPI).</summary>
-        public static Func<float> ScreenDpi = () => 96f;
+        public static Func<float> ScreenDpi = () => Ostrel.Platform.Rendering.Screen.Dpi;
 
         public CTouchDetector touchDetector;
         public float referenceDpi = 640f;

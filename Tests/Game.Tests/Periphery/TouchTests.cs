@@ -31,7 +31,7 @@ public sealed class TouchTests : RuntimeTest
 
     public override void Dispose()
     {
-        CTouchController.ScreenDpi = () => 96f;
+        CTouchController.ScreenDpi = () => Ostrel.Platform.Rendering.Screen.Dpi;
         base.Dispose();
     }
 
