@@ -1,8 +1,9 @@
 using System.Numerics;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Ostrel.Platform.PhysicsInternal;
+using Ostrel.Platform.Rendering;
 
 namespace Ostrel.Platform;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Ostrel.Platform.PhysicsInternal;
+using Ostrel.Platform.Rendering;
 
 namespace Ostrel.Platform;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ostrel.Platform.Rendering;
 
 namespace Ostrel.Platform.PhysicsInternal;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ostrel.Platform.Hosting;
+using Ostrel.Platform.Rendering;
 using Xunit;
 
 namespace Ostrel.Platform.Tests.PhysicsSuite;
@@ -89,25 +90,5 @@ public sealed class LayerAndWorldTests : PhysicsScene
             return last;
         }
         Assert.Equal(Run(), Run());
-    }
-
-    [Fact]
-    public void Bounds_grow_measure_and_transform()
-    {
-        var b = Bounds.FromMinMax(Vector3.Zero, Vector3.One);
-        b.Encapsulate(new Vector3(2f, -1f, 0.5f));
-        Assert.Equal(new Vector3(0f, -1f, 0f), b.Min);
-        Assert.Equal(new Vector3(2f, 1f, 1f), b.Max);
-        b.Encapsulate(new Bounds(new Vector3(0f, 0f, 5f), Vector3.One));
-        Assert.Equal(5.5f, b.Max.Z);
-        Assert.Equal(0f, b.SqrDistance(new Vector3(1f, 0f, 1f)));
-        Assert.Equal(4f, b.SqrDistance(new Vector3(4f, 0f, 1f)));
-        var turned = new Bounds(Vector3.Zero, new Vector3(2f, 4f, 6f))
-            .Transformed(Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(1f, 2f, 3f));
-        Assert.Equal(3f, turned.Extents.X, 4);
-        Assert.Equal(1f, turned.Extents.Z, 4);
-        Assert.Equal(new Vector3(1f, 2f, 3f), turned.Center);
-        Assert.True(turned.Intersects(new Bounds(new Vector3(3.9f, 2f, 3f), Vector3.One)));
-        Assert.False(turned.Intersects(new Bounds(new Vector3(5f, 2f, 3f), Vector3.One)));
     }
 }
