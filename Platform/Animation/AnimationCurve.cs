@@ -66,11 +66,11 @@ public sealed class AnimationCurve
         var s = (time - a.Time) / dt;
         var s2 = s * s;
         var s3 = s2 * s;
-        var h00 = 2f * s3 - 3f * s2 + 1f;
         var h10 = s3 - 2f * s2 + s;
         var h01 = -2f * s3 + 3f * s2;
         var h11 = s3 - s2;
-        return h00 * a.Value + h10 * dt * a.OutTangent + h01 * b.Value + h11 * dt * b.InTangent;
+        // h00 = 1 - h01: written as an offset from a so that equal keys give their value exactly.
+        return a.Value + h01 * (b.Value - a.Value) + dt * (h10 * a.OutTangent + h11 * b.InTangent);
     }
 
     /// <summary>Sets every key's tangents from its neighbours (Catmull-Rom); end keys get flat tangents,

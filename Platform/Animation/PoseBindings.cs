@@ -152,7 +152,7 @@ internal sealed class PoseBindings
                 continue;
             }
             var value = w >= 1f ? layerValue[i] / w : layerValue[i] + (1f - w) * result[i];
-            result[i] += (value - result[i]) * MathF.Min(weight, 1f);
+            result[i] = weight >= 1f ? value : result[i] + (value - result[i]) * weight;
         }
     }
 
