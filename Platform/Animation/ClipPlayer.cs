@@ -40,8 +40,14 @@ public sealed class ClipPlayer : Behaviour
     public ClipState GetState(string name)
     {
         AddConfiguredClips();
-        foreach (var s in states) if (s.Name == name) return s;
-        return null;
+        var state = FindState(name);
+        // The default clip may be set after the component woke.
+        if (state == null && Clip != null && Clip.Name == name)
+        {
+            AddClip(Clip, name);
+            state = FindState(name);
+        }
+        return state;
     }
 
     /// <summary>Any clip playing.</summary>
