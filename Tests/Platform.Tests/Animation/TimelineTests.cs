@@ -162,6 +162,26 @@ public sealed class TimelineTests : IDisposable
         Assert.Equal(1, stopper.Count);
     }
 
+    [Fact]
+    public void Instantiated_copies_drive_their_own_objects()
+    {
+        var template = new SceneObject("template");
+        template.SetActive(false);
+        var signal = new SceneObject("signal");
+        signal.Transform.SetParent(template.Transform, false);
+        signal.SetActive(false);
+        var p = template.AddComponent<TimelinePlayer>();
+        p.Asset = new TimelineAsset { Duration = 2f };
+        p.Asset.AddTrack(new ActivationTrack { Target = signal }).Add(0f, 1f);
+
+        var copy = Engine.Instantiate(template);
+        copy.SetActive(true);
+        var copySignal = copy.Transform.Find("signal").SceneObject;
+        Assert.True(copySignal.ActiveSelf);
+        Assert.False(signal.ActiveSelf);
+        Assert.NotSame(p.Asset, copy.GetComponent<TimelinePlayer>().Asset);
+    }
+
     private sealed class StopOnSignal : Behaviour
     {
         public int Count;
