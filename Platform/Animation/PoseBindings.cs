@@ -178,8 +178,8 @@ internal sealed class PoseBindings
             var full = (1 << slot.Accessor.Channels) - 1;
             if ((slot.Mask & full) != full)
             {
-                // Channels no clip animates keep their live value.
-                var live = slot.Accessor.Get(slot.Target);
+                // Channels no clip animates keep their live value (their rest value for Euler angles).
+                var live = slot.Accessor.StableReadback ? slot.Accessor.Get(slot.Target) : slot.Default;
                 if ((slot.Mask & 1) == 0) v.X = live.X;
                 if ((slot.Mask & 2) == 0) v.Y = live.Y;
                 if ((slot.Mask & 4) == 0) v.Z = live.Z;

@@ -13,11 +13,12 @@ internal sealed class PropertyAccessor
 {
     private static readonly ConcurrentDictionary<(Type, string), PropertyAccessor> cache = new();
 
-    private PropertyAccessor(Func<object, Vector4> get, Action<object, Vector4> set, int channels)
+    private PropertyAccessor(Func<object, Vector4> get, Action<object, Vector4> set, int channels, bool stableReadback)
     {
         Get = get;
         Set = set;
         Channels = channels;
+        StableReadback = stableReadback;
     }
 
     public Func<object, Vector4> Get { get; }
@@ -25,6 +26,10 @@ internal sealed class PropertyAccessor
 
     /// <summary>How many channels the member has (1 for scalars, 2..4 for vectors, 4 for quaternions and colours).</summary>
     public int Channels { get; }
+
+    /// <summary>False for Euler angles: read back from a rotation they may come out as another triple, so
+    /// channels no clip animates take the rest value instead of the live one.</summary>
+    public bool StableReadback { get; }
 
     /// <summary>The accessor, or null (with a warning the first time) when the member cannot be animated.</summary>
     public static PropertyAccessor For(Type componentType, string memberPath)
@@ -89,7 +94,7 @@ internal sealed class PropertyAccessor
         }
         if (anyNull != null) write = Expression.IfThen(Expression.Not(anyNull), write);
         var set = Expression.Lambda<Action<object, Vector4>>(write, obj, value).Compile();
-        return new PropertyAccessor(get, set, channels);
+        return new PropertyAccessor(get, set, channels, !parts[^1].EndsWith("EulerAngles", StringComparison.OrdinalIgnoreCase));
     }
 
     private static MemberExpression Member(Expression owner, string name)
