@@ -36,15 +36,7 @@ public sealed class ActivationTrack : TimelineTrack
         return this;
     }
 
-    public override float End
-    {
-        get
-        {
-            var end = 0f;
-            foreach (var s in Segments) end = MathF.Max(end, s.Start + s.Duration);
-            return end;
-        }
-    }
+    public override float End => LatestEnd(Segments, static s => s.Start + s.Duration);
 
     internal override void OnPlay(TimelinePlayer player)
     {

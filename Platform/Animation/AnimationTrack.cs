@@ -27,15 +27,7 @@ public sealed class AnimationTrack : TimelineTrack
         return this;
     }
 
-    public override float End
-    {
-        get
-        {
-            var end = 0f;
-            foreach (var s in Segments) end = MathF.Max(end, s.Start + s.EffectiveDuration);
-            return end;
-        }
-    }
+    public override float End => LatestEnd(Segments, static s => s.Start + s.EffectiveDuration);
 
     internal override void Evaluate(TimelinePlayer player, float time)
     {

@@ -28,15 +28,7 @@ public sealed class AudioTrack : TimelineTrack
         return this;
     }
 
-    public override float End
-    {
-        get
-        {
-            var end = 0f;
-            foreach (var m in Markers) end = MathF.Max(end, m.Time);
-            return end;
-        }
-    }
+    public override float End => LatestEnd(Markers, static m => m.Time);
 
     internal override int MarkerCount => Markers.Count;
     internal override float MarkerTime(int index) => Markers[index].Time;

@@ -11,6 +11,14 @@ public abstract class TimelineTrack
     /// <summary>Time at which the track's last item ends.</summary>
     public abstract float End { get; }
 
+    /// <summary>The latest end among a track's items.</summary>
+    protected static float LatestEnd<T>(List<T> items, Func<T, float> end)
+    {
+        var latest = 0f;
+        foreach (var item in items) latest = MathF.Max(latest, end(item));
+        return latest;
+    }
+
     internal virtual void OnPlay(TimelinePlayer player) { }
 
     internal virtual void Evaluate(TimelinePlayer player, float time) { }
