@@ -1,6 +1,7 @@
 namespace Ostrel.Platform.Animation;
 
-/// <summary>Steps timelines, clip players and animators once a frame after the updates, and forgets them on reset.</summary>
+/// <summary>Steps clip players, animators and then timelines (whose animation tracks override both) once a
+/// frame after the updates, and forgets them on reset.</summary>
 internal static class AnimationUpdater
 {
     public static readonly FrameUpdateList<TimelinePlayer> Timelines = new();
@@ -28,8 +29,8 @@ internal static class AnimationUpdater
 
     private static void Run()
     {
-        Timelines.Run(stepTimeline);
         ClipPlayers.Run(stepClipPlayer);
         Animators.Run(stepAnimator);
+        Timelines.Run(stepTimeline);
     }
 }

@@ -117,6 +117,14 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
+    public void Emitters_register_the_billboard_drawer_for_windows()
+    {
+        Emitter(_ => { });
+        Assert.Contains(RenderRegistry.WorldDrawers, d => d is Ostrel.Platform.Backend.ParticleDrawer);
+        Assert.Single(ParticleSimulation.Emitters);
+    }
+
+    [Fact]
     public void Max_particles_caps_emission_and_disable_stop_action_deactivates()
     {
         var e = Emitter(e =>
