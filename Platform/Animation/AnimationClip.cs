@@ -32,6 +32,15 @@ public sealed class AnimationClip : Motion
 
     public void SetLength(float seconds) => length = seconds;
 
+    /// <summary>A clip with another name over the same curves and events (an override slot's default).</summary>
+    public AnimationClip CloneAs(string name)
+    {
+        var copy = new AnimationClip(name, length, WrapMode);
+        copy.bindings.AddRange(bindings);
+        copy.events = events;
+        return copy;
+    }
+
     public override bool IsLooping => WrapMode is WrapMode.Loop or WrapMode.PingPong;
 
     public IReadOnlyList<CurveBinding> Bindings => bindings;

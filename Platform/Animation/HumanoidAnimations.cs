@@ -4,9 +4,9 @@ namespace Ostrel.Platform.Animation;
 
 /// <summary>
 /// Our clips for the procedural humanoid (idle, walk, run, crouch, fire, reload, death, hit) and the
-/// controller that drives them by the character parameters: "Move" (0 idle, 0.5 walk, 1 run), "Height"
-/// (below 0.5 crouches), "EventId" on the upper-body layer (1 fire, 2 reload, 3 holster up), "AnimEvent"
-/// (4 death) and the trigger "Hit". The fire clip raises "anim_Fire".
+/// controller that drives them by the character parameters: "Move" (0 idle, 0.5 walk, 1 run, 1.5 sprint),
+/// "Height" (below 0.5 crouches), "EventId" on the upper-body layer (1 fire, 2 reload, 3 holster up),
+/// "AnimEvent" (4 death), "CurrentSetId" (weapon clip set) and the trigger "Hit". The fire clip raises "anim_Fire".
 /// </summary>
 public static class HumanoidAnimations
 {
@@ -15,6 +15,7 @@ public static class HumanoidAnimations
     public const string EventId = "EventId";
     public const string AnimEvent = "AnimEvent";
     public const string Hit = "Hit";
+    public const string CurrentSetId = "CurrentSetId";
 
     public const int EventFire = 1, EventReload = 2, EventHolsterUp = 3;
     public const int AnimEventDeath = 4;
@@ -41,7 +42,12 @@ public static class HumanoidAnimations
     /// <summary>The shared controller (treat as read-only; make your own with <see cref="CreateController"/>).</summary>
     public static AnimatorController Controller => controller.Value;
 
-    /// <summary>A new controller over the shared clips.</summary>
+    /// <summary>
+    /// A new controller. Its states play copies of our clips named after the override slots of weapon
+    /// sets 1 and 2 ("Idle1" … "Walk2": Idle, Walk, Run, Sprint, Fire, FireCrouch, Reload, HolsterUp), the set
+    /// chosen by "CurrentSetId" (0: set 1, 1: set 2). Each set is a sub-machine, so the short state names
+    /// ("Locomotion", "Fire", "Reload", "HolsterUp") are the same in both.
+    /// </summary>
     public static AnimatorController CreateController()
     {
         var c = new AnimatorController("Humanoid");
@@ -49,7 +55,7 @@ public static class HumanoidAnimations
         c.AddFloat(Height, 1f);
         c.AddInt(EventId);
         c.AddInt(AnimEvent);
-        c.AddInt("CurrentSetId");
+        c.AddInt(CurrentSetId);
         c.AddFloat("Straffle");
         c.AddFloat("Rotation");
         c.AddFloat("Vertical");
@@ -60,35 +66,70 @@ public static class HumanoidAnimations
         c.AddTrigger(Hit);
 
         var body = c.AddLayer("Base Layer").StateMachine;
-        var locomotion = body.AddState("Locomotion", new BlendTree("Locomotion", Move).AddChild(Idle, 0f).AddChild(Walk, 0.5f).AddChild(Run, 1f));
+        var locomotion = new AnimatorState[2];
+        for (var set = 0; set < 2; set++)
+        {
+            var n = (set + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var tree = new BlendTree("Locomotion" + n, Move)
+                .AddChild(Idle.CloneAs("Idle" + n), 0f)
+                .AddChild(Walk.CloneAs("Walk" + n), 0.5f)
+                .AddChild(Run.CloneAs("Run" + n), 1f)
+                .AddChild(Run.CloneAs("Sprint" + n), 1.5f);
+            locomotion[set] = body.AddStateMachine("Set" + n).AddState("Locomotion", tree);
+        }
+        body.DefaultState = locomotion[0];
+        locomotion[0].AddTransition(locomotion[1]).WithDuration(0.2f).AddCondition(AnimatorConditionMode.Equals, 1f, CurrentSetId);
+        locomotion[1].AddTransition(locomotion[0]).WithDuration(0.2f).AddCondition(AnimatorConditionMode.Equals, 0f, CurrentSetId);
+
         var crouching = body.AddState("Crouch", Crouch);
         var dying = body.AddState("Death", Death);
         var hurt = body.AddState("Hit", HitReaction);
-        locomotion.AddTransition(crouching).WithDuration(0.25f).AddCondition(AnimatorConditionMode.Less, 0.5f, Height);
-        crouching.AddTransition(locomotion).WithDuration(0.25f).AddCondition(AnimatorConditionMode.Greater, 0.5f, Height);
+        foreach (var l in locomotion)
+            l.AddTransition(crouching).WithDuration(0.25f).AddCondition(AnimatorConditionMode.Less, 0.5f, Height);
+        BackToLocomotion(crouching, locomotion, t => t.WithDuration(0.25f).AddCondition(AnimatorConditionMode.Greater, 0.5f, Height));
         var toDeath = body.AddAnyStateTransition(dying).WithDuration(0.15f).AddCondition(AnimatorConditionMode.Equals, AnimEventDeath, AnimEvent);
         toDeath.CanTransitionToSelf = false;
-        dying.AddTransition(locomotion).WithDuration(0.2f).AddCondition(AnimatorConditionMode.NotEqual, AnimEventDeath, AnimEvent);
+        BackToLocomotion(dying, locomotion, t => t.WithDuration(0.2f).AddCondition(AnimatorConditionMode.NotEqual, AnimEventDeath, AnimEvent));
         body.AddAnyStateTransition(hurt).WithDuration(0.05f)
             .AddCondition(AnimatorConditionMode.If, 0f, Hit)
             .AddCondition(AnimatorConditionMode.NotEqual, AnimEventDeath, AnimEvent);
-        hurt.AddTransition(locomotion).WithExitTime(1f).WithDuration(0.1f);
+        BackToLocomotion(hurt, locomotion, t => t.WithExitTime(1f).WithDuration(0.1f));
 
-        var upperLayer = c.AddLayer("UpperBody");
-        var upper = upperLayer.StateMachine;
+        var upper = c.AddLayer("UpperBody").StateMachine;
         var empty = upper.AddState("Empty");
-        AddAction(upper, empty, "Fire", Fire, EventFire, 1f);
-        AddAction(upper, empty, "Reload", Reload, EventReload, 1f);
-        AddAction(upper, empty, "HolsterUp", Reload, EventHolsterUp, 2f);
+        for (var set = 0; set < 2; set++)
+        {
+            var n = (set + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var machine = upper.AddStateMachine("Set" + n);
+            // Crouched fire is checked before standing fire.
+            AddAction(machine, empty, "FireCrouch", Fire.CloneAs("FireCrouch" + n), EventFire, set, 1f)
+                .AddCondition(AnimatorConditionMode.Less, 0.5f, Height);
+            AddAction(machine, empty, "Fire", Fire.CloneAs("Fire" + n), EventFire, set, 1f);
+            AddAction(machine, empty, "Reload", Reload.CloneAs("Reload" + n), EventReload, set, 1f);
+            AddAction(machine, empty, "HolsterUp", Reload.CloneAs("HolsterUp" + n), EventHolsterUp, set, 2f);
+        }
         return c;
     }
 
-    private static void AddAction(AnimatorStateMachine machine, AnimatorState empty, string name, AnimationClip clip, int eventId, float speed)
+    /// <summary>Transitions from a state back to the locomotion of the current weapon set.</summary>
+    private static void BackToLocomotion(AnimatorState from, AnimatorState[] locomotion, Action<AnimatorTransition> setUp)
+    {
+        for (var set = 0; set < locomotion.Length; set++)
+        {
+            var t = from.AddTransition(locomotion[set]);
+            setUp(t);
+            t.AddCondition(AnimatorConditionMode.Equals, set, CurrentSetId);
+        }
+    }
+
+    private static AnimatorTransition AddAction(AnimatorStateMachine machine, AnimatorState empty, string name, AnimationClip clip, int eventId, int set, float speed)
     {
         var state = machine.AddState(name, clip);
         state.Speed = speed;
-        empty.AddTransition(state).WithDuration(0.05f).AddCondition(AnimatorConditionMode.Equals, eventId, EventId);
         state.AddTransition(empty).WithExitTime(1f).WithDuration(0.1f);
+        return empty.AddTransition(state).WithDuration(0.05f)
+            .AddCondition(AnimatorConditionMode.Equals, eventId, EventId)
+            .AddCondition(AnimatorConditionMode.Equals, set, CurrentSetId);
     }
 
     // ---- clips ---------------------------------------------------------------------------------------

@@ -115,6 +115,32 @@ public sealed class HumanoidTests : IDisposable
     }
 
     [Fact]
+    public void Weapon_sets_play_their_override_slots()
+    {
+        var h = HumanoidBuilder.Build();
+        var anim = h.GetComponent<Animator>();
+        var over = new AnimatorOverrideController(anim.Controller);
+        anim.Controller = over;
+        var pose = new AnimationClip("rifle walk", 1f, WrapMode.Loop);
+        pose.SetRotationCurves(HumanoidBuilder.PathOf(HumanoidBuilder.RightUpperArm), AnimationCurve.Constant(0f, 1f, -50f), null, null);
+        over["Walk2"] = pose;
+        var arm = Bone(h, HumanoidBuilder.RightUpperArm);
+        anim.SetFloat(HumanoidAnimations.Move, 0.5f);
+        host.RunFor(0.5f);
+        Assert.True(MathF.Abs(MathUtil.DeltaAngle(0f, arm.LocalEulerAngles.X) + 50f) > 5f, "set 1 walks with our clip");
+
+        anim.SetInteger(HumanoidAnimations.CurrentSetId, 1);
+        host.RunFor(0.5f);
+        Assert.True(anim.GetCurrentStateInfo(0).IsName("Base Layer.Set2.Locomotion"));
+        Assert.Equal(-50f, MathUtil.DeltaAngle(0f, arm.LocalEulerAngles.X), 1);
+
+        anim.SetInteger(HumanoidAnimations.EventId, HumanoidAnimations.EventReload);
+        host.Step(3);
+        var upper = anim.GetCurrentStateInfo(1);
+        Assert.True(upper.IsName("Reload") && upper.IsName("Base Layer.Set2.Reload") == false && upper.IsName("UpperBody.Set2.Reload"));
+    }
+
+    [Fact]
     public void Animator_frames_do_not_allocate()
     {
         var h = HumanoidBuilder.Build();
