@@ -351,7 +351,7 @@ public sealed partial class Animator : Behaviour
 
     public void CrossFade(int stateHash, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity)
     {
-        if (!Find(stateHash, layer, out var l, out _, null)) { Find(stateHash, layer, out _, out _, "CrossFade"); return; }
+        if (!Find(stateHash, layer, out var l, out _, "CrossFade")) return;
         var length = l.Current?.Length ?? 1f;
         CrossFadeInFixedTime(stateHash, normalizedTransitionDuration * length, l.Index, normalizedTimeOffset);
     }

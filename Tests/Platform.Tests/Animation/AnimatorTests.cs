@@ -145,6 +145,23 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Cross_fade_by_code_and_play_during_a_fade()
+    {
+        var (c, _, _, _) = TwoStates(AnimatorParameterType.Bool);
+        var anim = Make(c);
+        anim.Update(0.2f);
+        anim.CrossFade("B", 0.5f, 0, 0.25f);        // half of A's second: 0.5 s, B from 0.25
+        anim.Update(0.25f);
+        Assert.True(anim.IsInTransition(0));
+        Assert.Equal(0.5f, anim.GetNextStateInfo(0).NormalizedTime, 3);
+        Assert.Equal((0.45f + 10.5f) / 2f, AnimTestKit.X(anim.SceneObject), 3);
+        anim.Play("B", 0, 0f);                       // the state fading in takes over at once
+        anim.Update(0f);
+        Assert.False(anim.IsInTransition(0));
+        Assert.Equal(10f, AnimTestKit.X(anim.SceneObject), 3);
+    }
+
+    [Fact]
     public void Blend_tree_weights_two_clips_by_its_parameter()
     {
         var c = new AnimatorController();
