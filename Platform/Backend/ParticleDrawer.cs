@@ -60,12 +60,12 @@ public sealed class ParticleDrawer : IWorldDrawer
         Rl.Rlgl.EnableBackfaceCulling();
     }
 
-    private void Quad(Vector3 c, Vector3 r, Vector3 u, Vector4 colour)
+    private void Quad(Vector3 c, Vector3 r, Vector3 u, Color colour)
     {
         Rl.Rlgl.CheckRenderBatchLimit(4);
         Rl.Rlgl.SetTexture(texture.Id);
         Rl.Rlgl.Begin(Rl.DrawMode.Quads);
-        Rl.Rlgl.Color4ub(Byte(colour.X), Byte(colour.Y), Byte(colour.Z), Byte(colour.W));
+        Rl.Rlgl.Color4ub(Color.ToByte(colour.R), Color.ToByte(colour.G), Color.ToByte(colour.B), Color.ToByte(colour.A));
         Vertex(c - r - u, 0f, 1f);
         Vertex(c + r - u, 1f, 1f);
         Vertex(c + r + u, 1f, 0f);
@@ -79,8 +79,6 @@ public sealed class ParticleDrawer : IWorldDrawer
         Rl.Rlgl.TexCoord2f(s, t);
         Rl.Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
-
-    private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     private void EnsureTexture()
     {

@@ -11,9 +11,8 @@ public struct Particle
     public float Lifetime;
     public float StartSize;
     public float Size;
-    public Vector4 StartColor;
-    /// <summary>RGBA 0..1.</summary>
-    public Vector4 Color;
+    public Color StartColor;
+    public Color Color;
 
     /// <summary>0 at birth, 1 at death.</summary>
     public readonly float NormalizedAge => Lifetime > 0f ? Age / Lifetime : 1f;

@@ -17,8 +17,8 @@ public sealed class ParticleEmitter : Behaviour
     public float StartLifetimeMin = 1f, StartLifetimeMax = 1f;
     public float StartSpeedMin = 5f, StartSpeedMax = 5f;
     public float StartSizeMin = 1f, StartSizeMax = 1f;
-    /// <summary>RGBA 0..1; each particle's colour lies between the two.</summary>
-    public Vector4 StartColor = Vector4.One, StartColorMax = Vector4.One;
+    /// <summary>Each particle's start colour lies between the two.</summary>
+    public Color StartColor = Color.White, StartColorMax = Color.White;
 
     /// <summary>Multiplies the world gravity (9.81 m/s² down).</summary>
     public float GravityModifier;
@@ -32,7 +32,7 @@ public sealed class ParticleEmitter : Behaviour
     public float ShapeRadius;
 
     /// <summary>Colours over life, evenly spaced from birth to death, multiplying the start colour; empty: none.</summary>
-    public Vector4[] ColorOverLifetime = Array.Empty<Vector4>();
+    public Color[] ColorOverLifetime = Array.Empty<Color>();
     /// <summary>Factor of the start size over normalised age, or null.</summary>
     public AnimationCurve SizeOverLifetime;
 
@@ -151,7 +151,7 @@ public sealed class ParticleEmitter : Behaviour
             p.Age = 0f;
             p.Lifetime = MathF.Max(1e-3f, Range(StartLifetimeMin, StartLifetimeMax));
             p.StartSize = p.Size = Range(StartSizeMin, StartSizeMax);
-            p.StartColor = p.Color = Vector4.Lerp(StartColor, StartColorMax, Next01());
+            p.StartColor = p.Color = Color.LerpUnclamped(StartColor, StartColorMax, Next01());
             ApplyOverLifetime(ref p);
         }
     }
@@ -256,7 +256,7 @@ public sealed class ParticleEmitter : Behaviour
         if (keys.Length == 1) { p.Color = p.StartColor * keys[0]; return; }
         var f = Math.Clamp(t, 0f, 1f) * (keys.Length - 1);
         var i = Math.Min((int)f, keys.Length - 2);
-        p.Color = p.StartColor * Vector4.Lerp(keys[i], keys[i + 1], f - i);
+        p.Color = p.StartColor * Color.LerpUnclamped(keys[i], keys[i + 1], f - i);
     }
 
     // ---- random ------------------------------------------------------------------------------------

@@ -79,8 +79,8 @@ public sealed class ParticleTests : IDisposable
             e.StartSizeMin = e.StartSizeMax = 4f;
             e.GravityModifier = 1f;
             e.SimulationSpace = ParticleSimulationSpace.World;
-            e.StartColor = e.StartColorMax = new Vector4(1f, 0.5f, 0.5f, 1f);
-            e.ColorOverLifetime = new[] { Vector4.One, new Vector4(1f, 1f, 1f, 0f) };
+            e.StartColor = e.StartColorMax = new Color(1f, 0.5f, 0.5f);
+            e.ColorOverLifetime = new[] { Color.White, Color.White.WithAlpha(0f) };
             e.SizeOverLifetime = Ostrel.Platform.Animation.AnimationCurve.Linear(0f, 1f, 1f, 0f);
             e.ManualUpdate = true;
         });
@@ -92,8 +92,8 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(2f, p.Position.Z, 3);                          // forward at start speed
         Assert.Equal(-ParticleEmitter.Gravity, p.Position.Y, 3);    // v = -g t after one step
         Assert.Equal(2f, p.Size, 3);
-        Assert.Equal(0.5f, p.Color.W, 3);
-        Assert.Equal(0.5f, p.Color.Y, 3);
+        Assert.Equal(0.5f, p.Color.A, 3);
+        Assert.Equal(0.5f, p.Color.G, 3);
     }
 
     [Fact]
