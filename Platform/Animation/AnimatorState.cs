@@ -1,20 +1,17 @@
 namespace Ostrel.Platform.Animation;
 
 /// <summary>A node of a state machine that plays a motion (or nothing).</summary>
-public sealed class AnimatorState
+public sealed class AnimatorState : AnimatorNode
 {
     private readonly List<AnimatorTransition> transitions = new();
-    private readonly List<StateMachineBehaviour> behaviours = new();
 
-    internal AnimatorState(string name, Motion motion, AnimatorStateMachine machine)
+    internal AnimatorState(string name, Motion motion, AnimatorStateMachine machine) : base(name)
     {
-        Name = name ?? "";
         Motion = motion;
         StateMachine = machine;
         NameHash = Animator.StringToHash(Name);
     }
 
-    public string Name { get; }
     public int NameHash { get; }
     public Motion Motion { get; set; }
     public AnimatorStateMachine StateMachine { get; }
@@ -26,41 +23,13 @@ public sealed class AnimatorState
     public string Tag { get; set; } = "";
 
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
-    public IReadOnlyList<StateMachineBehaviour> Behaviours => behaviours;
 
-    public AnimatorTransition AddTransition(AnimatorState destination)
-    {
-        var t = new AnimatorTransition { DestinationState = destination };
-        transitions.Add(t);
-        return t;
-    }
+    public AnimatorTransition AddTransition(AnimatorState destination) =>
+        AnimatorTransition.AddTo(transitions, new AnimatorTransition { DestinationState = destination });
 
-    public AnimatorTransition AddTransition(AnimatorStateMachine destination)
-    {
-        var t = new AnimatorTransition { DestinationStateMachine = destination };
-        transitions.Add(t);
-        return t;
-    }
+    public AnimatorTransition AddTransition(AnimatorStateMachine destination) =>
+        AnimatorTransition.AddTo(transitions, new AnimatorTransition { DestinationStateMachine = destination });
 
     /// <summary>A transition out of the machine holding this state.</summary>
-    public AnimatorTransition AddExitTransition()
-    {
-        var t = new AnimatorTransition { IsExit = true };
-        transitions.Add(t);
-        return t;
-    }
-
-    public T AddBehaviour<T>() where T : StateMachineBehaviour, new()
-    {
-        var b = new T();
-        behaviours.Add(b);
-        return b;
-    }
-
-    public void AddBehaviour(StateMachineBehaviour behaviour)
-    {
-        if (behaviour != null) behaviours.Add(behaviour);
-    }
-
-    public override string ToString() => Name;
+    public AnimatorTransition AddExitTransition() => AnimatorTransition.AddTo(transitions, new AnimatorTransition { IsExit = true });
 }

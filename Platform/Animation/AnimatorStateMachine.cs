@@ -1,22 +1,19 @@
 namespace Ostrel.Platform.Animation;
 
 /// <summary>States, sub-state machines, any-state and entry transitions of a layer (or of a sub-machine).</summary>
-public sealed class AnimatorStateMachine
+public sealed class AnimatorStateMachine : AnimatorNode
 {
     private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorStateMachine> machines = new();
     private readonly List<AnimatorTransition> anyState = new();
     private readonly List<AnimatorTransition> entry = new();
     private readonly List<(AnimatorStateMachine From, AnimatorTransition Transition)> machineTransitions = new();
-    private readonly List<StateMachineBehaviour> behaviours = new();
 
-    public AnimatorStateMachine(string name, AnimatorStateMachine parent = null)
+    public AnimatorStateMachine(string name, AnimatorStateMachine parent = null) : base(name)
     {
-        Name = name ?? "";
         Parent = parent;
     }
 
-    public string Name { get; }
     public AnimatorStateMachine Parent { get; }
 
     /// <summary>Where the machine starts; the first added state unless set.</summary>
@@ -31,7 +28,6 @@ public sealed class AnimatorStateMachine
     /// <summary>Checked in order when the machine is entered; none holding means the default state.</summary>
     public IReadOnlyList<AnimatorTransition> EntryTransitions => entry;
 
-    public IReadOnlyList<StateMachineBehaviour> Behaviours => behaviours;
 
     public AnimatorState AddState(string name, Motion motion = null)
     {
@@ -48,19 +44,11 @@ public sealed class AnimatorStateMachine
         return m;
     }
 
-    public AnimatorTransition AddAnyStateTransition(AnimatorState destination)
-    {
-        var t = new AnimatorTransition { DestinationState = destination };
-        anyState.Add(t);
-        return t;
-    }
+    public AnimatorTransition AddAnyStateTransition(AnimatorState destination) =>
+        AnimatorTransition.AddTo(anyState, new AnimatorTransition { DestinationState = destination });
 
-    public AnimatorTransition AddEntryTransition(AnimatorState destination)
-    {
-        var t = new AnimatorTransition { DestinationState = destination };
-        entry.Add(t);
-        return t;
-    }
+    public AnimatorTransition AddEntryTransition(AnimatorState destination) =>
+        AnimatorTransition.AddTo(entry, new AnimatorTransition { DestinationState = destination });
 
     /// <summary>Where the animator goes when it leaves the sub-machine 'from' through an exit transition.</summary>
     public AnimatorTransition AddStateMachineTransition(AnimatorStateMachine from, AnimatorState destination)
@@ -75,17 +63,6 @@ public sealed class AnimatorStateMachine
         foreach (var (f, t) in machineTransitions) if (f == from) results.Add(t);
     }
 
-    public T AddBehaviour<T>() where T : StateMachineBehaviour, new()
-    {
-        var b = new T();
-        behaviours.Add(b);
-        return b;
-    }
-
-    public void AddBehaviour(StateMachineBehaviour behaviour)
-    {
-        if (behaviour != null) behaviours.Add(behaviour);
-    }
 
     /// <summary>The first state of that name here or in a sub-machine.</summary>
     public AnimatorState FindState(string name)
@@ -101,6 +78,4 @@ public sealed class AnimatorStateMachine
 
     /// <summary>Dotted path from the layer ("Base Layer.Sub").</summary>
     internal string PathFrom(string layerName) => Parent == null ? layerName : Parent.PathFrom(layerName) + "." + Name;
-
-    public override string ToString() => Name;
 }

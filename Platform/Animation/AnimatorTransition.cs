@@ -32,6 +32,12 @@ public sealed class AnimatorTransition
 
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
 
+    internal static AnimatorTransition AddTo(List<AnimatorTransition> list, AnimatorTransition t)
+    {
+        list.Add(t);
+        return t;
+    }
+
     public AnimatorTransition AddCondition(AnimatorConditionMode mode, float threshold, string parameter)
     {
         conditions.Add(new AnimatorCondition(mode, parameter, threshold));
