@@ -20,5 +20,6 @@ public static class ContentCatalog
         ProjectSettings.PhysicsLayerSetup.Apply();
         SceneCatalog.RegisterAll(typeof(ContentCatalog).Assembly);
         AudioEngine.RegisterBank(OstrelEngine.CAudio.SOUND_BANK, MainSoundBank.Build);
+        Ostrel.Platform.Animation.TimelinePlayer.AudioSink = OstrelEngine.CAudio.PlaySound;
     }
 }
