@@ -168,6 +168,25 @@ public class BundleManagerTests : BundleTestBase
         Assert.Null(Manager.GetScenesInBundle(BASE));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASceneOfAPackLoadsOnlyOnceItsPackHasLoaded(bool pPackMissing)
+    {
+        Scenes.Register("Location1_1", _ => new SceneObject("Ground"));
+        if (pPackMissing) File.Delete(ServedFile(Manifest.Find(LOCATION)));
+        SceneLoadOperation operation = null;
+        var failure = EBundleLoadResult.None;
+
+        Manager.LoadsceneAsync(LOCATION, o => operation = o, r => failure = r);
+        Pump(() => operation != null || failure != EBundleLoadResult.None);
+        Pump(() => !Manager.IsBundleLoadProcessing);
+
+        Assert.Equal(pPackMissing ? EBundleLoadResult.NotFound404 : EBundleLoadResult.None, failure);
+        Assert.Equal(pPackMissing, operation == null);
+        Assert.Equal(pPackMissing ? 1 : 0, Count(LogLevel.Error, "Scene Location1_1 is in a bundle that is not loaded"));
+    }
+
     [Fact]
     public void PackBuildsAreDeterministicAndCarryData()
     {
