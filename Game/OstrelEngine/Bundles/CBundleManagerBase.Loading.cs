@@ -108,6 +108,13 @@ namespace OstrelEngine
         {
             while (!CBundleCache.IsReady) yield return null;
             var data = CBundleCache.Read(pBundle.filename, pBundle.currentHash128);
+            if (data != null && !HasExpectedHash(data, pBundle))
+            {
+                // A damaged cache entry is fetched again rather than failing for ever.
+                CEngineDebug.LogWarning("Cached bundle " + pBundle.filename + " is damaged and is downloaded again");
+                CBundleCache.ClearVersions(pBundle.filename);
+                data = null;
+            }
             if (data == null)
             {
                 var limit = Math.Max(MIN_DOWNLOAD_LIMIT, pBundle.sizeInKb * 1024 * 2);
@@ -131,7 +138,7 @@ namespace OstrelEngine
                 }
                 data = transfer.Bytes;
                 // A CRC does not detect tampering: only a pack with the expected SHA-256 enters the cache.
-                if (string.IsNullOrEmpty(pBundle.sha256) || !string.Equals(CContentPack.Sha256Hex(data), pBundle.sha256, StringComparison.OrdinalIgnoreCase))
+                if (!HasExpectedHash(data, pBundle))
                 {
                     CEngineDebug.LogErrorFormat("Error with bundle {0} with CRC {1}", pBundle.Id, pBundle.crc);
                     pLoading.SetResult(EBundleLoadResult.InvalidBundle, null, "SHA-256 of " + pAddress + " does not match");
@@ -151,6 +158,9 @@ namespace OstrelEngine
             }
             OpenInto(pBundle, pLoading, data);
         }
+
+        private static bool HasExpectedHash(byte[] pData, CAssetBundleBase pBundle) =>
+            !string.IsNullOrEmpty(pBundle.sha256) && string.Equals(CContentPack.Sha256Hex(pData), pBundle.sha256, StringComparison.OrdinalIgnoreCase);
 
         private IEnumerator LocalReadRoutine(CAssetBundleBase pBundle, CLoadingBundle pLoading)
         {

@@ -235,6 +235,37 @@ public class BundleLoadTests : BundleTestBase
         Assert.Empty(Server.Hits);
     }
 
+    [Fact]
+    public void ADamagedCacheEntryIsDownloadedAgain()
+    {
+        Assert.True(Finish(Manager.LoadBundlesAsync(new[] { BASE })));
+        var entry = Manifest.Find(BASE);
+        Tamper(CBundleCache.FilePath(entry.filename, entry.hash));
+
+        Restart();
+        WriteConfig(new { UseBundles = true, BundleOfflineMode = false });
+        Manager = MakeManager(Manifest);
+        var request = Manager.LoadBundlesAsync(new[] { BASE });
+        Assert.True(Finish(request));
+
+        Assert.Equal(EBundleLoadResult.Done, request.Result);
+        Assert.Equal(2, Server.HitsOf(ServedPath(entry)));
+        Assert.Equal(1, Count(LogLevel.Warning, "Cached bundle base is damaged"));
+    }
+
+    [Fact]
+    public void ADownloadOnlyRequestFillsTheCacheAndUnpacksLater()
+    {
+        var request = Manager.DownloadBundles(new[] { TUTORIAL });
+        Assert.True(Finish(request));
+
+        Assert.Equal(EBundleLoadResult.Done, request.Result);
+        Assert.True(Manager.AreBundlesCached(new[] { TUTORIAL, BASE }));
+        Assert.False(Manager.IsBundleLoaded(TUTORIAL));
+        Assert.True(request.UnpackBundles());
+        Assert.True(Manager.AreBundlesLoaded(new[] { TUTORIAL, BASE }));
+    }
+
     private static void Tamper(string pFile)
     {
         var bytes = File.ReadAllBytes(pFile);
