@@ -1,0 +1,100 @@
+using System.Numerics;
+using Ostrel.Platform.Hosting;
+
+namespace Ostrel.Platform.Tests.Navigation;
+
+public sealed class NavMeshBakeTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public NavMeshBakeTests() => Log.ConsoleOutput = false;
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Saved_data_loads_back_and_answers_the_same_paths()
+    {
+        var original = NavFixture.Data;
+        var copy = NavMeshData.FromBytes(original.ToBytes());
+        Assert.NotNull(copy);
+        Assert.Equal(original.SpanCount, copy.SpanCount);
+        Assert.Equal(original.RegionTotal, copy.RegionTotal);
+
+        var from = new Vector3(-5f, 0f, -5f);
+        var to = new Vector3(2.5f, 0f, -5f);
+        var a = new NavMeshPath();
+        var b = new NavMeshPath();
+        NavMesh.SetData(original);
+        NavMesh.CalculatePath(from, to, NavMesh.AllAreas, a);
+        NavMesh.SetData(copy);
+        NavMesh.CalculatePath(from, to, NavMesh.AllAreas, b);
+        Assert.Equal(a.Corners, b.Corners);
+    }
+
+    [Theory]
+    [InlineData(0)]      // empty
+    [InlineData(8)]      // header only
+    [InlineData(200)]    // cut short
+    public void Truncated_data_is_refused(int keep)
+    {
+        var bytes = NavFixture.Data.ToBytes().Take(keep).ToArray();
+        using var capture = new LogCapture();
+        Assert.Null(NavMeshData.FromBytes(bytes));
+        Assert.Contains(capture.Lines, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Corrupted_indices_are_refused()
+    {
+        var bytes = NavFixture.Data.ToBytes();
+        // the first span's cell index lies after the settings, origin, sizes, cell tables and span count
+        var d = NavFixture.Data;
+        var cells = d.Width * d.Depth;
+        var offset = 4 + 4 + 4 * 7 + 12 + 8 + 4 + cells * 4 + 4 + cells + 4 + 4 + 1 + 4;
+        BitConverter.GetBytes(int.MaxValue).CopyTo(bytes, offset);
+        using var capture = new LogCapture();
+        Assert.Null(NavMeshData.FromBytes(bytes));
+    }
+
+    [Fact]
+    public void Steep_slopes_low_ceilings_and_not_walkable_sources_are_left_out()
+    {
+        var ramp = Matrix4x4.CreateRotationX(MathF.PI / 180f * 30f) * Matrix4x4.CreateTranslation(0f, 0f, 0f);
+        var steep = Matrix4x4.CreateRotationX(MathF.PI / 180f * 60f) * Matrix4x4.CreateTranslation(20f, 0f, 0f);
+        var data = NavMeshData.Build(new List<NavMeshBuildSource>
+        {
+            NavMeshBuildSource.Box(ramp, new Vector3(6f, 0.2f, 6f)),
+            NavMeshBuildSource.Box(steep, new Vector3(6f, 0.2f, 6f)),
+            NavMeshBuildSource.Box(new Vector3(40f, 0f, 0f), new Vector3(6f, 0.2f, 6f)),
+            NavMeshBuildSource.Box(new Vector3(40f, 1.3f, 0f), new Vector3(6f, 0.2f, 6f)), // 1.1 m above the floor
+            NavMeshBuildSource.Box(new Vector3(60f, 0f, 0f), new Vector3(6f, 0.2f, 6f), NavMesh.NotWalkableArea),
+            NavMeshBuildSource.Box(new Vector3(80f, 0f, 0f), new Vector3(6f, 0.2f, 6f), 3),
+        });
+        NavMesh.SetData(data);
+        Assert.True(NavMesh.SamplePosition(new Vector3(0f, 0.2f, 0f), out _, 0.5f, NavMesh.AllAreas));
+        Assert.False(NavMesh.SamplePosition(new Vector3(20f, 0f, 0f), out _, 1f, NavMesh.AllAreas));
+        // under the low slab there is no room; its top is walkable
+        Assert.True(NavMesh.SamplePosition(new Vector3(40f, 1.4f, 0f), out var top, 0.5f, NavMesh.AllAreas));
+        Assert.Equal(1.4f, top.Position.Y, 3);
+        Assert.False(NavMesh.SamplePosition(new Vector3(40f, 0.1f, 0f), out _, 0.5f, NavMesh.AllAreas));
+        Assert.False(NavMesh.SamplePosition(new Vector3(60f, 0.1f, 0f), out _, 1f, NavMesh.AllAreas));
+        Assert.True(NavMesh.SamplePosition(new Vector3(80f, 0.1f, 0f), out var area3, 1f, 1 << 3));
+        Assert.Equal(1 << 3, area3.Mask);
+        Assert.False(NavMesh.SamplePosition(new Vector3(80f, 0.1f, 0f), out _, 1f, 1 << NavMesh.WalkableArea));
+    }
+
+    [Fact]
+    public void Stairs_within_the_step_height_join_and_higher_ones_do_not()
+    {
+        var sources = new List<NavMeshBuildSource> { NavMeshBuildSource.Box(new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 6f)) };
+        for (var i = 0; i < 4; i++) // 0.25 m steps climbing east from x 5
+            sources.Add(NavMeshBuildSource.Box(new Vector3(5.5f + i, 0.125f + i * 0.125f, 0f), new Vector3(1f, 0.25f + i * 0.25f, 6f)));
+        sources.Add(NavMeshBuildSource.Box(new Vector3(-3.5f, 0.3f, 0f), new Vector3(3f, 0.6f, 6f))); // a 0.6 m ledge in the west
+        NavMesh.SetData(NavMeshData.Build(sources));
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(0f, 0f, 0f), new Vector3(8.5f, 1f, 0f), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(NavMesh.CalculatePath(new Vector3(0f, 0f, 0f), new Vector3(-3.5f, 0.6f, 0f), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+    }
+}
