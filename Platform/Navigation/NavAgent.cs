@@ -13,6 +13,8 @@ public sealed class NavAgent : Behaviour
 {
     private const float CornerReach = 0.15f;
     private const float RepathInterval = 0.25f;
+    // Corners closer than this are passed as soon as the next one is in sight.
+    private const float CornerLookAhead = 2f;
 
     public float Speed = 3.5f;
     public float Acceleration = 8f;
@@ -308,8 +310,9 @@ public sealed class NavAgent : Behaviour
         while (CornerIndex < last && path.LinkAt(CornerIndex) < 0)
         {
             var c = path.GetCorner(CornerIndex);
-            if (FlatDistance(SimPosition, c) <= CornerReach ||
-                NavMeshQuery.Walk(d, Span, SimPosition, path.GetCorner(CornerIndex + 1), AreaMask, out _, out _, out _))
+            var near = FlatDistance(SimPosition, c);
+            if (near <= CornerReach ||
+                (near <= CornerLookAhead && NavMeshQuery.Walk(d, Span, SimPosition, path.GetCorner(CornerIndex + 1), AreaMask, out _, out _, out _)))
                 CornerIndex++;
             else break;
         }
@@ -317,20 +320,32 @@ public sealed class NavAgent : Behaviour
         steeringTarget = corner;
         if (path.LinkAt(CornerIndex) >= 0 && FlatDistance(SimPosition, corner) <= CornerReach)
         {
-            EnterLink(CornerIndex);
-            return;
+            var link = NavLinkRegistry.Get(path.LinkAt(CornerIndex));
+            if (link != null && link.Activated)
+            {
+                EnterLink(CornerIndex);
+                return;
+            }
+            // the link went away: plan without it
+            if (!Replan(destination, afterLink: false)) return;
+            corner = path.GetCorner(CornerIndex);
+            last = path.CornerCount - 1;
+            steeringTarget = corner;
         }
         // pushed out of sight of the corner: plan again
         repathTimer -= dt;
-        if (repathTimer <= 0f && !NavMeshQuery.Walk(d, Span, SimPosition, corner, AreaMask, out _, out _, out _))
+        if (repathTimer <= 0f)
         {
             repathTimer = RepathInterval;
-            var target = path.GetCorner(last);
-            if (NavMeshQuery.FindPath(d, SimPosition, target, AreaMask, path) == NavMeshPathStatus.PathInvalid) { ClearPath(); return; }
-            StartFollowing();
-            repathTimer = RepathInterval;
-            corner = path.GetCorner(CornerIndex);
-            steeringTarget = corner;
+            if (!NavMeshQuery.Walk(d, Span, SimPosition, corner, AreaMask, out _, out _, out _))
+            {
+                if (NavMeshQuery.FindPath(d, SimPosition, destination, AreaMask, path) == NavMeshPathStatus.PathInvalid) { ClearPath(); return; }
+                StartFollowing();
+                repathTimer = RepathInterval;
+                last = path.CornerCount - 1;
+                corner = path.GetCorner(CornerIndex);
+                steeringTarget = corner;
+            }
         }
         if (isStopped) return;
         var remaining = RemainingDistance;

@@ -10,6 +10,8 @@ namespace Ostrel.Platform.NavigationInternal;
 internal static class NavMeshQuery
 {
     private const float Epsilon = 1e-4f;
+    // Above 1 the search favours nodes toward the target: far fewer expansions, paths a little longer at worst.
+    private const float HeuristicWeight = 1.25f;
 
     // A* state per region, stamped per search.
     private static int[] stamp = Array.Empty<int>();
@@ -328,11 +330,8 @@ internal static class NavMeshQuery
             if (closed[r]) continue;
             closed[r] = true;
             if (r == goalRegion) { reached = true; break; }
-            if (goalRegion < 0 || bestH > 0f)
-            {
-                var h = Vector3.Distance(ClosestInRegion(d, r, target), target);
-                if (h < bestH) { bestH = h; bestRegion = r; }
-            }
+            var h = RectDistanceSquared(d, r, target);
+            if (h < bestH) { bestH = h; bestRegion = r; }
             var g = gCost[r];
             var from = nodePoint[r];
             for (var k = d.RegionPortalStart[r]; k < d.RegionPortalStart[r + 1]; k++)
@@ -418,6 +417,16 @@ internal static class NavMeshQuery
         var cs = d.CellSize;
         return new Vector3(d.Origin.X + (d.RegionMinX[r] + d.RegionMaxX[r] + 1) * 0.5f * cs, d.RegionY[r],
             d.Origin.Z + (d.RegionMinZ[r] + d.RegionMaxZ[r] + 1) * 0.5f * cs);
+    }
+
+    // Squared distance from p to the region's rectangle at the region's mean height (cheap, for ranking).
+    private static float RectDistanceSquared(NavMeshData d, int r, Vector3 p)
+    {
+        var cs = d.CellSize;
+        var qx = Math.Clamp(p.X, d.Origin.X + d.RegionMinX[r] * cs, d.Origin.X + (d.RegionMaxX[r] + 1) * cs);
+        var qz = Math.Clamp(p.Z, d.Origin.Z + d.RegionMinZ[r] * cs, d.Origin.Z + (d.RegionMaxZ[r] + 1) * cs);
+        float dx = qx - p.X, dy = d.RegionY[r] - p.Y, dz = qz - p.Z;
+        return dx * dx + dy * dy + dz * dz;
     }
 
     private static Vector3 ClosestInRegion(NavMeshData d, int r, Vector3 p)
@@ -519,7 +528,7 @@ internal static class NavMeshQuery
         parent[r] = from;
         via[r] = through;
         nodePoint[r] = point;
-        Push(r, g + Vector3.Distance(point, target));
+        Push(r, g + Vector3.Distance(point, target) * HeuristicWeight);
     }
 
     private static void Push(int r, float key)

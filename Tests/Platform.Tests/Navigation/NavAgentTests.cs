@@ -197,6 +197,38 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
+    public void Walkers_keep_clear_of_an_obstacle_standing_in_their_way()
+    {
+        NavFixture.Load();
+        var crate = new SceneObject("crate").AddComponent<NavObstacle>();
+        crate.Transform.Position = new Vector3(-5f, 0f, -6f);
+        crate.Radius = 0.6f;
+        var walker = Spawn("walker", new Vector3(-5f, 0f, -9f));
+        Assert.True(walker.SetDestination(new Vector3(-5f, 0f, -3f)));
+        var closest = float.MaxValue;
+        Assert.True(host.StepUntil(() =>
+        {
+            closest = MathF.Min(closest, Vector3.Distance(walker.Transform.Position, crate.Transform.Position));
+            return AtTarget(walker);
+        }, 60 * 15));
+        Assert.True(closest >= 1.1f * 0.9f, $"closest {closest}");
+    }
+
+    [Fact]
+    public void A_link_switched_off_on_the_way_is_walked_around_or_given_up()
+    {
+        var link = NavFixture.Load();
+        var agent = Spawn("jumper", new Vector3(6.5f, 2f, -7f));
+        Assert.True(agent.SetDestination(new Vector3(6.5f, 0f, 2f)));
+        link.Activated = false;
+        host.RunFor(3f);
+        Assert.False(agent.IsOnOffMeshLink);
+        // the platform has no other way down: the agent waits at the closest point on top
+        Assert.True(agent.Transform.Position.Y > 1.9f);
+        Assert.Equal(NavMeshPathStatus.PathPartial, agent.PathStatus);
+    }
+
+    [Fact]
     public void Simulating_agents_does_not_allocate()
     {
         NavFixture.Load();
