@@ -28,40 +28,28 @@ internal static class NavAgentSystem
 
     public static int AgentCount => agents.Count;
 
-    public static void Add(NavAgent a)
+    public static void Add(NavAgent a) => Add(agents, a, ref a.SystemIndex);
+    public static void Remove(NavAgent a) => Remove(agents, a, ref a.SystemIndex, (x, i) => x.SystemIndex = i);
+    public static void Add(NavObstacle o) => Add(obstacles, o, ref o.SystemIndex);
+    public static void Remove(NavObstacle o) => Remove(obstacles, o, ref o.SystemIndex, (x, i) => x.SystemIndex = i);
+
+    private static void Add<T>(List<T> list, T item, ref int index)
     {
-        if (a.SystemIndex >= 0) return;
-        a.SystemIndex = agents.Count;
-        agents.Add(a);
+        if (index >= 0) return;
+        index = list.Count;
+        list.Add(item);
     }
 
-    public static void Remove(NavAgent a)
+    // Swap-remove; the moved item learns its new index.
+    private static void Remove<T>(List<T> list, T item, ref int index, Action<T, int> setIndex) where T : class
     {
-        var i = a.SystemIndex;
-        if (i < 0 || i >= agents.Count || !ReferenceEquals(agents[i], a)) return;
-        var last = agents.Count - 1;
-        agents[i] = agents[last];
-        agents[i].SystemIndex = i;
-        agents.RemoveAt(last);
-        a.SystemIndex = -1;
-    }
-
-    public static void Add(NavObstacle o)
-    {
-        if (o.SystemIndex >= 0) return;
-        o.SystemIndex = obstacles.Count;
-        obstacles.Add(o);
-    }
-
-    public static void Remove(NavObstacle o)
-    {
-        var i = o.SystemIndex;
-        if (i < 0 || i >= obstacles.Count || !ReferenceEquals(obstacles[i], o)) return;
-        var last = obstacles.Count - 1;
-        obstacles[i] = obstacles[last];
-        obstacles[i].SystemIndex = i;
-        obstacles.RemoveAt(last);
-        o.SystemIndex = -1;
+        var i = index;
+        if (i < 0 || i >= list.Count || !ReferenceEquals(list[i], item)) return;
+        var last = list.Count - 1;
+        list[i] = list[last];
+        list.RemoveAt(last);
+        index = -1;
+        if (i < last) setIndex(list[i], i);
     }
 
     public static void Reset()

@@ -200,15 +200,10 @@ internal sealed class NavMeshBaker
             (inBuf, restBuf) = (restBuf, inBuf);
             nIn = nRest;
             if (nRow < 3) continue;
-            float minX = polyRow[0].X, maxX = minX, minZ = polyRow[0].Z, maxZ = minZ;
-            for (var i = 1; i < nRow; i++)
-            {
-                minX = MathF.Min(minX, polyRow[i].X); maxX = MathF.Max(maxX, polyRow[i].X);
-                minZ = MathF.Min(minZ, polyRow[i].Z); maxZ = MathF.Max(maxZ, polyRow[i].Z);
-            }
-            if (maxZ - minZ < 1e-5f && (MathF.Abs(minZ - cz) < 1e-5f || MathF.Abs(minZ - cz - cs) < 1e-5f)) continue;
-            var x0 = Math.Clamp((int)((minX - bmin.X) / cs), 0, width - 1);
-            var x1 = Math.Clamp((int)((maxX - bmin.X) / cs), 0, width - 1);
+            Extents(polyRow, nRow, out var rowMin, out var rowMax);
+            if (OnlyTouches(rowMin.Z, rowMax.Z, cz)) continue;
+            var x0 = Math.Clamp((int)((rowMin.X - bmin.X) / cs), 0, width - 1);
+            var x1 = Math.Clamp((int)((rowMax.X - bmin.X) / cs), 0, width - 1);
             var rowBuf = polyRow;
             var rowRest = polyRest2;
             var nRowIn = nRow;
@@ -219,18 +214,27 @@ internal sealed class NavMeshBaker
                 (rowBuf, rowRest) = (rowRest, rowBuf);
                 nRowIn = nRowRest;
                 if (nCell < 3) continue;
-                float ymin = polyCell[0].Y, ymax = ymin, cminX = polyCell[0].X, cmaxX = cminX;
-                for (var i = 1; i < nCell; i++)
-                {
-                    ymin = MathF.Min(ymin, polyCell[i].Y); ymax = MathF.Max(ymax, polyCell[i].Y);
-                    cminX = MathF.Min(cminX, polyCell[i].X); cmaxX = MathF.Max(cmaxX, polyCell[i].X);
-                }
-                if (cmaxX - cminX < 1e-5f && (MathF.Abs(cminX - cx) < 1e-5f || MathF.Abs(cminX - cx - cs) < 1e-5f)) continue;
-                if (accumulate) Accumulate(x, z, ymin, ymax, area);
-                else AddSpan(x + z * width, ymin, ymax, area);
+                Extents(polyCell, nCell, out var cellMin, out var cellMax);
+                if (OnlyTouches(cellMin.X, cellMax.X, cx)) continue;
+                if (accumulate) Accumulate(x, z, cellMin.Y, cellMax.Y, area);
+                else AddSpan(x + z * width, cellMin.Y, cellMax.Y, area);
             }
         }
     }
+
+    private static void Extents(Vector3[] poly, int n, out Vector3 min, out Vector3 max)
+    {
+        min = max = poly[0];
+        for (var i = 1; i < n; i++)
+        {
+            min = Vector3.Min(min, poly[i]);
+            max = Vector3.Max(max, poly[i]);
+        }
+    }
+
+    // A flat piece lying on the cell's border belongs to the neighbour cell.
+    private bool OnlyTouches(float min, float max, float cellStart) =>
+        max - min < 1e-5f && (MathF.Abs(min - cellStart) < 1e-5f || MathF.Abs(min - cellStart - cs) < 1e-5f);
 
     // Splits a convex polygon by the plane axis = offset: out1 gets the part below, out2 the part above.
     private static void DividePoly(Vector3[] input, int n, Vector3[] out1, out int n1, Vector3[] out2, out int n2, float offset, int axis)
