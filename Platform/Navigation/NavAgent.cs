@@ -49,6 +49,8 @@ public sealed class NavAgent : Behaviour
     private bool isStopped;
     private Vector3 destination;
     private float repathTimer;
+    private Vector3 written;
+    private bool hasWritten;
 
     private bool onLink;
     private int linkSlot = -1;
@@ -178,6 +180,8 @@ public sealed class NavAgent : Behaviour
         velocity = desiredVelocity = Vector3.Zero;
         var placed = Place(position);
         Transform.Position = placed ? SimPosition : position;
+        written = Transform.Position;
+        hasWritten = true;
         return placed;
     }
 
@@ -235,7 +239,7 @@ public sealed class NavAgent : Behaviour
         if (Span < 0 && d != null && NavMeshQuery.Sample(d, linkEnd, PlacementDistance, AreaMask, out var p, out var s)) { SimPosition = p; Span = s; }
         CornerIndex += 2;
         if (CornerIndex >= path.CornerCount) { CornerIndex = path.CornerCount - 1; Arrived = true; }
-        if (UpdatePosition) Transform.Position = SimPosition;
+        if (UpdatePosition) SetTransformPosition();
     }
 
     // ---- simulation (driven by NavAgentSystem) -----------------------------------------------
@@ -299,9 +303,23 @@ public sealed class NavAgent : Behaviour
         Span = d != null ? NavMeshQuery.FindSpan(d, position, AreaMask) : -1;
     }
 
+    // A transform moved by other code since the last frame takes the agent with it (kept on the mesh
+    // unless the agent stands on a link, where scripts move it freely).
+    private void FollowTransform(NavMeshData d)
+    {
+        if (!UpdatePosition || !hasWritten) return;
+        var p = Transform.Position;
+        if (Vector3.DistanceSquared(p, written) < 1e-10f) return;
+        if (onLink) SimPosition = p;
+        else if (NavMeshQuery.Sample(d, p, PlacementDistance, AreaMask, out var snapped, out var span)) { SimPosition = snapped; Span = span; }
+        else SimPosition = NavMeshQuery.MoveAlongSurface(d, ref Span, SimPosition, p, AreaMask);
+        written = p;
+    }
+
     /// <summary>The velocity the agent wants this frame before avoidance.</summary>
     internal void ComputeDesired(NavMeshData d, float dt)
     {
+        if (Span >= 0) FollowTransform(d);
         desiredVelocity = Vector3.Zero;
         steeringTarget = SimPosition;
         if (Span < 0 || onLink || !hasPath || path.CornerCount == 0) return;
@@ -424,7 +442,7 @@ public sealed class NavAgent : Behaviour
     {
         if (Span < 0 || onLink) return;
         SimPosition = NavMeshQuery.MoveAlongSurface(d, ref Span, SimPosition, SimPosition + offset, AreaMask);
-        if (UpdatePosition) Transform.Position = SimPosition;
+        if (UpdatePosition) SetTransformPosition();
     }
 
     internal bool CanBePushed => Span >= 0 && !onLink && ObstacleAvoidance != ObstacleAvoidanceType.None && UpdatePosition;
@@ -433,7 +451,7 @@ public sealed class NavAgent : Behaviour
     private void WriteTransform(float dt)
     {
         var t = Transform;
-        if (UpdatePosition) t.Position = SimPosition;
+        if (UpdatePosition) SetTransformPosition();
         if (UpdateRotation)
         {
             var flat = new Vector3(velocity.X, 0f, velocity.Z);
@@ -443,6 +461,13 @@ public sealed class NavAgent : Behaviour
                 t.Rotation = MathUtil.RotateTowards(t.Rotation, want, AngularSpeed * dt);
             }
         }
+    }
+
+    private void SetTransformPosition()
+    {
+        Transform.Position = SimPosition;
+        written = Transform.Position;
+        hasWritten = true;
     }
 
     private static float FlatDistance(Vector3 a, Vector3 b)

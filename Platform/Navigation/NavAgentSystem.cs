@@ -66,7 +66,7 @@ internal static class NavAgentSystem
         foreach (var a in agents)
         {
             a.ResetPath();
-            a.Place(a.SimPosition);
+            a.Place(a.Transform.Position);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Numerics;
 using Ostrel.Platform.NavigationInternal;
 
@@ -80,13 +81,18 @@ public sealed class NavMeshData
     // ---- caching -----------------------------------------------------------------------------
 
     private const uint Magic = 0x56414E4F; // "ONAV"
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
 
+    /// <summary>Writes the baked data (compressed) for caching with the level.</summary>
     public void Save(Stream stream)
     {
-        using var w = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
-        w.Write(Magic);
-        w.Write(FormatVersion);
+        using (var header = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            header.Write(Magic);
+            header.Write(FormatVersion);
+        }
+        using var zip = new GZipStream(stream, CompressionLevel.Fastest, leaveOpen: true);
+        using var w = new BinaryWriter(zip, System.Text.Encoding.UTF8, leaveOpen: true);
         var s = Settings;
         w.Write(s.AgentTypeId); w.Write(s.AgentRadius); w.Write(s.AgentHeight); w.Write(s.MaxSlope);
         w.Write(s.StepHeight); w.Write(s.CellSize); w.Write(s.MaxRegionCells);
@@ -95,7 +101,7 @@ public sealed class NavMeshData
         WriteInts(w, CellStart);
         WriteBytes(w, CellCount);
         w.Write(SpanY.Length);
-        for (var i = 0; i < SpanY.Length; i++) { w.Write(SpanY[i]); w.Write(SpanArea[i]); w.Write(SpanCon[i]); w.Write(SpanCell[i]); w.Write(SpanRegion[i]); }
+        for (var i = 0; i < SpanY.Length; i++) { w.Write(SpanY[i]); w.Write(SpanArea[i]); w.Write(SpanCon[i]); w.Write(SpanRegion[i]); }
         w.Write(RegionCount);
         for (var i = 0; i < RegionCount; i++)
         {
@@ -117,12 +123,16 @@ public sealed class NavMeshData
     {
         try
         {
-            using var r = new BinaryReader(stream, System.Text.Encoding.UTF8, leaveOpen: true);
-            if (r.ReadUInt32() != Magic || r.ReadInt32() != FormatVersion)
+            using (var header = new BinaryReader(stream, System.Text.Encoding.UTF8, leaveOpen: true))
             {
-                Log.Error("Navigation mesh data has an unknown format");
-                return null;
+                if (header.ReadUInt32() != Magic || header.ReadInt32() != FormatVersion)
+                {
+                    Log.Error("Navigation mesh data has an unknown format");
+                    return null;
+                }
             }
+            using var zip = new GZipStream(stream, CompressionMode.Decompress, leaveOpen: true);
+            using var r = new BinaryReader(zip, System.Text.Encoding.UTF8, leaveOpen: true);
             var d = new NavMeshData
             {
                 Settings = new NavMeshBuildSettings
@@ -140,13 +150,22 @@ public sealed class NavMeshData
             d.CellStart = ReadInts(r, cells);
             d.CellCount = ReadBytes(r, cells);
             if (d.CellStart == null || d.CellCount == null) return Invalid();
-            var spans = ReadCount(r, cells * 255);
+            var spans = ReadCount(r, cells * 255L);
             if (spans < 0) return Invalid();
-            d.SpanY = new float[spans]; d.SpanArea = new byte[spans]; d.SpanCon = new uint[spans]; d.SpanCell = new int[spans]; d.SpanRegion = new int[spans];
+            // columns are stored one after another: that also gives each span its cell
+            d.SpanCell = new int[spans];
+            for (int c = 0, next = 0; c < cells; c++)
+            {
+                if (d.CellStart[c] != next || next + d.CellCount[c] > spans) return Invalid();
+                for (var k = 0; k < d.CellCount[c]; k++) d.SpanCell[next + k] = c;
+                next += d.CellCount[c];
+                if (c == cells - 1 && next != spans) return Invalid();
+            }
+            d.SpanY = new float[spans]; d.SpanArea = new byte[spans]; d.SpanCon = new uint[spans]; d.SpanRegion = new int[spans];
             for (var i = 0; i < spans; i++)
             {
                 d.SpanY[i] = r.ReadSingle(); d.SpanArea[i] = r.ReadByte(); d.SpanCon[i] = r.ReadUInt32();
-                d.SpanCell[i] = r.ReadInt32(); d.SpanRegion[i] = r.ReadInt32();
+                d.SpanRegion[i] = r.ReadInt32();
             }
             var regions = ReadCount(r, spans);
             if (regions < 0) return Invalid();
@@ -169,7 +188,7 @@ public sealed class NavMeshData
             }
             return d.IsConsistent() ? d : Invalid();
         }
-        catch (EndOfStreamException)
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
         {
             return Invalid();
         }

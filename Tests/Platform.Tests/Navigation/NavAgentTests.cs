@@ -89,6 +89,11 @@ public sealed class NavAgentTests : IDisposable
         NavMeshQueryTests.AssertNear(NavFixture.LinkEnd, data.EndPosition, 0.05f);
         host.RunFor(1f);
         Assert.True(agent.IsOnOffMeshLink); // stays until told
+        // a script carries the body along the link meanwhile
+        var midway = (data.StartPosition + data.EndPosition) * 0.5f;
+        agent.Transform.Position = midway;
+        host.Step(5);
+        Assert.Equal(midway, agent.Transform.Position);
         agent.CompleteOffMeshLink();
         Assert.False(agent.IsOnOffMeshLink);
         Assert.False(agent.CurrentOffMeshLinkData.Valid);

@@ -44,16 +44,21 @@ public sealed class NavMeshBakeTests : IDisposable
     }
 
     [Fact]
-    public void Corrupted_indices_are_refused()
+    public void Data_whose_indices_point_outside_is_refused()
     {
-        var bytes = NavFixture.Data.ToBytes();
-        // the first span's cell index lies after the settings, origin, sizes, cell tables and span count
-        var d = NavFixture.Data;
-        var cells = d.Width * d.Depth;
-        var offset = 4 + 4 + 4 * 7 + 12 + 8 + 4 + cells * 4 + 4 + cells + 4 + 4 + 1 + 4;
-        BitConverter.GetBytes(int.MaxValue).CopyTo(bytes, offset);
-        using var capture = new LogCapture();
-        Assert.Null(NavMeshData.FromBytes(bytes));
+        var data = NavFixture.Data;
+        var saved = data.SpanCon[0];
+        try
+        {
+            data.SpanCon[0] = 0xFFFFFF07; // a connection to the 8th span of a neighbour column that has fewer
+            var bytes = data.ToBytes();
+            using var capture = new LogCapture();
+            Assert.Null(NavMeshData.FromBytes(bytes));
+        }
+        finally
+        {
+            data.SpanCon[0] = saved;
+        }
     }
 
     [Fact]
