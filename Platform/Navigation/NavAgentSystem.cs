@@ -109,7 +109,7 @@ internal static class NavAgentSystem
                 var step = k <= Directions / 2 ? -k : Directions - k; // 0, right, left, ... alternating sides
                 var angle = baseAngle + step * (MathF.PI * 2f / Directions);
                 var v = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (speed * ring);
-                var penalty = Penalty(d, a, v, vd, speed) + (step > 0 ? SideBias : 0f);
+                var penalty = Penalty(d, a, v, vd, speed, step > 0 ? SideBias : 0f, bestPenalty);
                 if (penalty < bestPenalty)
                 {
                     bestPenalty = penalty;
@@ -157,7 +157,8 @@ internal static class NavAgentSystem
         nCount++;
     }
 
-    private static float Penalty(NavMeshData d, NavAgent a, Vector3 v, Vector3 vd, float speed)
+    // The wall test only runs for candidates that could still beat the best one.
+    private static float Penalty(NavMeshData d, NavAgent a, Vector3 v, Vector3 vd, float speed, float bias = 0f, float beat = float.MaxValue)
     {
         var penalty = DesiredWeight * (v - vd).Length() / MathF.Max(speed, 1e-3f);
         var tmin = Horizon;
@@ -170,7 +171,8 @@ internal static class NavAgentSystem
             var t = TimeToCollision(pr, rel, nRadius[i]);
             if (t < tmin) tmin = t;
         }
-        penalty += CollisionWeight * (1f - tmin / Horizon);
+        penalty += CollisionWeight * (1f - tmin / Horizon) + bias;
+        if (penalty >= beat) return penalty;
         // moving into a wall is wasted
         var ahead = pa + v * 0.5f;
         if (!NavMeshQuery.Walk(d, a.Span, pa, ahead, a.AreaMask, out _, out var wall, out _))

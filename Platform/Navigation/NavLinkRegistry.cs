@@ -17,6 +17,7 @@ internal static class NavLinkRegistry
     private static int[] edgeSlot = new int[16];
     private static bool[] edgeReverse = new bool[16];
     private static int[] edgeNext = new int[16];
+    private static int[] edgeFrom = new int[16];
     private static int edgeCount;
     private static int[] regionHead = Array.Empty<int>();
 
@@ -47,13 +48,13 @@ internal static class NavLinkRegistry
         edgeCount = 0;
     }
 
-    /// <summary>Snaps moved links and rebuilds the edge lists when anything changed.</summary>
-    public static void Prepare(NavMeshData d)
+    /// <summary>Snaps moved links and rebuilds the edge lists when anything changed; true when it did.</summary>
+    public static bool Prepare(NavMeshData d)
     {
         var changed = !ReferenceEquals(preparedFor, d) || preparedVersion != version;
         foreach (var link in slots)
             if (link != null && link.Refresh(d)) changed = true;
-        if (!changed) return;
+        if (!changed) return false;
         preparedFor = d;
         preparedVersion = version;
         if (regionHead.Length < d.RegionCount) regionHead = new int[d.RegionCount];
@@ -66,7 +67,11 @@ internal static class NavLinkRegistry
             AddEdge(slot, false, link.StartRegion);
             if (link.Bidirectional) AddEdge(slot, true, link.EndRegion);
         }
+        return true;
     }
+
+    public static int EdgeCount => edgeCount;
+    public static int EdgeFrom(int edge) => edgeFrom[edge];
 
     private static void AddEdge(int slot, bool reverse, int from)
     {
@@ -75,7 +80,9 @@ internal static class NavLinkRegistry
             Array.Resize(ref edgeSlot, edgeCount * 2);
             Array.Resize(ref edgeReverse, edgeCount * 2);
             Array.Resize(ref edgeNext, edgeCount * 2);
+            Array.Resize(ref edgeFrom, edgeCount * 2);
         }
+        edgeFrom[edgeCount] = from;
         edgeSlot[edgeCount] = slot;
         edgeReverse[edgeCount] = reverse;
         edgeNext[edgeCount] = regionHead[from];

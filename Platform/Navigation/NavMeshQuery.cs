@@ -43,9 +43,80 @@ internal static class NavMeshQuery
         var r = d.RegionCount;
         stamp = new int[r]; gCost = new float[r]; parent = new int[r]; via = new int[r]; nodePoint = new Vector3[r]; closed = new bool[r];
         searchStamp = 0;
-        bfsQueue = new int[d.SpanCount];
+        bfsQueue = new int[Math.Max(d.SpanCount, r)];
         bfsStamp = new int[d.SpanCount];
         bfsMark = 0;
+        FindIslands(d);
+        groupsFor = null;
+    }
+
+    // ---- islands: regions joined by portals, grouped further by off-mesh links ----------------
+
+    private static int[] island = Array.Empty<int>();
+    private static int[] group = Array.Empty<int>();
+    private static int islandCount;
+    private static NavMeshData groupsFor;
+
+    private static void FindIslands(NavMeshData d)
+    {
+        island = new int[d.RegionCount];
+        Array.Fill(island, -1);
+        islandCount = 0;
+        for (var seed = 0; seed < d.RegionCount; seed++)
+        {
+            if (island[seed] >= 0) continue;
+            int head = 0, tail = 0;
+            bfsQueue[tail++] = seed;
+            island[seed] = islandCount;
+            while (head < tail)
+            {
+                var r = bfsQueue[head++];
+                for (var k = d.RegionPortalStart[r]; k < d.RegionPortalStart[r + 1]; k++)
+                {
+                    var n = d.PortalRegion[k];
+                    if (island[n] >= 0) continue;
+                    island[n] = islandCount;
+                    bfsQueue[tail++] = n;
+                }
+            }
+            islandCount++;
+        }
+        group = new int[islandCount];
+    }
+
+    private static void BuildGroups(NavMeshData d)
+    {
+        groupsFor = d;
+        for (var i = 0; i < islandCount; i++) group[i] = i;
+        for (var e = 0; e < NavLinkRegistry.EdgeCount; e++)
+        {
+            NavLinkRegistry.Edge(e, out var to, out _, out _, out _);
+            var a = Root(island[NavLinkRegistry.EdgeFrom(e)]);
+            var b = Root(island[to]);
+            if (a != b) group[Math.Max(a, b)] = Math.Min(a, b);
+        }
+    }
+
+    private static int Root(int i)
+    {
+        while (group[i] != i) i = group[i] = group[group[i]];
+        return i;
+    }
+
+    private static int GroupOf(int region) => Root(island[region]);
+
+    // The region of the group nearest to p, for targets the start cannot reach.
+    private static int ClosestRegionInGroup(NavMeshData d, int g, Vector3 p, int mask)
+    {
+        var best = -1;
+        var bestD = float.MaxValue;
+        for (var r = 0; r < d.RegionCount; r++)
+        {
+            if (!AreaAllowed(d.RegionArea[r], mask) || GroupOf(r) != g) continue;
+            var dist = RectDistanceSquared(d, r, p);
+            if (dist < bestD) { bestD = dist; best = r; }
+        }
+        return best;
     }
 
     internal static bool AreaAllowed(int area, int mask) => (mask & (1 << area)) != 0;
@@ -314,9 +385,17 @@ internal static class NavMeshQuery
         else if (!Sample(d, source, d.Settings.AgentHeight, mask, out start, out startSpan)) return NavMeshPathStatus.PathInvalid;
 
         var endKnown = Sample(d, target, d.Settings.AgentHeight, mask, out var end, out var endSpan);
-        NavLinkRegistry.Prepare(d);
+        if (NavLinkRegistry.Prepare(d) || !ReferenceEquals(groupsFor, d)) BuildGroups(d);
         var startRegion = d.SpanRegion[startSpan];
         var goalRegion = endKnown ? d.SpanRegion[endSpan] : -1;
+        // a target the start surely cannot reach: aim at the closest point it can
+        var aimed = goalRegion < 0 || GroupOf(goalRegion) != GroupOf(startRegion);
+        if (aimed)
+        {
+            goalRegion = ClosestRegionInGroup(d, GroupOf(startRegion), target, mask);
+            if (goalRegion < 0) goalRegion = startRegion;
+            end = ClosestInRegion(d, goalRegion, target);
+        }
 
         if (++searchStamp == int.MaxValue) { Array.Clear(stamp); searchStamp = 1; }
         heapCount = 0;
@@ -396,7 +475,7 @@ internal static class NavMeshQuery
             }
         }
         StringPull(segStart, portals, finish, path);
-        path.Status = reached ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        path.Status = reached && !aimed ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         return path.Status;
     }
 
