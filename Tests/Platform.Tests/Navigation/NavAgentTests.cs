@@ -74,6 +74,22 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
+    public void Written_velocity_moves_an_agent_without_a_path_and_then_dies_away()
+    {
+        NavFixture.Load();
+        var agent = Spawn("pushed", new Vector3(-5f, 0f, -6f));
+        agent.Velocity = new Vector3(3f, 5f, 0f);
+        Assert.Equal(new Vector3(3f, 0f, 0f), agent.Velocity);
+        host.Step();
+        var x = agent.Transform.Position.X;
+        Assert.InRange(x, -5f + 2f / 60f, -5f + 3f / 60f);
+        host.RunFor(1f);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.InRange(agent.Transform.Position.X, x, -4f);
+        Assert.False(agent.HasPath);
+    }
+
+    [Fact]
     public void Agent_without_automatic_traversal_waits_on_the_link_until_completed()
     {
         var link = NavFixture.Load();

@@ -109,6 +109,14 @@ public sealed class NavMeshQueryTests : IDisposable
     }
 
     [Fact]
+    public void Target_off_the_mesh_gives_a_partial_path_to_the_nearest_edge()
+    {
+        Assert.True(NavMesh.CalculatePath(new Vector3(5f, 0f, 0f), new Vector3(30f, 0f, 0f), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+        AssertNear(new Vector3(9.5f, 0f, 0f), path.Corners[^1], 0.01f);
+    }
+
+    [Fact]
     public void Path_from_off_the_mesh_is_invalid()
     {
         Assert.False(NavMesh.CalculatePath(new Vector3(40f, 0f, 0f), new Vector3(5f, 0f, 5f), NavMesh.AllAreas, path));
