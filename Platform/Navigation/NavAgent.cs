@@ -371,7 +371,8 @@ public sealed class NavAgent : Behaviour
         var dist = toCorner.Length();
         if (CornerIndex == last)
         {
-            Arrived = dist <= 1e-3f;
+            // once there, being shouldered aside by less than the radius does not call the agent back
+            Arrived = dist <= 1e-3f || (Arrived && dist < Radius);
             if (Arrived || remaining <= StoppingDistance) return;
         }
         var speed = Speed;

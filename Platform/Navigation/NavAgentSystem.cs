@@ -14,6 +14,7 @@ internal static class NavAgentSystem
     private const float CollisionWeight = 2.5f;
     private const float WallWeight = 1.5f;
     private const float SideBias = 0.02f;
+    private const float IdleRadiusScale = 0.5f;
     private const int Directions = 12;
     private static readonly float[] Rings = { 1f, 0.6f, 0.3f };
 
@@ -130,9 +131,12 @@ internal static class NavAgentSystem
             var range = a.Radius + b.Radius + (speed + b.velocity.Length()) * Horizon;
             var bp = b.SimPosition;
             if (FlatDistanceSquared(pa, bp) > range * range || MathF.Abs(bp.Y - pa.Y) > (a.Height + b.Height) * 0.5f) continue;
-            var reciprocal = b.AvoidancePriority == a.AvoidancePriority && b.ObstacleAvoidance != ObstacleAvoidanceType.None &&
-                b.desiredVelocity.LengthSquared() > 1e-6f;
-            AddNeighbour(bp, b.velocity, b.Radius + a.Radius, reciprocal);
+            var moving = b.desiredVelocity.LengthSquared() > 1e-6f;
+            var samePriority = b.AvoidancePriority == a.AvoidancePriority;
+            var reciprocal = samePriority && moving && b.ObstacleAvoidance != ObstacleAvoidanceType.None;
+            // an idle agent of the same priority is shouldered aside rather than walked around
+            var radius = !moving && samePriority && b.CanBePushed ? (a.Radius + b.Radius) * IdleRadiusScale : a.Radius + b.Radius;
+            AddNeighbour(bp, b.velocity, radius, reciprocal);
         }
         foreach (var o in obstacles)
         {

@@ -179,6 +179,27 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
+    public void Two_groups_swapping_sides_through_one_door_all_get_there()
+    {
+        NavFixture.Load();
+        var agents = new List<NavAgent>();
+        for (var i = 0; i < 8; i++)
+        {
+            agents.Add(Spawn("w" + i, new Vector3(-7.5f + i % 4 * 1.5f, 0f, 4f + i / 4 * 1.5f)));
+            agents.Add(Spawn("e" + i, new Vector3(3f + i % 4 * 1.5f, 0f, 4f + i / 4 * 1.5f)));
+        }
+        foreach (var a in agents)
+        {
+            var p = a.Transform.Position;
+            Assert.True(a.SetDestination(new Vector3(-p.X, 0f, p.Z + 3f)));
+        }
+        host.RunFor(60f);
+        // arrivals shouldered aside by later ones stay within a radius of their spot
+        var late = agents.Where(a => a.RemainingDistance > a.Radius).Select(a => $"{a.Name} {a.Transform.Position}").ToList();
+        Assert.True(late.Count == 0, string.Join(" | ", late));
+    }
+
+    [Fact]
     public void Without_avoidance_agents_walk_through_each_other()
     {
         NavMesh.SetData(NavFixture.Corridor());
