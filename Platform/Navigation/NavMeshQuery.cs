@@ -223,6 +223,7 @@ internal static class NavMeshQuery
         endSpan = span;
         blockedDir = -1;
         t = 1f;
+        var sideSwitches = 0;
         while (guard-- > 0)
         {
             if ((cx == tx && cz == tz) || MathF.Min(tMaxX, tMaxZ) >= 1f) return true;
@@ -238,6 +239,32 @@ internal static class NavMeshQuery
                 var alt = d.Neighbour(endSpan, other);
                 if (alt >= 0 && AreaAllowed(d.SpanArea[alt], mask)) { dir = other; nb = alt; }
             }
+            if ((nb < 0 || !AreaAllowed(d.SpanArea[nb], mask)) && sideSwitches < 4 && AlongBoundary(d, from, dx, dz, tNext, cx, cz, dir, out var side))
+            {
+                // a ray running along a cell border may as well go on in the cell across it
+                var across = d.Neighbour(endSpan, side);
+                if (across >= 0 && AreaAllowed(d.SpanArea[across], mask))
+                {
+                    var beyond = d.Neighbour(across, dir);
+                    if (beyond >= 0 && AreaAllowed(d.SpanArea[beyond], mask))
+                    {
+                        sideSwitches++;
+                        guard++;
+                        endSpan = across;
+                        if (side == 0 || side == 2)
+                        {
+                            cx += NavMeshData.DirX[side];
+                            if (stepX != 0) tMaxX = ((cx + (stepX > 0 ? 1 : 0)) * cs + d.Origin.X - from.X) / dx;
+                        }
+                        else
+                        {
+                            cz += NavMeshData.DirZ[side];
+                            if (stepZ != 0) tMaxZ = ((cz + (stepZ > 0 ? 1 : 0)) * cs + d.Origin.Z - from.Z) / dz;
+                        }
+                        continue;
+                    }
+                }
+            }
             if (nb < 0 || !AreaAllowed(d.SpanArea[nb], mask))
             {
                 // a target on the edge itself counts as reached
@@ -251,6 +278,29 @@ internal static class NavMeshQuery
             else { cz += stepZ; tMaxZ += tDeltaZ; }
         }
         return true;
+    }
+
+    // Whether the ray, where it leaves the cell in dir, runs along one of the cell's other borders; side is that border.
+    private static bool AlongBoundary(NavMeshData d, Vector3 from, float dx, float dz, float tNext, int cx, int cz, int dir, out int side)
+    {
+        const float eps = 1e-3f;
+        var cs = d.CellSize;
+        side = -1;
+        if (dir == 1 || dir == 3)
+        {
+            if (MathF.Abs(dx) * (1f - tNext) > eps) return false;
+            var x = from.X + dx * tNext - d.Origin.X;
+            if (MathF.Abs(x - cx * cs) < eps) side = 0;
+            else if (MathF.Abs(x - (cx + 1) * cs) < eps) side = 2;
+        }
+        else
+        {
+            if (MathF.Abs(dz) * (1f - tNext) > eps) return false;
+            var z = from.Z + dz * tNext - d.Origin.Z;
+            if (MathF.Abs(z - cz * cs) < eps) side = 3;
+            else if (MathF.Abs(z - (cz + 1) * cs) < eps) side = 1;
+        }
+        return side >= 0;
     }
 
     /// <summary>Moves from a point on span toward target, sliding along blocked cell edges.</summary>

@@ -136,6 +136,9 @@ public sealed class NavMeshQueryTests : IDisposable
         Assert.False(NavMesh.Raycast(new Vector3(-5f, 0f, -6f), new Vector3(-1f, 0f, -8f), out hit, NavMesh.AllAreas));
         Assert.False(hit.Hit);
         AssertNear(new Vector3(-1f, 0f, -8f), hit.Position, 0.01f);
+
+        // along the very border of the mesh beside the free-standing wall's west end
+        Assert.False(NavMesh.Raycast(new Vector3(-8.5f, 0f, -1.5f), new Vector3(-8.5f, 0f, 1.5f), out hit, NavMesh.AllAreas), $"blocked at {hit.Position}");
     }
 
     [Fact]
