@@ -174,6 +174,7 @@ internal static class NavMeshQuery
         var best2 = span >= 0 ? (p.Y - point.Y) * (p.Y - point.Y) : maxDistance * maxDistance;
         if (float.IsInfinity(best2) || float.IsNaN(best2)) best2 = float.MaxValue;
         var cs = d.CellSize;
+        if (maxDistance <= NearSampleCells * cs) return SampleCells(d, p, maxDistance, mask, best2, ref point, ref span);
         for (var r = 0; r < d.RegionCount; r++)
         {
             if (!AreaAllowed(d.RegionArea[r], mask)) continue;
@@ -195,6 +196,41 @@ internal static class NavMeshQuery
             best2 = d2;
             span = s;
             point = new Vector3(qx, d.SpanY[s], qz);
+        }
+        return span >= 0;
+    }
+
+    private const int NearSampleCells = 12;
+
+    // Sampling within a few cells: look at the cells around p instead of every region.
+    private static bool SampleCells(NavMeshData d, Vector3 p, float maxDistance, int mask, float best2, ref Vector3 point, ref int span)
+    {
+        var cs = d.CellSize;
+        var x0 = Math.Max(0, (int)MathF.Floor((p.X - maxDistance - d.Origin.X) / cs));
+        var x1 = Math.Min(d.Width - 1, (int)MathF.Floor((p.X + maxDistance - d.Origin.X) / cs));
+        var z0 = Math.Max(0, (int)MathF.Floor((p.Z - maxDistance - d.Origin.Z) / cs));
+        var z1 = Math.Min(d.Depth - 1, (int)MathF.Floor((p.Z + maxDistance - d.Origin.Z) / cs));
+        for (var z = z0; z <= z1; z++)
+        for (var x = x0; x <= x1; x++)
+        {
+            var c = x + z * d.Width;
+            if (d.CellCount[c] == 0) continue;
+            var minX = d.Origin.X + x * cs;
+            var minZ = d.Origin.Z + z * cs;
+            var qx = Math.Clamp(p.X, minX, minX + cs - Epsilon);
+            var qz = Math.Clamp(p.Z, minZ, minZ + cs - Epsilon);
+            var dxz2 = (qx - p.X) * (qx - p.X) + (qz - p.Z) * (qz - p.Z);
+            if (dxz2 > best2) continue;
+            for (var i = d.CellStart[c]; i < d.CellStart[c] + d.CellCount[c]; i++)
+            {
+                if (!AreaAllowed(d.SpanArea[i], mask)) continue;
+                var dy = p.Y - d.SpanY[i];
+                var d2 = dxz2 + dy * dy;
+                if (d2 > best2 || (span >= 0 && d2 == best2)) continue;
+                best2 = d2;
+                span = i;
+                point = new Vector3(qx, d.SpanY[i], qz);
+            }
         }
         return span >= 0;
     }
