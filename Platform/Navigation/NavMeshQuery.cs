@@ -635,7 +635,8 @@ internal static class NavMeshQuery
         var right = start;
         int apexIndex = 0, leftIndex = 0, rightIndex = 0;
         var guard = n * n + 8;
-        for (var i = 1; i < n && guard-- > 0; i++)
+        var i = 1;
+        for (; i < n && guard-- > 0; i++)
         {
             var l = portalLeft[i];
             var r = portalRight[i];
@@ -648,12 +649,7 @@ internal static class NavMeshQuery
                 }
                 else
                 {
-                    apex = left;
-                    apexIndex = leftIndex;
-                    path.AddCorner(apex);
-                    left = right = apex;
-                    leftIndex = rightIndex = apexIndex;
-                    i = apexIndex;
+                    Restart(left, leftIndex);
                     continue;
                 }
             }
@@ -664,18 +660,21 @@ internal static class NavMeshQuery
                     left = l;
                     leftIndex = i;
                 }
-                else
-                {
-                    apex = right;
-                    apexIndex = rightIndex;
-                    path.AddCorner(apex);
-                    left = right = apex;
-                    leftIndex = rightIndex = apexIndex;
-                    i = apexIndex;
-                }
+                else Restart(right, rightIndex);
             }
         }
         path.AddCorner(end);
+
+        // the funnel closed over one side: that point is a corner and the new apex
+        void Restart(Vector3 corner, int index)
+        {
+            apex = corner;
+            apexIndex = index;
+            path.AddCorner(apex);
+            left = right = apex;
+            leftIndex = rightIndex = apexIndex;
+            i = apexIndex;
+        }
     }
 
     private static void Open(int r, int from, int through, Vector3 point, float g, Vector3 target)
