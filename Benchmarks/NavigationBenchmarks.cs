@@ -22,6 +22,7 @@ public class NavigationBenchmarks
     private Vector3[] targets;
     private Random random;
     private int frame;
+    private byte[] cached;
 
     public static List<NavMeshBuildSource> Level()
     {
@@ -47,6 +48,7 @@ public class NavigationBenchmarks
         var data = NavMeshData.Build(sources);
         Console.WriteLine($"// bake of the 200 x 200 m level: {watch.Elapsed.TotalMilliseconds:F0} ms, {data.SpanCount} cells, {data.RegionTotal} regions, {data.ToBytes().Length / 1024} KiB cached");
         NavMesh.SetData(data);
+        cached = data.ToBytes();
         random = new Random(11);
         targets = new Vector3[Agents];
         for (var i = 0; i < Agents; i++)
@@ -103,4 +105,7 @@ public class NavigationBenchmarks
 
     [Benchmark]
     public NavMeshData Bake() => NavMeshData.Build(sources);
+
+    [Benchmark]
+    public NavMeshData LoadCached() => NavMeshData.FromBytes(cached);
 }

@@ -194,8 +194,23 @@ public sealed class NavAgent : Behaviour
             Log.Warning($"SetDestination needs an enabled navigation agent placed on the navigation mesh ({Name})");
             return false;
         }
-        if (onLink) return Replan(target, afterLink: true);
-        return Replan(target, afterLink: false);
+        return onLink ? ReplanFromLink(target) : Replan(target);
+    }
+
+    private static readonly NavMeshPath scratch = new();
+
+    // On a link the agent finishes crossing it first: the new path starts at the link's end.
+    private bool ReplanFromLink(Vector3 target)
+    {
+        if (NavMeshQuery.FindPath(NavMesh.Data, linkEnd, target, AreaMask, scratch) == NavMeshPathStatus.PathInvalid) return false;
+        path.ClearCorners();
+        path.AddCorner(linkStart, linkSlot);
+        for (var i = 0; i < scratch.CornerCount; i++) path.AddCorner(scratch.GetCorner(i), scratch.LinkAt(i));
+        path.Status = scratch.Status;
+        hasPath = true;
+        CornerIndex = 0;
+        Arrived = false;
+        return true;
     }
 
     /// <summary>Follows the given path (copied); false when the agent is off the mesh or the path is invalid.</summary>
@@ -258,12 +273,9 @@ public sealed class NavAgent : Behaviour
         return true;
     }
 
-    private bool Replan(Vector3 target, bool afterLink)
+    private bool Replan(Vector3 target)
     {
-        var d = NavMesh.Data;
-        var from = afterLink ? linkEnd : SimPosition;
-        if (afterLink) EndLinkAt(linkEnd);
-        if (NavMeshQuery.FindPath(d, from, target, AreaMask, path) == NavMeshPathStatus.PathInvalid)
+        if (NavMeshQuery.FindPath(NavMesh.Data, SimPosition, target, AreaMask, path) == NavMeshPathStatus.PathInvalid)
         {
             ClearPath();
             return false;
@@ -289,18 +301,13 @@ public sealed class NavAgent : Behaviour
         EndLink();
     }
 
+    // Leaving a link half crossed puts the agent back on the mesh where it is.
     private void EndLink()
     {
+        if (!onLink) return;
         onLink = false;
         linkSlot = -1;
-    }
-
-    private void EndLinkAt(Vector3 position)
-    {
-        EndLink();
-        var d = NavMesh.Data;
-        SimPosition = position;
-        Span = d != null ? NavMeshQuery.FindSpan(d, position, AreaMask) : -1;
+        if (Span >= 0) Place(SimPosition);
     }
 
     // A transform moved by other code since the last frame takes the agent with it (kept on the mesh
@@ -345,7 +352,7 @@ public sealed class NavAgent : Behaviour
                 return;
             }
             // the link went away: plan without it
-            if (!Replan(destination, afterLink: false)) return;
+            if (!Replan(destination)) return;
             corner = path.GetCorner(CornerIndex);
             last = path.CornerCount - 1;
             steeringTarget = corner;

@@ -110,11 +110,15 @@ public sealed class NavAgentTests : IDisposable
         agent.Transform.Position = midway;
         host.Step(5);
         Assert.Equal(midway, agent.Transform.Position);
+        // a new destination meanwhile is walked to from the link's end
+        Assert.True(agent.SetDestination(new Vector3(2f, 0f, -1f)));
+        Assert.True(agent.IsOnOffMeshLink);
         agent.CompleteOffMeshLink();
         Assert.False(agent.IsOnOffMeshLink);
         Assert.False(agent.CurrentOffMeshLinkData.Valid);
-        Assert.True(agent.Transform.Position.Y < 0.1f);
+        NavMeshQueryTests.AssertNear(NavFixture.LinkEnd, agent.Transform.Position, 0.05f);
         Assert.True(host.StepUntil(() => AtTarget(agent), 300));
+        NavMeshQueryTests.AssertNear(new Vector3(2f, 0f, -1f), agent.Transform.Position, 0.02f);
     }
 
     [Fact]
