@@ -168,12 +168,15 @@ public sealed class NavAgent : Behaviour
         velocity = desiredVelocity = Vector3.Zero;
     }
 
-    /// <summary>Moves the agent to the mesh point nearest position; false (and off the mesh) when none is close.</summary>
+    /// <summary>
+    /// Moves the agent to the mesh point nearest position; false (and off the mesh) when none is close.
+    /// A disabled agent only moves its object there and answers false.
+    /// </summary>
     public bool Warp(Vector3 position)
     {
         if (!IsActiveAndEnabled)
         {
-            Log.Warning($"Warp called on {Name}, whose navigation agent is not enabled");
+            Transform.Position = position;
             return false;
         }
         ClearPath();

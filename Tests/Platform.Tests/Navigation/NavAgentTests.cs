@@ -161,8 +161,11 @@ public sealed class NavAgentTests : IDisposable
 
         agent.Enabled = false;
         Assert.False(agent.IsOnNavMesh);
+        Assert.False(agent.Warp(new Vector3(-4f, 0f, -6f))); // a disabled agent only moves its object
+        Assert.Equal(new Vector3(-4f, 0f, -6f), agent.Transform.Position);
         agent.Enabled = true;
         Assert.True(agent.IsOnNavMesh);
+        NavMeshQueryTests.AssertNear(new Vector3(-4f, 0f, -6f), agent.NextPosition, 1e-4f);
     }
 
     [Fact]
