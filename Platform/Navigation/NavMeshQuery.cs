@@ -36,6 +36,17 @@ internal static class NavMeshQuery
 
     private static NavMeshData sized;
 
+    /// <summary>Drops the search buffers of the previous mesh so it can be collected.</summary>
+    public static void Release()
+    {
+        sized = null;
+        groupsFor = null;
+        stamp = Array.Empty<int>(); gCost = Array.Empty<float>(); parent = Array.Empty<int>(); via = Array.Empty<int>();
+        nodePoint = Array.Empty<Vector3>(); closed = Array.Empty<bool>();
+        bfsQueue = Array.Empty<int>(); bfsStamp = Array.Empty<int>();
+        island = Array.Empty<int>(); group = Array.Empty<int>();
+    }
+
     private static void EnsureBuffers(NavMeshData d)
     {
         if (ReferenceEquals(sized, d)) return;

@@ -11,6 +11,7 @@ internal static class NavigationRuntime
         installed = true;
         Engine.AddHook(FramePhase.AfterUpdate, NavAgentSystem.Step);
         Engine.Resetting += OnResetting;
+        NavMesh.DataChanged += NavMeshQuery.Release;
         NavMesh.DataChanged += NavAgentSystem.OnDataChanged;
     }
 
