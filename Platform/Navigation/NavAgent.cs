@@ -68,7 +68,6 @@ public sealed class NavAgent : Behaviour
     /// <summary>Paths are computed at once, so none is ever pending.</summary>
     public bool PathPending => false;
     public NavMeshPathStatus PathStatus => hasPath ? path.Status : NavMeshPathStatus.PathInvalid;
-    public bool IsPathStale => false;
 
     /// <summary>A copy of the current path.</summary>
     public NavMeshPath Path

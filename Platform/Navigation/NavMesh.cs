@@ -9,7 +9,6 @@ public static class NavMesh
     public const int AllAreas = -1;
     public const int WalkableArea = 0;
     public const int NotWalkableArea = 1;
-    public const int JumpArea = 2;
 
     static NavMesh() => NavigationRuntime.EnsureInstalled();
 

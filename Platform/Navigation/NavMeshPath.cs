@@ -26,7 +26,8 @@ public sealed class NavMeshPath
         }
     }
 
-    public Vector3 GetCorner(int index) => corners[index];
+    /// <summary>The corner at index; zero outside 0..CornerCount-1.</summary>
+    public Vector3 GetCorner(int index) => (uint)index < (uint)CornerCount ? corners[index] : Vector3.Zero;
 
     /// <summary>Copies as many corners as fit into results; returns the number copied.</summary>
     public int GetCornersNonAlloc(Vector3[] results)
