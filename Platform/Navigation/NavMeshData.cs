@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ostrel.Platform.NavigationInternal;
 
 namespace Ostrel.Platform;
@@ -81,7 +82,7 @@ public sealed class NavMeshData
     // ---- caching -----------------------------------------------------------------------------
 
     private const uint Magic = 0x56414E4F; // "ONAV"
-    private const int FormatVersion = 2;
+    private const int FormatVersion = 3;
 
     /// <summary>Writes the baked data (compressed) for caching with the level.</summary>
     public void Save(Stream stream)
@@ -98,24 +99,11 @@ public sealed class NavMeshData
         w.Write(s.StepHeight); w.Write(s.CellSize); w.Write(s.MaxRegionCells);
         w.Write(Origin.X); w.Write(Origin.Y); w.Write(Origin.Z);
         w.Write(Width); w.Write(Depth);
-        WriteInts(w, CellStart);
-        WriteBytes(w, CellCount);
-        w.Write(SpanY.Length);
-        for (var i = 0; i < SpanY.Length; i++) { w.Write(SpanY[i]); w.Write(SpanArea[i]); w.Write(SpanCon[i]); w.Write(SpanRegion[i]); }
-        w.Write(RegionCount);
-        for (var i = 0; i < RegionCount; i++)
-        {
-            w.Write(RegionMinX[i]); w.Write(RegionMinZ[i]); w.Write(RegionMaxX[i]); w.Write(RegionMaxZ[i]);
-            w.Write(RegionArea[i]); w.Write(RegionY[i]);
-        }
-        WriteInts(w, RegionPortalStart);
-        w.Write(PortalRegion.Length);
-        for (var i = 0; i < PortalRegion.Length; i++)
-        {
-            w.Write(PortalRegion[i]);
-            WriteVector(w, PortalA[i]);
-            WriteVector(w, PortalB[i]);
-        }
+        WriteArray(w, CellStart); WriteArray(w, CellCount);
+        WriteArray(w, SpanY); WriteArray(w, SpanArea); WriteArray(w, SpanCon); WriteArray(w, SpanRegion);
+        WriteArray(w, RegionMinX); WriteArray(w, RegionMinZ); WriteArray(w, RegionMaxX); WriteArray(w, RegionMaxZ);
+        WriteArray(w, RegionArea); WriteArray(w, RegionY); WriteArray(w, RegionPortalStart);
+        WriteArray(w, PortalRegion); WriteArray(w, PortalA); WriteArray(w, PortalB);
     }
 
     /// <summary>Reads data written by <see cref="Save"/>; null (and an error line) when the stream is not valid.</summary>
@@ -142,50 +130,46 @@ public sealed class NavMeshData
                 },
             };
             d.CellSize = d.Settings.CellSize;
-            d.Origin = ReadVector(r);
+            d.Origin = new Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
             d.Width = r.ReadInt32();
             d.Depth = r.ReadInt32();
-            if (d.Width <= 0 || d.Depth <= 0 || (long)d.Width * d.Depth > 64L * 1024 * 1024 || !(d.CellSize > 0f)) return Invalid();
+            if (d.Width <= 0 || d.Depth <= 0 || (long)d.Width * d.Depth > MaxCells || !(d.CellSize > 0f)) return Invalid();
             var cells = d.Width * d.Depth;
-            d.CellStart = ReadInts(r, cells);
-            d.CellCount = ReadBytes(r, cells);
+            d.CellStart = ReadArray<int>(r, cells, cells);
+            d.CellCount = ReadArray<byte>(r, cells, cells);
             if (d.CellStart == null || d.CellCount == null) return Invalid();
-            var spans = ReadCount(r, cells * 255L);
-            if (spans < 0) return Invalid();
+            var spans = 0;
+            foreach (var n in d.CellCount) spans += n;
+            d.SpanY = ReadArray<float>(r, spans, spans);
+            d.SpanArea = ReadArray<byte>(r, spans, spans);
+            d.SpanCon = ReadArray<uint>(r, spans, spans);
+            d.SpanRegion = ReadArray<int>(r, spans, spans);
+            if (d.SpanY == null || d.SpanArea == null || d.SpanCon == null || d.SpanRegion == null) return Invalid();
             // columns are stored one after another: that also gives each span its cell
             d.SpanCell = new int[spans];
             for (int c = 0, next = 0; c < cells; c++)
             {
-                if (d.CellStart[c] != next || next + d.CellCount[c] > spans) return Invalid();
+                if (d.CellStart[c] != next) return Invalid();
                 for (var k = 0; k < d.CellCount[c]; k++) d.SpanCell[next + k] = c;
                 next += d.CellCount[c];
-                if (c == cells - 1 && next != spans) return Invalid();
             }
-            d.SpanY = new float[spans]; d.SpanArea = new byte[spans]; d.SpanCon = new uint[spans]; d.SpanRegion = new int[spans];
-            for (var i = 0; i < spans; i++)
-            {
-                d.SpanY[i] = r.ReadSingle(); d.SpanArea[i] = r.ReadByte(); d.SpanCon[i] = r.ReadUInt32();
-                d.SpanRegion[i] = r.ReadInt32();
-            }
-            var regions = ReadCount(r, spans);
-            if (regions < 0) return Invalid();
-            d.AllocateRegions(regions);
-            for (var i = 0; i < regions; i++)
-            {
-                d.RegionMinX[i] = r.ReadInt32(); d.RegionMinZ[i] = r.ReadInt32(); d.RegionMaxX[i] = r.ReadInt32(); d.RegionMaxZ[i] = r.ReadInt32();
-                d.RegionArea[i] = r.ReadByte(); d.RegionY[i] = r.ReadSingle();
-            }
-            d.RegionPortalStart = ReadInts(r, regions + 1);
-            if (d.RegionPortalStart == null) return Invalid();
-            var portals = ReadCount(r, spans * 4);
-            if (portals < 0) return Invalid();
-            d.PortalRegion = new int[portals]; d.PortalA = new Vector3[portals]; d.PortalB = new Vector3[portals];
-            for (var i = 0; i < portals; i++)
-            {
-                d.PortalRegion[i] = r.ReadInt32();
-                d.PortalA[i] = ReadVector(r);
-                d.PortalB[i] = ReadVector(r);
-            }
+            d.RegionMinX = ReadArray<int>(r, 0, spans);
+            if (d.RegionMinX == null) return Invalid();
+            var regions = d.RegionMinX.Length;
+            d.RegionCount = regions;
+            d.RegionMinZ = ReadArray<int>(r, regions, regions);
+            d.RegionMaxX = ReadArray<int>(r, regions, regions);
+            d.RegionMaxZ = ReadArray<int>(r, regions, regions);
+            d.RegionArea = ReadArray<byte>(r, regions, regions);
+            d.RegionY = ReadArray<float>(r, regions, regions);
+            d.RegionPortalStart = ReadArray<int>(r, regions + 1, regions + 1);
+            d.PortalRegion = ReadArray<int>(r, 0, spans * 4L);
+            if (d.RegionMinZ == null || d.RegionMaxX == null || d.RegionMaxZ == null || d.RegionArea == null || d.RegionY == null ||
+                d.RegionPortalStart == null || d.PortalRegion == null) return Invalid();
+            var portals = d.PortalRegion.Length;
+            d.PortalA = ReadArray<Vector3>(r, portals, portals);
+            d.PortalB = ReadArray<Vector3>(r, portals, portals);
+            if (d.PortalA == null || d.PortalB == null) return Invalid();
             return d.IsConsistent() ? d : Invalid();
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
@@ -258,39 +242,21 @@ public sealed class NavMeshData
         return null;
     }
 
-    private static int ReadCount(BinaryReader r, long max)
+    private const long MaxCells = 8192L * 8192;
+
+    private static void WriteArray<T>(BinaryWriter w, T[] values) where T : unmanaged
+    {
+        w.Write(values.Length);
+        w.Write(MemoryMarshal.AsBytes(values.AsSpan()));
+    }
+
+    // An array of a length from min to max; null when the stored length is outside.
+    private static T[] ReadArray<T>(BinaryReader r, long min, long max) where T : unmanaged
     {
         var n = r.ReadInt32();
-        return n < 0 || n > max ? -1 : n;
+        if (n < min || n > max) return null;
+        var values = new T[n];
+        r.BaseStream.ReadExactly(MemoryMarshal.AsBytes(values.AsSpan()));
+        return values;
     }
-
-    private static void WriteInts(BinaryWriter w, int[] values)
-    {
-        w.Write(values.Length);
-        foreach (var v in values) w.Write(v);
-    }
-
-    private static int[] ReadInts(BinaryReader r, int expected)
-    {
-        if (r.ReadInt32() != expected) return null;
-        var a = new int[expected];
-        for (var i = 0; i < expected; i++) a[i] = r.ReadInt32();
-        return a;
-    }
-
-    private static void WriteBytes(BinaryWriter w, byte[] values)
-    {
-        w.Write(values.Length);
-        w.Write(values);
-    }
-
-    private static byte[] ReadBytes(BinaryReader r, int expected)
-    {
-        if (r.ReadInt32() != expected) return null;
-        var a = r.ReadBytes(expected);
-        return a.Length == expected ? a : null;
-    }
-
-    private static void WriteVector(BinaryWriter w, Vector3 v) { w.Write(v.X); w.Write(v.Y); w.Write(v.Z); }
-    private static Vector3 ReadVector(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
 }
