@@ -89,6 +89,25 @@ public sealed class NavMeshBakeTests : IDisposable
     }
 
     [Fact]
+    public void Triangle_meshes_bake_as_surfaces_and_a_gentle_ramp_joins_two_floors()
+    {
+        // a floor quad at y 0 (x -5..5), a ramp climbing 2 m over x 5..11 (about 18 degrees), an upper floor at y 2
+        var vertices = new[]
+        {
+            new Vector3(-5f, 0f, -3f), new Vector3(5f, 0f, -3f), new Vector3(5f, 0f, 3f), new Vector3(-5f, 0f, 3f),
+            new Vector3(11f, 2f, -3f), new Vector3(11f, 2f, 3f), new Vector3(17f, 2f, -3f), new Vector3(17f, 2f, 3f),
+        };
+        var indices = new[] { 0, 1, 2, 0, 2, 3, 1, 4, 5, 1, 5, 2, 4, 6, 7, 4, 7, 5 };
+        NavMesh.SetData(NavMeshData.Build(new List<NavMeshBuildSource> { NavMeshBuildSource.Mesh(Matrix4x4.Identity, vertices, indices) }));
+        Assert.True(NavMesh.SamplePosition(new Vector3(8f, 1.5f, 0f), out var onRamp, 0.5f, NavMesh.AllAreas));
+        Assert.InRange(onRamp.Position.Y, 0.9f, 1.15f);
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(-3f, 0f, 0f), new Vector3(15f, 2f, 0f), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        NavMeshQueryTests.AssertNear(new Vector3(15f, 2f, 0f), path.Corners[^1], 0.1f);
+    }
+
+    [Fact]
     public void Stairs_within_the_step_height_join_and_higher_ones_do_not()
     {
         var sources = new List<NavMeshBuildSource> { NavMeshBuildSource.Box(new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 6f)) };
