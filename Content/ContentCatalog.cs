@@ -1,4 +1,6 @@
+using Ostrel.Content.Audio;
 using Ostrel.Platform;
+using Ostrel.Platform.Audio;
 
 namespace Ostrel.Content;
 
@@ -12,5 +14,6 @@ public static class ContentCatalog
         if (registered) return;
         registered = true;
         SceneCatalog.RegisterAll(typeof(ContentCatalog).Assembly);
+        AudioEngine.RegisterBank(OstrelEngine.CAudio.SOUND_BANK, MainSoundBank.Build);
     }
 }

@@ -56,18 +56,52 @@ public abstract class Behaviour : Component
     protected internal virtual void OnApplicationFocus(bool focused) { }
     protected internal virtual void OnApplicationQuit() { }
 
-    internal void InvokeAwake() => Guard(Awake);
-    internal void InvokeEnable() => Guard(OnEnable);
-    internal void InvokeStart() => Guard(Start);
-    internal void InvokeUpdate() => Guard(Update);
-    internal void InvokeFixedUpdate() => Guard(FixedUpdate);
-    internal void InvokeLateUpdate() => Guard(LateUpdate);
-    internal void InvokeDisable() => Guard(OnDisable);
-    internal void InvokeDestroy() => Guard(OnDestroy);
-
-    private void Guard(Action action)
+    // Each call is guarded on its own: a lambda or method group here would allocate every frame.
+    internal void InvokeAwake()
     {
-        try { action(); }
+        try { Awake(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    internal void InvokeEnable()
+    {
+        try { OnEnable(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    internal void InvokeStart()
+    {
+        try { Start(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    internal void InvokeUpdate()
+    {
+        try { Update(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    internal void InvokeFixedUpdate()
+    {
+        try { FixedUpdate(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    internal void InvokeLateUpdate()
+    {
+        try { LateUpdate(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    internal void InvokeDisable()
+    {
+        try { OnDisable(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    internal void InvokeDestroy()
+    {
+        try { OnDestroy(); }
         catch (Exception e) { Log.Exception(e); }
     }
 

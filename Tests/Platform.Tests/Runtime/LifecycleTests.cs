@@ -63,4 +63,21 @@ public sealed class LifecycleTests : IDisposable
         parent.SetActive(false);
         Assert.Equal("p.disable", calls[^1]);
     }
+
+    private sealed class Ticker : Behaviour
+    {
+        public int Ticks;
+        protected override void Update() => Ticks++;
+        protected override void LateUpdate() => Ticks++;
+    }
+
+    [Fact]
+    public void Frames_of_many_behaviours_allocate_nothing()
+    {
+        for (var i = 0; i < 200; i++) new SceneObject("t" + i).AddComponent<Ticker>();
+        host.Step(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

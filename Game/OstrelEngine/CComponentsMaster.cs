@@ -1,0 +1,61 @@
+using Ostrel.Platform;
+
+/// <summary>
+/// Static locator of the running game's services: the whole-app object's for the whole run, the level
+/// controller's only while a level runs. Derived getters read the owner's current field on every call.
+/// </summary>
+public static class CComponentsMaster
+{
+    static CComponentsMaster()
+    {
+        Engine.Resetting += () =>
+        {
+            Bg = null;
+            BundleManager = null;
+            Pool = null;
+            ClearInGame();
+        };
+    }
+
+    public static CBaseGame Bg { get; set; }
+    public static OstrelEngine.CBundleManagerBase BundleManager { get; set; }
+    public static CPoolHolder Pool { get; set; }
+    public static CGameController Gm { get; set; }
+    public static CCrosshairController CrosshairController { get; set; }
+
+    public static CNetworkController Nc => Bg?.NetworkController;
+    public static CSceneManager SceneManager => Bg?.SceneManager;
+    public static OstrelEngine.CTranslation Translation => Bg?.Translation;
+    public static CProjectilesManager ProjectilesManager => Bg?.ProjectilesManager;
+
+    public static CIngameNetworkController Inc => Gm?.InGameNetworkController;
+    public static CMasterServer MasterServer => Gm?.PlayersNetworkController;
+    public static CStats Stats => Gm?.Stats;
+    public static CEnemyManager EnemyManager => Gm?.EnemyManager;
+    public static CLevelController LevelController => Gm?.LevelController;
+    public static CLocalPlayerEvents PlayerEvents => Gm?.PlayerEvents;
+    public static CSoundEvents SoundEvents => Gm?.SoundEvents;
+    public static CCameraController CameraController => Gm?.CameraController;
+    public static CIngameMenuManager MenuManager => Gm?.MenuManager;
+    public static CFloatingTextController FloatingText => Gm?.floatingText;
+    public static CHealthBarController HealthBarController => Gm?.healthBarController;
+
+    public static void OnBaseGameCreated(CBaseGame pBg)
+    {
+        Bg = pBg;
+        BundleManager = pBg?.bundleManager;
+        Pool = pBg?.pool;
+    }
+
+    public static void OnGameControllerCreated(CGameController pGm)
+    {
+        Gm = pGm;
+        CrosshairController = pGm?.crosshairController;
+    }
+
+    public static void ClearInGame()
+    {
+        Gm = null;
+        CrosshairController = null;
+    }
+}

@@ -1,0 +1,9 @@
+using Ostrel.Platform;
+
+namespace OstrelEngine
+{
+    /// <summary>Marker component of editor scenes; does nothing.</summary>
+    public class CConfigEditor : Behaviour
+    {
+    }
+}

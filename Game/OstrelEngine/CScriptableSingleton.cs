@@ -1,0 +1,56 @@
+using System.IO;
+using System.Reflection;
+using Ostrel.Platform;
+
+namespace OstrelEngine
+{
+    /// <summary>A configuration asset loaded once from the resources folder named by the type's CAssetPathAttribute.</summary>
+    public abstract class CScriptableSingleton<T> where T : CScriptableSingleton<T>
+    {
+        public const string EXTENSION = ".asset";
+
+        private static T instance;
+
+        static CScriptableSingleton()
+        {
+            Engine.Resetting += () =>
+            {
+                instance = null;
+                Inited = false;
+            };
+        }
+
+        public static bool Inited { get; private set; }
+
+        /// <summary>The asset; none while it is missing (each access then tries again).</summary>
+        public static T Instance
+        {
+            get
+            {
+                if (!Inited) CreateInstance();
+                return instance;
+            }
+        }
+
+        /// <summary>Whether the asset is present at its resource path; caches nothing.</summary>
+        public static bool Exists => Resources.Exists(ResourcePath);
+
+        public static string fileName => typeof(T).Name;
+
+        public static string fullFileName => fileName + EXTENSION;
+
+        public static string resourcesFilePath => typeof(T).GetCustomAttribute<CAssetPathAttribute>(false)?.Path ?? string.Empty;
+
+        /// <summary>The asset's place inside the project.</summary>
+        public static string projectFilePath => Path.Combine("Resources/" + resourcesFilePath, fullFileName);
+
+        private static string ResourcePath => string.IsNullOrEmpty(resourcesFilePath) ? fileName : resourcesFilePath + "/" + fileName;
+
+        public static void CreateInstance()
+        {
+            var path = ResourcePath;
+            instance = Resources.Exists(path) ? Resources.Load<T>(path) : null;
+            Inited = instance != null;
+        }
+    }
+}

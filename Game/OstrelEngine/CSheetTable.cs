@@ -1,0 +1,7 @@
+namespace OstrelEngine
+{
+    /// <summary>Typed base of spreadsheet-backed tables.</summary>
+    public abstract class CSheetTable<T> : CSheetTableBase
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace OstrelEngine
+{
+    public interface IObserver
+    {
+        void Refresh();
+    }
+}

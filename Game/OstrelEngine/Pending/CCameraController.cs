@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>The level's cameras. Empty until its subsystem is built.</summary>
+public class CCameraController : CExtendedBehaviour
+{
+}

@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>Registry of a level's agents. Empty until its subsystem is built.</summary>
+public class CEnemyManager : CExtendedBehaviour
+{
+}

@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>The level's menu manager. Empty until its subsystem is built.</summary>
+public class CIngameMenuManager : CExtendedBehaviour
+{
+}

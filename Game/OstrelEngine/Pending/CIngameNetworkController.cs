@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>A match's in-game network controller. Empty until its subsystem is built.</summary>
+public class CIngameNetworkController : CExtendedBehaviour
+{
+}

@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>The scene flow. Empty until its subsystem is built.</summary>
+public class CSceneManager : CExtendedBehaviour
+{
+}

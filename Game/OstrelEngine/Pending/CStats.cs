@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>Match statistics. Empty until its subsystem is built.</summary>
+public class CStats : CExtendedBehaviour
+{
+}

@@ -1,0 +1,14 @@
+/// <summary>Base of the agents' sensors.</summary>
+public abstract class CSensorBase
+{
+    public enum ESensor
+    {
+        None = 0,
+        Eyes = 1,
+        Covers = 2,
+        Ears = 3,
+        NearbyAlly = 4,
+        Alert = 5,
+        Seer = 6,
+    }
+}

@@ -1,0 +1,6 @@
+public class CConfigChapter
+{
+    public EFlagType flag;
+    public EFlagType secondFlag;
+    public ESceneBundleId[] bundles;
+}

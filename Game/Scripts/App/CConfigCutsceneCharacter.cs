@@ -1,0 +1,10 @@
+using OstrelEngine;
+
+public class CConfigCutsceneCharacter
+{
+    public ECutsceneCharacterId character;
+    public SBundleLink avatarSprite;
+
+    public ECutsceneCharacterId Character => character;
+    public SBundleLink AvatarSprite => avatarSprite;
+}

@@ -1,0 +1,5 @@
+public class CConfigItemCategory
+{
+    public int[] upgradePartsCount;
+    public int[] upgradePrice;
+}

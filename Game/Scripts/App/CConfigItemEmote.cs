@@ -1,0 +1,13 @@
+using ServerData;
+
+public class CConfigItemEmote : CConfigItemBase
+{
+    public EEmoteId EmoteId;
+    public byte MaxAmountInventory;
+    public byte MaxAmountLoadout;
+
+    public override byte UnlockChapter => ItemData.UnlockChapter;
+    public override ERarityType ItemRarity => ItemData.ItemRarity;
+
+    private SItemData ItemData => CConfigGameValues.GetItemData(EItemCategory.Emote, (int)EmoteId);
+}

@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+public class CConfigLoadingTexts
+{
+    public RangedInt range;
+}

@@ -1,0 +1,10 @@
+using OstrelEngine;
+
+public class CConfigPlayerModel
+{
+    public EPlayerId Id;
+    /// <summary>First-person hands.</summary>
+    public SBundleLink Hands;
+    /// <summary>Third-person body.</summary>
+    public SBundleLink Model;
+}

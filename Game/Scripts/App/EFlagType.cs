@@ -1,0 +1,6 @@
+public enum EFlagType
+{
+    None = 0,
+    Usa = 1,
+    Soviet = 2,
+}

@@ -1,0 +1,5 @@
+public enum EProjectileType
+{
+    None = 0,
+    Basic = 1,
+}

@@ -1,0 +1,4 @@
+public class CBonusObjectiveAllItemSlots : CBonusObjectiveBase
+{
+    public override EBonusObjective Id => EBonusObjective.AllItemSlots;
+}

@@ -1,0 +1,4 @@
+public class CBonusObjectiveDoNotLeaveDefenceArea : CBonusObjectiveBase
+{
+    public override EBonusObjective Id => EBonusObjective.DoNotLeaveDefenceArea;
+}

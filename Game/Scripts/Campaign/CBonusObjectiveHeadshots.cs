@@ -1,0 +1,8 @@
+public class CBonusObjectiveHeadshots : CBonusObjectiveBase
+{
+    public EBonusObjective id;
+    public int Count;
+    public int currentCount;
+
+    public override EBonusObjective Id => id;
+}

@@ -1,0 +1,6 @@
+public enum ESupplyMerchantButtonType
+{
+    None = 0,
+    Refill = 1,
+    Use = 2,
+}

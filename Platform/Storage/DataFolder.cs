@@ -1,0 +1,57 @@
+namespace Ostrel.Platform;
+
+/// <summary>The persistent data folder: OSTREL_DATA_DIR when set, else the user's data folder plus "Ostrel".</summary>
+public static class DataFolder
+{
+    public const string EnvironmentVariable = "OSTREL_DATA_DIR";
+    private static string overridePath;
+
+    public static string Path
+    {
+        get
+        {
+            var path = overridePath;
+            if (string.IsNullOrEmpty(path)) path = Environment.GetEnvironmentVariable(EnvironmentVariable);
+            if (string.IsNullOrEmpty(path))
+            {
+                var baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+                if (string.IsNullOrEmpty(baseDir)) baseDir = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+                path = System.IO.Path.Combine(baseDir, "Ostrel");
+            }
+            try { Directory.CreateDirectory(path); }
+            catch (Exception e) { Log.Warning($"Data folder '{path}' cannot be created: {e.Message}"); }
+            return path;
+        }
+    }
+
+    /// <summary>Points the data folder somewhere else for this process (tests); null returns to the default.</summary>
+    public static void Override(string path) => overridePath = path;
+
+    /// <summary>A file path inside the data folder; null for names that would leave it.</summary>
+    public static string File(string relativePath)
+    {
+        if (string.IsNullOrEmpty(relativePath) || System.IO.Path.IsPathRooted(relativePath)) return null;
+        var root = System.IO.Path.GetFullPath(Path);
+        var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, relativePath));
+        if (!full.StartsWith(root.TrimEnd(System.IO.Path.DirectorySeparatorChar) + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
+        return full;
+    }
+
+    /// <summary>Writes a file through a temporary file and a rename, so a crash never leaves half a file.</summary>
+    public static void WriteAtomic(string fullPath, string contents) =>
+        WriteAtomicBytes(fullPath, new System.Text.UTF8Encoding(false).GetBytes(contents ?? string.Empty));
+
+    /// <summary>Writes bytes through a temporary file and a rename.</summary>
+    public static void WriteAtomicBytes(string fullPath, byte[] contents)
+    {
+        var dir = System.IO.Path.GetDirectoryName(fullPath);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var temp = fullPath + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(contents, 0, contents.Length);
+            stream.Flush(true);
+        }
+        System.IO.File.Move(temp, fullPath, true);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Ostrel.Platform.UI;
+
+public enum HorizontalWrapMode { Wrap, Overflow }

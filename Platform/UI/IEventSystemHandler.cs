@@ -1,0 +1,4 @@
+namespace Ostrel.Platform.UI;
+
+/// <summary>Marker of the interfaces through which the event system reaches components.</summary>
+public interface IEventSystemHandler { }

@@ -1,0 +1,4 @@
+namespace Ostrel.Platform.UI;
+
+/// <summary>A controller that arranges its children.</summary>
+public interface ILayoutGroup : ILayoutController { }

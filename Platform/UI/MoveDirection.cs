@@ -1,0 +1,3 @@
+namespace Ostrel.Platform.UI;
+
+public enum MoveDirection { Left, Up, Right, Down, None }

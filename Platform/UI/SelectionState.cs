@@ -1,0 +1,3 @@
+namespace Ostrel.Platform.UI;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }

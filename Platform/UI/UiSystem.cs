@@ -1,0 +1,292 @@
+using System.Numerics;
+
+namespace Ostrel.Platform.UI;
+
+/// <summary>
+/// The UI runtime: the enabled canvases, the screen size, the per-frame canvas update (screen fit, layout,
+/// rectangles), the drawing order of graphics with their canvas-group alpha and mask clip, raycasts and
+/// the draw list the backend renders. Screen points are pixels with +Y up from the bottom-left corner.
+/// </summary>
+public static class UiSystem
+{
+    private struct Entry
+    {
+        public Graphic Graphic;
+        public float Alpha;
+        public bool Raycastable;
+        public bool Drawn;
+        public bool Clipped;
+        public UiRect Clip;
+    }
+
+    private static readonly List<Canvas> canvases = new();
+    private static readonly List<Canvas> order = new();
+    private static readonly List<Entry> entries = new();
+    private static int serial;
+    private static bool hooksInstalled;
+    private static int collectedFrame = -1;
+    private static int measurerGeneration;
+
+    public static int ScreenWidth { get; private set; } = 1280;
+    public static int ScreenHeight { get; private set; } = 720;
+
+    public static IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>Sets the screen size (the backend does this every frame; tests set it themselves).</summary>
+    public static void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    /// <summary>Converts a window position (+Y down, as input reports it) to a screen point (+Y up).</summary>
+    public static Vector2 WindowToScreen(Vector2 window) => new(window.X, ScreenHeight - window.Y);
+
+    internal static void Register(Canvas c)
+    {
+        EnsureHooks();
+        if (canvases.Contains(c)) return;
+        c.enableSerial = ++serial;
+        canvases.Add(c);
+        collectedFrame = -1;
+    }
+
+    internal static void Unregister(Canvas c)
+    {
+        canvases.Remove(c);
+        collectedFrame = -1;
+    }
+
+    internal static void EnsureHooks()
+    {
+        if (hooksInstalled) return;
+        hooksInstalled = true;
+        Engine.AddHook(FramePhase.AfterLateUpdate, LateUpdate, 1000);
+        Engine.Resetting += OnReset;
+        // Only a window host calls screen drawers; headless runs never draw.
+        Backend.UiScreenDrawer.Install();
+    }
+
+    private static void OnReset()
+    {
+        canvases.Clear();
+        order.Clear();
+        entries.Clear();
+        collectedFrame = -1;
+        LayoutRebuilder.Clear();
+    }
+
+    // Once a frame after the late updates: selectable states and fades, then the canvas update.
+    private static void LateUpdate()
+    {
+        var selectables = Selectable.AllSelectables;
+        for (var i = 0; i < selectables.Count; i++)
+        {
+            try { ((Selectable)selectables[i]).Tick(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+        Update();
+    }
+
+    /// <summary>Fits root canvases to the screen, rebuilds dirty layouts and settles rectangles.</summary>
+    public static void Update()
+    {
+        if (measurerGeneration != TextMeasurer.Generation)
+        {
+            // Text sizes changed (the window's font arrived): every layout sizes again.
+            measurerGeneration = TextMeasurer.Generation;
+            for (var i = 0; i < canvases.Count; i++)
+            {
+                if (canvases[i].IsAlive && canvases[i].Transform is RectTransform rt) LayoutRebuilder.MarkTree(rt);
+            }
+        }
+        LayoutGroup.CheckAll();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.IsAlive && c.IsRootCanvas) c.FitToScreen(ScreenWidth, ScreenHeight);
+        }
+        LayoutRebuilder.RebuildPending();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.IsAlive && c.IsRootCanvas && c.Transform is RectTransform rt) rt.SyncTree();
+        }
+        collectedFrame = -1;
+    }
+
+    /// <summary>Recomputes the drawing order (once per frame unless forced).</summary>
+    public static void Collect(bool force = false)
+    {
+        if (!force && collectedFrame == GameTime.FrameCount) return;
+        collectedFrame = GameTime.FrameCount;
+        entries.Clear();
+        order.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c.IsAlive || !c.IsActiveAndEnabled) continue;
+            if (c.IsRootCanvas || c.OverrideSorting) order.Add(c);
+        }
+        // Insertion sort keeps it stable and allocation free.
+        for (var i = 1; i < order.Count; i++)
+        {
+            var c = order[i];
+            var j = i - 1;
+            while (j >= 0 && Before(c, order[j]))
+            {
+                order[j + 1] = order[j];
+                j--;
+            }
+            order[j + 1] = c;
+        }
+        for (var i = 0; i < order.Count; i++)
+        {
+            var c = order[i];
+            if (!InitialState(c, out var alpha, out var blocks, out var raycaster, out var clipped, out var clip)) continue;
+            Walk(c.SceneObject, c, alpha, blocks, raycaster, clipped, clip);
+        }
+        for (var i = 0; i < entries.Count; i++) entries[i].Graphic.Depth = i;
+    }
+
+    private static bool Before(Canvas a, Canvas b)
+    {
+        var oa = a.RenderOrder;
+        var ob = b.RenderOrder;
+        return oa != ob ? oa < ob : a.enableSerial < b.enableSerial;
+    }
+
+    // Groups and masks above a canvas that sorts on its own.
+    private static bool InitialState(Canvas c, out float alpha, out bool blocks, out bool raycaster, out bool clipped, out UiRect clip)
+    {
+        alpha = 1f;
+        blocks = true;
+        raycaster = false;
+        clipped = false;
+        clip = default;
+        var groupsDone = false;
+        for (var t = c.Transform.Parent; t != null; t = t.Parent)
+        {
+            var comps = t.SceneObject.components;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                var comp = comps[i];
+                if (comp.destroyed) continue;
+                switch (comp)
+                {
+                    case Canvas pc when !pc.Enabled: return false;
+                    case GraphicRaycaster gr when gr.Enabled && t.SceneObject.GetComponent<Canvas>() != null: raycaster = true; break;
+                    case CanvasGroup g when !groupsDone:
+                        alpha *= g.Alpha;
+                        blocks &= g.BlocksRaycasts;
+                        if (g.IgnoreParentGroups) groupsDone = true;
+                        break;
+                    case Mask m when m.Enabled: Clip(ref clipped, ref clip, (RectTransform)t, default); break;
+                    case RectMask rm when rm.Enabled: Clip(ref clipped, ref clip, (RectTransform)t, rm.Padding); break;
+                }
+            }
+        }
+        return true;
+    }
+
+    private static void Clip(ref bool clipped, ref UiRect clip, RectTransform rt, Vector4 padding)
+    {
+        if (rt == null) return;
+        var r = rt.WorldRect;
+        r = UiRect.FromMinMax(new Vector2(r.XMin + padding.X, r.YMin + padding.Y), new Vector2(r.XMax - padding.Z, r.YMax - padding.W));
+        clip = clipped ? UiRect.Intersect(clip, r) : r;
+        clipped = true;
+    }
+
+    private static void Walk(SceneObject o, Canvas walkRoot, float alpha, bool blocks, bool raycaster, bool clipped, UiRect clip)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var comps = o.components;
+        Graphic graphic = null;
+        var showGraphic = true;
+        var childClipped = clipped;
+        var childClip = clip;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp.destroyed) continue;
+            switch (comp)
+            {
+                case Canvas c when !ReferenceEquals(c, walkRoot):
+                    if (!c.Enabled || c.OverrideSorting) return;
+                    break;
+                case GraphicRaycaster gr when gr.Enabled && o.GetComponent<Canvas>() != null:
+                    raycaster = true;
+                    break;
+                case CanvasGroup g:
+                    if (g.IgnoreParentGroups)
+                    {
+                        alpha = g.Alpha;
+                        blocks = g.BlocksRaycasts;
+                    }
+                    else
+                    {
+                        alpha *= g.Alpha;
+                        blocks &= g.BlocksRaycasts;
+                    }
+                    break;
+                case Graphic gph when gph.IsActiveAndEnabled && graphic == null:
+                    graphic = gph;
+                    break;
+                case Mask m when m.Enabled:
+                    showGraphic = m.ShowMaskGraphic;
+                    Clip(ref childClipped, ref childClip, o.Transform as RectTransform, default);
+                    break;
+                case RectMask rm when rm.Enabled:
+                    Clip(ref childClipped, ref childClip, o.Transform as RectTransform, rm.Padding);
+                    break;
+            }
+        }
+        if (graphic != null && graphic.RectTransform != null)
+        {
+            entries.Add(new Entry
+            {
+                Graphic = graphic,
+                Alpha = alpha,
+                Raycastable = raycaster && blocks,
+                Drawn = showGraphic && alpha > 0f,
+                Clipped = clipped,
+                Clip = clip,
+            });
+        }
+        var children = o.Transform.children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i].SceneObject, walkRoot, alpha, blocks, raycaster, childClipped, childClip);
+    }
+
+    /// <summary>All raycastable graphics under a screen point, topmost first (results is cleared first).</summary>
+    public static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        results.Clear();
+        Collect();
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            var e = entries[i];
+            var g = e.Graphic;
+            if (!e.Raycastable || !g.RaycastTarget || !g.IsAlive || !g.IsActiveAndEnabled) continue;
+            if (e.Clipped && !e.Clip.Contains(screenPoint)) continue;
+            if (!g.Raycast(screenPoint)) continue;
+            results.Add(new RaycastResult { SceneObject = g.SceneObject, Graphic = g, Depth = i, ScreenPosition = screenPoint });
+        }
+    }
+
+    /// <summary>Fills the list with this frame's primitives in drawing order (the backend's screen drawer calls it).</summary>
+    public static void BuildDrawList(UiDrawList list)
+    {
+        Collect();
+        list.Clear(ScreenHeight);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Drawn || !e.Graphic.IsAlive) continue;
+            if (e.Clipped && (e.Clip.Width <= 0f || e.Clip.Height <= 0f)) continue;
+            list.Begin(e.Graphic, e.Alpha, e.Clipped, e.Clip);
+            try { e.Graphic.Populate(list); }
+            catch (Exception ex) { Log.Exception(ex); }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace RUVirade.RUViradeData
+{
+    public interface ISerializableData
+    {
+        void OnDeserialize(string pJson);
+    }
+}

@@ -1,0 +1,40 @@
+namespace RUVirade.Scripts.Comunication
+{
+    /// <summary>The game server's side of the payload cipher: deciphers requests, ciphers responses.</summary>
+    public class CServerCrypt : ICrypt
+    {
+        private const char RESPONSE_FILLER = '.';
+
+        private readonly string r1;
+        private readonly string r2;
+        private readonly string r3;
+        private readonly string r4;
+
+        public CServerCrypt(string pR1, string pR2, string pR3, string pR4)
+        {
+            r1 = pR1;
+            r2 = pR2;
+            r3 = pR3;
+            r4 = pR4;
+        }
+
+        public CServerCrypt(KLC pConfig) : this(pConfig.r1, pConfig.r2, pConfig.r3, pConfig.r4)
+        {
+        }
+
+        /// <summary>Ciphered response followed by as many filler characters as the request key has; the client drops them unread.</summary>
+        public string GetCrypted(string pStr)
+        {
+            return CCryptUtils.EncryptResponsePayload(pStr, r4) + new string(RESPONSE_FILLER, r1.Length);
+        }
+
+        public string GetDecrypted(string pStr)
+        {
+            if (!pStr.EndsWith(r3, StringComparison.Ordinal))
+            {
+                throw new FormatException("Request without the cipher suffix");
+            }
+            return CCryptUtils.DecryptRequestPayload(pStr.Substring(0, pStr.Length - r3.Length), r1, r2);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace ServerData
+{
+    public struct SMissionDataValues
+    {
+        public ELocationId Location;
+
+        public SMissionDataValues(ELocationId pLocation)
+        {
+            Location = pLocation;
+        }
+    }
+}

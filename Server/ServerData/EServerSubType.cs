@@ -1,0 +1,8 @@
+namespace ServerData
+{
+    public enum EServerSubType
+    {
+        Main = 0,
+        Approval = 1,
+    }
+}

@@ -1,0 +1,11 @@
+namespace ServerData
+{
+    public enum ERarityType : byte
+    {
+        None = 0,
+        Normal = 1,
+        Rare = 2,
+        Epic = 3,
+        Legendary = 4,
+    }
+}

@@ -1,0 +1,46 @@
+using Ostrel.Platform;
+using Ostrel.Platform.Hosting;
+
+namespace Ostrel.Game.Tests.Support;
+
+/// <summary>A fresh runtime with its own data folder and preferences, torn down after each test.</summary>
+public abstract class RuntimeTest : IDisposable
+{
+    protected RuntimeTest(float frameDelta = 0.25f)
+    {
+        Log.ConsoleOutput = false;
+        DataDir = Path.Combine(Path.GetTempPath(), "ostrel-game-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        DataFolder.Override(DataDir);
+        Preferences.Reload();
+        Host = new HeadlessHost(frameDelta);
+        Logs = new LogCapture();
+    }
+
+    protected string DataDir { get; }
+    protected HeadlessHost Host { get; private set; }
+    protected LogCapture Logs { get; }
+
+    /// <summary>Ends this run and starts a new one with the same data folder (an application restart).</summary>
+    protected void Restart()
+    {
+        Host.Dispose();
+        Preferences.Save();
+        Preferences.Reload();
+        Host = new HeadlessHost(Host.FrameDelta);
+    }
+
+    protected int Count(LogLevel level, string fragment) =>
+        Logs.Lines.Count(l => l.Level == level && l.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public virtual void Dispose()
+    {
+        Logs.Dispose();
+        Host.Dispose();
+        Preferences.Reload();
+        DataFolder.Override(null);
+        try { Directory.Delete(DataDir, true); }
+        catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}

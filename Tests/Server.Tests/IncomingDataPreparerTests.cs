@@ -1,0 +1,129 @@
+using System.IO.Compression;
+using Ostrel.Server.Tests.Support;
+using RUVirade.RUViradeData;
+using RUVirade.Scripts.Comunication;
+using ServerData;
+
+namespace Ostrel.Server.Tests
+{
+    public class IncomingDataPreparerTests
+    {
+        private static SHitWrapper DecodePlain(EHit kind, string json, byte flag = 0)
+        {
+            return Frames.Decode(Frames.Make(kind, flag, Frames.Ascii(json)), false, null);
+        }
+
+        [Theory]
+        [InlineData((byte)41)]
+        [InlineData((byte)98)]
+        [InlineData((byte)0)]
+        [InlineData((byte)107)]
+        public void KindWithoutClass_GivesParseUnkownHitName(byte kind)
+        {
+            using var log = new RecordingLogger();
+
+            SHitWrapper result = DecodePlain((EHit)kind, "{\"Error\":1}");
+
+            Assert.Equal(EErrorState.ParseUnkownHitName, result.error);
+            Assert.Null(result.hit);
+            Assert.Contains("E CIncomingDataPreparer - Nutne definovat hit", log.Lines);
+        }
+
+        [Fact]
+        public void MissingHeaderField_GivesInvalidDataFormat()
+        {
+            CUserToken token = new CUserToken();
+            byte[] frame = Frames.Make(EHit.BaseResponse, 0, Frames.Ascii("{}"));
+            // header stops after the kind byte: no compressed flag
+            new CFrameReader().Feed(token, frame, 0, 5, false);
+            token.InPacket.SetData(Frames.Ascii("{}"));
+
+            SHitWrapper result = new CIncomingDataPreparer().DecodeIncomingHit(token, false, false, null);
+
+            Assert.Equal(EErrorState.InvalidDataFormat, result.error);
+        }
+
+        [Theory]
+        [InlineData("{\"Error\":17}", EErrorState.PlayerBan)]
+        [InlineData("{\"Error\":18,\"TimeToShutDown\":600}", EErrorState.PlannedShutdown)]
+        [InlineData("{\"Error\":0}", EErrorState.Ok)]
+        [InlineData("{\"Error\":1,\"TimeToShutDown\":600}", EErrorState.Ok)]
+        [InlineData("{\"Error\":1,\"Unknown\":[1,2]}", EErrorState.Ok)]
+        [InlineData("", EErrorState.InternalHitError)]
+        [InlineData("{\"Error\":\"x\"", EErrorState.InternalHitError)]
+        public void BaseResponse_ErrorDecidesTheResult(string json, EErrorState expected)
+        {
+            using var log = new RecordingLogger();
+
+            SHitWrapper result = DecodePlain(EHit.BaseResponse, json);
+
+            Assert.Equal(expected, result.error);
+            if (expected == EErrorState.Ok || expected == EErrorState.PlayerBan)
+            {
+                Assert.IsType<CHitResponseBase>(result.hit);
+            }
+        }
+
+        [Fact]
+        public void DecipherFailure_GivesJsonParseFailed()
+        {
+            using var log = new RecordingLogger();
+            byte[] frame = Frames.Make(EHit.BaseResponse, 0, Frames.Ascii("not a ciphered text at all, not at all!"));
+
+            SHitWrapper result = Frames.Decode(frame, true, TestKeys.Client());
+
+            Assert.Equal(EErrorState.JsonParseFailed, result.error);
+        }
+
+        [Fact]
+        public void GzipPayload_IsUnpackedBeforeReading()
+        {
+            string json = "{\"Error\":1,\"Name\":\"" + new string('n', 2000) + "\"}";
+            MemoryStream zipped = new MemoryStream();
+            using (GZipStream gzip = new GZipStream(zipped, CompressionMode.Compress, true))
+            {
+                gzip.Write(Frames.Ascii(json));
+            }
+
+            SHitWrapper result = Frames.Decode(Frames.Make(EHit.ChangeNameResponse, 1, zipped.ToArray()), false, null,
+                (EHit.ChangeNameResponse, () => new ChangeNameTestResponse()));
+
+            Assert.Equal(EErrorState.Ok, result.error);
+            Assert.Equal(2000, ((ChangeNameTestResponse)result.hit).Name.Length);
+        }
+
+        [Fact]
+        public void BrokenGzip_GivesInternalHitError()
+        {
+            using var log = new RecordingLogger();
+
+            SHitWrapper result = DecodePlain(EHit.BaseResponse, "{\"Error\":1}", 1);
+
+            Assert.Equal(EErrorState.InternalHitError, result.error);
+        }
+
+        [Fact]
+        public void JsonFill_ReplacesListsAndKeepsTheKindOfTheFrame()
+        {
+            SHitWrapper result = Frames.Decode(
+                Frames.Make(EHit.ChangeNameResponse, 0, Frames.Ascii("{\"Hit\":3,\"History\":[5],\"GoldBars\":7}")), false, null,
+                (EHit.ChangeNameResponse, () => new ChangeNameTestResponse { History = new List<int> { 1, 2 } }));
+
+            ChangeNameTestResponse response = Assert.IsType<ChangeNameTestResponse>(result.hit);
+            Assert.Equal(EHit.ChangeNameResponse, response.Hit);
+            Assert.Equal(new[] { 5 }, response.History);
+            Assert.Equal(7, response.GoldBars);
+            Assert.Equal(-1, response.TimeToShutDown);
+        }
+
+        [Fact]
+        public void BanResponse_DecodesWithItsFields()
+        {
+            SHitWrapper result = DecodePlain(EHit.BanResponse, "{\"Error\":1,\"SecsToExpire\":90000000000,\"PermanentBan\":true}");
+
+            CHitResponseBan ban = Assert.IsType<CHitResponseBan>(result.hit);
+            Assert.Equal(90000000000L, ban.SecsToExpire);
+            Assert.True(ban.PermanentBan);
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using Ostrel.Server.Tests.Support;
+using RUVirade.RUViradeData;
+using RUVirade.Scripts.Comunication;
+using ServerData;
+
+namespace Ostrel.Server.Tests
+{
+    public class OutgoingDataPreparerTests
+    {
+        /// <summary>A cipher whose output has a chosen length.</summary>
+        private sealed class SizedCrypt : ICrypt
+        {
+            private readonly string output;
+
+            public SizedCrypt(string output) => this.output = output;
+
+            public string GetCrypted(string pStr) => output;
+
+            public string GetDecrypted(string pStr) => pStr;
+        }
+
+        private sealed class BrokenCrypt : ICrypt
+        {
+            public string GetCrypted(string pStr) => throw new InvalidOperationException("no key");
+
+            public string GetDecrypted(string pStr) => throw new InvalidOperationException("no key");
+        }
+
+        private static string Random(int length)
+        {
+            Random random = new Random(7);
+            const string alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/";
+            return new string(Enumerable.Range(0, length).Select(_ => alphabet[random.Next(alphabet.Length)]).ToArray());
+        }
+
+        [Theory]
+        [InlineData(999, 0)]
+        [InlineData(1000, 1)]
+        public void CipheredTextFromThousandBytes_IsSentAsGzip(int cipheredLength, byte flag)
+        {
+            CUserToken token = new CUserToken();
+            ICrypt crypt = new SizedCrypt(new string('x', cipheredLength));
+
+            EErrorState result = new COutgoingDataPreparer().PrepareOutgoingData(token, ChangeNameTestRequest.Get("a"), true, false, crypt);
+
+            Assert.Equal(EErrorState.Ok, result);
+            Assert.Equal(flag, token.DataToSend[5]);
+            Assert.Equal(token.DataToSend.Length, token.SendBytesRemainingCount);
+            Assert.Equal(0, token.BytesSentAlreadyCount);
+            Assert.Equal(token.DataToSend.Length - 7, BitConverter.ToInt32(token.DataToSend, 0));
+            Assert.Equal(new string('x', cipheredLength), new CIncomingDataPreparer().Unzip(token.DataToSend[7..], flag == 1));
+        }
+
+        [Fact]
+        public void NameOutsideAscii_IsWrittenAsJsonEscape()
+        {
+            CBaseRequestData.ResetBaseData();
+            CUserToken token = new CUserToken();
+
+            new COutgoingDataPreparer().PrepareOutgoingData(token, ChangeNameTestRequest.Get("Jörg 李"), false, false, null);
+
+            string payload = System.Text.Encoding.ASCII.GetString(token.DataToSend, 7, token.DataToSend.Length - 7);
+            Assert.Contains("\"Name\":\"J\\u00f6rg \\u674e\"", payload);
+            Assert.DoesNotContain("?", payload);
+        }
+
+        [Fact]
+        public void CipherFailure_GivesEncryptErrorAndNothingToSend()
+        {
+            using var log = new RecordingLogger();
+            CUserToken token = new CUserToken();
+
+            EErrorState result = new COutgoingDataPreparer().PrepareOutgoingData(token, ChangeNameTestRequest.Get("a"), true, false, new BrokenCrypt());
+
+            Assert.Equal(EErrorState.EncryptError, result);
+            Assert.Null(token.DataToSend);
+        }
+
+        [Fact]
+        public void OversizeRequest_FailsLocallyWithBufferOverlow()
+        {
+            using var log = new RecordingLogger();
+            CUserToken token = new CUserToken();
+            ICrypt crypt = new SizedCrypt(Random(200000));
+
+            EErrorState result = new COutgoingDataPreparer().PrepareOutgoingData(token, ChangeNameTestRequest.Get("a"), true, false, crypt);
+
+            Assert.Equal(EErrorState.BufferOverlow, result);
+            Assert.Null(token.DataToSend);
+        }
+
+        [Fact]
+        public void OversizeReply_IsReplacedByBaseResponseCarryingBufferOverlow()
+        {
+            using var log = new RecordingLogger();
+            ChangeNameTestResponse response = new ChangeNameTestResponse { Name = Random(200000) };
+
+            EErrorState result = new COutgoingDataPreparer().BuildReplyFrame(response, true, false, TestKeys.Server(), out byte[] frame);
+
+            Assert.Equal(EErrorState.Ok, result);
+            Assert.Equal((byte)EHit.BaseResponse, frame[4]);
+            SHitWrapper decoded = Frames.Decode(frame, true, TestKeys.Client());
+            Assert.Equal(EErrorState.BufferOverlow, decoded.error);
+        }
+
+        [Fact]
+        public void WriteLenght_IsLittleEndian()
+        {
+            byte[] data = new byte[4];
+
+            COutgoingDataPreparer.WriteLenght(data, 0x01020304);
+
+            Assert.Equal(new byte[] { 4, 3, 2, 1 }, data);
+        }
+    }
+}

@@ -1,0 +1,2 @@
+// Tests share the library's static login data and log facade.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
