@@ -1,10 +1,84 @@
+using Ostrel.Content;
+using Ostrel.Platform;
+using Ostrel.Platform.Audio;
+using Ostrel.Platform.Hosting;
+using Ostrel.Platform.Rendering;
+
 namespace Ostrel.Desktop;
 
 public static class Program
 {
+    public const string DefaultScene = "ConnectionScreen";
+    public const string BenchmarkScene = "DevBenchmark";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Ostrel");
-        return 0;
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        if (options.CheckScreenshot != null) return ScreenshotCheck.Run(options.CheckScreenshot);
+
+        ContentCatalog.RegisterAll();
+        var scene = options.Scene ?? (options.Benchmark ? BenchmarkScene : DefaultScene);
+        if (!Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"Unknown scene \"{scene}\". Registered: {string.Join(", ", Scenes.RegisteredNames.Order())}");
+            return 2;
+        }
+
+        // The embedded game server starts here once it exists, before the first scene loads.
+
+        if (!WindowHost.HasDisplay)
+        {
+            Console.WriteLine("Ostrel needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set. Nothing to show; exiting.");
+            return 0;
+        }
+        return RunWindow(options, scene);
+    }
+
+    private static int RunWindow(LaunchOptions options, string scene)
+    {
+        var windowOptions = new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            TargetFrameRate = options.Benchmark ? 0 : options.TargetFrameRate,
+        };
+        using var host = new WindowHost(windowOptions);
+        if (!host.Open())
+        {
+            Console.Error.WriteLine("The window could not open.");
+            return 1;
+        }
+        if (!options.NoAudio) AudioDevice.Open();
+        var screenshotOk = true;
+        if (options.Screenshot != null) ScreenCapture.Captured += (_, ok) => screenshotOk &= ok;
+        Scenes.Load(scene);
+
+        var frames = 0;
+        while (options.Frames <= 0 || frames < options.Frames)
+        {
+            if (options.Screenshot != null && options.Frames > 0 && frames == options.Frames - 1) ScreenCapture.CaptureScreenshot(options.Screenshot);
+            var more = host.Step();
+            frames++;
+            if (!more) break;
+        }
+        if (options.Screenshot != null && options.Frames <= 0)
+        {
+            // The window was closed: draw one more frame to capture.
+            ScreenCapture.CaptureScreenshot(options.Screenshot);
+            host.Step(evenWhenQuitting: true);
+        }
+        Console.WriteLine($"Scene {scene}: {host.Statistics}");
+        AudioDevice.Close();
+        return screenshotOk ? 0 : 1;
     }
 }

@@ -5,6 +5,9 @@ using Ostrel.Platform.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Font = Raylib_cs.Font;
+using Texture2D = Raylib_cs.Texture2D;
+using Shader = Raylib_cs.Shader;
+using TextureFilter = Raylib_cs.TextureFilter;
 
 namespace Ostrel.Platform.Backend;
 
@@ -134,7 +137,7 @@ void main()
         return font;
     }
 
-    private static Color ToRaylib(UI.Color c) => new(
+    private static Raylib_cs.Color ToRaylib(Ostrel.Platform.Color c) => new(
         (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
 

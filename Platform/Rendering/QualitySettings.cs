@@ -15,7 +15,11 @@ public static class QualitySettings
     }
 
     /// <summary>Frames between presents: 0 off, 1 every refresh.</summary>
-    public static int VSyncCount { get; set; }
+    public static int VSyncCount
+    {
+        get => Screen.VSync ? 1 : 0;
+        set => Screen.VSync = value > 0;
+    }
 
     /// <summary>Mip levels skipped for every texture: 0 full size.</summary>
     public static int GlobalTextureMipmapLimit { get; set; }
@@ -34,7 +38,6 @@ public static class QualitySettings
     public static void Reset()
     {
         level = 1;
-        VSyncCount = 0;
         GlobalTextureMipmapLimit = 0;
         AnisotropicFiltering = 0;
         AntiAliasing = 0;

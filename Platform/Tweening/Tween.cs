@@ -47,7 +47,7 @@ public static class Tween
         return t;
     }
 
-    public static Tweener Value(SceneObject owner, UI.Color from, UI.Color to, float duration, Action<UI.Color> onUpdate)
+    public static Tweener Value(SceneObject owner, Ostrel.Platform.Color from, Ostrel.Platform.Color to, float duration, Action<Ostrel.Platform.Color> onUpdate)
     {
         var t = Start(TweenKind.Color, owner, duration);
         t.from = from;
@@ -99,7 +99,7 @@ public static class Tween
     }
 
     /// <summary>Tweens a graphic's (an image's, a label's) colour.</summary>
-    public static Tweener Color(Graphic graphic, UI.Color to, float duration)
+    public static Tweener Color(Graphic graphic, Ostrel.Platform.Color to, float duration)
     {
         var t = Start(TweenKind.GraphicColor, graphic?.SceneObject, duration);
         t.graphic = graphic;

@@ -26,7 +26,7 @@ public sealed class Tweener
     internal bool done;
     internal Action<float> onFloat;
     internal Action<Vector3> onVector;
-    internal Action<UI.Color> onColor;
+    internal Action<Ostrel.Platform.Color> onColor;
     internal Action onComplete;
     internal Action<float> onProgress;
 
@@ -118,7 +118,7 @@ public sealed class Tweener
         return this;
     }
 
-    public Tweener SetOnUpdate(Action<UI.Color> callback)
+    public Tweener SetOnUpdate(Action<Ostrel.Platform.Color> callback)
     {
         onColor = callback;
         return this;
@@ -134,7 +134,7 @@ public sealed class Tweener
 
     public Tweener SetFrom(float value) => SetFrom(new Vector3(value, 0f, 0f));
 
-    public Tweener SetFrom(UI.Color value)
+    public Tweener SetFrom(Ostrel.Platform.Color value)
     {
         from = value;
         fromGiven = true;

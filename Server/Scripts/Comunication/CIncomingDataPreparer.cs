@@ -22,13 +22,22 @@ namespace RUVirade.Scripts.Comunication
         /// <summary>The same reader serves both directions, so requests and responses alike are listed.</summary>
         private static Dictionary<EHit, Func<CHitBase>> CreateIncomingTable()
         {
-            return new Dictionary<EHit, Func<CHitBase>>
+            Dictionary<EHit, Func<CHitBase>> table = new Dictionary<EHit, Func<CHitBase>>();
+            foreach (KeyValuePair<EHit, Func<CHitBase>> hit in CHitTable.Requests.Concat(CHitTable.Responses))
             {
-                { EHit.BaseResponse, CHitResponseBase.Get },
-                { EHit.BanResponse, CHitResponseBan.Get },
-                { EHit.ValidateDbRequest, CHitRequestValidateDb.Get },
-                { EHit.ValidateDbResponse, CHitResponseValidateDb.Get },
-            };
+                if (!CHitTable.NotReadByClient.Contains(hit.Key))
+                    table.Add(hit.Key, hit.Value);
+            }
+            return table;
+        }
+
+        /// <summary>A reader for a game server: every request kind, the special-ops sale included.</summary>
+        public static CIncomingDataPreparer CreateServerReader()
+        {
+            CIncomingDataPreparer preparer = new CIncomingDataPreparer();
+            foreach (KeyValuePair<EHit, Func<CHitBase>> request in CHitTable.Requests)
+                preparer.SetIncomingHit(request.Key, request.Value);
+            return preparer;
         }
 
         /// <summary>Sets the class that this reader makes for a message kind.</summary>

@@ -36,6 +36,7 @@ namespace ServerData
             GoldBars = pGoldBars;
         }
 
+        /// <summary>A copy with the extra item; maps are copied as by the full constructor.</summary>
         public CActualCrateContent(CActualCrateContent pData)
         {
             if (pData == null)
@@ -43,6 +44,9 @@ namespace ServerData
             CrateType = pData.CrateType;
             SilverCoins = pData.SilverCoins;
             GoldBars = pData.GoldBars;
+            ExtraDisposable = pData.ExtraDisposable;
+            ExtraNonDisposables = pData.ExtraNonDisposables;
+            ExtraEmotes = pData.ExtraEmotes;
             CopyMaps(pData.Disposables, pData.NonDisposables, pData.Emotes);
         }
 

@@ -15,6 +15,9 @@ namespace ServerData
         public const int DATA_LENGHT_BYTES_COUNT = 4;
         public const int TIME_BEFORE_SHUTDOWN_ERROR_IN_SEC = 600;
 
+        /// <summary>The one quest data of the process.</summary>
+        public static readonly CQuestData questData = new CQuestData();
+
         public static readonly DateTime epochTime = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
         /// <summary>Whole seconds since the Unix epoch, now (UTC).</summary>

@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Ostrel.Desktop;
+
+/// <summary>Command-line options of the game.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage = """
+        Usage: Ostrel [options]
+          --scene NAME              start in a registered scene (default "ConnectionScreen")
+          --frames N                quit after N frames
+          --screenshot PATH         save the last frame as a PNG
+          --benchmark               run the benchmark scene unthrottled and print the mean frame time
+          --size WxH                window size (default 1280x720)
+          --fps N                   target frame rate (0 = unthrottled, default 60)
+          --no-audio                do not open the sound device
+          --check-screenshot PATH   exit 0 when the PNG has more than one colour, else 1
+          --help                    this text
+        """;
+
+    public string Scene { get; private set; }
+    public int Frames { get; private set; }
+    public string Screenshot { get; private set; }
+    public bool Benchmark { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public int TargetFrameRate { get; private set; } = 60;
+    public string CheckScreenshot { get; private set; }
+    public bool ShowHelp { get; private set; }
+    public bool NoAudio { get; private set; }
+
+    public static bool TryParse(string[] args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (a)
+            {
+                case "--scene":
+                    options.Scene = Next();
+                    if (string.IsNullOrEmpty(options.Scene)) return Fail("--scene needs a name", out error);
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var f) || f <= 0) return Fail("--frames needs a positive number", out error);
+                    options.Frames = f;
+                    break;
+                case "--screenshot":
+                    options.Screenshot = Next();
+                    if (string.IsNullOrEmpty(options.Screenshot)) return Fail("--screenshot needs a path", out error);
+                    break;
+                case "--benchmark":
+                    options.Benchmark = true;
+                    break;
+                case "--size":
+                    var parts = (Next() ?? string.Empty).Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 64 || h < 64 || w > 16384 || h > 16384)
+                        return Fail("--size needs WIDTHxHEIGHT", out error);
+                    options.Width = w;
+                    options.Height = h;
+                    break;
+                case "--fps":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var fps)) return Fail("--fps needs a number", out error);
+                    options.TargetFrameRate = fps;
+                    break;
+                case "--check-screenshot":
+                    options.CheckScreenshot = Next();
+                    if (string.IsNullOrEmpty(options.CheckScreenshot)) return Fail("--check-screenshot needs a path", out error);
+                    break;
+                case "--no-audio":
+                    options.NoAudio = true;
+                    break;
+                case "--help":
+                case "-h":
+                    options.ShowHelp = true;
+                    break;
+                default:
+                    return Fail($"Unknown option {a}", out error);
+            }
+        }
+        return true;
+    }
+
+    private static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>The AI body of every computer-controlled character.</summary>
+public abstract class CAgentAi : CAgent
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>An enemy soldier.</summary>
+public abstract class CEnemyBase : CAgentAi
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>An AI agent's weapon record.</summary>
+public class CEnemyInventoryWeapon
+{
+}

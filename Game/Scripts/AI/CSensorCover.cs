@@ -1,0 +1,4 @@
+/// <summary>An AI agent's cover sensor.</summary>
+public class CSensorCover : CSensorBase
+{
+}

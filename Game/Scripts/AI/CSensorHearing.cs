@@ -1,0 +1,4 @@
+/// <summary>An AI agent's hearing sensor.</summary>
+public class CSensorHearing : CSensorBase
+{
+}

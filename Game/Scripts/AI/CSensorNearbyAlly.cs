@@ -1,0 +1,4 @@
+/// <summary>An AI agent's nearby-ally sensor.</summary>
+public class CSensorNearbyAlly : CSensorBase
+{
+}

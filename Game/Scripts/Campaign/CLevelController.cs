@@ -1,0 +1,10 @@
+using OstrelEngine;
+
+/// <summary>A campaign level's script.</summary>
+public class CLevelController : CExtendedBehaviour
+{
+    /// <summary>Forwards a level game event to the current checkpoint.</summary>
+    public virtual void PostEvent(EGameEvent pEvent, object pSender)
+    {
+    }
+}

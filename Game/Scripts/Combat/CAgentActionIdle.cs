@@ -1,0 +1,8 @@
+/// <summary>Stand still.</summary>
+public class CAgentActionIdle : CAgentAction
+{
+    public override EAgentActionType ActionType => EAgentActionType.Idle;
+    public override bool IsNetworkAction => false;
+
+    public static CAgentActionIdle Get() => CAgentActionFactory<CAgentActionIdle>.Get();
+}

@@ -1,0 +1,11 @@
+using System;
+
+/// <summary>A pooled boost.</summary>
+public abstract class CBoostBase
+{
+    public Action<CBoostBase> returnAction;
+
+    public virtual void Reset()
+    {
+    }
+}

@@ -1,0 +1,22 @@
+using System;
+
+/// <summary>A pooled record of one death, passed to the dying agent's DoDie.</summary>
+public abstract class CDieInfoBase
+{
+    /// <summary>The shooter's network view id; 0 when unknown.</summary>
+    public int ShooterId;
+    public CAgent Shooter;
+    public Action<CDieInfoBase> returnAction;
+
+    public virtual void Reset()
+    {
+        ShooterId = 0;
+        Shooter = null;
+    }
+
+    /// <summary>Gives the record back to its pool.</summary>
+    public void Return()
+    {
+        returnAction?.Invoke(this);
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>A disposable of a player's inventory.</summary>
+public class CPlayersConsumable
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>A weapon of a player's inventory.</summary>
+public class CPlayersInventoryWeapon
+{
+}

@@ -1,0 +1,6 @@
+/// <summary>A flame-thrower's burst.</summary>
+public abstract class CProjectileFlame : CProjectileBase
+{
+    /// <summary>Damage per tick.</summary>
+    public float damage;
+}

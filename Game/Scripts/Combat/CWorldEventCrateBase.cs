@@ -1,0 +1,4 @@
+/// <summary>A crate the player opens.</summary>
+public abstract class CWorldEventCrateBase : CWorldEventBase
+{
+}

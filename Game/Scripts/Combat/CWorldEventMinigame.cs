@@ -1,0 +1,4 @@
+/// <summary>A world event of kind Minigame.</summary>
+public class CWorldEventMinigame : CWorldEventBase
+{
+}

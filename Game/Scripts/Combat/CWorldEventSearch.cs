@@ -1,0 +1,4 @@
+/// <summary>A world event of kind Search.</summary>
+public class CWorldEventSearch : CWorldEventBase
+{
+}

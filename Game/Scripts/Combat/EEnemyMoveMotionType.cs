@@ -1,0 +1,5 @@
+public enum EEnemyMoveMotionType
+{
+    None = 0,
+    HeadLookAround = 1,
+}

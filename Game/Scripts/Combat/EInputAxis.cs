@@ -1,0 +1,6 @@
+public enum EInputAxis
+{
+    None = 0,
+    Move = 1,
+    Look = 2,
+}

@@ -1,0 +1,5 @@
+public enum ESniperHud
+{
+    None = 0,
+    Standard = 1,
+}

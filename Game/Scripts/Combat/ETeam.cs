@@ -1,0 +1,6 @@
+public enum ETeam
+{
+    None = 0,
+    Axis = 1,
+    Alies = 2,
+}

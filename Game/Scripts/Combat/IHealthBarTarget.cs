@@ -1,0 +1,13 @@
+using System;
+using System.Numerics;
+
+/// <summary>Anything that shows a health bar.</summary>
+public interface IHealthBarTarget
+{
+    bool IsHealthbarAlwaysVisible { get; }
+    Vector3 HealthbarPos { get; }
+    string HealthBarLabel { get; }
+    EHealthBar HealthBarId { get; }
+    float CurrentHealthPercentage { get; }
+    event Action<float> OnHealthPercentageChange;
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+using OstrelEngine;
+
+/// <summary>Floating damage numbers of the HUD.</summary>
+public class CFloatingTextController : CExtendedBehaviour
+{
+    /// <summary>Shows a floating damage number at a world position.</summary>
+    public virtual void AddText(EFloatingTextPart pPart, int pValue, Vector3 pPosition)
+    {
+    }
+}

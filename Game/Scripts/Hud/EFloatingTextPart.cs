@@ -1,0 +1,7 @@
+public enum EFloatingTextPart
+{
+    None = 0,
+    Normal = 1,
+    Explosion = 2,
+    Headshot = 3,
+}

@@ -1,0 +1,87 @@
+using Ostrel.Platform.Input;
+using Rl = Raylib_cs;
+
+namespace Ostrel.Platform.Backend;
+
+/// <summary>Polls the window's devices once per frame into <see cref="InputState"/> and applies the cursor state.</summary>
+internal static class RaylibInput
+{
+    private static bool cursorLocked;
+    private static bool cursorHidden;
+    private static readonly string[] padNames = new string[InputState.MaxGamepads];
+
+    public static void Reset()
+    {
+        cursorLocked = false;
+        cursorHidden = false;
+        Array.Clear(padNames);
+    }
+
+    public static void Poll()
+    {
+        ApplyCursor();
+        if (InputState.Injected) return;
+        var keys = RaylibKeyMap.Keys;
+        for (var k = 1; k < (int)Key.Count; k++) InputState.SetKey((Key)k, Rl.Raylib.IsKeyDown(keys[k]));
+        InputState.SetMouseButton(MouseButton.Left, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Left));
+        InputState.SetMouseButton(MouseButton.Right, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Right));
+        InputState.SetMouseButton(MouseButton.Middle, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Middle));
+        // A locked cursor stays put: report its motion; a free one reports its position (the delta follows).
+        if (cursorLocked) InputState.AddMouseDelta(Rl.Raylib.GetMouseDelta());
+        else InputState.SetMousePosition(Rl.Raylib.GetMousePosition());
+        var wheel = Rl.Raylib.GetMouseWheelMove();
+        if (wheel != 0f) InputState.AddWheel(wheel);
+        for (var c = Rl.Raylib.GetCharPressed(); c > 0; c = Rl.Raylib.GetCharPressed())
+        {
+            if (c < 0x10000) InputState.AddTypedChar((char)c);
+            else if (c <= 0x10FFFF)
+            {
+                var s = char.ConvertFromUtf32(c);
+                InputState.AddTypedChar(s[0]);
+                InputState.AddTypedChar(s[1]);
+            }
+        }
+        PollGamepads();
+    }
+
+    private static unsafe void PollGamepads()
+    {
+        for (var i = 0; i < InputState.MaxGamepads; i++)
+        {
+            if (!Rl.Raylib.IsGamepadAvailable(i))
+            {
+                if (padNames[i] != null) InputState.SetGamepad(i, null);
+                padNames[i] = null;
+                continue;
+            }
+            if (padNames[i] == null)
+            {
+                var name = new string(Rl.Raylib.GetGamepadName(i));
+                padNames[i] = string.IsNullOrEmpty(name) ? $"Gamepad {i + 1}" : name;
+                InputState.SetGamepad(i, padNames[i]);
+            }
+            foreach (var (button, device) in RaylibKeyMap.Buttons) InputState.SetButton(i, button, Rl.Raylib.IsGamepadButtonDown(i, device));
+            foreach (var (axis, device) in RaylibKeyMap.Axes) InputState.SetAxis(i, axis, Rl.Raylib.GetGamepadAxisMovement(i, device));
+        }
+    }
+
+    private static void ApplyCursor()
+    {
+        if (InputState.CursorLocked != cursorLocked)
+        {
+            cursorLocked = InputState.CursorLocked;
+            if (cursorLocked) Rl.Raylib.DisableCursor();
+            else
+            {
+                Rl.Raylib.EnableCursor();
+                cursorHidden = false;
+            }
+        }
+        if (cursorLocked) return;
+        var hide = !InputState.CursorVisible;
+        if (hide == cursorHidden) return;
+        cursorHidden = hide;
+        if (hide) Rl.Raylib.HideCursor();
+        else Rl.Raylib.ShowCursor();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Ostrel.Platform.Backend;
+
+namespace Ostrel.Platform.Hosting;
+
+/// <summary>
+/// Runs the same frame loop as <see cref="HeadlessHost"/> with the real frame time, in a window: input is
+/// polled at the start of each frame, then every camera draws its 3D pass (with the world drawers), then the
+/// screen drawers, then the overlay. Without a display <see cref="Open"/> reports it and returns false.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly List<IDisposable> hooks = new();
+    private readonly Stopwatch clock = new();
+    private long lastFrameTicks = -1;
+    private bool disposed;
+
+    /// <summary>Resets the runtime for a fresh run on the calling thread.</summary>
+    public WindowHost(WindowOptions options = null)
+    {
+        Options = options ?? new WindowOptions();
+        Engine.Reset();
+    }
+
+    public WindowOptions Options { get; }
+    public FrameStatistics Statistics { get; } = new();
+    public bool IsOpen => RaylibWindow.IsOpen;
+
+    /// <summary>Whether a window can open here (an X11 or Wayland display is set).</summary>
+    public static bool HasDisplay => RaylibWindow.HasDisplay();
+
+    /// <summary>Opens the window; false (logged) without a display or when it fails.</summary>
+    public bool Open()
+    {
+        if (disposed) return false;
+        if (IsOpen) return true;
+        GameTime.TargetFrameRate = Options.TargetFrameRate > 0 ? Options.TargetFrameRate : -1;
+        if (!RaylibWindow.Open(Options.Width, Options.Height, Options.Title, Options.Resizable, Options.VSync, Options.Hidden)) return false;
+        hooks.Add(Engine.AddHook(FramePhase.Input, RaylibInput.Poll, int.MinValue));
+        hooks.Add(Engine.AddHook(FramePhase.Render3D, Draw3D, 1000));
+        hooks.Add(Engine.AddHook(FramePhase.RenderUI, RaylibRenderer.DrawScreen, 1000));
+        hooks.Add(Engine.AddHook(FramePhase.Overlay, RaylibWindow.EndFrame, int.MaxValue));
+        clock.Restart();
+        lastFrameTicks = -1;
+        return true;
+    }
+
+    private static void Draw3D()
+    {
+        RaylibWindow.BeginFrame();
+        RaylibRenderer.RenderCameras();
+    }
+
+    /// <summary>
+    /// Runs one frame; false once the window was asked to close or the game quits. With evenWhenQuitting a
+    /// quitting game still gets the frame (to capture its last picture).
+    /// </summary>
+    public bool Step(bool evenWhenQuitting = false)
+    {
+        if (!IsOpen) return false;
+        if (RaylibWindow.CloseRequested) Engine.Quit();
+        if (Engine.IsQuitting && !evenWhenQuitting) return false;
+        var start = clock.ElapsedTicks;
+        var delta = lastFrameTicks < 0 ? 1f / 60f : (float)((start - lastFrameTicks) / (double)Stopwatch.Frequency);
+        if (lastFrameTicks >= 0)
+        {
+            var frameMs = (start - lastFrameTicks) * 1000.0 / Stopwatch.Frequency;
+            Statistics.Add(frameMs, lastWorkMs, Statistics.Frames >= Options.WarmUpFrames);
+        }
+        lastFrameTicks = start;
+        Engine.Step(delta);
+        lastWorkMs = (clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency;
+        if (frameCounter++ % 600 == 599) RaylibResources.Collect();
+        return !Engine.IsQuitting && !RaylibWindow.CloseRequested;
+    }
+
+    private double lastWorkMs;
+    private int frameCounter;
+
+    /// <summary>Runs frames until the window closes, the game quits or maxFrames ran (0 = no limit); returns frames run.</summary>
+    public int Run(int maxFrames = 0)
+    {
+        var frames = 0;
+        while (IsOpen && (maxFrames <= 0 || frames < maxFrames))
+        {
+            var more = Step();
+            frames++;
+            if (!more) break;
+        }
+        return frames;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var h in hooks) h.Dispose();
+        hooks.Clear();
+        RaylibWindow.Close();
+        Engine.Reset();
+    }
+}

@@ -1,0 +1,17 @@
+namespace Ostrel.Platform.Hosting;
+
+/// <summary>How the window host opens its window.</summary>
+public sealed class WindowOptions
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public string Title { get; set; } = "Ostrel";
+    public bool Resizable { get; set; } = true;
+    public bool VSync { get; set; }
+    /// <summary>Opens the window hidden (it still draws and can be captured).</summary>
+    public bool Hidden { get; set; }
+    /// <summary>Frames per second to aim for; 0 or less runs unthrottled.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Frames left out of the frame-time statistics while things warm up.</summary>
+    public int WarmUpFrames { get; set; } = 30;
+}

@@ -1,0 +1,3 @@
+namespace Ostrel.Platform.Rendering;
+
+public enum PrimitiveKind { Box, Sphere, Capsule, Cylinder, Plane }

@@ -1,0 +1,73 @@
+namespace Ostrel.Platform.Rendering;
+
+/// <summary>
+/// A shader by name. "Lit" (directional plus ambient light, fog) and "Unlit" are built in; others are
+/// registered with GLSL 330 sources and get the material's float, vector and colour properties as uniforms.
+/// </summary>
+public sealed class Shader
+{
+    public const string LitName = "Lit";
+    public const string UnlitName = "Unlit";
+
+    private static readonly Dictionary<string, Shader> byName = new();
+    private static readonly Dictionary<string, int> propertyIds = new();
+    private static readonly List<string> propertyNames = new();
+
+    private Shader(string name, string vertexSource, string fragmentSource)
+    {
+        Name = name;
+        VertexSource = vertexSource;
+        FragmentSource = fragmentSource;
+    }
+
+    public string Name { get; }
+    /// <summary>Null for the built-in shaders and for the device's default vertex stage.</summary>
+    public string VertexSource { get; }
+    public string FragmentSource { get; }
+    public bool IsBuiltIn => Name == LitName || Name == UnlitName;
+
+    internal object BackendData;
+
+    public static Shader Lit { get; } = Add(new Shader(LitName, null, null));
+    public static Shader Unlit { get; } = Add(new Shader(UnlitName, null, null));
+
+    private static Shader Add(Shader s)
+    {
+        byName[s.Name] = s;
+        return s;
+    }
+
+    /// <summary>The shader of that name, or null (with a warning) when none is registered.</summary>
+    public static Shader Find(string name)
+    {
+        if (name != null && byName.TryGetValue(name, out var s)) return s;
+        Log.Warning($"Shader \"{name}\" not found");
+        return null;
+    }
+
+    /// <summary>Registers (or replaces) a custom shader; a null vertex source uses the default vertex stage.</summary>
+    public static Shader Register(string name, string vertexSource, string fragmentSource)
+    {
+        if (string.IsNullOrEmpty(name) || name == LitName || name == UnlitName)
+        {
+            Log.Error($"Cannot register a shader named \"{name}\"");
+            return null;
+        }
+        return Add(new Shader(name, vertexSource, fragmentSource));
+    }
+
+    /// <summary>A stable id for a property name, for setters called every frame.</summary>
+    public static int PropertyToId(string name)
+    {
+        name ??= string.Empty;
+        if (propertyIds.TryGetValue(name, out var id)) return id;
+        id = propertyNames.Count;
+        propertyNames.Add(name);
+        propertyIds[name] = id;
+        return id;
+    }
+
+    public static string PropertyName(int id) => id >= 0 && id < propertyNames.Count ? propertyNames[id] : null;
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,3 @@
+namespace Ostrel.Platform.Rendering;
+
+public enum TextureFilter { Point, Bilinear }

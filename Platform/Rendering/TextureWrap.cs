@@ -1,0 +1,3 @@
+namespace Ostrel.Platform.Rendering;
+
+public enum TextureWrap { Repeat, Clamp }

@@ -1,0 +1,9 @@
+namespace ServerData
+{
+    public enum ECurrencyType
+    {
+        None = 0,
+        SilverCoins = 1,
+        GoldBars = 2,
+    }
+}

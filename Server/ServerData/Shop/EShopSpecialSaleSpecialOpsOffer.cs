@@ -1,0 +1,8 @@
+namespace ServerData
+{
+    public enum EShopSpecialSaleSpecialOpsOffer
+    {
+        None = 0,
+        Test = 1,
+    }
+}

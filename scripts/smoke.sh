@@ -1,0 +1,43 @@
+#!/usr/bin/env bash
+# Smoke run: the built game under Xvfb draws a lit test scene and saves a screenshot that must not be one
+# colour; then the window tests run under the same display and the benchmark's mean frame time is logged.
+# Usage: scripts/smoke.sh LOGS_DIR   (after `dotnet build Ostrel.slnx -c Debug`)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+logs="${1:-ci-logs}"
+mkdir -p "$logs"
+logs="$(cd "$logs" && pwd)"
+config="${SMOKE_CONFIGURATION:-Debug}"
+game="Desktop/bin/$config/net10.0/Ostrel.dll"
+xvfb=(xvfb-run -a -s "-screen 0 1280x720x24")
+
+if [ ! -f "$game" ]; then
+  echo "smoke: $game is missing; build the solution first"
+  exit 1
+fi
+if ! command -v xvfb-run >/dev/null 2>&1; then
+  echo "smoke: xvfb-run is not installed"
+  exit 1
+fi
+
+shot="$logs/smoke.png"
+rm -f "$shot"
+echo "smoke: lit test scene, 300 frames"
+if ! timeout 60 "${xvfb[@]}" dotnet "$game" --scene DevLitTest --frames 300 --screenshot "$shot" --no-audio; then
+  echo "smoke: the game failed"
+  exit 1
+fi
+if ! dotnet "$game" --check-screenshot "$shot"; then
+  echo "smoke: bad screenshot"
+  exit 1
+fi
+
+echo "smoke: window tests"
+if ! timeout 90 "${xvfb[@]}" dotnet test Tests/Platform.Tests --no-build -c "$config" --filter "Category=Window" 2>&1 | tail -3; then
+  echo "smoke: window tests failed"
+  exit 1
+fi
+
+echo "smoke: benchmark"
+timeout 60 "${xvfb[@]}" dotnet "$game" --benchmark --frames 400 --no-audio --screenshot "$logs/benchmark.png" | tee "$logs/benchmark.txt" || echo "smoke: benchmark did not finish (not a failure)"
+echo "smoke: passed"
