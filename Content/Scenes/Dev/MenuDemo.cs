@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Platform.Animation;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
@@ -153,10 +154,31 @@ public sealed class MenuDemo : ISceneBuilder
         manager.Init(null);
     }
 
-    /// <summary>The second menu's strategy.</summary>
+    /// <summary>The second menu's panel slides up and grows through an opening and a closing state of its animator.</summary>
     private static void Animate(DemoMenu menu)
     {
-        menu.strategies = new CMenuStrategyBase[] { new CMenuStrategyBlend { speed = 3f, ignoreTimescale = true } };
+        var controller = new AnimatorController("Animated menu");
+        var machine = controller.AddLayer("Base Layer").StateMachine;
+        machine.DefaultState = machine.AddState("Idle");
+        machine.AddState("Opening", PanelClip("Opening", 0f, 1f));
+        machine.AddState("Closing", PanelClip("Closing", 1f, 0f));
+        var animator = menu.SceneObject.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.Enabled = false;
+        menu.strategies = new CMenuStrategyBase[] { new CMenuStrategyComplexAnimator() };
+    }
+
+    /// <summary>0.6 s from the hidden pose (t 0: 160 px lower, half size) to the shown pose (t 1), or back.</summary>
+    private static AnimationClip PanelClip(string name, float from, float to)
+    {
+        const float length = 0.6f;
+        var clip = new AnimationClip(name, length, WrapMode.Once);
+        clip.SetCurve("Panel", typeof(Transform), "LocalPosition.y", AnimationCurve.EaseInOut(0f, -160f * (1f - from), length, -160f * (1f - to)));
+        var scaleFrom = 0.5f + 0.5f * from;
+        var scaleTo = 0.5f + 0.5f * to;
+        clip.SetScaleCurves("Panel", AnimationCurve.EaseInOut(0f, scaleFrom, length, scaleTo), AnimationCurve.EaseInOut(0f, scaleFrom, length, scaleTo), null);
+        return clip;
     }
 
     private static DemoMenu MakeMenu(Transform parent, DemoMenuId id, string caption, string text, Vector2 offset, Sprite sprite, DemoController controller)

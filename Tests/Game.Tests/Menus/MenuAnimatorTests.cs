@@ -156,4 +156,25 @@ public class MenuAnimatorTests : MenuTestBase
         CMenuBase.PlayAnim(ref empty, menu, () => calls.Add("start"), () => calls.Add("end"), Array.Empty<CMenuBase.IAnimatedElement>(), true, "Anim");
         Assert.Equal(new[] { "start", "end", "start", "end" }, calls);
     }
+
+    [Fact]
+    public void Clip_player_strategy_opens_forwards_and_closes_backwards_from_the_end()
+    {
+        var menu = Menu(Root.Transform, ETestMenu.A, new CMenuStrategySimpleAnimation());
+        var player = menu.SceneObject.AddComponent<ClipPlayer>();
+        player.PlayAutomatically = false;
+        player.AddClip(MoveX("Anim", 0f, 100f), "Anim");
+        Manager.inGameMenus = new CMenuBase[] { menu };
+        Manager.Init(Analytics);
+
+        Manager.OpenMenu(menu.GetMenuId());
+        Assert.True(Host.StepUntil(() => menu.MenuState == EMenuState.Opened, 20));
+        Assert.Equal(100f, X(menu), 3);
+        Assert.False(player.Enabled);
+
+        menu.DisableMenu();
+        Assert.Equal(1f, player.GetState("Anim").NormalizedTime, 4);
+        Assert.True(Host.StepUntil(() => menu.MenuState == EMenuState.Closed, 20));
+        Assert.Equal(0f, X(menu), 3);
+    }
 }
