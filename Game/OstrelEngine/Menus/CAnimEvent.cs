@@ -1,8 +1,11 @@
+using System;
+
 namespace OstrelEngine
 {
     /// <summary>Relays animation events to its listeners with the id of the event.</summary>
     public class CAnimEvent : CExtendedBehaviour
     {
+        [Serializable]
         public class CAnimEventCallback : CEvent<CAnimEvent>
         {
         }

@@ -1,3 +1,4 @@
+using System;
 using Ostrel.Platform;
 
 namespace OstrelEngine
@@ -5,6 +6,7 @@ namespace OstrelEngine
     public abstract partial class CMenuManagerBase
     {
         /// <summary>A menu template copied into the scene at registration.</summary>
+        [Serializable]
         public class CMenuReference
         {
             public Transform OverrideParent;

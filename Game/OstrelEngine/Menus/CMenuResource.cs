@@ -1,8 +1,10 @@
+using System;
 using Ostrel.Platform;
 
 namespace OstrelEngine
 {
     /// <summary>A menu loaded from the application resources on first use.</summary>
+    [Serializable]
     public class CMenuResource
     {
         public int menuId;

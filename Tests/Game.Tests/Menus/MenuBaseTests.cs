@@ -182,4 +182,21 @@ public class MenuBaseTests : MenuTestBase
         Manager.CloseMenu(A.GetMenuId());
         Assert.False(button.Interactable);
     }
+
+    [Fact]
+    public void Anim_event_relays_its_id_and_a_copy_keeps_its_own_listeners()
+    {
+        var relay = new SceneObject("Relay").AddComponent<CAnimEvent>();
+        var seen = new List<int>();
+        relay.actionEvent.AddListener(e => seen.Add(e.CurretnEventId));
+        var copy = Engine.Instantiate(relay);
+
+        copy.anim_OnEvent(3);
+        relay.anim_OnEvent(7);
+        Assert.Equal(new[] { 7 }, seen);
+
+        Engine.DestroyImmediate(relay.SceneObject);
+        relay.anim_OnEvent(8);
+        Assert.Equal(new[] { 7 }, seen);
+    }
 }
