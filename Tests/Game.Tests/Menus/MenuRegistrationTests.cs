@@ -100,4 +100,20 @@ public class MenuRegistrationTests : MenuTestBase
         Assert.Equal(new[] { EMenuResult.None }, failures);
         Assert.False(Manager.IsActive || Manager.IsPopupActive);
     }
+
+    [Fact]
+    public void Spread_registration_registers_over_frames()
+    {
+        var a = Menu(Root.Transform, ETestMenu.A);
+        Manager.inGameMenus = new CMenuBase[] { a };
+        Manager.menusTemplates = new[] { new CMenuManagerBase.CMenuReference { Menu = Template(ETestMenu.B) } };
+        Manager.StartRoutine(Manager.InitAsync(Analytics));
+        Assert.Null(Manager.GetMenu((int)ETestMenu.A));
+
+        Assert.True(Host.StepUntil(() => Manager.GetMenu((int)ETestMenu.B) != null, 10));
+        Assert.Same(a, Manager.GetMenu((int)ETestMenu.A));
+        Assert.Same(Analytics, Manager.Analytics);
+        Manager.OpenMenu((int)ETestMenu.B);
+        Assert.Equal(new[] { "B" }, Analytics.Visits);
+    }
 }

@@ -53,12 +53,15 @@ public class MenuStrategyTests : MenuTestBase
 
         menu.DisableMenu();
         Assert.Equal(0.2f, group.Alpha, 5);
-        Host.Step(2);
-        Assert.Equal(EMenuState.Closed, menu.MenuState);
 
-        // Opening again starts from where the copy stopped (0), not from a fresh value.
+        // Turned around again, it goes on from 0.2 with the same copy.
         menu.EnableMenu();
-        Assert.Equal(0.2f, group.Alpha, 5);
+        Assert.Equal(0.4f, group.Alpha, 5);
+        Host.Step(4);
+        Assert.Equal(EMenuState.Opened, menu.MenuState);
+        menu.DisableMenu();
+        Assert.True(Host.StepUntil(() => menu.MenuState == EMenuState.Closed, 10));
+        Assert.Equal(0f, group.Alpha);
     }
 
     [Fact]
