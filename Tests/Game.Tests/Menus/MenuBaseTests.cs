@@ -199,4 +199,21 @@ public class MenuBaseTests : MenuTestBase
         relay.anim_OnEvent(8);
         Assert.Equal(new[] { 7 }, seen);
     }
+
+    [Fact]
+    public void A_menu_first_woken_by_its_open_stays_shown()
+    {
+        var o = new SceneObject("Asleep", new RectTransform());
+        o.Transform.SetParent(Root.Transform, false);
+        o.SetActive(false);
+        var menu = o.AddComponent<TestMenu>();
+        menu.id = ETestMenu.A;
+        Manager.inGameMenus = new CMenuBase[] { menu };
+        Manager.Init(Analytics);
+
+        Manager.OpenMenu(menu.GetMenuId());
+
+        Assert.True(o.ActiveSelf);
+        Assert.Equal(EMenuState.Opened, menu.MenuState);
+    }
 }

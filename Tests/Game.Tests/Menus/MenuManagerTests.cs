@@ -306,4 +306,18 @@ public class MenuManagerTests : MenuTestBase
         A.isOverlayMenu = true;
         Assert.False(Manager.IsActiveExceptOverlay);
     }
+
+    [Fact]
+    public void An_open_requested_from_a_success_callback_waits_for_its_turn()
+    {
+        Setup(pAnimateA: false, pAnimateB: false);
+        var order = new List<string>();
+        A.AddOnMenuOpenStart(_ => order.Add("A starts"));
+        B.AddOnMenuOpenStart(_ => order.Add("B starts"));
+
+        Manager.OpenMenu(A.GetMenuId(), _ => Manager.OpenMenu(B.GetMenuId()));
+
+        Assert.Equal(new[] { "A starts", "B starts" }, order);
+        Assert.Equal(new[] { A, B }, Manager.OpenedMenus.Cast<TestMenu>());
+    }
 }
