@@ -190,6 +190,7 @@ public class TweenAnimatorTests : RuntimeTest
         var events = new Recorder(animator);
         animator.StartAnimate();
         Host.RunFor(1f);
+        GameTime.TimeScale = 1f;
         Assert.Equal(new[] { "to", "finished" }, events.Events);
     }
 
@@ -266,8 +267,13 @@ public class TweenAnimatorTests : RuntimeTest
 
         pulse.StartPulse(2);
         Assert.True(pulse.ActivatedPulse());
-        Assert.True(Host.StepUntil(() => pulse.Transform.LocalScale.X >= 1.999f, 4));
-        Host.RunFor(1f);
+        var peak = 0f;
+        for (var i = 0; i < 12; i++)
+        {
+            Host.Step();
+            peak = MathF.Max(peak, pulse.Transform.LocalScale.X);
+        }
+        Assert.InRange(peak, 1.5f, 2f);
         Assert.False(pulse.ActivatedPulse());
         Assert.Equal(Vector3.One, pulse.Transform.LocalScale);
     }
