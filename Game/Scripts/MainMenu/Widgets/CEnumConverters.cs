@@ -32,9 +32,9 @@ public static class CEnumConverters
 
     public static EChapterId ConvertMissionIdToChapterId(EMissionId pMissionId)
     {
-        var tChapter = (EChapterId)((int)pMissionId / MISSIONS_PER_CHAPTER);
-        if ((int)pMissionId < 0 || !Enum.IsDefined(tChapter)) throw new ArgumentOutOfRangeException(nameof(pMissionId), pMissionId, null);
-        return tChapter;
+        // Chapters past the last one (a prepared mission of the next chapter) pass through as numbers.
+        if ((int)pMissionId < 0) throw new ArgumentOutOfRangeException(nameof(pMissionId), pMissionId, null);
+        return (EChapterId)((int)pMissionId / MISSIONS_PER_CHAPTER);
     }
 
     public static string ConvertItemIdToString(SItemId pItemId) => ConvertItemIdToString(pItemId.Category, pItemId.Id);
