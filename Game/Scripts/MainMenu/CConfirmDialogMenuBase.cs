@@ -201,7 +201,7 @@ public abstract class CConfirmDialogMenuBase : CMenuBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (!CTranslation.IsNull) CTranslation.Instance.OnLanguageChanged.AddListener(event_LanguageChanged);
+        CTranslation.Instance?.OnLanguageChanged.AddListener(event_LanguageChanged);
         if (needToRefresh) StartRefresh();
         // Reopened without a new description: the last layout still holds.
         else if (menuCanvas != null) menuCanvas.Enabled = true;

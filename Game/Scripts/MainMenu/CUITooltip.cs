@@ -26,13 +26,27 @@ public class CUITooltip : CExtendedBehaviour
     {
         CachedSceneObject.SetActive(true);
         currentTooltip = pTooltip;
-        if (text != null)
-        {
-            var translation = CComponentsMaster.Translation ?? CTranslation.Instance;
-            var translated = translation?.GetText(pTooltip.Text);
-            text.Text = string.IsNullOrEmpty(translated) ? pTooltip.Text : translated;
-        }
+        ShowText(CComponentsMaster.Translation ?? CTranslation.Instance);
         Fade(1f, () => holdRoutine = StartRoutine(Hold(pTooltip.HoldTime)));
+    }
+
+    private void ShowText(CTranslation pTranslation)
+    {
+        if (text == null) return;
+        var translated = pTranslation?.GetText(currentTooltip.Text);
+        text.Text = string.IsNullOrEmpty(translated) ? currentTooltip.Text : translated;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        CTranslation.Instance?.OnLanguageChanged.AddListener(ShowText);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (!CTranslation.IsNull) CTranslation.Instance.OnLanguageChanged.RemoveListener(ShowText);
     }
 
     private IEnumerator Hold(int pHoldTime)
