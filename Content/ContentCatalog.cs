@@ -11,9 +11,15 @@ public static class ContentCatalog
 
     public static void RegisterAll()
     {
-        if (registered) return;
+        if (registered)
+        {
+            ProjectSettings.PhysicsLayerSetup.Apply();
+            return;
+        }
         registered = true;
+        ProjectSettings.PhysicsLayerSetup.Apply();
         SceneCatalog.RegisterAll(typeof(ContentCatalog).Assembly);
         AudioEngine.RegisterBank(OstrelEngine.CAudio.SOUND_BANK, MainSoundBank.Build);
+        Ostrel.Platform.Animation.TimelinePlayer.AudioSink = OstrelEngine.CAudio.PlaySound;
     }
 }

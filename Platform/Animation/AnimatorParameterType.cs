@@ -1,0 +1,9 @@
+namespace Ostrel.Platform.Animation;
+
+public enum AnimatorParameterType
+{
+    Float = 1,
+    Int = 3,
+    Bool = 4,
+    Trigger = 9,
+}

@@ -1,0 +1,8 @@
+namespace Ostrel.Platform.Animation;
+
+public enum TimelinePlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

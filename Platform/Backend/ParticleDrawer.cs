@@ -1,0 +1,91 @@
+using System.Numerics;
+using Ostrel.Platform.Rendering;
+using Rl = Raylib_cs;
+
+namespace Ostrel.Platform.Backend;
+
+/// <summary>Draws every emitter's particles as camera-facing quads with a soft round texture, inside each
+/// camera's 3D pass. Registers itself with the render registry when the first emitter is used; only a
+/// window host ever calls it.</summary>
+public sealed class ParticleDrawer : IWorldDrawer
+{
+    private static ParticleDrawer instance;
+    private Rl.Texture2D texture;
+    private bool textureReady;
+
+    private ParticleDrawer() { }
+
+    /// <summary>Draws after the opaque renderers and other world drawers.</summary>
+    public int DrawOrder => 1000;
+
+    public static void EnsureRegistered()
+    {
+        instance ??= new ParticleDrawer();
+        RenderRegistry.Add(instance);
+    }
+
+    public void DrawWorld(in RenderView view)
+    {
+        var emitters = ParticleSimulation.Emitters;
+        if (emitters.Count == 0) return;
+        EnsureTexture();
+        var v = view.View;
+        var right = new Vector3(v.M11, v.M21, v.M31);
+        var up = new Vector3(v.M12, v.M22, v.M32);
+
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.DisableBackfaceCulling();
+        Rl.Rlgl.DisableDepthMask();
+        for (var e = 0; e < emitters.Count; e++)
+        {
+            var emitter = emitters[e];
+            if (emitter.ParticleCount == 0 || !emitter.IsActiveAndEnabled) continue;
+            if ((view.CullingMask & (1 << emitter.SceneObject.Layer)) == 0) continue;
+            Rl.Raylib.BeginBlendMode(emitter.Additive ? Rl.BlendMode.Additive : Rl.BlendMode.Alpha);
+            var local = emitter.SimulationSpace == ParticleSimulationSpace.Local;
+            var toWorld = local ? emitter.Transform.LocalToWorldMatrix : Matrix4x4.Identity;
+            var scale = local ? emitter.Transform.LossyScale.X : 1f;
+            var particles = emitter.Particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+                var half = p.Size * 0.5f * scale;
+                Quad(centre, right * half, up * half, p.Color);
+            }
+            Rl.Raylib.EndBlendMode();
+        }
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableDepthMask();
+        Rl.Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Quad(Vector3 c, Vector3 r, Vector3 u, Color colour)
+    {
+        Rl.Rlgl.CheckRenderBatchLimit(4);
+        Rl.Rlgl.SetTexture(texture.Id);
+        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+        Rl.Rlgl.Color4ub(Color.ToByte(colour.R), Color.ToByte(colour.G), Color.ToByte(colour.B), Color.ToByte(colour.A));
+        Vertex(c - r - u, 0f, 1f);
+        Vertex(c + r - u, 1f, 1f);
+        Vertex(c + r + u, 1f, 0f);
+        Vertex(c - r + u, 0f, 0f);
+        Rl.Rlgl.End();
+        Rl.Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector3 p, float s, float t)
+    {
+        Rl.Rlgl.TexCoord2f(s, t);
+        Rl.Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private void EnsureTexture()
+    {
+        if (textureReady) return;
+        textureReady = true;
+        var image = Rl.Raylib.GenImageGradientRadial(32, 32, 0.2f, new Rl.Color(255, 255, 255, 255), new Rl.Color(255, 255, 255, 0));
+        texture = Rl.Raylib.LoadTextureFromImage(image);
+        Rl.Raylib.UnloadImage(image);
+    }
+}

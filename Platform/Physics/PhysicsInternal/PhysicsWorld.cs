@@ -1,0 +1,613 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Ostrel.Platform.PhysicsInternal;
+
+/// <summary>
+/// The one physics world of a run: membership of colliders, bodies and joints, transform sync, the fixed
+/// step and event dispatch. Main thread only; stepping is single-threaded and deterministic.
+/// </summary>
+internal static class PhysicsWorld
+{
+    private static World world;
+    private static Vector3 gravity = new(0f, -9.81f, 0f);
+
+    internal static readonly List<Collider> all = new();
+    private static readonly StaticSet statics = new();
+    private static readonly List<CharacterController> controllers = new();
+    private static readonly List<Rigidbody> bodies = new();
+    private static readonly List<Joint> joints = new();
+    private static readonly List<Collider> scratchColliders = new();
+    private static readonly List<IDynamicTreeProxy> wakeCandidates = new();
+    private static readonly Dictionary<ulong, IColliderProxy> byShapeId = new();
+    private static readonly Action<Arbiter> beginCollide = OnBeginCollide;
+    private static bool bodiesUnsorted;
+
+    static PhysicsWorld()
+    {
+        Engine.AddHook(FramePhase.FixedStep, FixedStep, -100);
+        Engine.AddHook(FramePhase.AfterFixedStep, PhysicsEvents.Dispatch, -100);
+        Engine.Resetting += Reset;
+    }
+
+    public static World World => world ??= CreateWorld();
+    public static bool HasWorld => world != null;
+
+    public static Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (world != null) world.Gravity = Conv.J(value);
+        }
+    }
+
+    private static World CreateWorld()
+    {
+        var w = new World
+        {
+            Gravity = Conv.J(gravity),
+            BroadPhaseFilter = new LayerFilter(),
+        };
+        return w;
+    }
+
+    private static void Reset()
+    {
+        foreach (var c in all) { c.registered = false; c.body = null; c.attached = null; c.shapes.Clear(); c.allIndex = -1; c.staticIndex = -1; }
+        foreach (var r in bodies) { r.registered = false; r.body = null; r.colliders.Clear(); r.joints.Clear(); }
+        foreach (var j in joints) { j.registered = false; j.builtOwn = null; j.builtConnected = null; }
+        all.Clear();
+        statics.Clear();
+        controllers.Clear();
+        bodies.Clear();
+        joints.Clear();
+        byShapeId.Clear();
+        PhysicsEvents.Reset();
+        QueryFilter.Instance.Clear();
+        world?.Dispose();
+        world = null;
+        gravity = new Vector3(0f, -9.81f, 0f);
+    }
+
+    // ---- membership ---------------------------------------------------------------------------
+
+    /// <summary>The collider's geometry changed: rebuild it at the next sync.</summary>
+    public static void Invalidate(Collider c)
+    {
+        c.shapeDirty = true;
+        statics.Invalidate(c);
+    }
+
+    public static void Refresh(Collider c)
+    {
+        var want = c.WantsWorld;
+        if (want == c.registered) return;
+        if (want) Register(c);
+        else Unregister(c);
+    }
+
+    public static void Refresh(Rigidbody r)
+    {
+        var want = r.WantsWorld;
+        if (want == r.registered) return;
+        if (want) Register(r);
+        else Unregister(r);
+    }
+
+    public static void Refresh(Joint j)
+    {
+        var want = !j.destroyed && j.SceneObject != null && !j.SceneObject.IsTemplate && j.SceneObject.ActiveInHierarchy;
+        if (want == j.registered)
+        {
+            if (!want) RemoveConstraints(j);
+            return;
+        }
+        j.registered = want;
+        if (want) joints.Add(j);
+        else
+        {
+            RemoveConstraints(j);
+            joints.Remove(j);
+        }
+    }
+
+    /// <summary>The nearest rigid body in the world at or above the collider's object.</summary>
+    public static Rigidbody FindRigidbody(Collider c)
+    {
+        if (c is CharacterController || c is MeshCollider) return null;
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var rb = t.SceneObject.GetComponent<Rigidbody>();
+            if (rb != null && rb.registered) return rb;
+        }
+        return null;
+    }
+
+    private static void Register(Collider c)
+    {
+        var w = World;
+        c.registered = true;
+        c.allIndex = all.Count;
+        all.Add(c);
+        c.shapeDirty = false;
+        var t = c.Transform;
+        c.syncedVersion = t.Version;
+        c.syncedScale = Vector3.Abs(t.LossyScale);
+        if (c is CharacterController cc)
+        {
+            var body = CreateOwnBody(w, c, MotionType.Kinematic, Vector3.One);
+            body.AffectedByGravity = false;
+            body.Orientation = JQuaternion.Identity;
+            cc.kinematicFrom = body.Position;
+            controllers.Add(cc);
+            return;
+        }
+        var rb = FindRigidbody(c);
+        if (rb != null)
+        {
+            c.attached = rb;
+            rb.colliders.Add(c);
+            BuildAttached(rb, c);
+            ApplyMass(rb);
+            return;
+        }
+        if (c is MeshCollider && c.GetComponentInParent<Rigidbody>() != null)
+        {
+            Log.Warning($"{c.Name}: mesh colliders are static; the rigid body does not move it");
+        }
+        CreateOwnBody(w, c, MotionType.Static, c.syncedScale);
+        UpdateProxies(c);
+        statics.Add(c);
+    }
+
+    /// <summary>A body of the collider's own (static scenery or a controller's capsule) at its transform.</summary>
+    private static JRigidBody CreateOwnBody(World w, Collider c, MotionType motion, Vector3 scale)
+    {
+        var t = c.Transform;
+        var body = w.CreateRigidBody();
+        body.Tag = c;
+        c.body = body;
+        c.BuildShapes(c.shapes, JVector.Zero, JMatrix.Identity, scale);
+        AddShapes(body, c);
+        body.MotionType = motion;
+        body.Position = Conv.J(t.Position);
+        body.Orientation = Conv.J(t.Rotation);
+        return body;
+    }
+
+    private static void Unregister(Collider c)
+    {
+        c.registered = false;
+        var last = all.Count - 1;
+        if (c.allIndex >= 0 && c.allIndex <= last && all[c.allIndex] == c)
+        {
+            all[c.allIndex] = all[last];
+            all[c.allIndex].allIndex = c.allIndex;
+            all.RemoveAt(last);
+        }
+        c.allIndex = -1;
+        foreach (var s in c.shapes) byShapeId.Remove(s.ShapeId);
+        if (c is CharacterController cc)
+        {
+            controllers.Remove(cc);
+            if (cc.body != null && world != null) world.Remove(cc.body);
+        }
+        else if (c.attached != null)
+        {
+            var rb = c.attached;
+            rb.colliders.Remove(c);
+            if (rb.body != null) RemoveShapes(rb.body, c);
+            rb.massDirty = true;
+        }
+        else
+        {
+            statics.Remove(c);
+            if (c.body != null && world != null)
+            {
+                WakeAround(c);
+                world.Remove(c.body);
+            }
+        }
+        c.shapes.Clear();
+        c.body = null;
+        c.attached = null;
+        c.shapeDirty = true;
+    }
+
+    /// <summary>Takes the collider's shapes out of the body and forgets them.</summary>
+    public static void RemoveShapes(JRigidBody body, Collider c)
+    {
+        foreach (var s in c.shapes)
+        {
+            byShapeId.Remove(s.ShapeId);
+            body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+        }
+        c.shapes.Clear();
+    }
+
+    public static void AddShapes(JRigidBody body, Collider c)
+    {
+        foreach (var s in c.shapes)
+        {
+            body.AddShape(s, MassInertiaUpdateMode.Preserve);
+            byShapeId[s.ShapeId] = (IColliderProxy)s;
+        }
+    }
+
+    private static void UpdateProxies(Collider c)
+    {
+        var tree = world.DynamicTree;
+        foreach (var s in c.shapes)
+        {
+            s.UpdateWorldBoundingBox(0f);
+            tree.Update(s);
+        }
+    }
+
+    /// <summary>Places the collider's shapes in its rigid body's frame.</summary>
+    private static void BuildAttached(Rigidbody rb, Collider c)
+    {
+        var bodyT = rb.Transform;
+        var t = c.Transform;
+        JVector offset;
+        JMatrix rotation;
+        if (t == bodyT)
+        {
+            offset = JVector.Zero;
+            rotation = JMatrix.Identity;
+        }
+        else
+        {
+            var inverse = Quaternion.Inverse(bodyT.Rotation);
+            offset = Conv.J(Vector3.Transform(t.Position - bodyT.Position, inverse));
+            rotation = Conv.Matrix(Quaternion.Normalize(inverse * t.Rotation));
+        }
+        c.BuildShapes(c.shapes, offset, rotation, Vector3.Abs(t.LossyScale));
+        if (rb.body != null) AddShapes(rb.body, c);
+    }
+
+    private static void Register(Rigidbody r)
+    {
+        var w = World;
+        r.registered = true;
+        var t = r.Transform;
+        var body = w.CreateRigidBody();
+        body.Tag = r;
+        r.body = body;
+        body.Position = Conv.J(t.Position);
+        body.Orientation = Conv.J(t.Rotation);
+        body.AffectedByGravity = r.UseGravity;
+        body.Damping = (0f, 0.005f); // no air drag; a little spin loss keeps joint chains calm
+        body.EnableCcd = r.CollisionDetection == CollisionDetectionMode.Continuous;
+        r.syncedVersion = t.Version;
+        r.kinematicFrom = body.Position;
+        body.BeginCollide += beginCollide;
+        bodies.Add(r);
+        bodiesUnsorted = true;
+        // Claim the colliders that now belong to this body.
+        r.GetComponentsInChildren(false, scratchColliders);
+        var claim = scratchColliders.ToArray();
+        foreach (var c in claim)
+        {
+            if (c.registered && c.attached != r && FindRigidbody(c) == r)
+            {
+                Unregister(c);
+                Register(c);
+            }
+        }
+        ApplyMotionType(r);
+        ApplyMass(r);
+        if (!r.IsKinematic)
+        {
+            body.Velocity = Conv.J(r.StoredVelocity);
+            body.AngularVelocity = Conv.J(r.StoredAngularVelocity);
+        }
+        foreach (var j in joints) if (j.ConnectedBody == r || j.GetComponent<Rigidbody>() == r) j.dirty = true;
+    }
+
+    private static void Unregister(Rigidbody r)
+    {
+        for (var i = r.joints.Count - 1; i >= 0; i--)
+        {
+            var j = r.joints[i];
+            RemoveConstraints(j);
+            j.dirty = true;
+        }
+        r.registered = false;
+        var owned = r.colliders.ToArray();
+        foreach (var c in owned) Unregister(c);
+        bodies.Remove(r);
+        if (r.body != null && world != null)
+        {
+            r.body.BeginCollide -= beginCollide;
+            world.Remove(r.body);
+        }
+        r.body = null;
+        r.colliders.Clear();
+        foreach (var c in owned) Refresh(c);
+    }
+
+    public static void ApplyMotionType(Rigidbody r)
+    {
+        var body = r.body;
+        if (r.IsKinematic)
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            r.kinematicFrom = body.Position;
+        }
+        else
+        {
+            body.MotionType = MotionType.Dynamic;
+            r.massDirty = true;
+            body.SetActivationState(true);
+        }
+    }
+
+    public static void ApplyMass(Rigidbody r)
+    {
+        r.massDirty = false;
+        var body = r.body;
+        if (body == null || r.IsKinematic) return;
+        if (body.Shapes.Count > 0 && !HasMeshShape(body))
+        {
+            body.SetMassInertia(r.Mass);
+        }
+        else
+        {
+            // No volume to take inertia from: a solid ball of half a metre.
+            var i = 0.4f * r.Mass * 0.25f;
+            body.SetMassInertia(new JSymmetricMatrix(i, 0f, 0f, i, 0f, i), r.Mass, false);
+        }
+    }
+
+    private static bool HasMeshShape(JRigidBody body)
+    {
+        foreach (var s in body.Shapes) if (s is TriangleShape) return true;
+        return false;
+    }
+
+    // ---- joints -------------------------------------------------------------------------------
+
+    public static void RemoveConstraints(Joint j)
+    {
+        if (j.builtOwn == null) return;
+        if (world != null) j.Remove(world);
+        j.builtOwn.joints.Remove(j);
+        j.builtConnected?.joints.Remove(j);
+        j.builtOwn = null;
+        j.builtConnected = null;
+    }
+
+    private static void BuildJoints()
+    {
+        foreach (var j in joints)
+        {
+            if (!j.dirty) continue;
+            RemoveConstraints(j);
+            if (!j.WantsWorld) { j.dirty = false; continue; }
+            var own = j.GetComponent<Rigidbody>();
+            if (own == null || !own.registered) continue;
+            var other = j.ConnectedBody;
+            if (other != null && (!other.IsAlive || !other.registered)) continue;
+            if (other == own)
+            {
+                Log.Warning($"{j.Name}: a joint cannot connect a body to itself");
+                j.dirty = false;
+                continue;
+            }
+            j.dirty = false;
+            j.Build(world, own.body, other != null ? other.body : world.NullBody);
+            j.builtOwn = own;
+            j.builtConnected = other;
+            own.joints.Add(j);
+            other?.joints.Add(j);
+        }
+    }
+
+    // ---- transform sync -----------------------------------------------------------------------
+
+    /// <summary>Brings the world up to date with transforms moved since the last sync.</summary>
+    public static void SyncTransforms()
+    {
+        if (world == null) return;
+        for (var i = 0; i < statics.Count; i++) if (statics.Moved(i) && SyncStatic(statics[i])) i--;
+        for (var i = 0; i < controllers.Count; i++) controllers[i].SyncPose();
+        for (var i = 0; i < bodies.Count; i++) SyncBody(bodies[i], 0f);
+    }
+
+    /// <summary>Follows a moved static collider; true when it left the static list (now under a rigid body).</summary>
+    private static bool SyncStatic(Collider c)
+    {
+        var t = c.Transform;
+        if (t.Version == c.syncedVersion && !c.shapeDirty)
+        {
+            statics.Synced(c);
+            return false;
+        }
+        if (FindRigidbody(c) != null)
+        {
+            // Parented under a rigid body since the last sync.
+            Unregister(c);
+            Register(c);
+            return true;
+        }
+        c.syncedVersion = t.Version;
+        var scale = Vector3.Abs(t.LossyScale);
+        var body = c.body;
+        if (c.shapeDirty || scale != c.syncedScale)
+        {
+            c.shapeDirty = false;
+            c.syncedScale = scale;
+            RemoveShapes(body, c);
+            c.BuildShapes(c.shapes, JVector.Zero, JMatrix.Identity, scale);
+            AddShapes(body, c);
+        }
+        WakeAround(c);
+        body.Position = Conv.J(t.Position);
+        body.Orientation = Conv.J(t.Rotation);
+        UpdateProxies(c);
+        WakeAround(c);
+        statics.Synced(c);
+        return false;
+    }
+
+    /// <summary>Wakes sleeping bodies near a static collider that moves or leaves, so nothing floats.</summary>
+    private static void WakeAround(Collider c)
+    {
+        if (bodies.Count == 0) return;
+        var tree = world.DynamicTree;
+        foreach (var s in c.shapes)
+        {
+            wakeCandidates.Clear();
+            tree.Query(wakeCandidates, s.WorldBoundingBox);
+            foreach (var proxy in wakeCandidates)
+            {
+                if (proxy is RigidBodyShape other && other.RigidBody is { } b && b.MotionType == MotionType.Dynamic && !b.IsActive)
+                {
+                    b.SetActivationState(true);
+                }
+            }
+        }
+        wakeCandidates.Clear();
+    }
+
+    /// <summary>Follows a moved transform; in a step (dt > 0) kinematic bodies get the velocity that takes them there.</summary>
+    private static void SyncBody(Rigidbody r, float dt)
+    {
+        var body = r.body;
+        var t = r.Transform;
+        for (var i = 0; i < r.colliders.Count; i++)
+        {
+            var c = r.colliders[i];
+            var ct = c.Transform;
+            if (!c.shapeDirty && (ct == t || ct.Version == c.syncedVersion)) continue;
+            if (FindRigidbody(c) != r)
+            {
+                // Moved out from under this body since the last sync.
+                Unregister(c);
+                Register(c);
+                i--;
+                continue;
+            }
+            c.syncedVersion = ct.Version;
+            RemoveShapes(body, c);
+            c.shapeDirty = false;
+            BuildAttached(r, c);
+            r.massDirty = true;
+        }
+        if (r.massDirty) ApplyMass(r);
+        var moved = t.Version != r.syncedVersion;
+        if (r.IsKinematic)
+        {
+            var target = Conv.J(t.Position);
+            if (dt > 0f)
+            {
+                var delta = target - r.kinematicFrom;
+                body.Position = r.kinematicFrom;
+                body.Velocity = delta.LengthSquared() < 1f ? delta * (1f / dt) : JVector.Zero;
+                if (delta.LengthSquared() >= 1f) body.Position = target;
+            }
+            else if (moved)
+            {
+                body.Position = target;
+                body.Velocity = JVector.Zero;
+            }
+            body.Orientation = Conv.J(t.Rotation);
+            if (moved) body.SetActivationState(true);
+        }
+        else if (moved)
+        {
+            body.Position = Conv.J(t.Position);
+            body.Orientation = Conv.J(t.Rotation);
+            body.SetActivationState(true);
+        }
+        r.syncedVersion = t.Version;
+        if (dt <= 0f && moved)
+        {
+            foreach (var s in body.Shapes)
+            {
+                s.UpdateWorldBoundingBox(0f);
+                world.DynamicTree.Update(s);
+            }
+        }
+    }
+
+    // ---- stepping -----------------------------------------------------------------------------
+
+    private static void FixedStep()
+    {
+        if (world == null) return;
+        var dt = GameTime.FixedDeltaTime;
+        if (!(dt > 0f)) return;
+        for (var i = 0; i < statics.Count; i++) if (statics.Moved(i) && SyncStatic(statics[i])) i--;
+        for (var i = 0; i < controllers.Count; i++) controllers[i].PrepareStep(dt);
+        for (var i = 0; i < bodies.Count; i++) SyncBody(bodies[i], dt);
+        BuildJoints();
+        for (var i = 0; i < bodies.Count; i++) bodies[i].ApplyPendingForces(dt);
+        PhysicsEvents.BeginStep();
+        world.Step(dt, false);
+        WriteBack();
+        for (var i = 0; i < controllers.Count; i++) controllers[i].FinishStep();
+        PhysicsEvents.DetectTriggers(all, world);
+    }
+
+    private static void WriteBack()
+    {
+        // Parents first, so a child body's world pose is written after its parent moved.
+        var previous = -1;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var r = bodies[i];
+            var d = 0;
+            for (var p = r.Transform.Parent; p != null; p = p.Parent) d++;
+            r.depth = d;
+            if (d < previous) bodiesUnsorted = true;
+            previous = d;
+        }
+        if (bodiesUnsorted)
+        {
+            bodies.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+            bodiesUnsorted = false;
+        }
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var r = bodies[i];
+            var body = r.body;
+            if (r.IsKinematic)
+            {
+                var target = Conv.J(r.Transform.Position);
+                body.Position = target;
+                body.Velocity = JVector.Zero;
+                r.kinematicFrom = target;
+                continue;
+            }
+            if (!body.IsActive) continue;
+            r.Transform.SetPositionAndRotation(Conv.N(body.Position), Conv.N(body.Orientation));
+        }
+        for (var i = 0; i < bodies.Count; i++) bodies[i].syncedVersion = bodies[i].Transform.Version;
+    }
+
+    // ---- contacts -----------------------------------------------------------------------------
+
+    public static IColliderProxy ProxyOf(ulong shapeId) => byShapeId.TryGetValue(shapeId, out var p) ? p : null;
+
+    private static void OnBeginCollide(Arbiter arbiter) => PhysicsEvents.RecordContact(arbiter);
+
+    public static void GetStaticColliders(List<Collider> results)
+    {
+        results.Clear();
+        for (var i = 0; i < statics.Count; i++)
+        {
+            if (!statics[i].IsTrigger) results.Add(statics[i]);
+        }
+    }
+}

@@ -1,0 +1,99 @@
+namespace Ostrel.Platform;
+
+/// <summary>
+/// The 32 physics layers of the project: their names and which pairs collide. These are project
+/// settings, so they survive runtime resets; tests restore them with <see cref="ResetToDefaults"/>.
+/// </summary>
+public static class PhysicsLayers
+{
+    public const int Count = 32;
+    public const int AllLayers = -1;
+
+    private static readonly string[] names = new string[Count];
+    private static readonly uint[] collides = new uint[Count];
+
+    static PhysicsLayers() => ResetToDefaults();
+
+    /// <summary>Layer 0 "Default", all other names empty, every pair colliding.</summary>
+    public static void ResetToDefaults()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            names[i] = "";
+            collides[i] = uint.MaxValue;
+        }
+        names[0] = "Default";
+    }
+
+    /// <summary>Names a layer (project set-up); an empty name clears it.</summary>
+    public static void SetName(int layer, string name)
+    {
+        if (!IsValid(layer))
+        {
+            Log.Error($"Physics layer {layer} is out of range 0..31");
+            return;
+        }
+        names[layer] = name ?? "";
+    }
+
+    public static string LayerToName(int layer) => IsValid(layer) ? names[layer] : "";
+
+    /// <summary>The layer number of a name, or -1 (logged) when no layer has that name.</summary>
+    public static int NameToLayer(string name)
+    {
+        if (!string.IsNullOrEmpty(name))
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                if (names[i] == name) return i;
+            }
+        }
+        Log.Warning($"Unknown physics layer \"{name}\"");
+        return -1;
+    }
+
+    /// <summary>The mask of the named layers; unknown names are logged and add no bit.</summary>
+    public static int GetMask(params string[] layerNames)
+    {
+        var mask = 0;
+        if (layerNames == null) return mask;
+        foreach (var name in layerNames)
+        {
+            var layer = NameToLayer(name);
+            if (layer >= 0) mask |= 1 << layer;
+        }
+        return mask;
+    }
+
+    public static bool IsInMask(int layer, int mask) => (mask & (1 << (layer & 31))) != 0;
+
+    /// <summary>Whether colliders on the two layers collide (and trigger each other).</summary>
+    public static bool GetCollision(int layerA, int layerB) =>
+        IsValid(layerA) && IsValid(layerB) && (collides[layerA] & (1u << layerB)) != 0;
+
+    public static void SetCollision(int layerA, int layerB, bool collide)
+    {
+        if (!IsValid(layerA) || !IsValid(layerB))
+        {
+            Log.Error($"Physics layers {layerA}, {layerB} out of range 0..31");
+            return;
+        }
+        if (collide)
+        {
+            collides[layerA] |= 1u << layerB;
+            collides[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            collides[layerA] &= ~(1u << layerB);
+            collides[layerB] &= ~(1u << layerA);
+        }
+    }
+
+    /// <summary>The mask of layers that collide with the given layer.</summary>
+    public static int GetCollisionMask(int layer) => IsValid(layer) ? (int)collides[layer] : 0;
+
+    internal static bool Collide(int layerA, int layerB) => (collides[layerA & 31] & (1u << (layerB & 31))) != 0;
+
+    private static bool IsValid(int layer) => layer >= 0 && layer < Count;
+}

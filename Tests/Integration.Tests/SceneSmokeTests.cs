@@ -1,0 +1,46 @@
+using Ostrel.Content;
+using Ostrel.Platform;
+using Ostrel.Platform.Hosting;
+
+namespace Ostrel.Integration.Tests;
+
+/// <summary>Every scene the game can start in builds and runs headless without errors.</summary>
+public sealed class SceneSmokeTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "ostrel-it-" + Guid.NewGuid().ToString("N"));
+
+    public SceneSmokeTests()
+    {
+        Log.ConsoleOutput = false;
+        DataFolder.Override(dataDir);
+        Preferences.Reload();
+    }
+
+    public void Dispose()
+    {
+        Preferences.Reload();
+        DataFolder.Override(null);
+        try { Directory.Delete(dataDir, true); }
+        catch (IOException) { }
+    }
+
+    public static IEnumerable<object[]> SceneNames()
+    {
+        ContentCatalog.RegisterAll();
+        return Scenes.RegisteredNames.Order(StringComparer.Ordinal).Select(n => new object[] { n });
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void A_registered_scene_runs_sixty_frames_without_errors(string scene)
+    {
+        using var host = new HeadlessHost();
+        ContentCatalog.RegisterAll();
+        using var log = new LogCapture();
+        Assert.NotNull(Scenes.Load(scene));
+        host.Step(60);
+        var problems = log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToArray();
+        Assert.True(problems.Length == 0, string.Join("\n", problems));
+        Assert.Equal(scene, Scenes.ActiveScene.Name);
+    }
+}
