@@ -33,6 +33,8 @@ public class CTooltipController
     {
         tooltip = pTooltip;
         tooltip?.Init(ProcessTooltip);
+        // Tooltips inserted before the view was connected wait for it.
+        if (tooltip != null && !processingTooltip.HasValue) ProcessTooltip();
     }
 
     public void Insert(STooltipItem pTooltip)
@@ -45,15 +47,13 @@ public class CTooltipController
 
     public void ProcessTooltip()
     {
-        if (tooltipsQueue.Count == 0)
+        if (tooltipsQueue.Count == 0 || tooltip == null)
         {
             processingTooltip = null;
             return;
         }
         var next = tooltipsQueue.Dequeue();
         processingTooltip = next;
-        if (tooltip != null) tooltip.SetAndOpen(next);
-        // Without a view nothing would ever report the end: let the queue drain.
-        else ProcessTooltip();
+        tooltip.SetAndOpen(next);
     }
 }

@@ -87,4 +87,18 @@ public sealed class TooltipTests : PersistentMenusTest
         InputState.SetMouseButton(MouseButton.Left, false);
         Host.Step();
     }
+
+    [Fact]
+    public void TooltipsInsertedBeforeTheViewIsConnectedWaitForIt()
+    {
+        var controller = new CTooltipController();
+        controller.Insert(new Item("Tooltip.AutoEquip", 1));
+        controller.Insert(new Item("Tooltip.MissionLocked", 1));
+        Assert.Equal(2, controller.QueuedCount);
+
+        controller.Init(View);
+        Assert.True(controller.IsProcessing);
+        Assert.Equal("Tooltip.AutoEquip", View.CurrentTooltip.Text);
+        Assert.Equal(1, controller.QueuedCount);
+    }
 }
