@@ -29,17 +29,11 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
 
     public SceneObject Build()
     {
-        var root = new SceneObject("PersistentMenus", new RectTransform());
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = MenusOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 0.5f;
-        root.AddComponent<GraphicRaycaster>();
+        var root = UiBuild.ScreenCanvas("PersistentMenus", MenusOrder).SceneObject;
         var manager = root.AddComponent<CPersistentMenuManager>();
-        new SceneObject("EventSystem").Transform.SetParent(root.Transform, false);
-        root.Transform.Find("EventSystem").SceneObject.AddComponent<EventSystem>();
+        var events = new SceneObject("EventSystem");
+        events.Transform.SetParent(root.Transform, false);
+        events.AddComponent<EventSystem>();
 
         manager.fakeConnectionScreen = BuildFakeConnectionScreen(root.Transform);
         manager.inGameMenus = new CMenuBase[] { BuildDialog(root.Transform) };

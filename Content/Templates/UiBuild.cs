@@ -8,6 +8,20 @@ namespace Ostrel.Content.Templates;
 /// <summary>Small helpers for building UI objects in templates and scenes.</summary>
 public static class UiBuild
 {
+    /// <summary>A screen canvas scaled from 1280x720, with a pointer hit tester, on a new object.</summary>
+    public static Canvas ScreenCanvas(string name, int sortingOrder = 0)
+    {
+        var o = new SceneObject(name, new RectTransform());
+        var canvas = o.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        var scaler = o.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280f, 720f);
+        scaler.MatchWidthOrHeight = 0.5f;
+        o.AddComponent<GraphicRaycaster>();
+        return canvas;
+    }
+
     public static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
     {
         var o = new SceneObject(name, new RectTransform());

@@ -12,8 +12,8 @@ public sealed class DialogDemo : ISceneBuilder
     public const string Name = "Dev/Dialogs";
 
     private static readonly Color Background = new(0.09f, 0.1f, 0.12f);
-    private static readonly Color Accent = new(0.25f, 0.55f, 0.85f);
-    private static readonly Color TextColor = new(0.92f, 0.93f, 0.95f);
+    private static readonly Color Accent = DevUiKit.Accent;
+    private static readonly Color TextColor = DevUiKit.TextColor;
 
     public string SceneName => Name;
 
@@ -22,14 +22,7 @@ public sealed class DialogDemo : ISceneBuilder
         var manager = PersistentMenus();
         using var _ = Engine.DeferActivation();
 
-        var canvasObject = new SceneObject("Canvas", new RectTransform());
-        canvasObject.AddComponent<Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 0.5f;
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvasObject.Transform;
+        var root = UiBuild.ScreenCanvas("Canvas").Transform;
 
         var background = UiBuild.Rect("Background", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         background.SceneObject.AddComponent<Image>().Color = Background;
