@@ -15,8 +15,8 @@ public static partial class SecretRedactor
     [GeneratedRegex(@"\bBearer\s+[A-Za-z0-9\-._~+/]+=*", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex Bearer();
 
-    // Long opaque runs (base64, hex, JWT parts) are taken for credentials.
-    [GeneratedRegex(@"(?<![A-Za-z0-9+/=._\-])[A-Za-z0-9+/_\-]{32,}={0,2}(?:\.[A-Za-z0-9+/_\-]{8,}={0,2}){0,2}(?![A-Za-z0-9+/=])", RegexOptions.CultureInvariant)]
+    // Long opaque runs with digits (base64, hex, JWT parts) are taken for credentials; long plain names are not.
+    [GeneratedRegex(@"(?<![A-Za-z0-9+/=._\-])(?=[A-Za-z+/_\-]*[0-9])[A-Za-z0-9+/_\-]{32,}={0,2}(?:\.[A-Za-z0-9+/_\-]{8,}={0,2}){0,2}(?![A-Za-z0-9+/=])", RegexOptions.CultureInvariant)]
     private static partial Regex Opaque();
 
     public static string Redact(string text)
