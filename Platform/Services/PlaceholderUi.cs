@@ -3,8 +3,8 @@ using Ostrel.Platform.UI;
 
 namespace Ostrel.Platform.Services;
 
-/// <summary>Builds the full-screen panels of the desktop service stand-ins: a top-most canvas, texts and buttons.</summary>
-internal static class PlaceholderUi
+/// <summary>Builds the full-screen panels of the desktop service stand-ins (and dev screens): a canvas, texts and buttons.</summary>
+public static class PlaceholderUi
 {
     public const int SortingOrder = 30000;
 
@@ -12,13 +12,13 @@ internal static class PlaceholderUi
     private static readonly Color ButtonColor = new(0.25f, 0.55f, 0.85f);
     private static readonly Color TextColor = new(0.92f, 0.93f, 0.95f);
 
-    /// <summary>A persistent, top-most, full-screen canvas with an opaque background that swallows clicks.</summary>
-    public static SceneObject Canvas(string name)
+    /// <summary>A full-screen canvas with an opaque background that swallows clicks; by default persistent and top-most.</summary>
+    public static SceneObject Canvas(string name, int sortingOrder = SortingOrder, bool persistent = true)
     {
         var o = new SceneObject(name, new RectTransform());
-        o.MarkPersistent();
+        if (persistent) o.MarkPersistent();
         var canvas = o.AddComponent<UI.Canvas>();
-        canvas.SortingOrder = SortingOrder;
+        canvas.SortingOrder = sortingOrder;
         var scaler = o.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1280f, 720f);
