@@ -67,7 +67,10 @@ public static class CCloudServices
             }
             // The fetch and every read of the values stay on the main thread.
             if (MainThread.IsMainThread) remoteConfig.Fetch();
-            else MainThread.Post(remoteConfig.Fetch);
+            else MainThread.Post(() =>
+            {
+                if (tGeneration == generation) remoteConfig.Fetch();
+            });
         });
     }
 

@@ -19,6 +19,9 @@ public class CGooglePlay : IAuthorizationService
         set => platform = value;
     }
 
+    /// <summary>False where the platform has no game services (the desktop): the start-up goes on with the device-id login.</summary>
+    public static bool IsPlatformAvailable => Platform.IsAvailable;
+
     public string Token => authCode;
 
     public EStoreId StoreId => EStoreId.GooglePlayStore;

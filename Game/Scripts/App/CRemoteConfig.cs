@@ -35,16 +35,19 @@ public class CRemoteConfig
     /// <summary>Starts one fetch; failures repeat it until three fetches have failed in the run.</summary>
     public void Fetch()
     {
-        if (service == null) return;
-        service.Fetch(OnFetchFinished);
+        IRemoteConfigService tService = service;
+        if (tService == null) return;
+        tService.Fetch((tStatus, tReason) => OnFetchFinished(tService, tStatus, tReason));
     }
 
-    private void OnFetchFinished(RemoteFetchStatus pStatus, RemoteFetchFailure pReason)
+    private void OnFetchFinished(IRemoteConfigService pService, RemoteFetchStatus pStatus, RemoteFetchFailure pReason)
     {
+        // A fetch of a service replaced meanwhile is stale.
+        if (!ReferenceEquals(pService, service)) return;
         switch (pStatus)
         {
             case RemoteFetchStatus.Success:
-                service.Activate();
+                pService.Activate();
                 OnFetchComplete();
                 break;
             case RemoteFetchStatus.Failure:
@@ -69,15 +72,20 @@ public class CRemoteConfig
         }
     }
 
-    /// <summary>Back to the built-in defaults and no failed fetches (a new run).</summary>
+    /// <summary>Back to the built-in defaults, in place, and no failed fetches (a new run).</summary>
     internal void SetDefaults()
     {
         fetchRestryesCount = 0;
-        db.Clear();
-        db.Add(CRemoteConfigKeys.ADVERT_MINIMAL_MISSION, new CRemoteConfigValue().Init(102, false, 0f));
-        db.Add(CRemoteConfigKeys.ENEMY_DIFFICULTY, new CRemoteConfigValue().Init(0, false, 1f));
-        db.Add(CRemoteConfigKeys.ADVERT_MINIMAL_SECONDS_BETWEEN_ADS, new CRemoteConfigValue().Init(180, false, 0f));
-        db.Add(CRemoteConfigKeys.REDUCE_DURABILITY, new CRemoteConfigValue().Init(0, true, 0f));
-        db.Add(CRemoteConfigKeys.MAIN_AD_NETOWRK, new CRemoteConfigValue().Init(1, false, 0f));
+        Default(CRemoteConfigKeys.ADVERT_MINIMAL_MISSION, 102, false, 0f);
+        Default(CRemoteConfigKeys.ENEMY_DIFFICULTY, 0, false, 1f);
+        Default(CRemoteConfigKeys.ADVERT_MINIMAL_SECONDS_BETWEEN_ADS, 180, false, 0f);
+        Default(CRemoteConfigKeys.REDUCE_DURABILITY, 0, true, 0f);
+        Default(CRemoteConfigKeys.MAIN_AD_NETOWRK, 1, false, 0f);
+    }
+
+    private void Default(string pKey, int pIntVal, bool pBoolVal, float pFloatVal)
+    {
+        if (db.TryGetValue(pKey, out CRemoteConfigValue tValue)) tValue.Init(pIntVal, pBoolVal, pFloatVal);
+        else db.Add(pKey, new CRemoteConfigValue().Init(pIntVal, pBoolVal, pFloatVal));
     }
 }

@@ -148,10 +148,13 @@ public sealed class AnalyticsTests : RuntimeTest
     [Fact]
     public void User_properties_are_texts()
     {
+        SystemInfo.SystemMemorySize = 3072;
+        try { CAnalytics.Init(); }
+        finally { SystemInfo.ResetOverrides(); }
         CAnalytics.SetUserPropertyMaxMission(EMissionId.Mission1_7);
         CAnalytics.SetUserPropertyHardCurrency(250);
         var properties = sink.Records.Where(r => r.Kind == AnalyticsRecordKind.UserProperty).Select(r => r.Name + "=" + r.PropertyValue);
-        Assert.Equal(new[] { "max_mission=Mission1_7", "owned_hard_currency=250" }, properties);
+        Assert.Equal(new[] { "system_memory_size=3072", "max_mission=Mission1_7", "owned_hard_currency=250" }, properties);
     }
 
     [Theory]

@@ -73,6 +73,22 @@ public sealed class RemoteConfigTests : RuntimeTest
     }
 
     [Fact]
+    public void A_fetch_that_completes_after_the_service_was_replaced_is_dropped()
+    {
+        service.CompleteAtOnce = false;
+        service.DefaultResult = RemoteFetchStatus.Success;
+        service.Values[CRemoteConfigKeys.ADVERT_MINIMAL_MISSION] = "1";
+        CCloudServices.Start(service, reporter);
+        var other = new RecordingRemoteConfig { CompleteAtOnce = false };
+        CCloudServices.Start(other, reporter);
+        Host.Step(5);
+
+        Assert.Equal(0, service.ActivateCount);
+        Assert.Equal(102, Value(CRemoteConfigKeys.ADVERT_MINIMAL_MISSION).IntValue);
+        Assert.Equal(3, other.FetchCount);
+    }
+
+    [Fact]
     public void Warnings_and_errors_become_crash_reports_without_secrets_and_plain_messages_do_not()
     {
         CCloudServices.Start(service, reporter);
