@@ -8,7 +8,7 @@ public static class PlaceholderUi
 {
     public const int SortingOrder = 30000;
 
-    private static readonly Color Background = new(0.05f, 0.06f, 0.08f, 0.96f);
+    private static readonly Color Background = new(0.05f, 0.06f, 0.08f);
     private static readonly Color ButtonColor = new(0.25f, 0.55f, 0.85f);
     private static readonly Color TextColor = new(0.92f, 0.93f, 0.95f);
 
