@@ -77,6 +77,18 @@ public sealed class SignInTests : RuntimeTest
     }
 
     [Fact]
+    public void Attribution_starts_once_and_names_the_mediation_as_the_revenue_network()
+    {
+        var sdk = new RecordingAttribution();
+        var attribution = new CAttribution(sdk) { MediationName = "Mediation" };
+        attribution.Initialize();
+        attribution.Initialize();
+        attribution.LogAdRevenue(0.02, "Network", "unit");
+        Assert.Equal(1, sdk.Starts);
+        Assert.Equal(new AdRevenueRecord("Network", "USD", 0.02, "Mediation", "unit"), sdk.Revenues.Single());
+    }
+
+    [Fact]
     public void The_social_sdk_starts_only_above_api_level_23_and_pauses_while_its_screens_hide_the_game()
     {
         var sdk = new RecordingSocialSdk();
