@@ -1,6 +1,6 @@
 namespace OstrelEngine
 {
-    /// <summary>Hooks of a pooled object's components.</summary>
+    /// <summary>The hooks of a pooled object's components.</summary>
     public interface IPoolable
     {
         /// <summary>Once, when the pool makes the clone.</summary>

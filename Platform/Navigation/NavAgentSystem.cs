@@ -1,0 +1,247 @@
+using System.Numerics;
+
+namespace Ostrel.Platform.NavigationInternal;
+
+/// <summary>
+/// Simulates the enabled agents once a frame: desired velocities, sampled velocity avoidance between
+/// agents and obstacles, movement along the mesh, then separation of agents that still overlap.
+/// Works on reused buffers only.
+/// </summary>
+internal static class NavAgentSystem
+{
+    private const float Horizon = 2f;
+    private const float DesiredWeight = 1f;
+    private const float CollisionWeight = 2.5f;
+    private const float WallWeight = 1.5f;
+    private const float SideBias = 0.02f;
+    private const float IdleRadiusScale = 0.5f;
+    private const int Directions = 12;
+    private static readonly float[] Rings = { 1f, 0.6f, 0.3f };
+
+    private static readonly List<NavAgent> agents = new();
+    private static readonly List<NavObstacle> obstacles = new();
+    private static Vector3[] chosen = new Vector3[64];
+    private static Vector3[] nPos = new Vector3[64];
+    private static Vector3[] nVel = new Vector3[64];
+    private static float[] nRadius = new float[64];
+    private static bool[] nReciprocal = new bool[64];
+    private static int nCount;
+
+    public static int AgentCount => agents.Count;
+
+    public static void Add(NavAgent a) => Add(agents, a, ref a.SystemIndex);
+    public static void Remove(NavAgent a) => Remove(agents, a, ref a.SystemIndex, (x, i) => x.SystemIndex = i);
+    public static void Add(NavObstacle o) => Add(obstacles, o, ref o.SystemIndex);
+    public static void Remove(NavObstacle o) => Remove(obstacles, o, ref o.SystemIndex, (x, i) => x.SystemIndex = i);
+
+    private static void Add<T>(List<T> list, T item, ref int index)
+    {
+        if (index >= 0) return;
+        index = list.Count;
+        list.Add(item);
+    }
+
+    // Swap-remove; the moved item learns its new index.
+    private static void Remove<T>(List<T> list, T item, ref int index, Action<T, int> setIndex) where T : class
+    {
+        var i = index;
+        if (i < 0 || i >= list.Count || !ReferenceEquals(list[i], item)) return;
+        var last = list.Count - 1;
+        list[i] = list[last];
+        list.RemoveAt(last);
+        index = -1;
+        if (i < last) setIndex(list[i], i);
+    }
+
+    public static void Reset()
+    {
+        foreach (var a in agents) a.SystemIndex = -1;
+        foreach (var o in obstacles) o.SystemIndex = -1;
+        agents.Clear();
+        obstacles.Clear();
+    }
+
+    /// <summary>The live mesh changed: every agent places itself again where it stands.</summary>
+    public static void OnDataChanged()
+    {
+        foreach (var a in agents)
+        {
+            a.ResetPath();
+            a.Place(a.Transform.Position);
+        }
+    }
+
+    public static void Step()
+    {
+        var d = NavMesh.Data;
+        var dt = GameTime.DeltaTime;
+        if (d == null || agents.Count == 0 || dt <= 0f) return;
+        var n = agents.Count;
+        if (chosen.Length < n) chosen = new Vector3[Math.Max(n, chosen.Length * 2)];
+        for (var i = 0; i < n; i++) agents[i].ComputeDesired(d, dt);
+        for (var i = 0; i < n; i++)
+        {
+            var a = agents[i];
+            chosen[i] = a.ObstacleAvoidance != ObstacleAvoidanceType.None && a.Span >= 0 && !a.IsOnLinkInternal &&
+                a.desiredVelocity.LengthSquared() > 1e-6f
+                ? Avoid(d, a)
+                : a.desiredVelocity;
+        }
+        for (var i = 0; i < n && i < agents.Count; i++) agents[i].Integrate(d, chosen[i], dt);
+        Separate(d);
+    }
+
+    // ---- avoidance ---------------------------------------------------------------------------
+
+    private static Vector3 Avoid(NavMeshData d, NavAgent a)
+    {
+        var vd = a.desiredVelocity;
+        var speed = vd.Length();
+        GatherNeighbours(a, speed);
+        if (nCount == 0) return vd;
+
+        var best = vd;
+        var bestPenalty = Penalty(d, a, vd, vd, speed);
+        var baseAngle = MathF.Atan2(vd.Z, vd.X);
+        foreach (var ring in Rings)
+        {
+            for (var k = 0; k < Directions; k++)
+            {
+                var step = k <= Directions / 2 ? -k : Directions - k; // 0, right, left, ... alternating sides
+                var angle = baseAngle + step * (MathF.PI * 2f / Directions);
+                var v = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (speed * ring);
+                var penalty = Penalty(d, a, v, vd, speed, step > 0 ? SideBias : 0f, bestPenalty);
+                if (penalty < bestPenalty)
+                {
+                    bestPenalty = penalty;
+                    best = v;
+                }
+            }
+        }
+        return best;
+    }
+
+    private static void GatherNeighbours(NavAgent a, float speed)
+    {
+        nCount = 0;
+        var pa = a.SimPosition;
+        foreach (var b in agents)
+        {
+            if (ReferenceEquals(b, a) || b.Span < 0 || b.AvoidancePriority > a.AvoidancePriority) continue;
+            var range = a.Radius + b.Radius + (speed + b.velocity.Length()) * Horizon;
+            var bp = b.SimPosition;
+            if (FlatDistanceSquared(pa, bp) > range * range || MathF.Abs(bp.Y - pa.Y) > (a.Height + b.Height) * 0.5f) continue;
+            var moving = b.desiredVelocity.LengthSquared() > 1e-6f;
+            var samePriority = b.AvoidancePriority == a.AvoidancePriority;
+            var reciprocal = samePriority && moving && b.ObstacleAvoidance != ObstacleAvoidanceType.None;
+            // an idle agent of the same priority is shouldered aside rather than walked around
+            var radius = !moving && samePriority && b.CanBePushed ? (a.Radius + b.Radius) * IdleRadiusScale : a.Radius + b.Radius;
+            AddNeighbour(bp, b.velocity, radius, reciprocal);
+        }
+        foreach (var o in obstacles)
+        {
+            var c = o.WorldCenter;
+            var range = a.Radius + o.Radius + speed * Horizon;
+            if (FlatDistanceSquared(pa, c) > range * range || MathF.Abs(c.Y - pa.Y) > (a.Height + o.Height) * 0.5f + 0.5f) continue;
+            AddNeighbour(c, Vector3.Zero, o.Radius + a.Radius, false);
+        }
+    }
+
+    private static void AddNeighbour(Vector3 p, Vector3 v, float radius, bool reciprocal)
+    {
+        if (nCount == nPos.Length)
+        {
+            var cap = nCount * 2;
+            Array.Resize(ref nPos, cap); Array.Resize(ref nVel, cap); Array.Resize(ref nRadius, cap); Array.Resize(ref nReciprocal, cap);
+        }
+        nPos[nCount] = p;
+        nVel[nCount] = new Vector3(v.X, 0f, v.Z);
+        nRadius[nCount] = radius;
+        nReciprocal[nCount] = reciprocal;
+        nCount++;
+    }
+
+    // The wall test only runs for candidates that could still beat the best one.
+    private static float Penalty(NavMeshData d, NavAgent a, Vector3 v, Vector3 vd, float speed, float bias = 0f, float beat = float.MaxValue)
+    {
+        var penalty = DesiredWeight * (v - vd).Length() / MathF.Max(speed, 1e-3f);
+        var tmin = Horizon;
+        var pa = a.SimPosition;
+        var va = new Vector3(a.velocity.X, 0f, a.velocity.Z);
+        for (var i = 0; i < nCount; i++)
+        {
+            var rel = nReciprocal[i] ? v * 2f - va - nVel[i] : v - nVel[i];
+            var pr = new Vector3(nPos[i].X - pa.X, 0f, nPos[i].Z - pa.Z);
+            var t = TimeToCollision(pr, rel, nRadius[i]);
+            if (t < tmin) tmin = t;
+        }
+        penalty += CollisionWeight * (1f - tmin / Horizon) + bias;
+        if (penalty >= beat) return penalty;
+        // moving into a wall is wasted
+        var ahead = pa + v * 0.5f;
+        if (!NavMeshQuery.Walk(d, a.Span, pa, ahead, a.AreaMask, out _, out var wall, out _))
+            penalty += WallWeight * (1f - wall);
+        return penalty;
+    }
+
+    private static float TimeToCollision(Vector3 pr, Vector3 rel, float radius)
+    {
+        var c = pr.LengthSquared() - radius * radius;
+        var b = Vector3.Dot(pr, rel);
+        if (c < 0f) return b > 0f ? 0f : Horizon; // overlapping: only closing in counts
+        var a = rel.LengthSquared();
+        if (a < 1e-8f || b <= 0f) return Horizon;
+        var disc = b * b - a * c;
+        if (disc < 0f) return Horizon;
+        var t = (b - MathF.Sqrt(disc)) / a;
+        return t < 0f ? Horizon : MathF.Min(t, Horizon);
+    }
+
+    // ---- separation --------------------------------------------------------------------------
+
+    private static void Separate(NavMeshData d)
+    {
+        var n = agents.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var a = agents[i];
+            if (a.Span < 0 || a.IsOnLinkInternal) continue;
+            for (var j = i + 1; j < n; j++)
+            {
+                var b = agents[j];
+                if (b.Span < 0 || b.IsOnLinkInternal) continue;
+                var r = a.Radius + b.Radius;
+                var pa = a.SimPosition;
+                var pb = b.SimPosition;
+                var d2 = FlatDistanceSquared(pa, pb);
+                if (d2 >= r * r || MathF.Abs(pa.Y - pb.Y) > (a.Height + b.Height) * 0.5f) continue;
+                var dist = MathF.Sqrt(d2);
+                var dir = dist > 1e-5f ? new Vector3(pb.X - pa.X, 0f, pb.Z - pa.Z) / dist : new Vector3(1f, 0f, 0f);
+                var depth = r - dist;
+                var pushA = a.CanBePushed && a.AvoidancePriority >= b.AvoidancePriority;
+                var pushB = b.CanBePushed && b.AvoidancePriority >= a.AvoidancePriority;
+                if (pushA && pushB) { a.Push(d, -dir * (depth * 0.5f)); b.Push(d, dir * (depth * 0.5f)); }
+                else if (pushA) a.Push(d, -dir * depth);
+                else if (pushB) b.Push(d, dir * depth);
+            }
+            foreach (var o in obstacles)
+            {
+                if (!a.CanBePushed) break;
+                var c = o.WorldCenter;
+                var r = a.Radius + o.Radius;
+                var pa = a.SimPosition;
+                var d2 = FlatDistanceSquared(pa, c);
+                if (d2 >= r * r || MathF.Abs(c.Y - pa.Y) > (a.Height + o.Height) * 0.5f + 0.5f) continue;
+                var dist = MathF.Sqrt(d2);
+                var dir = dist > 1e-5f ? new Vector3(pa.X - c.X, 0f, pa.Z - c.Z) / dist : new Vector3(1f, 0f, 0f);
+                a.Push(d, dir * (r - dist));
+            }
+        }
+    }
+
+    private static float FlatDistanceSquared(Vector3 a, Vector3 b)
+    {
+        float dx = a.X - b.X, dz = a.Z - b.Z;
+        return dx * dx + dz * dz;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ostrel.Platform;
+
+/// <summary>The kind of geometry a bake source holds.</summary>
+public enum NavMeshBuildSourceShape
+{
+    Box,
+    Mesh,
+}
