@@ -123,4 +123,22 @@ public sealed class CrosshairTests : RuntimeTest
         Assert.Equal(0f, controller.CurrentSize, 2);
         Assert.Equal(5f, part.Transform.LocalPosition.X, 1);
     }
+
+    [Fact]
+    public void The_scaler_sizes_its_canvas_by_screen_density()
+    {
+        SceneObject o;
+        Drenholt.CCrosshairScaler scaler;
+        using (Engine.DeferActivation())
+        {
+            o = HudFixtures.Ui("crosshair canvas");
+            o.AddComponent<Canvas>();
+            scaler = o.AddComponent<Drenholt.CCrosshairScaler>();
+            scaler.referenceDpi = Ostrel.Platform.Rendering.Screen.Dpi / 2f;
+        }
+        Assert.Equal(2f, o.GetComponent<Canvas>().ScaleFactor, 5);
+        scaler.referenceDpi = Ostrel.Platform.Rendering.Screen.Dpi * 4f;
+        scaler.OnResolutionChange();
+        Assert.Equal(0.25f, scaler.canvas.ScaleFactor, 5);
+    }
 }
