@@ -93,7 +93,7 @@ public sealed class AccountStore
             }
             using (SqliteCommand prune = transaction.CreateCommand(
                 @"DELETE FROM tokens WHERE account_id = $account AND token_hash NOT IN
-                    (SELECT token_hash FROM tokens WHERE account_id = $account ORDER BY created_at DESC LIMIT $keep)"))
+                    (SELECT token_hash FROM tokens WHERE account_id = $account ORDER BY created_at DESC, rowid DESC LIMIT $keep)"))
             {
                 prune.Parameters.AddWithValue("$account", account.Id);
                 prune.Parameters.AddWithValue("$keep", TokensPerAccount);
