@@ -16,7 +16,7 @@ public sealed class RequestContext
 
     public CHitBase Request { get; }
 
-    /// <summary>The logged-in account; null for a handler that needs no login.</summary>
+    /// <summary>The logged-in account, shared with concurrent requests (read-only); null for a handler that needs no login.</summary>
     public Account Account { get; }
 
     public LocalGameServer Server { get; }

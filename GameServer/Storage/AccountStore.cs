@@ -6,7 +6,8 @@ using ServerData;
 
 namespace Ostrel.GameServer.Storage;
 
-/// <summary>Accounts, login tokens and account state in one SQLite file. Every change runs in a transaction.</summary>
+/// <summary>Accounts, login tokens and account state in one SQLite file. Every change runs in a transaction.
+/// Accounts handed out may be shared by concurrent requests: treat them and their documents as read-only and change state through the store.</summary>
 public sealed class AccountStore
 {
     /// <summary>Tokens kept per account; older ones stop working.</summary>
@@ -22,6 +23,7 @@ public sealed class AccountStore
 
     private readonly string connectionString;
     private readonly ServerLog log;
+    private readonly AccountCache cache = new AccountCache();
 
     private AccountStore(string path, ServerLog log)
     {
@@ -65,7 +67,9 @@ public sealed class AccountStore
     /// <summary>Finds the account of pUid or makes it, and issues a new login token for it.</summary>
     public LoginResult Login(string uid, ELoginService service, string name, bool likeABoss)
     {
-        return Write(transaction =>
+        long readEpoch = cache.Epoch;
+        var pruned = new List<string>();
+        LoginResult result = Write(transaction =>
         {
             bool newUser = false;
             Account account = FindByUid(transaction, uid);
@@ -93,14 +97,21 @@ public sealed class AccountStore
             }
             using (SqliteCommand prune = transaction.CreateCommand(
                 @"DELETE FROM tokens WHERE account_id = $account AND token_hash NOT IN
-                    (SELECT token_hash FROM tokens WHERE account_id = $account ORDER BY created_at DESC, rowid DESC LIMIT $keep)"))
+                    (SELECT token_hash FROM tokens WHERE account_id = $account ORDER BY created_at DESC, rowid DESC LIMIT $keep)
+                  RETURNING token_hash"))
             {
                 prune.Parameters.AddWithValue("$account", account.Id);
                 prune.Parameters.AddWithValue("$keep", TokensPerAccount);
-                prune.ExecuteNonQuery();
+                using SqliteDataReader reader = prune.ExecuteReader();
+                while (reader.Read())
+                    pruned.Add(reader.GetString(0));
             }
             return new LoginResult(account, newUser, token);
         });
+        if (pruned.Count > 0)
+            cache.EvictTokens(pruned);
+        cache.Fill(readEpoch, result.Account, HashToken(result.Token));
+        return result;
     }
 
     /// <summary>The account that pToken was issued to, when it belongs to pUid; otherwise null with the error the client expects.</summary>
@@ -112,16 +123,24 @@ public sealed class AccountStore
             error = EErrorState.NoPlayerIdExist;
             return null;
         }
+        string hash = string.IsNullOrEmpty(token) ? null : HashToken(token);
+        if (hash != null && cache.Find(hash, uid) is Account cached)
+            return cached;
+        long readEpoch = cache.Epoch;
         using SqliteConnection connection = OpenConnection();
-        if (!string.IsNullOrEmpty(token))
+        if (hash != null)
         {
             using SqliteCommand command = connection.CreateCommand();
             command.CommandText = $"SELECT {AccountColumns} FROM tokens t JOIN accounts a ON a.id = t.account_id WHERE t.token_hash = $hash AND a.uid = $uid";
-            command.Parameters.AddWithValue("$hash", HashToken(token));
+            command.Parameters.AddWithValue("$hash", hash);
             command.Parameters.AddWithValue("$uid", uid);
             using SqliteDataReader reader = command.ExecuteReader();
             if (reader.Read())
-                return ReadAccount(reader);
+            {
+                Account account = ReadAccount(reader);
+                cache.Fill(readEpoch, account, hash);
+                return account;
+            }
         }
         using SqliteCommand exists = connection.CreateCommand();
         exists.CommandText = "SELECT 1 FROM accounts WHERE uid = $uid";
@@ -143,12 +162,16 @@ public sealed class AccountStore
     /// <summary>Deletes the account with its tokens and codes; false when there was none.</summary>
     public bool Delete(string uid)
     {
-        return Write(transaction =>
+        long? deleted = Write(transaction =>
         {
-            using SqliteCommand command = transaction.CreateCommand("DELETE FROM accounts WHERE uid = $uid");
+            using SqliteCommand command = transaction.CreateCommand("DELETE FROM accounts WHERE uid = $uid RETURNING id");
             command.Parameters.AddWithValue("$uid", uid);
-            return command.ExecuteNonQuery() > 0;
+            object id = command.ExecuteScalar();
+            return id == null ? (long?)null : Convert.ToInt64(id, System.Globalization.CultureInfo.InvariantCulture);
         });
+        if (deleted is long accountId)
+            cache.EvictAccountAndTokens(accountId);
+        return deleted != null;
     }
 
     /// <summary>Bans an account (null lifts the ban); false when there is no such account.</summary>
@@ -195,11 +218,21 @@ public sealed class AccountStore
         using SqliteConnection connection = OpenConnection();
         using SqliteTransaction transaction = connection.BeginTransaction(deferred: false);
         var scope = new AccountTransaction(connection, transaction);
-        T result = work(scope);
-        if (scope.RolledBack)
-            transaction.Rollback();
-        else
-            transaction.Commit();
+        T result;
+        try
+        {
+            result = work(scope);
+            if (scope.RolledBack)
+                transaction.Rollback();
+            else
+                transaction.Commit();
+        }
+        finally
+        {
+            // evicted whatever the outcome; the next read finds the database's state
+            foreach (long id in scope.TouchedAccounts)
+                cache.EvictAccount(id);
+        }
         return result;
     }
 
@@ -238,11 +271,14 @@ public sealed class AccountStore
     {
         return Write(transaction =>
         {
-            using SqliteCommand command = transaction.CreateCommand($"UPDATE accounts SET {assignments} WHERE uid = $uid");
+            using SqliteCommand command = transaction.CreateCommand($"UPDATE accounts SET {assignments} WHERE uid = $uid RETURNING id");
             command.Parameters.AddWithValue("$uid", uid);
             foreach ((string name, long value) in values)
                 command.Parameters.AddWithValue(name, value);
-            return command.ExecuteNonQuery() > 0;
+            object id = command.ExecuteScalar();
+            if (id != null)
+                transaction.Touch(Convert.ToInt64(id, System.Globalization.CultureInfo.InvariantCulture));
+            return id != null;
         });
     }
 

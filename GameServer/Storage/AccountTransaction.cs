@@ -18,6 +18,14 @@ public sealed class AccountTransaction
     /// <summary>Set by a caller that wants nothing of the transaction kept.</summary>
     public bool RolledBack { get; private set; }
 
+    private readonly HashSet<long> touched = new HashSet<long>();
+
+    /// <summary>Accounts whose stored state this transaction changed.</summary>
+    internal IEnumerable<long> TouchedAccounts => touched;
+
+    /// <summary>Marks an account as changed by SQL of the caller's own, so its cached state is dropped.</summary>
+    public void Touch(long accountId) => touched.Add(accountId);
+
     public void Rollback() => RolledBack = true;
 
     /// <summary>A command bound to this transaction; give values only as parameters.</summary>
@@ -38,6 +46,7 @@ public sealed class AccountTransaction
 
     public void SaveDocument(long accountId, AccountDocument document)
     {
+        Touch(accountId);
         using SqliteCommand command = CreateCommand("UPDATE accounts SET document = $document WHERE id = $id");
         command.Parameters.AddWithValue("$document", AccountStore.WriteDocument(document));
         command.Parameters.AddWithValue("$id", accountId);

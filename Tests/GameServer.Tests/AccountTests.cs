@@ -88,7 +88,8 @@ public class AccountTests
 
         TestClient.Reply boss = await client.SendAsync(CConnectRequest.Get("boss", "1", ELoginService.DeviceId, "Boss", null, null, true));
         TestClient.Reply custom = await client.SendAsync(CConnectRequest.Get("custom-uid", "1", ELoginService.Debug, "Custom", null, null, false));
-        await client.ConnectAsync("victim");
+        string victimToken = (await client.ConnectAsync("victim")).CommToken;
+        Assert.Equal(EErrorState.Ok, (await client.SendAsAsync(CUserInfoRequest.Get(null, false), "victim", victimToken)).Error);
         TestClient.Reply delete = await client.SendAsync(CPlayerDeleteRequest.Get("victim", "1"));
 
         if (!debug)
@@ -105,6 +106,7 @@ public class AccountTests
         Assert.Equal(EErrorState.Ok, delete.Error);
         Assert.Equal(EHit.PlayerDeleteResponse, delete.Hit.Hit);
         Assert.Null(fixture.Server.Store.FindByUid("victim"));
+        Assert.Equal(EErrorState.NoPlayerIdExist, (await client.SendAsAsync(CUserInfoRequest.Get(null, false), "victim", victimToken)).Error);
         CUserInfoResponse info = (await client.SendAsAsync(CUserInfoRequest.Get(null, false), "boss", boss.As<CConnectResponse>().CommToken)).As<CUserInfoResponse>();
         int bossGuns = CConfigGameValues.GetDefaultLikeABossAllItems()[EItemCategory.Gun].Count;
         Assert.Equal(bossGuns, info.AllItems[EItemCategory.Gun].Count);
