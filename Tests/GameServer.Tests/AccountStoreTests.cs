@@ -29,7 +29,8 @@ public sealed class AccountStoreTests : IDisposable
     public void FailedChange_CommitsNothing_WhetherRefusedOrThrown()
     {
         AccountStore store = AccountStore.Open(DatabasePath, log);
-        long id = store.Login("device-1", ELoginService.DeviceId, "Name", false).Account.Id;
+        LoginResult login = store.Login("device-1", ELoginService.DeviceId, "Name", false);
+        long id = login.Account.Id;
 
         EErrorState refused = store.UpdateDocument(id, d =>
         {
@@ -53,6 +54,10 @@ public sealed class AccountStoreTests : IDisposable
             return EErrorState.Ok;
         }, out AccountDocument _));
         Assert.Equal(42, AccountStore.Open(DatabasePath, log).FindByUid("device-1").Document.GoldBars);
+        // the login check, served from memory, sees every committed change and none of the failed ones
+        Assert.Equal(42, store.Authenticate("device-1", login.Token, out _).Document.GoldBars);
+        Assert.True(store.SetBan("device-1", BanState.Forever));
+        Assert.True(store.Authenticate("device-1", login.Token, out _).BannedPermanently);
     }
 
     [Fact]
