@@ -22,7 +22,10 @@ public sealed class LocalGameServer : IDisposable
     private readonly List<IServerCompanion> startedCompanions = new List<IServerCompanion>();
     private readonly object connectionsLock = new object();
     private readonly HashSet<Task> connections = new HashSet<Task>();
-    private Task acceptLoop;
+    /// <summary>Accepts pending at once, so a burst of connects is not taken one by one.</summary>
+    private const int AcceptLoops = 4;
+
+    private Task[] acceptLoops = Array.Empty<Task>();
     private int stopped;
 
     private LocalGameServer(GameServerOptions options, ServerLog log, AccountStore store, ServerConfiguration configuration, ICrypt crypt, TcpListener listener)
@@ -100,7 +103,7 @@ public sealed class LocalGameServer : IDisposable
 
         var server = new LocalGameServer(options, log, store, configuration, crypt, listener);
         server.Port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        server.acceptLoop = Task.Run(server.AcceptLoopAsync);
+        server.acceptLoops = Enumerable.Range(0, AcceptLoops).Select(_ => Task.Run(server.AcceptLoopAsync)).ToArray();
         log.Info($"listening on {server.EndPoint} (data '{dataFolder}', debug {options.DebugMode}, crypt {options.DoCrypt})");
         foreach (IServerCompanion companion in options.Companions)
         {
@@ -140,7 +143,7 @@ public sealed class LocalGameServer : IDisposable
             running = connections.ToArray();
         try
         {
-            Task.WaitAll(running.Append(acceptLoop).Where(t => t != null).ToArray(), TimeSpan.FromSeconds(5));
+            Task.WaitAll(running.Concat(acceptLoops).ToArray(), TimeSpan.FromSeconds(5));
         }
         catch (AggregateException)
         {
