@@ -20,7 +20,21 @@ public sealed class RequestDispatcher
 
     public RequestHandlerTable Handlers { get; }
 
+    /// <summary>The answer to pRequest; a failure anywhere is answered with InternalHitError and logged.</summary>
     public CHitBase Dispatch(CHitBase request)
+    {
+        try
+        {
+            return DispatchChecked(request);
+        }
+        catch (Exception e)
+        {
+            server.Log.Error($"{request.Hit} failed: {e}");
+            return Responses.Error(request.Hit, EErrorState.InternalHitError);
+        }
+    }
+
+    private CHitBase DispatchChecked(CHitBase request)
     {
         EHit kind = request.Hit;
         if (!CDebugOnlyHits.IsAllowed(request, server.Options.DebugMode))
@@ -53,16 +67,7 @@ public sealed class RequestDispatcher
             server.ActivePlayers.Touch(account.Id);
         }
 
-        CHitBase response;
-        try
-        {
-            response = handler.Handle(new RequestContext(request, account, server));
-        }
-        catch (Exception e)
-        {
-            server.Log.Error($"{kind} failed: {e}");
-            return Responses.Error(kind, EErrorState.InternalHitError);
-        }
+        CHitBase response = handler.Handle(new RequestContext(request, account, server));
         if (response == null)
         {
             server.Log.Error($"{kind}: {handler.GetType().Name} gave no response");

@@ -119,6 +119,31 @@ public class ProtocolTests
         Assert.Contains(fixture.Lines, l => l.Contains(kind + " is not served yet", StringComparison.Ordinal));
     }
 
+    /// <summary>A handler that fails, registered the way a later feature adds one.</summary>
+    private sealed class FailingHandler : IRequestHandler
+    {
+        public EHit Request => EHit.PlayerRankRequest;
+
+        public bool RequiresLogin => true;
+
+        public CHitBase Handle(RequestContext context) => throw new InvalidOperationException("broken handler");
+    }
+
+    [Fact]
+    public async Task FailingHandler_IsAnsweredWithInternalHitError_AndTheServerGoesOn()
+    {
+        using var fixture = new ServerFixture();
+        fixture.Server.Handlers.Register(new FailingHandler());
+        string token = (await fixture.Client.ConnectAsync("device-1")).CommToken;
+
+        TestClient.Reply reply = await fixture.Client.SendAsAsync(CPlayerRankRequest.Get(), "device-1", token);
+
+        Assert.Equal(EErrorState.InternalHitError, reply.Error);
+        Assert.Equal(EHit.PlayerRankResponse, reply.Hit.Hit);
+        Assert.Contains(fixture.Lines, l => l.StartsWith("E ", StringComparison.Ordinal) && l.Contains("broken handler", StringComparison.Ordinal));
+        Assert.Equal(EErrorState.Ok, (await fixture.Client.SendAsAsync(CUserInfoRequest.Get(null, false), "device-1", token)).Error);
+    }
+
     [Fact]
     public async Task GameClientTransport_LogsInAndDownloadsUserInfo()
     {
