@@ -22,13 +22,13 @@ public abstract class CSwitchButtonBase : CExtendedBehaviour
     {
         if (previousButton != null) previousButton.OnClick.AddListener(button_PreviousOption);
         if (nextButton != null) nextButton.OnClick.AddListener(button_NextOption);
-        CTranslationSeam.SubscribeLanguageChanged(RefreshComponentText);
+        CTranslation.Instance.OnLanguageChanged.AddListener(RefreshComponentText);
         optionsCount = componentTextKeys?.Length ?? 0;
     }
 
     protected override void OnDestroy()
     {
-        if (!CTranslation.IsNull) CTranslationSeam.UnsubscribeLanguageChanged(RefreshComponentText);
+        if (!CTranslation.IsNull) CTranslation.Instance.OnLanguageChanged.RemoveListener(RefreshComponentText);
     }
 
     public virtual void button_PreviousOption() => UpdateComponent(currentComponentIndex - 1);
@@ -39,7 +39,7 @@ public abstract class CSwitchButtonBase : CExtendedBehaviour
     public void UpdateComponent(int pComponentIndex)
     {
         currentComponentIndex = Wrap(pComponentIndex, optionsCount);
-        RefreshComponentText(CTranslationSeam.Current);
+        RefreshComponentText(CTranslation.Instance);
         RefreshComponent();
     }
 
@@ -50,7 +50,10 @@ public abstract class CSwitchButtonBase : CExtendedBehaviour
     {
         if (currentComponentText == null || componentTextKeys == null || componentTextKeys.Length == 0) return;
         if (currentComponentIndex >= componentTextKeys.Length) return;
-        currentComponentText.Text = CTranslationSeam.GetText(pTranslation, componentTextKeys[currentComponentIndex]);
+        var tKey = componentTextKeys[currentComponentIndex];
+        // A key without a text shows the key.
+        var tText = pTranslation != null ? pTranslation.GetText(tKey) : null;
+        currentComponentText.Text = string.IsNullOrEmpty(tText) ? tKey : tText;
     }
 
     protected abstract void RefreshComponent();
