@@ -125,6 +125,26 @@ public class ButtonTests : WidgetTestBase
     }
 
     [Fact]
+    public void The_rich_text_animator_dims_its_labels_with_the_rest()
+    {
+        var f = MakeButton();
+        f.Animator.Enabled = false;
+        CButtonRichTextAnimator rich;
+        using (Engine.DeferActivation())
+        {
+            rich = f.Button.SceneObject.AddComponent<CButtonRichTextAnimator>();
+            rich.button = f.Button;
+            rich.richTextLabels = new[] { f.Caption };
+            rich.influenceProperties = CButtonAnimator.EPropertyWatch.Pressed;
+        }
+        Host.Step();
+        Press(Center(f.Button));
+        Assert.Equal(0.5f, f.Caption.Color.A);
+        Release();
+        Assert.Equal(0.8f, f.Caption.Color.A, 4);
+    }
+
+    [Fact]
     public void Press_effect_darkens_to_its_intensity_and_returns_and_a_second_click_restarts_it()
     {
         var f = MakeButton();

@@ -216,6 +216,32 @@ public class TweenAnimatorTests : RuntimeTest
     }
 
     [Fact]
+    public void Rich_text_preset_colours_its_label_and_complains_without_one()
+    {
+        var animator = new SceneObject("Rich").AddComponent<CTweenRichTextAnimator>();
+        animator.autoActive = false;
+        animator.animationCount = 1;
+        animator.animationDefaultTime = 0.5f;
+        animator.AnimationType = CTweenAnimator.EScaleAnimation.Color;
+        animator.TargetObject = CTweenAnimator.EAnimationObject.Text;
+        animator.TargetColor = Color.Green;
+        animator.StartAnimate();
+        Assert.False(animator.IsAnimating);
+        Assert.Equal(1, Count(LogLevel.Error, "chybi komponenta Label na tomto objektu! Rich"));
+
+        var label = animator.SceneObject.AddComponent<Label>();
+        label.RichText = true;
+        label.Color = Color.White;
+        animator.StartAnimate();
+        Assert.True(animator.IsAnimating);
+        Host.RunFor(0.3f);
+        Assert.NotEqual(Color.White, label.Color);
+        Host.RunFor(1f);
+        Assert.False(animator.IsAnimating);
+        Assert.Equal(Color.White, label.Color);
+    }
+
+    [Fact]
     public void Component_value_preset_animates_a_public_float_property_only()
     {
         var animator = Make(1, oneWay: true);
