@@ -89,4 +89,23 @@ public class SwitchAndCheckboxTests : WidgetTestBase
         Assert.Same(box.nonSelectedIcon, box.indicatorImage.Sprite);
         Assert.Equal(new[] { true, true, false }, raised);
     }
+
+    [Fact]
+    public void Emote_icon_switches_between_the_still_image_and_the_animation()
+    {
+        var item = new SceneObject("Emote", new RectTransform()).AddComponent<CEmotikonItem>();
+        item.emotikonImage = Rect("Still", item.Transform, 0f, 0f, 64f, 64f).SceneObject.AddComponent<Image>();
+        item.emotikonAnimatedImage = Rect("Animated", item.Transform, 0f, 0f, 64f, 64f).SceneObject;
+        item.emotikonAnimation = item.emotikonAnimatedImage.AddComponent<Ostrel.Platform.Animation.ClipPlayer>();
+
+        item.SetAnimationActive(true);
+        Assert.False(item.emotikonImage.SceneObject.ActiveSelf);
+        Assert.True(item.emotikonAnimatedImage.ActiveSelf);
+        item.SwitchAnimationState();
+        Assert.True(item.emotikonImage.SceneObject.ActiveSelf);
+        Assert.False(item.emotikonAnimatedImage.ActiveSelf);
+        item.SwitchAnimationState();
+        item.SetEmotikon(ServerData.EEmoteId.None);
+        Assert.True(item.emotikonAnimatedImage.ActiveSelf);
+    }
 }
