@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
+using Ostrel.Content.Templates;
 using OstrelEngine;
 
 namespace Ostrel.Content.Scenes.Dev;
@@ -49,14 +50,7 @@ public sealed class WidgetDemo : ISceneBuilder
         var rows = new List<(int Index, Button Button, CScrollButton Scroll)>();
         using (Engine.DeferActivation())
         {
-            var canvasObject = new SceneObject("Canvas", new RectTransform());
-            canvasObject.AddComponent<Canvas>();
-            var scaler = canvasObject.AddComponent<CanvasScaler>();
-            scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-            scaler.ReferenceResolution = new Vector2(1280f, 720f);
-            scaler.MatchWidthOrHeight = 0.5f;
-            canvasObject.AddComponent<GraphicRaycaster>();
-            var root = canvasObject.Transform;
+            var root = UiBuild.ScreenCanvas("Canvas").Transform;
             new SceneObject("EventSystem").AddComponent<EventSystem>();
 
             var background = Rect("Background", root, 0f, 0f, 0f, 0f);
@@ -211,14 +205,9 @@ public sealed class WidgetDemo : ISceneBuilder
         }
     }
 
-    private static RectTransform Rect(string name, Transform parent, float x, float y, float width, float height)
-    {
-        var o = new SceneObject(name, new RectTransform());
-        var rt = (RectTransform)o.Transform;
-        rt.SetParent(parent, false);
-        rt.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
-        return rt;
-    }
+    /// <summary>A rectangle whose bottom-left corner sits at (x, y) of its parent's bottom-left corner.</summary>
+    private static RectTransform Rect(string name, Transform parent, float x, float y, float width, float height) =>
+        UiBuild.Rect(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
 
     private static Label Text(string name, Transform parent, float x, float y, float width, float height, string text, int size)
     {

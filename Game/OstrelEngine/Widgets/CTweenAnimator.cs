@@ -350,21 +350,7 @@ namespace OstrelEngine
                 var tPauses = PauseOption == EPauseOption.PauseOnTween
                     || (PauseOption == EPauseOption.PauseOnTweenTo && onlyOneWay)
                     || (PauseOption == EPauseOption.PauseOnTweenBack && !onlyOneWay);
-                if (tPauses)
-                {
-                    dontTriggerOnFinishedNotification = true;
-                    cancelAfterOnAnimateNotification = true;
-                }
-                if (!skipCancelAfterOnAnimateNotification)
-                {
-                    dontTriggerOnFinishedNotification = false;
-                    if (cancelAfterOnAnimateNotification)
-                    {
-                        cancelAfterOnAnimateNotification = false;
-                        return;
-                    }
-                }
-                skipCancelAfterOnAnimateNotification = false;
+                if (!ContinueAfterLegEnd(tPauses)) return;
             }
             animationCounter++;
             StartLeg(true, animationCounter);
@@ -380,7 +366,19 @@ namespace OstrelEngine
                 OnAnimateToFinished.Invoke();
                 if (!IsAnimating) return;
             }
-            if (PauseOption == EPauseOption.PauseOnTweenTo || PauseOption == EPauseOption.PauseOnTween)
+            if (!ContinueAfterLegEnd(PauseOption == EPauseOption.PauseOnTweenTo || PauseOption == EPauseOption.PauseOnTween)) return;
+            if (onlyOneWay)
+            {
+                TweenTo();
+                return;
+            }
+            StartLeg(false, animationCounter);
+        }
+
+        /// <summary>Applies a pause due at this leg end; false when the preset stays paused here.</summary>
+        private bool ContinueAfterLegEnd(bool pPauseHere)
+        {
+            if (pPauseHere)
             {
                 dontTriggerOnFinishedNotification = true;
                 cancelAfterOnAnimateNotification = true;
@@ -391,16 +389,11 @@ namespace OstrelEngine
                 if (cancelAfterOnAnimateNotification)
                 {
                     cancelAfterOnAnimateNotification = false;
-                    return;
+                    return false;
                 }
             }
             skipCancelAfterOnAnimateNotification = false;
-            if (onlyOneWay)
-            {
-                TweenTo();
-                return;
-            }
-            StartLeg(false, animationCounter);
+            return true;
         }
 
         private IEnumerator WaitAndTweenTo()
