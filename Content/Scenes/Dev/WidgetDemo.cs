@@ -27,6 +27,9 @@ public sealed class WidgetDemo : ISceneBuilder
     public sealed class DemoSwitch : CSwitchButtonBase
     {
         public Label status;
+        public int startIndex = 1;
+
+        protected override void Start() => UpdateComponent(startIndex);
 
         protected override void RefreshComponent()
         {
@@ -96,13 +99,13 @@ public sealed class WidgetDemo : ISceneBuilder
 
             // Tween presets.
             Text("PresetsHeader", root, 480f, 620f, 400f, 30f, "Tween presets", 20);
-            var scale = Preset("Scale", root, 500f, 530f, CTweenAnimator.EScaleAnimation.ScaleBasic);
-            move = Preset("Move", root, 640f, 530f, CTweenAnimator.EScaleAnimation.Move);
+            var scale = Preset("Scale", root, 500f, 555f, CTweenAnimator.EScaleAnimation.ScaleBasic);
+            move = Preset("Move", root, 640f, 555f, CTweenAnimator.EScaleAnimation.Move);
             move.MoveFactor = new Vector3(0f, 30f, 0f);
             move.animationCount = 3;
             move.onlyOneWay = true;
             move.autoActive = false;
-            var colour = Preset("Colour", root, 780f, 530f, CTweenAnimator.EScaleAnimation.Color);
+            var colour = Preset("Colour", root, 780f, 555f, CTweenAnimator.EScaleAnimation.Color);
             colour.TargetColor = new Color(0.9f, 0.35f, 0.3f);
             colour.animationWaitTimePeriod = 1;
             colour.animationWaitTime = 0.5f;

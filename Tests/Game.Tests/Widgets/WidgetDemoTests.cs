@@ -38,11 +38,14 @@ public class WidgetDemoTests : WidgetTestBase
         ClickAt("Locked");
         Assert.Equal("The unlocked button was clicked", status.Text);
 
+        Assert.Equal("Medium", Find<Label>("Quality/Option").Text);
+        ClickAt("Quality/Previous");
         ClickAt("Quality/Previous");
         Assert.Equal("Ultra", Find<Label>("Quality/Option").Text);
         ClickAt("Quality/Next");
         ClickAt("Quality/Next");
         Assert.Equal("Medium", Find<Label>("Quality/Option").Text);
+        Assert.Equal("Quality option 2 of 4", status.Text);
 
         ClickAt("Call");
         Assert.Equal("Hello from the registered handler \"Greet\"", status.Text);
