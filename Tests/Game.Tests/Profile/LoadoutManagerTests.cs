@@ -314,4 +314,21 @@ public class LoadoutManagerTests : ProfileTest
         Assert.Equal((GUN, PISTOL, GRENADE, 3), (info.Primary.Id, info.Pistol.Id, info.Disposable1.Id, info.Disposable1.Amount));
         Assert.Equal(EDivision.None, info.Division);
     }
+
+    [Fact]
+    public void Debug_challenge_tier_gives_its_fixed_loadout_at_the_minimal_level()
+    {
+        Data.UseConfigDebugLoadout = true;
+        Data.DebugChallengeTierId = EChallengeTierId.DDayAdvancedTier1;
+        var tier = CResources.GetChallengeTier(EChallengeTierId.DDayAdvancedTier1);
+
+        manager.RefreshPlayerInfo();
+
+        var info = Data.PlayerInfo;
+        Assert.Equal(((int)tier.Primary, tier.PrimaryWeaponMinimalLevel, 1f), (info.Primary.Id, info.Primary.Level, info.Primary.Durability));
+        Assert.Equal(((int)tier.Secondary, (int)tier.Pistol, (int)tier.Helmet, (int)tier.Vest),
+            (info.Secondary.Id, info.Pistol.Id, info.Helmet.Id, info.Vest.Id));
+        Assert.Equal(((int)tier.Disposable1, 3, (int)tier.Disposable2, 3),
+            (info.Disposable1.Id, info.Disposable1.Amount, info.Disposable2.Id, info.Disposable2.Amount));
+    }
 }

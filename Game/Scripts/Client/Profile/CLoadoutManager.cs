@@ -281,15 +281,8 @@ public class CLoadoutManager
         if (tInfo == null) return;
         ELoadoutType tType = CurrentSetLoadout;
         bool tDoubleAmmo = tType == ELoadoutType.SinglePlayer && IsOnFirstMissions(tData);
-        SLoadoutData tLoadout = GetLoadoutData(tType);
         tInfo.ClearItems();
-        tInfo.SetItem(ELoadoutSlot.Primary, tLoadout.Primary, tDoubleAmmo);
-        tInfo.SetItem(ELoadoutSlot.Secondary, tLoadout.Secondary, tDoubleAmmo);
-        tInfo.SetItem(ELoadoutSlot.Pistol, tLoadout.Pistol, tDoubleAmmo);
-        tInfo.SetItem(ELoadoutSlot.Disposable1, tLoadout.Disposable1, false);
-        tInfo.SetItem(ELoadoutSlot.Disposable2, tLoadout.Disposable2, false);
-        tInfo.SetItem(ELoadoutSlot.Helmet, tLoadout.Helmet, false);
-        tInfo.SetItem(ELoadoutSlot.Vest, tLoadout.Vest, false);
+        FillPlayerInfo(tInfo, GetLoadoutData(tType), tDoubleAmmo, 0);
         tInfo.RefreshEmotes();
         tInfo.SetPlayerAvatar(tData.AuthIcon);
     }
@@ -300,16 +293,8 @@ public class CLoadoutManager
         IProfileDataSource tData = CProfileServices.Data;
         CPlayerInfo tInfo = tData?.PlayerInfo;
         if (tInfo == null) return;
-        bool tDoubleAmmo = IsOnFirstMissions(tData);
-        SLoadoutData tLoadout = TutorialLoadout;
         tInfo.ClearItems();
-        tInfo.SetItem(ELoadoutSlot.Primary, tLoadout.Primary, tDoubleAmmo);
-        tInfo.SetItem(ELoadoutSlot.Secondary, tLoadout.Secondary, tDoubleAmmo);
-        tInfo.SetItem(ELoadoutSlot.Pistol, tLoadout.Pistol, tDoubleAmmo);
-        tInfo.SetItem(ELoadoutSlot.Disposable1, tLoadout.Disposable1, TUTORIAL_DISPOSABLE_AMOUNT);
-        tInfo.SetItem(ELoadoutSlot.Disposable2, tLoadout.Disposable2, TUTORIAL_DISPOSABLE_AMOUNT);
-        tInfo.SetItem(ELoadoutSlot.Helmet, tLoadout.Helmet, false);
-        tInfo.SetItem(ELoadoutSlot.Vest, tLoadout.Vest, false);
+        FillPlayerInfo(tInfo, TutorialLoadout, IsOnFirstMissions(tData), TUTORIAL_DISPOSABLE_AMOUNT);
     }
 
     /// <summary>The debug configuration's challenge tier loadout, else its own loadout.</summary>
@@ -320,25 +305,15 @@ public class CLoadoutManager
         if (tInfo == null) return;
         tInfo.ClearItems();
         CConfigChallengeTier tTier = tData.DebugChallengeTierId != EChallengeTierId.None ? CResources.GetChallengeTier(tData.DebugChallengeTierId) : null;
-        if (tTier != null)
+        if (tTier == null)
         {
-            tInfo.SetItem(ELoadoutSlot.Primary, (int)tTier.Primary, 1f, tTier.PrimaryWeaponMinimalLevel);
-            tInfo.SetItem(ELoadoutSlot.Secondary, (int)tTier.Secondary, false);
-            tInfo.SetItem(ELoadoutSlot.Pistol, (int)tTier.Pistol, false);
-            tInfo.SetItem(ELoadoutSlot.Disposable1, (int)tTier.Disposable1, DEBUG_DISPOSABLE_AMOUNT);
-            tInfo.SetItem(ELoadoutSlot.Disposable2, (int)tTier.Disposable2, DEBUG_DISPOSABLE_AMOUNT);
-            tInfo.SetItem(ELoadoutSlot.Helmet, (int)tTier.Helmet, false);
-            tInfo.SetItem(ELoadoutSlot.Vest, (int)tTier.Vest, false);
+            FillPlayerInfo(tInfo, tData.DebugLoadout, false, DEBUG_DISPOSABLE_AMOUNT);
             return;
         }
-        SLoadoutData tLoadout = tData.DebugLoadout;
-        tInfo.SetItem(ELoadoutSlot.Primary, tLoadout.Primary, false);
-        tInfo.SetItem(ELoadoutSlot.Secondary, tLoadout.Secondary, false);
-        tInfo.SetItem(ELoadoutSlot.Pistol, tLoadout.Pistol, false);
-        tInfo.SetItem(ELoadoutSlot.Disposable1, tLoadout.Disposable1, DEBUG_DISPOSABLE_AMOUNT);
-        tInfo.SetItem(ELoadoutSlot.Disposable2, tLoadout.Disposable2, DEBUG_DISPOSABLE_AMOUNT);
-        tInfo.SetItem(ELoadoutSlot.Helmet, tLoadout.Helmet, false);
-        tInfo.SetItem(ELoadoutSlot.Vest, tLoadout.Vest, false);
+        SLoadoutData tLoadout = new SLoadoutData((byte)tTier.Primary, (byte)tTier.Secondary, (byte)tTier.Pistol,
+            (byte)tTier.Disposable1, (byte)tTier.Disposable2, (byte)tTier.Helmet, (byte)tTier.Vest);
+        FillPlayerInfo(tInfo, tLoadout, false, DEBUG_DISPOSABLE_AMOUNT);
+        tInfo.SetItem(ELoadoutSlot.Primary, (int)tTier.Primary, 1f, tTier.PrimaryWeaponMinimalLevel);
     }
 
     /// <summary>The item category a slot accepts; None for no slot.</summary>
@@ -361,6 +336,18 @@ public class CLoadoutManager
             default:
                 return EItemCategory.None;
         }
+    }
+
+    /// <summary>Every slot of a loadout; a disposable amount of 0 takes the owned amount.</summary>
+    private static void FillPlayerInfo(CPlayerInfo pInfo, SLoadoutData pLoadout, bool pDoubleAmmo, int pDisposableAmount)
+    {
+        pInfo.SetItem(ELoadoutSlot.Primary, pLoadout.Primary, pDoubleAmmo);
+        pInfo.SetItem(ELoadoutSlot.Secondary, pLoadout.Secondary, pDoubleAmmo);
+        pInfo.SetItem(ELoadoutSlot.Pistol, pLoadout.Pistol, pDoubleAmmo);
+        pInfo.SetItem(ELoadoutSlot.Disposable1, pLoadout.Disposable1, pDisposableAmount);
+        pInfo.SetItem(ELoadoutSlot.Disposable2, pLoadout.Disposable2, pDisposableAmount);
+        pInfo.SetItem(ELoadoutSlot.Helmet, pLoadout.Helmet, false);
+        pInfo.SetItem(ELoadoutSlot.Vest, pLoadout.Vest, false);
     }
 
     private List<CUsingEquipmentItem> GetReportOf(ELoadoutType pType)
