@@ -130,6 +130,23 @@ public class TweenAnimatorTests : RuntimeTest
     }
 
     [Fact]
+    public void Resume_after_a_stop_starts_nothing()
+    {
+        var animator = Make(-1);
+        var events = new Recorder(animator);
+        animator.StartAnimate();
+        Host.Step(2);
+        animator.PauseAnimate();
+        Host.RunFor(1f);
+        animator.StopAnimate();
+        animator.ResumeAnimate();
+        Host.RunFor(1.5f);
+        Assert.Equal(new[] { "finished" }, events.Events);
+        Assert.Equal(Vector3.One, animator.Transform.LocalScale);
+        Assert.False(animator.IsAnimating);
+    }
+
+    [Fact]
     public void A_listener_may_stop_the_preset_from_a_leg_event()
     {
         var animator = Make(-1);
