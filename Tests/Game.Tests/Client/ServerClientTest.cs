@@ -21,7 +21,7 @@ public abstract class ServerClientTest : RuntimeTest
 
     protected int MainThreadId { get; }
     protected RecordingServerUi Ui { get; private set; }
-    protected CServerHits Hits { get; private set; }
+    protected CServerHits Hits { get; set; }
     protected TestServices Services { get; } = new TestServices();
     protected ManualClock Clock { get; } = new ManualClock();
 
