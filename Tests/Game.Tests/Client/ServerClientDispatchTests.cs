@@ -143,6 +143,22 @@ public class ServerClientDispatchTests : ServerClientTest
         Assert.Equal(1, Count(LogLevel.Warning, "There are two same hits in row - ActivePlayersCountRequest"));
     }
 
+    [Fact]
+    public void ACallbackThatThrowsLosesNoOtherOutcomeAndRunsOnce()
+    {
+        Assert.True(Hits.Init());
+        PointAt(FakeTcpServer.UnusedPort());
+        int tFirst = 0, tSecond = 0;
+        Hits.MissionCompletedHit("h", null, default, false, new CMissionData(), 1, 0, 0, 0, "", null,
+            _ => { tFirst++; throw new InvalidOperationException("caller fault"); });
+        Hits.DailyMissionCompletedHit(1, 2, default, null, _ => tSecond++);
+        Assert.True(StepUntil(() => tSecond > 0));
+        StepFor(100);
+        Assert.Equal(1, tFirst);
+        Assert.Equal(1, tSecond);
+        Assert.Contains(Logs.Lines, l => l.Message.Contains("caller fault", StringComparison.Ordinal));
+    }
+
     public static TheoryData<EErrorState, bool, string> PreprocessCases => new()
     {
         { EErrorState.NoPlayerIdExist, true, "DialogMenu.Error.Server.NoPlayerIdExist.Content" },
