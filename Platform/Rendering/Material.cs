@@ -21,6 +21,8 @@ public sealed class Material
     private readonly Dictionary<int, float> floats = new();
     private readonly Dictionary<int, Texture> textures = new();
     private readonly HashSet<string> keywords = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, float[]> floatArrays = new();
+    private readonly Dictionary<int, Color[]> colorArrays = new();
     private Shader shader;
     private int renderQueue = OpaqueQueue;
 
@@ -140,4 +142,22 @@ public sealed class Material
     internal Color Emission => IsKeywordEnabled(EmissionKeyword) ? GetColor(EmissionColorId) : Color.Black;
 
     public override string ToString() => Name;
+
+    /// <summary>Stores a copy of the array under the property.</summary>
+    public void SetFloatArray(string name, float[] values) => SetFloatArray(Shader.PropertyToId(name), values);
+    public void SetFloatArray(int id, float[] values)
+    {
+        floatArrays[id] = values == null ? Array.Empty<float>() : (float[])values.Clone();
+        Version++;
+    }
+    public float[] GetFloatArray(string name) => floatArrays.TryGetValue(Shader.PropertyToId(name), out var v) ? v : null;
+
+    /// <summary>Stores a copy of the array under the property.</summary>
+    public void SetColorArray(string name, Color[] values) => SetColorArray(Shader.PropertyToId(name), values);
+    public void SetColorArray(int id, Color[] values)
+    {
+        colorArrays[id] = values == null ? Array.Empty<Color>() : (Color[])values.Clone();
+        Version++;
+    }
+    public Color[] GetColorArray(string name) => colorArrays.TryGetValue(Shader.PropertyToId(name), out var v) ? v : null;
 }

@@ -284,12 +284,18 @@ public static partial class Engine
         if (active)
         {
             var comps = o.components;
-            for (var i = 0; i < comps.Count; i++) ActivateComponent(comps[i]);
+            for (var i = 0; i < comps.Count; i++)
+            {
+                ActivateComponent(comps[i]);
+                // A component may switch its own object off while waking (in Awake or OnEnable).
+                if (!o.ActiveFlag || o.destroyed) return;
+            }
             var children = o.Transform.children;
             for (var i = 0; i < children.Count; i++)
             {
                 var child = children[i].SceneObject;
                 if (child.ActiveSelf) UpdateActivation(child, true);
+                if (!o.ActiveFlag || o.destroyed) return;
             }
         }
         else

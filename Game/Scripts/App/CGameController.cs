@@ -24,6 +24,7 @@ public class CGameController : CSingleton<CGameController>
     public CIngameNetworkController InGameNetworkController { get; private set; }
     public CStats Stats { get; private set; }
     public CEnemyManager EnemyManager { get; private set; }
+    public CCustomCubemapController CustomCubemapController { get; private set; }
 
     protected override void OnInstanceCreated()
     {
@@ -41,6 +42,7 @@ public class CGameController : CSingleton<CGameController>
         InGameNetworkController = GetComponentInChildren<CIngameNetworkController>(true);
         Stats = GetComponentInChildren<CStats>(true);
         EnemyManager = GetComponent<CEnemyManager>();
+        CustomCubemapController = Engine.FindFirst<CCustomCubemapController>(true);
     }
 
     protected override void OnDestroy()

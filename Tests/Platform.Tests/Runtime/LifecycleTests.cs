@@ -80,4 +80,24 @@ public sealed class LifecycleTests : IDisposable
         host.Step(20);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    private sealed class SelfDisabler : Behaviour
+    {
+        protected override void Awake() => SceneObject.SetActive(false);
+    }
+
+    [Fact]
+    public void An_object_switched_off_while_waking_keeps_its_children_inactive()
+    {
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform);
+        child.AddComponent<Probe>();
+        parent.AddComponent<SelfDisabler>();
+        parent.SetActive(true);
+        Assert.False(parent.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.DoesNotContain("p.awake", calls);
+    }
 }

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
+using OstrelEngine;
+
+/// <summary>A box that switches the level's cubemap when the local player is inside it; zones test on staggered frames.</summary>
+public class CCubemapBounds : CExtendedBehaviour
+{
+    private static int frameOffset;
+
+    public SBundleLink cubemap;
+    public Vector3 size = Vector3.One;
+    public Bounds bounds;
+    public Texture cm;
+    public int currentInstanceOffset;
+
+    static CCubemapBounds()
+    {
+        Engine.Resetting += () => frameOffset = 0;
+    }
+
+    protected override void Start()
+    {
+        bounds = new Bounds(Transform.Position, size);
+        if (cubemap.Object.IsAssigned) cm = CComponentsMaster.BundleManager?.LoadItem<Texture>(cubemap);
+        frameOffset = frameOffset + 1 >= 6 ? 0 : frameOffset + 1;
+        currentInstanceOffset = frameOffset;
+    }
+
+    protected override void Update()
+    {
+        if (GameTime.FrameCount % (5 + currentInstanceOffset) != 0) return;
+        var player = CComponentsMaster.PlayerEvents?.Player;
+        var controller = CComponentsMaster.Gm?.CustomCubemapController;
+        if (player == null || !player.IsAlive || controller == null || ReferenceEquals(controller.CurrentCubemap, cm)) return;
+        if (bounds.Contains(player.Transform.Position)) controller.SetCubemap(cm);
+    }
+}
