@@ -307,7 +307,7 @@ public class CServerClient : IDisposable
         {
             Kind = EServerDialogKind.InternalErrorCode,
             OpenClosingCurrent = true,
-            InternalErrorName = "ServerMaintenance",
+            InternalError = EErrorStateInternal.ServerMaintenance,
             ContentKey = "DialogMenu.Error.Internal.ServerMaintenance.Content",
             Buttons = new[] { new SServerDialogButton("DialogMenu.Error.Internal.ServerMaintenance.ConfirmText", Restart) },
         });

@@ -14,10 +14,10 @@ public static class CServerUi
         };
     }
 
-    /// <summary>The menus in use; a logging stand-in until one is set.</summary>
+    /// <summary>The menus in use; the persistent menus of the scene tree unless another is set.</summary>
     public static IServerUi Current
     {
-        get => current ??= new CLoggingServerUi();
+        get => current ??= CPersistentMenuServerUi.CreateDefault();
         set => current = value;
     }
 

@@ -19,6 +19,6 @@ public struct SServerDialog
     public bool CanCloseByKey;
     public bool CloseCurrentMenu;
 
-    /// <summary>For <see cref="EServerDialogKind.InternalErrorCode"/>: the member name of the internal error.</summary>
-    public string InternalErrorName;
+    /// <summary>For <see cref="EServerDialogKind.InternalErrorCode"/>: the internal error whose keys the dialog shows.</summary>
+    public EErrorStateInternal InternalError;
 }
