@@ -1,46 +1,29 @@
-using System;
-using Ostrel.Platform;
+using Ostrel.Platform.Services;
 using ServerData;
 
-/// <summary>Services of a desktop run without platform sign-in: device-id login, remote defaults, logged analytics.</summary>
+/// <summary>The facade's view of the app: the base game's sign-in service, the device bridge, remote configuration and analytics.</summary>
 public class CDefaultServerHitsServices : IServerHitsServices
 {
-    public const string DEVICE_ID_KEY = "DeviceUniqueIdentifier";
+    private static IAuthorizationService Auth => CBaseGame.IsNull ? null : CBaseGame.Instance.AuthService;
 
-    private readonly CRemoteConfig remoteConfig = new CRemoteConfig();
+    public virtual bool IsSignInValid => Auth?.IsValid ?? false;
+    public virtual ELoginService SignInType => Auth?.Type ?? ELoginService.None;
+    public virtual string SignInUserId => Auth?.UserId;
+    public virtual string SignInNickName => Auth?.NickName;
+    public virtual string GooglePlayAuthCode => CGooglePlay.authCode;
+    public virtual CGameCenterAuth GameCenterAuth => (Auth as CGameCenter)?.Auth;
+    public virtual string DeviceId => DeviceBridge.UniqueIdentifier;
 
-    public virtual bool IsSignInValid => false;
-    public virtual ELoginService SignInType => ELoginService.None;
-    public virtual string SignInUserId => null;
-    public virtual string SignInNickName => null;
-    public virtual string GooglePlayAuthCode => null;
-    public virtual CGameCenterAuth GameCenterAuth => null;
-
-    /// <summary>Made once and kept in the preferences, as a device keeps its identifier.</summary>
-    public virtual string DeviceId
-    {
-        get
-        {
-            string tId = Preferences.GetString(DEVICE_ID_KEY, string.Empty);
-            if (string.IsNullOrEmpty(tId))
-            {
-                tId = Guid.NewGuid().ToString("N");
-                Preferences.SetString(DEVICE_ID_KEY, tId);
-                Preferences.Save();
-            }
-            return tId;
-        }
-    }
-
-    public virtual bool ReduceDurability => remoteConfig.GetValue(CRemoteConfigKeys.REDUCE_DURABILITY)?.BoolValue ?? false;
+    public virtual bool ReduceDurability => CCloudServices.remoteConfig.GetValue(CRemoteConfigKeys.REDUCE_DURABILITY)?.BoolValue ?? false;
 
     /// <summary>Set by the database controller when it has applied a user-info answer.</summary>
     public virtual bool UserInfoLoaded { get; set; }
 
     public virtual string GenerateName() => CNameGenerator.GetName();
 
-    public virtual void ReportUserSignup(ELoginService pService) => Log.Info("Analytics | user_signup " + pService);
+    public virtual void ReportUserSignup(ELoginService pService) => CAnalytics.UserSignup(pService);
 
+    /// <summary>The player data takes the id of a new login; nothing holds it yet.</summary>
     public virtual void UpdatePlayerUid(string pUid)
     {
     }

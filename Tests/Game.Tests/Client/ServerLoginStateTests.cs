@@ -1,5 +1,6 @@
 using Ostrel.Platform;
 using RUVirade.RUViradeData;
+using ServerData;
 
 namespace Ostrel.Game.Tests.Client;
 
@@ -46,6 +47,24 @@ public class ServerLoginStateTests : ServerClientTest
         Assert.Equal(Services.Device, Hits.Uid);
         Hits.Config.CustomUid = "custom";
         Assert.Equal("custom", Hits.Uid);
+    }
+
+    [Fact]
+    public void SignedInUserIsTheUid()
+    {
+        Services.SignIn = true;
+        Assert.Equal("signed-in-user", Hits.Uid);
+    }
+
+    [Fact]
+    public void UnsupportedSignInServiceSendsNothing()
+    {
+        Services.SignIn = true;
+        Services.SignInService = ELoginService.Debug;
+        Assert.True(Hits.Init());
+        Assert.Throws<ArgumentOutOfRangeException>(() => Hits.ConnectHit(null, null));
+        Assert.Empty(Ui.WaitingScreen);
+        Assert.Empty(Services.Signups);
     }
 
     [Fact]
