@@ -12,11 +12,12 @@ public class ServerGameTests : ServerClientTest
     private readonly List<string> serverLines = new();
     private LocalGameServer server;
 
-    private LocalGameServer StartServer()
+    private LocalGameServer StartServer(bool pDebug = false)
     {
         server = LocalGameServer.Start(new GameServerOptions
         {
             Port = 0,
+            DebugMode = pDebug,
             DataDirectory = Path.Combine(DataDir, "gameserver"),
             Cipher = Cipher,
             Log = l => { lock (serverLines) serverLines.Add(l); },
@@ -159,6 +160,17 @@ public class ServerGameTests : ServerClientTest
         Assert.Null(tError);
         Assert.NotNull(tInfo);
         Assert.Single(Services.Signups); // the first run's login only
+    }
+
+    [Fact]
+    public void DeletePlayerSwitchStartsANewAccount()
+    {
+        StartServer(pDebug: true);
+        Assert.True(Login().NewUser);
+        Assert.False(Login().NewUser);
+        Hits.Config.DeletePlayer = true;
+        Assert.True(Login().NewUser);
+        Assert.True(Hits.HaveServerToken);
     }
 
     [Fact]
