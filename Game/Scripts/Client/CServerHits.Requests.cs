@@ -14,12 +14,6 @@ public partial class CServerHits
         CConfigDebug tConfig = DebugConfig;
         string tUid = Uid;
         string tVersion = MajorVersion;
-        if (tConfig.DeletePlayer)
-        {
-            DeleteCommToken();
-            AddHitBase<CPlayerDeleteRequest, CPlayerDeleteResponse>(CPlayerDeleteRequest.Get(tUid, tVersion), null, null);
-        }
-
         ELoginService tService;
         string tName;
         string tServiceToken = null;
@@ -49,7 +43,7 @@ public partial class CServerHits
         }
 
         CConnectRequest tRequest = CConnectRequest.Get(tUid, tVersion, tService, tName, tServiceToken, tGameCenterAuth, tConfig.LikeABoss);
-        AddHitBase<CConnectRequest, CConnectResponse>(tRequest, pResponse =>
+        Action tSendConnect = () => AddHitBase<CConnectRequest, CConnectResponse>(tRequest, pResponse =>
         {
             CBaseRequestData.Init(tUid, tVersion, pResponse?.CommToken);
             Services.UpdatePlayerUid(tUid);
@@ -59,6 +53,18 @@ public partial class CServerHits
             }
             pCallback?.Invoke(pResponse);
         }, pOnError);
+
+        if (tConfig.DeletePlayer)
+        {
+            // Requests run on worker threads in no fixed order: the login waits for the deletion's outcome,
+            // or the deletion could remove the account the login has just made.
+            DeleteCommToken();
+            AddHitBase<CPlayerDeleteRequest, CPlayerDeleteResponse>(CPlayerDeleteRequest.Get(tUid, tVersion), _ => tSendConnect(), _ => tSendConnect());
+        }
+        else
+        {
+            tSendConnect();
+        }
         Services.ReportUserSignup(Services.SignInType);
     }
 

@@ -1,6 +1,5 @@
 using System.Net;
-using System.Net.Sockets;
-using System.Text;
+using Ostrel.GameServer.ContentHost;
 using Ostrel.Platform;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -71,25 +70,36 @@ public class ServerAddressTests : ServerClientTest
     public void UnknownServerTypeIsRefused() =>
         Assert.Throws<ArgumentOutOfRangeException>("pServerType", () => CServerHits.GetDefaultServerPort((EServerType)7));
 
+    /// <summary>The local content host serving a folder, with the address file when given.</summary>
+    private ContentHost StartContentHost(string pAddressFile)
+    {
+        string tFolder = Path.Combine(DataDir, "content");
+        Directory.CreateDirectory(Path.Combine(tFolder, "Data"));
+        if (pAddressFile != null) File.WriteAllText(Path.Combine(tFolder, "Data", "ServerIpConfig.json"), pAddressFile);
+        ContentHost tHost = ContentHost.Start(tFolder, 0);
+        Assert.NotNull(tHost);
+        return tHost;
+    }
+
     [Theory]
     [InlineData("1.7", true, "10.0.0.2")]
     [InlineData("2.1", false, "192.0.2.10")]
     public void ProductionDownloadsTheAddressFile(string pVersion, bool pResult, string pIp)
     {
-        using var tHost = new AddressFileHost(200, TwoEntries);
+        using ContentHost tHost = StartContentHost(TwoEntries);
         Hits.Config.ServerType = EServerType.Master;
         Hits.GameVersion = pVersion;
         Hits.AddressConfig = new CServerAddressConfig { MasterAddress = "192.0.2.10", ContentHost = tHost.BaseUrl };
         Assert.True(Hits.Init());
         Assert.Equal(pResult, RunInitServerIp());
         Assert.Equal(pIp, Hits.serverClient.BuildSettings.ServerCfg.Ip.ToString());
-        Assert.Equal("/Data/ServerIpConfig.json", tHost.LastPath);
+        Assert.Equal(1, tHost.RequestCount);
     }
 
     [Fact]
     public void FailedDownloadKeepsTheBuiltInEndpoint()
     {
-        using var tHost = new AddressFileHost(404, "missing");
+        using ContentHost tHost = StartContentHost(null);
         Hits.Config.ServerType = EServerType.Master;
         Hits.AddressConfig = new CServerAddressConfig { MasterAddress = "192.0.2.10", ContentHost = tHost.BaseUrl };
         Assert.True(Hits.Init());
@@ -109,49 +119,5 @@ public class ServerAddressTests : ServerClientTest
         Assert.Null(new CServerAddressConfig { ContentHost = "http://content.example.com" }.GetAddressFileUrl());
         Assert.Equal("https://content.example.com/Data/ServerIpConfig.json",
             new CServerAddressConfig { ContentHost = "https://content.example.com/" }.GetAddressFileUrl());
-    }
-
-    /// <summary>Answers every GET with one fixed status and body.</summary>
-    private sealed class AddressFileHost : IDisposable
-    {
-        private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-        private readonly CancellationTokenSource stop = new();
-
-        public AddressFileHost(int pStatus, string pBody)
-        {
-            listener.Start();
-            BaseUrl = "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port;
-            _ = Task.Run(async () =>
-            {
-                try
-                {
-                    while (true)
-                    {
-                        using TcpClient tClient = await listener.AcceptTcpClientAsync(stop.Token);
-                        NetworkStream tStream = tClient.GetStream();
-                        var tReader = new StreamReader(tStream, Encoding.ASCII);
-                        string tLine = await tReader.ReadLineAsync(stop.Token);
-                        LastPath = tLine?.Split(' ')[1];
-                        while (!string.IsNullOrEmpty(await tReader.ReadLineAsync(stop.Token))) { }
-                        byte[] tBody = Encoding.UTF8.GetBytes(pBody);
-                        byte[] tHead = Encoding.ASCII.GetBytes($"HTTP/1.1 {pStatus} X\r\nContent-Length: {tBody.Length}\r\nConnection: close\r\n\r\n");
-                        await tStream.WriteAsync(tHead, stop.Token);
-                        await tStream.WriteAsync(tBody, stop.Token);
-                    }
-                }
-                catch (Exception)
-                {
-                }
-            });
-        }
-
-        public string BaseUrl { get; }
-        public string LastPath { get; private set; }
-
-        public void Dispose()
-        {
-            stop.Cancel();
-            listener.Stop();
-        }
     }
 }

@@ -61,10 +61,13 @@ public class ServerLoginStateTests : ServerClientTest
     {
         Services.SignIn = true;
         Services.SignInService = ELoginService.Debug;
+        Hits.Config.DeletePlayer = true;
+        SecureStore.Save(CServerHits.SERVER_TOKEN, "stored-token");
         Assert.True(Hits.Init());
         Assert.Throws<ArgumentOutOfRangeException>(() => Hits.ConnectHit(null, null));
         Assert.Empty(Ui.WaitingScreen);
         Assert.Empty(Services.Signups);
+        Assert.True(Hits.HaveServerToken);
     }
 
     [Fact]
