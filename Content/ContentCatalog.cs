@@ -19,6 +19,7 @@ public static class ContentCatalog
         registered = true;
         ProjectSettings.PhysicsLayerSetup.Apply();
         SceneCatalog.RegisterAll(typeof(ContentCatalog).Assembly);
+        Scenes.LevelScenes.RegisterAll();
         AudioEngine.RegisterBank(OstrelEngine.CAudio.SOUND_BANK, MainSoundBank.Build);
         Ostrel.Platform.Animation.TimelinePlayer.AudioSink = OstrelEngine.CAudio.PlaySound;
     }

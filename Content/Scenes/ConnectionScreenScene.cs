@@ -1,8 +1,14 @@
+using System.Numerics;
+using Ostrel.Content.Templates;
 using Ostrel.Platform;
+using static Ostrel.Content.Scenes.Dev.DevSceneKit;
 
 namespace Ostrel.Content.Scenes;
 
-/// <summary>The start-up scene. Until the start-up sequence lands it holds only its root object.</summary>
+/// <summary>
+/// The start-up scene: its root object and camera, and the persistent menus (with the connection screen)
+/// made once for the whole run when none exist yet.
+/// </summary>
 public sealed class ConnectionScreenScene : ISceneBuilder
 {
     public const string Name = "ConnectionScreen";
@@ -12,5 +18,24 @@ public sealed class ConnectionScreenScene : ISceneBuilder
     public void Build(Scene scene)
     {
         _ = new SceneObject("ConnectionScreen");
+        AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero, SceneFlowUi.Backdrop);
+        EnsurePersistentMenus();
+    }
+
+    /// <summary>The run's persistent menus: the ones alive, else a new persistent instance of their template.</summary>
+    public static CPersistentMenuManager EnsurePersistentMenus()
+    {
+        var existing = Engine.FindFirst<CPersistentMenuManager>(true);
+        if (existing != null) return existing;
+        var menus = Engine.Instantiate(PersistentMenusTemplate.Path) as SceneObject;
+        if (menus == null)
+        {
+            Log.Error("ConnectionScreen | no template " + PersistentMenusTemplate.Path);
+            return null;
+        }
+        menus.MarkPersistent();
+        var manager = menus.GetComponent<CPersistentMenuManager>();
+        manager?.Init(null);
+        return manager;
     }
 }

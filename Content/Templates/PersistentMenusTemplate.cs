@@ -36,7 +36,8 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
         events.AddComponent<EventSystem>();
 
         manager.fakeConnectionScreen = BuildFakeConnectionScreen(root.Transform);
-        manager.inGameMenus = new CMenuBase[] { BuildDialog(root.Transform) };
+        manager.inGameMenus = new CMenuBase[] { BuildDialog(root.Transform), ConnectionScreenTemplate.Build(root.Transform) };
+        ScreenBlenderTemplate.Build(root.Transform);
         manager.tooltip = BuildTooltip(root.Transform);
         BuildWaitingScreen(root.Transform, manager);
         return root;

@@ -1,6 +1,0 @@
-using OstrelEngine;
-
-/// <summary>The scene flow. Empty until its subsystem is built.</summary>
-public class CSceneManager : CExtendedBehaviour
-{
-}

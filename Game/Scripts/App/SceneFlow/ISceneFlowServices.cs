@@ -1,0 +1,38 @@
+using System;
+using ServerData;
+
+/// <summary>What the scene flow needs of the game-server facade and the player data.</summary>
+public interface ISceneFlowServices
+{
+    bool IsServerConnected { get; }
+
+    /// <summary>Mission start; pOnHash gets the reply's validation hash.</summary>
+    void MissionStarted(string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError);
+
+    /// <summary>Challenge-tier start; pOnHash gets the reply's challenge hash.</summary>
+    void ChallengeStarted(EChallengeId pChallengeId, string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError);
+
+    void SetTutorialState(ETutorialState pState);
+
+    /// <summary>The tutorial state the game server reported.</summary>
+    ETutorialState ServerTutorialState { get; }
+
+    /// <summary>The player's highest unlocked mission.</summary>
+    EMissionId MissionUnlocked { get; }
+
+    /// <summary>The current loadout as request info text.</summary>
+    string LoadoutText { get; }
+
+    void ClearUsedLoadout();
+
+    void SetCurrentLoadout(ELoadoutType pType);
+
+    /// <summary>Tab (0 campaign, 1 challenges, 4 daily missions, 5 tournament) the main menu opens on.</summary>
+    void SetMainMenuTab(int pTab);
+
+    void SetMissionToLoad(EMissionId pMission);
+
+    void SetChallengeTierToLoad(EChallengeTierId pTier);
+
+    void SetDailyMissionPlayed(EDailyMissionId pMission);
+}
