@@ -159,6 +159,7 @@ public class CLoadingScreen : Behaviour
     {
         float tStep = Math.Max((targetProgress - currentProgress) / 15f, 0.01f);
         currentProgress = Math.Min(targetProgress, currentProgress + tStep);
+        if (targetProgress - currentProgress < 0.0001f) currentProgress = targetProgress;
         SetProgressPanel(currentProgress);
         if (!progressFinished && currentProgress >= 1f)
         {

@@ -57,6 +57,7 @@ public class CScreenBlender : CExtendedBehaviour
             .SetIgnoreTimeScale(!pUseTimescale)
             .SetOnComplete(() =>
             {
+                SetAlpha(pTo);
                 if (pTo <= 0f && blendImage != null) blendImage.RaycastTarget = false;
                 pOnComplete();
             });

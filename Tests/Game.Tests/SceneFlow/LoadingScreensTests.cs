@@ -1,0 +1,173 @@
+using Ostrel.Content.Templates;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+
+namespace Ostrel.Game.Tests.SceneFlow;
+
+public class LoadingScreensTests : RuntimeTest
+{
+    public LoadingScreensTests() : base(0.02f)
+    {
+    }
+
+    private CLoadingScreen NewLoadingScreen()
+    {
+        var tCanvas = UiBuild.ScreenCanvas("LoadingScreen");
+        CLoadingScreen tScreen = LoadingScreenTemplate.BuildInto(tCanvas.SceneObject);
+        tScreen.Services = new FakeSceneFlowServices();
+        return tScreen;
+    }
+
+    private static CConnectionScreenMenu NewConnectionScreen()
+    {
+        var tCanvas = UiBuild.ScreenCanvas("Menus");
+        return ConnectionScreenTemplate.Build(tCanvas.Transform);
+    }
+
+    [Theory]
+    [InlineData(0.333f, 0.33f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-0.2f, 0f)]
+    [InlineData(0.125f, 0.12f)]
+    public void SetProgressClampsAndRoundsToTwoPlaces(float pValue, float pExpected)
+    {
+        CLoadingScreen tScreen = NewLoadingScreen();
+        tScreen.SetProgress(pValue, true);
+        Assert.Equal(pExpected, tScreen.TargetProgress);
+        Assert.Equal(pExpected, tScreen.CurrentProgress);
+        Assert.Equal(pExpected, tScreen.loadingImage.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(0.999f, "99%")]
+    [InlineData(0.33f, "33%")]
+    [InlineData(1f, "100%")]
+    public void PercentTextCutsToAWholeNumber(float pValue, string pExpected) =>
+        Assert.Equal(pExpected, CLoadingScreen.PercentText(pValue));
+
+    [Fact]
+    public void BarReachesOneFromNinetyPercentWithinTenFramesAndALowerTargetIsTakenAtOnce()
+    {
+        CLoadingScreen tScreen = NewLoadingScreen();
+        tScreen.Set(ServerData.EMissionId.Mission1_1);
+        tScreen.SetProgress(0.9f, true);
+        tScreen.SetProgress(1f, false);
+        Host.Step(10);
+        Assert.Equal(1f, tScreen.CurrentProgress);
+        Assert.True(tScreen.ProgressFinished);
+        Assert.Equal("100%", tScreen.loadingPercentText.Text);
+
+        tScreen.SetProgress(0.5f, false);
+        Host.Step();
+        Assert.Equal(0.5f, tScreen.CurrentProgress);
+    }
+
+    [Fact]
+    public void StartButtonComesInOnlyAfterBothTheLevelAndTheBar()
+    {
+        CLoadingScreen tScreen = NewLoadingScreen();
+        int tHits = 0;
+        tScreen.Init(() => tHits++);
+        tScreen.Set(ServerData.EMissionId.Mission1_1);
+        tScreen.ShowStartButton();
+        Host.Step(5);
+        Assert.False(tScreen.IsStartButtonShown);
+
+        tScreen.SetProgress(1f, false);
+        Assert.True(Host.StepUntil(() => tScreen.IsStartButtonShown, 200));
+        tScreen.button_StartMission();
+        tScreen.button_StartMission();
+        Assert.Equal(1, tHits);
+    }
+
+    [Fact]
+    public void ChallengeTierPanelShowsTheChallengeAndTierNumber()
+    {
+        CLoadingScreen tScreen = NewLoadingScreen();
+        tScreen.Set(ServerData.EChallengeTierId.DDayAdvancedTier4);
+        Assert.Equal("4", tScreen.missionNoText.Text);
+        Assert.EndsWith(" 4", tScreen.missionNameText.Text);
+        Assert.Equal(tScreen.missionNameText.Text, tScreen.tierNameText.Text);
+        Assert.True(tScreen.challengeTierPanel.ActiveSelf);
+        Assert.False(tScreen.missionPanel.ActiveSelf);
+        Assert.False(tScreen.rulesPanel.ActiveSelf);
+        Assert.False(tScreen.dailyMissionPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void ConnectionBarNeverGoesBackAndItsEventFiresOnceTwoFramesAfterTheBar()
+    {
+        CConnectionScreenMenu tScreen = NewConnectionScreen();
+        Host.Step();
+        tScreen.SetMenuActive(true);
+        int tFired = 0;
+        tScreen.OnProgressValue99Finished.AddListener(() => tFired++);
+        tScreen.SetProgressbarContentActive(CConnectionScreenMenu.ELoadingProgressType.SceneLoading, true);
+        tScreen.SetProgressValue(CConnectionScreenMenu.ELoadingProgressType.SceneLoading, 0.25f);
+        Host.Step();
+        Assert.Equal(0.25f / 24f, tScreen.currentProgress, 5);
+        Host.Step(60);
+        float tShown = tScreen.currentProgress;
+        tScreen.SetProgressValue(CConnectionScreenMenu.ELoadingProgressType.SceneLoading, 0.1f);
+        Host.Step(5);
+        Assert.Equal(tShown, tScreen.currentProgress);
+
+        tScreen.SetProgressValue(CConnectionScreenMenu.ELoadingProgressType.SceneLoading, 1f);
+        int tFrames = 0;
+        while (tScreen.currentProgress < 1f && tFrames++ < 1000) Host.Step();
+        Assert.Equal("100%", tScreen.progressText.Text);
+        Assert.Equal(0, tFired);
+        Host.Step();
+        Assert.Equal(0, tFired);
+        Host.Step();
+        Assert.Equal(1, tFired);
+        Host.Step(20);
+        Assert.Equal(1, tFired);
+
+        tScreen.ResetProgressbar();
+        tScreen.SetProgressbarContentActive(CConnectionScreenMenu.ELoadingProgressType.GameStarter, true);
+        tScreen.SetProgressValue(CConnectionScreenMenu.ELoadingProgressType.GameStarter, 1f);
+        Assert.True(Host.StepUntil(() => tFired == 2, 1000));
+    }
+
+    [Fact]
+    public void BlendFullAtTimeScaleZeroCoversAndUncoversInRealTime()
+    {
+        CScreenBlender tBlender = ScreenBlenderTemplate.Build(UiBuild.ScreenCanvas("Menus").Transform);
+        GameTime.TimeScale = 0f;
+        var tOrder = new List<string>();
+        tBlender.OnBlendIn.AddListener(() => tOrder.Add("in"));
+        tBlender.OnBlendOut.AddListener(() => tOrder.Add("out"));
+        tBlender.BlendFull(0.6f, () => tOrder.Add("covered"), () => tOrder.Add("uncovered"), false);
+        Assert.True(tBlender.IsProcessing);
+
+        Host.Step(13); // 0.26 s
+        Assert.False(tBlender.IsBlended);
+        Assert.True(Host.StepUntil(() => tBlender.IsBlended, 5));
+        Assert.InRange(tBlender.blendImage.Color.A, 0.9f, 1f); // the uncovering half starts in the same frame
+        Assert.Equal(new[] { "covered", "in" }, tOrder);
+
+        Host.Step(12);
+        Assert.True(tBlender.IsProcessing);
+        Assert.True(Host.StepUntil(() => !tBlender.IsProcessing, 5));
+        Assert.False(tBlender.IsBlended);
+        Assert.Equal(0f, tBlender.blendImage.Color.A, 3);
+        Assert.Equal(new[] { "covered", "in", "uncovered", "out" }, tOrder);
+        GameTime.TimeScale = 1f;
+    }
+
+    [Fact]
+    public void BlendWithTheTimeScaleWaitsForGameTimeOnlyWhileCovering()
+    {
+        CScreenBlender tBlender = ScreenBlenderTemplate.Build(UiBuild.ScreenCanvas("Menus").Transform);
+        GameTime.TimeScale = 0f;
+        tBlender.BlendFull(0.6f, null, null, true);
+        Host.Step(40);
+        Assert.False(tBlender.IsBlended);
+        GameTime.TimeScale = 1f;
+        Assert.True(Host.StepUntil(() => tBlender.IsBlended, 20));
+        GameTime.TimeScale = 0f;
+        Assert.True(Host.StepUntil(() => !tBlender.IsProcessing, 20));
+        GameTime.TimeScale = 1f;
+    }
+}

@@ -1,0 +1,43 @@
+using Ostrel.Content;
+using Ostrel.Content.Scenes;
+using Ostrel.Content.Templates;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+
+namespace Ostrel.Game.Tests.SceneFlow;
+
+/// <summary>A persistent app object with the scene manager, the loading screen and the persistent menus, in the start-up scene.</summary>
+public abstract class SceneFlowTest : RuntimeTest
+{
+    protected SceneFlowTest() : base(0.02f)
+    {
+        ContentCatalog.RegisterAll();
+        App = new SceneObject("_App");
+        App.MarkPersistent();
+        Manager = App.AddComponent<CSceneManager>();
+        Manager.Services = Services;
+        var loading = (SceneObject)Engine.Instantiate(LoadingScreenTemplate.Path);
+        loading.Transform.SetParent(App.Transform, false);
+        Loading = loading.GetComponent<CLoadingScreen>();
+        Loading.Services = Services;
+        Scenes.Load(ConnectionScreenScene.Name);
+        Menus = Engine.FindFirst<CPersistentMenuManager>(true);
+        Scenes.Loaded += (s, m) => Loaded.Add((s.Name, m));
+        Host.Step(2);
+    }
+
+    protected SceneObject App { get; }
+    protected CSceneManager Manager { get; }
+    protected CLoadingScreen Loading { get; }
+    protected CPersistentMenuManager Menus { get; }
+    protected FakeSceneFlowServices Services { get; } = new();
+    protected List<(string Name, SceneLoadMode Mode)> Loaded { get; } = new();
+
+    protected CConnectionScreenMenu ConnectionScreen => Manager.ConnectionScreen;
+
+    protected bool StepUntil(Func<bool> pCondition, int pFrames = 600)
+    {
+        for (int i = 0; i < pFrames && !pCondition(); i++) Host.Step();
+        return pCondition();
+    }
+}
