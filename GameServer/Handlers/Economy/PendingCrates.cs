@@ -1,0 +1,39 @@
+using Ostrel.GameServer.Storage;
+using ServerData;
+
+namespace Ostrel.GameServer.Handlers.Economy;
+
+/// <summary>The crate drawn for the player and waiting for the crate confirmation.</summary>
+public static class PendingCrates
+{
+    /// <summary>Draws pCrate for the player and keeps it pending; a crate still pending is granted first, so nothing is lost.
+    /// Null when the crate has no definition.</summary>
+    public static SActualCrateContent? Draw(AccountDocument document, ECrateId crate, Random random)
+    {
+        SActualCrateContent? drawn = CrateRoller.Roll(crate, PlayerProgress.Chapter(document), PlayerProgress.Division(document), random);
+        if (drawn == null)
+            return null;
+        Keep(document, drawn.Value);
+        return drawn;
+    }
+
+    public static void Keep(AccountDocument document, SActualCrateContent crate)
+    {
+        EconomyState economy = document.Economy ??= new EconomyState();
+        if (economy.PendingCrate is SActualCrateContent earlier)
+            Inventory.Grant(document, earlier, false);
+        economy.PendingCrate = crate;
+    }
+
+    /// <summary>Grants the pending crate (its extra item when claimed) and clears it; false when none is pending.</summary>
+    public static bool Confirm(AccountDocument document, bool extraClaimed)
+    {
+        EconomyState economy = document.Economy ??= new EconomyState();
+        if (economy.PendingCrate is not SActualCrateContent crate)
+            return false;
+        Inventory.Grant(document, crate, extraClaimed);
+        economy.PendingCrate = null;
+        QuestBook.AddProgress(document, EQuestType.OpenChests, 1);
+        return true;
+    }
+}
