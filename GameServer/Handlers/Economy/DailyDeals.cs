@@ -30,6 +30,13 @@ public static class DailyDeals
         disposableDeal.SetPriceCurrrency(ECurrencyType.SilverCoins);
         disposableDeal.SetItem(disposable);
         deals.Add(disposableDeal);
+        SItemId emote = CrateRoller.PickDistinct(CrateRoller.EmotePool(), 1, random)[0];
+        int uses = random.Next(5, 11);
+        var emoteDeal = new CDailyDealsOffer { Amount = uses, Price = uses * CConfigGameValues.ItemEmotesPrice.GetValueOrDefault(Rarity(emote), 10) };
+        emoteDeal.SetOfferType(EDailyDealsOfferType.Emote);
+        emoteDeal.SetPriceCurrrency(ECurrencyType.SilverCoins);
+        emoteDeal.SetItem(emote);
+        deals.Add(emoteDeal);
 
         HashSet<string> bought = document.Economy?.DailyDealsDay == day ? document.Economy.BoughtDailyDeals : null;
         var result = new Dictionary<string, CDailyDealsOffer>();

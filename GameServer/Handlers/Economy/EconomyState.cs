@@ -8,6 +8,9 @@ public sealed class EconomyState
     /// <summary>The crate drawn and shown to the player, granted by the crate confirmation.</summary>
     public SActualCrateContent? PendingCrate;
 
+    /// <summary>Set once the main-menu tutorial's crate has been granted.</summary>
+    public bool TutorialCrateGiven;
+
     /// <summary>Server day (Unix seconds / 86400) that the bought daily deals belong to.</summary>
     public long DailyDealsDay = -1;
     public HashSet<string> BoughtDailyDeals = new HashSet<string>();

@@ -25,13 +25,27 @@ public static class PendingCrates
         economy.PendingCrate = crate;
     }
 
-    /// <summary>Grants the pending crate (its extra item when claimed) and clears it; false when none is pending.</summary>
+    /// <summary>The crate the player has to open: the one drawn last, else the tutorial's crate while the player is in the
+    /// main-menu tutorial and has not had it.</summary>
+    public static SActualCrateContent? Current(AccountDocument document)
+    {
+        EconomyState economy = document.Economy ?? new EconomyState();
+        if (economy.PendingCrate is SActualCrateContent crate)
+            return crate;
+        if (document.TutorialProgress == ETutorialState.BeforeMenu && !economy.TutorialCrateGiven)
+            return new SActualCrateContent(CConfigGameValues.GetDefaultTutorialCrate());
+        return null;
+    }
+
+    /// <summary>Grants the current crate (its extra item when claimed) and clears it; false when there is none.</summary>
     public static bool Confirm(AccountDocument document, bool extraClaimed)
     {
         EconomyState economy = document.Economy ??= new EconomyState();
-        if (economy.PendingCrate is not SActualCrateContent crate)
+        if (Current(document) is not SActualCrateContent crate)
             return false;
         Inventory.Grant(document, crate, extraClaimed);
+        if (economy.PendingCrate == null)
+            economy.TutorialCrateGiven = true;
         economy.PendingCrate = null;
         QuestBook.AddProgress(document, EQuestType.OpenChests, 1);
         return true;

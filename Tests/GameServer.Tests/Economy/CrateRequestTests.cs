@@ -130,4 +130,24 @@ public class CrateRequestTests
         Assert.Equal(ECrateId.DisposableSmall, crate.ActualCrateContent.CrateType);
         Assert.Equal(EErrorState.RewardedVideoValidate, (await account.SendAsync(CGetRewardCrateByVideoRequest.Get(ECrateId.DisposableSmall, hash))).Error);
     }
+
+    [Fact]
+    public async Task TutorialCrate_IsPendingInTheMainMenuTutorial_AndGrantedOnce()
+    {
+        using var fixture = new ServerFixture();
+        EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
+        Assert.Equal(ECrateId.None, (await account.InfoAsync()).ActualCrateContent.CrateType);
+        Assert.Equal(EErrorState.CrateNotDefined, (await account.SendAsync(CConfirmCrateRequest.Get(false))).Error);
+        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CSetTutorialStateRequest.Get(ETutorialState.BeforeMenu))).Error);
+
+        SActualCrateContent crate = (await account.InfoAsync()).ActualCrateContent;
+        Assert.Equal(ECrateId.Tutorial, crate.CrateType);
+        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CConfirmCrateRequest.Get(true))).Error);
+
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins + crate.SilverCoins, account.Document.SilverCoins);
+        Assert.Equal(CConfigGameValues.DefaultGoldBars + crate.GoldBars, account.Document.GoldBars);
+        Assert.Equal(100, account.Document.NonDisposables[EItemCategory.Gun].Find(i => i.Id == (int)EWeaponId.Thompson).Parts);
+        Assert.Equal(ECrateId.None, (await account.InfoAsync()).ActualCrateContent.CrateType);
+        Assert.Equal(EErrorState.CrateNotDefined, (await account.SendAsync(CConfirmCrateRequest.Get(false))).Error);
+    }
 }

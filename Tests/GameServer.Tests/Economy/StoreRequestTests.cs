@@ -15,7 +15,7 @@ public class StoreRequestTests
         EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
         account.Change(d => d.SilverCoins = 1_000_000);
         CUserInfoResponse info = await account.InfoAsync();
-        Assert.Equal(6, info.DailyDeals.Count);
+        Assert.Equal(7, info.DailyDeals.Count);
         KeyValuePair<string, CDailyDealsOffer> paid = info.DailyDeals.First(d => d.Value.OfferType == EDailyDealsOfferType.NonDisposable && d.Value.PriceCurrrency == ECurrencyType.SilverCoins);
         SItemId item = paid.Value.GainedItem;
         int partsBefore = account.Document.NonDisposables.GetValueOrDefault(item.Category)?.Find(i => i.Id == item.Id)?.Parts ?? 0;
