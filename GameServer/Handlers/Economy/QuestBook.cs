@@ -18,7 +18,9 @@ public static class QuestBook
         return economy.Quests ??= StartupQuests();
     }
 
-    public static List<StoredQuest> StartupQuests() => new CQuestData().startupQuestForNewPlayer.Select(FromTemplate).ToList();
+    /// <summary>The quests of a new player, with their own targets.</summary>
+    public static List<StoredQuest> StartupQuests() =>
+        new CQuestData().startupQuestForNewPlayer.Select(q => FromTemplate(q, false)).ToList();
 
     /// <summary>Adds progress to the quest of that kind, when the player has one.</summary>
     public static void AddProgress(AccountDocument document, EQuestType type, int amount)
@@ -32,13 +34,14 @@ public static class QuestBook
     public static StoredQuest Draw(List<StoredQuest> held, Random random, EQuestType alsoExcluded = EQuestType.None)
     {
         List<CQuestData.CQuestBase> free = Templates.Where(t => t.Type != alsoExcluded && held.All(q => q.Type != t.Type)).ToList();
-        return free.Count == 0 ? null : FromTemplate(free[random.Next(free.Count)]);
+        return free.Count == 0 ? null : FromTemplate(free[random.Next(free.Count)], true);
     }
 
-    public static StoredQuest FromTemplate(CQuestData.CQuestBase template)
+    /// <summary>A fresh quest of the template's kind and reward; with pServerGoals the goal table's target replaces the template's.</summary>
+    public static StoredQuest FromTemplate(CQuestData.CQuestBase template, bool serverGoals)
     {
         int target = template is CQuestData.CQuestNumericBased numeric ? numeric.TargetAmount : 1;
-        if (CConfigGameValues.QuestGoals.TryGetValue(template.Type, out int goal) && template is CQuestData.CQuestNumericBased)
+        if (serverGoals && template is CQuestData.CQuestNumericBased && CConfigGameValues.QuestGoals.TryGetValue(template.Type, out int goal))
             target = goal;
         return new StoredQuest { Type = template.Type, Reward = template.RewardCrate, Target = Math.Max(1, target), Current = 0 };
     }

@@ -107,6 +107,7 @@ public class StoreRequestTests
         EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
         CQuestData.CQuestBase[] startup = (await account.InfoAsync()).Quests;
         Assert.Equal(new[] { EQuestType.KillsZombies, EQuestType.FirstInTeamMp }, startup.Select(q => q.Type));
+        Assert.Equal(200, Assert.IsAssignableFrom<CQuestData.CQuestNumericBased>(startup[0]).TargetAmount);
 
         CQuestData.CQuestBase daily = (await account.SendAsync(CGetNewQuestRequest.Get())).As<CGetNewQuestResponse>().Quest;
         Assert.NotNull(daily);
@@ -132,8 +133,14 @@ public class StoreRequestTests
         Assert.Equal(ECrateId.QuestCrate, claimed.Crate.CrateType);
         Assert.False((await account.SendAsync(CClaimQuestRequest.Get(EQuestType.UpgradeItem))).As<CClaimQuestResponse>().Success);
 
-        // the claimed crate is granted by its confirmation and counts for an open-chests quest
+        // the claimed crate is granted by its confirmation, which counts for an open-chests quest
+        account.Change(d =>
+        {
+            d.Economy.Quests.RemoveAll(q => q.Type == EQuestType.OpenChests);
+            d.Economy.Quests.Add(new StoredQuest { Type = EQuestType.OpenChests, Reward = ECrateId.QuestCrate, Target = 3 });
+        });
         Assert.Equal(EErrorState.Ok, (await account.SendAsync(CConfirmCrateRequest.Get(false))).Error);
+        Assert.Equal(1, account.Document.Economy.Quests.Single(q => q.Type == EQuestType.OpenChests).Current);
 
         int gold = account.Document.GoldBars;
         CQuestData.CQuestBase rerolled = (await account.SendAsync(CRefreshQuestRequest.Get(EQuestType.KillsZombies))).As<CRefreshQuestResponse>().Quest;
