@@ -1,0 +1,31 @@
+using ServerData;
+
+namespace Ostrel.GameServer.Handlers.Progress;
+
+/// <summary>The progress part of an account document.</summary>
+public sealed class ProgressState
+{
+    /// <summary>Hash of the started campaign mission; null when none is running.</summary>
+    public string MissionHash;
+
+    public EChallengeId StartedChallenge;
+    public string ChallengeHash;
+    public Dictionary<EChallengeId, ChallengeProgress> Challenges = new Dictionary<EChallengeId, ChallengeProgress>();
+
+    public CDailyMissionInfo DailyMission = new CDailyMissionInfo();
+    public Dictionary<EDailyMissionId, int> DailyBestScores = new Dictionary<EDailyMissionId, int>();
+
+    /// <summary>Season the medals belong to; 0 before the first tournament request.</summary>
+    public int SeasonId;
+    public int LastSeasonRank = -1;
+
+    /// <summary>Final place of the last season whose reward is still to be claimed; 0 when none.</summary>
+    public int SeasonRewardPlace;
+    public List<DivisionRewardState> DivisionRewards = new List<DivisionRewardState>();
+
+    /// <summary>Battle of the last matchmaking start; null when none is running.</summary>
+    public string BattleId;
+
+    /// <summary>Silver coins of the last finished game that the double-reward request may give again.</summary>
+    public int DoubleRewardSilver;
+}
