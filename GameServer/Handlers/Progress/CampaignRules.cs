@@ -12,6 +12,10 @@ public static class CampaignRules
     public static EMissionId UnlockedMission(AccountDocument document) =>
         document.Missions == null || document.Missions.Count == 0 ? EMissionId.None : CConfigGameValues.GetLastMissionId(document.Missions.Count);
 
+    /// <summary>The first mission is open once the training camp is over, before it has a record.</summary>
+    public static bool OpensFirstMission(AccountDocument document) =>
+        (document.Missions == null || document.Missions.Count == 0) && document.TutorialProgress >= ETutorialState.BeforeFirstMission;
+
     public static bool IsCampaignMission(EMissionId mission) =>
         mission >= EMissionId.Mission1_1 && mission <= EMissionId.Mission4_21 && CConfigGameValues.MissionsData.ContainsKey(mission);
 

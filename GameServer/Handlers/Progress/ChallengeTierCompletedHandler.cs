@@ -16,6 +16,7 @@ public sealed class ChallengeTierCompletedHandler : IRequestHandler
     {
         var request = context.RequestAs<CChallengeTierCompletedRequest>();
         bool reduceDurability = context.Options.ReduceDurability;
+        List<CUsingEquipmentItem> actual = null;
         EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
         {
             ProgressState progress = document.Progress;
@@ -28,7 +29,7 @@ public sealed class ChallengeTierCompletedHandler : IRequestHandler
                 progress.Challenges[request.ChallengeId] = played = new ChallengeProgress();
             if (played.CurrentTier == 0)
                 return EErrorState.ChallengeAlreadyCompleted;
-            EErrorState state = EquipmentWear.Apply(document, request.UsedLoadout, reduceDurability);
+            EErrorState state = EquipmentWear.Apply(document, request.UsedLoadout, reduceDurability, out actual);
             if (state != EErrorState.Ok)
                 return state;
             if (request.isSucces)
@@ -44,7 +45,7 @@ public sealed class ChallengeTierCompletedHandler : IRequestHandler
         }, out AccountDocument _);
         if (result != EErrorState.Ok)
             return Responses.Error(Request, result);
-        CChallengeTierCompletedResponse response = CChallengeTierCompletedResponse.Get(request.UsedLoadout ?? new List<CUsingEquipmentItem>());
+        CChallengeTierCompletedResponse response = CChallengeTierCompletedResponse.Get(actual);
         response.Error = EErrorState.Ok;
         return response;
     }

@@ -28,10 +28,10 @@ public sealed class MissionCompletedHandler : IRequestHandler
             EErrorState state = Complete(document, request, objectives, out response);
             if (state != EErrorState.Ok)
                 return state;
-            state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability);
+            state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> actual);
             if (state != EErrorState.Ok)
                 return state;
-            response.UsingEquipmentActual = request.UsingEquipment ?? new List<CUsingEquipmentItem>();
+            response.UsingEquipmentActual = actual;
             progress.MissionHash = null;
             return EErrorState.Ok;
         }, out AccountDocument _);
@@ -66,6 +66,8 @@ public sealed class MissionCompletedHandler : IRequestHandler
         }
         if (!CampaignRules.IsCampaignMission(request.MissionId))
             return EErrorState.BadSpMission;
+        if (CampaignRules.OpensFirstMission(document))
+            document.Missions[EMissionId.Mission1_1] = new CMissionData();
         if (!document.Missions.TryGetValue(request.MissionId, out CMissionData stored) || stored == null)
             return EErrorState.MissionCompletedNoMissionAvailable;
         if (!success)

@@ -26,7 +26,7 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             ProgressState progress = document.Progress;
             if (!ProgressClock.SameHash(progress.BattleId, request.BattleId))
                 return EErrorState.BattleIdNoExist;
-            EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability);
+            EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> _);
             if (state != EErrorState.Ok)
                 return state;
             progress.BattleId = null;

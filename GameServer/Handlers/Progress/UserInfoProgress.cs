@@ -23,7 +23,7 @@ public static class UserInfoProgress
         {
             if (request == null)
                 return EErrorState.Ok;
-            EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability);
+            EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> _);
             if (state != EErrorState.Ok)
                 return state;
             // a battle left before its end costs the leaver's medals, once per battle
@@ -42,6 +42,8 @@ public static class UserInfoProgress
     public static void Fill(CUserInfoResponse response, AccountDocument document, long now)
     {
         ProgressState progress = document.Progress;
+        if (CampaignRules.OpensFirstMission(document))
+            response.Missions = new Dictionary<EMissionId, CMissionData> { [EMissionId.Mission1_1] = new CMissionData() };
         int season = ProgressClock.Season(now);
         response.ActualSeasonId = season;
         response.SeasonEndTime = ProgressClock.SeasonEnd(season);

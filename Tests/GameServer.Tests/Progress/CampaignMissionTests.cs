@@ -129,6 +129,45 @@ public class CampaignMissionTests
         Assert.Equal(7, ((CItemDisposable)info.AllItems[EItemCategory.Disposable][(int)EDisposableId.MkIIGrenade]).Amount);
     }
 
+    [Fact]
+    public async Task TrainingCampEnd_ThroughTheTutorialState_OpensTheFirstMission()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        Assert.Empty((await session.UserInfo()).Missions);
+        Assert.Equal(EErrorState.MissionCompletedNoMissionAvailable,
+            (await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1, new CMissionData(true, false, false)))).Error);
+
+        await session.Send(CSetTutorialStateRequest.Get(ETutorialState.BeforeFirstMission));
+        Assert.Equal(new[] { EMissionId.Mission1_1 }, (await session.UserInfo()).Missions.Keys);
+
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1, new CMissionData(true, false, false)))).Error);
+        Assert.Equal(new[] { EMissionId.Mission1_1, EMissionId.Mission1_2 }, (await session.UserInfo()).Missions.Keys.OrderBy(k => k));
+    }
+
+    [Fact]
+    public async Task UsedEquipment_LeavesOutItemsNotOwned_AndRefusesSpendingMoreThanOwned()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(EMissionId.Mission1_1);
+        var lent = new List<CUsingEquipmentItem>
+        {
+            new CUsingEquipmentItem(EItemCategory.Gun, (int)EWeaponId.Thompson, 0),
+            new CUsingEquipmentItem(EItemCategory.Disposable, (int)EDisposableId.F1Grenade, 2),
+            new CUsingEquipmentItem(EItemCategory.Pistol, (int)EWeaponId.M1911, 0),
+        };
+        CMissionCompletedResponse reply = (await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1,
+            new CMissionData(), used: lent))).As<CMissionCompletedResponse>();
+        Assert.Equal((int)EWeaponId.M1911, Assert.Single(reply.UsingEquipmentActual).Id);
+
+        var greedy = new List<CUsingEquipmentItem> { new CUsingEquipmentItem(EItemCategory.Disposable, (int)EDisposableId.FirstAidkit, 11) };
+        TestClient.Reply refused = await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1,
+            new CMissionData(true, false, false), used: greedy));
+        Assert.Equal(EErrorState.UsingEquipmentDecrement, refused.Error);
+        CUserInfoResponse info = await session.UserInfo();
+        Assert.Equal(10, ((CItemDisposable)info.AllItems[EItemCategory.Disposable][(int)EDisposableId.FirstAidkit]).Amount);
+        Assert.Single(info.Missions);
+    }
+
     [Theory]
     [InlineData(1f, 0.9f)]
     [InlineData(0.15f, 0.1f)]
