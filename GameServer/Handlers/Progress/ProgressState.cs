@@ -23,6 +23,9 @@ public sealed class ProgressState
     public int SeasonRewardPlace;
     public List<DivisionRewardState> DivisionRewards = new List<DivisionRewardState>();
 
+    /// <summary>Crates won by progress rewards, in order, waiting to be rolled and opened.</summary>
+    public List<ECrateId> RewardCrates = new List<ECrateId>();
+
     /// <summary>Battle of the last matchmaking start; null when none is running.</summary>
     public string BattleId;
 

@@ -12,7 +12,7 @@ public static class Rewards
     public static void AddGold(AccountDocument document, int amount) =>
         document.GoldBars = (int)Math.Clamp((long)document.GoldBars + amount, 0, int.MaxValue);
 
-    /// <summary>Gives pReward; a crate is only named in the content (crates are rolled and opened elsewhere).</summary>
+    /// <summary>Gives pReward; a crate is named in the content and queued on the account (crates are rolled and opened elsewhere).</summary>
     public static SActualCrateContent Grant(AccountDocument document, CSpecialReward reward)
     {
         var content = new SActualCrateContent { CrateType = ECrateId.None };
@@ -23,7 +23,10 @@ public static class Rewards
         content.GoldBars = reward.Gold;
         content.SilverCoins = reward.Silver;
         if (reward.Crate != ECrateId.DivisionRewardCrate && reward.Crate != ECrateId.None)
+        {
             content.CrateType = reward.Crate;
+            document.Progress.RewardCrates.Add(reward.Crate);
+        }
         CSpecialItemReward item = reward.Item;
         if (item == null || item.Parts <= 0)
             return content;

@@ -29,7 +29,7 @@ public sealed class ValidateLoadoutsHandler : IRequestHandler
                 banned.Add(loadout.OwnerUid);
         }
         CValidateLoadoutsResponse response = CValidateLoadoutsResponse.Get();
-        response.PlayersWithBan = banned;
+        response.PlayersWithBan = banned.Distinct().ToList();
         response.Error = EErrorState.Ok;
         return response;
     }

@@ -37,6 +37,8 @@ public class ChallengeAndDailyMissionTests
         info = await session.UserInfo();
         Assert.Equal(0, Assert.Single(info.Challenges).currentTier);
         Assert.Equal(CConfigGameValues.DefaultGoldBars + 50, info.GoldBars);
+        Assert.Equal(new[] { ECrateId.NonDisposableSmall, ECrateId.DisposableSmall },
+            session.Fixture.Server.Store.FindByUid(ProgressSession.Uid).Document.Progress.RewardCrates);
         Assert.Equal(EErrorState.ChallengeAlreadyCompleted, (await session.Send(CChallengeTierStartedRequest.Get(EChallengeId.DDayBasic, "tier"))).Error);
 
         CChallengeClaimResponse claim = (await session.Send(CChallengeClaimRequest.Get(EChallengeId.DDayBasic))).As<CChallengeClaimResponse>();

@@ -97,7 +97,36 @@ public class TournamentTests
         session.Seed(d => d.Medals = 100);
         await session.Send(CMatchmakingStartRequest.Get());
 
+        var used = new List<CUsingEquipmentItem> { new CUsingEquipmentItem(EItemCategory.Helmet, (int)EArmorId.M1Helmet, 0) };
+        CUserInfoResponse info = (await session.Send(CUserInfoRequest.Get(used, true))).As<CUserInfoResponse>();
+        Assert.Equal(80, info.Medals);
+        Assert.Equal(0.9f, ((CItemNonDisposable)info.AllItems[EItemCategory.Helmet][(int)EArmorId.M1Helmet]).Durability, 3);
         Assert.Equal(80, (await session.Send(CUserInfoRequest.Get(null, true))).As<CUserInfoResponse>().Medals);
-        Assert.Equal(80, (await session.Send(CUserInfoRequest.Get(null, true))).As<CUserInfoResponse>().Medals);
+    }
+
+    [Fact]
+    public async Task LoadoutCheck_NamesBannedPlayersAndLoadoutsBeyondWhatIsOwned()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        await session.Fixture.Client.ConnectAsync("device-banned");
+        Assert.True(session.Fixture.Server.Store.SetBan("device-banned", BanState.Forever));
+        CValidateLoadoutsRequest.CLoadoutData Loadout(string uid, EWeaponId weapon, int level)
+        {
+            var loadout = new CValidateLoadoutsRequest.CLoadoutData(uid);
+            loadout.AddWeapon(new CValidateLoadoutsRequest.CLoadoutData.SWeapon(weapon, level));
+            loadout.AddArmor(new CValidateLoadoutsRequest.CLoadoutData.SArmor(EArmorId.LeatherVest, 1));
+            loadout.AddDisposable(EDisposableId.MkIIGrenade);
+            return loadout;
+        }
+
+        CValidateLoadoutsResponse reply = (await session.Send(CValidateLoadoutsRequest.Get(new[]
+        {
+            Loadout(ProgressSession.Uid, EWeaponId.Springfield, 1),
+            Loadout("device-banned", EWeaponId.Springfield, 1),
+            Loadout(ProgressSession.Uid, EWeaponId.M1Garand, 5),
+            Loadout(ProgressSession.Uid, EWeaponId.MG42, 1),
+        }))).As<CValidateLoadoutsResponse>();
+
+        Assert.Equal(new[] { "device-banned", ProgressSession.Uid }, reply.PlayersWithBan);
     }
 }
