@@ -5,7 +5,7 @@ using ServerData;
 
 namespace Ostrel.GameServer.Handlers.Progress;
 
-/// <summary>Gives the silver of the last finished game once more, once.</summary>
+/// <summary>Gives the extra silver of the last finished game's advert bonus, once.</summary>
 public sealed class CompletedGameDoubleRewardHandler : IRequestHandler
 {
     public EHit Request => EHit.CompletedGameDoubleRewardRequest;

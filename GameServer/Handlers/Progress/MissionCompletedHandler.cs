@@ -8,6 +8,9 @@ namespace Ostrel.GameServer.Handlers.Progress;
 /// <summary>Ends a started campaign mission: stars and their first-time rewards, bonuses, the next mission, equipment wear.</summary>
 public sealed class MissionCompletedHandler : IRequestHandler
 {
+    /// <summary>Per cent of health left, and of kills by headshot, from which their bonus is given.</summary>
+    public const int BonusThreshold = 50;
+
     public EHit Request => EHit.MissionCompletedRequest;
 
     public bool RequiresLogin => true;
@@ -76,8 +79,8 @@ public sealed class MissionCompletedHandler : IRequestHandler
         response.PrimaryObjectiveReward = stored.IsObjectiveCompleted ? 0 : CConfigGameValues.SpPrimaryObjective;
         response.BonusObjective1Reward = objectives.IsBonusObjective1Completed && !stored.IsBonusObjective1Completed ? CConfigGameValues.SpSecondaryObjective : 0;
         response.BonusObjective2Reward = objectives.IsBonusObjective2Completed && !stored.IsBonusObjective2Completed ? CConfigGameValues.SpSecondaryObjective : 0;
-        response.HealthBonusReward = CConfigGameValues.SpHealthBonusReward * request.RemainingHealth / 100;
-        response.HeadshotsBonusReward = CConfigGameValues.SpHeadshotsBonusReward * request.HeadshotSuccess / 100;
+        response.HealthBonusReward = request.RemainingHealth >= BonusThreshold ? CConfigGameValues.SpHealthBonusReward : 0;
+        response.HeadshotsBonusReward = request.HeadshotSuccess >= BonusThreshold ? CConfigGameValues.SpHeadshotsBonusReward : 0;
         response.GrenadeKillsReward = CConfigGameValues.SpGrenadeKillsReward * request.GrenadeKills;
 
         CampaignRules.UnlockNext(document, request.MissionId);
@@ -88,7 +91,8 @@ public sealed class MissionCompletedHandler : IRequestHandler
         int total = response.PrimaryObjectiveReward + response.BonusObjective1Reward + response.BonusObjective2Reward
             + response.HealthBonusReward + response.HeadshotsBonusReward + response.GrenadeKillsReward;
         Rewards.AddSilver(document, total);
-        document.Progress.DoubleRewardSilver = total;
+        // the result screen offers to triple the total
+        document.Progress.DoubleRewardSilver = 2 * total;
         return EErrorState.Ok;
     }
 }

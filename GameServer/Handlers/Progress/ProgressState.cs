@@ -29,6 +29,6 @@ public sealed class ProgressState
     /// <summary>Battle of the last matchmaking start; null when none is running.</summary>
     public string BattleId;
 
-    /// <summary>Silver coins of the last finished game that the double-reward request may give again.</summary>
+    /// <summary>Extra silver coins the double-reward request may still give for the last finished game.</summary>
     public int DoubleRewardSilver;
 }

@@ -10,6 +10,9 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
 {
     public const int MaxKills = 200;
 
+    /// <summary>The match coin multiplier the client shows the rewards with.</summary>
+    public const int CoinsMultiplier = 1;
+
     public EHit Request => EHit.TdmMapCompletedRequest;
 
     public bool RequiresLogin => true;
@@ -43,6 +46,7 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             response.MegaKillsReward = request.MegaKills * CConfigGameValues.MpRewardMegaKill;
             int silver = response.WinnerReward + response.PositionReward + response.KillReward + response.AssistsReward
                 + response.DoubleKillsRweard + response.TripleKillsReward + response.MegaKillsReward;
+            silver *= CoinsMultiplier;
             Rewards.AddSilver(document, silver);
             progress.DoubleRewardSilver = silver;
             int medals = Math.Max(0, document.Medals + (request.IsWinner ? mode.WinBonus : mode.DefeatBonus));

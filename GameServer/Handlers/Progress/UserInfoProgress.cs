@@ -45,6 +45,7 @@ public static class UserInfoProgress
         if (CampaignRules.OpensFirstMission(document))
             response.Missions = new Dictionary<EMissionId, CMissionData> { [EMissionId.Mission1_1] = new CMissionData() };
         int season = ProgressClock.Season(now);
+        response.CoinsBonusModificator = TdmMapCompletedHandler.CoinsMultiplier;
         response.ActualSeasonId = season;
         response.SeasonEndTime = ProgressClock.SeasonEnd(season);
         response.LastSeasonRank = progress.LastSeasonRank;

@@ -18,15 +18,16 @@ public class CampaignMissionTests
         hash = await session.StartMission();
         CMissionCompletedRequest completion = ProgressSession.Completion(hash, EMissionId.Mission1_1, new CMissionData(true, true, false),
             health: 50, headshots: 100, grenades: 2, kills: 5);
+        Assert.Equal(EErrorState.NoRemainingOfers, (await session.Send(CCompletedGameDoubleRewardRequest.Get())).Error);
         CMissionCompletedResponse reward = (await session.Send(completion)).As<CMissionCompletedResponse>();
 
         Assert.Equal(CConfigGameValues.SpPrimaryObjective, reward.PrimaryObjectiveReward);
         Assert.Equal(CConfigGameValues.SpSecondaryObjective, reward.BonusObjective1Reward);
         Assert.Equal(0, reward.BonusObjective2Reward);
-        Assert.Equal(CConfigGameValues.SpHealthBonusReward / 2, reward.HealthBonusReward);
+        Assert.Equal(CConfigGameValues.SpHealthBonusReward, reward.HealthBonusReward);
         Assert.Equal(CConfigGameValues.SpHeadshotsBonusReward, reward.HeadshotsBonusReward);
         Assert.Equal(2 * CConfigGameValues.SpGrenadeKillsReward, reward.GrenadeKillsReward);
-        int granted = 200 + 50 + 10 + 30 + 6;
+        int granted = 200 + 50 + 20 + 30 + 6;
         CUserInfoResponse info = await session.UserInfo();
         Assert.Equal(CConfigGameValues.DefaultSilverCoins + granted, info.SilverCoins);
         Assert.Equal(2, info.Missions[EMissionId.Mission1_1].GetStarsCount());
@@ -35,10 +36,13 @@ public class CampaignMissionTests
         TestClient.Reply replay = await session.Send(completion);
         Assert.Equal(EErrorState.MissionValidationHash, replay.Error);
         Assert.Equal(CConfigGameValues.DefaultSilverCoins + granted, (await session.UserInfo()).SilverCoins);
+        Assert.Equal(EErrorState.Ok, (await session.Send(CCompletedGameDoubleRewardRequest.Get())).Error);
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins + 3 * granted, (await session.UserInfo()).SilverCoins);
 
         // played again: no first-time star rewards, only the new bonus star and the performance bonuses
         hash = await session.StartMission();
-        reward = (await session.Send(ProgressSession.Completion(hash, EMissionId.Mission1_1, new CMissionData(true, true, true), health: 0))).As<CMissionCompletedResponse>();
+        reward = (await session.Send(ProgressSession.Completion(hash, EMissionId.Mission1_1, new CMissionData(true, true, true), health: 49, headshots: 49))).As<CMissionCompletedResponse>();
+        Assert.Equal((0, 0), (reward.HealthBonusReward, reward.HeadshotsBonusReward));
         Assert.Equal((0, 0, CConfigGameValues.SpSecondaryObjective), (reward.PrimaryObjectiveReward, reward.BonusObjective1Reward, reward.BonusObjective2Reward));
         Assert.Equal(2, (await session.UserInfo()).Missions.Count);
     }
