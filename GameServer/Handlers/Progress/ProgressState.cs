@@ -8,6 +8,9 @@ public sealed class ProgressState
     /// <summary>Hash of the started campaign mission; null when none is running.</summary>
     public string MissionHash;
 
+    /// <summary>Missions whose reward crate was claimed.</summary>
+    public List<EMissionId> ClaimedMissionRewards = new List<EMissionId>();
+
     public EChallengeId StartedChallenge;
     public string ChallengeHash;
     public Dictionary<EChallengeId, ChallengeProgress> Challenges = new Dictionary<EChallengeId, ChallengeProgress>();

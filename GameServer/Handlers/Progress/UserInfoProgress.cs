@@ -44,6 +44,7 @@ public static class UserInfoProgress
         ProgressState progress = document.Progress;
         if (CampaignRules.OpensFirstMission(document))
             response.Missions = new Dictionary<EMissionId, CMissionData> { [EMissionId.Mission1_1] = new CMissionData() };
+        response.MissionsWithClaimedReward = progress.ClaimedMissionRewards.ToArray();
         int season = ProgressClock.Season(now);
         response.CoinsBonusModificator = TdmMapCompletedHandler.CoinsMultiplier;
         response.ActualSeasonId = season;

@@ -172,6 +172,22 @@ public class CampaignMissionTests
         Assert.Single(info.Missions);
     }
 
+    [Fact]
+    public async Task MissionCrate_IsClaimedOnce_AfterTheMissionIsWon()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(EMissionId.Mission1_3);
+        Assert.Equal(EErrorState.MissionCompletedNoMissionCompleted, (await session.Send(CClaimMissionRewardRequest.Get(EMissionId.Mission1_3))).Error);
+        Assert.Equal(EErrorState.BadSpMission, (await session.Send(CClaimMissionRewardRequest.Get(EMissionId.Mission1_2))).Error);
+        await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_3, new CMissionData(true, false, false)));
+
+        CClaimMissionRewardResponse claim = (await session.Send(CClaimMissionRewardRequest.Get(EMissionId.Mission1_3))).As<CClaimMissionRewardResponse>();
+        Assert.Equal((true, ECrateId.SupplyNormal), (claim.ResultState, claim.Crate.CrateType));
+        Assert.False((await session.Send(CClaimMissionRewardRequest.Get(EMissionId.Mission1_3))).As<CClaimMissionRewardResponse>().ResultState);
+        Assert.Equal(new[] { EMissionId.Mission1_3 }, (await session.UserInfo()).MissionsWithClaimedReward);
+        Assert.Equal(new[] { ECrateId.SupplyNormal }, session.Fixture.Server.Store.FindByUid(ProgressSession.Uid).Document.Progress.RewardCrates);
+    }
+
     [Theory]
     [InlineData(1f, 0.9f)]
     [InlineData(0.15f, 0.1f)]
