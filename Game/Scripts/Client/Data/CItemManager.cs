@@ -474,7 +474,7 @@ public class CItemManager
     }
 
     public int GetItemsNotificationCount(EItemNotification pType) =>
-        pType == EItemNotification.None ? 0 : GetNotificationList(pType).TotalCount;
+        pType == EItemNotification.None ? 0 : GetNotificationList(pType).GetTotalCount();
 
     public bool IsItemInNotification(EItemNotification pType, EItemCategory pCategory, int pId)
     {

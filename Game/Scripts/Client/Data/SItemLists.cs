@@ -48,7 +48,7 @@ public struct SItemLists
         }
     }
 
-    public int TotalCount => Count(Guns) + Count(Pistols) + Count(Disposables) + Count(Vests) + Count(Helmets) + Count(Emotes);
+    public int GetTotalCount() => Count(Guns) + Count(Pistols) + Count(Disposables) + Count(Vests) + Count(Helmets) + Count(Emotes);
 
     private static int Count(List<int> pList) => pList?.Count ?? 0;
 }
