@@ -301,4 +301,20 @@ public class ItemManagerTests : RuntimeTest
         Assert.Equal(0, Items.GetItemPowerValue(EItemCategory.Gun, (int)EWeaponId.MP40, false, 0, false));
         Assert.Equal(0, Items.GetItemPowerValue(new CItemDisposable(1, 3), true, 0, false));
     }
+
+    [Fact]
+    public void Single_player_power_comes_from_damage_for_weapons_and_the_base_for_armour()
+    {
+        Download(Gun(EWeaponId.Thompson, 3, 0, 0.5f), Helmet(EArmorId.M1Helmet));
+        var tWeapon = Assert.IsType<CConfigItemWeapon>(CResources.GetItemConfig(EItemCategory.Gun, GUN));
+        var tHelmet = Assert.IsAssignableFrom<CConfigItemNonDisposable>(CResources.GetItemConfig(EItemCategory.Helmet, (int)EArmorId.M1Helmet));
+
+        Assert.Equal((int)Math.Ceiling(tWeapon.Damage[2] / tWeapon.PowerBaseSp), Items.GetItemPowerValue(EItemCategory.Gun, GUN, true, 0, false));
+        Assert.Equal((int)Math.Ceiling(Math.Ceiling(tWeapon.Damage[2] / tWeapon.PowerBaseSp) * 0.5),
+            Items.GetItemPowerValue(EItemCategory.Gun, GUN, true, 0, true));
+        Assert.Equal(tHelmet.PowerBase * 2, Items.GetItemPowerValue(EItemCategory.Helmet, (int)EArmorId.M1Helmet, true, 1, false));
+        // The level offset stays inside the table.
+        Assert.Equal(tHelmet.PowerBase * CConfigGameValues.MaxItemLevel,
+            Items.GetItemPowerValue(EItemCategory.Helmet, (int)EArmorId.M1Helmet, true, 50, false));
+    }
 }
