@@ -34,6 +34,13 @@ public class ItemManagerTests : RuntimeTest
         services.PendingSuccess(Answer(pServerTime: 1_700_000_000, pItems: pItems));
     }
 
+    /// <summary>A gun, a disposable and an emote, whose ids IdOfKind gives.</summary>
+    private void DownloadOneOfEachKind() =>
+        Download(Gun(EWeaponId.Thompson), new CItemDisposable((int)EDisposableId.F1Grenade, 3), new CItemEmote((int)EEmoteId.CryingKreuz, 3));
+
+    private static int IdOfKind(EItemCategory pCategory) =>
+        pCategory switch { EItemCategory.Gun => GUN, EItemCategory.Disposable => (int)EDisposableId.F1Grenade, _ => (int)EEmoteId.CryingKreuz };
+
     private JObject ReadSave() => JObject.Parse(File.ReadAllText(Path.Combine(DataDir, CDatabaseController.PLAYER_DATA_PATH)));
 
     [Fact]
@@ -83,8 +90,8 @@ public class ItemManagerTests : RuntimeTest
     [InlineData(EItemCategory.Emote, EValue.Amount, 500, 100.0)]
     public void Value_writes_are_clamped(EItemCategory pCategory, EValue pValue, double pWrite, double pStored)
     {
-        Download(Gun(EWeaponId.Thompson), new CItemDisposable((int)EDisposableId.F1Grenade, 3), new CItemEmote((int)EEmoteId.CryingKreuz, 3));
-        int tId = pCategory switch { EItemCategory.Gun => GUN, EItemCategory.Disposable => (int)EDisposableId.F1Grenade, _ => (int)EEmoteId.CryingKreuz };
+        DownloadOneOfEachKind();
+        int tId = IdOfKind(pCategory);
         Items.SetItem(pCategory, tId);
 
         Items.SetItemValue(pValue, pWrite);
@@ -98,8 +105,8 @@ public class ItemManagerTests : RuntimeTest
     [InlineData(EItemCategory.Emote, EValue.Parts, "Pokus priradit emote predmetu")]
     public void Writing_a_value_the_item_lacks_warns_and_marks_nothing_changed(EItemCategory pCategory, EValue pValue, string pWarning)
     {
-        Download(Gun(EWeaponId.Thompson), new CItemDisposable((int)EDisposableId.F1Grenade, 3), new CItemEmote((int)EEmoteId.CryingKreuz, 3));
-        int tId = pCategory switch { EItemCategory.Gun => GUN, EItemCategory.Disposable => (int)EDisposableId.F1Grenade, _ => (int)EEmoteId.CryingKreuz };
+        DownloadOneOfEachKind();
+        int tId = IdOfKind(pCategory);
         events.Clear();
         Items.SetItem(pCategory, tId);
 
