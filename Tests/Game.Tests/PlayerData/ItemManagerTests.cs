@@ -230,7 +230,9 @@ public class ItemManagerTests : RuntimeTest
         Assert.Equal(new[] { (EEmoteId.LoLTyler, 2), (EEmoteId.CryingKreuz, 1) }, tSave.EmotesToDismiss.Select(e => (e.Id, e.Amount)));
         JObject tFile = ReadSave();
         Assert.Equal(new[] { 3, 3 }, tFile["DisposablesToDismiss"].Values<int>());
+        // The stored form keeps one empty object per emote entry.
         Assert.Equal(2, ((JArray)tFile["EmotesToDismiss"]).Count);
+        Assert.All((JArray)tFile["EmotesToDismiss"], e => Assert.Empty((JObject)e));
     }
 
     [Fact]
