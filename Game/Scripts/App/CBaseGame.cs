@@ -11,6 +11,11 @@ public class CBaseGame : CSingleton<CBaseGame>
     public CProjectilesManager ProjectilesManager { get; set; }
     public CNetworkController NetworkController { get; set; }
     public CTranslation Translation { get; set; }
+    public CAdsController Ads { get; set; }
+    public IAuthorizationService AuthService { get; set; }
+    public CLocalNotifications Notifications { get; set; }
+    public CAttribution Attribution { get; set; }
+    public CSocialSdk SocialSdk { get; set; }
 
     protected override void OnInstanceCreated()
     {

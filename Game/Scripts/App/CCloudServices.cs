@@ -1,5 +1,123 @@
-/// <summary>Entry to the cloud services; holds the remote configuration.</summary>
+using System.Collections;
+using System.Threading;
+using Ostrel.Platform;
+using Ostrel.Platform.Services;
+using OstrelEngine;
+
+/// <summary>
+/// Entry to the analytics, crash-reporting and remote-configuration service. On first use it checks the
+/// service, fetches the remote configuration and forwards warnings and errors of the engine log to crash reporting.
+/// </summary>
 public static class CCloudServices
 {
     public static readonly CRemoteConfig remoteConfig = new CRemoteConfig();
+
+    private static readonly object gate = new object();
+    private static ICrashReporter crashReporter;
+    private static bool logHooked;
+    private static int generation;
+    [System.ThreadStatic] private static bool reporting;
+
+    static CCloudServices()
+    {
+        Start(new LocalRemoteConfig(), new LocalCrashReporter());
+    }
+
+    /// <summary>The service's dependency check passed.</summary>
+    public static bool IsValid { get; private set; }
+
+    public static void Init()
+    {
+    }
+
+    /// <summary>
+    /// Starts over with these services: defaults in force, dependency check, then fetch and the crash hook.
+    /// Runs on first use with the desktop stand-ins; tests call it with fakes.
+    /// </summary>
+    public static void Start(IRemoteConfigService pService, ICrashReporter pCrashReporter)
+    {
+        int tGeneration;
+        lock (gate)
+        {
+            tGeneration = ++generation;
+            IsValid = false;
+            crashReporter = pCrashReporter;
+            if (logHooked)
+            {
+                Log.RemoveSink(OnLogSink);
+                logHooked = false;
+            }
+        }
+        remoteConfig.SetDefaults();
+        remoteConfig.SetService(pService);
+        if (pService == null) return;
+        pService.CheckDependencies(tStatus =>
+        {
+            lock (gate)
+            {
+                if (tGeneration != generation) return;
+                if (tStatus != RemoteDependencyStatus.Available)
+                {
+                    Log.Error("Could not resolve all cloud services dependencies: " + tStatus);
+                    return;
+                }
+                IsValid = true;
+                Log.AddSink(OnLogSink);
+                logHooked = true;
+            }
+            // The fetch and every read of the values stay on the main thread.
+            if (MainThread.IsMainThread) remoteConfig.Fetch();
+            else MainThread.Post(() =>
+            {
+                if (tGeneration == generation) remoteConfig.Fetch();
+            });
+        });
+    }
+
+    private static void OnLogSink(LogLevel pLevel, string pMessage) => OnLogMessageReceived(pMessage, string.Empty, pLevel);
+
+    /// <summary>Crash-reporting hook of the engine log; any thread. Plain messages are ignored.</summary>
+    public static void OnLogMessageReceived(string pCondition, string pStackTrace, LogLevel pType)
+    {
+        // What the reporter itself logs is not reported again.
+        if (pType == LogLevel.Info || reporting) return;
+        SendCrashReport(pCondition, pStackTrace);
+    }
+
+    public static void SendCrashReport(string pCondition, string pStackTrace)
+    {
+        ICrashReporter tReporter = crashReporter;
+        if (tReporter == null) return;
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            reporting = true;
+            try { tReporter.LogNonFatal(SecretRedactor.Redact(string.Format("{0}\n{1}", pCondition, pStackTrace))); }
+            finally { reporting = false; }
+        });
+    }
+
+    /// <summary>Test routine of the analytics service's predefined events; nothing in the game runs it.</summary>
+    public static IEnumerator eve()
+    {
+        while (true)
+        {
+            Log.Info("event");
+            CAnalytics.SendData("login", null);
+            Log.Info("event");
+            yield return new WaitSeconds(3f);
+            Log.Info("event");
+            CAnalytics.SendData("progress", new System.Collections.Generic.Dictionary<string, object> { { "percent", "0.4" } });
+            Log.Info("event");
+            yield return new WaitSeconds(3f);
+            CAnalytics.SendData("post_score", new System.Collections.Generic.Dictionary<string, object> { { "score", 42 } });
+            yield return new WaitSeconds(3f);
+            CAnalytics.SendData("join_group", new System.Collections.Generic.Dictionary<string, object> { { "group_id", "sample_group" } });
+            yield return new WaitSeconds(3f);
+            CAnalytics.SendData("level_up", new System.Collections.Generic.Dictionary<string, object>
+            {
+                { "level", 5 }, { "character", "sample_character" }, { "hit_accuracy", "3.14" },
+            });
+            yield return new WaitSeconds(10f);
+        }
+    }
 }

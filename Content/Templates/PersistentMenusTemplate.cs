@@ -1,0 +1,172 @@
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using OstrelEngine;
+
+namespace Ostrel.Content.Templates;
+
+/// <summary>
+/// The persistent menus: a screen canvas with the dialog, the server-waiting blocker and screen, the still
+/// connection-screen image and the tooltip popup, all hidden until used.
+/// </summary>
+public sealed class PersistentMenusTemplate : ITemplateBuilder
+{
+    public const string Path = "Menus/PersistentMenus";
+
+    private const int MenusOrder = 100;
+    private const int TooltipOrder = 150;
+    private const int WaitingOrder = 200;
+
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color PanelColor = new(0.14f, 0.16f, 0.2f);
+    private static readonly Color TitleColor = new(1f, 0.85f, 0.45f);
+    private static readonly Color TextColor = new(0.92f, 0.93f, 0.95f);
+    private static readonly Color NegativeColor = new(0.55f, 0.22f, 0.2f);
+    private static readonly Color ConfirmColor = new(0.25f, 0.45f, 0.7f);
+    private static readonly Color PositiveColor = new(0.22f, 0.5f, 0.28f);
+
+    public string TemplatePath => Path;
+
+    public SceneObject Build()
+    {
+        var root = UiBuild.ScreenCanvas("PersistentMenus", MenusOrder).SceneObject;
+        var manager = root.AddComponent<CPersistentMenuManager>();
+        var events = new SceneObject("EventSystem");
+        events.Transform.SetParent(root.Transform, false);
+        events.AddComponent<EventSystem>();
+
+        manager.fakeConnectionScreen = BuildFakeConnectionScreen(root.Transform);
+        manager.inGameMenus = new CMenuBase[] { BuildDialog(root.Transform) };
+        manager.tooltip = BuildTooltip(root.Transform);
+        BuildWaitingScreen(root.Transform, manager);
+        return root;
+    }
+
+    private static CErrorConfirmDialogMenu BuildDialog(Transform parent)
+    {
+        var rt = UiBuild.Rect("DialogMenu", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var o = rt.SceneObject;
+        var canvas = o.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = MenusOrder + 10;
+        o.AddComponent<GraphicRaycaster>();
+        var dialog = o.AddComponent<CErrorConfirmDialogMenu>();
+        dialog.menuCanvas = canvas;
+
+        // The shade catches every click below the dialog.
+        var shade = UiBuild.Rect("Shade", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        shade.SceneObject.AddComponent<Image>().Color = Shade;
+
+        var panel = UiBuild.Rect("Panel", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(480f, 240f));
+        panel.SceneObject.AddComponent<Image>().Color = PanelColor;
+        var layout = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Padding = new RectOffset { Left = 32, Right = 32, Top = 24, Bottom = 28 };
+        layout.Spacing = 20f;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        var panelFitter = panel.SceneObject.AddComponent<ContentSizeFitter>();
+        panelFitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        panelFitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        dialog.contentPanel = panel;
+        dialog.contentLayout = layout;
+
+        dialog.titleText = UiBuild.Text("Title", panel, 30, TextAnchor.MiddleCenter, TitleColor);
+        UiBuild.Point(dialog.titleText.RectTransform, new Vector2(dialog.minDialogContentWidth, 40f));
+        dialog.contentText = UiBuild.Text("Content", panel, 22, TextAnchor.MiddleCenter, TextColor);
+        dialog.contentText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        UiBuild.Point(dialog.contentText.RectTransform, new Vector2(dialog.minDialogContentWidth, 60f));
+
+        var row = UiBuild.Rect("Buttons", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(dialog.minDialogContentWidth, 56f));
+        var rowLayout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        rowLayout.Spacing = 16f;
+        rowLayout.ChildAlignment = TextAnchor.MiddleCenter;
+        rowLayout.ChildControlWidth = true;
+        rowLayout.ChildControlHeight = true;
+        rowLayout.ChildForceExpandWidth = false;
+        rowLayout.ChildForceExpandHeight = false;
+        row.SceneObject.AddComponent<LayoutElement>().PreferredHeightValue = 56f;
+        dialog.buttonsContentSizeFitter = row.SceneObject.AddComponent<ContentSizeFitter>();
+
+        // Left to right: negative, confirm, positive.
+        dialog.negativeButton = BuildButton("Negative", row, NegativeColor);
+        dialog.confirmButton = BuildButton("Confirm", row, ConfirmColor);
+        dialog.positiveButton = BuildButton("Positive", row, PositiveColor);
+        return dialog;
+    }
+
+    private static CConfirmDialogMenuBase.CButton BuildButton(string name, Transform parent, Color color)
+    {
+        var rt = UiBuild.Rect(name, parent, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 56f));
+        var background = rt.SceneObject.AddComponent<Image>();
+        background.Color = color;
+        var element = rt.SceneObject.AddComponent<LayoutElement>();
+        element.PreferredWidthValue = 180f;
+        element.PreferredHeightValue = 56f;
+        var button = rt.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = background;
+
+        var icon = UiBuild.Rect("Icon", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(32f, 32f));
+        var image = icon.SceneObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        icon.SceneObject.SetActive(false);
+
+        var label = UiBuild.Text("Text", rt, 22, TextAnchor.MiddleCenter, TextColor);
+        return new CConfirmDialogMenuBase.CButton { Button = button, Text = label, Image = image };
+    }
+
+    private static void BuildWaitingScreen(Transform parent, CPersistentMenuManager manager)
+    {
+        var blocker = UiBuild.Rect("ServerWaitingScreenOnlyRaycast", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var canvas = blocker.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = WaitingOrder;
+        blocker.SceneObject.AddComponent<GraphicRaycaster>();
+        blocker.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        blocker.SceneObject.SetActive(false);
+
+        var inner = UiBuild.Rect("ServerWaitingScreenInner", blocker, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var shade = inner.SceneObject.AddComponent<Image>();
+        shade.Color = Shade;
+        shade.RaycastTarget = false;
+        var text = UiBuild.Text("Text", inner, 30, TextAnchor.MiddleCenter, TextColor);
+        UiBuild.Translate(text, "ServerWaiting.Text");
+        inner.SceneObject.SetActive(false);
+
+        manager.serverWaitingScreenOnlyRaycast = blocker.SceneObject;
+        manager.serverWaitingScreenInner = inner.SceneObject;
+    }
+
+    private static SceneObject BuildFakeConnectionScreen(Transform parent)
+    {
+        var rt = UiBuild.Rect("FakeConnectionScreen", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        rt.SceneObject.AddComponent<Image>().Color = new Color(0.07f, 0.08f, 0.1f);
+        var title = UiBuild.Text("Title", rt, 48, TextAnchor.MiddleCenter, TitleColor);
+        title.Text = "OSTREL";
+        rt.SceneObject.SetActive(false);
+        return rt.SceneObject;
+    }
+
+    private static CUITooltip BuildTooltip(Transform parent)
+    {
+        var rt = UiBuild.Rect("Tooltip", parent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(640f, 64f));
+        var canvas = rt.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = TooltipOrder;
+        var background = rt.SceneObject.AddComponent<Image>();
+        background.Color = new Color(0.1f, 0.1f, 0.12f, 0.9f);
+        background.RaycastTarget = false;
+        var group = rt.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        var tooltip = rt.SceneObject.AddComponent<CUITooltip>();
+        tooltip.canvasGroup = group;
+        tooltip.text = UiBuild.Text("Text", rt, 22, TextAnchor.MiddleCenter, TextColor);
+        tooltip.text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        rt.SceneObject.SetActive(false);
+        return tooltip;
+    }
+}

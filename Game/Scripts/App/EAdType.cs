@@ -1,0 +1,6 @@
+public enum EAdType
+{
+    None = 0,
+    Rewarded = 1,
+    Interestial = 2,
+}

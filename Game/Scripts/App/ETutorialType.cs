@@ -1,0 +1,6 @@
+public enum ETutorialType
+{
+    TrainingCamp = 1,
+    FirstMission = 2,
+    MainMenu = 3,
+}

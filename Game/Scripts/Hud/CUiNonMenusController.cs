@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>A level's overlays outside the menu stack; the persistent menus only hand the reference out.</summary>
+public class CUiNonMenusController : CExtendedBehaviour
+{
+}

@@ -1,0 +1,12 @@
+using System;
+using OstrelEngine;
+
+/// <summary>A menu of the persistent manager, named by its editor-set id.</summary>
+public class CPersistentMenu : CMenuBase
+{
+    public EPersistentMenu menuId;
+
+    public override int GetMenuId() => (int)menuId;
+
+    public override Type GetMenuEnumType() => typeof(EPersistentMenu);
+}

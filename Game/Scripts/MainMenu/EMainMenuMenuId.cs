@@ -1,0 +1,6 @@
+/// <summary>Ids of the main-menu manager's menus.</summary>
+public enum EMainMenuMenuId : byte
+{
+    None = 0,
+    Matchmaking = 1,
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Numerics;
+using Ostrel.Platform.UI;
+
+namespace Ostrel.Platform.Services;
+
+/// <summary>
+/// The full-screen placeholder advert: a countdown in real time and a close button. A rewarded advert earns its
+/// reward only when the countdown ends; an interstitial can be closed once its countdown ends.
+/// </summary>
+public sealed class AdPlaceholderPanel : Behaviour
+{
+    private Label countdown;
+    private Label closeCaption;
+    private Button closeButton;
+    private Action onFinished;
+    private Action onClosed;
+
+    public AdKind Kind { get; private set; }
+    public string Placement { get; private set; }
+    public float Remaining { get; private set; }
+    public bool Finished { get; private set; }
+    public bool CanClose => Kind == AdKind.Rewarded || Finished;
+
+    internal static AdPlaceholderPanel Show(AdKind kind, string placement, float seconds, Action onFinished, Action onClosed)
+    {
+        PlaceholderUi.EnsureEventSystem();
+        var root = PlaceholderUi.Canvas("AdPlaceholder");
+        var panel = root.AddComponent<AdPlaceholderPanel>();
+        panel.Kind = kind;
+        panel.Placement = placement ?? string.Empty;
+        panel.Remaining = Math.Max(0f, seconds);
+        panel.onFinished = onFinished;
+        panel.onClosed = onClosed;
+        var title = kind == AdKind.Rewarded ? "Rewarded advert" : "Advert";
+        PlaceholderUi.Text("Title", root.Transform, title, 44, new Vector2(0.5f, 0.6f), Vector2.Zero);
+        PlaceholderUi.Text("Placement", root.Transform, panel.Placement, 22, new Vector2(0.5f, 0.52f), Vector2.Zero);
+        panel.countdown = PlaceholderUi.Text("Countdown", root.Transform, string.Empty, 28, new Vector2(0.5f, 0.42f), Vector2.Zero);
+        panel.closeButton = PlaceholderUi.Button("Close", root.Transform, "Close", new Vector2(1f, 1f), new Vector2(-110f, -50f),
+            new Vector2(180f, 56f), panel.Close);
+        panel.closeCaption = panel.closeButton.GetComponentInChildren<Label>(true);
+        panel.Refresh();
+        if (panel.Remaining <= 0f) panel.Finish();
+        return panel;
+    }
+
+    protected override void Update()
+    {
+        if (Finished) return;
+        Remaining -= GameTime.UnscaledDeltaTime;
+        if (Remaining <= 0f)
+        {
+            Remaining = 0f;
+            Finish();
+        }
+        Refresh();
+    }
+
+    /// <summary>What the close button does; ignored while an interstitial still counts down.</summary>
+    public void Close()
+    {
+        if (!CanClose || !IsAlive) return;
+        var closed = onClosed;
+        onClosed = null;
+        onFinished = null;
+        Engine.Destroy(SceneObject);
+        closed?.Invoke();
+    }
+
+    private void Finish()
+    {
+        if (Finished) return;
+        Finished = true;
+        var finished = onFinished;
+        onFinished = null;
+        finished?.Invoke();
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (countdown == null) return;
+        var seconds = ((int)Math.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
+        if (Kind == AdKind.Rewarded)
+        {
+            countdown.Text = Finished ? "Reward earned" : "Reward in " + seconds + " s";
+            closeCaption.Text = Finished ? "Close" : "Skip";
+        }
+        else
+        {
+            countdown.Text = Finished ? string.Empty : "Close in " + seconds + " s";
+            closeButton.Interactable = Finished;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Ostrel.Platform.Services;
+
+public sealed record ConsentError(int Code, string Message);

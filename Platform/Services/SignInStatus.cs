@@ -1,0 +1,8 @@
+namespace Ostrel.Platform.Services;
+
+public enum SignInStatus
+{
+    Success = 0,
+    InternalError = 1,
+    Canceled = 2,
+}

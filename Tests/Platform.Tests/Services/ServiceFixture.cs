@@ -1,0 +1,32 @@
+using Ostrel.Platform.Hosting;
+using Ostrel.Platform.UI;
+
+namespace Ostrel.Platform.Tests.Services;
+
+/// <summary>A fresh runtime with its own data folder.</summary>
+public abstract class ServiceFixture : IDisposable
+{
+    protected ServiceFixture()
+    {
+        Log.ConsoleOutput = false;
+        DataDir = Path.Combine(Path.GetTempPath(), "ostrel-service-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        DataFolder.Override(DataDir);
+        Preferences.Reload();
+        UiSystem.SetScreenSize(1280, 720);
+        Host = new HeadlessHost(0.1f);
+    }
+
+    protected string DataDir { get; }
+    protected HeadlessHost Host { get; }
+
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        Preferences.Reload();
+        DataFolder.Override(null);
+        try { Directory.Delete(DataDir, true); }
+        catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}
