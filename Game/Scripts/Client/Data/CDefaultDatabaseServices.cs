@@ -5,7 +5,7 @@ using RUVirade.RUViradeData;
 using ServerData;
 
 /// <summary>The services while the request facade and the scene flow are not wired: a download fails
-/// with no connection, everything else does nothing.</summary>
+/// with no connection; ads and analytics go to the app's own.</summary>
 public class CDefaultDatabaseServices : IDatabaseServices
 {
     public virtual string Uid => string.Empty;
@@ -31,17 +31,19 @@ public class CDefaultDatabaseServices : IDatabaseServices
 
     public virtual void InitAdsSegments(int pPurchasesDoneCount)
     {
+        if (!CBaseGame.IsNull)
+            CBaseGame.Instance.Ads?.InitSegments(pPurchasesDoneCount);
     }
 
+    /// <summary>The unlocked mission and chapter follow once the campaign progress is kept.</summary>
     public virtual void SetAnalyticsUserProperties(CDatabaseController pController)
     {
+        SCurrencyData tCurrency = pController.CurrencyManager.CurrencyData;
+        CAnalytics.SetUserPropertySoftCurrency(tCurrency.SilverCoins);
+        CAnalytics.SetUserPropertyHardCurrency(tCurrency.GoldBars);
     }
 
-    public virtual void GoldBarsSpend(EGoldBarsPlace pPlace)
-    {
-    }
+    public virtual void GoldBarsSpend(EGoldBarsPlace pPlace) => CAnalytics.GoldBarsSpend(pPlace);
 
-    public virtual void GoldBarsAdd(EGoldBarsPlace pPlace)
-    {
-    }
+    public virtual void GoldBarsAdd(EGoldBarsPlace pPlace) => CAnalytics.GoldBarsAdd(pPlace);
 }
