@@ -1,10 +1,41 @@
+using RuVirade.Others;
+
 namespace Ostrel.GameServer;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Ostrel game server: not served yet.");
+        GameServerOptions options = CommandLine.Parse(args, out string error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        var log = new ServerLog(options.Log);
+        CDebug.Init(log);
+
+        // Services that run alongside the game server are added here (the content host, for one).
+        AddCompanions(options);
+
+        using LocalGameServer server = LocalGameServer.Start(options);
+        if (server == null)
+            return 1;
+        using var quit = new ManualResetEventSlim();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            quit.Set();
+        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => quit.Set();
+        Console.WriteLine($"Ostrel game server on port {server.Port}");
+        quit.Wait();
         return 0;
+    }
+
+    /// <summary>Companion services for the standalone server; none yet.</summary>
+    private static void AddCompanions(GameServerOptions options)
+    {
     }
 }

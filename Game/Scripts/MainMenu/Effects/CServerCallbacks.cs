@@ -1,0 +1,9 @@
+namespace Drenholt
+{
+    public static class CServerCallbacks
+    {
+        public static void EndBattleCallback(CHitInfo pInfo)
+        {
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Ostrel.GameServer.Storage;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Dispatch;
+
+/// <summary>Checks a decoded request (debug-only parts, shutdown, login, ban) and hands it to its handler.</summary>
+public sealed class RequestDispatcher
+{
+    /// <summary>Error of a request kind that nothing serves yet.</summary>
+    public const EErrorState NotServedError = EErrorState.NoData;
+
+    private readonly LocalGameServer server;
+
+    public RequestDispatcher(LocalGameServer server, RequestHandlerTable handlers)
+    {
+        this.server = server;
+        Handlers = handlers;
+    }
+
+    public RequestHandlerTable Handlers { get; }
+
+    /// <summary>The answer to pRequest; a failure anywhere is answered with InternalHitError and logged.</summary>
+    public CHitBase Dispatch(CHitBase request)
+    {
+        try
+        {
+            return DispatchChecked(request);
+        }
+        catch (Exception e)
+        {
+            server.Log.Error($"{request.Hit} failed: {e}");
+            return Responses.Error(request.Hit, EErrorState.InternalHitError);
+        }
+    }
+
+    private CHitBase DispatchChecked(CHitBase request)
+    {
+        EHit kind = request.Hit;
+        if (!CDebugOnlyHits.IsAllowed(request, server.Options.DebugMode))
+        {
+            server.Log.Warning($"{kind} asks for what only a debug server allows; refused");
+            return Responses.Error(kind, kind == EHit.ServiceConnectRequest ? EErrorState.InvalidServiceValidation : EErrorState.MasterDeletePlayer);
+        }
+        if (server.Options.PlannedShutdown)
+            return Responses.Base(EErrorState.PlannedShutdown);
+        if (!Handlers.TryGet(kind, out IRequestHandler handler))
+        {
+            server.Log.Warning($"{kind} is not served yet");
+            return Responses.Error(kind, NotServedError);
+        }
+
+        Account account = null;
+        if (handler.RequiresLogin)
+        {
+            if (request is not CHitRequest withToken)
+                return Responses.Base(EErrorState.InvalidDataFormat);
+            account = server.Store.Authenticate(withToken.Uid, withToken.CommToken, out EErrorState error);
+            if (account == null)
+            {
+                server.Log.Info($"{kind} refused: {error}");
+                return Responses.Base(error);
+            }
+            CHitBase refusal = CheckAccess(account);
+            if (refusal != null)
+                return refusal;
+            server.ActivePlayers.Touch(account.Id);
+        }
+
+        CHitBase response = handler.Handle(new RequestContext(request, account, server));
+        if (response == null)
+        {
+            server.Log.Error($"{kind}: {handler.GetType().Name} gave no response");
+            return Responses.Error(kind, EErrorState.InternalHitError);
+        }
+        if (response is CHitResponseBase answer && server.Options.TimeToShutdown > 0 && (answer.Error == EErrorState.Ok || answer.Error == EErrorState.None))
+            answer.TimeToShutDown = server.Options.TimeToShutdown;
+        return response;
+    }
+
+    /// <summary>The ban or shutdown answer for pAccount, or null when it may go on.</summary>
+    public CHitBase CheckAccess(Account account)
+    {
+        BanState? ban = server.Options.BanEveryone ?? account.GetBan(CServerData.UnixTimestamp());
+        if (ban is BanState state)
+            return CHitResponseBan.Get(state.SecondsToExpire, state.Permanent);
+        if (account.PlannedShutdown)
+            return Responses.Base(EErrorState.PlannedShutdown);
+        return null;
+    }
+}

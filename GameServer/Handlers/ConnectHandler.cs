@@ -1,0 +1,44 @@
+using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Handlers;
+
+/// <summary>The login: by device id (or a debug uid), making the account on first sight and issuing a new login token.</summary>
+public sealed class ConnectHandler : IRequestHandler
+{
+    public const int MaxUidLength = 128;
+
+    public EHit Request => EHit.ServiceConnectRequest;
+
+    public bool RequiresLogin => false;
+
+    public CHitBase Handle(RequestContext context)
+    {
+        CConnectRequest request = context.RequestAs<CConnectRequest>();
+        switch (request.Service)
+        {
+            case ELoginService.None:
+            case ELoginService.DeviceId:
+            case ELoginService.Debug:
+                break;
+            default:
+                // platform sign-ins cannot be verified here, so they are not taken on trust
+                context.Log.Warning($"login with {request.Service} refused: not verifiable by this server");
+                return Responses.Error(Request, EErrorState.InvalidServiceValidation);
+        }
+        string uid = request.Uid?.Trim();
+        if (string.IsNullOrEmpty(uid) || uid.Length > MaxUidLength)
+            return Responses.Error(Request, EErrorState.InvalidDataFormat);
+
+        string name = PlayerNames.Clean(request.Name) ?? "Player";
+        LoginResult login = context.Store.Login(uid, request.Service, name, request.LikeABoss);
+        CHitBase refusal = context.Server.Dispatcher.CheckAccess(login.Account);
+        if (refusal != null)
+            return refusal;
+        context.Server.ActivePlayers.Touch(login.Account.Id);
+        context.Log.Info(login.NewUser ? $"account {login.Account.Id} created" : $"account {login.Account.Id} logged in");
+        return CConnectResponse.Get(login.NewUser, login.Token);
+    }
+}

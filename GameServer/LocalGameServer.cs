@@ -1,0 +1,275 @@
+using System.Buffers;
+using System.Net;
+using System.Net.Sockets;
+using Ostrel.GameServer.Configuration;
+using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Protocol;
+using Ostrel.GameServer.Storage;
+using RUVirade.RUViradeData;
+using RUVirade.Scripts.Comunication;
+using ServerData;
+
+namespace Ostrel.GameServer;
+
+/// <summary>The game server on loopback: one request and one response per connection, many connections at once.</summary>
+public sealed class LocalGameServer : IDisposable
+{
+    private const int ReadChunk = 16 * 1024;
+
+    private readonly TcpListener listener;
+    private readonly CancellationTokenSource stopping = new CancellationTokenSource();
+    private readonly MessageCodec codec;
+    private readonly List<IServerCompanion> startedCompanions = new List<IServerCompanion>();
+    private readonly object connectionsLock = new object();
+    private readonly HashSet<Task> connections = new HashSet<Task>();
+    /// <summary>Accepts pending at once, so a burst of connects is not taken one by one.</summary>
+    private const int AcceptLoops = 4;
+
+    private Task[] acceptLoops = Array.Empty<Task>();
+    private int stopped;
+
+    private LocalGameServer(GameServerOptions options, ServerLog log, AccountStore store, ServerConfiguration configuration, ICrypt crypt, TcpListener listener)
+    {
+        Options = options;
+        Log = log;
+        Store = store;
+        Configuration = configuration;
+        this.listener = listener;
+        codec = new MessageCodec(crypt, options.DoCrypt);
+        Dispatcher = new RequestDispatcher(this, RequestHandlerTable.CreateDefault(log));
+    }
+
+    /// <summary>The port listened on.</summary>
+    public int Port { get; private set; }
+
+    public IPEndPoint EndPoint => new IPEndPoint(IPAddress.Loopback, Port);
+
+    public GameServerOptions Options { get; }
+
+    public ServerLog Log { get; }
+
+    public AccountStore Store { get; }
+
+    public ServerConfiguration Configuration { get; }
+
+    public RequestDispatcher Dispatcher { get; }
+
+    /// <summary>The handler of each request kind; a later feature may register more.</summary>
+    public RequestHandlerTable Handlers => Dispatcher.Handlers;
+
+    public ActivePlayers ActivePlayers { get; } = new ActivePlayers();
+
+    /// <summary>Connections refused for a bad frame or a passed deadline since the start.</summary>
+    public int RefusedConnections => refusedConnections;
+
+    private int refusedConnections;
+
+    /// <summary>Opens the store, listens and starts the companions; null and a log line when any of it fails.</summary>
+    public static LocalGameServer Start(GameServerOptions options)
+    {
+        options ??= new GameServerOptions();
+        var log = new ServerLog(options.Log);
+        ICrypt crypt = null;
+        if (options.DoCrypt)
+        {
+            KLC klc = options.Cipher ?? KLC.Load(options.ResolveKlcPath());
+            if (klc == null)
+            {
+                log.Error($"no cipher configuration at '{options.ResolveKlcPath()}'");
+                return null;
+            }
+            crypt = new CServerCrypt(klc);
+        }
+
+        string dataFolder = options.ResolveDataDirectory();
+        AccountStore store = AccountStore.Open(Path.Combine(dataFolder, GameServerOptions.DatabaseFileName), log);
+        if (store == null)
+            return null;
+        ServerConfiguration configuration = ServerConfiguration.Load(
+            string.IsNullOrEmpty(options.ConfigurationPath) ? Path.Combine(dataFolder, GameServerOptions.ConfigurationFileName) : options.ConfigurationPath, log);
+
+        var listener = new TcpListener(IPAddress.Loopback, options.Port);
+        try
+        {
+            listener.Server.NoDelay = true;
+            listener.Start(512);
+        }
+        catch (SocketException e)
+        {
+            log.Error($"cannot listen on port {options.Port}: {e.Message}");
+            listener.Stop();
+            return null;
+        }
+
+        var server = new LocalGameServer(options, log, store, configuration, crypt, listener);
+        server.Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        server.acceptLoops = Enumerable.Range(0, AcceptLoops).Select(_ => Task.Run(server.AcceptLoopAsync)).ToArray();
+        log.Info($"listening on {server.EndPoint} (data '{dataFolder}', debug {options.DebugMode}, crypt {options.DoCrypt})");
+        foreach (IServerCompanion companion in options.Companions)
+        {
+            try
+            {
+                companion.Start(server);
+                server.startedCompanions.Add(companion);
+            }
+            catch (Exception e)
+            {
+                log.Error($"{companion.GetType().Name} did not start: {e.Message}");
+            }
+        }
+        return server;
+    }
+
+    /// <summary>Stops listening, waits for running connections and stops the companions.</summary>
+    public void Stop()
+    {
+        if (Interlocked.Exchange(ref stopped, 1) != 0)
+            return;
+        foreach (IServerCompanion companion in startedCompanions)
+        {
+            try
+            {
+                companion.Stop();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{companion.GetType().Name} did not stop cleanly: {e.Message}");
+            }
+        }
+        stopping.Cancel();
+        listener.Stop();
+        Task[] running;
+        lock (connectionsLock)
+            running = connections.ToArray();
+        try
+        {
+            Task.WaitAll(running.Concat(acceptLoops).ToArray(), TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+            // connections end with their own log lines
+        }
+        Log.Info("stopped");
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        stopping.Dispose();
+    }
+
+    private async Task AcceptLoopAsync()
+    {
+        while (!stopping.IsCancellationRequested)
+        {
+            TcpClient client;
+            try
+            {
+                client = await listener.AcceptTcpClientAsync(stopping.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            catch (ObjectDisposedException)
+            {
+                return;
+            }
+            catch (SocketException e)
+            {
+                if (stopping.IsCancellationRequested)
+                    return;
+                Log.Warning($"accept failed: {e.Message}");
+                continue;
+            }
+            Task connection = Task.Run(() => ServeAsync(client));
+            lock (connectionsLock)
+                connections.Add(connection);
+            _ = connection.ContinueWith(t =>
+            {
+                lock (connectionsLock)
+                    connections.Remove(t);
+            }, TaskScheduler.Default);
+        }
+    }
+
+    private async Task ServeAsync(TcpClient client)
+    {
+        string remote = client.Client.RemoteEndPoint?.ToString() ?? "?";
+        using (client)
+        using (var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token))
+        {
+            deadline.CancelAfter(Options.ReadTimeout);
+            try
+            {
+                client.NoDelay = true;
+                NetworkStream stream = client.GetStream();
+                var token = new CUserToken();
+                EErrorState read = await ReadFrameAsync(stream, token, deadline.Token).ConfigureAwait(false);
+                if (read != EErrorState.Ok)
+                {
+                    Refuse(remote, read == EErrorState.InvalidPrefixFormat ? "frame header refused (length above the limit)" : "connection closed before the whole frame");
+                    return;
+                }
+                EErrorState decoded = codec.Decode(token, out CHitBase request);
+                if (decoded != EErrorState.Ok)
+                {
+                    Refuse(remote, $"{(EHit?)token.InPacket?.HitType} frame refused: {decoded}");
+                    return;
+                }
+                CHitBase response = Dispatcher.Dispatch(request);
+                if (codec.Encode(response, out byte[] frame) != EErrorState.Ok)
+                {
+                    Log.Error($"{remote}: answer to {request.Hit} could not be framed");
+                    return;
+                }
+                await stream.WriteAsync(frame, deadline.Token).ConfigureAwait(false);
+                await stream.FlushAsync(deadline.Token).ConfigureAwait(false);
+                client.Client.Shutdown(SocketShutdown.Send);
+            }
+            catch (OperationCanceledException)
+            {
+                if (!stopping.IsCancellationRequested)
+                    Refuse(remote, "read deadline passed");
+            }
+            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+            {
+                Log.Info($"{remote}: connection lost: {e.Message}");
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{remote}: {e}");
+            }
+        }
+    }
+
+    /// <summary>One whole frame into pToken: Ok, InvalidPrefixFormat, or ConnectionClosed when the peer stops first.</summary>
+    private static async Task<EErrorState> ReadFrameAsync(NetworkStream stream, CUserToken token, CancellationToken cancel)
+    {
+        var reader = new CFrameReader();
+        token.CreateNewInputPacket();
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(ReadChunk);
+        try
+        {
+            while (true)
+            {
+                int count = await stream.ReadAsync(buffer.AsMemory(0, ReadChunk), cancel).ConfigureAwait(false);
+                if (count == 0)
+                    return EErrorState.ConnectionClosed;
+                EErrorState state = reader.Feed(token, buffer, 0, count, false);
+                if (state != EErrorState.None)
+                    return state;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private void Refuse(string remote, string reason)
+    {
+        Interlocked.Increment(ref refusedConnections);
+        Log.Warning($"{remote}: {reason}; connection closed");
+    }
+}

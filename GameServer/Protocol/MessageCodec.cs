@@ -1,0 +1,55 @@
+using RUVirade.RUViradeData;
+using RUVirade.Scripts.Comunication;
+using ServerData;
+
+namespace Ostrel.GameServer.Protocol;
+
+/// <summary>Payload reading and reply framing of the server side; one set of library preparers per thread.</summary>
+public sealed class MessageCodec
+{
+    [ThreadStatic] private static CIncomingDataPreparer incoming;
+    [ThreadStatic] private static COutgoingDataPreparer outgoing;
+
+    private readonly ICrypt crypt;
+    private readonly bool doCrypt;
+
+    public MessageCodec(ICrypt crypt, bool doCrypt)
+    {
+        this.crypt = crypt;
+        this.doCrypt = doCrypt;
+    }
+
+    /// <summary>The request in a complete frame; Ok only for a request kind whose payload reads.</summary>
+    public EErrorState Decode(CUserToken token, out CHitBase request)
+    {
+        request = null;
+        byte? kind = token.InPacket?.HitType;
+        if (kind == null || !CHitTable.IsRequest((EHit)kind.Value))
+            return EErrorState.ParseUnkownHitName;
+        // payload text is never logged: it holds the login token
+        SHitWrapper result = Incoming.DecodeIncomingHit(token, doCrypt, false, crypt);
+        if (result.error != EErrorState.Ok)
+            return result.error;
+        request = result.hit;
+        return EErrorState.Ok;
+    }
+
+    public EErrorState Encode(CHitBase response, out byte[] frame) =>
+        Outgoing.BuildReplyFrame(response, doCrypt, false, crypt, out frame);
+
+    private static CIncomingDataPreparer Incoming => incoming ??= CreateIncoming();
+
+    private static COutgoingDataPreparer Outgoing => outgoing ??= new COutgoingDataPreparer();
+
+    /// <summary>Requests are made empty, not through their builders, so nothing of the process's own login is stamped into them.</summary>
+    private static CIncomingDataPreparer CreateIncoming()
+    {
+        CIncomingDataPreparer preparer = CIncomingDataPreparer.CreateServerReader();
+        foreach (EHit kind in CHitTable.Requests.Keys)
+        {
+            Type type = CHitTable.CreateRequest(kind).GetType();
+            preparer.SetIncomingHit(kind, () => (CHitBase)Activator.CreateInstance(type));
+        }
+        return preparer;
+    }
+}

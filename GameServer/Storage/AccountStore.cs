@@ -1,0 +1,294 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json;
+using ServerData;
+
+namespace Ostrel.GameServer.Storage;
+
+/// <summary>Accounts, login tokens and account state in one SQLite file. Every change runs in a transaction.
+/// Accounts handed out may be shared by concurrent requests: treat them and their documents as read-only and change state through the store.</summary>
+public sealed class AccountStore
+{
+    /// <summary>Tokens kept per account; older ones stop working.</summary>
+    public const int TokensPerAccount = 8;
+
+    private const string AccountColumns = "a.id, a.uid, a.banned_until, a.banned_permanently, a.planned_shutdown, a.document";
+
+    private static readonly JsonSerializerSettings DocumentSettings = new JsonSerializerSettings
+    {
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        DateParseHandling = DateParseHandling.None,
+    };
+
+    private readonly string connectionString;
+    private readonly ServerLog log;
+    private readonly AccountCache cache = new AccountCache();
+
+    private AccountStore(string path, ServerLog log)
+    {
+        DatabasePath = path;
+        this.log = log;
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+    }
+
+    public string DatabasePath { get; }
+
+    /// <summary>Opens (or creates) the database and migrates it; null and a log line when it cannot be used.</summary>
+    public static AccountStore Open(string path, ServerLog log)
+    {
+        try
+        {
+            string folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var store = new AccountStore(path, log);
+            using SqliteConnection connection = store.OpenConnection();
+            using (SqliteCommand command = connection.CreateCommand())
+            {
+                command.CommandText = "PRAGMA journal_mode = WAL";
+                command.ExecuteNonQuery();
+            }
+            return SchemaMigrations.Apply(connection, log) ? store : null;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            log.Error($"database '{path}' cannot be opened: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Finds the account of pUid or makes it, and issues a new login token for it.</summary>
+    public LoginResult Login(string uid, ELoginService service, string name, bool likeABoss)
+    {
+        long readEpoch = cache.Epoch;
+        var pruned = new List<string>();
+        LoginResult result = Write(transaction =>
+        {
+            bool newUser = false;
+            Account account = FindByUid(transaction, uid);
+            if (account == null)
+            {
+                newUser = true;
+                AccountDocument document = NewAccountFactory.Create(name, likeABoss);
+                using SqliteCommand insert = transaction.CreateCommand(
+                    "INSERT INTO accounts (uid, service, created_at, document) VALUES ($uid, $service, $now, $document) RETURNING id");
+                insert.Parameters.AddWithValue("$uid", uid);
+                insert.Parameters.AddWithValue("$service", (int)service);
+                insert.Parameters.AddWithValue("$now", CServerData.UnixTimestamp());
+                insert.Parameters.AddWithValue("$document", WriteDocument(document));
+                long id = Convert.ToInt64(insert.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+                account = new Account { Id = id, Uid = uid, Document = document };
+            }
+            string token = NewToken();
+            using (SqliteCommand insertToken = transaction.CreateCommand(
+                "INSERT INTO tokens (token_hash, account_id, created_at) VALUES ($hash, $account, $now)"))
+            {
+                insertToken.Parameters.AddWithValue("$hash", HashToken(token));
+                insertToken.Parameters.AddWithValue("$account", account.Id);
+                insertToken.Parameters.AddWithValue("$now", DateTime.UtcNow.Ticks);
+                insertToken.ExecuteNonQuery();
+            }
+            using (SqliteCommand prune = transaction.CreateCommand(
+                @"DELETE FROM tokens WHERE account_id = $account AND token_hash NOT IN
+                    (SELECT token_hash FROM tokens WHERE account_id = $account ORDER BY created_at DESC, rowid DESC LIMIT $keep)
+                  RETURNING token_hash"))
+            {
+                prune.Parameters.AddWithValue("$account", account.Id);
+                prune.Parameters.AddWithValue("$keep", TokensPerAccount);
+                using SqliteDataReader reader = prune.ExecuteReader();
+                while (reader.Read())
+                    pruned.Add(reader.GetString(0));
+            }
+            return new LoginResult(account, newUser, token);
+        });
+        if (pruned.Count > 0)
+            cache.EvictTokens(pruned);
+        cache.Fill(readEpoch, result.Account, HashToken(result.Token));
+        return result;
+    }
+
+    /// <summary>The account that pToken was issued to, when it belongs to pUid; otherwise null with the error the client expects.</summary>
+    public Account Authenticate(string uid, string token, out EErrorState error)
+    {
+        error = EErrorState.Ok;
+        if (string.IsNullOrEmpty(uid))
+        {
+            error = EErrorState.NoPlayerIdExist;
+            return null;
+        }
+        string hash = string.IsNullOrEmpty(token) ? null : HashToken(token);
+        if (hash != null && cache.Find(hash, uid) is Account cached)
+            return cached;
+        long readEpoch = cache.Epoch;
+        using SqliteConnection connection = OpenConnection();
+        if (hash != null)
+        {
+            using SqliteCommand command = connection.CreateCommand();
+            command.CommandText = $"SELECT {AccountColumns} FROM tokens t JOIN accounts a ON a.id = t.account_id WHERE t.token_hash = $hash AND a.uid = $uid";
+            command.Parameters.AddWithValue("$hash", hash);
+            command.Parameters.AddWithValue("$uid", uid);
+            using SqliteDataReader reader = command.ExecuteReader();
+            if (reader.Read())
+            {
+                Account account = ReadAccount(reader);
+                cache.Fill(readEpoch, account, hash);
+                return account;
+            }
+        }
+        using SqliteCommand exists = connection.CreateCommand();
+        exists.CommandText = "SELECT 1 FROM accounts WHERE uid = $uid";
+        exists.Parameters.AddWithValue("$uid", uid);
+        error = exists.ExecuteScalar() == null ? EErrorState.NoPlayerIdExist : EErrorState.InvalidCommToken;
+        return null;
+    }
+
+    public Account FindByUid(string uid)
+    {
+        using SqliteConnection connection = OpenConnection();
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = $"SELECT {AccountColumns} FROM accounts a WHERE a.uid = $uid";
+        command.Parameters.AddWithValue("$uid", uid);
+        using SqliteDataReader reader = command.ExecuteReader();
+        return reader.Read() ? ReadAccount(reader) : null;
+    }
+
+    /// <summary>Deletes the account with its tokens and codes; false when there was none.</summary>
+    public bool Delete(string uid)
+    {
+        long? deleted = Write(transaction =>
+        {
+            using SqliteCommand command = transaction.CreateCommand("DELETE FROM accounts WHERE uid = $uid RETURNING id");
+            command.Parameters.AddWithValue("$uid", uid);
+            object id = command.ExecuteScalar();
+            return id == null ? (long?)null : Convert.ToInt64(id, System.Globalization.CultureInfo.InvariantCulture);
+        });
+        if (deleted is long accountId)
+            cache.EvictAccountAndTokens(accountId);
+        return deleted != null;
+    }
+
+    /// <summary>Bans an account (null lifts the ban); false when there is no such account.</summary>
+    public bool SetBan(string uid, BanState? ban)
+    {
+        long until = ban is { Permanent: false } b ? CServerData.UnixTimestamp() + Math.Max(0, b.SecondsToExpire) : 0;
+        return UpdateAccountFlags(uid, "banned_until = $until, banned_permanently = $permanent",
+            ("$until", until), ("$permanent", ban is { Permanent: true } ? 1L : 0L));
+    }
+
+    /// <summary>Answers this account's requests with the planned-shutdown error; false when there is no such account.</summary>
+    public bool SetPlannedShutdown(string uid, bool on) =>
+        UpdateAccountFlags(uid, "planned_shutdown = $on", ("$on", on ? 1L : 0L));
+
+    /// <summary>Reads, changes and writes one account's document in one transaction; a result other than Ok keeps nothing.</summary>
+    public EErrorState UpdateDocument(long accountId, Func<AccountDocument, EErrorState> change, out AccountDocument document)
+    {
+        AccountDocument changed = null;
+        EErrorState result = Write(transaction =>
+        {
+            AccountDocument loaded = transaction.LoadDocument(accountId);
+            if (loaded == null)
+            {
+                transaction.Rollback();
+                return EErrorState.NoPlayerIdExist;
+            }
+            EErrorState state = change(loaded);
+            if (state != EErrorState.Ok)
+            {
+                transaction.Rollback();
+                return state;
+            }
+            transaction.SaveDocument(accountId, loaded);
+            changed = loaded;
+            return EErrorState.Ok;
+        });
+        document = changed;
+        return result;
+    }
+
+    /// <summary>Runs pWork in one immediate write transaction; it commits unless pWork throws or asks for a rollback.</summary>
+    public T Write<T>(Func<AccountTransaction, T> work)
+    {
+        using SqliteConnection connection = OpenConnection();
+        using SqliteTransaction transaction = connection.BeginTransaction(deferred: false);
+        var scope = new AccountTransaction(connection, transaction);
+        T result;
+        try
+        {
+            result = work(scope);
+            if (scope.RolledBack)
+                transaction.Rollback();
+            else
+                transaction.Commit();
+        }
+        finally
+        {
+            // evicted whatever the outcome; the next read finds the database's state
+            foreach (long id in scope.TouchedAccounts)
+                cache.EvictAccount(id);
+        }
+        return result;
+    }
+
+    internal static AccountDocument ReadDocument(string json)
+    {
+        return JsonConvert.DeserializeObject<AccountDocument>(json, DocumentSettings) ?? new AccountDocument();
+    }
+
+    internal static string WriteDocument(AccountDocument document) => JsonConvert.SerializeObject(document, DocumentSettings);
+
+    /// <summary>SHA-256 of the token text, hex; only this form is stored.</summary>
+    public static string HashToken(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+
+    private static string NewToken() =>
+        Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    private static Account FindByUid(AccountTransaction transaction, string uid)
+    {
+        using SqliteCommand command = transaction.CreateCommand($"SELECT {AccountColumns} FROM accounts a WHERE a.uid = $uid");
+        command.Parameters.AddWithValue("$uid", uid);
+        using SqliteDataReader reader = command.ExecuteReader();
+        return reader.Read() ? ReadAccount(reader) : null;
+    }
+
+    private static Account ReadAccount(SqliteDataReader reader) => new Account
+    {
+        Id = reader.GetInt64(0),
+        Uid = reader.GetString(1),
+        BannedUntil = reader.GetInt64(2),
+        BannedPermanently = reader.GetInt64(3) != 0,
+        PlannedShutdown = reader.GetInt64(4) != 0,
+        Document = ReadDocument(reader.GetString(5)),
+    };
+
+    private bool UpdateAccountFlags(string uid, string assignments, params (string Name, long Value)[] values)
+    {
+        return Write(transaction =>
+        {
+            using SqliteCommand command = transaction.CreateCommand($"UPDATE accounts SET {assignments} WHERE uid = $uid RETURNING id");
+            command.Parameters.AddWithValue("$uid", uid);
+            foreach ((string name, long value) in values)
+                command.Parameters.AddWithValue(name, value);
+            object id = command.ExecuteScalar();
+            if (id != null)
+                transaction.Touch(Convert.ToInt64(id, System.Globalization.CultureInfo.InvariantCulture));
+            return id != null;
+        });
+    }
+
+    private SqliteConnection OpenConnection()
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = "PRAGMA foreign_keys = ON";
+        command.ExecuteNonQuery();
+        return connection;
+    }
+}

@@ -1,0 +1,94 @@
+using Microsoft.Data.Sqlite;
+using Ostrel.GameServer.Storage;
+using ServerData;
+
+namespace Ostrel.GameServer.Tests;
+
+/// <summary>Transactions and schema versions of the account store.</summary>
+public sealed class AccountStoreTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "ostrel-store-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> lines = new List<string>();
+    private readonly ServerLog log;
+
+    public AccountStoreTests()
+    {
+        log = new ServerLog(lines.Add);
+    }
+
+    private string DatabasePath => Path.Combine(folder, GameServerOptions.DatabaseFileName);
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void FailedChange_CommitsNothing_WhetherRefusedOrThrown()
+    {
+        AccountStore store = AccountStore.Open(DatabasePath, log);
+        LoginResult login = store.Login("device-1", ELoginService.DeviceId, "Name", false);
+        long id = login.Account.Id;
+
+        EErrorState refused = store.UpdateDocument(id, d =>
+        {
+            d.GoldBars = 999;
+            return EErrorState.NotEnoughGolds;
+        }, out AccountDocument _);
+        Assert.Equal(EErrorState.NotEnoughGolds, refused);
+
+        Assert.Throws<InvalidOperationException>(() => store.Write<int>(t =>
+        {
+            AccountDocument d = t.LoadDocument(id);
+            d.GoldBars = 777;
+            t.SaveDocument(id, d);
+            throw new InvalidOperationException("crash mid-request");
+        }));
+
+        Assert.Equal(CConfigGameValues.DefaultGoldBars, store.FindByUid("device-1").Document.GoldBars);
+        Assert.Equal(EErrorState.Ok, store.UpdateDocument(id, d =>
+        {
+            d.GoldBars = 42;
+            return EErrorState.Ok;
+        }, out AccountDocument _));
+        Assert.Equal(42, AccountStore.Open(DatabasePath, log).FindByUid("device-1").Document.GoldBars);
+        // the login check, served from memory, sees every committed change and none of the failed ones
+        Assert.Equal(42, store.Authenticate("device-1", login.Token, out _).Document.GoldBars);
+        Assert.True(store.SetBan("device-1", BanState.Forever));
+        Assert.True(store.Authenticate("device-1", login.Token, out _).BannedPermanently);
+    }
+
+    [Fact]
+    public void Open_MigratesToTheLatestVersion_AndRefusesANewerDatabase()
+    {
+        Assert.NotNull(AccountStore.Open(DatabasePath, log));
+        using (var connection = new SqliteConnection("Data Source=" + DatabasePath))
+        {
+            connection.Open();
+            Assert.Equal(SchemaMigrations.LatestVersion, SchemaMigrations.ReadVersion(connection));
+            using SqliteCommand command = connection.CreateCommand();
+            command.CommandText = "PRAGMA user_version = 99";
+            command.ExecuteNonQuery();
+        }
+        SqliteConnection.ClearAllPools();
+
+        Assert.Null(AccountStore.Open(DatabasePath, log));
+        Assert.Contains(lines, l => l.Contains("newer than this server", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Login_KeepsOnlyTheNewestTokens()
+    {
+        AccountStore store = AccountStore.Open(DatabasePath, log);
+        string first = store.Login("device-1", ELoginService.DeviceId, "Name", false).Token;
+        string last = null;
+        for (int i = 0; i < AccountStore.TokensPerAccount; i++)
+            last = store.Login("device-1", ELoginService.DeviceId, "Name", false).Token;
+
+        Assert.Null(store.Authenticate("device-1", first, out EErrorState error));
+        Assert.Equal(EErrorState.InvalidCommToken, error);
+        Assert.NotNull(store.Authenticate("device-1", last, out _));
+    }
+}

@@ -1,0 +1,40 @@
+namespace Ostrel.GameServer.Tests;
+
+/// <summary>Arguments of the standalone server.</summary>
+public class CommandLineTests
+{
+    [Fact]
+    public void Parse_ReadsEveryOption()
+    {
+        GameServerOptions options = CommandLine.Parse(new[]
+        {
+            "--port", "4100", "--data", "/tmp/x", "--debug", "--no-crypt", "--config", "c.json", "--read-timeout-ms", "250",
+            "--planned-shutdown", "--maintenance", "600", "--ban-everyone", "permanent",
+        }, out string error);
+
+        Assert.Null(error);
+        Assert.Equal(4100, options.Port);
+        Assert.Equal("/tmp/x", options.DataDirectory);
+        Assert.True(options.DebugMode);
+        Assert.False(options.DoCrypt);
+        Assert.Equal("c.json", options.ConfigurationPath);
+        Assert.Equal(TimeSpan.FromMilliseconds(250), options.ReadTimeout);
+        Assert.True(options.PlannedShutdown);
+        Assert.Equal(600, options.TimeToShutdown);
+        Assert.Equal(BanState.Forever, options.BanEveryone);
+        Assert.Equal(ServerData.CServerData.PortDevelop, CommandLine.Parse(Array.Empty<string>(), out _).Port);
+    }
+
+    [Theory]
+    [InlineData("--port")]
+    [InlineData("--port", "70000")]
+    [InlineData("--port", "-1")]
+    [InlineData("--read-timeout-ms", "0")]
+    [InlineData("--ban-everyone", "soon")]
+    [InlineData("--unknown", "1")]
+    public void Parse_RefusesBadArguments(params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out string error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+}

@@ -1,0 +1,157 @@
+using Ostrel.GameServer.Tests.Support;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Tests;
+
+/// <summary>Tutorial state, renames, redeem codes, player count, bans and shutdowns.</summary>
+public class ProfileRequestTests
+{
+    private const string RedeemConfiguration = @"{ ""RedeemCodes"": [
+        { ""Code"": ""GOLDRUSH"", ""GoldBars"": 600, ""SilverCoins"": 50, ""Disposables"": { ""2"": 5 } },
+        { ""Code"": ""ONCE"", ""GoldBars"": 1, ""UsageLimit"": 1 } ] }";
+
+    private static async Task<CUserInfoResponse> UserInfo(ServerFixture fixture, string uid, string token) =>
+        (await fixture.Client.SendAsAsync(CUserInfoRequest.Get(null, false), uid, token)).As<CUserInfoResponse>();
+
+    [Theory]
+    [InlineData(ETutorialState.BeforeFirstMission, EErrorState.Ok)]
+    [InlineData(ETutorialState.Complete, EErrorState.Ok)]
+    [InlineData((ETutorialState)9, EErrorState.InvalidDataFormat)]
+    public async Task TutorialState_IsStoredAndAnswered(ETutorialState state, EErrorState expected)
+    {
+        using var fixture = new ServerFixture();
+        string token = (await fixture.Client.ConnectAsync("device-1")).CommToken;
+
+        TestClient.Reply reply = await fixture.Client.SendAsAsync(CSetTutorialStateRequest.Get(state), "device-1", token);
+
+        Assert.Equal(expected, reply.Error);
+        CUserInfoResponse info = await UserInfo(fixture, "device-1", token);
+        if (expected == EErrorState.Ok)
+        {
+            Assert.Equal(state, reply.As<CSetTutorialStateResponse>().State);
+            Assert.Equal(state, info.TutorialProgress);
+        }
+        else
+        {
+            Assert.Equal(ETutorialState.BeforeTraining, info.TutorialProgress);
+        }
+    }
+
+    [Fact]
+    public async Task Rename_IsFreeOnce_ThenCostsTheTablePrice()
+    {
+        string config = Path.GetTempFileName();
+        File.WriteAllText(config, RedeemConfiguration);
+        using var fixture = new ServerFixture(o => o.ConfigurationPath = config);
+        string token = (await fixture.Client.ConnectAsync("device-1")).CommToken;
+
+        CChangeNameResponse free = (await fixture.Client.SendAsAsync(CChangeNameRequest.Get("  First  "), "device-1", token)).As<CChangeNameResponse>();
+        Assert.Equal("First", free.Name);
+        Assert.Equal(CConfigGameValues.DefaultGoldBars, free.NewGoldsCount);
+
+        TestClient.Reply poor = await fixture.Client.SendAsAsync(CChangeNameRequest.Get("Second"), "device-1", token);
+        Assert.Equal(EErrorState.NotEnoughGolds, poor.Error);
+        Assert.Equal("First", (await UserInfo(fixture, "device-1", token)).Name);
+
+        Assert.Equal(EErrorState.Ok, (await fixture.Client.SendAsAsync(CClaimRedeemCodeRequest.Get("goldrush"), "device-1", token)).Error);
+        CChangeNameResponse paid = (await fixture.Client.SendAsAsync(CChangeNameRequest.Get("Second"), "device-1", token)).As<CChangeNameResponse>();
+        Assert.Equal(CConfigGameValues.DefaultGoldBars + 600 - CConfigGameValues.NAME_CHANGE_PRICE, paid.NewGoldsCount);
+        Assert.Equal("Second", (await UserInfo(fixture, "device-1", token)).Name);
+        File.Delete(config);
+    }
+
+    [Theory]
+    [InlineData("ab")]
+    [InlineData("")]
+    [InlineData(null)]
+    [InlineData("a name that is far too long for anyone")]
+    [InlineData("tab\there")]
+    public async Task Rename_RefusesBadNames_AndKeepsTheFreeChange(string name)
+    {
+        using var fixture = new ServerFixture();
+        string token = (await fixture.Client.ConnectAsync("device-1")).CommToken;
+
+        Assert.Equal(EErrorState.InvalidDataFormat, (await fixture.Client.SendAsAsync(CChangeNameRequest.Get(name), "device-1", token)).Error);
+        Assert.False((await UserInfo(fixture, "device-1", token)).FreeNameChangeUsed);
+    }
+
+    [Fact]
+    public async Task RedeemCode_CreditsOncePerAccount_AndHonoursItsLimit()
+    {
+        string config = Path.GetTempFileName();
+        File.WriteAllText(config, RedeemConfiguration);
+        using var fixture = new ServerFixture(o => o.ConfigurationPath = config);
+        string a = (await fixture.Client.ConnectAsync("device-a")).CommToken;
+        string b = (await fixture.Client.ConnectAsync("device-b")).CommToken;
+
+        CClaimRedeemCodeResponse claimed = (await fixture.Client.SendAsAsync(CClaimRedeemCodeRequest.Get(" GoldRush "), "device-a", a)).As<CClaimRedeemCodeResponse>();
+        Assert.True(claimed.Success);
+        Assert.Equal(600, claimed.ActualCrateContent.GoldBars);
+        Assert.Equal(EErrorState.RedeemCodeAlreadyUsed, (await fixture.Client.SendAsAsync(CClaimRedeemCodeRequest.Get("GOLDRUSH"), "device-a", a)).Error);
+        Assert.Equal(EErrorState.InvalidRedeemCode, (await fixture.Client.SendAsAsync(CClaimRedeemCodeRequest.Get("NOPE"), "device-a", a)).Error);
+        Assert.Equal(EErrorState.Ok, (await fixture.Client.SendAsAsync(CClaimRedeemCodeRequest.Get("ONCE"), "device-a", a)).Error);
+        Assert.Equal(EErrorState.RedeemCodeUsageLimitReached, (await fixture.Client.SendAsAsync(CClaimRedeemCodeRequest.Get("ONCE"), "device-b", b)).Error);
+
+        CUserInfoResponse info = await UserInfo(fixture, "device-a", a);
+        Assert.Equal(CConfigGameValues.DefaultGoldBars + 601, info.GoldBars);
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins + 50, info.SilverCoins);
+        Assert.Equal(10 + 5, Assert.IsType<CItemDisposable>(info.AllItems[EItemCategory.Disposable][(int)EDisposableId.FirstAidkit]).Amount);
+        Assert.Equal(CConfigGameValues.DefaultGoldBars, (await UserInfo(fixture, "device-b", b)).GoldBars);
+        File.Delete(config);
+    }
+
+    [Fact]
+    public async Task PlayerCount_CountsAccountsSeenLately()
+    {
+        using var fixture = new ServerFixture();
+        string token = (await fixture.Client.ConnectAsync("device-1")).CommToken;
+        await fixture.Client.ConnectAsync("device-2");
+
+        CActivePlayersCountResponse count = (await fixture.Client.SendAsAsync(CActivePlayersCountRequest.Get(), "device-1", token)).As<CActivePlayersCountResponse>();
+
+        Assert.Equal(2, count.Count);
+        Assert.Equal(EErrorState.Ok, (await fixture.Client.SendAsync(CHitRequestValidateDb.Get())).Error);
+    }
+
+    [Fact]
+    public async Task AccountBanAndShutdown_AnswerEveryRequestOfThatAccount()
+    {
+        using var fixture = new ServerFixture();
+        string banned = (await fixture.Client.ConnectAsync("banned")).CommToken;
+        string closed = (await fixture.Client.ConnectAsync("closed")).CommToken;
+        string free = (await fixture.Client.ConnectAsync("free")).CommToken;
+        Assert.True(fixture.Server.Store.SetBan("banned", new BanState(3600, false)));
+        Assert.True(fixture.Server.Store.SetPlannedShutdown("closed", true));
+
+        CHitResponseBan ban = (await fixture.Client.SendAsAsync(CUserInfoRequest.Get(null, false), "banned", banned)).As<CHitResponseBan>();
+        Assert.InRange(ban.SecsToExpire, 3590, 3600);
+        Assert.False(ban.PermanentBan);
+        Assert.IsType<CHitResponseBan>((await fixture.Client.SendAsync(CConnectRequest.Get("banned", "1", ELoginService.DeviceId, "x", null, null, false))).Hit);
+        Assert.Equal(EErrorState.PlannedShutdown, (await fixture.Client.SendAsAsync(CUserInfoRequest.Get(null, false), "closed", closed)).Error);
+        Assert.Equal(EErrorState.Ok, (await fixture.Client.SendAsAsync(CUserInfoRequest.Get(null, false), "free", free)).Error);
+
+        Assert.True(fixture.Server.Store.SetBan("banned", null));
+        Assert.Equal(EErrorState.Ok, (await fixture.Client.SendAsAsync(CUserInfoRequest.Get(null, false), "banned", banned)).Error);
+    }
+
+    [Fact]
+    public async Task ServerOptions_BanEveryone_ShutDown_OrAnnounceMaintenance()
+    {
+        using (var banAll = new ServerFixture(o => o.BanEveryone = BanState.Forever))
+        {
+            TestClient.Reply reply = await banAll.Client.SendAsync(CConnectRequest.Get("x", "1", ELoginService.DeviceId, "Name", null, null, false));
+            Assert.True(reply.As<CHitResponseBan>().PermanentBan);
+        }
+        using (var shutdown = new ServerFixture(o => o.PlannedShutdown = true))
+        {
+            TestClient.Reply reply = await shutdown.Client.SendAsync(CConnectRequest.Get("x", "1", ELoginService.DeviceId, "Name", null, null, false));
+            Assert.Equal(EErrorState.PlannedShutdown, reply.Error);
+        }
+        using (var maintenance = new ServerFixture(o => o.TimeToShutdown = 600))
+        {
+            CConnectResponse login = await maintenance.Client.ConnectAsync("x");
+            Assert.Equal(600, login.TimeToShutDown);
+        }
+    }
+}
