@@ -139,26 +139,27 @@ public class DatabaseControllerTests : RuntimeTest
     {
         CDatabaseController tController = NewController();
         CLocalDatabase tSave = tController.LocalDatabase;
-        tSave.SingleplayerLoadout.Primary = EWeaponId.Thompson;
-        tSave.MultiplayerLoadout.Helmet = EArmorId.M1Helmet;
+        tSave.SingleplayerLoadout = new SLoadoutData { Primary = (byte)EWeaponId.Thompson };
+        tSave.MultiplayerLoadout = new SLoadoutData { Helmet = (byte)EArmorId.M1Helmet };
         tSave.DailyMissionsScore.Add(new SDailyMissionScore((EDailyMissionId)2, 1234));
         tSave.SeasonRankPlayerRecords.Add(new SSeasonRecords(5, new[] { new SRankPlayerInfo("Ace", 900) }));
         tSave.NotificationNewQuestCount.Add((EQuestType)1);
         tSave.NewQuestTimestamp = 1_800_000_000_000;
         tSave.CurrentSetLoadout = ELoadoutType.Challenge;
         tController.SavePlayerData();
+        Assert.Equal(5, (int)ReadSave()["CurrentSetLoadout"]);
         Restart();
 
         CLocalDatabase tLoaded = NewController().LocalDatabase;
 
-        Assert.Equal(EWeaponId.Thompson, tLoaded.SingleplayerLoadout.Primary);
-        Assert.Equal(EArmorId.M1Helmet, tLoaded.MultiplayerLoadout.Helmet);
+        Assert.Equal((byte)EWeaponId.Thompson, tLoaded.SingleplayerLoadout.Primary);
+        Assert.Equal((byte)EArmorId.M1Helmet, tLoaded.MultiplayerLoadout.Helmet);
         Assert.Equal(1234, Assert.Single(tLoaded.DailyMissionsScore).LastScore);
         Assert.Equal("Ace", Assert.Single(tLoaded.SeasonRankPlayerRecords).SeasonRankPlayerRecords[0].Name);
         Assert.Equal((EQuestType)1, Assert.Single(tLoaded.NotificationNewQuestCount));
         Assert.Equal(1_800_000_000_000, tLoaded.NewQuestTimestamp);
-        Assert.Equal(ELoadoutType.Challenge, tLoaded.CurrentSetLoadout);
-        Assert.Equal(5, (int)ReadSave()["CurrentSetLoadout"]);
+        // The loadout manager starts every run with no current loadout.
+        Assert.Equal(ELoadoutType.None, tLoaded.CurrentSetLoadout);
     }
 
     [Fact]

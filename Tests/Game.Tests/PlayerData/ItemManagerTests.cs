@@ -282,7 +282,7 @@ public class ItemManagerTests : RuntimeTest
     {
         services.ConfigDebugLoadout = new SLoadoutData
         {
-            Primary = EWeaponId.Thompson, Secondary = EWeaponId.MP40, Helmet = EArmorId.M1Helmet, Disposable1 = EDisposableId.F1Grenade,
+            Primary = (byte)EWeaponId.Thompson, Secondary = (byte)EWeaponId.MP40, Helmet = (byte)EArmorId.M1Helmet, Disposable1 = (byte)EDisposableId.F1Grenade,
         };
 
         Download(Gun(EWeaponId.Thompson, 4));
