@@ -1,0 +1,75 @@
+using Ostrel.Content;
+using Ostrel.Content.Scenes;
+using Ostrel.GameServer;
+using Ostrel.Game.Tests.Client;
+using Ostrel.Platform;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.Game.Tests.SceneFlow;
+
+/// <summary>Level starts against the real local game server.</summary>
+public class SceneFlowGameServerTests : ServerClientTest
+{
+    private readonly LocalGameServer server;
+    private readonly CSceneManager manager;
+
+    public SceneFlowGameServerTests()
+    {
+        ContentCatalog.RegisterAll();
+        server = LocalGameServer.Start(new GameServerOptions { Port = 0, DataDirectory = Path.Combine(DataDir, "gameserver"), Cipher = Cipher });
+        Assert.NotNull(server);
+        Assert.True(Hits.Init());
+        PointAt(server.Port);
+        Hits.SceneObject.MarkPersistent();
+
+        CConnectResponse tConnect = null;
+        EErrorState? tError = null;
+        Hits.ConnectHit(r => tConnect = r, e => tError = e);
+        Assert.True(StepUntil(() => tConnect != null || tError != null));
+        Assert.Null(tError);
+        Services.UserInfoLoaded = true;
+        Assert.True(Hits.IsConnected);
+
+        var tApp = new SceneObject("_App");
+        tApp.MarkPersistent();
+        manager = tApp.AddComponent<CSceneManager>();
+        manager.Services = new CSceneFlowServices { Hits = Hits };
+        Scenes.Load(ConnectionScreenScene.Name);
+    }
+
+    [Fact]
+    public void ConnectedMissionStoresTheServersValidationHash()
+    {
+        manager.LoadSingleplayerMission(EMissionId.Mission1_1);
+        Assert.True(StepUntil(() => !manager.IsIngameSceneLoading));
+        Assert.False(string.IsNullOrEmpty(manager.SingleplayerMissionValidationHash));
+        Assert.Empty(Ui.Dialogs);
+    }
+
+    [Fact]
+    public void AChallengeStartTheServerRefusesEndsTheLoadAndTheRestartIsAccepted()
+    {
+        // A fresh player has not unlocked the challenge: the server refuses its start.
+        manager.LoadChallengeTier(EChallengeId.BerlinAdvanced, EChallengeTierId.BerlinAdvancedTier1);
+        Assert.True(StepUntil(() => !manager.IsIngameSceneLoading));
+        Assert.Single(Ui.Dialogs);
+        Assert.Equal("DialogMenu.Common.Content", Ui.Dialogs[0].ContentKey);
+        Assert.Equal(string.Empty, manager.ChallengeTierValidationHash);
+
+        manager.RestartScene();
+        Assert.Equal(0, Count(LogLevel.Warning, "SceneManager: Prave se nacita scena"));
+        Assert.True(manager.IsIngameSceneLoading);
+        Assert.True(StepUntil(() => !manager.IsIngameSceneLoading));
+
+        manager.LoadConnectionScreenScene();
+        Assert.Equal(0, Count(LogLevel.Warning, "SceneManager: Prave se nacita scena"));
+        Assert.Equal(ConnectionScreenScene.Name, Scenes.ActiveScene.Name);
+    }
+
+    public override void Dispose()
+    {
+        server.Dispose();
+        base.Dispose();
+    }
+}
