@@ -11,7 +11,7 @@ public sealed class FakeSceneFlowServices : ISceneFlowServices
     public int MissionStarts;
     public int ChallengeStarts;
     public EChallengeId LastChallenge;
-    public readonly List<int> Tabs = new();
+    public readonly List<EMainMenuTab> Tabs = new();
 
     public bool IsServerConnected => Connected;
 
@@ -48,7 +48,7 @@ public sealed class FakeSceneFlowServices : ISceneFlowServices
     {
     }
 
-    public void SetMainMenuTab(int pTab) => Tabs.Add(pTab);
+    public void SetMainMenuTab(EMainMenuTab pTab) => Tabs.Add(pTab);
 
     public void SetMissionToLoad(EMissionId pMission)
     {

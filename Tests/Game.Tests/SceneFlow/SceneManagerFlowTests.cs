@@ -214,7 +214,7 @@ public class SceneManagerFlowTests : SceneFlowTest
         Assert.NotNull(Engine.FindFirst<CGameController>());
         Manager.LoadMainMenuScene(true, false);
         Assert.True(StepUntil(() => !Manager.IsMainMenuSceneLoading));
-        Assert.Equal(4, Services.Tabs[^1]);
+        Assert.Equal(EMainMenuTab.DailyMission, Services.Tabs[^1]);
         Manager.LoadConnectionScreenScene();
         Assert.Equal("ConnectionScreen", Scenes.ActiveScene.Name);
         Assert.False(Manager.IsAnySceneLoading);

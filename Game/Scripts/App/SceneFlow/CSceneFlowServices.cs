@@ -3,8 +3,8 @@ using Ostrel.Platform;
 using ServerData;
 
 /// <summary>
-/// The scene flow's services over the game-server facade of the app object (or of the running scenes).
-/// Player-data answers stay neutral until the player-data managers are on the app object.
+/// The scene flow's services over the game-server facade of the app object (or of the running scenes) and the
+/// player data of <see cref="Database"/>; without player data the answers stay neutral.
 /// </summary>
 public class CSceneFlowServices : ISceneFlowServices
 {
@@ -22,6 +22,9 @@ public class CSceneFlowServices : ISceneFlowServices
         }
         set => hits = value;
     }
+
+    /// <summary>The player data; none until the app object holds it.</summary>
+    public CDatabaseController Database { get; set; }
 
     public virtual bool IsServerConnected => Hits?.IsConnected ?? false;
 
@@ -49,30 +52,30 @@ public class CSceneFlowServices : ISceneFlowServices
 
     public virtual void SetTutorialState(ETutorialState pState) => Hits?.SetTutorialState(pState, null, null);
 
-    public virtual ETutorialState ServerTutorialState => ETutorialState.Complete;
+    public virtual ETutorialState ServerTutorialState => Database?.ServerDataManager?.TutorialState ?? ETutorialState.Complete;
 
+    /// <summary>The first mission until the campaign progress is part of the player data.</summary>
     public virtual EMissionId MissionUnlocked => EMissionId.Mission1_1;
 
-    public virtual string LoadoutText => string.Empty;
+    public virtual string LoadoutText => Database?.LoadoutManager?.GetLoadoutToString() ?? string.Empty;
 
-    public virtual void ClearUsedLoadout()
-    {
-    }
+    public virtual void ClearUsedLoadout() => Database?.LoadoutManager?.ClearUsedLoadout();
 
-    public virtual void SetCurrentLoadout(ELoadoutType pType)
-    {
-    }
+    public virtual void SetCurrentLoadout(ELoadoutType pType) => Database?.LoadoutManager?.SetCurrentLoadout(pType);
 
-    public virtual void SetMainMenuTab(int pTab)
+    public virtual void SetMainMenuTab(EMainMenuTab pTab)
     {
+        if (Database?.MainMenuDataManager != null) Database.MainMenuDataManager.MainMenuTabToLoad = pTab;
     }
 
     public virtual void SetMissionToLoad(EMissionId pMission)
     {
+        if (Database?.MainMenuDataManager != null) Database.MainMenuDataManager.MissionToLoad = pMission;
     }
 
     public virtual void SetChallengeTierToLoad(EChallengeTierId pTier)
     {
+        if (Database?.MainMenuDataManager != null) Database.MainMenuDataManager.ChallengeTierToLoad = pTier;
     }
 
     public virtual void SetDailyMissionPlayed(EDailyMissionId pMission)

@@ -214,10 +214,10 @@ public partial class CSceneManager : CExtendedBehaviour
     {
         Services.SetMainMenuTab(CurrentSceneType switch
         {
-            ESceneType.Multiplayer => 5,
-            ESceneType.DailyMission => 4,
-            ESceneType.ChallengeTier => 1,
-            _ => 0,
+            ESceneType.Multiplayer => EMainMenuTab.Tournament,
+            ESceneType.DailyMission => EMainMenuTab.DailyMission,
+            ESceneType.ChallengeTier => EMainMenuTab.Challenges,
+            _ => EMainMenuTab.WarCampaign,
         });
         if (CheckIsAnySceneLoading(ESceneType.MainMenu)) return;
         EMissionId tMission = CurrentMissionId;

@@ -27,8 +27,8 @@ public interface ISceneFlowServices
 
     void SetCurrentLoadout(ELoadoutType pType);
 
-    /// <summary>Tab (0 campaign, 1 challenges, 4 daily missions, 5 tournament) the main menu opens on.</summary>
-    void SetMainMenuTab(int pTab);
+    /// <summary>The tab the main menu opens on.</summary>
+    void SetMainMenuTab(EMainMenuTab pTab);
 
     void SetMissionToLoad(EMissionId pMission);
 
