@@ -107,6 +107,26 @@ public partial class CSceneManager
         tScreen.ShowMenu();
     }
 
+    /// <summary>The common start of a level routine: mode, start event, connection screen closed, loading screen set and shown.</summary>
+    private void BeginLevel(ESceneMode pMode, System.Action<CLoadingScreen> pSet, System.Action pAfterStarted = null)
+    {
+        levelGivenUp = false;
+        CurrentSceneMode = pMode;
+        OnIngameSceneLoadStarted.Invoke();
+        pAfterStarted?.Invoke();
+        CloseConnectionScreen();
+        ShowLoadingScreen(pSet);
+    }
+
+    /// <summary>The level is ready: full bar, the start button offered, the load over.</summary>
+    private void FinishLevelLoad()
+    {
+        Progress(1f);
+        LoadingScreen?.ShowStartButton();
+        IsIngameSceneLoading = false;
+        levelRoutine = null;
+    }
+
     private IEnumerator LoadSingleplayerMissionInternal(EMissionId pMissionId)
     {
         bool tTraining = pMissionId == EMissionId.Tutorial;
@@ -179,10 +199,7 @@ public partial class CSceneManager
     {
         bool tTraining = CurrentMissionId == EMissionId.Tutorial;
         Funnel(tTraining, ETutorialTechnicalFlow.ServerResponded);
-        Progress(1f);
-        LoadingScreen?.ShowStartButton();
-        IsIngameSceneLoading = false;
-        levelRoutine = null;
+        FinishLevelLoad();
         Funnel(tTraining, ETutorialTechnicalFlow.AllDoneWeatingForPlayerInput);
     }
 
@@ -216,13 +233,9 @@ public partial class CSceneManager
 
     private IEnumerator LoadChallengeTierInternal(EChallengeId pChallengeId, EChallengeTierId pTierId)
     {
-        levelGivenUp = false;
-        CurrentSceneMode = ESceneMode.Singleplayer;
         CurrentChallengeId = pChallengeId;
         CurrentChallengeTierId = pTierId;
-        OnIngameSceneLoadStarted.Invoke();
-        CloseConnectionScreen();
-        ShowLoadingScreen(s => s.Set(pTierId));
+        BeginLevel(ESceneMode.Singleplayer, s => s.Set(pTierId));
 
         CConfigChallengeTier tConfig = CResources.GetChallengeTier(pTierId) ?? new CConfigChallengeTier();
         yield return LoadBundlesRoutine(tConfig.Bundles, true, 0f, 0.2f);
@@ -251,23 +264,12 @@ public partial class CSceneManager
         }
     }
 
-    private void OnChallengeTierLoaded()
-    {
-        Progress(1f);
-        LoadingScreen?.ShowStartButton();
-        IsIngameSceneLoading = false;
-        levelRoutine = null;
-    }
+    private void OnChallengeTierLoaded() => FinishLevelLoad();
 
     private IEnumerator LoadDailyMissionInternal(EDailyMissionId pMissionId)
     {
-        levelGivenUp = false;
-        CurrentSceneMode = ESceneMode.Singleplayer;
         CurrentDailyMissionId = pMissionId;
-        OnIngameSceneLoadStarted.Invoke();
-        Services.SetCurrentLoadout(ELoadoutType.None);
-        CloseConnectionScreen();
-        ShowLoadingScreen(s => s.Set(pMissionId));
+        BeginLevel(ESceneMode.Singleplayer, s => s.Set(pMissionId), () => Services.SetCurrentLoadout(ELoadoutType.None));
 
         CConfigMissionDaily tConfig = CResources.GetDailyMission(pMissionId) ?? new CConfigMissionDaily();
         yield return LoadBundlesRoutine(tConfig.Bundles, true, 0f, 0.4f);
@@ -284,22 +286,15 @@ public partial class CSceneManager
 
         while (!IsLevelAlive) yield return null;
         Services.SetDailyMissionPlayed(pMissionId);
-        Progress(1f);
-        LoadingScreen?.ShowStartButton();
-        IsIngameSceneLoading = false;
-        levelRoutine = null;
+        FinishLevelLoad();
     }
 
     /// <summary>The map scene and the level object; the match synchronisation joins when the match is built.</summary>
     private IEnumerator LoadMultiplayerMapInternal(EGameMode pGameMode, EMultiplayerMap pMap)
     {
-        levelGivenUp = false;
-        CurrentSceneMode = ESceneMode.Multiplayer;
         CurrentMultiplayerGameMode = pGameMode;
         CurrentMultiplayerMap = pMap;
-        OnIngameSceneLoadStarted.Invoke();
-        CloseConnectionScreen();
-        ShowLoadingScreen(s => s.Set(pGameMode));
+        BeginLevel(ESceneMode.Multiplayer, s => s.Set(pGameMode));
 
         yield return LoadBundlesRoutine(new[] { ESceneBundleId.Multiplayer }, true, 0f, 0.4f);
         if (levelGivenUp) yield break;
