@@ -6,8 +6,8 @@ using static Ostrel.Content.Scenes.Dev.DevSceneKit;
 namespace Ostrel.Content.Scenes;
 
 /// <summary>
-/// The start-up scene: its root object and camera, and the persistent menus (with the connection screen)
-/// made once for the whole run when none exist yet.
+/// The start-up scene: its root object and camera, the app object once its template exists, and the persistent
+/// menus (with the connection screen) made once for the whole run when nothing has made them yet.
 /// </summary>
 public sealed class ConnectionScreenScene : ISceneBuilder
 {
@@ -22,9 +22,12 @@ public sealed class ConnectionScreenScene : ISceneBuilder
         EnsurePersistentMenus();
     }
 
-    /// <summary>The run's persistent menus: the ones alive, else a new persistent instance of their template.</summary>
+    public const string AppObjectPath = "Singletons/_BaseGame";
+
+    /// <summary>The run's persistent menus: the app object's or the ones alive, else a new persistent instance of their template.</summary>
     public static CPersistentMenuManager EnsurePersistentMenus()
     {
+        if (Resources.HasTemplate(AppObjectPath) && CBaseGame.IsNull) _ = CBaseGame.Instance;
         var existing = Engine.FindFirst<CPersistentMenuManager>(true);
         if (existing != null) return existing;
         var menus = Engine.Instantiate(PersistentMenusTemplate.Path) as SceneObject;

@@ -9,7 +9,8 @@ namespace Ostrel.Content.Scenes;
 /// <summary>
 /// The level scenes by name: a location scene per <see cref="ELocationId"/> and a map scene per multiplayer map
 /// configuration (ground, cover, light, camera and the level's game controller), and a mission scene per
-/// <see cref="EMissionId"/> loaded over its location (objective markers). Simple geometry until the levels are laid out.
+/// <see cref="EMissionId"/> loaded over its location (objective markers; a mission named like a location is that
+/// location). Simple geometry until the levels are laid out.
 /// </summary>
 public static class LevelScenes
 {
@@ -25,7 +26,7 @@ public static class LevelScenes
         }
         foreach (EMissionId id in System.Enum.GetValues<EMissionId>())
         {
-            if (id == EMissionId.None) continue;
+            if (id == EMissionId.None || System.Enum.IsDefined(typeof(ELocationId), id.ToString())) continue;
             int seed = (int)id;
             Ostrel.Platform.Scenes.Register(id.ToString(), _ => BuildMission(id.ToString(), seed));
         }
@@ -50,7 +51,8 @@ public static class LevelScenes
             var position = new Vector3(random.Next(-30, 31), 1f, random.Next(-30, 31));
             AddShape(PrimitiveKind.Box, position, new Vector3(2f + random.Next(4), 2f, 1f + random.Next(3)), cover, root.Transform);
         }
-        new SceneObject("GameController").AddComponent<CGameController>();
+        // The training camp's location is also its mission scene, loaded over itself: one controller.
+        if (Engine.FindFirst<CGameController>() == null) new SceneObject("GameController").AddComponent<CGameController>();
     }
 
     private static void BuildMission(string name, int seed)

@@ -6,7 +6,7 @@ using Ostrel.Platform;
 
 namespace Ostrel.Game.Tests.SceneFlow;
 
-/// <summary>A persistent app object with the scene manager, the loading screen and the persistent menus, in the start-up scene.</summary>
+/// <summary>A persistent app object with the scene manager, the loading screen and the persistent menus, in the blank scene.</summary>
 public abstract class SceneFlowTest : RuntimeTest
 {
     protected SceneFlowTest() : base(0.02f)
@@ -20,8 +20,12 @@ public abstract class SceneFlowTest : RuntimeTest
         loading.Transform.SetParent(App.Transform, false);
         Loading = loading.GetComponent<CLoadingScreen>();
         Loading.Services = Services;
-        Scenes.Load(ConnectionScreenScene.Name);
-        Menus = Engine.FindFirst<CPersistentMenuManager>(true);
+        var menus = (SceneObject)Engine.Instantiate(PersistentMenusTemplate.Path);
+        menus.MarkPersistent();
+        Menus = menus.GetComponent<CPersistentMenuManager>();
+        Menus.Init(null);
+        Manager.PersistentMenus = Menus;
+        Scenes.Load(BlankScene.Name);
         Scenes.Loaded += (s, m) => Loaded.Add((s.Name, m));
         Host.Step(2);
     }

@@ -220,4 +220,37 @@ public class SceneManagerFlowTests : SceneFlowTest
         Assert.False(Manager.IsAnySceneLoading);
         Assert.Equal(0, Count(LogLevel.Error, "not registered"));
     }
+
+    [Fact]
+    public void TrainingCampWaitsForTheConnectionScreensFullBar()
+    {
+        Menus.OpenMenu((int)EPersistentMenu.ConnectionScreen, null, null, false, null, true);
+        ConnectionScreen.SetProgressbarContentActive(CConnectionScreenMenu.ELoadingProgressType.GameStarter, true);
+        ConnectionScreen.SetProgressValue(CConnectionScreenMenu.ELoadingProgressType.GameStarter, 0.5f);
+        Manager.LoadTutorial(ETutorialState.BeforeTraining);
+        Host.Step(20);
+        Assert.False(Manager.IsIngameSceneLoading);
+        Assert.Equal(CSceneManager.ESceneType.Tutorial, Manager.CurrentSceneType);
+
+        ConnectionScreen.SetProgressValue(CConnectionScreenMenu.ELoadingProgressType.GameStarter, 1f);
+        Assert.True(StepUntil(() => Manager.IsIngameSceneLoading));
+        Assert.Equal(EMissionId.Tutorial, Manager.CurrentMissionId);
+        Assert.True(StepUntil(() => !Manager.IsIngameSceneLoading));
+        Assert.Single(Engine.FindAll<CGameController>());
+        Assert.Equal(0, Count(LogLevel.Error, "duplicitn"));
+    }
+
+    [Fact]
+    public void FirstMissionAfterTheTrainingLoadsAtOnce()
+    {
+        Manager.LoadTutorial(ETutorialState.BeforeFirstMission);
+        Assert.True(Manager.IsIngameSceneLoading);
+        Assert.Equal(CSceneManager.ESceneType.Singleplayer, Manager.CurrentSceneType);
+        Assert.Equal(EMissionId.Mission1_1, Manager.CurrentMissionId);
+        Assert.True(StepUntil(() => !Manager.IsIngameSceneLoading));
+    }
+
+    [Fact]
+    public void TutorialStateOutsideTheMappingIsAnArgumentError() =>
+        Assert.Throws<ArgumentOutOfRangeException>("pState", () => Manager.LoadTutorial((ETutorialState)7));
 }
