@@ -20,7 +20,7 @@ public abstract class ProgressTest : RuntimeTest
     /// <summary>The server's notion of now.</summary>
     protected long Now { get; set; } = 1_800_000_000;
 
-    protected FakeProgressSave Save { get; } = new();
+    protected CLocalDatabase Save { get; } = NewSave();
 
     /// <summary>An answer with the first pCount campaign missions unlocked; each mission's flags come from pFlags (all false by default).</summary>
     protected static CUserInfoResponse Answer(int pCount = 0, Func<EMissionId, CMissionData> pFlags = null)
@@ -46,6 +46,13 @@ public abstract class ProgressTest : RuntimeTest
         var tManager = new CSingleplayerManager();
         tManager.InitRemoteData(Answer(pCount));
         return tManager;
+    }
+
+    private static CLocalDatabase NewSave()
+    {
+        var tSave = new CLocalDatabase();
+        tSave.FillMissing();
+        return tSave;
     }
 
     public override void Dispose()

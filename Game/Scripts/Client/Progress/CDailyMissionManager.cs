@@ -12,7 +12,7 @@ public class CDailyMissionManager
     private const string INVALID_TASK_COUNT_WARNING = "Zadavany pocet tasku neni validni: {0}";
 
     private SDailyMissionData dailyMissionsData;
-    private IProgressSave localDatabase;
+    private CLocalDatabase localDatabase;
     private bool isInited;
 
     public CDailyMissionManager()
@@ -33,7 +33,7 @@ public class CDailyMissionManager
 
     public bool IsInited => isInited;
 
-    public void Init(IProgressSave pLocalDatabase)
+    public void Init(CLocalDatabase pLocalDatabase)
     {
         if (isInited || pLocalDatabase == null)
             return;

@@ -14,7 +14,7 @@ public class CMultiplayerManager
     private SMultiplayerRerard[] divisionRewards;
     private SRankPlayers rankPlayersFromServer;
     private SRankPlayers rankPlayersCalculated;
-    private IProgressSave localDatabase;
+    private CLocalDatabase localDatabase;
     private bool isInited;
 
     public CMultiplayerManager() : this(-1)
@@ -60,7 +60,7 @@ public class CMultiplayerManager
         }
     }
 
-    public void Init(IProgressSave pLocalDatabase)
+    public void Init(CLocalDatabase pLocalDatabase)
     {
         if (isInited || pLocalDatabase == null)
             return;

@@ -26,6 +26,26 @@ public static class CProgressServices
     /// <summary>Sends the analytics event of gold bars gained at a place.</summary>
     public static Action<EGoldBarsPlace> GoldBarsAdd = CAnalytics.GoldBarsAdd;
 
+    /// <summary>
+    /// Links the controller's progress, store, quest and multiplayer managers to each other, to the item manager's
+    /// upgrades, to the server clock and name of its server-data manager and to its analytics.
+    /// </summary>
+    public static void Connect(CDatabaseController pController)
+    {
+        if (pController == null)
+            return;
+        CSingleplayerManager tCampaign = pController.SingleplayerManager;
+        pController.ChallengesManager.SingleplayerManager = tCampaign;
+        pController.DailyMissionManager.SingleplayerManager = tCampaign;
+        pController.StoreManager.SingleplayerManager = tCampaign;
+        pController.StoreManager.DailyMissionManager = pController.DailyMissionManager;
+        pController.QuestManager.FollowItemUpgrades(pController.ItemManager);
+        CServerDataManager tServerData = pController.ServerDataManager;
+        ServerTimestamp = () => tServerData.CurrentServerTimestamp;
+        PlayerName = () => tServerData.PlayerName;
+        GoldBarsAdd = pPlace => pController.Services?.GoldBarsAdd(pPlace);
+    }
+
     /// <summary>Puts every default back (a new run in tests).</summary>
     public static void Reset()
     {

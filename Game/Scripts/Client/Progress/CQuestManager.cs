@@ -10,8 +10,9 @@ public class CQuestManager
     private const string MISSING_QUEST_ERROR = "Ukol {0} neexistuje v databazi";
     private const string REMOVE_MISSING_WARNING = "Ukol {0} nelze odebrat, protoze neni v databazi";
 
-    private IProgressSave localDatabase;
+    private CLocalDatabase localDatabase;
     private bool isInited;
+    private CItemManager itemManager;
 
     public Dictionary<EQuestType, CQuestData.CQuestBase> QuestsData { get; } = new Dictionary<EQuestType, CQuestData.CQuestBase>();
 
@@ -20,12 +21,22 @@ public class CQuestManager
     public bool IsInited => isInited;
 
     /// <summary>Takes the local save once.</summary>
-    public void Init(IProgressSave pLocalDatabase)
+    public void Init(CLocalDatabase pLocalDatabase)
     {
         if (isInited || pLocalDatabase == null)
             return;
         localDatabase = pLocalDatabase;
         isInited = true;
+    }
+
+    /// <summary>Follows the item manager's upgrades (one item manager at a time).</summary>
+    public void FollowItemUpgrades(CItemManager pItemManager)
+    {
+        if (itemManager != null)
+            itemManager.OnItemUpgraded -= OnItemUpgraded;
+        itemManager = pItemManager;
+        if (itemManager != null)
+            itemManager.OnItemUpgraded += OnItemUpgraded;
     }
 
     public void InitRemoteData(CUserInfoResponse pResponse)
