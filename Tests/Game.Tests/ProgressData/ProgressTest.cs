@@ -13,6 +13,7 @@ public abstract class ProgressTest : RuntimeTest
         CSettings.ResetForTests();
         CProgressServices.GoldBarsAdd = pPlace => GoldBarsAdded.Add(pPlace);
         CProgressServices.ServerTimestamp = () => Now;
+        CProgressServices.IsSystemLanguageRussian = () => false;
     }
 
     protected List<EGoldBarsPlace> GoldBarsAdded { get; } = new();
