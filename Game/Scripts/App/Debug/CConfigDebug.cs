@@ -3,7 +3,8 @@ using ServerData;
 
 /// <summary>
 /// Developer switches read by the start-up, the game-server client, the levels and the HUD. Every value
-/// comes from the asset "ConfigDebug/CConfigDebug" and defaults to off; nothing sets them at run time.
+/// comes from the asset "ConfigDebug/CConfigDebug"; nothing sets them at run time. Every switch defaults to
+/// off, except the endpoint set and the cipher, which default to the development server, ciphered.
 /// </summary>
 [CAssetPath("ConfigDebug")]
 public class CConfigDebug : CScriptableSingleton<CConfigDebug>
@@ -16,12 +17,14 @@ public class CConfigDebug : CScriptableSingleton<CConfigDebug>
         SkipMenu = 3,
     }
 
+    /// <summary>Also the protocol's debug mode (requests and responses are logged).</summary>
     public bool EnableAndroidConsole;
     public bool ShowEscapeInstantButtons;
-    public EServerType ServerType;
+    public EServerType ServerType = EServerType.Develop;
     public bool LocalServer;
-    public bool DoCrypt;
+    public bool DoCrypt = true;
     public string CustomUid = string.Empty;
+    /// <summary>Start as a new player: the stored login is dropped and the account deleted.</summary>
     public bool DeletePlayer;
     public EMultiplayerMap mmMap;
     public EMissionId MissionId;
@@ -42,8 +45,6 @@ public class CConfigDebug : CScriptableSingleton<CConfigDebug>
     public EDisposableId Disposable2;
     public bool BlockPopups;
 
-    /// <summary>The switches in force; a missing asset reads as every switch off.</summary>
-    public static CConfigDebug Current => Instance ?? Off;
-
-    private static readonly CConfigDebug Off = new CConfigDebug();
+    /// <summary>The asset, or the defaults while it is missing.</summary>
+    public static CConfigDebug Current => Instance ?? new CConfigDebug();
 }

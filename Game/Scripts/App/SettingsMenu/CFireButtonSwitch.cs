@@ -3,7 +3,7 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 
 /// <summary>A fire-button switch: usable only while automatic shooting is off, greyed out otherwise.</summary>
-public abstract class CFireButtonSwitch : CSettingsOptionSwitch
+public abstract class CFireButtonSwitch : CSwitchButtonBase
 {
     public Selectable[] interactibleParts = Array.Empty<Selectable>();
     public Image[] graphicalPlarts = Array.Empty<Image>();
@@ -17,15 +17,16 @@ public abstract class CFireButtonSwitch : CSettingsOptionSwitch
 
     protected abstract void WriteSetting(CSettingsDataGameBase.EFireButtonState pValue);
 
-    protected override void OnShow()
+    protected override void OnEnable()
     {
+        base.OnEnable();
         UpdateInteractibility();
         UpdateComponent((int)ReadSetting());
     }
 
     protected override void RefreshComponent()
     {
-        WriteSetting((CSettingsDataGameBase.EFireButtonState)index);
+        WriteSetting((CSettingsDataGameBase.EFireButtonState)currentComponentIndex);
         UpdateInteractibility();
     }
 

@@ -103,10 +103,10 @@ public class CSettingsMenu : CPersistentMenu
         set => settings = value;
     }
 
-    /// <summary>The game-server, player-data and scene-flow services; offline ones when unset.</summary>
+    /// <summary>The game-server, player-data and scene-flow services; the facade-less defaults when unset.</summary>
     public ISettingsMenuServices Services
     {
-        get => services ??= new CSettingsMenuOfflineServices(manager as CPersistentMenuManager);
+        get => services ??= new CSettingsMenuServices();
         set => services = value;
     }
 
@@ -212,7 +212,7 @@ public class CSettingsMenu : CPersistentMenu
         var video = CSettings.SettingsData.Video;
         var audio = CSettings.SettingsData.Audio;
         graphicsQuality?.UpdateComponent((int)video.QualityLevel);
-        fpsLimit?.UpdateComponent(Math.Min((int)video.TargetFramerate, Math.Max(0, fpsLimit.OptionsCount - 1)));
+        fpsLimit?.UpdateComponent(fpsLimit.ClampedSetting());
         primaryFireButton?.UpdateInteractibility();
         primaryFireButton?.UpdateComponent((int)game.PrimaryFireButtonState);
         secondaryFireButton?.UpdateInteractibility();

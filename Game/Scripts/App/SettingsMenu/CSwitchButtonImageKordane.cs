@@ -2,16 +2,19 @@ using System.Collections.Generic;
 using OstrelEngine;
 
 /// <summary>The language switch: its options follow the supported languages; choosing one sets the translation's language.</summary>
-public class CSwitchButtonImageKordane : CSettingsOptionSwitch
+public class CSwitchButtonImageKordane : CSwitchButtonBase
 {
     public List<string> supportedLanguages = new List<string>();
 
-    protected override void OnShow()
+    protected override void OnEnable()
     {
+        base.OnEnable();
         var translation = CTranslation.IsNull ? null : CTranslation.Instance;
         supportedLanguages = translation?.GetSuppotedLanguages() ?? new List<string>();
-        options = new string[supportedLanguages.Count];
-        for (var i = 0; i < options.Length; i++) options[i] = CTranslation.SystemLanguageName(supportedLanguages[i]) ?? supportedLanguages[i];
+        componentTextKeys = new string[supportedLanguages.Count];
+        for (var i = 0; i < componentTextKeys.Length; i++)
+            componentTextKeys[i] = CTranslation.SystemLanguageName(supportedLanguages[i]) ?? supportedLanguages[i];
+        optionsCount = componentTextKeys.Length;
         RefreshValue();
     }
 
@@ -19,8 +22,8 @@ public class CSwitchButtonImageKordane : CSettingsOptionSwitch
 
     protected override void RefreshComponent()
     {
-        CSettings.SettingsData.Game.SetLanguage(index);
-        if (index < 0 || index >= supportedLanguages.Count || CTranslation.IsNull) return;
-        CTranslation.Instance.SetLanguage(supportedLanguages[index]);
+        CSettings.SettingsData.Game.SetLanguage(currentComponentIndex);
+        if (currentComponentIndex >= supportedLanguages.Count || CTranslation.IsNull) return;
+        CTranslation.Instance.SetLanguage(supportedLanguages[currentComponentIndex]);
     }
 }
