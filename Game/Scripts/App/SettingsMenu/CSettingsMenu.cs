@@ -40,6 +40,8 @@ public class CSettingsMenu : CPersistentMenu
     public Sprite selectedDirtTabImage;
     public Sprite nonSelectedDirtTabImage;
     public SceneObject[] selectedIndicators = Array.Empty<SceneObject>();
+    /// <summary>The tab buttons, bound to <see cref="button_SwitchTab"/> with their zero-based index.</summary>
+    public Button[] tabButtons = Array.Empty<Button>();
     public SceneObject generalContent;
     public SceneObject controlsContent;
     public SceneObject audioContent;
@@ -128,6 +130,11 @@ public class CSettingsMenu : CPersistentMenu
         OnMenuOpenStart.AddListener(OnOpenStart);
         OnMenuCloseStart.AddListener(OnCloseStart);
         nameText?.OnValueChanged.AddListener(inputField_CheckPlayerName);
+        for (var i = 0; i < tabButtons.Length; i++)
+        {
+            var tab = i;
+            tabButtons[i]?.OnClick.AddListener(() => button_SwitchTab(tab));
+        }
         return result;
     }
 

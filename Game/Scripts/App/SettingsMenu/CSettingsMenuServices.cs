@@ -23,13 +23,13 @@ public class CSettingsMenuServices : ISettingsMenuServices
     /// <summary>Shows the crate opening of a redeemed code (the main menu's).</summary>
     public Action<SActualCrateContent> CrateOpening { get; set; }
 
-    public void ChangeNameHit(string pName, Action<CChangeNameResponse> pOnComplete, Action<EErrorState> pOnError)
+    public virtual void ChangeNameHit(string pName, Action<CChangeNameResponse> pOnComplete, Action<EErrorState> pOnError)
     {
         if (Hits == null) pOnError?.Invoke(EErrorState.ConnectionRejected);
         else Hits.ChangeNameHit(pName, pOnComplete, pOnError);
     }
 
-    public void RedeemCode(string pCode, Action<CClaimRedeemCodeResponse> pOnComplete, Action<EErrorState> pOnError)
+    public virtual void RedeemCode(string pCode, Action<CClaimRedeemCodeResponse> pOnComplete, Action<EErrorState> pOnError)
     {
         if (Hits == null) pOnError?.Invoke(EErrorState.ConnectionRejected);
         else Hits.RedeemCode(pCode, pOnComplete, pOnError);
