@@ -14,7 +14,8 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
 {
     public const string Path = "Menus/SettingsMenu";
 
-    private const int Order = 120;
+    // Above the persistent menus, below their dialog (110).
+    private const int Order = 105;
     private const float RowHeight = 54f;
     private const float ContentWidth = 900f;
 
