@@ -7,8 +7,8 @@ public class CTermsOfUse : CExtendedBehaviour
 {
     public const string YES_VALUE = "yes";
     public const string NO_VALUE = "no";
-    public const string EXIT_TITLE = "Exit Kordane?";
-    public const string EXIT_MESSAGE = "Are you sure to exit Kordane?";
+    public const string EXIT_TITLE_KEY = "DialogMenu.TermsOfUse.Exit.Title";
+    public const string EXIT_CONTENT_KEY = "DialogMenu.TermsOfUse.Exit.Content";
 
     public SceneObject termsOfUseBar;
     public SceneObject personalizedCommercialBar;
@@ -67,7 +67,7 @@ public class CTermsOfUse : CExtendedBehaviour
         }
     }
 
-    // The exit question is the in-game dialog: "NO" on the left, "YES" on the right.
+    // The exit question is the in-game dialog: No on the left, Yes on the right.
     private void AskExit()
     {
         var manager = menuManager != null && menuManager.IsAlive ? menuManager : Engine.FindFirst<CPersistentMenuManager>();
@@ -76,10 +76,10 @@ public class CTermsOfUse : CExtendedBehaviour
             CEngineDebug.LogError("Terms of use: no dialog menu for the exit question");
             return;
         }
-        var data = new SDialogData(EXIT_TITLE, EXIT_MESSAGE, null, new[]
+        var data = new SDialogData(EXIT_TITLE_KEY, EXIT_CONTENT_KEY, null, new[]
         {
-            new SDialogButtonData(() => ReceiveResult(NO_VALUE), "NO"),
-            new SDialogButtonData(() => ReceiveResult(YES_VALUE), "YES"),
+            new SDialogButtonData(() => ReceiveResult(NO_VALUE)),
+            new SDialogButtonData(() => ReceiveResult(YES_VALUE)),
         });
         manager.OpenMenu((int)EPersistentMenu.DialogMenu, m => ((CConfirmDialogMenuBase)m).InitDialog(data), null, false, null, false);
     }
