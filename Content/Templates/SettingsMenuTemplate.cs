@@ -90,6 +90,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
             button.TargetGraphic = image;
             var dirt = UiBuild.Rect("Dirt", rt, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 4f)).SceneObject.AddComponent<Image>();
             dirt.RaycastTarget = false;
+            dirt.Sprite = sprites.TabOff;
             var indicator = UiBuild.Rect("Selected", rt, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 4f));
             var indicatorImage = indicator.SceneObject.AddComponent<Image>();
             indicatorImage.Color = Accent;
