@@ -181,13 +181,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         var price = UiBuild.Text("Price", box, 22, TextAnchor.MiddleLeft, Gold);
         price.RectTransform.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(30f, -36f), new Vector2(100f, 30f));
         menu.goldValueText = price;
-        var confirm = MakeButton("Confirm", box, "Settings.ChangeName.Confirm", "Change", Accent, new Vector2(160f, 46f));
-        ((RectTransform)confirm.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(90f, 20f), new Vector2(160f, 46f));
-        confirm.OnClick.AddListener(menu.button_ChangeName);
-        menu.changeNameConfirmButton = confirm;
-        var cancel = MakeButton("Cancel", box, "Settings.Cancel", "Cancel", Danger, new Vector2(160f, 46f));
-        ((RectTransform)cancel.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-90f, 20f), new Vector2(160f, 46f));
-        cancel.OnClick.AddListener(menu.button_CancelChangeName);
+        menu.changeNameConfirmButton = PanelButtons(box, "Settings.ChangeName.Confirm", "Change", menu.button_ChangeName, menu.button_CancelChangeName);
         menu.changeNamePanel = box.Parent.SceneObject;
     }
 
@@ -195,14 +189,21 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
     {
         var box = Popup("RedeemCodePanel", panel, "Settings.RedeemCode.Title", "Redeem code");
         menu.codeText = MakeInputField(box, new Vector2(0f, 10f));
-        var confirm = MakeButton("Confirm", box, "Settings.RedeemCode.Confirm", "Redeem", Accent, new Vector2(160f, 46f));
-        ((RectTransform)confirm.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(90f, 20f), new Vector2(160f, 46f));
-        confirm.OnClick.AddListener(menu.button_RedeemCode);
-        menu.redeemCodeConfirmButton = confirm;
-        var cancel = MakeButton("Cancel", box, "Settings.Cancel", "Cancel", Danger, new Vector2(160f, 46f));
-        ((RectTransform)cancel.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-90f, 20f), new Vector2(160f, 46f));
-        cancel.OnClick.AddListener(menu.button_CancelRedeemCode);
+        menu.redeemCodeConfirmButton = PanelButtons(box, "Settings.RedeemCode.Confirm", "Redeem", menu.button_RedeemCode, menu.button_CancelRedeemCode);
         menu.redeemCodePanel = box.Parent.SceneObject;
+    }
+
+    /// <summary>The confirm (right) and cancel (left) buttons at a panel box's bottom; returns the confirm button.</summary>
+    private static Button PanelButtons(RectTransform box, string confirmKey, string confirmText, System.Action onConfirm, System.Action onCancel)
+    {
+        var size = new Vector2(160f, 46f);
+        var confirm = MakeButton("Confirm", box, confirmKey, confirmText, Accent, size);
+        ((RectTransform)confirm.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(90f, 20f), size);
+        confirm.OnClick.AddListener(onConfirm);
+        var cancel = MakeButton("Cancel", box, "Settings.Cancel", "Cancel", Danger, size);
+        ((RectTransform)cancel.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-90f, 20f), size);
+        cancel.OnClick.AddListener(onCancel);
+        return confirm;
     }
 
     /// <summary>A hidden full-panel blocker with a centred box; returns the box.</summary>

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Ostrel.Content.Scenes.Dev;
 using Ostrel.Content.Templates;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
-using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using OstrelEngine;
@@ -37,15 +35,7 @@ public sealed class SettingsDemoTests : RuntimeTest
         base.Dispose();
     }
 
-    private void Click(Component c)
-    {
-        var rect = ((RectTransform)c.Transform).WorldRect;
-        InputState.SetMousePosition(new Vector2(rect.X + rect.Width / 2f, Height - (rect.Y + rect.Height / 2f)));
-        InputState.SetMouseButton(MouseButton.Left, true);
-        Host.Step();
-        InputState.SetMouseButton(MouseButton.Left, false);
-        Host.Step();
-    }
+    private void Click(Component c) => SettingsMenuTest.ClickAt(Host, c);
 
     private CSettingsMenu LoadDemo()
     {

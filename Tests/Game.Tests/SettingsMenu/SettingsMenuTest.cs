@@ -2,6 +2,7 @@ using System.Numerics;
 using Ostrel.Content.Templates;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.Platform.Hosting;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
@@ -66,15 +67,17 @@ public abstract class SettingsMenuTest : RuntimeTest
         Host.Step(3);
     }
 
+    protected void Click(Component c) => ClickAt(Host, c);
+
     /// <summary>A press and release of the left mouse button at the middle of a UI element.</summary>
-    protected void Click(Component c)
+    internal static void ClickAt(HeadlessHost host, Component c)
     {
         var rect = ((RectTransform)c.Transform).WorldRect;
         InputState.SetMousePosition(new Vector2(rect.X + rect.Width / 2f, Height - (rect.Y + rect.Height / 2f)));
         InputState.SetMouseButton(MouseButton.Left, true);
-        Host.Step();
+        host.Step();
         InputState.SetMouseButton(MouseButton.Left, false);
-        Host.Step();
+        host.Step();
     }
 
     protected static string English(string key) => CTranslation.Instance.GetText(key);
