@@ -38,6 +38,8 @@ public sealed class FakeSceneFlowServices : ISceneFlowServices
 
     public EMissionId MissionUnlocked => EMissionId.Mission1_3;
 
+    public EDailyMissionDifficulty DailyMissionDifficulty => EDailyMissionDifficulty.Easy;
+
     public string LoadoutText => "1|2|3|4|5|6|7";
 
     public void ClearUsedLoadout()

@@ -17,6 +17,7 @@ public class SceneFlowGameServerTests : ServerClientTest
     public SceneFlowGameServerTests()
     {
         ContentCatalog.RegisterAll();
+        LevelScenes.RegisterAll(); // other tests register stand-ins under level names
         server = LocalGameServer.Start(new GameServerOptions { Port = 0, DataDirectory = Path.Combine(DataDir, "gameserver"), Cipher = Cipher });
         Assert.NotNull(server);
         Assert.True(Hits.Init());

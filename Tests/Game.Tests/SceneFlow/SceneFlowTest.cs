@@ -12,6 +12,7 @@ public abstract class SceneFlowTest : RuntimeTest
     protected SceneFlowTest() : base(0.02f)
     {
         ContentCatalog.RegisterAll();
+        LevelScenes.RegisterAll(); // other tests register stand-ins under level names
         App = new SceneObject("_App");
         App.MarkPersistent();
         Manager = App.AddComponent<CSceneManager>();

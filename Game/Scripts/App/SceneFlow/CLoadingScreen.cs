@@ -281,7 +281,7 @@ public class CLoadingScreen : Behaviour
                 SetText(missionNameText, Upper(Translate("DailyMission.ZombieMode")));
                 SetText(dailyMissionNameText, Upper(Translate(string.Format("DailyMission.{0}.Name", (EDailyMissionId)pId))));
                 SetText(objectiveText, Translate("DailyMission.TopInfo"));
-                int tMilestone = CResources.GetDailyMission((EDailyMissionId)pId)?.GetKillMilestone(EDailyMissionDifficulty.Easy, 2) ?? 0;
+                int tMilestone = CResources.GetDailyMission((EDailyMissionId)pId)?.GetKillMilestone(FlowServices?.DailyMissionDifficulty ?? EDailyMissionDifficulty.Easy, 2) ?? 0;
                 SetText(bonusObjectiveText, TranslateFormat("DailyMission.BonusObjective", tMilestone));
                 break;
             case ESceneType.ChallengeMap:

@@ -54,8 +54,10 @@ public class CSceneFlowServices : ISceneFlowServices
 
     public virtual ETutorialState ServerTutorialState => Database?.ServerDataManager?.TutorialState ?? ETutorialState.Complete;
 
-    /// <summary>The first mission until the campaign progress is part of the player data.</summary>
-    public virtual EMissionId MissionUnlocked => EMissionId.Mission1_1;
+    public virtual EMissionId MissionUnlocked => Database?.SingleplayerManager?.MissionUnlocked ?? EMissionId.Mission1_1;
+
+    public virtual EDailyMissionDifficulty DailyMissionDifficulty =>
+        (EDailyMissionDifficulty)(Database?.DailyMissionManager?.DailyMissionDifficulty ?? (int)EDailyMissionDifficulty.Easy);
 
     public virtual string LoadoutText => Database?.LoadoutManager?.GetLoadoutToString() ?? string.Empty;
 
@@ -78,7 +80,5 @@ public class CSceneFlowServices : ISceneFlowServices
         if (Database?.MainMenuDataManager != null) Database.MainMenuDataManager.ChallengeTierToLoad = pTier;
     }
 
-    public virtual void SetDailyMissionPlayed(EDailyMissionId pMission)
-    {
-    }
+    public virtual void SetDailyMissionPlayed(EDailyMissionId pMission) => Database?.DailyMissionManager?.SetDailyMissionPlayed();
 }

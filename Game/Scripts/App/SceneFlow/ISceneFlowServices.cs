@@ -20,6 +20,9 @@ public interface ISceneFlowServices
     /// <summary>The player's highest unlocked mission.</summary>
     EMissionId MissionUnlocked { get; }
 
+    /// <summary>The daily-mission difficulty of the player's progress.</summary>
+    EDailyMissionDifficulty DailyMissionDifficulty { get; }
+
     /// <summary>The current loadout as request info text.</summary>
     string LoadoutText { get; }
 
