@@ -1,0 +1,220 @@
+using Ostrel.Platform;
+using Ostrel.Platform.Services;
+using OstrelEngine;
+
+namespace Ostrel.Game.Tests.App;
+
+/// <summary>Recording stand-ins of the app object's services; each writes what was called to <see cref="Calls"/>.</summary>
+public static class AppFakes
+{
+    public static List<string> Calls { get; } = new();
+
+    private static void Record(string call) => Calls.Add(call);
+
+    public sealed class Factory : CBaseGameFactory
+    {
+        public Database Database { get; private set; }
+
+        public override CSettings CreateSettings()
+        {
+            Record("new Settings");
+            return new Settings();
+        }
+
+        public override IBaseGameItemDatabase CreateItemDatabase()
+        {
+            Record("new ItemDatabase");
+            return new ItemDatabase();
+        }
+
+        public override CSocialSdk CreateSocialSdk()
+        {
+            Record("new SocialSdk");
+            return new CSocialSdk(new SocialSdk());
+        }
+
+        public override CAttribution CreateAttribution()
+        {
+            Record("new Attribution");
+            return new CAttribution(new Attribution());
+        }
+
+        public override IBaseGameDatabase CreateDatabaseController()
+        {
+            Record("new DatabaseController");
+            return Database = new Database();
+        }
+
+        public override CItemCategoryManager CreateItemCategoryManager()
+        {
+            Record("new ItemCategoryManager");
+            return new Categories();
+        }
+
+        public override CTranslation GetTranslation()
+        {
+            Record("Translation");
+            return base.GetTranslation();
+        }
+
+        public override IAuthorizationService CreateAuthService()
+        {
+            Record("AuthService");
+            return base.CreateAuthService();
+        }
+
+        public override IBaseGamePlayerInfo CreatePlayerInfo(CConfigPlayerInfo pConfig, string pUid)
+        {
+            Record("PlayerInfo " + pUid + " " + pConfig?.MaxHealth);
+            return null;
+        }
+
+        public override IAnalytics CreateMenuAnalytics()
+        {
+            Record("PersistentMenuManager.Init");
+            return base.CreateMenuAnalytics();
+        }
+
+        public override CPromoManager.Response.Parser CreatePromoResponseParser()
+        {
+            Record("Promo parser");
+            return base.CreatePromoResponseParser();
+        }
+    }
+
+    public sealed class Settings : CSettings
+    {
+        public override void Init()
+        {
+            Record("Settings.Init");
+            base.Init();
+        }
+    }
+
+    public sealed class Categories : CItemCategoryManager
+    {
+        public override void Init()
+        {
+            Record("ItemCategoryManager.Init");
+            base.Init();
+        }
+    }
+
+    public sealed class ItemDatabase : IBaseGameItemDatabase
+    {
+        public void Init(CItemCategoryManager pCategories) => Record("ItemDatabase.Init " + (pCategories?.IsInited ?? false));
+    }
+
+    public sealed class Database : IBaseGameDatabase
+    {
+        public void Init() => Record("DatabaseController.Init");
+
+        /// <summary>Also notes whether the app object still counted as live at that moment.</summary>
+        public void SavePlayerData() => Record("SavePlayerData " + (CBaseGame.Destroyed ? "destroyed" : "live"));
+    }
+
+    public sealed class Attribution : IAttributionSdk
+    {
+        public void Start() => Record("Attribution.Initialize");
+        public void LogAdRevenue(AdRevenueRecord record) { }
+        public void SendEvent(string name, IDictionary<string, string> parameters) { }
+    }
+
+    public sealed class SocialSdk : ISocialSdk
+    {
+        public bool IsInitialized { get; private set; }
+
+        public void Init(Action<bool> completion, Action<bool> onShown)
+        {
+            Record("SocialSdk.Init");
+            IsInitialized = true;
+            completion?.Invoke(true);
+        }
+
+        public void ActivateApp() { }
+        public void LogOut() { }
+        public void LogAppEvent(string name, float valueToSum, IDictionary<string, object> parameters) { }
+    }
+
+    [Serializable]
+    public sealed class Divisions : CGlobalUiResources
+    {
+        public override void InitDivisions()
+        {
+            Record("GlobalUiResources.InitDivisions");
+            base.InitDivisions();
+        }
+    }
+
+    [Serializable]
+    public sealed class Pools : CPoolHolder
+    {
+        public override void Init()
+        {
+            Record("Pool.Init");
+            base.Init();
+        }
+    }
+
+    public sealed class BundleManager : CBundleManager
+    {
+        public override void Init()
+        {
+            Record("BundleManager.Init");
+            base.Init();
+        }
+    }
+
+    public sealed class Gamepad : CGamePadController
+    {
+        public override void Init() => Record("GamepadController.Init");
+    }
+
+    public sealed class Network : CNetworkController
+    {
+        public override void Init() => Record("NetworkController.Init");
+    }
+
+    public sealed class ServerHits : CExtendedBehaviour, IBaseGameServerHits
+    {
+        public string Uid => "uid-7";
+    }
+
+    /// <summary>Local notifications whose scheduler records its start.</summary>
+    public sealed class Notifications : CLocalNotifications
+    {
+        protected override void Awake()
+        {
+            base.Awake();
+            Scheduler = new Scheduler();
+        }
+    }
+
+    public sealed class Scheduler : INotificationScheduler
+    {
+        public void Initialize(bool handleReceived, int startId, bool incrementalIds) => Record("Notifications.Init");
+        public void Schedule(NotificationRequest request) { }
+        public void Cancel(int id) { }
+    }
+
+    /// <summary>An app object of recording parts, with the components Init looks for.</summary>
+    public static SceneObject Template()
+    {
+        var root = new SceneObject("RecordingBaseGame");
+        var game = root.AddComponent<CBaseGame>();
+        game.bundleManager = root.AddComponent<BundleManager>();
+        game.pool = new Pools();
+        game.globalUiResources = new Divisions();
+        game.configPlayerInfo = new CConfigPlayerInfo { MaxHealth = 120 };
+        root.AddComponent<CSceneManager>();
+        root.AddComponent<CProjectilesManager>();
+        root.AddComponent<Network>();
+        root.AddComponent<CInputController>();
+        root.AddComponent<ServerHits>();
+        root.AddComponent<Gamepad>();
+        var notifications = new SceneObject("Notifications");
+        notifications.Transform.SetParent(root.Transform, false);
+        notifications.AddComponent<Notifications>();
+        return root;
+    }
+}
