@@ -14,6 +14,7 @@ public sealed class LaunchOptions
           --size WxH                window size (default 1280x720)
           --fps N                   target frame rate (0 = unthrottled, default 60)
           --no-audio                do not open the sound device
+          --no-server               do not start the embedded game server (use one already running)
           --check-screenshot PATH   exit 0 when the PNG has more than one colour, else 1
           --help                    this text
         """;
@@ -28,6 +29,7 @@ public sealed class LaunchOptions
     public string CheckScreenshot { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool NoAudio { get; private set; }
+    public bool NoServer { get; private set; }
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -71,6 +73,9 @@ public sealed class LaunchOptions
                     break;
                 case "--no-audio":
                     options.NoAudio = true;
+                    break;
+                case "--no-server":
+                    options.NoServer = true;
                     break;
                 case "--help":
                 case "-h":

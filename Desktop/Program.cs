@@ -34,13 +34,13 @@ public static class Program
             return 2;
         }
 
-        // The embedded game server starts here once it exists, before the first scene loads.
-
         if (!WindowHost.HasDisplay)
         {
             Console.WriteLine("Ostrel needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set. Nothing to show; exiting.");
             return 0;
         }
+        // The embedded game server starts before the first scene loads and stops with the game.
+        using var server = options.NoServer ? null : EmbeddedServer.Start();
         return RunWindow(options, scene);
     }
 

@@ -1,0 +1,138 @@
+using System;
+using Ostrel.Platform;
+using OstrelEngine;
+using RUVirade.RUViradeData;
+using RUVirade.Scripts.Comunication;
+using ServerData;
+
+/// <summary>The one door to the game server: one method per request, the login state, the server clock and the error dialogs.</summary>
+public partial class CServerHits : CExtendedBehaviourBase
+{
+    public const string SERVER_TOKEN = "CConnectingController_LoginCommToken";
+
+    public CServerClient serverClient;
+    private bool isInited;
+
+    public CServerHits()
+    {
+        TimeToShutdown = -1;
+        ServerTime = new CServerTime();
+    }
+
+    /// <summary>Sign-in, analytics, remote configuration and player data as this facade sees them.</summary>
+    public IServerHitsServices Services { get; set; } = new CDefaultServerHitsServices();
+
+    /// <summary>Developer switches; the configuration asset when not set.</summary>
+    public CConfigDebug Config { get; set; }
+
+    /// <summary>Server addresses; the configuration asset when not set.</summary>
+    public CServerAddressConfig AddressConfig { get; set; }
+
+    /// <summary>Cipher strings; the shipped KLC.json when not set.</summary>
+    public KLC Cipher { get; set; }
+
+    /// <summary>Clock of the socket's deadlines; the system clock when not set.</summary>
+    public TimeProvider SocketClock { get; set; }
+
+    /// <summary>The game version sent with every request; the version asset's when not set.</summary>
+    public string GameVersion { get; set; }
+
+    public long TimeToShutdown { get; private set; }
+
+    public CServerTime ServerTime { get; }
+
+    public bool IsInited => isInited;
+
+    private CConfigDebug DebugConfig => Config ??= CConfigDebug.Current;
+
+    private string MajorVersion => GameVersion ?? CVersionAsset.CurrentMajorVersion;
+
+    public string Uid
+    {
+        get
+        {
+            if (Services.IsSignInValid)
+            {
+                return Services.SignInUserId;
+            }
+            string tCustom = DebugConfig.CustomUid;
+            return !string.IsNullOrEmpty(tCustom) ? tCustom : Services.DeviceId;
+        }
+    }
+
+    public bool IsConnected => CBaseRequestData.IsInited && Services.UserInfoLoaded;
+
+    public bool HaveServerToken => !string.IsNullOrEmpty(SecureStore.Load(SERVER_TOKEN));
+
+    public void SetTimeToShutdown(long pTime) => TimeToShutdown = pTime;
+
+    /// <summary>Makes the dispatcher and restores a stored login; true at once when already done.</summary>
+    public bool Init()
+    {
+        if (isInited)
+        {
+            return true;
+        }
+        try
+        {
+            CConfigDebug tConfig = DebugConfig;
+            KLC tCipher = Cipher ?? CServerClient.LoadCipher();
+            if (tConfig.DoCrypt && tCipher == null)
+            {
+                Log.Error("CServerHits | no cipher configuration");
+                return false;
+            }
+            serverClient = new CServerClient(tConfig.DoCrypt, tConfig.ServerType, this, tConfig, tCipher, SocketClock);
+            if (HaveServerToken && !tConfig.DeletePlayer)
+            {
+                CBaseRequestData.Init(Uid, MajorVersion, SecureStore.Load(SERVER_TOKEN));
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error("CServerHits | Init failed: " + e);
+            serverClient = null;
+            return false;
+        }
+        isInited = true;
+        return true;
+    }
+
+    /// <summary>Forgets the login: the stored token and the request data.</summary>
+    public void DeleteCommToken()
+    {
+        SecureStore.Delete(SERVER_TOKEN);
+        CBaseRequestData.ResetBaseData();
+    }
+
+    protected override void Update()
+    {
+        serverClient?.Update();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        serverClient?.Dispose();
+        serverClient = null;
+    }
+
+    /// <summary>The common path of every request method.</summary>
+    public void AddHitBase<TRequest, TResponse>(TRequest pData, Action<TResponse> pResult, Action<EErrorState> pOnError)
+        where TRequest : CHitRequestBase
+        where TResponse : CHitResponseBase
+    {
+        if (serverClient == null)
+        {
+            Log.Error("CServerHits | request " + pData.Hit + " before Init");
+            return;
+        }
+        serverClient.AddHit(pData, pOnError, pResponse =>
+        {
+            if (pResult != null)
+            {
+                pResult(pResponse == null ? null : (TResponse)pResponse);
+            }
+        });
+    }
+}

@@ -1,0 +1,17 @@
+using ServerData;
+
+/// <summary>A helmet or vest.</summary>
+public class CItemArmor : CItemNonDisposable
+{
+    public CItemArmor()
+    {
+    }
+
+    public CItemArmor(int pId) : base(pId)
+    {
+    }
+
+    public CItemArmor(EItemCategory pCategory, int pId, float pDurability) : base(pCategory, pId, pDurability, 0)
+    {
+    }
+}

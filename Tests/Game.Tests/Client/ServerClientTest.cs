@@ -1,0 +1,81 @@
+using System.Net;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+using RUVirade.RUViradeData;
+using RUVirade.Scripts.Comunication;
+using ServerData;
+
+namespace Ostrel.Game.Tests.Client;
+
+/// <summary>A request facade on a scene object, its menus recorded, pointed at a loopback port.</summary>
+public abstract class ServerClientTest : RuntimeTest
+{
+    protected ServerClientTest()
+    {
+        CBaseRequestData.ResetBaseData();
+        MainThreadId = Environment.CurrentManagedThreadId;
+        Ui = new RecordingServerUi();
+        CServerUi.Current = Ui;
+        Hits = CreateHits();
+    }
+
+    protected int MainThreadId { get; }
+    protected RecordingServerUi Ui { get; private set; }
+    protected CServerHits Hits { get; set; }
+    protected TestServices Services { get; } = new TestServices();
+    protected ManualClock Clock { get; } = new ManualClock();
+
+    protected static KLC Cipher => CServerClient.LoadCipher();
+
+    protected CServerHits CreateHits(bool pDoCrypt = true, KLC pCipher = null)
+    {
+        var tHits = new SceneObject("ServerHits").AddComponent<CServerHits>();
+        tHits.Services = Services;
+        tHits.Config = new CConfigDebug { DoCrypt = pDoCrypt, ServerType = EServerType.Develop };
+        tHits.Cipher = pCipher ?? Cipher;
+        tHits.SocketClock = Clock;
+        tHits.GameVersion = "1.45";
+        return tHits;
+    }
+
+    protected void PointAt(int pPort) =>
+        Hits.serverClient.BuildSettings.SetServersConfig(new CServerConfig(IPAddress.Loopback, pPort, EServerDb.None));
+
+    /// <summary>Steps frames while real time passes, since replies arrive on socket threads.</summary>
+    protected bool StepUntil(Func<bool> pCondition, int pTimeoutMs = 10000)
+    {
+        var tWatch = System.Diagnostics.Stopwatch.StartNew();
+        while (tWatch.ElapsedMilliseconds < pTimeoutMs)
+        {
+            Host.Step();
+            if (pCondition()) return true;
+            Thread.Sleep(2);
+        }
+        return pCondition();
+    }
+
+    /// <summary>Steps for a while so that anything late would show.</summary>
+    protected void StepFor(int pMs)
+    {
+        var tWatch = System.Diagnostics.Stopwatch.StartNew();
+        while (tWatch.ElapsedMilliseconds < pMs)
+        {
+            Host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    protected void RestartRun()
+    {
+        Restart();
+        CServerUi.Current = Ui = new RecordingServerUi();
+        Hits = CreateHits();
+    }
+
+    public override void Dispose()
+    {
+        CBaseRequestData.ResetBaseData();
+        SecureStore.Delete(CServerHits.SERVER_TOKEN);
+        base.Dispose();
+    }
+}
