@@ -8,7 +8,7 @@ namespace Ostrel.Content.Templates;
 
 /// <summary>
 /// The whole-app object: the app object with its bundle manager (a descriptor per bundle id), pool holder,
-/// division sprites and base statistics, the scene-flow, projectile, network, input and gamepad components,
+/// division sprites and base statistics, the scene-flow, projectile, network, input, gamepad and game-server components,
 /// and the ads, notifications and loading-screen children.
 /// </summary>
 public sealed class BaseGameTemplate : ITemplateBuilder
@@ -33,6 +33,7 @@ public sealed class BaseGameTemplate : ITemplateBuilder
         root.AddComponent<CNetworkController>();
         root.AddComponent<CInputController>();
         root.AddComponent<CGamePadController>();
+        root.AddComponent<CServerHits>();
         Child(root, "Ads").AddComponent<CAdsController>();
         Child(root, "Notifications").AddComponent<CLocalNotifications>();
         var loading = Child(root, "LoadingScreen");

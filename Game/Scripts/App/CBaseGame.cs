@@ -24,7 +24,7 @@ public class CBaseGame : CSingleton<CBaseGame>
     [System.NonSerialized]
     public readonly CSettings Settings;
 
-    private readonly IBaseGameItemDatabase itemDatabase;
+    private readonly CItemDatabase itemDatabase;
     private readonly CSocialSdk socialSdk;
     private readonly CAttribution attribution;
     private readonly IBaseGameDatabase databaseController;
@@ -57,7 +57,7 @@ public class CBaseGame : CSingleton<CBaseGame>
     public CBundleManager BundleManager => bundleManager;
     public CGlobalUiResources GlobalUiResources => globalUiResources;
     public CConfigPlayerInfo ConfigPlayerInfo => configPlayerInfo;
-    public IBaseGameItemDatabase ItemDatabase => itemDatabase;
+    public CItemDatabase ItemDatabase => itemDatabase;
     public IBaseGameDatabase DatabaseController => databaseController;
     public CItemCategoryManager ItemCategoryManager => itemCategoryManager;
 
@@ -67,14 +67,14 @@ public class CBaseGame : CSingleton<CBaseGame>
     public CTranslation Translation { get; set; }
     public CLoadingScreen LoadingScreen { get; set; }
     public CPersistentMenuManager PersistentMenuManager { get; set; }
-    public IBaseGamePlayerInfo PlayerInfo { get; set; }
+    public CPlayerInfo PlayerInfo { get; set; }
     public CAdsController Ads { get; set; }
     public CLocalNotifications Notifications { get; set; }
     public IAuthorizationService AuthService { get; set; }
     public CSocialSdk SocialSdk { get => socialSdk; set { } }
     public CAttribution Attribution { get => attribution; set { } }
     public CGamePadController GamepadController { get; set; }
-    public IBaseGameServerHits ServerHits { get; set; }
+    public CServerHits ServerHits { get; set; }
     public CInputController InputController { get; set; }
 
     /// <summary>True unless the current scene is a multiplayer one.</summary>
@@ -111,7 +111,7 @@ public class CBaseGame : CSingleton<CBaseGame>
         NetworkController = GetComponent<CNetworkController>();
         InputController = GetComponent<CInputController>();
         SceneManager = GetComponent<CSceneManager>();
-        ServerHits = GetComponent<IBaseGameServerHits>();
+        ServerHits = GetComponent<CServerHits>();
         GamepadController = GetComponent<CGamePadController>();
 
         PlayerInfo = Factory.CreatePlayerInfo(configPlayerInfo, ServerHits?.Uid);

@@ -2,8 +2,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 
 /// <summary>
-/// Makes the objects the app object owns. The services still missing from the game have no default here
-/// (null: their start-up step is skipped); the game and tests plug them in by overriding.
+/// Makes the objects the app object owns. A service still missing from the game has no default here
+/// (null: its start-up step is skipped); the game and tests plug them in by overriding.
 /// </summary>
 public class CBaseGameFactory
 {
@@ -11,7 +11,7 @@ public class CBaseGameFactory
 
     public virtual CSettings CreateSettings() => new CSettings();
 
-    public virtual IBaseGameItemDatabase CreateItemDatabase() => null;
+    public virtual CItemDatabase CreateItemDatabase() => new CItemDatabase();
 
     public virtual CSocialSdk CreateSocialSdk() => new CSocialSdk();
 
@@ -25,7 +25,7 @@ public class CBaseGameFactory
 
     public virtual IAuthorizationService CreateAuthService() => new CGooglePlay();
 
-    public virtual IBaseGamePlayerInfo CreatePlayerInfo(CConfigPlayerInfo pConfig, string pUid) => null;
+    public virtual CPlayerInfo CreatePlayerInfo(CConfigPlayerInfo pConfig, string pUid) => new CPlayerInfo(pConfig, pUid);
 
     /// <summary>The persistent menus, made from their template and kept across scene loads; none without the template.</summary>
     public virtual CPersistentMenuManager CreatePersistentMenus()

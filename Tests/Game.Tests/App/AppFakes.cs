@@ -21,10 +21,10 @@ public static class AppFakes
             return new Settings();
         }
 
-        public override IBaseGameItemDatabase CreateItemDatabase()
+        public override CItemDatabase CreateItemDatabase()
         {
             Record("new ItemDatabase");
-            return new ItemDatabase();
+            return base.CreateItemDatabase();
         }
 
         public override CSocialSdk CreateSocialSdk()
@@ -63,15 +63,15 @@ public static class AppFakes
             return base.CreateAuthService();
         }
 
-        public override IBaseGamePlayerInfo CreatePlayerInfo(CConfigPlayerInfo pConfig, string pUid)
+        public override CPlayerInfo CreatePlayerInfo(CConfigPlayerInfo pConfig, string pUid)
         {
             Record("PlayerInfo " + pUid + " " + pConfig?.MaxHealth);
-            return null;
+            return base.CreatePlayerInfo(pConfig, pUid);
         }
 
         public override IAnalytics CreateMenuAnalytics()
         {
-            Record("PersistentMenuManager.Init");
+            Record("PersistentMenuManager.Init " + ItemDatabaseState());
             return base.CreateMenuAnalytics();
         }
 
@@ -100,10 +100,9 @@ public static class AppFakes
         }
     }
 
-    public sealed class ItemDatabase : IBaseGameItemDatabase
-    {
-        public void Init(CItemCategoryManager pCategories) => Record("ItemDatabase.Init " + (pCategories?.IsInited ?? false));
-    }
+    /// <summary>Whether the app object's item database has been built yet (it cannot record by itself).</summary>
+    private static string ItemDatabaseState() =>
+        CBaseGame.Instance.ItemDatabase.IsIdFromCategory(ELoadoutSlot.Pistol, (int)ServerData.EWeaponId.M1911) ? "items built" : "no items";
 
     public sealed class Database : IBaseGameDatabase
     {
@@ -167,17 +166,12 @@ public static class AppFakes
 
     public sealed class Gamepad : CGamePadController
     {
-        public override void Init() => Record("GamepadController.Init");
+        public override void Init() => Record("GamepadController.Init " + ItemDatabaseState());
     }
 
     public sealed class Network : CNetworkController
     {
         public override void Init() => Record("NetworkController.Init");
-    }
-
-    public sealed class ServerHits : CExtendedBehaviour, IBaseGameServerHits
-    {
-        public string Uid => "uid-7";
     }
 
     /// <summary>Local notifications whose scheduler records its start.</summary>
@@ -210,7 +204,7 @@ public static class AppFakes
         root.AddComponent<CProjectilesManager>();
         root.AddComponent<Network>();
         root.AddComponent<CInputController>();
-        root.AddComponent<ServerHits>();
+        root.AddComponent<CServerHits>();
         root.AddComponent<Gamepad>();
         var notifications = new SceneObject("Notifications");
         notifications.Transform.SetParent(root.Transform, false);

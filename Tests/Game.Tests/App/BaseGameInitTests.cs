@@ -12,7 +12,7 @@ public class BaseGameInitTests : BaseGameTest
         "new Settings", "new ItemDatabase", "new SocialSdk", "new Attribution", "new DatabaseController", "new ItemCategoryManager",
     };
 
-    private static List<string> InitOrder(bool pWithPools)
+    private static List<string> InitOrder(bool pWithPools, string pUid)
     {
         var order = new List<string>
         {
@@ -22,11 +22,10 @@ public class BaseGameInitTests : BaseGameTest
             "Translation",
             "BundleManager.Init",
             "AuthService",
-            "PlayerInfo uid-7 120",
+            "PlayerInfo " + pUid + " 120",
             "Notifications.Init",
-            "GamepadController.Init",
-            "ItemDatabase.Init True",
-            "PersistentMenuManager.Init",
+            "GamepadController.Init no items",
+            "PersistentMenuManager.Init items built",
             "NetworkController.Init",
             "DatabaseController.Init",
             "Attribution.Initialize",
@@ -55,7 +54,7 @@ public class BaseGameInitTests : BaseGameTest
         var made = calls.Take(settingsInit).ToList();
         Assert.Equal(0, made.Count % ConstructorOrder.Length);
         foreach (var chunk in made.Chunk(ConstructorOrder.Length)) Assert.Equal(ConstructorOrder, chunk);
-        Assert.Equal(InitOrder(!pUseBundles), calls.Skip(settingsInit).ToList());
+        Assert.Equal(InitOrder(!pUseBundles, game.ServerHits.Uid), calls.Skip(settingsInit).ToList());
         Assert.Equal(!pUseBundles, game.Pool.IsInited);
     }
 
@@ -76,7 +75,9 @@ public class BaseGameInitTests : BaseGameTest
         Assert.NotNull(game.SceneManager);
         Assert.NotNull(game.ProjectilesManager);
         Assert.NotNull(game.InputController);
-        Assert.Equal("uid-7", game.ServerHits.Uid);
+        Assert.False(string.IsNullOrEmpty(game.ServerHits.Uid));
+        Assert.Equal(game.ServerHits.Uid, game.PlayerInfo.Uid);
+        Assert.Same(game.ConfigPlayerInfo, game.PlayerInfo.Config);
         Assert.IsType<AppFakes.Notifications>(game.Notifications);
         Assert.IsType<AppFakes.Gamepad>(game.GamepadController);
         Assert.IsType<AppFakes.Network>(game.NetworkController);
