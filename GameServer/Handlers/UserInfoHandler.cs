@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Economy;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -14,17 +15,20 @@ public sealed class UserInfoHandler : IRequestHandler
 
     public bool RequiresLogin => true;
 
-    public CHitBase Handle(RequestContext context) => Build(context.Account.Document);
+    public CHitBase Handle(RequestContext context) => Build(context.Account.Id, context.Account.Document);
 
-    public static CUserInfoResponse Build(AccountDocument document)
+    public static CUserInfoResponse Build(long accountId, AccountDocument document)
     {
+        EconomyState economy = document.Economy ?? new EconomyState();
         return CUserInfoResponse.Get(
             document.SilverCoins, document.GoldBars, document.Medals, document.Mmr, document.TutorialProgress,
-            document.TimeToNextInstallPromo, default, default,
+            document.TimeToNextInstallPromo, default, PendingCrates.Current(document) ?? default,
             document.Missions ?? new Dictionary<EMissionId, CMissionData>(), document.GetAllItems(), document.Name,
-            document.LastFreeSupplyTime, new Dictionary<string, CDailyDealsOffer>(), ServerInfoText, 0,
-            new CShopSpecialSales(), Array.Empty<CQuestData.CQuestBase>(), Array.Empty<EMissionId>(), -1,
+            document.LastFreeSupplyTime, DailyDeals.For(accountId, document, PlayerProgress.Day(CServerData.UnixTimestamp())), ServerInfoText, 0,
+            economy.SpecialSales ?? new CShopSpecialSales(), (economy.Quests ?? QuestBook.StartupQuests()).Select(q => q.ToQuest()).ToArray(),
+            Array.Empty<EMissionId>(), -1,
             Array.Empty<SMultiplayerRerard>(), 0, 0, Array.Empty<SDailyMisssionStatsRecord>(),
-            0, document.FreeNameChangeUsed, Array.Empty<STransportChallengeInfo>(), document.PurchasesDoneCount, false);
+            0, document.FreeNameChangeUsed, Array.Empty<STransportChallengeInfo>(), document.PurchasesDoneCount,
+            FreeCompensation.IsAvailable(document));
     }
 }

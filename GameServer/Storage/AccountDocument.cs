@@ -3,7 +3,7 @@ using ServerData;
 namespace Ostrel.GameServer.Storage;
 
 /// <summary>The account's game state, stored as one JSON document; later features add members (absent ones read as defaults).</summary>
-public sealed class AccountDocument
+public sealed partial class AccountDocument
 {
     public int SilverCoins;
     public int GoldBars;

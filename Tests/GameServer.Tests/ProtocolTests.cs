@@ -94,11 +94,7 @@ public class ProtocolTests
 
     public static IEnumerable<object[]> UnservedRequests()
     {
-        var served = new HashSet<EHit>
-        {
-            EHit.ServiceConnectRequest, EHit.UserInfoRequest, EHit.SetTutorialStateRequest, EHit.ChangeNameRequest,
-            EHit.ClaimRedeemCodeRequest, EHit.ActivePlayersCountRequest, EHit.PlayerDeleteRequest, EHit.ValidateDbRequest,
-        };
+        var served = new HashSet<EHit>(Dispatch.RequestHandlerTable.CreateDefault(new ServerLog(null)).Served);
         return CHitTable.Requests.Keys.Where(k => !served.Contains(k)).Select(k => new object[] { k });
     }
 

@@ -1,0 +1,35 @@
+using Ostrel.GameServer.Dispatch;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Handlers.Economy;
+
+/// <summary>Sells a crate of the shop for its gold-bar price; the draw waits for the crate confirmation.</summary>
+public sealed class BuyCrateHandler : IRequestHandler
+{
+    public EHit Request => EHit.BuyCrateRequest;
+
+    public bool RequiresLogin => true;
+
+    public static bool IsSold(ECrateId crate) => crate is ECrateId.NonDisposableSmall or ECrateId.NonDisposableBig or ECrateId.NonDisposableGiant
+        or ECrateId.DisposableSmall or ECrateId.DisposableBig or ECrateId.DisposableGiant or ECrateId.EmotesCrate;
+
+    public CHitBase Handle(RequestContext context)
+    {
+        ECrateId crate = context.RequestAs<CBuyCrateRequest>().CrateId;
+        if (!IsSold(crate))
+            return Responses.Error(Request, EErrorState.CrateNotDefined);
+        int price = CConfigGameValues.GetCratePrice(crate);
+        SActualCrateContent drawn = default;
+        return EconomyHandlers.Run(context, document =>
+        {
+            if (document.GoldBars < price)
+                return EErrorState.NotEnoughGolds;
+            if (PendingCrates.Draw(document, crate, Random.Shared) is not SActualCrateContent content)
+                return EErrorState.CrateNotDefined;
+            document.GoldBars -= price;
+            drawn = content;
+            return EErrorState.Ok;
+        }, _ => CBuyCrateResponse.Get(drawn));
+    }
+}

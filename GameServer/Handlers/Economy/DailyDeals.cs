@@ -1,0 +1,91 @@
+using Ostrel.GameServer.Storage;
+using ServerData;
+
+namespace Ostrel.GameServer.Handlers.Economy;
+
+/// <summary>The day's deals of an account: drawn from the deal tables with a seed of the account and the server day,
+/// so every request of that day sees the same deals; only what was bought is stored.</summary>
+public static class DailyDeals
+{
+    /// <summary>The deals of pDay, marked bought from the document.</summary>
+    public static Dictionary<string, CDailyDealsOffer> For(long accountId, AccountDocument document, long day)
+    {
+        var random = new Random(unchecked((int)(accountId * 73856093L ^ day * 19349663L)));
+        EChapterId chapter = PlayerProgress.Chapter(document);
+        CConfigShop.CDailyDeals.SChapterGenerateInfo info = CConfigShop.CDailyDeals.ChapterGenerateInfo[chapter];
+        var deals = new List<CDailyDealsOffer>
+        {
+            Currency(EDailyDealsOfferType.SilverCoins, CrateRoller.Draw(info.CoinsAmount, random)),
+            Currency(EDailyDealsOfferType.GoldBars, CrateRoller.Draw(info.GoldBarsAmount, random)),
+        };
+        List<(SItemId Item, int Weight)> pool = CrateRoller.NonDisposablePool(chapter);
+        var taken = new List<SItemId>();
+        deals.Add(Item(pool, CConfigShop.CDailyDeals.RarityAllOffer, info, taken, ECurrencyType.SilverCoins, random));
+        deals.Add(Item(pool, CConfigShop.CDailyDeals.RarityAllOffer, info, taken, ECurrencyType.SilverCoins, random));
+        deals.Add(Item(pool, CConfigShop.CDailyDeals.RarityHardCurrencyOffer, info, taken, ECurrencyType.GoldBars, random));
+        SItemId disposable = CrateRoller.PickDistinct(CrateRoller.DisposablePool(chapter), 1, random)[0];
+        int amount = random.Next(3, 6);
+        var disposableDeal = new CDailyDealsOffer { Amount = amount, Price = CConfigShop.CDailyDeals.PriceDisposable * amount };
+        disposableDeal.SetOfferType(EDailyDealsOfferType.Disposable);
+        disposableDeal.SetPriceCurrrency(ECurrencyType.SilverCoins);
+        disposableDeal.SetItem(disposable);
+        deals.Add(disposableDeal);
+        SItemId emote = CrateRoller.PickDistinct(CrateRoller.EmotePool(), 1, random)[0];
+        int uses = random.Next(5, 11);
+        var emoteDeal = new CDailyDealsOffer { Amount = uses, Price = uses * CConfigGameValues.ItemEmotesPrice.GetValueOrDefault(Rarity(emote), 10) };
+        emoteDeal.SetOfferType(EDailyDealsOfferType.Emote);
+        emoteDeal.SetPriceCurrrency(ECurrencyType.SilverCoins);
+        emoteDeal.SetItem(emote);
+        deals.Add(emoteDeal);
+
+        HashSet<string> bought = document.Economy?.DailyDealsDay == day ? document.Economy.BoughtDailyDeals : null;
+        var result = new Dictionary<string, CDailyDealsOffer>();
+        for (int i = 0; i < deals.Count; i++)
+        {
+            string id = $"{day:x}-{i}";
+            deals[i].ItemOrder = i;
+            deals[i].Bought = bought != null && bought.Contains(id);
+            result[id] = deals[i];
+        }
+        return result;
+    }
+
+    private static CDailyDealsOffer Currency(EDailyDealsOfferType type, int amount)
+    {
+        var deal = new CDailyDealsOffer { Amount = Math.Max(1, amount), Price = 0 };
+        deal.SetOfferType(type);
+        deal.SetPriceCurrrency(ECurrencyType.None);
+        return deal;
+    }
+
+    private static CDailyDealsOffer Item(List<(SItemId Item, int Weight)> pool, Dictionary<ERarityType, int> rarityWeights,
+        CConfigShop.CDailyDeals.SChapterGenerateInfo info, List<SItemId> taken, ECurrencyType currency, Random random)
+    {
+        List<(SItemId Item, int Weight)> weighed = pool.Where(p => !taken.Contains(p.Item))
+            .Select(p => (p.Item, rarityWeights.GetValueOrDefault(Rarity(p.Item)))).ToList();
+        SItemId item = CrateRoller.PickDistinct(weighed, 1, random).FirstOrDefault();
+        taken.Add(item);
+        int parts = CrateRoller.Draw(info.PartsAmount, random);
+        int silver = parts * CConfigShop.CDailyDeals.PriceByRarity.GetValueOrDefault(Rarity(item), 1);
+        int price = currency == ECurrencyType.GoldBars
+            ? Math.Max(1, (int)Math.Round(silver * CConfigShop.CDailyDeals.SilverCoinsToGolBarsConversion))
+            : silver;
+        var deal = new CDailyDealsOffer { Amount = parts, Price = price };
+        deal.SetOfferType(EDailyDealsOfferType.NonDisposable);
+        deal.SetPriceCurrrency(currency);
+        deal.SetItem(item);
+        return deal;
+    }
+
+    private static ERarityType Rarity(SItemId item)
+    {
+        try
+        {
+            return CConfigGameValues.GetItemData(item.Category, item.Id).ItemRarity;
+        }
+        catch (KeyNotFoundException)
+        {
+            return ERarityType.None;
+        }
+    }
+}

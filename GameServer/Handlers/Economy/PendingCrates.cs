@@ -1,0 +1,53 @@
+using Ostrel.GameServer.Storage;
+using ServerData;
+
+namespace Ostrel.GameServer.Handlers.Economy;
+
+/// <summary>The crate drawn for the player and waiting for the crate confirmation.</summary>
+public static class PendingCrates
+{
+    /// <summary>Draws pCrate for the player and keeps it pending; a crate still pending is granted first, so nothing is lost.
+    /// Null when the crate has no definition.</summary>
+    public static SActualCrateContent? Draw(AccountDocument document, ECrateId crate, Random random)
+    {
+        SActualCrateContent? drawn = CrateRoller.Roll(crate, PlayerProgress.Chapter(document), PlayerProgress.Division(document), random);
+        if (drawn == null)
+            return null;
+        Keep(document, drawn.Value);
+        return drawn;
+    }
+
+    public static void Keep(AccountDocument document, SActualCrateContent crate)
+    {
+        EconomyState economy = document.Economy ??= new EconomyState();
+        if (economy.PendingCrate is SActualCrateContent earlier)
+            Inventory.Grant(document, earlier, false);
+        economy.PendingCrate = crate;
+    }
+
+    /// <summary>The crate the player has to open: the one drawn last, else the tutorial's crate while the player is in the
+    /// main-menu tutorial and has not had it.</summary>
+    public static SActualCrateContent? Current(AccountDocument document)
+    {
+        EconomyState economy = document.Economy ?? new EconomyState();
+        if (economy.PendingCrate is SActualCrateContent crate)
+            return crate;
+        if (document.TutorialProgress == ETutorialState.BeforeMenu && !economy.TutorialCrateGiven)
+            return new SActualCrateContent(CConfigGameValues.GetDefaultTutorialCrate());
+        return null;
+    }
+
+    /// <summary>Grants the current crate (its extra item when claimed) and clears it; false when there is none.</summary>
+    public static bool Confirm(AccountDocument document, bool extraClaimed)
+    {
+        EconomyState economy = document.Economy ??= new EconomyState();
+        if (Current(document) is not SActualCrateContent crate)
+            return false;
+        Inventory.Grant(document, crate, extraClaimed);
+        if (economy.PendingCrate == null)
+            economy.TutorialCrateGiven = true;
+        economy.PendingCrate = null;
+        QuestBook.AddProgress(document, EQuestType.OpenChests, 1);
+        return true;
+    }
+}

@@ -1,0 +1,26 @@
+using Ostrel.GameServer.Dispatch;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Handlers.Economy;
+
+/// <summary>Sells the second chance of a level for its gold-bar price; without the gold the answer says it failed.</summary>
+public sealed class SecondChanceHandler : IRequestHandler
+{
+    public EHit Request => EHit.SecondChanceRequest;
+
+    public bool RequiresLogin => true;
+
+    public CHitBase Handle(RequestContext context)
+    {
+        bool bought = false;
+        return EconomyHandlers.Run(context, document =>
+        {
+            if (document.GoldBars < CConfigGameValues.SECOND_CHANCE_PRICE)
+                return EErrorState.Ok;
+            document.GoldBars -= CConfigGameValues.SECOND_CHANCE_PRICE;
+            bought = true;
+            return EErrorState.Ok;
+        }, document => bought ? CSecondChanceResponse.Get(document.GoldBars) : CSecondChanceResponse.GetFailed());
+    }
+}

@@ -1,0 +1,154 @@
+using Ostrel.GameServer.Handlers.Economy;
+using Ostrel.GameServer.Tests.Support;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Tests.Economy;
+
+/// <summary>Daily deals, special offers, gold-bar packs and quests.</summary>
+public class StoreRequestTests
+{
+    [Fact]
+    public async Task DailyDeal_IsBoughtOncePerRefresh_AtItsPrice()
+    {
+        using var fixture = new ServerFixture();
+        EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
+        account.Change(d => d.SilverCoins = 1_000_000);
+        CUserInfoResponse info = await account.InfoAsync();
+        Assert.Equal(7, info.DailyDeals.Count);
+        KeyValuePair<string, CDailyDealsOffer> paid = info.DailyDeals.First(d => d.Value.OfferType == EDailyDealsOfferType.NonDisposable && d.Value.PriceCurrrency == ECurrencyType.SilverCoins);
+        SItemId item = paid.Value.GainedItem;
+        int partsBefore = account.Document.NonDisposables.GetValueOrDefault(item.Category)?.Find(i => i.Id == item.Id)?.Parts ?? 0;
+
+        Assert.Equal(EErrorState.BuyDailyDealsBadOffer, (await account.SendAsync(CBuyDailyDealsRequest.Get(paid.Key, true, null))).Error);
+        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CBuyDailyDealsRequest.Get(paid.Key, false, null))).Error);
+        Assert.Equal(EErrorState.BuyDailyDealsBadOffer, (await account.SendAsync(CBuyDailyDealsRequest.Get(paid.Key, false, null))).Error);
+        Assert.Equal(EErrorState.BuyDailyDealsNoGenOffer, (await account.SendAsync(CBuyDailyDealsRequest.Get("0-0", false, null))).Error);
+
+        Assert.Equal(1_000_000 - paid.Value.Price, account.Document.SilverCoins);
+        Assert.Equal(partsBefore + paid.Value.Amount, account.Document.NonDisposables[item.Category].Find(i => i.Id == item.Id).Parts);
+        Assert.True((await account.InfoAsync()).DailyDeals[paid.Key].Bought);
+
+        // the next server day's deals are new and buyable again
+        account.Change(d => d.Economy.DailyDealsDay -= 1);
+        Assert.False((await account.InfoAsync()).DailyDeals[paid.Key].Bought);
+    }
+
+    [Fact]
+    public async Task FreeDailyDeal_Doubled_GivesTwice()
+    {
+        using var fixture = new ServerFixture();
+        EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
+        KeyValuePair<string, CDailyDealsOffer> free = (await account.InfoAsync()).DailyDeals.First(d => d.Value.OfferType == EDailyDealsOfferType.SilverCoins);
+        Assert.Equal(0, free.Value.Price);
+
+        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CBuyDailyDealsRequest.Get(free.Key, true, null))).Error);
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins + 2 * free.Value.Amount, account.Document.SilverCoins);
+    }
+
+    [Fact]
+    public async Task DailyDeal_WithoutTheMoney_IsRefused()
+    {
+        using var fixture = new ServerFixture();
+        EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
+        account.Change(d => d.GoldBars = 0);
+        KeyValuePair<string, CDailyDealsOffer> gold = (await account.InfoAsync()).DailyDeals.First(d => d.Value.PriceCurrrency == ECurrencyType.GoldBars);
+
+        Assert.Equal(EErrorState.PlayerDontHaveMoney, (await account.SendAsync(CBuyDailyDealsRequest.Get(gold.Key, false, null))).Error);
+        Assert.False((await account.InfoAsync()).DailyDeals[gold.Key].Bought);
+    }
+
+    [Fact]
+    public async Task OneOffFreeCompensation_IsGrantedOnce()
+    {
+        using var fixture = new ServerFixture();
+        EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
+        Assert.Equal(EErrorState.NoOfferExists, (await account.SendAsync(CBuySpecialSaleOneOffRequest.Get(EShopSpecialSaleOneOffOffer.FreeCompenstation))).Error);
+        account.Change(d => d.Missions[EMissionId.Mission2_4] = new CMissionData(true, false, false));
+        Assert.True((await account.InfoAsync()).FreeCompensationAfterRebalanceAvalible);
+
+        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CBuySpecialSaleOneOffRequest.Get(EShopSpecialSaleOneOffOffer.FreeCompenstation))).Error);
+        Assert.Equal(EErrorState.NoRemainingOfers, (await account.SendAsync(CBuySpecialSaleOneOffRequest.Get(EShopSpecialSaleOneOffOffer.FreeCompenstation))).Error);
+
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins + 5000, account.Document.SilverCoins);
+        Assert.Equal(1000, account.Document.NonDisposables[EItemCategory.Gun].Find(i => i.Id == (int)EWeaponId.PPSh41).Parts);
+        Assert.False((await account.InfoAsync()).FreeCompensationAfterRebalanceAvalible);
+    }
+
+    public static TheoryData<CHitRequest> RealMoneyOffers => new TheoryData<CHitRequest>
+    {
+        CBuyGoldBarRequest.Get(EBuyGoldBarOffers.VaultOfGoldBars),
+        CBuySpecialSaleOneOffRequest.Get(EShopSpecialSaleOneOffOffer.NoAds),
+        CBuySpecialSaleOneOffRequest.Get(EShopSpecialSaleOneOffOffer.UbersoldierPack),
+        CBuySpecialSaleValuePackRequest.Get(EShopSpecialSaleValuePackOffer.ValuePack1),
+        CBuySpecialSaleItemPackRequest.Get(EShopSpecialSaleItemPackOffer.ItemPackStgLuger),
+        CBuySpecialSaleDailyWeaponRequest.Get(),
+        CBuySpecialSaleEmotesPackRequest.Get(),
+        CBuySpecialSaleSpecialOpsRequest.Get(EShopSpecialSaleSpecialOpsOffer.Test),
+    };
+
+    [Theory]
+    [MemberData(nameof(RealMoneyOffers))]
+    public async Task RealMoneyOffers_AreRefusedWithoutAStore(CHitRequest request)
+    {
+        using var fixture = new ServerFixture();
+        EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
+        string before = Newtonsoft.Json.JsonConvert.SerializeObject(account.Document);
+
+        Assert.Equal(StoreReceipts.NoStore, (await account.SendAsync(request)).Error);
+        Assert.Equal(before, Newtonsoft.Json.JsonConvert.SerializeObject(account.Document));
+        Assert.Contains(fixture.Lines, l => l.Contains("store receipt"));
+    }
+
+    [Fact]
+    public async Task Quests_Progress_ClaimOnce_AndReroll()
+    {
+        using var fixture = new ServerFixture();
+        EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
+        CQuestData.CQuestBase[] startup = (await account.InfoAsync()).Quests;
+        Assert.Equal(new[] { EQuestType.KillsZombies, EQuestType.FirstInTeamMp }, startup.Select(q => q.Type));
+        Assert.Equal(200, Assert.IsAssignableFrom<CQuestData.CQuestNumericBased>(startup[0]).TargetAmount);
+
+        CQuestData.CQuestBase daily = (await account.SendAsync(CGetNewQuestRequest.Get())).As<CGetNewQuestResponse>().Quest;
+        Assert.NotNull(daily);
+        CQuestData.CQuestBase extra = (await account.SendAsync(CGetNewQuestRequest.Get())).As<CGetNewQuestResponse>().Quest;
+        Assert.NotNull(extra);
+        Assert.Null((await account.SendAsync(CGetNewQuestRequest.Get())).As<CGetNewQuestResponse>().Quest);
+        Assert.Equal(4, (await account.InfoAsync()).Quests.Length);
+
+        // upgrading progresses the upgrade quest
+        account.Change(d =>
+        {
+            d.Economy.Quests.RemoveAll(q => q.Type == EQuestType.UpgradeItem);
+            d.Economy.Quests.Add(new StoredQuest { Type = EQuestType.UpgradeItem, Reward = ECrateId.QuestCrate, Target = 1 });
+            d.NonDisposables[EItemCategory.Gun][0].Parts = 40;
+            d.SilverCoins = 1000;
+        });
+        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CUpgradeItemRequest.Get(new SItemId(EItemCategory.Gun, account.Document.NonDisposables[EItemCategory.Gun][0].Id), null))).Error);
+        Assert.True(Assert.IsAssignableFrom<CQuestData.CQuestNumericBased>((await account.InfoAsync()).Quests.Single(q => q.Type == EQuestType.UpgradeItem)).IsComplete);
+
+        Assert.False((await account.SendAsync(CClaimQuestRequest.Get(EQuestType.KillsZombies))).As<CClaimQuestResponse>().Success);
+        CClaimQuestResponse claimed = (await account.SendAsync(CClaimQuestRequest.Get(EQuestType.UpgradeItem))).As<CClaimQuestResponse>();
+        Assert.True(claimed.Success);
+        Assert.Equal(ECrateId.QuestCrate, claimed.Crate.CrateType);
+        Assert.False((await account.SendAsync(CClaimQuestRequest.Get(EQuestType.UpgradeItem))).As<CClaimQuestResponse>().Success);
+
+        // the claimed crate is granted by its confirmation, which counts for an open-chests quest
+        account.Change(d =>
+        {
+            d.Economy.Quests.RemoveAll(q => q.Type == EQuestType.OpenChests);
+            d.Economy.Quests.Add(new StoredQuest { Type = EQuestType.OpenChests, Reward = ECrateId.QuestCrate, Target = 3 });
+        });
+        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CConfirmCrateRequest.Get(false))).Error);
+        Assert.Equal(1, account.Document.Economy.Quests.Single(q => q.Type == EQuestType.OpenChests).Current);
+
+        int gold = account.Document.GoldBars;
+        CQuestData.CQuestBase rerolled = (await account.SendAsync(CRefreshQuestRequest.Get(EQuestType.KillsZombies))).As<CRefreshQuestResponse>().Quest;
+        Assert.NotEqual(EQuestType.KillsZombies, rerolled.Type);
+        CQuestData.CQuestBase[] now = (await account.InfoAsync()).Quests;
+        Assert.DoesNotContain(now, q => q.Type == EQuestType.KillsZombies);
+        Assert.Equal(now.Length, now.Select(q => q.Type).Distinct().Count());
+        Assert.Equal(gold, account.Document.GoldBars);
+        Assert.Equal(EErrorState.InvalidDataFormat, (await account.SendAsync(CRefreshQuestRequest.Get(EQuestType.KillsZombies))).Error);
+    }
+}
