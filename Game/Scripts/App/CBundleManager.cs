@@ -5,7 +5,7 @@ using OstrelEngine;
 public class CBundleManager : CBundleManagerBase
 {
     /// <summary>The content host used when the engine configuration names none.</summary>
-    public const string DEFAULT_CONTENT_HOST = "http://127.0.0.1:5080";
+    public const string DEFAULT_CONTENT_HOST = "http://127.0.0.1:12300";
 
     /// <summary>The bundle server base: the content host's address followed by "/Data".</summary>
     public static string BUNDLE_SERVER_CDN_URL;

@@ -52,14 +52,14 @@ public class BundleIdTests : RuntimeTest
     [Fact]
     public void TheBundleServerIsTheConfiguredContentHost()
     {
-        Assert.Equal("http://127.0.0.1:5080", CConfigOstrel.Instance.BundleServerUrl);
+        Assert.Equal("http://127.0.0.1:12300", CConfigOstrel.Instance.BundleServerUrl);
         Assert.False(CConfigOstrel.Instance.BundleOfflineMode);
-        Assert.Equal("http://127.0.0.1:5080/Data", CBundleManager.BUNDLE_SERVER_CDN_URL);
+        Assert.Equal("http://127.0.0.1:12300/Data", CBundleManager.BUNDLE_SERVER_CDN_URL);
     }
 
     [Theory]
-    [InlineData(null, "http://127.0.0.1:5080/Data")]
-    [InlineData("", "http://127.0.0.1:5080/Data")]
+    [InlineData(null, "http://127.0.0.1:12300/Data")]
+    [InlineData("", "http://127.0.0.1:12300/Data")]
     [InlineData("http://10.0.0.2:81/", "http://10.0.0.2:81/Data")]
     public void ServerUrlOfAContentHost(string pHost, string pUrl)
     {
