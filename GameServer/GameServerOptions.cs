@@ -39,6 +39,12 @@ public sealed class GameServerOptions
     /// <summary>Maintenance countdown in seconds put on every successful response; -1 announces none.</summary>
     public int TimeToShutdown { get; set; } = -1;
 
+    /// <summary>Whether used weapons and armour lose durability (the remote setting "reduce_durability").</summary>
+    public bool ReduceDurability { get; set; } = true;
+
+    /// <summary>Server time in Unix seconds for progress rules (days, seasons); the real clock when null.</summary>
+    public Func<long> Clock { get; set; }
+
     /// <summary>Bans every account when set.</summary>
     public BanState? BanEveryone { get; set; }
 

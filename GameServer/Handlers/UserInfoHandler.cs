@@ -15,7 +15,15 @@ public sealed class UserInfoHandler : IRequestHandler
 
     public bool RequiresLogin => true;
 
-    public CHitBase Handle(RequestContext context) => Build(context.Account.Id, context.Account.Document);
+    public CHitBase Handle(RequestContext context)
+    {
+        AccountDocument document = Progress.UserInfoProgress.Refresh(context, out EErrorState error);
+        if (error != EErrorState.Ok)
+            return Responses.Error(Request, error);
+        CUserInfoResponse response = Build(context.Account.Id, document);
+        Progress.UserInfoProgress.Fill(response, document, Progress.ProgressClock.Now(context));
+        return response;
+    }
 
     public static CUserInfoResponse Build(long accountId, AccountDocument document)
     {

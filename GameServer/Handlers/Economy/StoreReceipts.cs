@@ -8,7 +8,7 @@ namespace Ostrel.GameServer.Handlers.Economy;
 /// store to verify one with, so it refuses them.</summary>
 public static class StoreReceipts
 {
-    public const EErrorState NoStore = EErrorState.InvalidServiceValidation;
+    public const EErrorState NoStore = EErrorState.NoOfferExists;
 
     public static CHitBase Refuse(RequestContext context, string offer)
     {

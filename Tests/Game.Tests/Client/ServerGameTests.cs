@@ -210,10 +210,23 @@ public class ServerGameTests : ServerClientTest
         Login();
         EErrorState? tError = null;
         bool tSucceeded = false;
-        Hits.BuyGoldBars(default, _ => tSucceeded = true, e => tError = e);
+        Hits.ClaimPromoRewardHit(_ => tSucceeded = true, e => tError = e);
         Assert.True(StepUntil(() => tError != null));
         Assert.False(tSucceeded);
         Assert.Equal(Ostrel.GameServer.Dispatch.RequestDispatcher.NotServedError, tError);
+    }
+
+    [Fact]
+    public void RealMoneyOffersAreRefusedToTheCallerWithoutAStore()
+    {
+        StartServer();
+        Login();
+        EErrorState? tError = null;
+        bool tSucceeded = false;
+        Hits.BuyGoldBars(default, _ => tSucceeded = true, e => tError = e);
+        Assert.True(StepUntil(() => tError != null));
+        Assert.False(tSucceeded);
+        Assert.Equal(EErrorState.NoOfferExists, tError);
     }
 
     public override void Dispose()

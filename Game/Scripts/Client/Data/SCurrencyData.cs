@@ -1,0 +1,6 @@
+/// <summary>The player's two currencies.</summary>
+public struct SCurrencyData
+{
+    public int SilverCoins;
+    public int GoldBars;
+}

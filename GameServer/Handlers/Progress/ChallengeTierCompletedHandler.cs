@@ -1,0 +1,52 @@
+using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Handlers.Progress;
+
+/// <summary>Ends a started challenge tier: a won tier gives its reward and moves to the next one.</summary>
+public sealed class ChallengeTierCompletedHandler : IRequestHandler
+{
+    public EHit Request => EHit.ChallengeTierCompletedRequest;
+
+    public bool RequiresLogin => true;
+
+    public CHitBase Handle(RequestContext context)
+    {
+        var request = context.RequestAs<CChallengeTierCompletedRequest>();
+        bool reduceDurability = context.Options.ReduceDurability;
+        List<CUsingEquipmentItem> actual = null;
+        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        {
+            ProgressState progress = document.Progress;
+            if (request.ChallengeId == EChallengeId.None || progress.StartedChallenge != request.ChallengeId
+                || !ProgressClock.SameHash(progress.ChallengeHash, request.ValidationHash))
+                return EErrorState.MissionValidationHash;
+            if (!CConfigGameValues.ChallengeData.TryGetValue(request.ChallengeId, out SChallengeData data))
+                return EErrorState.InvalidDataFormat;
+            if (!progress.Challenges.TryGetValue(request.ChallengeId, out ChallengeProgress played))
+                progress.Challenges[request.ChallengeId] = played = new ChallengeProgress();
+            if (played.CurrentTier == 0)
+                return EErrorState.ChallengeAlreadyCompleted;
+            EErrorState state = EquipmentWear.Apply(document, request.UsedLoadout, reduceDurability, out actual);
+            if (state != EErrorState.Ok)
+                return state;
+            if (request.isSucces)
+            {
+                EChallengeTierId tier = CConfigGameValues.GetTierId(request.ChallengeId, played.CurrentTier);
+                if (CConfigGameValues.ChallengeTierData.TryGetValue(tier, out CSpecialReward reward))
+                    Rewards.Grant(document, reward);
+                played.CurrentTier = played.CurrentTier >= data.tiersCount ? 0 : played.CurrentTier + 1;
+            }
+            progress.StartedChallenge = EChallengeId.None;
+            progress.ChallengeHash = null;
+            return EErrorState.Ok;
+        }, out AccountDocument _);
+        if (result != EErrorState.Ok)
+            return Responses.Error(Request, result);
+        CChallengeTierCompletedResponse response = CChallengeTierCompletedResponse.Get(actual);
+        response.Error = EErrorState.Ok;
+        return response;
+    }
+}

@@ -1,0 +1,41 @@
+using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Handlers.Progress;
+
+/// <summary>Gives the crate of a won mission that has one, once.</summary>
+public sealed class ClaimMissionRewardHandler : IRequestHandler
+{
+    public EHit Request => EHit.ClaimMissionRewardRequest;
+
+    public bool RequiresLogin => true;
+
+    public CHitBase Handle(RequestContext context)
+    {
+        EMissionId mission = context.RequestAs<CClaimMissionRewardRequest>().MissionId;
+        if (!CConfigGameValues.MissionSpecificRewards.TryGetValue(mission, out ECrateId crate))
+            return Responses.Error(Request, EErrorState.BadSpMission);
+        SActualCrateContent content = default;
+        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        {
+            if (document.Missions == null || !document.Missions.TryGetValue(mission, out CMissionData data) || data?.IsObjectiveCompleted != true)
+                return EErrorState.MissionCompletedNoMissionCompleted;
+            if (document.Progress.ClaimedMissionRewards.Contains(mission))
+                return EErrorState.NoRemainingOfers;
+            document.Progress.ClaimedMissionRewards.Add(mission);
+            content = Rewards.Grant(document, new CSpecialReward(0, 0, null, crate));
+            return EErrorState.Ok;
+        }, out AccountDocument _);
+        CClaimMissionRewardResponse response;
+        if (result == EErrorState.NoRemainingOfers)
+            response = CClaimMissionRewardResponse.Get(false);
+        else if (result != EErrorState.Ok)
+            return Responses.Error(Request, result);
+        else
+            response = CClaimMissionRewardResponse.Get(content);
+        response.Error = EErrorState.Ok;
+        return response;
+    }
+}

@@ -1,0 +1,53 @@
+using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Handlers.Progress;
+
+/// <summary>Records today's daily mission: the gold of newly done tasks, the best score and the seven-day bonus.</summary>
+public sealed class DailyMissionCompletedHandler : IRequestHandler
+{
+    public EHit Request => EHit.DailyMissionCompletedRequest;
+
+    public bool RequiresLogin => true;
+
+    public CHitBase Handle(RequestContext context)
+    {
+        var request = context.RequestAs<CDailyMissionCompletedRequest>();
+        if (request.TaskFinish < 0 || request.TaskFinish > CConfigGameValues.TaskGoldRewards.Length
+            || request.KillCount is < 0 or > CampaignRules.MaxKills)
+            return Responses.Error(Request, EErrorState.InvalidDataFormat);
+        int day = ProgressClock.Day(ProgressClock.Now(context));
+        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        {
+            ProgressState progress = document.Progress;
+            progress.DailyMission ??= new CDailyMissionInfo();
+            DailyMissionRules.ToDay(progress.DailyMission, day);
+            CDailyMissionInfo info = progress.DailyMission;
+            if (request.DailyMissionId != info.DailyMission)
+                return EErrorState.BadSpMission;
+            for (int task = info.TaskCompleted; task < request.TaskFinish; task++)
+                Rewards.AddGold(document, CConfigGameValues.TaskGoldRewards[task]);
+            info.TaskCompleted = Math.Max(info.TaskCompleted, request.TaskFinish);
+            if (!info.DayBonusCompleted && info.TaskCompleted == CConfigGameValues.TaskGoldRewards.Length)
+            {
+                info.DayBonusCompleted = true;
+                info.SevenDayBonusState++;
+                if (info.SevenDayBonusState >= DailyMissionRules.SevenDays)
+                {
+                    Rewards.AddGold(document, CConfigGameValues.SevenDayGoldReward);
+                    info.SevenDayBonusState = 0;
+                }
+            }
+            progress.DailyBestScores.TryGetValue(request.DailyMissionId, out int best);
+            progress.DailyBestScores[request.DailyMissionId] = Math.Max(best, request.KillCount);
+            return EErrorState.Ok;
+        }, out AccountDocument _);
+        if (result != EErrorState.Ok)
+            return Responses.Error(Request, result);
+        CDailyMissionCompletedResponse response = CDailyMissionCompletedResponse.Get();
+        response.Error = EErrorState.Ok;
+        return response;
+    }
+}

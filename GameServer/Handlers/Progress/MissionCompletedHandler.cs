@@ -1,0 +1,98 @@
+using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Handlers.Progress;
+
+/// <summary>Ends a started campaign mission: stars and their first-time rewards, bonuses, the next mission, equipment wear.</summary>
+public sealed class MissionCompletedHandler : IRequestHandler
+{
+    /// <summary>Per cent of health left, and of kills by headshot, from which their bonus is given.</summary>
+    public const int BonusThreshold = 50;
+
+    public EHit Request => EHit.MissionCompletedRequest;
+
+    public bool RequiresLogin => true;
+
+    public CHitBase Handle(RequestContext context)
+    {
+        var request = context.RequestAs<CMissionCompletedRequest>();
+        CMissionData objectives = request.ObjectivesData ?? new CMissionData();
+        if (!ValidAmounts(request, objectives))
+            return Responses.Error(Request, EErrorState.InvalidDataFormat);
+        bool reduceDurability = context.Options.ReduceDurability;
+        CMissionCompletedResponse response = null;
+        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        {
+            ProgressState progress = document.Progress;
+            if (!ProgressClock.SameHash(progress.MissionHash, request.ValidationHash))
+                return EErrorState.MissionValidationHash;
+            EErrorState state = Complete(document, request, objectives, out response);
+            if (state != EErrorState.Ok)
+                return state;
+            state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> actual);
+            if (state != EErrorState.Ok)
+                return state;
+            response.UsingEquipmentActual = actual;
+            progress.MissionHash = null;
+            return EErrorState.Ok;
+        }, out AccountDocument _);
+        if (result != EErrorState.Ok)
+            return Responses.Error(Request, result);
+        response.Error = EErrorState.Ok;
+        return response;
+    }
+
+    private static bool ValidAmounts(CMissionCompletedRequest request, CMissionData objectives)
+    {
+        if (request.RemainingHealth is < 0 or > 100 || request.HeadshotSuccess is < 0 or > 100)
+            return false;
+        if (request.AllKills is < 0 or > CampaignRules.MaxKills || request.GrenadeKills < 0 || request.GrenadeKills > request.AllKills)
+            return false;
+        // bonus objectives only count with the main one
+        return objectives.IsObjectiveCompleted || !(objectives.IsBonusObjective1Completed || objectives.IsBonusObjective2Completed);
+    }
+
+    private static EErrorState Complete(AccountDocument document, CMissionCompletedRequest request, CMissionData objectives, out CMissionCompletedResponse response)
+    {
+        response = CMissionCompletedResponse.Get(0, 0, 0, 0, 0, 0, null);
+        document.Missions ??= new Dictionary<EMissionId, CMissionData>();
+        document.Progress.DoubleRewardSilver = 0;
+        bool success = objectives.IsObjectiveCompleted && !request.IsRestart;
+        if (request.MissionId == EMissionId.Tutorial)
+        {
+            // the training camp opens the campaign
+            if (success && document.Missions.Count == 0)
+                document.Missions[EMissionId.Mission1_1] = new CMissionData();
+            return EErrorState.Ok;
+        }
+        if (!CampaignRules.IsCampaignMission(request.MissionId))
+            return EErrorState.BadSpMission;
+        if (CampaignRules.OpensFirstMission(document))
+            document.Missions[EMissionId.Mission1_1] = new CMissionData();
+        if (!document.Missions.TryGetValue(request.MissionId, out CMissionData stored) || stored == null)
+            return EErrorState.MissionCompletedNoMissionAvailable;
+        if (!success)
+            return EErrorState.Ok;
+
+        response.PrimaryObjectiveReward = stored.IsObjectiveCompleted ? 0 : CConfigGameValues.SpPrimaryObjective;
+        response.BonusObjective1Reward = objectives.IsBonusObjective1Completed && !stored.IsBonusObjective1Completed ? CConfigGameValues.SpSecondaryObjective : 0;
+        response.BonusObjective2Reward = objectives.IsBonusObjective2Completed && !stored.IsBonusObjective2Completed ? CConfigGameValues.SpSecondaryObjective : 0;
+        response.HealthBonusReward = request.RemainingHealth >= BonusThreshold ? CConfigGameValues.SpHealthBonusReward : 0;
+        response.HeadshotsBonusReward = request.HeadshotSuccess >= BonusThreshold ? CConfigGameValues.SpHeadshotsBonusReward : 0;
+        response.GrenadeKillsReward = CConfigGameValues.SpGrenadeKillsReward * request.GrenadeKills;
+
+        CampaignRules.UnlockNext(document, request.MissionId);
+        stored.IsObjectiveCompleted = true;
+        stored.IsBonusObjective1Completed |= objectives.IsBonusObjective1Completed;
+        stored.IsBonusObjective2Completed |= objectives.IsBonusObjective2Completed;
+
+        int total = response.PrimaryObjectiveReward + response.BonusObjective1Reward + response.BonusObjective2Reward
+            + response.HealthBonusReward + response.HeadshotsBonusReward + response.GrenadeKillsReward;
+        Rewards.AddSilver(document, total);
+        // the result screen offers to triple the total
+        document.Progress.DoubleRewardSilver = 2 * total;
+        return EErrorState.Ok;
+    }
+}

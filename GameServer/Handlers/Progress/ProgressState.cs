@@ -1,0 +1,37 @@
+using ServerData;
+
+namespace Ostrel.GameServer.Handlers.Progress;
+
+/// <summary>The progress part of an account document.</summary>
+public sealed class ProgressState
+{
+    /// <summary>Hash of the started campaign mission; null when none is running.</summary>
+    public string MissionHash;
+
+    /// <summary>Missions whose reward crate was claimed.</summary>
+    public List<EMissionId> ClaimedMissionRewards = new List<EMissionId>();
+
+    public EChallengeId StartedChallenge;
+    public string ChallengeHash;
+    public Dictionary<EChallengeId, ChallengeProgress> Challenges = new Dictionary<EChallengeId, ChallengeProgress>();
+
+    public CDailyMissionInfo DailyMission = new CDailyMissionInfo();
+    public Dictionary<EDailyMissionId, int> DailyBestScores = new Dictionary<EDailyMissionId, int>();
+
+    /// <summary>Season the medals belong to; 0 before the first tournament request.</summary>
+    public int SeasonId;
+    public int LastSeasonRank = -1;
+
+    /// <summary>Final place of the last season whose reward is still to be claimed; 0 when none.</summary>
+    public int SeasonRewardPlace;
+    public List<DivisionRewardState> DivisionRewards = new List<DivisionRewardState>();
+
+    /// <summary>Crates won by progress rewards, in order, waiting to be rolled and opened.</summary>
+    public List<ECrateId> RewardCrates = new List<ECrateId>();
+
+    /// <summary>Battle of the last matchmaking start; null when none is running.</summary>
+    public string BattleId;
+
+    /// <summary>Extra silver coins the double-reward request may still give for the last finished game.</summary>
+    public int DoubleRewardSilver;
+}

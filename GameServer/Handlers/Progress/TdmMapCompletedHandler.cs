@@ -1,0 +1,69 @@
+using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Handlers.Progress;
+
+/// <summary>Ends a started battle: silver for the result and the feats, medals and rating, equipment wear.</summary>
+public sealed class TdmMapCompletedHandler : IRequestHandler
+{
+    public const int MaxKills = 200;
+
+    /// <summary>The match coin multiplier the client shows the rewards with.</summary>
+    public const int CoinsMultiplier = 1;
+
+    public EHit Request => EHit.TdmMapCompletedRequest;
+
+    public bool RequiresLogin => true;
+
+    public CHitBase Handle(RequestContext context)
+    {
+        var request = context.RequestAs<CTdmMapCompletedRequest>();
+        if (!CConfigGameValues.MpRewards.TryGetValue(request.GameMode, out SMpRewardsConfig mode) || !ValidFeats(request))
+            return Responses.Error(Request, EErrorState.TdmMapRewardValidate);
+        bool reduceDurability = context.Options.ReduceDurability;
+        CTdmMapCompletedResponse response = CTdmMapCompletedResponse.Get();
+        EErrorState result = TournamentStore.Update(context, document =>
+        {
+            ProgressState progress = document.Progress;
+            if (!ProgressClock.SameHash(progress.BattleId, request.BattleId))
+                return EErrorState.BattleIdNoExist;
+            EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> _);
+            if (state != EErrorState.Ok)
+                return state;
+            progress.BattleId = null;
+            progress.DoubleRewardSilver = 0;
+            if (request.IsOnlyRestart)
+                return EErrorState.Ok;
+            response.WinnerReward = request.IsWinner ? CConfigGameValues.MpRewardWin : CConfigGameValues.MpRewardDefeat;
+            response.PositionReward = request.Position >= 1 && request.Position <= CConfigGameValues.MpRewardPostionOnTeam.Count
+                ? CConfigGameValues.MpRewardPostionOnTeam[request.Position - 1] : 0;
+            response.KillReward = request.Kills * CConfigGameValues.MpRewardKill;
+            response.AssistsReward = request.Assists * CConfigGameValues.MpRewardAssist;
+            response.DoubleKillsRweard = request.DoubleKills * CConfigGameValues.MpRewardDoubleKill;
+            response.TripleKillsReward = request.TripleKills * CConfigGameValues.MpRewardTripleKill;
+            response.MegaKillsReward = request.MegaKills * CConfigGameValues.MpRewardMegaKill;
+            int silver = response.WinnerReward + response.PositionReward + response.KillReward + response.AssistsReward
+                + response.DoubleKillsRweard + response.TripleKillsReward + response.MegaKillsReward;
+            silver *= CoinsMultiplier;
+            Rewards.AddSilver(document, silver);
+            progress.DoubleRewardSilver = silver;
+            int medals = Math.Max(0, document.Medals + (request.IsWinner ? mode.WinBonus : mode.DefeatBonus));
+            response.MedalsDifference = medals - document.Medals;
+            document.Medals = medals;
+            document.Mmr = Math.Max(0, document.Mmr + (request.IsWinner ? mode.WinBonus : mode.DefeatBonus));
+            return EErrorState.Ok;
+        }, out AccountDocument _);
+        if (result != EErrorState.Ok)
+            return Responses.Error(Request, result);
+        response.Error = EErrorState.Ok;
+        return response;
+    }
+
+    private static bool ValidFeats(CTdmMapCompletedRequest request) =>
+        request.Kills is >= 0 and <= MaxKills && request.Assists is >= 0 and <= MaxKills
+        && request.DoubleKills >= 0 && request.TripleKills >= 0 && request.MegaKills >= 0
+        && request.DoubleKills + request.TripleKills + request.MegaKills <= request.Kills
+        && request.Position >= 0 && request.Position <= CConfigGameValues.MpRewardPostionOnTeam.Count;
+}

@@ -1,0 +1,197 @@
+using Ostrel.GameServer.Tests.Support;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Tests.Progress;
+
+/// <summary>Mission start and completion: hash, rewards once, unlocks and equipment wear.</summary>
+public class CampaignMissionTests
+{
+    [Fact]
+    public async Task TrainingCamp_OpensTheFirstMission_WhoseRewardsComeOnce()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        string hash = await session.StartMission();
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(hash, EMissionId.Tutorial, new CMissionData(true, false, false)))).Error);
+        Assert.Equal(new[] { EMissionId.Mission1_1 }, (await session.UserInfo()).Missions.Keys);
+
+        hash = await session.StartMission();
+        CMissionCompletedRequest completion = ProgressSession.Completion(hash, EMissionId.Mission1_1, new CMissionData(true, true, false),
+            health: 50, headshots: 100, grenades: 2, kills: 5);
+        Assert.Equal(EErrorState.NoRemainingOfers, (await session.Send(CCompletedGameDoubleRewardRequest.Get())).Error);
+        CMissionCompletedResponse reward = (await session.Send(completion)).As<CMissionCompletedResponse>();
+
+        Assert.Equal(CConfigGameValues.SpPrimaryObjective, reward.PrimaryObjectiveReward);
+        Assert.Equal(CConfigGameValues.SpSecondaryObjective, reward.BonusObjective1Reward);
+        Assert.Equal(0, reward.BonusObjective2Reward);
+        Assert.Equal(CConfigGameValues.SpHealthBonusReward, reward.HealthBonusReward);
+        Assert.Equal(CConfigGameValues.SpHeadshotsBonusReward, reward.HeadshotsBonusReward);
+        Assert.Equal(2 * CConfigGameValues.SpGrenadeKillsReward, reward.GrenadeKillsReward);
+        int granted = 200 + 50 + 20 + 30 + 6;
+        CUserInfoResponse info = await session.UserInfo();
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins + granted, info.SilverCoins);
+        Assert.Equal(2, info.Missions[EMissionId.Mission1_1].GetStarsCount());
+        Assert.True(info.Missions.ContainsKey(EMissionId.Mission1_2));
+
+        TestClient.Reply replay = await session.Send(completion);
+        Assert.Equal(EErrorState.MissionValidationHash, replay.Error);
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins + granted, (await session.UserInfo()).SilverCoins);
+        Assert.Equal(EErrorState.Ok, (await session.Send(CCompletedGameDoubleRewardRequest.Get())).Error);
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins + 3 * granted, (await session.UserInfo()).SilverCoins);
+
+        // played again: no first-time star rewards, only the new bonus star and the performance bonuses
+        hash = await session.StartMission();
+        reward = (await session.Send(ProgressSession.Completion(hash, EMissionId.Mission1_1, new CMissionData(true, true, true), health: 49, headshots: 49))).As<CMissionCompletedResponse>();
+        Assert.Equal((0, 0), (reward.HealthBonusReward, reward.HeadshotsBonusReward));
+        Assert.Equal((0, 0, CConfigGameValues.SpSecondaryObjective), (reward.PrimaryObjectiveReward, reward.BonusObjective1Reward, reward.BonusObjective2Reward));
+        Assert.Equal(2, (await session.UserInfo()).Missions.Count);
+    }
+
+    public static TheoryData<string, EMissionId, int, int, EErrorState> Rejections => new TheoryData<string, EMissionId, int, int, EErrorState>
+    {
+        { null, EMissionId.Mission1_1, 100, 10, EErrorState.MissionValidationHash },
+        { "wrong", EMissionId.Mission1_1, 100, 10, EErrorState.MissionValidationHash },
+        { "started", EMissionId.Mission1_3, 100, 10, EErrorState.MissionCompletedNoMissionAvailable },
+        { "started", EMissionId.Mission5_1, 100, 10, EErrorState.BadSpMission },
+        { "started", EMissionId.Mission1_1, 101, 10, EErrorState.InvalidDataFormat },
+        { "started", EMissionId.Mission1_1, 100, -1, EErrorState.InvalidDataFormat },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rejections))]
+    public async Task BadCompletion_IsRejected_AndChangesNothing(string hash, EMissionId mission, int health, int kills, EErrorState expected)
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(EMissionId.Mission1_1);
+        string started = await session.StartMission();
+        var used = new List<CUsingEquipmentItem> { new CUsingEquipmentItem(EItemCategory.Disposable, (int)EDisposableId.MkIIGrenade, 2) };
+
+        TestClient.Reply reply = await session.Send(ProgressSession.Completion(hash == "started" ? started : hash, mission,
+            new CMissionData(true, false, false), health: health, kills: kills, used: used));
+
+        Assert.Equal(expected, reply.Error);
+        CUserInfoResponse info = await session.UserInfo();
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins, info.SilverCoins);
+        Assert.Single(info.Missions);
+        Assert.Equal(10, ((CItemDisposable)info.AllItems[EItemCategory.Disposable][(int)EDisposableId.MkIIGrenade]).Amount);
+        // the start still stands after a rejection
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(started, EMissionId.Mission1_1, new CMissionData(true, false, false)))).Error);
+    }
+
+    [Theory]
+    [InlineData(EMissionId.Mission1_5, EMissionId.Mission1_6)]
+    [InlineData(EMissionId.Mission1_6, EMissionId.Mission1_7)]
+    [InlineData(EMissionId.Mission1_26, EMissionId.Mission2_1)]
+    [InlineData(EMissionId.Mission3_30, EMissionId.Mission4_1)]
+    public async Task WinningTheHighestMission_UnlocksTheNext_AcrossLocationsAndChapters(EMissionId won, EMissionId next)
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(won);
+        string hash = await session.StartMission();
+
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(hash, won, new CMissionData(true, false, false)))).Error);
+
+        CUserInfoResponse info = await session.UserInfo();
+        Assert.True(info.Missions.ContainsKey(next));
+        Assert.Equal(next, CConfigGameValues.GetLastMissionId(info.Missions.Count));
+    }
+
+    [Fact]
+    public async Task FailedOrOlderMission_UnlocksNothing_AndTheLastMissionEndsTheCampaign()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(EMissionId.Mission1_3);
+        await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_3, new CMissionData()));
+        await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1, new CMissionData(true, false, false)));
+        Assert.Equal(3, (await session.UserInfo()).Missions.Count);
+
+        session.UnlockUpTo(EMissionId.Mission4_21);
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission4_21, new CMissionData(true, false, false)))).Error);
+        Assert.Equal(107, (await session.UserInfo()).Missions.Count);
+    }
+
+    [Theory]
+    [InlineData(true, 0.9f)]
+    [InlineData(false, 1f)]
+    public async Task UsedEquipment_WearsWeapons_AndSpendsDisposables(bool reduceDurability, float durability)
+    {
+        using ProgressSession session = await ProgressSession.Start(o => o.ReduceDurability = reduceDurability);
+        session.UnlockUpTo(EMissionId.Mission1_1);
+        var used = new List<CUsingEquipmentItem>
+        {
+            new CUsingEquipmentItem(EItemCategory.Gun, (int)EWeaponId.Springfield, 1),
+            new CUsingEquipmentItem(EItemCategory.Disposable, (int)EDisposableId.MkIIGrenade, 3),
+        };
+
+        CMissionCompletedResponse reply = (await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1,
+            new CMissionData(), used: used))).As<CMissionCompletedResponse>();
+
+        Assert.Equal(durability, reply.UsingEquipmentActual[0].ActualDurability, 3);
+        Assert.Equal(7, reply.UsingEquipmentActual[1].ActualAmount);
+        CUserInfoResponse info = await session.UserInfo();
+        Assert.Equal(durability, ((CItemNonDisposable)info.AllItems[EItemCategory.Gun][(int)EWeaponId.Springfield]).Durability, 3);
+        Assert.Equal(7, ((CItemDisposable)info.AllItems[EItemCategory.Disposable][(int)EDisposableId.MkIIGrenade]).Amount);
+    }
+
+    [Fact]
+    public async Task TrainingCampEnd_ThroughTheTutorialState_OpensTheFirstMission()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        Assert.Empty((await session.UserInfo()).Missions);
+        Assert.Equal(EErrorState.MissionCompletedNoMissionAvailable,
+            (await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1, new CMissionData(true, false, false)))).Error);
+
+        await session.Send(CSetTutorialStateRequest.Get(ETutorialState.BeforeFirstMission));
+        Assert.Equal(new[] { EMissionId.Mission1_1 }, (await session.UserInfo()).Missions.Keys);
+
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1, new CMissionData(true, false, false)))).Error);
+        Assert.Equal(new[] { EMissionId.Mission1_1, EMissionId.Mission1_2 }, (await session.UserInfo()).Missions.Keys.OrderBy(k => k));
+    }
+
+    [Fact]
+    public async Task UsedEquipment_LeavesOutItemsNotOwned_AndRefusesSpendingMoreThanOwned()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(EMissionId.Mission1_1);
+        var lent = new List<CUsingEquipmentItem>
+        {
+            new CUsingEquipmentItem(EItemCategory.Gun, (int)EWeaponId.Thompson, 0),
+            new CUsingEquipmentItem(EItemCategory.Disposable, (int)EDisposableId.F1Grenade, 2),
+            new CUsingEquipmentItem(EItemCategory.Pistol, (int)EWeaponId.M1911, 0),
+        };
+        CMissionCompletedResponse reply = (await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1,
+            new CMissionData(), used: lent))).As<CMissionCompletedResponse>();
+        Assert.Equal((int)EWeaponId.M1911, Assert.Single(reply.UsingEquipmentActual).Id);
+
+        var greedy = new List<CUsingEquipmentItem> { new CUsingEquipmentItem(EItemCategory.Disposable, (int)EDisposableId.FirstAidkit, 11) };
+        TestClient.Reply refused = await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1,
+            new CMissionData(true, false, false), used: greedy));
+        Assert.Equal(EErrorState.UsingEquipmentDecrement, refused.Error);
+        CUserInfoResponse info = await session.UserInfo();
+        Assert.Equal(10, ((CItemDisposable)info.AllItems[EItemCategory.Disposable][(int)EDisposableId.FirstAidkit]).Amount);
+        Assert.Single(info.Missions);
+    }
+
+    [Fact]
+    public async Task MissionCrate_IsClaimedOnce_AfterTheMissionIsWon()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(EMissionId.Mission1_3);
+        Assert.Equal(EErrorState.MissionCompletedNoMissionCompleted, (await session.Send(CClaimMissionRewardRequest.Get(EMissionId.Mission1_3))).Error);
+        Assert.Equal(EErrorState.BadSpMission, (await session.Send(CClaimMissionRewardRequest.Get(EMissionId.Mission1_2))).Error);
+        await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_3, new CMissionData(true, false, false)));
+
+        CClaimMissionRewardResponse claim = (await session.Send(CClaimMissionRewardRequest.Get(EMissionId.Mission1_3))).As<CClaimMissionRewardResponse>();
+        Assert.Equal((true, ECrateId.SupplyNormal), (claim.ResultState, claim.Crate.CrateType));
+        Assert.False((await session.Send(CClaimMissionRewardRequest.Get(EMissionId.Mission1_3))).As<CClaimMissionRewardResponse>().ResultState);
+        Assert.Equal(new[] { EMissionId.Mission1_3 }, (await session.UserInfo()).MissionsWithClaimedReward);
+        Assert.Equal(new[] { ECrateId.SupplyNormal }, session.Fixture.Server.Store.FindByUid(ProgressSession.Uid).Document.Progress.RewardCrates);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.9f)]
+    [InlineData(0.15f, 0.1f)]
+    [InlineData(0.05f, 0.05f)]
+    public void Wear_StopsAtTheMinimum(float before, float after) =>
+        Assert.Equal(after, Ostrel.GameServer.Handlers.Progress.EquipmentWear.Worn(before), 4);
+}

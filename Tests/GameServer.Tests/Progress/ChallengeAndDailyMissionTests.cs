@@ -1,0 +1,91 @@
+using Ostrel.GameServer.Handlers.Progress;
+using Ostrel.GameServer.Tests.Support;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Tests.Progress;
+
+/// <summary>Challenge tiers and the day's daily mission.</summary>
+public class ChallengeAndDailyMissionTests
+{
+    private static async Task<string> StartTier(ProgressSession session, EChallengeId challenge) =>
+        (await session.Send(CChallengeTierStartedRequest.Get(challenge, "tier"))).As<CChallengeTierStartedResponse>().ChallengeHash;
+
+    [Fact]
+    public async Task ChallengeTier_GivesItsRewardOnce_AndTheLastTierCompletesTheChallenge()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(EMissionId.Mission1_5, starred: true); // 12 stars
+        string hash = await StartTier(session, EChallengeId.DDayBasic);
+        var completion = CChallengeTierCompletedRequest.Get(EChallengeId.DDayBasic, true, hash, null);
+
+        Assert.Equal(EErrorState.Ok, (await session.Send(completion)).Error);
+        Assert.Equal(EErrorState.MissionValidationHash, (await session.Send(completion)).Error);
+
+        CUserInfoResponse info = await session.UserInfo();
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins + 500, info.SilverCoins);
+        Assert.Equal(new STransportChallengeInfo(EChallengeId.DDayBasic, 2, false), Assert.Single(info.Challenges));
+
+        // a lost tier is played again
+        hash = await StartTier(session, EChallengeId.DDayBasic);
+        Assert.Equal(EErrorState.Ok, (await session.Send(CChallengeTierCompletedRequest.Get(EChallengeId.DDayBasic, false, hash, null))).Error);
+        Assert.Equal(2, Assert.Single((await session.UserInfo()).Challenges).currentTier);
+
+        Assert.Equal(EErrorState.InvalidDataFormat, (await session.Send(CChallengeClaimRequest.Get(EChallengeId.DDayBasic))).Error);
+        for (int tier = 2; tier <= 5; tier++)
+            Assert.Equal(EErrorState.Ok, (await session.Send(CChallengeTierCompletedRequest.Get(EChallengeId.DDayBasic, true, await StartTier(session, EChallengeId.DDayBasic), null))).Error);
+        info = await session.UserInfo();
+        Assert.Equal(0, Assert.Single(info.Challenges).currentTier);
+        Assert.Equal(CConfigGameValues.DefaultGoldBars + 50, info.GoldBars);
+        Assert.Equal(new[] { ECrateId.NonDisposableSmall, ECrateId.DisposableSmall },
+            session.Fixture.Server.Store.FindByUid(ProgressSession.Uid).Document.Progress.RewardCrates);
+        Assert.Equal(EErrorState.ChallengeAlreadyCompleted, (await session.Send(CChallengeTierStartedRequest.Get(EChallengeId.DDayBasic, "tier"))).Error);
+
+        CChallengeClaimResponse claim = (await session.Send(CChallengeClaimRequest.Get(EChallengeId.DDayBasic))).As<CChallengeClaimResponse>();
+        Assert.Equal(2000, claim.ActualCrateContent.SilverCoins);
+        Assert.Equal(EErrorState.ChallengeAlreadyCompleted, (await session.Send(CChallengeClaimRequest.Get(EChallengeId.DDayBasic))).Error);
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins + 500 + 500 + 2000, (await session.UserInfo()).SilverCoins);
+    }
+
+    [Fact]
+    public async Task ChallengeTier_NeedsStars_AndTheStartedChallenge()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(EMissionId.Mission1_3, starred: true); // 6 stars
+        Assert.Equal(EErrorState.NotEnoughtCompletedStart, (await session.Send(CChallengeTierStartedRequest.Get(EChallengeId.DDayBasic, "tier"))).Error);
+
+        session.UnlockUpTo(EMissionId.Mission1_5, starred: true);
+        string hash = await StartTier(session, EChallengeId.DDayBasic);
+        TestClient.Reply other = await session.Send(CChallengeTierCompletedRequest.Get(EChallengeId.DDayMedium, true, hash, null));
+        Assert.Equal(EErrorState.MissionValidationHash, other.Error);
+        Assert.Empty((await session.UserInfo()).Challenges);
+    }
+
+    [Fact]
+    public async Task DailyMission_GivesEachTaskGoldOncePerDay_AndKeepsTheBestScore()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        int day = ProgressClock.Day(session.Now);
+        EDailyMissionId today = DailyMissionRules.MissionOfDay(day);
+        SDailyMissionData shown = (await session.UserInfo()).DailyMissionInfo;
+        Assert.Equal((today, day, 0), (shown.DailyMission, shown.ActualDailyMissionDay, shown.TaskCompleted));
+
+        Assert.Equal(EErrorState.Ok, (await session.Send(CDailyMissionCompletedRequest.Get(2, 40, today))).Error);
+        Assert.Equal(EErrorState.Ok, (await session.Send(CDailyMissionCompletedRequest.Get(3, 20, today))).Error);
+        Assert.Equal(EErrorState.Ok, (await session.Send(CDailyMissionCompletedRequest.Get(3, 10, today))).Error);
+        EDailyMissionId other = DailyMissionRules.MissionOfDay(day + 1);
+        Assert.Equal(EErrorState.BadSpMission, (await session.Send(CDailyMissionCompletedRequest.Get(3, 99, other))).Error);
+        Assert.Equal(EErrorState.InvalidDataFormat, (await session.Send(CDailyMissionCompletedRequest.Get(4, 99, today))).Error);
+
+        CUserInfoResponse info = await session.UserInfo();
+        Assert.Equal(CConfigGameValues.DefaultGoldBars + 10 + 15 + 25, info.GoldBars);
+        Assert.Equal((3, true, 1), (info.DailyMissionInfo.TaskCompleted, info.DailyMissionInfo.DayBonusCompleted, info.DailyMissionInfo.SevenDayBonusState));
+        Assert.Equal(new SDailyMisssionStatsRecord(today, 40), Assert.Single(info.DailyMissionStats));
+
+        session.Now += ProgressClock.DaySeconds;
+        info = await session.UserInfo();
+        Assert.Equal((other, 0, false), (info.DailyMissionInfo.DailyMission, info.DailyMissionInfo.TaskCompleted, info.DailyMissionInfo.DayBonusCompleted));
+        Assert.Equal(EErrorState.Ok, (await session.Send(CDailyMissionCompletedRequest.Get(1, 5, other))).Error);
+        Assert.Equal(CConfigGameValues.DefaultGoldBars + 60, (await session.UserInfo()).GoldBars);
+    }
+}

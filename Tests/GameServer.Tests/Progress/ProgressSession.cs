@@ -1,0 +1,74 @@
+using Ostrel.GameServer.Storage;
+using Ostrel.GameServer.Tests.Support;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.GameServer.Tests.Progress;
+
+/// <summary>A logged-in player on a fresh server, with a settable clock.</summary>
+public sealed class ProgressSession : IDisposable
+{
+    public const string Uid = "device-progress";
+
+    private ProgressSession(ServerFixture fixture, string token)
+    {
+        Fixture = fixture;
+        Token = token;
+    }
+
+    public ServerFixture Fixture { get; }
+
+    public string Token { get; }
+
+    /// <summary>Server time in Unix seconds.</summary>
+    public long Now { get; set; } = 1_800_000_000;
+
+    public static async Task<ProgressSession> Start(Action<GameServerOptions> configure = null)
+    {
+        ProgressSession session = null;
+        var fixture = new ServerFixture(o =>
+        {
+            o.Clock = () => session.Now;
+            configure?.Invoke(o);
+        });
+        string token = (await fixture.Client.ConnectAsync(Uid)).CommToken;
+        session = new ProgressSession(fixture, token);
+        return session;
+    }
+
+    public Task<TestClient.Reply> Send(CHitRequest request) => Fixture.Client.SendAsAsync(request, Uid, Token);
+
+    public async Task<CUserInfoResponse> UserInfo() => (await Send(CUserInfoRequest.Get(null, false))).As<CUserInfoResponse>();
+
+    /// <summary>Changes the stored document directly (test setup).</summary>
+    public void Seed(Action<AccountDocument> change)
+    {
+        long id = Fixture.Server.Store.FindByUid(Uid).Id;
+        Assert.Equal(EErrorState.Ok, Fixture.Server.Store.UpdateDocument(id, d =>
+        {
+            change(d);
+            return EErrorState.Ok;
+        }, out AccountDocument _));
+    }
+
+    /// <summary>Unlocks every mission up to pLast, each with the given stars done.</summary>
+    public void UnlockUpTo(EMissionId last, bool starred = false) => Seed(d =>
+    {
+        d.Missions.Clear();
+        for (int count = 1; ; count++)
+        {
+            EMissionId mission = CConfigGameValues.GetLastMissionId(count);
+            d.Missions[mission] = new CMissionData(starred && mission != last, starred && mission != last, starred && mission != last);
+            if (mission == last)
+                break;
+        }
+    });
+
+    public async Task<string> StartMission() => (await Send(CMissionStartRequest.Get("start"))).As<CMissionStartResponse>().ValidationHash;
+
+    public static CMissionCompletedRequest Completion(string hash, EMissionId mission, CMissionData objectives,
+        int health = 100, int headshots = 0, int grenades = 0, int kills = 10, List<CUsingEquipmentItem> used = null) =>
+        CMissionCompletedRequest.Get(hash, used, mission, false, objectives, health, headshots, grenades, kills, "Mission SUCCESS");
+
+    public void Dispose() => Fixture.Dispose();
+}
