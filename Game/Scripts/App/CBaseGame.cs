@@ -27,12 +27,16 @@ public class CBaseGame : CSingleton<CBaseGame>
     private readonly CItemDatabase itemDatabase;
     private readonly CSocialSdk socialSdk;
     private readonly CAttribution attribution;
-    private readonly IBaseGameDatabase databaseController;
+    private readonly CDatabaseController databaseController;
     private readonly CItemCategoryManager itemCategoryManager;
 
     static CBaseGame()
     {
-        Engine.Resetting += () => factory = null;
+        Engine.Resetting += () =>
+        {
+            factory = null;
+            CProfileServices.Data = null;
+        };
     }
 
     public CBaseGame()
@@ -58,7 +62,7 @@ public class CBaseGame : CSingleton<CBaseGame>
     public CGlobalUiResources GlobalUiResources => globalUiResources;
     public CConfigPlayerInfo ConfigPlayerInfo => configPlayerInfo;
     public CItemDatabase ItemDatabase => itemDatabase;
-    public IBaseGameDatabase DatabaseController => databaseController;
+    public CDatabaseController DatabaseController => databaseController;
     public CItemCategoryManager ItemCategoryManager => itemCategoryManager;
 
     public CSceneManager SceneManager { get; set; }
@@ -114,7 +118,11 @@ public class CBaseGame : CSingleton<CBaseGame>
         ServerHits = GetComponent<CServerHits>();
         GamepadController = GetComponent<CGamePadController>();
 
+        if (databaseController != null && ServerHits != null) databaseController.Services = Factory.CreateDatabaseServices(ServerHits);
+        // The profile reads the player data from here, already while it is made.
+        if (databaseController != null) CProfileServices.Data = new CDatabaseProfileSource(databaseController, null, itemCategoryManager);
         PlayerInfo = Factory.CreatePlayerInfo(configPlayerInfo, ServerHits?.Uid);
+        if (databaseController != null) CProfileServices.Data = new CDatabaseProfileSource(databaseController, PlayerInfo, itemCategoryManager);
         Notifications?.Init();
         GamepadController?.Init();
         itemDatabase?.Init(itemCategoryManager);

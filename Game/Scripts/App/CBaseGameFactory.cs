@@ -2,8 +2,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 
 /// <summary>
-/// Makes the objects the app object owns. A service still missing from the game has no default here
-/// (null: its start-up step is skipped); the game and tests plug them in by overriding.
+/// Makes the objects the app object owns; tests plug in their own by overriding. A null object skips its
+/// start-up step.
 /// </summary>
 public class CBaseGameFactory
 {
@@ -17,7 +17,10 @@ public class CBaseGameFactory
 
     public virtual CAttribution CreateAttribution() => new CAttribution();
 
-    public virtual IBaseGameDatabase CreateDatabaseController() => null;
+    public virtual CDatabaseController CreateDatabaseController() => new CDatabaseController();
+
+    /// <summary>The player data's link to the game-server facade found on the app object.</summary>
+    public virtual IDatabaseServices CreateDatabaseServices(CServerHits pServerHits) => new CServerHitsDatabaseServices(pServerHits);
 
     public virtual CItemCategoryManager CreateItemCategoryManager() => new CItemCategoryManager();
 

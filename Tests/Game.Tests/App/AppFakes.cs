@@ -13,8 +13,6 @@ public static class AppFakes
 
     public sealed class Factory : CBaseGameFactory
     {
-        public Database Database { get; private set; }
-
         public override CSettings CreateSettings()
         {
             Record("new Settings");
@@ -39,10 +37,10 @@ public static class AppFakes
             return new CAttribution(new Attribution());
         }
 
-        public override IBaseGameDatabase CreateDatabaseController()
+        public override CDatabaseController CreateDatabaseController()
         {
             Record("new DatabaseController");
-            return Database = new Database();
+            return base.CreateDatabaseController();
         }
 
         public override CItemCategoryManager CreateItemCategoryManager()
@@ -104,17 +102,12 @@ public static class AppFakes
     private static string ItemDatabaseState() =>
         CBaseGame.Instance.ItemDatabase.IsIdFromCategory(ELoadoutSlot.Pistol, (int)ServerData.EWeaponId.M1911) ? "items built" : "no items";
 
-    public sealed class Database : IBaseGameDatabase
-    {
-        public void Init() => Record("DatabaseController.Init");
-
-        /// <summary>Also notes whether the app object still counted as live at that moment.</summary>
-        public void SavePlayerData() => Record("SavePlayerData " + (CBaseGame.Destroyed ? "destroyed" : "live"));
-    }
+    /// <summary>Whether the app object's player data has been started yet.</summary>
+    private static string DatabaseState() => CBaseGame.Instance.DatabaseController.IsInited ? "data started" : "no data";
 
     public sealed class Attribution : IAttributionSdk
     {
-        public void Start() => Record("Attribution.Initialize");
+        public void Start() => Record("Attribution.Initialize " + DatabaseState());
         public void LogAdRevenue(AdRevenueRecord record) { }
         public void SendEvent(string name, IDictionary<string, string> parameters) { }
     }
@@ -171,7 +164,7 @@ public static class AppFakes
 
     public sealed class Network : CNetworkController
     {
-        public override void Init() => Record("NetworkController.Init");
+        public override void Init() => Record("NetworkController.Init " + DatabaseState());
     }
 
     /// <summary>Local notifications whose scheduler records its start.</summary>

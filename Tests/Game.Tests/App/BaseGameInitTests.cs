@@ -26,9 +26,8 @@ public class BaseGameInitTests : BaseGameTest
             "Notifications.Init",
             "GamepadController.Init no items",
             "PersistentMenuManager.Init items built",
-            "NetworkController.Init",
-            "DatabaseController.Init",
-            "Attribution.Initialize",
+            "NetworkController.Init no data",
+            "Attribution.Initialize data started",
         };
         if (pWithPools) order.Add("Pool.Init");
         order.Add("Promo parser");
@@ -110,6 +109,7 @@ public class BaseGameInitTests : BaseGameTest
     {
         UseRecordingParts();
         _ = CBaseGame.Instance;
+        using var probe = new SaveProbe();
         AppFakes.Calls.Clear();
         if (pFocusFirst) Engine.SetFocused(false);
 
@@ -123,6 +123,7 @@ public class BaseGameInitTests : BaseGameTest
     {
         UseRecordingParts();
         _ = CBaseGame.Instance;
+        using var probe = new SaveProbe();
         AppFakes.Calls.Clear();
 
         Engine.Quit();

@@ -35,6 +35,10 @@ public class BaseGameTemplateTests : BaseGameTest
         Assert.True(game.PersistentMenuManager.SceneObject.IsPersistent);
         Assert.Same(CTranslation.Instance, game.Translation);
         Assert.Equal(game.ServerHits.Uid, game.PlayerInfo.Uid);
+        Assert.True(game.DatabaseController.IsInited);
+        Assert.IsType<CServerHitsDatabaseServices>(game.DatabaseController.Services);
+        Assert.Same(game.PlayerInfo, CProfileServices.Data.PlayerInfo);
+        Assert.Same(game.ItemCategoryManager, CProfileServices.Data.ItemCategories);
         Assert.Equal(100, game.ConfigPlayerInfo.MaxHealth);
         Assert.True(game.ItemCategoryManager.IsInited);
         Assert.NotNull(game.ItemDatabase.GetItem(EItemCategory.Gun, (int)EWeaponId.Thompson));
