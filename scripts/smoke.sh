@@ -10,6 +10,8 @@ logs="$(cd "$logs" && pwd)"
 config="${SMOKE_CONFIGURATION:-Debug}"
 game="Desktop/bin/$config/net10.0/Ostrel.dll"
 xvfb=(xvfb-run -a -s "-screen 0 1280x720x24")
+# The game keeps its files (and the embedded server's database) in a folder of this run only.
+export OSTREL_DATA_DIR="${OSTREL_DATA_DIR:-$(mktemp -d)}"
 
 if [ ! -f "$game" ]; then
   echo "smoke: $game is missing; build the solution first"
