@@ -14,6 +14,8 @@ public class CBaseGame : CSingleton<CBaseGame>
     private const int DRAG_THRESHOLD_REFERENCE_WIDTH = 1900;
 
     private static CBaseGameFactory factory;
+    private static System.Func<string, object[], string> notificationTexts;
+    private static System.Func<long> notificationClock;
 
     public CPoolHolder pool = new CPoolHolder();
     public CBundleManager bundleManager;
@@ -36,6 +38,11 @@ public class CBaseGame : CSingleton<CBaseGame>
         {
             factory = null;
             CProfileServices.Data = null;
+            // Only the hooks this app object set go with it.
+            if (CLocalNotifications.Translate == notificationTexts) CLocalNotifications.Translate = (pKey, pArgs) => pKey;
+            if (CLocalNotifications.ServerTimestamp == notificationClock) CLocalNotifications.ServerTimestamp = () => COstrelEngine.UnixTimeNow64;
+            notificationTexts = null;
+            notificationClock = null;
         };
     }
 
@@ -123,6 +130,7 @@ public class CBaseGame : CSingleton<CBaseGame>
         if (databaseController != null) CProfileServices.Data = new CDatabaseProfileSource(databaseController, null, itemCategoryManager);
         PlayerInfo = Factory.CreatePlayerInfo(configPlayerInfo, ServerHits?.Uid);
         if (databaseController != null) CProfileServices.Data = new CDatabaseProfileSource(databaseController, PlayerInfo, itemCategoryManager);
+        ConnectNotifications();
         Notifications?.Init();
         GamepadController?.Init();
         itemDatabase?.Init(itemCategoryManager);
@@ -135,6 +143,17 @@ public class CBaseGame : CSingleton<CBaseGame>
         CPromoManager tPromo = CPromoManager.Instance;
         tPromo?.SetResponseParser(Factory.CreatePromoResponseParser());
         socialSdk?.Init();
+    }
+
+    // The reminders read their texts, the server clock and the user-info downloads from the app's services.
+    private void ConnectNotifications()
+    {
+        CTranslation tTranslation = Translation;
+        CLocalNotifications.Translate = notificationTexts = (pKey, pArgs) => tTranslation?.GetText(pKey, pArgs) ?? pKey;
+        if (databaseController == null) return;
+        CServerDataManager tServerData = databaseController.ServerDataManager;
+        CLocalNotifications.ServerTimestamp = notificationClock = () => tServerData.CurrentServerTimestamp;
+        if (Notifications != null) databaseController.OnUserInfoDownloadFinished += Notifications.event_UserInfoDownloadFinished;
     }
 
     /// <summary>Sets the UI drag threshold from the screen width; the flag does not change it.</summary>

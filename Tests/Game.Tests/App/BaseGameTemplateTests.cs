@@ -39,6 +39,11 @@ public class BaseGameTemplateTests : BaseGameTest
         Assert.IsType<CServerHitsDatabaseServices>(game.DatabaseController.Services);
         Assert.Same(game.PlayerInfo, CProfileServices.Data.PlayerInfo);
         Assert.Same(game.ItemCategoryManager, CProfileServices.Data.ItemCategories);
+        // The reminders speak the current language and follow the server's clock.
+        Assert.Equal(game.Translation.GetText("Notification.Initial"), CLocalNotifications.Translate("Notification.Initial", []));
+        Assert.NotEqual("Notification.Initial", CLocalNotifications.Translate("Notification.Initial", []));
+        Assert.Equal("Notification.NoSuchKey", CLocalNotifications.Translate("Notification.NoSuchKey", []));
+        Assert.InRange(CLocalNotifications.ServerTimestamp() - game.DatabaseController.ServerDataManager.CurrentServerTimestamp, -2, 2);
         Assert.Equal(100, game.ConfigPlayerInfo.MaxHealth);
         Assert.True(game.ItemCategoryManager.IsInited);
         Assert.NotNull(game.ItemDatabase.GetItem(EItemCategory.Gun, (int)EWeaponId.Thompson));
