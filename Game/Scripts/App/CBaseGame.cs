@@ -23,12 +23,11 @@ public class CBaseGame : CSingleton<CBaseGame>
     public CConfigPlayerInfo configPlayerInfo;
 
     /// <summary>The settings object; ready before any service starts.</summary>
-    [System.NonSerialized]
     public readonly CSettings Settings;
 
     private readonly CItemDatabase itemDatabase;
-    private readonly CSocialSdk socialSdk;
-    private readonly CAttribution attribution;
+    private CSocialSdk socialSdk;
+    private CAttribution attribution;
     private readonly CDatabaseController databaseController;
     private readonly CItemCategoryManager itemCategoryManager;
 
@@ -82,8 +81,8 @@ public class CBaseGame : CSingleton<CBaseGame>
     public CAdsController Ads { get; set; }
     public CLocalNotifications Notifications { get; set; }
     public IAuthorizationService AuthService { get; set; }
-    public CSocialSdk SocialSdk { get => socialSdk; set { } }
-    public CAttribution Attribution { get => attribution; set { } }
+    public CSocialSdk SocialSdk { get => socialSdk; set => socialSdk = value; }
+    public CAttribution Attribution { get => attribution; set => attribution = value; }
     public CGamePadController GamepadController { get; set; }
     public CServerHits ServerHits { get; set; }
     public CInputController InputController { get; set; }
