@@ -41,6 +41,7 @@ public class CDatabaseController
         StoreManager = new CStoreManager();
         QuestManager = new CQuestManager();
         ServerDataManager = new CServerDataManager();
+        CProgressServices.Connect(this);
     }
 
     /// <summary>The request facade, scene flow, debug switches and analytics the data talks to.</summary>

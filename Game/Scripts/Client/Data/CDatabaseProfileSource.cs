@@ -28,17 +28,17 @@ public class CDatabaseProfileSource : IProfileDataSource
 
     public void DeselectItem() => Items.DeselectItem();
 
-    public bool IsAmmoDoubleBought => false;
+    public bool IsAmmoDoubleBought => controller.StoreManager.IsAmmoDoubleBought;
 
-    public int DisposableCapacityBoughtCount => 0;
+    public int DisposableCapacityBoughtCount => controller.StoreManager.DisposableCapacityBoughtCount;
 
-    public EDivision Division => default;
+    public EDivision Division => controller.MultiplayerManager.Division;
 
-    public int MultiplayerRank => controller.MultiplayerManager.LastPlayerRankPosition;
+    public int MultiplayerRank => controller.MultiplayerManager.MultiplayerRank;
 
-    public int Medals => 0;
+    public int Medals => controller.MultiplayerManager.Medals;
 
-    public EMissionId UnlockedMission => default;
+    public EMissionId UnlockedMission => controller.SingleplayerManager.MissionUnlocked;
 
     public long ServerTimestamp => controller.ServerDataManager.CurrentServerTimestamp;
 

@@ -1,0 +1,14 @@
+using Ostrel.Platform;
+using OstrelEngine;
+using ServerData;
+
+/// <summary>The launcher's services over the locator: its bundle manager and pool holder, and the mission scene by id.</summary>
+public class CGameLauncherServices : IGameLauncherServices
+{
+    public CBundleManagerBase.CBundleRequest LoadBundles(int[] pBundles) => CComponentsMaster.BundleManager?.LoadBundlesAsync(pBundles);
+
+    // The pool holder fills nothing yet.
+    public void FillPools() { }
+
+    public void LoadMission(EMissionId pMission) => Scenes.Load(pMission.ToString());
+}

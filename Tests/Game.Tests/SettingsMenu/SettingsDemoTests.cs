@@ -1,0 +1,73 @@
+using Ostrel.Content.Scenes.Dev;
+using Ostrel.Content.Templates;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
+using Ostrel.Platform.UI;
+using OstrelEngine;
+
+namespace Ostrel.Game.Tests.SettingsMenu;
+
+public sealed class SettingsDemoTests : RuntimeTest
+{
+    private const int Height = 720;
+
+    public SettingsDemoTests() : base(0.1f)
+    {
+        CSettings.ResetForTests();
+        UiSystem.SetScreenSize(1280, Height);
+        SystemInfo.SystemLanguage = "en-US";
+        Screen.SetResolution(1280, Height, false);
+        Register();
+    }
+
+    private static void Register()
+    {
+        Resources.RegisterTemplate(PersistentMenusTemplate.Path, new PersistentMenusTemplate().Build);
+        Resources.RegisterTemplate(SettingsMenuTemplate.Path, new SettingsMenuTemplate().Build);
+        Scenes.Register(SettingsDemo.Name, new SettingsDemo().Build);
+    }
+
+    public override void Dispose()
+    {
+        CSettings.ResetForTests();
+        SystemInfo.ResetOverrides();
+        base.Dispose();
+    }
+
+    private void Click(Component c) => SettingsMenuTest.ClickAt(Host, c);
+
+    private CSettingsMenu LoadDemo()
+    {
+        Scenes.Load(SettingsDemo.Name);
+        Host.Step(3);
+        var manager = Engine.FindFirst<CPersistentMenuManager>();
+        return (CSettingsMenu)manager.GetMenu((int)EPersistentMenu.Settings);
+    }
+
+    [Fact]
+    public void The_demo_menu_works_with_the_mouse_and_its_changes_survive_a_restart()
+    {
+        var menu = LoadDemo();
+        Assert.True(menu.IsActive);
+        var before = CSettings.SettingsData.Game.Invert;
+
+        Click(menu.invertCheckbox);
+        Click(menu.tabButtons[3]);
+        Assert.Equal(CSettingsMenu.ESettingsTab.Others, menu.CurrentTab);
+        Click(menu.changeNameButtonObject.GetComponent<Button>());
+        Assert.True(menu.changeNamePanel.ActiveSelf);
+        Click(menu.changeNamePanel.Transform.Find("Box/Cancel").SceneObject.GetComponent<Button>());
+        Assert.False(menu.changeNamePanel.ActiveSelf);
+        Click(menu.SceneObject.Transform.Find("Panel/Close").SceneObject.GetComponent<Button>());
+        Host.Step(3);
+        Assert.False(menu.IsActive);
+
+        CSettings.ResetForTests();
+        Restart();
+        Register();
+        menu = LoadDemo();
+        Assert.Equal(!before, CSettings.SettingsData.Game.Invert);
+        Assert.Equal(!before, menu.invertCheckbox.isSelected);
+    }
+}
