@@ -2,7 +2,7 @@ using Ostrel.Platform;
 
 namespace Ostrel.Content.Scenes;
 
-/// <summary>The start-up scene. Until the start-up sequence lands it holds only its root object.</summary>
+/// <summary>The start-up scene. Until the start-up sequence lands it holds its root object, which brings up the app object.</summary>
 public sealed class ConnectionScreenScene : ISceneBuilder
 {
     public const string Name = "ConnectionScreen";
@@ -11,6 +11,6 @@ public sealed class ConnectionScreenScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        _ = new SceneObject("ConnectionScreen");
+        new SceneObject("ConnectionScreen").AddComponent<OstrelEngine.CAudioAwaker>();
     }
 }
