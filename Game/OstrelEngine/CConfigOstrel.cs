@@ -14,5 +14,7 @@ namespace OstrelEngine
         public bool EnableTestMaterials;
         /// <summary>Base address (scheme and host) of the cross-promotion service; empty: none is asked.</summary>
         public string PromoServiceUrl = string.Empty;
+        /// <summary>Address (scheme, host and port) of the content host that serves the bundles; empty: the game's default.</summary>
+        public string BundleServerUrl = string.Empty;
     }
 }

@@ -12,7 +12,7 @@ public class ComponentsMasterTests : RuntimeTest
         {
             var root = new SceneObject("BaseGame");
             var game = root.AddComponent<CBaseGame>();
-            game.bundleManager = root.AddComponent<CBundleManagerBase>();
+            game.bundleManager = root.AddComponent<CBundleManager>();
             return root;
         });
         Resources.RegisterTemplate("Singletons/_GameController", () =>

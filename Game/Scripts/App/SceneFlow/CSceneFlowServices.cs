@@ -17,14 +17,20 @@ public class CSceneFlowServices : ISceneFlowServices
         {
             if (hits != null && hits.IsAlive) return hits;
             CBaseGame tGame = CBaseGame.IsNull ? null : CBaseGame.Instance;
-            hits = tGame?.GetComponent<CServerHits>() ?? Engine.FindFirst<CServerHits>(true);
+            hits = tGame?.ServerHits ?? Engine.FindFirst<CServerHits>(true);
             return hits;
         }
         set => hits = value;
     }
 
-    /// <summary>The player data; none until the app object holds it.</summary>
-    public CDatabaseController Database { get; set; }
+    private CDatabaseController database;
+
+    /// <summary>The player data; the app object's when not set.</summary>
+    public CDatabaseController Database
+    {
+        get => database ?? (CBaseGame.IsNull ? null : CBaseGame.Instance.DatabaseController);
+        set => database = value;
+    }
 
     public virtual bool IsServerConnected => Hits?.IsConnected ?? false;
 

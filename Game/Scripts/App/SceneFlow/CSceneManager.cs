@@ -68,7 +68,7 @@ public partial class CSceneManager : CExtendedBehaviour
         get
         {
             if (loadingScreen == null || !loadingScreen.IsAlive)
-                loadingScreen = CachedSceneObject.GetComponentInChildren<CLoadingScreen>(true) ?? Engine.FindFirst<CLoadingScreen>(true);
+                loadingScreen = CachedSceneObject.GetComponentInChildren<CLoadingScreen>(true) ?? App?.LoadingScreen ?? Engine.FindFirst<CLoadingScreen>(true);
             return loadingScreen;
         }
         set => loadingScreen = value;
@@ -79,11 +79,14 @@ public partial class CSceneManager : CExtendedBehaviour
     {
         get
         {
-            if (persistentMenus == null || !persistentMenus.IsAlive) persistentMenus = Engine.FindFirst<CPersistentMenuManager>(true);
+            if (persistentMenus == null || !persistentMenus.IsAlive)
+                persistentMenus = App?.PersistentMenuManager ?? Engine.FindFirst<CPersistentMenuManager>(true);
             return persistentMenus;
         }
         set => persistentMenus = value;
     }
+
+    private static CBaseGame App => CBaseGame.IsNull ? null : CBaseGame.Instance;
 
     public CConnectionScreenMenu ConnectionScreen => PersistentMenus?.GetMenu((int)EPersistentMenu.ConnectionScreen) as CConnectionScreenMenu;
 
@@ -168,10 +171,8 @@ public partial class CSceneManager : CExtendedBehaviour
         IsIngameSceneLoading = false;
     }
 
-    /// <summary>Every pooled instance back to its pool; the holder has nothing to reset until the pools are built.</summary>
-    protected virtual void ResetPools()
-    {
-    }
+    /// <summary>Every pooled instance back to its pool.</summary>
+    protected virtual void ResetPools() => CComponentsMaster.Pool?.Reset();
 
     public void UnloadResources()
     {
@@ -390,10 +391,7 @@ public partial class CSceneManager : CExtendedBehaviour
         IsIngameSceneLoading = false;
     }
 
-    /// <summary>The UI drag threshold for menus or for play.</summary>
-    private static void SetDragThreshold(bool pInGame)
-    {
-    }
+    private static void SetDragThreshold(bool pInGame) => CBaseGame.SetEventSystemDragThreshold(pInGame);
 
     private static int[] ToInts(ESceneBundleId[] pIds)
     {

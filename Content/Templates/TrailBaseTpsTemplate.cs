@@ -1,0 +1,20 @@
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
+
+namespace Ostrel.Content.Templates;
+
+/// <summary>The pooled tracer of a third-person shot: a thin streak.</summary>
+public sealed class TrailBaseTpsTemplate : PoolTemplate
+{
+    public const string Path = "Pools/Trails/BaseTps";
+
+    public override string TemplatePath => Path;
+
+    public override SceneObject Build()
+    {
+        Root<CTrailsPoolId>(24, out var root).poolId = ETrails.BaseTps;
+        Visual(root, PrimitiveKind.Box, new Vector3(0.015f, 0.015f, 0.6f), new Color(1f, 0.9f, 0.55f, 0.7f));
+        return root;
+    }
+}

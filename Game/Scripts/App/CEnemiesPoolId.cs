@@ -1,0 +1,12 @@
+using System;
+using OstrelEngine;
+
+/// <summary>Pool id of a pooled template of the enemies pool.</summary>
+public class CEnemiesPoolId : CPoolIdBase
+{
+    public EEnemyId poolId;
+
+    public override int GetId() => (int)poolId;
+    public override CPoolControllerBase GetPoolController() => CComponentsMaster.Pool?.Enemies;
+    public override Type GetEnumType() => typeof(EEnemyId);
+}

@@ -1,0 +1,12 @@
+using System;
+using OstrelEngine;
+
+/// <summary>Pool id of a pooled template of the projectiles pool.</summary>
+public class CProjectilesPoolId : CPoolIdBase
+{
+    public EProjectile poolId;
+
+    public override int GetId() => (int)poolId;
+    public override CPoolControllerBase GetPoolController() => CComponentsMaster.Pool?.Projectiles;
+    public override Type GetEnumType() => typeof(EProjectile);
+}

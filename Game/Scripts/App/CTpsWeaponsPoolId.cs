@@ -1,0 +1,12 @@
+using System;
+using OstrelEngine;
+
+/// <summary>Pool id of a pooled template of the third-person weapon pool.</summary>
+public class CTpsWeaponsPoolId : CPoolIdBase
+{
+    public ServerData.EWeaponId poolId;
+
+    public override int GetId() => (int)poolId;
+    public override CPoolControllerBase GetPoolController() => CComponentsMaster.Pool?.TpsWeapons;
+    public override Type GetEnumType() => typeof(ServerData.EWeaponId);
+}

@@ -1,0 +1,12 @@
+using System;
+using OstrelEngine;
+
+/// <summary>Pool id of a pooled template of the trails pool.</summary>
+public class CTrailsPoolId : CPoolIdBase
+{
+    public ETrails poolId;
+
+    public override int GetId() => (int)poolId;
+    public override CPoolControllerBase GetPoolController() => CComponentsMaster.Pool?.Trails;
+    public override Type GetEnumType() => typeof(ETrails);
+}
