@@ -1,0 +1,47 @@
+using Ostrel.Content;
+using Ostrel.Content.Scenes;
+using Ostrel.Game.Tests.App;
+using Ostrel.Platform;
+using ServerData;
+
+namespace Ostrel.Game.Tests.SceneFlow;
+
+/// <summary>The scene flow as the app object holds it, from the start-up scene.</summary>
+public class SceneFlowAppTests : BaseGameTest
+{
+    public SceneFlowAppTests()
+    {
+        LevelScenes.RegisterAll();
+    }
+
+    [Fact]
+    public void TheAppObjectMovesBetweenTheConnectionScreenTheMainMenuAndALevel()
+    {
+        SetUseBundles(false);
+        Scenes.Load(ConnectionScreenScene.Name);
+        Host.Step(3);
+        Assert.False(CBaseGame.IsNull);
+        CSceneManager tFlow = CBaseGame.Instance.SceneManager;
+        Assert.NotNull(tFlow);
+        Assert.Same(tFlow, CComponentsMaster.SceneManager);
+        Assert.NotNull(CBaseGame.Instance.LoadingScreen);
+        Assert.NotNull(tFlow.ConnectionScreen);
+        Assert.NotNull(tFlow.ScreenBlender);
+
+        tFlow.LoadMainMenuScene(false, false);
+        Assert.True(Host.StepUntil(() => !tFlow.IsMainMenuSceneLoading, 600));
+        Assert.Equal(CSceneManager.MAIN_MENU_SCENE, Scenes.ActiveScene.Name);
+        Assert.True(tFlow.ConnectionScreen.IsActive);
+
+        tFlow.LoadDailyMission(EDailyMissionId.DailyMission1);
+        Assert.True(Host.StepUntil(() => !tFlow.IsIngameSceneLoading, 600));
+        Assert.True(CBaseGame.Instance.LoadingScreen.SceneObject.ActiveInHierarchy);
+        Assert.False(tFlow.ConnectionScreen.IsActive);
+        Assert.Equal("DailyLocationWinter", Scenes.ActiveScene.Name);
+
+        tFlow.LoadConnectionScreenScene();
+        Assert.Equal(ConnectionScreenScene.Name, Scenes.ActiveScene.Name);
+        Assert.False(CBaseGame.IsNull);
+        Assert.False(tFlow.IsAnySceneLoading);
+    }
+}
