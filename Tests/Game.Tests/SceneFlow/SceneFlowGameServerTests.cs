@@ -36,7 +36,7 @@ public class SceneFlowGameServerTests : ServerClientTest
         tApp.MarkPersistent();
         manager = tApp.AddComponent<CSceneManager>();
         manager.Services = new CSceneFlowServices { Hits = Hits };
-        Scenes.Load(ConnectionScreenScene.Name);
+        Scenes.Load(BlankScene.Name);
     }
 
     [Fact]
