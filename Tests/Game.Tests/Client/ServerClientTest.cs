@@ -65,6 +65,31 @@ public abstract class ServerClientTest : RuntimeTest
         }
     }
 
+    /// <summary>A real local game server on a free port over this test's data folder, with the facade pointed at it.</summary>
+    protected Ostrel.GameServer.LocalGameServer StartLocalServer(bool pDebug = false, Action<string> pLog = null)
+    {
+        var tServer = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
+        {
+            Port = 0,
+            DebugMode = pDebug,
+            DataDirectory = Path.Combine(DataDir, "gameserver"),
+            Cipher = Cipher,
+            Log = pLog ?? (_ => { }),
+        });
+        Assert.NotNull(tServer);
+        Assert.True(Hits.Init());
+        PointAt(tServer.Port);
+        return tServer;
+    }
+
+    /// <summary>Logs in through the facade and waits for the answer.</summary>
+    protected void ConnectAndWait()
+    {
+        var tConnected = false;
+        Hits.ConnectHit(_ => tConnected = true, null);
+        Assert.True(StepUntil(() => tConnected));
+    }
+
     protected void RestartRun()
     {
         Restart();

@@ -60,19 +60,8 @@ public class ServerEveryRequestTests : ServerClientTest
     [Fact]
     public void EveryRequestGetsExactlyOneOutcome()
     {
-        using LocalGameServer tServer = LocalGameServer.Start(new GameServerOptions
-        {
-            Port = 0,
-            DataDirectory = Path.Combine(DataDir, "gameserver"),
-            Cipher = Cipher,
-            Log = _ => { },
-        });
-        Assert.NotNull(tServer);
-        Assert.True(Hits.Init());
-        PointAt(tServer.Port);
-        bool tLoggedIn = false;
-        Hits.ConnectHit(_ => tLoggedIn = true, null);
-        Assert.True(StepUntil(() => tLoggedIn));
+        using LocalGameServer tServer = StartLocalServer();
+        ConnectAndWait();
 
         var tMissing = new List<string>();
         foreach ((string tName, Action<CServerHits, Action, Action<EErrorState>> tSend) in Requests())

@@ -14,17 +14,7 @@ public class ServerGameTests : ServerClientTest
 
     private LocalGameServer StartServer(bool pDebug = false)
     {
-        server = LocalGameServer.Start(new GameServerOptions
-        {
-            Port = 0,
-            DebugMode = pDebug,
-            DataDirectory = Path.Combine(DataDir, "gameserver"),
-            Cipher = Cipher,
-            Log = l => { lock (serverLines) serverLines.Add(l); },
-        });
-        Assert.NotNull(server);
-        Assert.True(Hits.Init());
-        PointAt(server.Port);
+        server = StartLocalServer(pDebug, l => { lock (serverLines) serverLines.Add(l); });
         return server;
     }
 

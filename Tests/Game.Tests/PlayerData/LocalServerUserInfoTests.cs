@@ -14,19 +14,8 @@ public class LocalServerUserInfoTests : ServerClientTest
 
     private void StartAndLogin()
     {
-        server = LocalGameServer.Start(new GameServerOptions
-        {
-            Port = 0,
-            DataDirectory = Path.Combine(DataDir, "gameserver"),
-            Cipher = Cipher,
-            Log = _ => { },
-        });
-        Assert.NotNull(server);
-        Assert.True(Hits.Init());
-        PointAt(server.Port);
-        CConnectResponse tConnect = null;
-        Hits.ConnectHit(r => tConnect = r, null);
-        Assert.True(StepUntil(() => tConnect != null));
+        server = StartLocalServer();
+        ConnectAndWait();
     }
 
     public override void Dispose()

@@ -12,19 +12,8 @@ public sealed class SettingsMenuServerTests : ServerClientTest
 
     private CSettingsMenuServices LoggedIn()
     {
-        server = LocalGameServer.Start(new GameServerOptions
-        {
-            Port = 0,
-            DataDirectory = Path.Combine(DataDir, "gameserver"),
-            Cipher = Cipher,
-            Log = _ => { },
-        });
-        Assert.NotNull(server);
-        Assert.True(Hits.Init());
-        PointAt(server.Port);
-        var connected = false;
-        Hits.ConnectHit(_ => connected = true, null);
-        Assert.True(StepUntil(() => connected));
+        server = StartLocalServer();
+        ConnectAndWait();
         return new CSettingsMenuServices { Hits = Hits };
     }
 
