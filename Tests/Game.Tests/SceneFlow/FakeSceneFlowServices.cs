@@ -34,7 +34,15 @@ public sealed class FakeSceneFlowServices : ISceneFlowServices
     {
     }
 
-    public ETutorialState ServerTutorialState => ETutorialState.Complete;
+    public ETutorialState ServerTutorialState { get; set; } = ETutorialState.Complete;
+
+    public readonly List<ETutorialState> Skips = new();
+
+    public void SkipTutorial(ETutorialState pState, Action pOnDone)
+    {
+        Skips.Add(pState);
+        pOnDone();
+    }
 
     public EMissionId MissionUnlocked => EMissionId.Mission1_3;
 

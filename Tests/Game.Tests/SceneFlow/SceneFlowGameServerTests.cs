@@ -68,6 +68,20 @@ public class SceneFlowGameServerTests : ServerClientTest
         Assert.Equal(ConnectionScreenScene.Name, Scenes.ActiveScene.Name);
     }
 
+    [Fact]
+    public void SkippingTheTutorialAfterTheTrainingCompletesTheFakeFirstMissionAndStoresTheState()
+    {
+        // The player has finished the training camp; the first mission is open.
+        bool tStored = false;
+        Hits.SetTutorialState(ETutorialState.BeforeFirstMission, _ => tStored = true, null);
+        Assert.True(StepUntil(() => tStored));
+        bool tDone = false;
+        new CSceneFlowServices { Hits = Hits }.SkipTutorial(ETutorialState.Complete, () => tDone = true);
+        Assert.True(StepUntil(() => tDone || Ui.Dialogs.Count > 0));
+        Assert.Empty(Ui.Dialogs);
+        Assert.True(tDone);
+    }
+
     public override void Dispose()
     {
         server.Dispose();

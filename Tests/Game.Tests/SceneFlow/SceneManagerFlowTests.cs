@@ -253,4 +253,18 @@ public class SceneManagerFlowTests : SceneFlowTest
     [Fact]
     public void TutorialStateOutsideTheMappingIsAnArgumentError() =>
         Assert.Throws<ArgumentOutOfRangeException>("pState", () => Manager.LoadTutorial((ETutorialState)7));
+
+    [Theory]
+    [InlineData(ETutorialState.Complete, false)]
+    [InlineData(ETutorialState.BeforeMenu, false)]
+    [InlineData(ETutorialState.BeforeFirstMission, true)]
+    public void TutorialPastTheTrainingGoesToTheMainMenuSkippingOnTheServerWhenItIsBehind(ETutorialState pServer, bool pSkips)
+    {
+        Services.ServerTutorialState = pServer;
+        Manager.LoadTutorial(ETutorialState.Complete);
+        Assert.True(Manager.IsMainMenuSceneLoading);
+        Assert.Equal(pSkips ? new[] { ETutorialState.Complete } : Array.Empty<ETutorialState>(), Services.Skips);
+        Assert.True(StepUntil(() => !Manager.IsMainMenuSceneLoading));
+        Assert.Equal(CSceneManager.ESceneType.MainMenu, Manager.CurrentSceneType);
+    }
 }

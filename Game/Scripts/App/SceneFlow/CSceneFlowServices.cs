@@ -58,6 +58,20 @@ public class CSceneFlowServices : ISceneFlowServices
 
     public virtual void SetTutorialState(ETutorialState pState) => Hits?.SetTutorialState(pState, null, null);
 
+    public virtual void SkipTutorial(ETutorialState pState, Action pOnDone)
+    {
+        CServerHits tHits = Hits;
+        if (tHits == null)
+        {
+            Log.Error("SceneFlow | no game-server facade to skip the tutorial");
+            return;
+        }
+        tHits.MissionStartedHit(pStart => tHits.MissionCompletedHit(pStart?.ValidationHash, null, EMissionId.Mission1_1, false,
+                new CMissionData(true, false, false), 100, 0, 0, 0, "FAKE SKIP",
+                _ => tHits.SetTutorialState(pState, _ => pOnDone?.Invoke(), null), CServerHits.ShowError),
+            CServerHits.ShowError, "FAKE LOADOUT");
+    }
+
     public virtual ETutorialState ServerTutorialState => Database?.ServerDataManager?.TutorialState ?? ETutorialState.Complete;
 
     public virtual EMissionId MissionUnlocked => Database?.SingleplayerManager?.MissionUnlocked ?? EMissionId.Mission1_1;

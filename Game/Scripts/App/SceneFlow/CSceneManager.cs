@@ -336,7 +336,10 @@ public partial class CSceneManager : CExtendedBehaviour
                 StartLevelRoutine(LoadTutorialMissionInternal(pState));
                 break;
             default:
-                LoadMainMenuScene(Services.ServerTutorialState == ETutorialState.Complete, false);
+                ETutorialState tServer = Services.ServerTutorialState;
+                if (tServer == ETutorialState.Complete) LoadMainMenuScene(true, false);
+                else if (tServer == ETutorialState.BeforeMenu) LoadMainMenuScene(false, false);
+                else Services.SkipTutorial(pState, () => LoadMainMenuScene(false, false));
                 break;
         }
     }

@@ -14,6 +14,12 @@ public interface ISceneFlowServices
 
     void SetTutorialState(ETutorialState pState);
 
+    /// <summary>
+    /// A skipped tutorial: a fake first mission started and completed, then the tutorial state pState stored on the
+    /// server; pOnDone runs when all three have succeeded (errors show the server's dialog and stop the chain).
+    /// </summary>
+    void SkipTutorial(ETutorialState pState, Action pOnDone);
+
     /// <summary>The tutorial state the game server reported.</summary>
     ETutorialState ServerTutorialState { get; }
 
