@@ -54,7 +54,8 @@ public partial class CSceneManager : CExtendedBehaviour
     private CConfigMission currentMissionConfig;
     private bool canLoadFullyMainMenu;
     private bool canLoadTutorialMission;
-    private bool wired;
+    private bool connectionWired;
+    private bool loadingWired;
     private Routine levelRoutine;
     private CLoadingScreen loadingScreen;
     private CPersistentMenuManager persistentMenus;
@@ -114,22 +115,28 @@ public partial class CSceneManager : CExtendedBehaviour
     protected override void Update()
     {
         base.Update();
-        if (!wired) Wire();
+        if (!connectionWired || !loadingWired) Wire();
     }
 
-    /// <summary>First-frame wiring of the connection screen's 100 % and the loading screen's start button.</summary>
+    /// <summary>Wiring of the connection screen's 100 % and the loading screen's start button, each once it exists.</summary>
     private void Wire()
     {
-        CConnectionScreenMenu tConnection = ConnectionScreen;
-        CLoadingScreen tLoading = LoadingScreen;
-        if (tConnection == null && tLoading == null) return;
-        wired = true;
-        tConnection?.OnProgressValue99Finished.AddListener(() => canLoadTutorialMission = true);
-        tLoading?.Init(() =>
+        CConnectionScreenMenu tConnection = connectionWired ? null : ConnectionScreen;
+        if (tConnection != null)
         {
-            StartButtonHitted = true;
-            OnIngameSceneLoadFinished.Invoke(CurrentSceneMode);
-        });
+            connectionWired = true;
+            tConnection.OnProgressValue99Finished.AddListener(() => canLoadTutorialMission = true);
+        }
+        CLoadingScreen tLoading = loadingWired ? null : LoadingScreen;
+        if (tLoading != null)
+        {
+            loadingWired = true;
+            tLoading.Init(() =>
+            {
+                StartButtonHitted = true;
+                OnIngameSceneLoadFinished.Invoke(CurrentSceneMode);
+            });
+        }
     }
 
     /// <summary>The load guard: true refuses (another load runs); an accepted load records its scene type.</summary>
