@@ -7,7 +7,7 @@ namespace Ostrel.Content.Scenes;
 
 /// <summary>
 /// The start-up scene: its root object, which brings up the app object (with the persistent menus and their
-/// connection screen), and a camera behind the screen. The start-up sequence takes over from here.
+/// connection screen) and carries the start-up routine with its services, and a camera behind the screen.
 /// </summary>
 public sealed class ConnectionScreenScene : ISceneBuilder
 {
@@ -17,7 +17,10 @@ public sealed class ConnectionScreenScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        new SceneObject("ConnectionScreen").AddComponent<OstrelEngine.CAudioAwaker>();
+        var root = new SceneObject("ConnectionScreen");
+        root.AddComponent<OstrelEngine.CAudioAwaker>();
+        root.AddComponent<CServices>();
+        root.AddComponent<CGameStarter>();
         AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero, SceneFlowUi.Backdrop);
     }
 }

@@ -1,0 +1,103 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using Ostrel.Content;
+using Ostrel.Platform;
+using Ostrel.Platform.Hosting;
+using RUVirade.RUViradeData;
+using RUVirade.Scripts.Comunication;
+using OstrelEngine;
+using ServerData;
+
+namespace Ostrel.Integration.Tests.Startup;
+
+/// <summary>The game boots from the start-up scene against a real local game server.</summary>
+public sealed class StartUpTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "ostrel-start-" + Guid.NewGuid().ToString("N"));
+    private readonly ConcurrentQueue<string> serverLog = new();
+    private readonly Ostrel.GameServer.LocalGameServer server;
+    private HeadlessHost host;
+    private LogCapture log;
+
+    public StartUpTests()
+    {
+        Log.ConsoleOutput = false;
+        DataFolder.Override(dataDir);
+        Preferences.Reload();
+        CBaseRequestData.ResetBaseData();
+        server = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
+        {
+            Port = 0,
+            DataDirectory = Path.Combine(dataDir, "gameserver"),
+            Cipher = CServerClient.LoadCipher(),
+            Log = serverLog.Enqueue,
+        });
+        Assert.NotNull(server);
+    }
+
+    public void Dispose()
+    {
+        if (CConfigOstrel.Instance != null) CConfigOstrel.Instance.UseBundles = true;
+        log?.Dispose();
+        host?.Dispose();
+        server?.Dispose();
+        CBaseRequestData.ResetBaseData();
+        Preferences.Reload();
+        DataFolder.Override(null);
+        try { Directory.Delete(dataDir, true); }
+        catch (IOException) { }
+    }
+
+    private void NewRun(bool internet = true)
+    {
+        host?.Dispose();
+        CBaseRequestData.ResetBaseData();
+        host = new HeadlessHost();
+        log?.Dispose();
+        log = new LogCapture();
+        ContentCatalog.RegisterAll();
+        // The content is built in: no packs are fetched.
+        CConfigOstrel.Instance.UseBundles = false;
+        CGameStarter.InternetCheck = () => internet;
+        CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, server.Port, EServerDb.None);
+        Assert.NotNull(Scenes.Load("ConnectionScreen"));
+    }
+
+    private bool StepUntil(Func<bool> condition, int timeoutMs = 15000)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < timeoutMs)
+        {
+            host.Step();
+            if (condition()) return true;
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    private string Report() => string.Join("\n", serverLog) + "\n" + string.Join("\n", log.Lines.Select(l => l.Level + " " + l.Message));
+
+    private static CSceneManager SceneManager => CBaseGame.Instance?.SceneManager;
+
+    [Fact]
+    public void A_new_player_boots_into_the_training_camp_and_a_returning_one_to_the_main_menu_without_a_second_login()
+    {
+        NewRun();
+        Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial), Report());
+        Assert.True(CBaseRequestData.IsInited);
+        Assert.Equal(ETutorialState.BeforeTraining, CBaseGame.Instance.DatabaseController.ServerDataManager.TutorialState);
+
+        var done = false;
+        CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ => done = true, null);
+        Assert.True(StepUntil(() => done));
+        CSettings.SetTutorialComplete(true);
+        Preferences.Save();
+
+        int logins = serverLog.Count(l => l.Contains("Connect", StringComparison.OrdinalIgnoreCase));
+        NewRun();
+        Assert.True(StepUntil(() => Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE), Report());
+        Assert.Equal(ETutorialState.Complete, CBaseGame.Instance.DatabaseController.ServerDataManager.TutorialState);
+        Assert.Equal(logins, serverLog.Count(l => l.Contains("Connect", StringComparison.OrdinalIgnoreCase)));
+    }
+}
