@@ -100,4 +100,35 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(ETutorialState.Complete, CBaseGame.Instance.DatabaseController.ServerDataManager.TutorialState);
         Assert.Equal(logins, serverLog.Count(l => l.Contains("Connect", StringComparison.OrdinalIgnoreCase)));
     }
+
+    [Theory]
+    [InlineData(599L, true)]
+    [InlineData(600L, false)]
+    [InlineData(-1L, false)]
+    public void The_main_menu_warns_of_a_shutdown_less_than_ten_minutes_ahead(long timeToShutdown, bool dialog)
+    {
+        CSettings.SetTutorialComplete(true);
+        NewRun();
+        Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial || Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE), Report());
+        var done = false;
+        CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ => done = true, null);
+        Assert.True(StepUntil(() => done));
+        NewRun();
+        Assert.True(StepUntil(() => Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE), Report());
+
+        var controller = Engine.FindFirst<CMainMenuController>();
+        Assert.NotNull(controller);
+        var downloaded = false;
+        controller.OnUserInfoDownloaded.AddListener(() => downloaded = true);
+        controller.Init();
+        Assert.True(controller.IsInited);
+        Assert.True(downloaded); // the start-up's user info is reused
+        var menus = CBaseGame.Instance.PersistentMenuManager;
+        Assert.False(menus.IsMenuActive((int)EPersistentMenu.DialogMenu));
+
+        CBaseGame.Instance.ServerHits.SetTimeToShutdown(timeToShutdown);
+        controller.CheckServerMaintance();
+        host.Step(5);
+        Assert.Equal(dialog, menus.IsMenuActive((int)EPersistentMenu.DialogMenu));
+    }
 }
