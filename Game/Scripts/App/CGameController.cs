@@ -1,5 +1,6 @@
 using Ostrel.Platform;
 using OstrelEngine;
+using ServerData;
 
 /// <summary>The per-level controller: lives for one level scene and owns the level services.</summary>
 [CSingleton("Singletons/_GameController", false)]
@@ -8,6 +9,8 @@ public class CGameController : CSingleton<CGameController>
     public CCrosshairController crosshairController;
     public CFloatingTextController floatingText;
     public CHealthBarController healthBarController;
+
+    private bool gameInited;
 
     public CGameController()
     {
@@ -44,6 +47,60 @@ public class CGameController : CSingleton<CGameController>
         EnemyManager = GetComponent<CEnemyManager>();
         CustomCubemapController = Engine.FindFirst<CCustomCubemapController>(true);
     }
+
+    /// <summary>The damage factor of the current level: mission, else challenge tier, else daily mission, else 1.</summary>
+    public static float GetDifficultyDamageMod(bool pAllies)
+    {
+        CConfigLevelDifficulty tConfig = GetCurrentDifficulty();
+        if (tConfig != null) return tConfig.GetDifficultyDamageMod(pAllies);
+        Log.Error("Nesmi se nikdy stat");
+        return 1f;
+    }
+
+    /// <summary>The health factor of the current level; the training camp asks before the main menu, silently.</summary>
+    public static float GetDifficultyHealthMod(bool pAllies)
+    {
+        CConfigLevelDifficulty tConfig = GetCurrentDifficulty();
+        if (tConfig != null) return tConfig.GetDifficultyHealthMod(pAllies);
+        if (CBaseGame.Instance?.SceneManager?.MainMenuPassed ?? false) Log.Error("Nesmi se nikdy stat");
+        return 1f;
+    }
+
+    private static CConfigLevelDifficulty GetCurrentDifficulty()
+    {
+        CSceneManager tScenes = CBaseGame.Instance?.SceneManager;
+        if (tScenes == null) return null;
+        return SelectDifficulty(tScenes.CurrentMissionId, tScenes.CurrentChallengeTierId, tScenes.CurrentDailyMissionId,
+            CResources.GetMission, CResources.GetChallengeTier, CResources.GetDailyMission);
+    }
+
+    /// <summary>The configuration whose factors apply: the mission wins over the tier, the tier over the daily mission.</summary>
+    public static CConfigLevelDifficulty SelectDifficulty(EMissionId pMission, EChallengeTierId pTier, EDailyMissionId pDaily,
+        System.Func<EMissionId, CConfigLevelDifficulty> pMissions, System.Func<EChallengeTierId, CConfigLevelDifficulty> pTiers,
+        System.Func<EDailyMissionId, CConfigLevelDifficulty> pDailies)
+    {
+        if (pMission != EMissionId.None) return pMissions(pMission);
+        if (pTier != EChallengeTierId.None) return pTiers(pTier);
+        if (pDaily != EDailyMissionId.None) return pDailies(pDaily);
+        return null;
+    }
+
+    /// <summary>The intro cutscene to play before the player spawns; None when offline play starts at once.</summary>
+    public static ECutsceneId GetIntroCutscene(EMissionId pMission, CConfigMission pConfig, bool pNoIntroCutscene)
+    {
+        if (pNoIntroCutscene || pMission == EMissionId.None || pConfig == null) return ECutsceneId.None;
+        return pConfig.StartingCutscene;
+    }
+
+    /// <summary>Starts offline play once: later calls (other cutscenes ending) do nothing.</summary>
+    public bool InitOfflineGame()
+    {
+        if (gameInited) return false;
+        gameInited = true;
+        return true;
+    }
+
+    public bool GameInited => gameInited;
 
     protected override void OnDestroy()
     {
