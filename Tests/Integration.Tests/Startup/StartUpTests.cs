@@ -131,4 +131,20 @@ public sealed class StartUpTests : IDisposable
         host.Step(5);
         Assert.Equal(dialog, menus.IsMenuActive((int)EPersistentMenu.DialogMenu));
     }
+
+    [Fact]
+    public void Without_internet_the_start_up_stops_at_its_dialog_whose_button_reloads_the_start_up_scene()
+    {
+        NewRun(internet: false);
+        var menus = CBaseGame.Instance.PersistentMenuManager;
+        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 5000), Report());
+        host.Step(30);
+        Assert.False(CBaseRequestData.IsInited); // no login without internet
+        var dialog = (CErrorConfirmDialogMenu)menus.GetMenu((int)EPersistentMenu.DialogMenu);
+        var starter = Engine.FindFirst<CGameStarter>();
+
+        dialog.confirmButton.Button.Press();
+        Assert.True(StepUntil(() => Engine.FindFirst<CGameStarter>() is { } next && next != starter
+            && Scenes.ActiveScene?.Name == "ConnectionScreen", 5000), Report());
+    }
 }
