@@ -49,7 +49,7 @@ public sealed class StartUpTests : IDisposable
         catch (IOException) { }
     }
 
-    private void NewRun(bool internet = true)
+    private void NewRun(bool internet = true, int? port = null)
     {
         host?.Dispose();
         CBaseRequestData.ResetBaseData();
@@ -60,7 +60,7 @@ public sealed class StartUpTests : IDisposable
         // The content is built in: no packs are fetched.
         CConfigOstrel.Instance.UseBundles = false;
         CGameStarter.InternetCheck = () => internet;
-        CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, server.Port, EServerDb.None);
+        CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, port ?? server.Port, EServerDb.None);
         Assert.NotNull(Scenes.Load("ConnectionScreen"));
     }
 
@@ -140,6 +140,24 @@ public sealed class StartUpTests : IDisposable
         Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 5000), Report());
         host.Step(30);
         Assert.False(CBaseRequestData.IsInited); // no login without internet
+        var dialog = (CErrorConfirmDialogMenu)menus.GetMenu((int)EPersistentMenu.DialogMenu);
+        var starter = Engine.FindFirst<CGameStarter>();
+
+        dialog.confirmButton.Button.Press();
+        Assert.True(StepUntil(() => Engine.FindFirst<CGameStarter>() is { } next && next != starter
+            && Scenes.ActiveScene?.Name == "ConnectionScreen", 5000), Report());
+    }
+
+    [Fact]
+    public void A_failed_login_shows_the_server_error_dialog_whose_button_reloads_the_start_up_scene()
+    {
+        var closed = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        closed.Start();
+        int port = ((IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        NewRun(port: port);
+        var menus = CBaseGame.Instance.PersistentMenuManager;
+        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 10000), Report());
         var dialog = (CErrorConfirmDialogMenu)menus.GetMenu((int)EPersistentMenu.DialogMenu);
         var starter = Engine.FindFirst<CGameStarter>();
 
