@@ -49,7 +49,7 @@ public sealed class StartUpTests : IDisposable
         catch (IOException) { }
     }
 
-    private void NewRun(bool internet = true, int? port = null)
+    private void NewRun(bool internet = true, int? port = null, bool packs = false)
     {
         host?.Dispose();
         CBaseRequestData.ResetBaseData();
@@ -58,7 +58,7 @@ public sealed class StartUpTests : IDisposable
         log = new LogCapture();
         ContentCatalog.RegisterAll();
         // The content is built in: no packs are fetched.
-        CConfigOstrel.Instance.UseBundles = false;
+        CConfigOstrel.Instance.UseBundles = packs;
         CGameStarter.InternetCheck = () => internet;
         CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, port ?? server.Port, EServerDb.None);
         Assert.NotNull(Scenes.Load("ConnectionScreen"));
@@ -164,5 +164,36 @@ public sealed class StartUpTests : IDisposable
         dialog.confirmButton.Button.Press();
         Assert.True(StepUntil(() => Engine.FindFirst<CGameStarter>() is { } next && next != starter
             && Scenes.ActiveScene?.Name == "ConnectionScreen", 5000), Report());
+    }
+
+    [Fact]
+    public void A_pack_that_cannot_be_fetched_shows_its_dialog_whose_button_retries_the_start_up_in_place()
+    {
+        var closed = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        closed.Start();
+        int port = ((IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        string oldUrl = CBundleManager.BUNDLE_SERVER_CDN_URL;
+        CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf("http://127.0.0.1:" + port);
+        try
+        {
+            NewRun(packs: true);
+            var menus = CBaseGame.Instance.PersistentMenuManager;
+            Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 10000), Report());
+            Assert.False(CBaseRequestData.IsInited);
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message == "Bundle nejde stahnout, protoze hrac neni pripojen k internetu.");
+            var dialog = (CErrorConfirmDialogMenu)menus.GetMenu((int)EPersistentMenu.DialogMenu);
+            var starter = Engine.FindFirst<CGameStarter>();
+            int errors = log.Lines.Count(l => l.Message.StartsWith("Bundle nejde stahnout"));
+
+            dialog.confirmButton.Button.Press();
+            Assert.True(StepUntil(() => log.Lines.Count(l => l.Message.StartsWith("Bundle nejde stahnout")) > errors, 10000), Report());
+            Assert.Same(starter, Engine.FindFirst<CGameStarter>());
+            Assert.True(menus.IsMenuActive((int)EPersistentMenu.DialogMenu));
+        }
+        finally
+        {
+            CBundleManager.BUNDLE_SERVER_CDN_URL = oldUrl;
+        }
     }
 }
