@@ -27,12 +27,18 @@ public class CGameStarter : CExtendedBehaviour
         Engine.Resetting += () =>
         {
             InternetCheck = null;
+            MobileDataCheck = null;
             EndpointOverride = null;
         };
     }
 
     /// <summary>Replaces the engine's reachability report; none uses the engine's.</summary>
     public static Func<bool> InternetCheck { get; set; }
+
+    /// <summary>Whether the device is on mobile data; none: the desktop never is.</summary>
+    public static Func<bool> MobileDataCheck { get; set; }
+
+    public static bool IsOnMobileData => MobileDataCheck?.Invoke() ?? false;
 
     /// <summary>Applied to the facade after the address set-up; none keeps the configured endpoint.</summary>
     public static CServerConfig EndpointOverride { get; set; }
@@ -241,7 +247,11 @@ public class CGameStarter : CExtendedBehaviour
         {
             if (!tManager.IsBundleCached(tId)) tMissing.Add(tId);
         }
-        // The desktop has no mobile data: downloads never need the player's consent.
+        if (tMissing.Count > 0 && IsOnMobileData && !useCellular)
+        {
+            ShowMobileDataDialog();
+            yield break;
+        }
         SetProgress(0.4f);
         yield return LoadAndDownloadBundlesRoutine(tBundles, tMissing.ToArray());
     }
@@ -380,6 +390,18 @@ public class CGameStarter : CExtendedBehaviour
             "DialogMenu.Error.Internal.InternetNotAvailable.Content", null,
             new[] { new SDialogButtonData(ReloadStartUp, "DialogMenu.Error.Internal.InternetNoWifi.NegativeText") },
             null, pCloseImmediately: true, pCanCloseByKey: false, pCloseCurrentMenu: false)));
+
+    private void ShowMobileDataDialog() =>
+        OpenDialog(pMenu => pMenu.InitDialog(new SDialogData("DialogMenu.Error.Internal.InternetNoWifi.Name",
+            "DialogMenu.Error.Internal.InternetNoWifi.Content", null, new[]
+            {
+                new SDialogButtonData(ReloadStartUp, "DialogMenu.Error.Internal.InternetNoWifi.NegativeText"),
+                new SDialogButtonData(() =>
+                {
+                    useCellular = true;
+                    StartLoadingGame();
+                }, "DialogMenu.Error.Internal.InternetNoWifi.PositiveText"),
+            }, null, pCloseImmediately: true, pCanCloseByKey: false, pCloseCurrentMenu: false)));
 
     public void ShowIpDownloadError() =>
         OpenDialog(pMenu => pMenu.InitDialog(new SDialogData("DialogMenu.Error.Internal.IpDownloadFailed.Title",
