@@ -78,6 +78,31 @@ public sealed class StartUpTests : IDisposable
 
     private string Report() => string.Join("\n", serverLog) + "\n" + string.Join("\n", log.Lines.Select(l => l.Level + " " + l.Message));
 
+    private static int ClosedPort()
+    {
+        var listener = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+
+    private CErrorConfirmDialogMenu WaitForDialog()
+    {
+        var menus = CBaseGame.Instance.PersistentMenuManager;
+        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 10000), Report());
+        return (CErrorConfirmDialogMenu)menus.GetMenu((int)EPersistentMenu.DialogMenu);
+    }
+
+    /// <summary>Presses the dialog's only button and waits for a fresh start-up scene.</summary>
+    private void PressAndExpectReload(CErrorConfirmDialogMenu dialog)
+    {
+        var starter = Engine.FindFirst<CGameStarter>();
+        dialog.confirmButton.Button.Press();
+        Assert.True(StepUntil(() => Engine.FindFirst<CGameStarter>() is { } next && next != starter
+            && Scenes.ActiveScene?.Name == "ConnectionScreen", 5000), Report());
+    }
+
     private static CSceneManager SceneManager => CBaseGame.Instance?.SceneManager;
 
     [Fact]
@@ -136,43 +161,24 @@ public sealed class StartUpTests : IDisposable
     public void Without_internet_the_start_up_stops_at_its_dialog_whose_button_reloads_the_start_up_scene()
     {
         NewRun(internet: false);
-        var menus = CBaseGame.Instance.PersistentMenuManager;
-        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 5000), Report());
+        CErrorConfirmDialogMenu dialog = WaitForDialog();
         host.Step(30);
         Assert.False(CBaseRequestData.IsInited); // no login without internet
-        var dialog = (CErrorConfirmDialogMenu)menus.GetMenu((int)EPersistentMenu.DialogMenu);
-        var starter = Engine.FindFirst<CGameStarter>();
-
-        dialog.confirmButton.Button.Press();
-        Assert.True(StepUntil(() => Engine.FindFirst<CGameStarter>() is { } next && next != starter
-            && Scenes.ActiveScene?.Name == "ConnectionScreen", 5000), Report());
+        PressAndExpectReload(dialog);
     }
 
     [Fact]
     public void A_failed_login_shows_the_server_error_dialog_whose_button_reloads_the_start_up_scene()
     {
-        var closed = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
-        closed.Start();
-        int port = ((IPEndPoint)closed.LocalEndpoint).Port;
-        closed.Stop();
+        int port = ClosedPort();
         NewRun(port: port);
-        var menus = CBaseGame.Instance.PersistentMenuManager;
-        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 10000), Report());
-        var dialog = (CErrorConfirmDialogMenu)menus.GetMenu((int)EPersistentMenu.DialogMenu);
-        var starter = Engine.FindFirst<CGameStarter>();
-
-        dialog.confirmButton.Button.Press();
-        Assert.True(StepUntil(() => Engine.FindFirst<CGameStarter>() is { } next && next != starter
-            && Scenes.ActiveScene?.Name == "ConnectionScreen", 5000), Report());
+        PressAndExpectReload(WaitForDialog());
     }
 
     [Fact]
     public void A_pack_that_cannot_be_fetched_shows_its_dialog_whose_button_retries_the_start_up_in_place()
     {
-        var closed = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
-        closed.Start();
-        int port = ((IPEndPoint)closed.LocalEndpoint).Port;
-        closed.Stop();
+        int port = ClosedPort();
         string oldUrl = CBundleManager.BUNDLE_SERVER_CDN_URL;
         CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf("http://127.0.0.1:" + port);
         try
