@@ -116,6 +116,8 @@ public sealed class StartUpTests : IDisposable
         var done = false;
         CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ => done = true, null);
         Assert.True(StepUntil(() => done));
+        // The training camp finishes loading before the next run starts.
+        Assert.True(StepUntil(() => !SceneManager.IsAnySceneLoading), Report());
         CSettings.SetTutorialComplete(true);
         Preferences.Save();
 
@@ -132,12 +134,15 @@ public sealed class StartUpTests : IDisposable
     [InlineData(-1L, false)]
     public void The_main_menu_warns_of_a_shutdown_less_than_ten_minutes_ahead(long timeToShutdown, bool dialog)
     {
-        CSettings.SetTutorialComplete(true);
         NewRun();
-        Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial || Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE), Report());
+        Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial), Report());
         var done = false;
         CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ => done = true, null);
         Assert.True(StepUntil(() => done));
+        // The training camp finishes loading before the next run starts.
+        Assert.True(StepUntil(() => !SceneManager.IsAnySceneLoading), Report());
+        CSettings.SetTutorialComplete(true);
+        Preferences.Save();
         NewRun();
         Assert.True(StepUntil(() => Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE), Report());
 
@@ -187,7 +192,7 @@ public sealed class StartUpTests : IDisposable
             var menus = CBaseGame.Instance.PersistentMenuManager;
             Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 10000), Report());
             Assert.False(CBaseRequestData.IsInited);
-            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message == "Bundle nejde stahnout, protoze hrac neni pripojen k internetu.");
+            Assert.Contains(log.Lines, l => l.Message == "Bundle nejde stahnout, protoze hrac neni pripojen k internetu.");
             var dialog = (CErrorConfirmDialogMenu)menus.GetMenu((int)EPersistentMenu.DialogMenu);
             var starter = Engine.FindFirst<CGameStarter>();
             int errors = log.Lines.Count(l => l.Message.StartsWith("Bundle nejde stahnout"));

@@ -414,7 +414,8 @@ public class CGameStarter : CExtendedBehaviour
         switch (pResult)
         {
             case EBundleLoadResult.NetworkError:
-                Log.Error("Bundle nejde stahnout, protoze hrac neni pripojen k internetu.");
+                // Being offline is the player's condition, not a fault: the dialog tells them.
+                Log.Warning("Bundle nejde stahnout, protoze hrac neni pripojen k internetu.");
                 break;
             case EBundleLoadResult.FileDontExist:
                 Log.Error("Bundle nejde stahnout, protoze neexistuje.");
