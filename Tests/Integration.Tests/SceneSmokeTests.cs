@@ -27,7 +27,8 @@ public sealed class SceneSmokeTests : IDisposable
     public static IEnumerable<object[]> SceneNames()
     {
         ContentCatalog.RegisterAll();
-        return Scenes.RegisteredNames.Order(StringComparer.Ordinal).Select(n => new object[] { n });
+        // The start-up scene talks to the game server; the start-up tests run it against a real one.
+        return Scenes.RegisteredNames.Where(n => n != "ConnectionScreen").Order(StringComparer.Ordinal).Select(n => new object[] { n });
     }
 
     [Theory]
