@@ -1,5 +1,3 @@
-using Ostrel.Platform;
-
 namespace OstrelEngine
 {
     /// <summary>Compares the application's version with a minimum version.</summary>
@@ -8,7 +6,7 @@ namespace OstrelEngine
         public enum EOurActualVersionType { None = 0, Unreleased = 1, Actual = 2, Older = 3 }
 
         public static EOurActualVersionType CompareGameVersions(string pOnlineSettingsMinVersion) =>
-            CompareGameVersions(pOnlineSettingsMinVersion, Ostrel.Platform.AppInfo.Version);
+            CompareGameVersions(pOnlineSettingsMinVersion, CVersionAsset.CurrentMajorVersion);
 
         public static EOurActualVersionType CompareGameVersions(string pOnlineSettingsMinVersion, string pApplicationVersion)
         {

@@ -46,7 +46,7 @@ namespace OstrelEngine
         public DateTime NextHitTime => nextHitTime;
         public DateTime InstallTime => installTime;
 
-        public string HitUrl => (ServiceBaseUrl ?? string.Empty).TrimEnd('/') + HIT_PATH + "android/" + Uri.EscapeDataString(Ostrel.Platform.AppInfo.Identifier);
+        public string HitUrl => (ServiceBaseUrl ?? string.Empty).TrimEnd('/') + HIT_PATH + "android/" + Uri.EscapeDataString(COstrelEngine.APPLICATION_IDENTIFIER);
 
         public override void Init()
         {
