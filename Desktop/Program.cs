@@ -77,7 +77,10 @@ public static class Program
             ScreenCapture.CaptureScreenshot(options.Screenshot);
             host.Step(evenWhenQuitting: true);
         }
+        // A run that ends on its frame count quits like a closed window: preferences and player data are saved.
+        Engine.Quit();
         Console.WriteLine($"Scene {scene}: {host.Statistics}");
+        Console.WriteLine($"Active scene at exit: {Scenes.ActiveScene?.Name ?? "none"}");
         AudioDevice.Close();
         return screenshotOk ? 0 : 1;
     }

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Smoke run: the built game under Xvfb draws a lit test scene and saves a screenshot that must not be one
-# colour; then the window tests run under the same display and the benchmark's mean frame time is logged.
+# colour; boots from the start-up scene to the training camp; then the window tests run under the same
+# display and the benchmark's mean frame time is logged.
 # Usage: scripts/smoke.sh LOGS_DIR   (after `dotnet build Ostrel.slnx -c Debug`)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -33,6 +34,27 @@ if ! dotnet "$game" --check-screenshot "$shot"; then
   echo "smoke: bad screenshot"
   exit 1
 fi
+
+echo "smoke: start-up against the embedded server, 900 frames"
+# A first run of a new player, with the adverts question already answered: the start-up downloads the packs
+# from the embedded content host, logs in and must end in the training camp.
+boot_data="$(mktemp -d)"
+printf '{\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$boot_data/prefs.json"
+if ! OSTREL_DATA_DIR="$boot_data" timeout 120 "${xvfb[@]}" dotnet "$game" --frames 900 --screenshot "$logs/boot.png" --no-audio > "$logs/boot.txt" 2>&1; then
+  tail -20 "$logs/boot.txt"
+  echo "smoke: the start-up run failed"
+  exit 1
+fi
+if ! grep -q "^Active scene at exit: Tutorial$" "$logs/boot.txt"; then
+  tail -20 "$logs/boot.txt"
+  echo "smoke: the start-up did not reach the training camp"
+  exit 1
+fi
+if ! dotnet "$game" --check-screenshot "$logs/boot.png"; then
+  echo "smoke: bad start-up screenshot"
+  exit 1
+fi
+rm -rf "$boot_data"
 
 echo "smoke: window tests"
 if ! timeout 90 "${xvfb[@]}" dotnet test Tests/Platform.Tests --no-build -c "$config" --filter "Category=Window" 2>&1 | tail -3; then

@@ -8,9 +8,10 @@ namespace Ostrel.Content.Packs;
 
 /// <summary>
 /// Builds content packs from a source folder (Content/Packs): "packs.json" lists each pack with its id,
-/// folder, target path and file, dependencies and the template and scene names it unlocks. Every pack becomes
-/// a zip of its folder's files plus its index; the manifest "Bundles" is written beside them. Output is
-/// deterministic, so the same sources give the same version hash.
+/// folder (optional), target path and file, dependencies and the template and scene names it unlocks. Every
+/// pack becomes a zip of its folder's files plus its index; the manifest "Bundles" is written beside them.
+/// Output is deterministic, so the same sources give the same version hash and the game can ship the
+/// manifest it expects (<see cref="ShippedManifestPath"/>).
 /// </summary>
 public static class ContentPackBuilder
 {
@@ -38,6 +39,11 @@ public static class ContentPackBuilder
     {
         public List<PackSource> packs = new();
     }
+
+    /// <summary>The shipped manifest's file below the repository's Content folder (its resources path plus ".json").</summary>
+    public static string ShippedManifestPath(string sourceFolder) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(sourceFolder))!, "Resources",
+            CBundleManifest.SHIPPED_ASSET_PATH.Replace('/', Path.DirectorySeparatorChar) + ".json");
 
     /// <summary>The folder the content host serves the packs of a version from: root/Data/version/Desktop.</summary>
     public static string HostPlatformFolder(string root, string version) =>
@@ -87,18 +93,20 @@ public static class ContentPackBuilder
 
     private static CBundleManifest.CEntry BuildPack(string sourceFolder, PackSource source, string platformFolder)
     {
-        if (!IsPlainSegment(source.filename) || (!string.IsNullOrEmpty(source.filepath) && !source.filepath.Split('/').All(IsPlainSegment)) || !IsPlainSegment(source.folder))
+        var hasFolder = !string.IsNullOrEmpty(source.folder);
+        if (!IsPlainSegment(source.filename) || (!string.IsNullOrEmpty(source.filepath) && !source.filepath.Split('/').All(IsPlainSegment)) || (hasFolder && !IsPlainSegment(source.folder)))
         {
             Log.Error($"Pack {source.id} has a folder, path or file name that is not allowed");
             return null;
         }
-        var folder = Path.Combine(sourceFolder, source.folder);
-        if (!Directory.Exists(folder))
+        // A pack without a folder carries only its index: the templates and scenes it unlocks.
+        var folder = hasFolder ? Path.Combine(sourceFolder, source.folder) : null;
+        if (hasFolder && !Directory.Exists(folder))
         {
             Log.Error($"Pack {source.id} folder '{folder}' not found");
             return null;
         }
-        var files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+        var files = !hasFolder ? new List<string>() : Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(folder, f).Replace(Path.DirectorySeparatorChar, '/'))
             .OrderBy(f => f, StringComparer.Ordinal)
             .ToList();
@@ -141,7 +149,9 @@ public static class ContentPackBuilder
 
     private static void Add(ZipArchive zip, string name, byte[] bytes)
     {
-        var entry = zip.CreateEntry(name, CompressionLevel.Optimal);
+        // Stored, not deflated: the bytes (and so the hashes the game ships with) do not depend on the
+        // compressor's version.
+        var entry = zip.CreateEntry(name, CompressionLevel.NoCompression);
         entry.LastWriteTime = fixedTime;
         using var stream = entry.Open();
         stream.Write(bytes, 0, bytes.Length);

@@ -25,6 +25,7 @@ public sealed class BaseGameTemplate : ITemplateBuilder
         game.bundleManager = root.AddComponent<CBundleManager>();
         game.bundleManager.bundles = BundleDescriptors();
         game.bundleManager.sceneBudnles = SceneBundleDescriptors();
+        ApplyShippedManifest(game.bundleManager);
         game.pool = PoolHolder();
         game.globalUiResources = Divisions();
         game.configPlayerInfo = Resources.Load<CConfigPlayerInfo>(CConfigPlayerInfo.ASSET_PATH) ?? new CConfigPlayerInfo();
@@ -54,6 +55,23 @@ public sealed class BaseGameTemplate : ITemplateBuilder
             result.Add(new CAssetBundle { id = id, filepath = name.StartsWith("Location", StringComparison.Ordinal) ? "Locations" : "Common", filename = name.ToLowerInvariant() });
         }
         return result.ToArray();
+    }
+
+    /// <summary>
+    /// Gives the descriptors the sizes, hashes and dependencies of the packs the game is built with; a pack
+    /// whose descriptor has none is refused when it arrives.
+    /// </summary>
+    public static void ApplyShippedManifest(CBundleManager manager)
+    {
+        var manifest = CBundleManifest.LoadShipped();
+        if (manifest == null) return;
+        var all = new List<OstrelEngine.CAssetBundleBase>(manager.bundles);
+        all.AddRange(manager.sceneBudnles);
+        manifest.ApplyTo(all);
+        foreach (var d in all)
+        {
+            if (manifest.Find(d.Id) == null) Log.Warning("Bundle " + d.Id + " is not in the shipped manifest");
+        }
     }
 
     public static CSceneAssetBundleBase[] SceneBundleDescriptors()

@@ -13,6 +13,8 @@ namespace OstrelEngine
     public sealed class CBundleManifest
     {
         public const string MANIFEST_NAME = "Bundles";
+        /// <summary>Resources path of the manifest the game is built with: the hashes every downloaded pack must have.</summary>
+        public const string SHIPPED_ASSET_PATH = "Bundles/Bundles";
 
         [Serializable]
         public sealed class CEntry
@@ -53,6 +55,18 @@ namespace OstrelEngine
             }
             CEngineDebug.LogError("Bundle manifest is empty");
             return null;
+        }
+
+        /// <summary>The manifest the game is built with; none (with an error) when it is missing or not valid.</summary>
+        public static CBundleManifest LoadShipped()
+        {
+            var text = Resources.Load<TextAsset>(SHIPPED_ASSET_PATH);
+            if (text == null)
+            {
+                CEngineDebug.LogError("Bundle manifest " + SHIPPED_ASSET_PATH + " is missing");
+                return null;
+            }
+            return Parse(text.Text);
         }
 
         /// <summary>Fills every descriptor that has an entry and links their dependencies among them.</summary>

@@ -181,6 +181,33 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_new_player_downloads_and_opens_every_required_pack_then_reaches_the_training_camp()
+    {
+        string hostRoot = Path.Combine(dataDir, "content");
+        Assert.NotNull(Ostrel.Content.Packs.ContentPackBuilder.Build(Ostrel.Content.Packs.ContentPackBuilder.FindSourceFolder(),
+            Ostrel.Content.Packs.ContentPackBuilder.HostPlatformFolder(hostRoot, CVersionAsset.CurrentMajorVersion)));
+        using var content = Ostrel.GameServer.ContentHost.ContentHost.Start(hostRoot, 0);
+        Assert.NotNull(content);
+        string oldUrl = CBundleManager.BUNDLE_SERVER_CDN_URL;
+        CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content.BaseUrl);
+        try
+        {
+            NewRun(packs: true);
+            Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial && !SceneManager.IsAnySceneLoading), Report());
+            var bundles = CBaseGame.Instance.BundleManager;
+            int[] required = { 2, 1, 1001, 1004, 3, 1002, 1007, 1008 };
+            Assert.All(required, id => Assert.True(bundles.IsBundleLoaded(id), "bundle " + id + "\n" + Report()));
+            Assert.All(required, id => Assert.True(bundles.IsBundleCached(id), "bundle " + id));
+            Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("Bundle nejde stahnout"));
+            Assert.True(CBaseGame.Instance.pool.IsInited, Report());
+        }
+        finally
+        {
+            CBundleManager.BUNDLE_SERVER_CDN_URL = oldUrl;
+        }
+    }
+
+    [Fact]
     public void A_pack_that_cannot_be_fetched_shows_its_dialog_whose_button_retries_the_start_up_in_place()
     {
         int port = ClosedPort();

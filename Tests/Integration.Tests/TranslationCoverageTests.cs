@@ -1,0 +1,44 @@
+using System.Text.RegularExpressions;
+
+namespace Ostrel.Integration.Tests;
+
+/// <summary>Every translation key the game's code names in full has an English text (other languages fall back to it).</summary>
+public sealed class TranslationCoverageTests
+{
+    // Literal keys of the UI's families; keys built at run time (ending in a dot) are left to their own content.
+    private static readonly Regex literalKey = new(
+        "\"((?:LoadingScreen|ConnectingScreen|DialogMenu|Menus|ServerWaiting|DailyMission|LoadingTexts|Hud|Settings|Challenge|Sp|Mp)\\.[A-Za-z0-9_.]*[A-Za-z0-9_])\"",
+        RegexOptions.Compiled);
+
+    private static readonly Regex textKey = new("^\"([^\"]+)\":", RegexOptions.Compiled | RegexOptions.Multiline);
+
+    [Fact]
+    public void Every_literal_key_in_the_code_has_an_english_text()
+    {
+        string root = RepositoryRoot();
+        var english = textKey.Matches(File.ReadAllText(Path.Combine(root, "Content", "Resources", "Localizations", "en.txt")))
+            .Select(m => m.Groups[1].Value).ToHashSet(StringComparer.Ordinal);
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (string folder in new[] { "Game", "Content" })
+        {
+            foreach (string file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
+            {
+                if (file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar)) continue;
+                foreach (Match m in literalKey.Matches(File.ReadAllText(file)))
+                {
+                    if (!english.Contains(m.Groups[1].Value)) missing.Add(m.Groups[1].Value + " (" + Path.GetFileName(file) + ")");
+                }
+            }
+        }
+        Assert.True(missing.Count == 0, "Keys without an English text:\n" + string.Join("\n", missing));
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Ostrel.slnx"))) return dir.FullName;
+        }
+        throw new InvalidOperationException("The repository root was not found above " + AppContext.BaseDirectory);
+    }
+}
