@@ -132,6 +132,8 @@ public sealed class StartUpTests : IDisposable
         Assert.True(CBaseRequestData.IsInited);
         Assert.True(StepUntil(() => Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE), Report());
         Assert.Equal(ETutorialState.Complete, CBaseGame.Instance.DatabaseController.ServerDataManager.TutorialState);
+        Assert.Single(serverLog, l => l.Contains("account 1 created"));
+        Assert.DoesNotContain(serverLog, l => l.Contains("logged in"));
     }
 
     [Theory]
@@ -163,12 +165,42 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void The_debug_mission_progress_completes_the_campaign_on_the_server_up_to_its_mission_before_the_first_scene()
+    {
+        NewRun();
+        Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial), Report());
+        CompleteTutorial();
+        NewRun();
+        CConfigDebug config = CConfigDebug.Instance;
+        EMissionId old = config.MissionProgress;
+        config.MissionProgress = EMissionId.Mission1_3;
+        try
+        {
+            Assert.True(StepUntil(() => Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE), Report());
+            string[] done = log.Lines.Where(l => l.Message.StartsWith("Mise ")).Select(l => l.Message).ToArray();
+            Assert.Equal(new[] { "Mise Mission1_1 dokoncena", "Mise Mission1_2 dokoncena", "Mise Mission1_3 dokoncena" }, done);
+            // The server now holds the progress: a fresh user info unlocks the mission after the target.
+            var database = CBaseGame.Instance.DatabaseController;
+            bool downloaded = false;
+            database.OnUserInfoDownloadFinished += () => downloaded = true;
+            database.DownloadUserInfo();
+            Assert.True(StepUntil(() => downloaded), Report());
+            Assert.Equal(EMissionId.Mission1_4, database.SingleplayerManager.MissionUnlocked);
+        }
+        finally
+        {
+            config.MissionProgress = old;
+        }
+    }
+
+    [Fact]
     public void Without_internet_the_start_up_stops_at_its_dialog_whose_button_reloads_the_start_up_scene()
     {
         NewRun(internet: false);
         CErrorConfirmDialogMenu dialog = WaitForDialog();
         host.Step(30);
         Assert.False(CBaseRequestData.IsInited); // no login without internet
+        Assert.Null(CBaseGame.Instance.Ads.Consent); // the adverts never started
         PressAndExpectReload(dialog);
     }
 

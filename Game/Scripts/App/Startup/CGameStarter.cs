@@ -175,10 +175,44 @@ public class CGameStarter : CExtendedBehaviour
         while (serverConnectionProcessing) yield return null;
         CAnalytics.SetTechnicalFlowProgress_Connection(EConnectionTechnicalFlow.ServerConnectionComplete);
 
+        yield return DoConfigDebugMissionProgress();
         yield return WaitEndOfFrame.Instance;
         yield return WaitEndOfFrame.Instance;
         CTutorialIngameController.ProcessTutorialState();
         loadingRoutine = null;
+    }
+
+    /// <summary>Debug: completes campaign missions on the server up to the configured one.</summary>
+    public IEnumerator DoConfigDebugMissionProgress()
+    {
+        EMissionId tTarget = CConfigDebug.Current.MissionProgress;
+        if (tTarget == EMissionId.None) yield break;
+        CServerHits tHits = Game.ServerHits;
+        EMissionId tMission = Game.DatabaseController.SingleplayerManager.MissionUnlocked;
+        // Before the first won mission nothing is unlocked yet: the campaign starts at its first mission.
+        if (tMission == EMissionId.None) tMission = EMissionId.Mission1_1;
+        while (tMission != EMissionId.None && tMission <= tTarget)
+        {
+            bool tWaiting = true;
+            bool tFailed = false;
+            EMissionId tCurrent = tMission;
+            // A failed request ends the run instead of holding the start-up for ever.
+            Action<EErrorState> tOnError = pError =>
+            {
+                Log.Error("DoConfigDebugMissionProgress | " + tCurrent + " failed: " + pError);
+                tFailed = true;
+                tWaiting = false;
+            };
+            tHits.MissionStartedHit(pStart => tHits.MissionCompletedHit(pStart.ValidationHash, new List<CUsingEquipmentItem>(), tCurrent, false,
+                new CMissionData(true, true, true), 100, 100, 0, 0, string.Empty, _ =>
+                {
+                    Log.Info(string.Format(CultureInfo.InvariantCulture, "Mise {0} dokoncena", tCurrent));
+                    tWaiting = false;
+                }, tOnError), tOnError, string.Empty);
+            while (tWaiting) yield return null;
+            if (tFailed) yield break;
+            tMission = CConfigGameValues.GetMissionData(tCurrent, 1);
+        }
     }
 
     private static ETutorialState DebugAdjusted(ETutorialState pState)
