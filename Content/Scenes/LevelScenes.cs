@@ -8,7 +8,8 @@ namespace Ostrel.Content.Scenes;
 
 /// <summary>
 /// The level scenes by name: a location scene per <see cref="ELocationId"/> and a map scene per multiplayer map
-/// configuration (ground, cover, light, camera and the level's game controller), and a mission scene per
+/// configuration (ground, cover, light, camera, the level's script and supply merchant, and the awaker that
+/// brings up the level's game controller), and a mission scene per
 /// <see cref="EMissionId"/> loaded over its location (objective markers; a mission named like a location is that
 /// location). Simple geometry until the levels are laid out.
 /// </summary>
@@ -52,7 +53,11 @@ public static class LevelScenes
             AddShape(PrimitiveKind.Box, position, new Vector3(2f + random.Next(4), 2f, 1f + random.Next(3)), cover, root.Transform);
         }
         // The training camp's location is also its mission scene, loaded over itself: one controller.
-        if (Engine.FindFirst<CGameController>() == null) new SceneObject("GameController").AddComponent<CGameController>();
+        if (Engine.FindFirst<CGameController>() != null) return;
+        var level = new SceneObject("Level");
+        level.AddComponent<OstrelEngine.CIngameSingletonAwaker>();
+        level.AddComponent<CLevelController>();
+        level.AddComponent<CSupplyMerchantController>();
     }
 
     private static void BuildMission(string name, int seed)

@@ -3,4 +3,7 @@ using OstrelEngine;
 /// <summary>Registry of a level's agents. Empty until its subsystem is built.</summary>
 public class CEnemyManager : CExtendedBehaviour
 {
+    public virtual void Init()
+    {
+    }
 }

@@ -3,4 +3,7 @@ using OstrelEngine;
 /// <summary>The level's menu manager. Empty until its subsystem is built.</summary>
 public class CIngameMenuManager : CExtendedBehaviour
 {
+    public virtual void Init(IAnalytics pAnalytics)
+    {
+    }
 }

@@ -3,4 +3,7 @@ using OstrelEngine;
 /// <summary>A match's in-game network controller. Empty until its subsystem is built.</summary>
 public class CIngameNetworkController : CExtendedBehaviour
 {
+    public virtual void Init()
+    {
+    }
 }
