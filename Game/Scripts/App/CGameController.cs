@@ -133,8 +133,10 @@ public class CGameController : CSingleton<CGameController>
         PlayersNetworkController?.Init();
     }
 
+    // Offline play only: a match spawns through its own authority.
     private void OnCutsceneControllerInited()
     {
+        if (!IsOffline) return;
         CSceneManager tScenes = CComponentsMaster.SceneManager;
         EMissionId tMission = tScenes?.CurrentMissionId ?? EMissionId.None;
         CConfigMission tConfig = tMission != EMissionId.None ? CResources.GetMission(tMission) : null;
@@ -147,7 +149,10 @@ public class CGameController : CSingleton<CGameController>
         InitOfflineGame();
     }
 
-    private void OnCutsceneControllerFinished(ECutsceneId pId) => InitOfflineGame();
+    private void OnCutsceneControllerFinished(ECutsceneId pId)
+    {
+        if (IsOffline) InitOfflineGame();
+    }
 
     /// <summary>Starts offline play once: later calls (other cutscenes ending) do nothing.</summary>
     public bool InitOfflineGame()
