@@ -123,7 +123,7 @@ public class CGameController : CSingleton<CGameController>
     }
 
     /// <summary>Offline after the tutorial is complete, or anywhere with the debug loadout switch.</summary>
-    public static bool IsSupplyMerchantAvailable(bool pOffline, ETutorialState pServerTutorialState, bool pDebugLoadout) =>
+    private static bool IsSupplyMerchantAvailable(bool pOffline, ETutorialState pServerTutorialState, bool pDebugLoadout) =>
         (pOffline && pServerTutorialState == ETutorialState.Complete) || pDebugLoadout;
 
     public void InitOnlineGame()

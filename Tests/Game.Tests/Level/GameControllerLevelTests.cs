@@ -159,5 +159,6 @@ public sealed class GameControllerLevelTests : BaseGameTest
 
         Assert.NotNull(Gm);
         Assert.Equal(ambience, AudioEngine.GetSwitch(CAudio.G_MAPS, Gm.SceneObject));
+        Assert.Equal(kind != ELevelKind.MultiplayerMap, Gm.LevelController != null); // only offline levels have a script
     }
 }
