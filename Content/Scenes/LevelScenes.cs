@@ -8,9 +8,9 @@ namespace Ostrel.Content.Scenes;
 
 /// <summary>
 /// The level scenes by name: a location scene per <see cref="ELocationId"/> and a map scene per multiplayer map
-/// configuration (ground, cover, light, camera and the level's game controller), and a mission scene per
-/// <see cref="EMissionId"/> loaded over its location (objective markers; a mission named like a location is that
-/// location). Simple geometry until the levels are laid out.
+/// configuration (ground, cover, light, camera, the supply merchant, a location's level script and the awaker that
+/// brings up the level's game controller), and a mission scene per <see cref="EMissionId"/> loaded over its location
+/// (objective markers; a mission named like a location is that location). Simple geometry until the levels are laid out.
 /// </summary>
 public static class LevelScenes
 {
@@ -22,7 +22,7 @@ public static class LevelScenes
         {
             if (id == ELocationId.None) continue;
             int seed = (int)id;
-            Ostrel.Platform.Scenes.Register(id.ToString(), _ => BuildLocation(id.ToString(), seed));
+            Ostrel.Platform.Scenes.Register(id.ToString(), _ => BuildLocation(id.ToString(), seed, true));
         }
         foreach (EMissionId id in System.Enum.GetValues<EMissionId>())
         {
@@ -34,11 +34,11 @@ public static class LevelScenes
         {
             string name = MultiplayerScenes[i];
             int seed = 900 + i;
-            Ostrel.Platform.Scenes.Register(name, _ => BuildLocation(name, seed));
+            Ostrel.Platform.Scenes.Register(name, _ => BuildLocation(name, seed, false));
         }
     }
 
-    private static void BuildLocation(string name, int seed)
+    private static void BuildLocation(string name, int seed, bool campaign)
     {
         var root = new SceneObject(name);
         AddCamera(new Vector3(0f, 6f, -14f), new Vector3(0f, 0f, 0f), new Color(0.45f, 0.55f, 0.65f));
@@ -52,7 +52,11 @@ public static class LevelScenes
             AddShape(PrimitiveKind.Box, position, new Vector3(2f + random.Next(4), 2f, 1f + random.Next(3)), cover, root.Transform);
         }
         // The training camp's location is also its mission scene, loaded over itself: one controller.
-        if (Engine.FindFirst<CGameController>() == null) new SceneObject("GameController").AddComponent<CGameController>();
+        if (Engine.FindFirst<CGameController>() != null) return;
+        var level = new SceneObject("Level");
+        level.AddComponent<OstrelEngine.CIngameSingletonAwaker>();
+        if (campaign) level.AddComponent<CLevelController>();
+        level.AddComponent<CSupplyMerchantController>();
     }
 
     private static void BuildMission(string name, int seed)

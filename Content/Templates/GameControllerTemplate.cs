@@ -2,7 +2,10 @@ using Ostrel.Platform;
 
 namespace Ostrel.Content.Templates;
 
-/// <summary>The level game controller; the level scene supplies the services it finds.</summary>
+/// <summary>
+/// The level game controller with the level's HUD parts and controllers; the level scene supplies its script,
+/// supply merchant and cutscenes.
+/// </summary>
 public sealed class GameControllerTemplate : ITemplateBuilder
 {
     public const string Path = "Singletons/_GameController";
@@ -12,7 +15,32 @@ public sealed class GameControllerTemplate : ITemplateBuilder
     public SceneObject Build()
     {
         var root = new SceneObject("_GameController");
-        root.AddComponent<CGameController>();
+        var controller = root.AddComponent<CGameController>();
+        root.AddComponent<CCameraController>();
+        root.AddComponent<CEnemyManager>();
+        root.AddComponent<CLandminesController>();
+
+        controller.hud = Child(root, "Hud").AddComponent<CHud>();
+        controller.crosshairController = Child(root, "Crosshair").AddComponent<CCrosshairController>();
+        controller.healthBarController = Child(root, "HealthBars").AddComponent<CHealthBarController>();
+        controller.floatingText = Child(root, "FloatingTexts").AddComponent<CFloatingTextController>();
+        controller.crateBarController = Child(root, "CrateBars").AddComponent<CUICrateProgressBarsController>();
+        controller.bloodFx = Child(root, "BloodFx").AddComponent<CBloodFx>();
+        controller.emotesController = Child(root, "Emotes").AddComponent<CUiEmotesController>();
+        controller.secondChanceDialog = Child(root, "SecondChance").AddComponent<CUiSecondChanceDialog>();
+        controller.cutsceneController = Child(root, "Cutscenes").AddComponent<CCutsceneController>();
+
+        Child(root, "MasterServer").AddComponent<CMasterServer>();
+        Child(root, "IngameNetwork").AddComponent<CIngameNetworkController>();
+        Child(root, "Stats").AddComponent<CStats>();
+        Child(root, "IngameMenus").AddComponent<CIngameMenuManager>();
         return root;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
     }
 }

@@ -1,6 +1,9 @@
 using OstrelEngine;
 
-/// <summary>Match statistics. Empty until its subsystem is built.</summary>
+/// <summary>Match statistics. Only its start-up call until its subsystem is built.</summary>
 public class CStats : CExtendedBehaviour
 {
+    public virtual void Init()
+    {
+    }
 }

@@ -7,4 +7,9 @@ public class CLevelController : CExtendedBehaviour
     public virtual void PostEvent(EGameEvent pEvent, object pSender)
     {
     }
+
+    /// <summary>Spawns the local player at the level's spawn point and starts the level's first task.</summary>
+    public virtual void SpawnPlayer()
+    {
+    }
 }

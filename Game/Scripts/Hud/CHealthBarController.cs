@@ -12,4 +12,9 @@ public class CHealthBarController : CExtendedBehaviour
     public virtual void SetInactive(IHealthBarTarget pTarget)
     {
     }
+
+    /// <summary>Prepares the bar templates and pools.</summary>
+    public virtual void Init()
+    {
+    }
 }

@@ -3,4 +3,8 @@ using OstrelEngine;
 /// <summary>A level's overlays outside the menu stack; the persistent menus only hand the reference out.</summary>
 public class CUiNonMenusController : CExtendedBehaviour
 {
+    /// <summary>Prepares the level's tab menu and kill-info screen.</summary>
+    public virtual void InitFromIngame()
+    {
+    }
 }

@@ -38,6 +38,11 @@ public class CMasterServer : CExtendedBehaviour
     /// <summary>This client is the room's master client.</summary>
     public bool IsMasterClient { get; set; }
 
+    /// <summary>Starts the match authority of a multiplayer map.</summary>
+    public virtual void Init()
+    {
+    }
+
     /// <summary>That component of the object registered under the id; none offline, unknown or destroyed.</summary>
     public T GetNetworkObject<T>(int pViewId) where T : class
     {
