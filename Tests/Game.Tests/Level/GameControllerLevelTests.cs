@@ -15,10 +15,16 @@ public sealed class GameControllerLevelTests : BaseGameTest
     private const float CUTSCENE_SECONDS = 5f;
 
     private readonly CSceneManager flow;
+    private readonly bool noIntroCutscene;
+    private readonly bool debugLoadout;
 
     public GameControllerLevelTests()
     {
+        noIntroCutscene = CConfigDebug.Current.NoIntroCutscene;
+        debugLoadout = CConfigDebug.Current.UseConfigDebugLoadout;
         LevelScenes.RegisterAll();
+        // Other tests put their own level object under the template path.
+        Resources.RegisterTemplate(Ostrel.Content.Templates.GameControllerTemplate.Path, new Ostrel.Content.Templates.GameControllerTemplate().Build);
         SetUseBundles(false);
         Scenes.Load(BlankScene.Name);
         Assert.NotNull(CBaseGame.Instance);
@@ -27,6 +33,12 @@ public sealed class GameControllerLevelTests : BaseGameTest
 
     public override void Dispose()
     {
+        // The debug asset outlives the test: put its switches back.
+        if (CConfigDebug.Instance != null)
+        {
+            CConfigDebug.Instance.NoIntroCutscene = noIntroCutscene;
+            CConfigDebug.Instance.UseConfigDebugLoadout = debugLoadout;
+        }
         LevelScenes.RegisterAll(); // the stand-ins registered under level names go
         base.Dispose();
     }

@@ -13,10 +13,14 @@ public class SceneFlowGameServerTests : ServerClientTest
 {
     private readonly LocalGameServer server;
     private readonly CSceneManager manager;
+    private readonly bool useBundles;
 
     public SceneFlowGameServerTests()
     {
         ContentCatalog.RegisterAll();
+        // No content host here: the levels' content is built in.
+        useBundles = global::OstrelEngine.CConfigOstrel.Instance.UseBundles;
+        global::OstrelEngine.CConfigOstrel.Instance.UseBundles = false;
         LevelScenes.RegisterAll(); // other tests register stand-ins under level names
         server = LocalGameServer.Start(new GameServerOptions { Port = 0, DataDirectory = Path.Combine(DataDir, "gameserver"), Cipher = Cipher });
         Assert.NotNull(server);
@@ -85,6 +89,7 @@ public class SceneFlowGameServerTests : ServerClientTest
     public override void Dispose()
     {
         server.Dispose();
+        global::OstrelEngine.CConfigOstrel.Instance.UseBundles = useBundles;
         base.Dispose();
     }
 }
