@@ -12,7 +12,7 @@ using ServerData;
 namespace Ostrel.Integration.Tests.Startup;
 
 /// <summary>The game boots from the start-up scene against a real local game server.</summary>
-public sealed class StartUpTests : IDisposable
+public sealed partial class StartUpTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "ostrel-start-" + Guid.NewGuid().ToString("N"));
     private readonly ConcurrentQueue<string> serverLog = new();
