@@ -3,14 +3,20 @@ using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
+using OstrelEngine;
 using static Ostrel.Content.Scenes.Dev.DevSceneKit;
 
 namespace Ostrel.Content.Scenes;
 
-/// <summary>The main menu: its controller, a backdrop and a title until the menus are built.</summary>
+/// <summary>
+/// The main menu: a backdrop, the menu's managers, its canvas with the top panel, the crate stand-in and the input
+/// blocker, and the awaker that brings up the app object and the main-menu controller.
+/// </summary>
 public sealed class MainMenuScene : ISceneBuilder
 {
     public const string Name = "MainMenu";
+    private static readonly Color CrateBackdrop = new(0f, 0f, 0f, 0.85f);
+    private static readonly Color CrateButton = new(0.25f, 0.55f, 0.85f);
 
     public string SceneName => Name;
 
@@ -19,9 +25,56 @@ public sealed class MainMenuScene : ISceneBuilder
         AddCamera(new Vector3(0f, 2f, -6f), new Vector3(0f, 1f, 0f), new Color(0.12f, 0.14f, 0.12f));
         AddSun(new Vector3(50f, -30f, 0f));
         AddShape(PrimitiveKind.Plane, Vector3.Zero, new Vector3(4f, 1f, 4f), Solid(new Color(0.3f, 0.32f, 0.25f)));
+
+        var managers = new SceneObject("MainMenuManagers");
+        managers.AddComponent<CMainMenuManager>();
+        managers.AddComponent<CTutorialMainMenuController>();
+        managers.AddComponent<CPopupsManager>();
+
         var canvas = UiBuild.ScreenCanvas("MainMenuCanvas");
+        var controller = canvas.SceneObject.AddComponent<CMainMenuCanvasController>();
         var title = UiBuild.Text("Title", canvas.Transform, 48, TextAnchor.MiddleCenter, new Color(1f, 0.85f, 0.45f));
         UiBuild.Translate(title, "Menus.MainMenu.Title");
-        new SceneObject("MainMenuController").AddComponent<CMainMenuController>();
+        controller.topPanel = TopPanel(canvas.Transform);
+        controller.crateScreen = CrateScreen(canvas.Transform, out controller.crateCloseButton);
+        controller.lockScreen = LockScreen(canvas.Transform);
+
+        new SceneObject("MainMenuAwaker").AddComponent<CSingletonMainMenuAwaker>();
     }
+
+    private static CUiMainMenuTopPanel TopPanel(Transform parent)
+    {
+        var rt = UiBuild.Rect("TopPanel", parent, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 64f));
+        var panel = rt.SceneObject.AddComponent<CUiMainMenuTopPanel>();
+        panel.maintenanceLabel = UiBuild.Text("Maintenance", rt, 24, TextAnchor.MiddleRight, new Color(1f, 0.45f, 0.35f));
+        panel.maintenanceLabel.SceneObject.SetActive(false);
+        return panel;
+    }
+
+    // Stands in for the crate-opening screen until it is built: a dimmed panel whose button closes it.
+    private static SceneObject CrateScreen(Transform parent, out Button close)
+    {
+        var rt = Stretched("CrateScreen", parent);
+        rt.SceneObject.AddComponent<Image>().Color = CrateBackdrop;
+        var buttonRect = UiBuild.Rect("Close", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -200f), new Vector2(200f, 60f));
+        buttonRect.SceneObject.AddComponent<Image>().Color = CrateButton;
+        close = buttonRect.SceneObject.AddComponent<Button>();
+        UiBuild.Translate(UiBuild.Text("Label", buttonRect, 28, TextAnchor.MiddleCenter, Color.White), "DialogMenu.Common.Confirm");
+        rt.SceneObject.SetActive(false);
+        return rt.SceneObject;
+    }
+
+    // A clear full-screen graphic over everything else that catches the pointer while active.
+    private static SceneObject LockScreen(Transform parent)
+    {
+        var rt = Stretched("LockScreen", parent);
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Color = new Color(0f, 0f, 0f, 0f);
+        image.RaycastTarget = true;
+        rt.SceneObject.SetActive(false);
+        return rt.SceneObject;
+    }
+
+    private static RectTransform Stretched(string name, Transform parent) =>
+        UiBuild.Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
 }

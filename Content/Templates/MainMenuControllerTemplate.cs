@@ -3,7 +3,7 @@ using OstrelEngine;
 
 namespace Ostrel.Content.Templates;
 
-/// <summary>The main-menu controller with its event controller.</summary>
+/// <summary>The main-menu controller with its frame-rate governor, event controller and matchmaking.</summary>
 public sealed class MainMenuControllerTemplate : ITemplateBuilder
 {
     public const string Path = "Singletons/_MainMenuController";
@@ -13,7 +13,9 @@ public sealed class MainMenuControllerTemplate : ITemplateBuilder
     public SceneObject Build()
     {
         var root = new SceneObject("_MainMenuController");
+        root.AddComponent<CFramerateController>();
         root.AddComponent<CEventController>();
+        root.AddComponent<CMatchmakingController>();
         root.AddComponent<CMainMenuController>();
         return root;
     }

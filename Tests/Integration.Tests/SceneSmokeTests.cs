@@ -42,6 +42,7 @@ public sealed class SceneSmokeTests : IDisposable
         host.Step(60);
         var problems = log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToArray();
         Assert.True(problems.Length == 0, string.Join("\n", problems));
-        Assert.Equal(scene, Scenes.ActiveScene.Name);
+        // Without a game-server connection the main menu leaves for the start-up scene.
+        Assert.Equal(scene == "MainMenu" ? "ConnectionScreen" : scene, Scenes.ActiveScene.Name);
     }
 }

@@ -2,6 +2,7 @@ using Ostrel.Content;
 using Ostrel.Content.Scenes;
 using Ostrel.Game.Tests.App;
 using Ostrel.Platform;
+using RUVirade.RUViradeData;
 using ServerData;
 
 namespace Ostrel.Game.Tests.SceneFlow;
@@ -12,6 +13,12 @@ public class SceneFlowAppTests : BaseGameTest
     public SceneFlowAppTests()
     {
         LevelScenes.RegisterAll();
+    }
+
+    public override void Dispose()
+    {
+        CBaseRequestData.ResetBaseData();
+        base.Dispose();
     }
 
     [Fact]
@@ -28,10 +35,15 @@ public class SceneFlowAppTests : BaseGameTest
         Assert.NotNull(tFlow.ConnectionScreen);
         Assert.NotNull(tFlow.ScreenBlender);
 
+        // The main menu needs a connection; the start-up sequence has just loaded the user info.
+        CBaseRequestData.Init("uid", "1", "token");
+        ((CDefaultServerHitsServices)CBaseGame.Instance.ServerHits.Services).UserInfoLoaded = true;
+        CBaseGame.Instance.DatabaseController.MainMenuDataManager.DontDownloadUserInfo = true;
         tFlow.LoadMainMenuScene(false, false);
         Assert.True(Host.StepUntil(() => !tFlow.IsMainMenuSceneLoading, 600));
         Assert.Equal(CSceneManager.MAIN_MENU_SCENE, Scenes.ActiveScene.Name);
         Assert.True(tFlow.ConnectionScreen.IsActive);
+        Assert.True(CMainMenuController.Instance.IsInited);
 
         tFlow.LoadDailyMission(EDailyMissionId.DailyMission1);
         Assert.True(Host.StepUntil(() => !tFlow.IsIngameSceneLoading, 600));

@@ -13,6 +13,8 @@ public abstract class SceneFlowTest : RuntimeTest
     {
         ContentCatalog.RegisterAll();
         LevelScenes.RegisterAll(); // other tests register stand-ins under level names
+        // This app object is no CBaseGame and holds no server connection: the main menu is a bare controller here.
+        Scenes.Register(MainMenuScene.Name, _ => new SceneObject("MainMenuController").AddComponent<CMainMenuController>());
         App = new SceneObject("_App");
         App.MarkPersistent();
         Manager = App.AddComponent<CSceneManager>();
@@ -39,6 +41,12 @@ public abstract class SceneFlowTest : RuntimeTest
     protected List<(string Name, SceneLoadMode Mode)> Loaded { get; } = new();
 
     protected CConnectionScreenMenu ConnectionScreen => Manager.ConnectionScreen;
+
+    public override void Dispose()
+    {
+        Scenes.Register(MainMenuScene.Name, new MainMenuScene().Build);
+        base.Dispose();
+    }
 
     protected bool StepUntil(Func<bool> pCondition, int pFrames = 600)
     {

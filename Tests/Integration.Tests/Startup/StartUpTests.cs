@@ -12,7 +12,7 @@ using ServerData;
 namespace Ostrel.Integration.Tests.Startup;
 
 /// <summary>The game boots from the start-up scene against a real local game server.</summary>
-public sealed class StartUpTests : IDisposable
+public sealed partial class StartUpTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "ostrel-start-" + Guid.NewGuid().ToString("N"));
     private readonly ConcurrentQueue<string> serverLog = new();
@@ -137,10 +137,12 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(599L, true)]
-    [InlineData(600L, false)]
-    [InlineData(-1L, false)]
-    public void The_main_menu_warns_of_a_shutdown_less_than_ten_minutes_ahead(long timeToShutdown, bool dialog)
+    [InlineData(599L, false, true)]
+    [InlineData(600L, false, false)]
+    [InlineData(-1L, false, false)]
+    [InlineData(599L, true, true)]
+    [InlineData(600L, true, false)]
+    public void The_main_menu_warns_of_a_shutdown_less_than_ten_minutes_ahead(long timeToShutdown, bool onResume, bool dialog)
     {
         NewRun();
         Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial), Report());
@@ -150,18 +152,28 @@ public sealed class StartUpTests : IDisposable
 
         var controller = Engine.FindFirst<CMainMenuController>();
         Assert.NotNull(controller);
+        Assert.True(controller.IsInited);
+        Assert.True(controller.MainMenuCanvasController.IsInited); // the start-up's user info is reused
         var downloaded = false;
         controller.OnUserInfoDownloaded.AddListener(() => downloaded = true);
         controller.Init();
-        Assert.True(controller.IsInited);
-        Assert.True(downloaded); // the start-up's user info is reused
+        Assert.False(downloaded); // a second Init does nothing
         var menus = CBaseGame.Instance.PersistentMenuManager;
         Assert.False(menus.IsMenuActive((int)EPersistentMenu.DialogMenu));
 
         CBaseGame.Instance.ServerHits.SetTimeToShutdown(timeToShutdown);
-        controller.CheckServerMaintance();
+        if (onResume)
+        {
+            Engine.SetPaused(true);
+            Engine.SetPaused(false);
+        }
+        else
+        {
+            controller.CheckServerMaintance();
+        }
         host.Step(5);
         Assert.Equal(dialog, menus.IsMenuActive((int)EPersistentMenu.DialogMenu));
+        Assert.Equal(timeToShutdown > 0, controller.MainMenuCanvasController.TopPanel.maintenanceLabel.SceneObject.ActiveSelf);
     }
 
     [Fact]

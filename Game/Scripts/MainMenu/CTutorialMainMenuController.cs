@@ -1,0 +1,16 @@
+using OstrelEngine;
+
+/// <summary>The main-menu tutorial: its phases raise the delay events, its end the finished event.</summary>
+public class CTutorialMainMenuController : CExtendedBehaviour
+{
+    public readonly CEvent OnTutorialFinished = new();
+    public readonly CEvent OnTutorialPhaseDelayStarted = new();
+    public readonly CEvent OnTutorialPhaseDelayEnded = new();
+
+    public bool IsInited { get; private set; }
+
+    /// <summary>The tutorial runs in the main menu; off ends its locks.</summary>
+    public bool IsEnabled { get; set; }
+
+    public void Init() => IsInited = true;
+}

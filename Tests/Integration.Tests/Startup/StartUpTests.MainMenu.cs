@@ -1,0 +1,141 @@
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.Input;
+using Ostrel.Platform.UI;
+using OstrelEngine;
+using ServerData;
+
+namespace Ostrel.Integration.Tests.Startup;
+
+/// <summary>The main-menu controller as the game reaches it, against the real local game server.</summary>
+public sealed partial class StartUpTests
+{
+    private readonly List<bool> userInfoRequests = new();
+
+    /// <summary>Records every user-info request of this run, true for those made while the main menu is up.</summary>
+    private void WatchUserInfoRequests()
+    {
+        userInfoRequests.Clear();
+        Assert.True(StepUntil(() => !CBaseGame.IsNull), Report());
+        CBaseGame.Instance.DatabaseController.OnUserInfoDownloadStarted +=
+            () => userInfoRequests.Add(Engine.FindFirst<CMainMenuController>() != null);
+    }
+
+    /// <summary>A new player through the training camp back to an initialised main menu.</summary>
+    private CMainMenuController ComeBackFromTheTrainingCamp()
+    {
+        NewRun();
+        WatchUserInfoRequests();
+        Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial), Report());
+        CompleteTutorial();
+        SceneManager.LoadMainMenuScene(false, false);
+        Assert.True(StepUntil(() => !SceneManager.IsAnySceneLoading && CMainMenuController.Instance?.MainMenuCanvasController?.IsInited == true), Report());
+        return CMainMenuController.Instance;
+    }
+
+    [Fact]
+    public void The_main_menu_downloads_the_user_info_coming_back_from_a_level_and_reuses_the_start_ups_otherwise()
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        Assert.Equal(new[] { true }, userInfoRequests.Where(inMenu => inMenu));
+        Assert.True(controller.IsInited);
+
+        NewRun();
+        WatchUserInfoRequests();
+        Assert.True(StepUntil(() => Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE
+            && CMainMenuController.Instance?.MainMenuCanvasController?.IsInited == true), Report());
+        host.Step(10);
+        Assert.NotEmpty(userInfoRequests); // the start-up's own request
+        Assert.DoesNotContain(true, userInfoRequests);
+        Assert.False(CBaseGame.Instance.DatabaseController.MainMenuDataManager.DontDownloadUserInfo);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Currencies_won_with_a_crate_are_added_when_its_screen_closes_the_last_amount_winning(bool crate)
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
+        CDatabaseController database = CBaseGame.Instance.DatabaseController;
+        (int, int) Currencies() => (database.CurrencyManager.CurrencyData.GoldBars, database.CurrencyManager.CurrencyData.SilverCoins);
+        (int gold, int silver) = Currencies();
+        var closed = 0;
+        controller.OnCrateOpeningClosed.AddListener(() => closed++);
+
+        controller.SetCurrencyAfterCrateOpeningClose(ECurrencyType.GoldBars, 5);
+        controller.SetCurrencyAfterCrateOpeningClose(ECurrencyType.GoldBars, 7);
+        controller.SetCurrencyAfterCrateOpeningClose(ECurrencyType.SilverCoins, 30);
+        database.ServerDataManager.HasCrateToOpen = crate;
+        database.ServerDataManager.ActualCrateContent = new SActualCrateContent { CrateType = crate ? ECrateId.Tutorial : ECrateId.None };
+        controller.OnUserInfoHitSuccess();
+        host.Step(5);
+
+        if (crate)
+        {
+            Assert.True(canvas.IsCrateShown);
+            Assert.Equal(0, closed);
+            Assert.Equal((gold, silver), Currencies());
+            canvas.crateCloseButton.Press();
+            Assert.False(canvas.IsCrateShown);
+        }
+        Assert.Equal(1, closed);
+        Assert.Equal((gold + 7, silver + 30), Currencies());
+        Assert.Equal((0, 0), (controller.GoldBarsToAdd, controller.SilverCoinsToAdd));
+        canvas.crateCloseButton.Press();
+        Assert.Equal(1, closed); // a closed crate screen does not close again
+    }
+
+    [Fact]
+    public void The_main_menu_takes_no_input_while_paused_or_in_a_tutorial_delay()
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        var hits = new List<RaycastResult>();
+        // The topmost main-menu graphic under the pointer is the blocker (the start-up's screen may still lie above).
+        bool Blocked()
+        {
+            UiSystem.RaycastAll(new Vector2(UiSystem.ScreenWidth / 2f, UiSystem.ScreenHeight / 2f), hits);
+            RaycastResult top = hits.FirstOrDefault(h => h.SceneObject.GetComponentInParent<CMainMenuCanvasController>() != null);
+            return top.SceneObject?.Name == "LockScreen";
+        }
+        Assert.False(Blocked());
+
+        Engine.SetPaused(true);
+        host.Step();
+        Assert.True(Blocked());
+        Engine.SetPaused(false);
+        host.Step();
+        Assert.False(Blocked());
+
+        CTutorialMainMenuController tutorial = controller.TutorialController;
+        tutorial.IsEnabled = true;
+        tutorial.OnTutorialPhaseDelayStarted.Invoke();
+        host.Step();
+        Assert.True(Blocked());
+        tutorial.OnTutorialPhaseDelayEnded.Invoke();
+        host.Step();
+        Assert.False(Blocked());
+        tutorial.OnTutorialFinished.Invoke();
+        Assert.False(tutorial.IsEnabled);
+    }
+
+    [Fact]
+    public void The_escape_target_opens_the_challenges_once_while_escape_is_held()
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
+        controller.SetEscapeTarget(CMainMenuController.EEscapeTarget.ChallengeMenu);
+        host.Step(3);
+        Assert.Equal(EMainMenuTab.None, canvas.CurrentTab); // nothing until escape
+
+        InputState.SetKey(Key.Escape, true);
+        host.Step(2);
+        Assert.Equal((EMainMenuTab.Challenges, 0), (canvas.CurrentTab, canvas.CurrentSubTab));
+        Assert.Equal(CMainMenuController.EEscapeTarget.None, controller.EscapeTarget);
+
+        canvas.OpenMenu(EMainMenuTab.Store, 2);
+        host.Step(3);
+        Assert.Equal(EMainMenuTab.Store, canvas.CurrentTab);
+        InputState.SetKey(Key.Escape, false);
+    }
+}
