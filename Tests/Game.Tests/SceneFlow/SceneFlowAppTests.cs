@@ -56,4 +56,21 @@ public class SceneFlowAppTests : BaseGameTest
         Assert.False(CBaseGame.IsNull);
         Assert.False(tFlow.IsAnySceneLoading);
     }
+
+    [Fact]
+    public void AMainMenuWithoutAConnectionEndsItsLoadInTheStartUpSceneAndTheNextLoadIsAccepted()
+    {
+        SetUseBundles(false);
+        Scenes.Load(ConnectionScreenScene.Name);
+        Host.Step(3);
+        CSceneManager tFlow = CBaseGame.Instance.SceneManager;
+
+        tFlow.LoadMainMenuScene(false, false);
+        Assert.True(Host.StepUntil(() => !tFlow.IsMainMenuSceneLoading, 600));
+        Assert.True(Host.StepUntil(() => Scenes.ActiveScene.Name == ConnectionScreenScene.Name, 600));
+        Assert.False(tFlow.IsAnySceneLoading);
+
+        tFlow.LoadDailyMission(EDailyMissionId.DailyMission1);
+        Assert.True(tFlow.IsIngameSceneLoading);
+    }
 }

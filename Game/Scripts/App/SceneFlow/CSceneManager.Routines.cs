@@ -378,7 +378,8 @@ public partial class CSceneManager
             SetSceneLoading(tScreen, 0.95f + 0.05f * tCrates.Progress);
             yield return null;
         }
-        while (Engine.FindFirst<CMainMenuController>() == null) yield return null;
+        // A main menu without a server connection leaves for the start-up scene at once: the load ends there too.
+        while (Engine.FindFirst<CMainMenuController>() == null && Scenes.ActiveScene?.Name == MAIN_MENU_SCENE) yield return null;
         GameTime.TimeScale = 1f;
         IsMainMenuSceneLoading = false;
         levelRoutine = null;
