@@ -18,6 +18,7 @@ public class CMainMenuCanvasController : CExtendedBehaviour
     public Button crateCloseButton;
 
     private Action onCrateOpeningClosed;
+    private CConnectionScreenMenu connectionScreen;
     private bool crateCloseHooked;
 
     public bool IsInited { get; private set; }
@@ -41,6 +42,29 @@ public class CMainMenuCanvasController : CExtendedBehaviour
             crateCloseHooked = true;
             crateCloseButton.OnClick.AddListener(CloseCrateScreen);
         }
+        // The start-up's bar stays over the menu until it has run to its end.
+        connectionScreen = CBaseGame.IsNull ? null : CBaseGame.Instance.PersistentMenuManager?.GetMenu((int)EPersistentMenu.ConnectionScreen) as CConnectionScreenMenu;
+        if (connectionScreen == null) return;
+        if (connectionScreen.OnFinishActionTriggered || !connectionScreen.IsActive) ShowMainMenu();
+        else connectionScreen.OnProgressValue99Finished.AddListener(ShowMainMenu);
+    }
+
+    /// <summary>Closes the connection screen over the menu, then resets its bar for the next load.</summary>
+    private void ShowMainMenu()
+    {
+        if (connectionScreen == null) return;
+        connectionScreen.OnProgressValue99Finished.RemoveListener(ShowMainMenu);
+        CConnectionScreenMenu tScreen = connectionScreen;
+        connectionScreen = null;
+        if (!tScreen.IsActive) return;
+        CBaseGame.Instance.PersistentMenuManager.CloseMenu((int)EPersistentMenu.ConnectionScreen, _ => tScreen.ResetProgressbar());
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        connectionScreen?.OnProgressValue99Finished.RemoveListener(ShowMainMenu);
+        connectionScreen = null;
     }
 
     public void OpenMenu(EMainMenuTab pTab, int pSubTab)

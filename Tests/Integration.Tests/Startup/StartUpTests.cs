@@ -134,6 +134,10 @@ public sealed partial class StartUpTests : IDisposable
         Assert.Equal(ETutorialState.Complete, CBaseGame.Instance.DatabaseController.ServerDataManager.TutorialState);
         Assert.Single(serverLog, l => l.Contains("account 1 created"));
         Assert.DoesNotContain(serverLog, l => l.Contains("logged in"));
+        // The bar runs to its end over the menu, then the menu shows.
+        var menus = CBaseGame.Instance.PersistentMenuManager;
+        Assert.True(StepUntil(() => !menus.IsMenuActive((int)EPersistentMenu.ConnectionScreen)), Report());
+        Assert.Equal(CSceneManager.MAIN_MENU_SCENE, Scenes.ActiveScene?.Name);
     }
 
     [Theory]
