@@ -44,6 +44,34 @@ namespace Ostrel.Server.Tests
             Assert.DoesNotContain("token-abc", log.All);
         }
 
+        [Fact]
+        public async Task RequestsSentOneAfterAnother_ReachTheServerInThatOrder()
+        {
+            const int count = 24;
+            using var server = new LoopbackServer(count);
+            var client = new ClientHarness(server.EndPoint);
+            var requests = new List<Task<ClientHarness.Outcome>>();
+            for (int i = 0; i < count; i++)
+                requests.Add(client.Send(ChangeNameTestRequest.Get(i.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+
+            var received = new List<string>();
+            CIncomingDataPreparer incoming = new CIncomingDataPreparer();
+            incoming.SetIncomingHit(EHit.ChangeNameRequest, () => new ChangeNameTestRequest());
+            for (int i = 0; i < count; i++)
+            {
+                using LoopbackServer.Connection connection = await server.AcceptAsync();
+                (byte[] _, CUserToken token) = await connection.ReadFrameAsync();
+                received.Add(Assert.IsType<ChangeNameTestRequest>(incoming.DecodeIncomingHit(token, true, false, TestKeys.Server()).hit).Name);
+                await connection.WriteAsync(GoldenResponse);
+                int answered = i + 1;
+                await Task.Run(async () => { while (client.Callbacks < answered) await Task.Delay(5); }).WaitAsync(LoopbackServer.Patience);
+            }
+
+            Assert.Equal(Enumerable.Range(0, count).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), received);
+            foreach (Task<ClientHarness.Outcome> request in requests)
+                Assert.Equal(EErrorState.Ok, (await ClientHarness.Within(request)).Error);
+        }
+
         /// <summary>A cipher whose request text is fixed.</summary>
         private sealed class FixedTextCrypt : ICrypt
         {
@@ -216,7 +244,7 @@ namespace Ostrel.Server.Tests
             using var server = new LoopbackServer();
             var client = new ClientHarness(server.EndPoint);
 
-            // waiting requests are admitted in no set order
+            // one connection at a time: the second waits for the first
             Task<ClientHarness.Outcome>[] both = { client.Send(GoldenFrameTests.MakeRequest()), client.Send(GoldenFrameTests.MakeRequest()) };
 
             using (LoopbackServer.Connection one = await server.AcceptAsync())

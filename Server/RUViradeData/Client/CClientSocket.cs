@@ -59,6 +59,7 @@ namespace RUVirade.RUViradeData.Client
         private readonly CSocketAsyncEventArgsPool connectPool;
         private readonly CSocketAsyncEventArgsSendPool<CClientUserToken> sendPool;
         private readonly SemaphoreSlim maxConnectionsSemaphore;
+        private readonly ConcurrentQueue<COutgoingPacket> pendingPackets = new ConcurrentQueue<COutgoingPacket>();
         private readonly ConcurrentDictionary<SocketAsyncEventArgs, STimeoutRecord> runningSaeas = new ConcurrentDictionary<SocketAsyncEventArgs, STimeoutRecord>();
 
         private int connectionsOpen;
@@ -92,16 +93,20 @@ namespace RUVirade.RUViradeData.Client
         /// <summary>The reader of incoming payloads, where message classes are set per kind.</summary>
         public CIncomingDataPreparer IncomingDataPreparer => incomingDataPreparer;
 
-        /// <summary>Starts one request; with pThreaded the wait for a free connection happens on a worker thread.</summary>
+        /// <summary>
+        /// Starts one request; with pThreaded it starts on a worker thread. Requests start in the order they were
+        /// sent, each as soon as a connection is free; none waits on a blocked thread.
+        /// </summary>
         public void SendData(COutgoingPacket pMesssage, bool pThreaded)
         {
+            pendingPackets.Enqueue(pMesssage);
             if (pThreaded)
             {
-                ThreadPool.QueueUserWorkItem(_ => BeginRequest(pMesssage));
+                ThreadPool.QueueUserWorkItem(_ => StartPendingRequests());
             }
             else
             {
-                BeginRequest(pMesssage);
+                StartPendingRequests();
             }
         }
 
@@ -170,9 +175,29 @@ namespace RUVirade.RUViradeData.Client
             }
         }
 
+        // Takes free connections for the oldest waiting packets. Runs after every send and every release, so a
+        // packet never waits while a connection is free.
+        private void StartPendingRequests()
+        {
+            while (!pendingPackets.IsEmpty && maxConnectionsSemaphore.Wait(0))
+            {
+                if (!pendingPackets.TryDequeue(out COutgoingPacket packet))
+                {
+                    maxConnectionsSemaphore.Release();
+                    continue;
+                }
+                BeginRequest(packet);
+            }
+        }
+
+        private void ReleaseConnection()
+        {
+            maxConnectionsSemaphore.Release();
+            StartPendingRequests();
+        }
+
         private void BeginRequest(COutgoingPacket pPacket)
         {
-            maxConnectionsSemaphore.Wait();
             SocketAsyncEventArgs saea = CreateNewSaeaForConnect(pPacket);
             AddRunningSaea(saea, true);
             StartConnect(saea);
@@ -315,9 +340,9 @@ namespace RUVirade.RUViradeData.Client
                     {
                         CDebug.LogInfo(string.Format("{0} - maxConnectionsSemaphore - Release", connectToken.tokenId));
                     }
-                    maxConnectionsSemaphore.Release();
                     Interlocked.Increment(ref connectionsFinished);
                     Interlocked.Increment(ref connectionsFailed);
+                    ReleaseConnection();
                 }
             }
         }
@@ -540,7 +565,7 @@ namespace RUVirade.RUViradeData.Client
                     {
                         CDebug.LogInfo(string.Format("{0} - maxConnectionsSemaphore - Release", token.SessionId));
                     }
-                    maxConnectionsSemaphore.Release();
+                    ReleaseConnection();
                 }
             }
         }
