@@ -228,31 +228,68 @@ public sealed partial class StartUpTests : IDisposable
         PressAndExpectReload(WaitForDialog());
     }
 
+    /// <summary>Serves the packs built from the sources to this run's start-up until disposed.</summary>
+    private sealed class ServedPacks : IDisposable
+    {
+        private readonly Ostrel.GameServer.ContentHost.ContentHost content;
+        private readonly string oldUrl = CBundleManager.BUNDLE_SERVER_CDN_URL;
+
+        public ServedPacks(string root)
+        {
+            Assert.NotNull(Ostrel.Content.Packs.ContentPackBuilder.Build(Ostrel.Content.Packs.ContentPackBuilder.FindSourceFolder(),
+                Ostrel.Content.Packs.ContentPackBuilder.HostPlatformFolder(root, CVersionAsset.CurrentMajorVersion)));
+            content = Ostrel.GameServer.ContentHost.ContentHost.Start(root, 0);
+            Assert.NotNull(content);
+            CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content.BaseUrl);
+        }
+
+        public void Dispose()
+        {
+            CBundleManager.BUNDLE_SERVER_CDN_URL = oldUrl;
+            content.Dispose();
+        }
+    }
+
+    private static readonly int[] firstRunPacks = { 2, 1, 1001, 1004, 3, 1002, 1007, 1008 };
+
     [Fact]
     public void A_new_player_downloads_and_opens_every_required_pack_then_reaches_the_training_camp()
     {
-        string hostRoot = Path.Combine(dataDir, "content");
-        Assert.NotNull(Ostrel.Content.Packs.ContentPackBuilder.Build(Ostrel.Content.Packs.ContentPackBuilder.FindSourceFolder(),
-            Ostrel.Content.Packs.ContentPackBuilder.HostPlatformFolder(hostRoot, CVersionAsset.CurrentMajorVersion)));
-        using var content = Ostrel.GameServer.ContentHost.ContentHost.Start(hostRoot, 0);
-        Assert.NotNull(content);
-        string oldUrl = CBundleManager.BUNDLE_SERVER_CDN_URL;
-        CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content.BaseUrl);
-        try
-        {
-            NewRun(packs: true);
-            Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial && !SceneManager.IsAnySceneLoading), Report());
-            var bundles = CBaseGame.Instance.BundleManager;
-            int[] required = { 2, 1, 1001, 1004, 3, 1002, 1007, 1008 };
-            Assert.All(required, id => Assert.True(bundles.IsBundleLoaded(id), "bundle " + id + "\n" + Report()));
-            Assert.All(required, id => Assert.True(bundles.IsBundleCached(id), "bundle " + id));
-            Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("Bundle nejde stahnout"));
-            Assert.True(CBaseGame.Instance.pool.IsInited, Report());
-        }
-        finally
-        {
-            CBundleManager.BUNDLE_SERVER_CDN_URL = oldUrl;
-        }
+        using var packs = new ServedPacks(Path.Combine(dataDir, "content"));
+        NewRun(packs: true);
+        Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial && !SceneManager.IsAnySceneLoading), Report());
+        var bundles = CBaseGame.Instance.BundleManager;
+        Assert.All(firstRunPacks, id => Assert.True(bundles.IsBundleLoaded(id), "bundle " + id + "\n" + Report()));
+        Assert.All(firstRunPacks, id => Assert.True(bundles.IsBundleCached(id), "bundle " + id));
+        Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("Bundle nejde stahnout"));
+        Assert.True(CBaseGame.Instance.pool.IsInited, Report());
+    }
+
+    [Fact]
+    public void On_mobile_data_the_start_up_asks_before_downloading_and_not_once_every_pack_is_cached()
+    {
+        using var packs = new ServedPacks(Path.Combine(dataDir, "content"));
+        NewRun(packs: true);
+        CGameStarter.MobileDataCheck = () => true;
+        CErrorConfirmDialogMenu dialog = WaitForDialog();
+        var bundles = CBaseGame.Instance.BundleManager;
+        Assert.DoesNotContain(firstRunPacks, id => bundles.IsBundleCached(id)); // asked before any download
+        Assert.False(CBaseRequestData.IsInited);
+
+        // Accepting runs the start-up again in place.
+        var starter = Engine.FindFirst<CGameStarter>();
+        dialog.positiveButton.Button.Press();
+        host.Step(2);
+        Assert.Same(starter, Engine.FindFirst<CGameStarter>());
+        Assert.Equal("ConnectionScreen", Scenes.ActiveScene?.Name);
+        Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial && !SceneManager.IsAnySceneLoading), Report());
+        Assert.All(firstRunPacks, id => Assert.True(bundles.IsBundleCached(id), "bundle " + id));
+
+        // Everything cached: still on mobile data, but nothing to ask.
+        NewRun(packs: true);
+        CGameStarter.MobileDataCheck = () => true;
+        Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial && !SceneManager.IsAnySceneLoading), Report());
+        Assert.False(CBaseGame.Instance.PersistentMenuManager.IsMenuActive((int)EPersistentMenu.DialogMenu));
     }
 
     [Fact]
