@@ -3,6 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
+using static Ostrel.Content.Templates.TemplateObjects;
 
 namespace Ostrel.Content.Templates;
 
@@ -147,12 +148,5 @@ public sealed class BaseGameTemplate : ITemplateBuilder
             return d > radius - 5f ? rim : color;
         }, "Division" + ((int)id).ToString(CultureInfo.InvariantCulture));
         return Sprite.Create(texture);
-    }
-
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, false);
-        return child;
     }
 }

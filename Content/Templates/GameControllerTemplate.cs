@@ -1,4 +1,5 @@
 using Ostrel.Platform;
+using static Ostrel.Content.Templates.TemplateObjects;
 
 namespace Ostrel.Content.Templates;
 
@@ -35,12 +36,5 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         Child(root, "Stats").AddComponent<CStats>();
         Child(root, "IngameMenus").AddComponent<CIngameMenuManager>();
         return root;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, false);
-        return child;
     }
 }

@@ -19,7 +19,6 @@ public class CMainMenuCanvasController : CExtendedBehaviour
 
     private Action onCrateOpeningClosed;
     private CConnectionScreenMenu connectionScreen;
-    private bool crateCloseHooked;
 
     public bool IsInited { get; private set; }
     public CUiMainMenuTopPanel TopPanel => topPanel;
@@ -37,11 +36,7 @@ public class CMainMenuCanvasController : CExtendedBehaviour
         if (IsInited) return;
         IsInited = true;
         onCrateOpeningClosed = pOnCrateOpeningClosed;
-        if (crateCloseButton != null && !crateCloseHooked)
-        {
-            crateCloseHooked = true;
-            crateCloseButton.OnClick.AddListener(CloseCrateScreen);
-        }
+        crateCloseButton?.OnClick.AddListener(CloseCrateScreen);
         // The start-up's bar stays over the menu until it has run to its end.
         connectionScreen = CBaseGame.IsNull ? null : CBaseGame.Instance.PersistentMenuManager?.GetMenu((int)EPersistentMenu.ConnectionScreen) as CConnectionScreenMenu;
         if (connectionScreen == null) return;
