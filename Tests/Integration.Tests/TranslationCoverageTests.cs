@@ -19,7 +19,7 @@ public sealed class TranslationCoverageTests
         var english = textKey.Matches(File.ReadAllText(Path.Combine(root, "Content", "Resources", "Localizations", "en.txt")))
             .Select(m => m.Groups[1].Value).ToHashSet(StringComparer.Ordinal);
         var missing = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (string folder in new[] { "Game", "Content" })
+        foreach (string folder in new[] { "OstrelEngine", "Game", "Content" })
         {
             foreach (string file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
             {

@@ -7,7 +7,7 @@ using Ostrel.Platform.Hosting;
 using OstrelEngine;
 using ServerData;
 
-namespace Ostrel.Game.Tests.OstrelEngine;
+namespace Ostrel.Game.Tests.Core;
 
 [Collection("Runtime")]
 public sealed class AudioTests : IDisposable
