@@ -45,7 +45,7 @@ public sealed class FakeTcpServer : IDisposable
         try
         {
             var tBuffer = new byte[4096];
-            await pClient.GetStream().ReadAsync(tBuffer, stop.Token);
+            _ = await pClient.GetStream().ReadAsync(tBuffer, stop.Token);
             await Task.Delay(20);
         }
         catch (Exception)
