@@ -1,6 +1,7 @@
 using Ostrel.Content;
 using Ostrel.Platform;
 using Ostrel.Platform.Audio;
+using Ostrel.Platform.Backend;
 using Ostrel.Platform.Hosting;
 using Ostrel.Platform.Rendering;
 
@@ -52,6 +53,7 @@ public static class Program
             Height = options.Height,
             TargetFrameRate = options.Benchmark ? 0 : options.TargetFrameRate,
         };
+        RaylibBackend.Install();
         using var host = new WindowHost(windowOptions);
         if (!host.Open())
         {

@@ -6,7 +6,8 @@ namespace Ostrel.Platform.Audio;
 /// </summary>
 public static class AudioDevice
 {
-    internal static IAudioDeviceOutput Output { get; set; } = new Backend.RaylibAudio();
+    /// <summary>The device behind the calls; the window backend installs the real one.</summary>
+    internal static IAudioDeviceOutput Output { get; set; } = new SilentAudioDevice();
 
     public static bool IsReady => Output?.IsReady ?? false;
 
@@ -17,7 +18,7 @@ public static class AudioDevice
         if (Output.IsReady) return true;
         var ok = Output.Open();
         // The sound middleware plays through the device once it is open.
-        if (ok) AudioEngine.SetOutput(new Backend.RaylibVoices());
+        if (ok) AudioEngine.SetOutput(Output.CreateVoices());
         if (ok) Log.Info("Audio device open");
         else Log.Warning("No audio device: sound is off");
         return ok;

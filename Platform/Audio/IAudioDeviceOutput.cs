@@ -7,4 +7,7 @@ internal interface IAudioDeviceOutput
     void Close();
     bool IsReady { get; }
     bool Play(AudioClip clip, float volume, float pitch, float pan);
+
+    /// <summary>The sound middleware's voices on this device, once it is open.</summary>
+    IAudioOutput CreateVoices();
 }

@@ -63,8 +63,6 @@ public static class UiSystem
         hooksInstalled = true;
         Engine.AddHook(FramePhase.AfterLateUpdate, LateUpdate, 1000);
         Engine.Resetting += OnReset;
-        // Only a window host calls screen drawers; headless runs never draw.
-        Backend.UiScreenDrawer.Install();
     }
 
     private static void OnReset()

@@ -15,7 +15,6 @@ public static class ParticleSimulation
             emitters.Clear();
             seedCounter = 0;
         };
-        Ostrel.Platform.Backend.ParticleDrawer.EnsureRegistered();
     }
 
     /// <summary>Enabled emitters, in the order they were enabled.</summary>

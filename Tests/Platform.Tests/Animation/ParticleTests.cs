@@ -117,11 +117,12 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void Emitters_register_the_billboard_drawer_for_windows()
+    public void Emitters_join_the_simulation_and_register_no_drawer_headless()
     {
         Emitter(_ => { });
-        Assert.Contains(RenderRegistry.WorldDrawers, d => d is Ostrel.Platform.Backend.ParticleDrawer);
         Assert.Single(ParticleSimulation.Emitters);
+        // Only the window backend installs the billboard drawer.
+        Assert.Empty(RenderRegistry.WorldDrawers);
     }
 
     [Fact]

@@ -5,24 +5,18 @@ using Rl = Raylib_cs;
 namespace Ostrel.Platform.Backend;
 
 /// <summary>Draws every emitter's particles as camera-facing quads with a soft round texture, inside each
-/// camera's 3D pass. Registers itself with the render registry when the first emitter is used; only a
-/// window host ever calls it.</summary>
+/// camera's 3D pass. <see cref="RaylibBackend.Install"/> registers it; only a window host ever calls it.</summary>
 public sealed class ParticleDrawer : IWorldDrawer
 {
-    private static ParticleDrawer instance;
     private Rl.Texture2D texture;
     private bool textureReady;
 
     private ParticleDrawer() { }
 
+    public static ParticleDrawer Shared { get; } = new();
+
     /// <summary>Draws after the opaque renderers and other world drawers.</summary>
     public int DrawOrder => 1000;
-
-    public static void EnsureRegistered()
-    {
-        instance ??= new ParticleDrawer();
-        RenderRegistry.Add(instance);
-    }
 
     public void DrawWorld(in RenderView view)
     {

@@ -50,9 +50,6 @@ void main()
 
     public int DrawOrder => 100;
 
-    /// <summary>Registers the shared drawer with the render registry (once).</summary>
-    public static void Install() => RenderRegistry.Add(Shared);
-
     public void DrawScreen(int screenWidth, int screenHeight)
     {
         UiSystem.SetScreenSize(screenWidth, screenHeight);

@@ -7,6 +7,7 @@ namespace Ostrel.Platform.Hosting;
 /// Runs the same frame loop as <see cref="HeadlessHost"/> with the real frame time, in a window: input is
 /// polled at the start of each frame, then every camera draws its 3D pass (with the world drawers), then the
 /// screen drawers, then the overlay. Without a display <see cref="Open"/> reports it and returns false.
+/// The drawers and the sound device come from <see cref="RaylibBackend.Install"/>.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {

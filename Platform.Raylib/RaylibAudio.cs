@@ -43,6 +43,8 @@ internal sealed unsafe class RaylibAudio : IAudioDeviceOutput
         return true;
     }
 
+    public IAudioOutput CreateVoices() => new RaylibVoices();
+
     private bool TryLoad(AudioClip clip, out Rl.Sound sound)
     {
         sound = default;

@@ -1,0 +1,122 @@
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
+using System.Xml.Linq;
+using Ostrel.Content;
+using Ostrel.Platform;
+using Ostrel.Platform.Audio;
+using Ostrel.Platform.Hosting;
+using Ostrel.Platform.Rendering;
+
+namespace Ostrel.Integration.Tests;
+
+/// <summary>
+/// Raylib stays in the backend assembly: only it takes the package, only the executable references it, and
+/// a headless run never loads either.
+/// </summary>
+public sealed class BackendArchitectureTests : IDisposable
+{
+    private const string RaylibPackage = "Raylib-cs";
+    private const string Backend = "Platform.Raylib";
+
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "ostrel-arch-" + Guid.NewGuid().ToString("N"));
+
+    public BackendArchitectureTests()
+    {
+        Log.ConsoleOutput = false;
+        DataFolder.Override(dataDir);
+        Preferences.Reload();
+    }
+
+    public void Dispose()
+    {
+        Preferences.Reload();
+        DataFolder.Override(null);
+        try { Directory.Delete(dataDir, true); }
+        catch (IOException) { }
+    }
+
+    private sealed record Project(string Name, string AssemblyName, XDocument Xml);
+
+    private static string SolutionRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Ostrel.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("Ostrel.slnx not found above " + AppContext.BaseDirectory);
+    }
+
+    private static List<Project> SolutionProjects()
+    {
+        var root = SolutionRoot();
+        var projects = new List<Project>();
+        foreach (var e in XDocument.Load(Path.Combine(root, "Ostrel.slnx")).Descendants("Project"))
+        {
+            var path = Path.Combine(root, e.Attribute("Path")!.Value.Replace('\\', '/'));
+            var xml = XDocument.Load(path);
+            var name = Path.GetFileNameWithoutExtension(path);
+            var assembly = xml.Descendants("AssemblyName").FirstOrDefault()?.Value ?? name;
+            projects.Add(new Project(name, assembly, xml));
+        }
+        return projects;
+    }
+
+    private static string[] Including(IEnumerable<Project> projects, string item, Func<string, bool> match) =>
+        projects.Where(p => p.Xml.Descendants(item).Any(r => match(r.Attribute("Include")?.Value ?? "")))
+            .Select(p => p.Name).Order(StringComparer.Ordinal).ToArray();
+
+    [Fact]
+    public void Only_the_backend_project_takes_Raylib_and_only_the_executable_references_it()
+    {
+        var projects = SolutionProjects();
+        Assert.Contains(projects, p => p.Name == Backend);
+
+        Assert.Equal(new[] { Backend }, Including(projects, "PackageReference", i => i == RaylibPackage));
+        // The window tests run the built game in a child process and need no reference of their own.
+        Assert.Equal(new[] { "Desktop" }, Including(projects, "ProjectReference",
+            i => Path.GetFileName(i.Replace('\\', '/')) == Backend + ".csproj"));
+    }
+
+    [Fact]
+    public void Built_assemblies_reference_Raylib_only_from_the_backend()
+    {
+        // Read the metadata of the built files: nothing is loaded into this process.
+        var references = new Dictionary<string, string[]>();
+        foreach (var p in SolutionProjects())
+        {
+            var file = Path.Combine(AppContext.BaseDirectory, p.AssemblyName + ".dll");
+            if (!File.Exists(file)) continue;
+            using var stream = File.OpenRead(file);
+            using var pe = new PEReader(stream);
+            var md = pe.GetMetadataReader();
+            references[p.AssemblyName] = md.AssemblyReferences.Select(h => md.GetString(md.GetAssemblyReference(h).Name)).ToArray();
+        }
+        foreach (var expected in new[] { "Platform", Backend, "Server", "Game", "Content", "GameServer", "Ostrel" })
+            Assert.True(references.ContainsKey(expected), $"{expected}.dll is not in {AppContext.BaseDirectory}");
+
+        string[] Referencing(string name) => references.Where(r => r.Value.Contains(name)).Select(r => r.Key).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(new[] { Backend }, Referencing(RaylibPackage));
+        Assert.Equal(new[] { "Ostrel" }, Referencing(Backend));
+    }
+
+    [Fact]
+    public void A_headless_run_of_every_scene_loads_no_Raylib_and_installs_no_drawer()
+    {
+        using (var host = new HeadlessHost())
+        {
+            ContentCatalog.RegisterAll();
+            // The start-up scene talks to the game server; the start-up tests run it against a real one.
+            foreach (var scene in Scenes.RegisteredNames.Where(n => n != "ConnectionScreen").Order(StringComparer.Ordinal).ToArray())
+            {
+                Assert.NotNull(Scenes.Load(scene));
+                host.Step(3);
+            }
+            Assert.False(AudioDevice.Open());
+            Assert.False(AudioDevice.IsReady);
+        }
+
+        Assert.Empty(RenderRegistry.WorldDrawers);
+        Assert.Empty(RenderRegistry.ScreenDrawers);
+        var loaded = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name).ToArray();
+        Assert.DoesNotContain(RaylibPackage, loaded);
+        Assert.DoesNotContain(Backend, loaded);
+    }
+}
