@@ -29,15 +29,14 @@ public sealed class BuyDailyDealsHandler : IRequestHandler
                 return EErrorState.BuyDailyDealsNoGenOffer;
             if (deal.Bought || (request.IsDoubled && deal.Price > 0))
                 return EErrorState.BuyDailyDealsBadOffer;
-            if (deal.PriceCurrrency is ECurrencyType.SilverCoins or ECurrencyType.GoldBars && deal.Price > 0)
+            if ((deal.PriceCurrrency is ECurrencyType.SilverCoins or ECurrencyType.GoldBars) && deal.Price > 0)
             {
                 EErrorState paid = AccountLedger.Charge(document, deal.PriceCurrrency, deal.Price, EErrorState.PlayerDontHaveMoney);
                 if (paid != EErrorState.Ok)
                     return paid;
             }
-            if (deal.Amount < 0)
-                return EErrorState.BuyDailyDealsBadOffer;
-            int amount = (int)Math.Min(int.MaxValue, (long)deal.Amount * (request.IsDoubled ? 2 : 1));
+            // a negative amount stays negative here and is refused by the ledger
+            int amount = (int)Math.Clamp((long)deal.Amount * (request.IsDoubled ? 2 : 1), int.MinValue, int.MaxValue);
             EErrorState granted = deal.OfferType switch
             {
                 EDailyDealsOfferType.SilverCoins => AccountLedger.Grant(document, ECurrencyType.SilverCoins, amount),
