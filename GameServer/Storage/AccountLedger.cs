@@ -32,7 +32,7 @@ public static class AccountLedger
         return EErrorState.Ok;
     }
 
-    /// <summary>Takes pAmount; pShort when the balance does not cover it.</summary>
+    /// <summary>Takes pAmount; pShortError when the balance does not cover it.</summary>
     public static EErrorState Charge(AccountDocument document, ECurrencyType currency, int amount, EErrorState shortError)
     {
         if (!IsCurrency(currency) || amount < 0)
@@ -80,7 +80,7 @@ public static class AccountLedger
         }
     }
 
-    /// <summary>Takes parts of an owned weapon or armour piece, or an amount of an owned disposable or emote; pShort when
+    /// <summary>Takes parts of an owned weapon or armour piece, or an amount of an owned disposable or emote; pShortError when
     /// the item is not owned or holds less.</summary>
     public static EErrorState ChargeItem(AccountDocument document, EItemCategory category, int id, int amount, EErrorState shortError)
     {
