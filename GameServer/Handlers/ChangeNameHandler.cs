@@ -17,22 +17,17 @@ public sealed class ChangeNameHandler : IRequestHandler
         string name = PlayerNames.Clean(context.RequestAs<CChangeNameRequest>().Name);
         if (name == null)
             return Responses.Error(Request, EErrorState.InvalidDataFormat);
-        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        return AccountRequests.Run(context, document =>
         {
             if (document.FreeNameChangeUsed)
             {
-                if (document.GoldBars < CConfigGameValues.NAME_CHANGE_PRICE)
-                    return EErrorState.NotEnoughGolds;
-                document.GoldBars -= CConfigGameValues.NAME_CHANGE_PRICE;
+                EErrorState paid = AccountLedger.Charge(document, ECurrencyType.GoldBars, CConfigGameValues.NAME_CHANGE_PRICE, EErrorState.NotEnoughGolds);
+                if (paid != EErrorState.Ok)
+                    return paid;
             }
             document.FreeNameChangeUsed = true;
             document.Name = name;
             return EErrorState.Ok;
-        }, out AccountDocument changed);
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        CChangeNameResponse response = CChangeNameResponse.Get(changed.Name, changed.GoldBars);
-        response.Error = EErrorState.Ok;
-        return response;
+        }, changed => CChangeNameResponse.Get(changed.Name, changed.GoldBars));
     }
 }

@@ -22,7 +22,7 @@ public sealed class ClaimRedeemCodeHandler : IRequestHandler
         string key = code.Code.Trim().ToUpperInvariant();
         long accountId = context.Account.Id;
 
-        EErrorState result = context.Store.Write(transaction =>
+        return AccountRequests.Run(context, (transaction, document) =>
         {
             using (SqliteCommand used = transaction.CreateCommand("SELECT 1 FROM redeemed_codes WHERE account_id = $account AND code = $code"))
             {
@@ -38,14 +38,11 @@ public sealed class ClaimRedeemCodeHandler : IRequestHandler
                 if (Convert.ToInt64(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) >= code.UsageLimit)
                     return EErrorState.RedeemCodeUsageLimitReached;
             }
-            AccountDocument document = transaction.LoadDocument(accountId);
-            if (document == null)
-                return EErrorState.NoPlayerIdExist;
-            document.SilverCoins += Math.Max(0, code.SilverCoins);
-            document.GoldBars += Math.Max(0, code.GoldBars);
-            foreach (KeyValuePair<int, int> disposable in code.Disposables ?? new Dictionary<int, int>())
-                document.AddDisposable(disposable.Key, Math.Max(0, disposable.Value));
-            transaction.SaveDocument(accountId, document);
+            if (!Credit(document, code))
+            {
+                context.Log.Warning($"redeem code {key} refused: it gives a negative amount");
+                return EErrorState.InvalidRedeemCode;
+            }
             using (SqliteCommand insert = transaction.CreateCommand("INSERT INTO redeemed_codes (account_id, code, redeemed_at) VALUES ($account, $code, $now)"))
             {
                 insert.Parameters.AddWithValue("$account", accountId);
@@ -54,19 +51,26 @@ public sealed class ClaimRedeemCodeHandler : IRequestHandler
                 insert.ExecuteNonQuery();
             }
             return EErrorState.Ok;
-        });
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-
-        var content = new SActualCrateContent
+        }, _ => CClaimRedeemCodeResponse.Get(true, new SActualCrateContent
         {
             CrateType = code.CrateType,
-            SilverCoins = Math.Max(0, code.SilverCoins),
-            GoldBars = Math.Max(0, code.GoldBars),
+            SilverCoins = code.SilverCoins,
+            GoldBars = code.GoldBars,
             Disposables = code.Disposables == null ? new Dictionary<int, int>() : new Dictionary<int, int>(code.Disposables),
-        };
-        CClaimRedeemCodeResponse response = CClaimRedeemCodeResponse.Get(true, content);
-        response.Error = EErrorState.Ok;
-        return response;
+        }));
+    }
+
+    /// <summary>Credits what pCode gives; false when the ledger refuses an amount (a negative one).</summary>
+    private static bool Credit(AccountDocument document, RedeemCode code)
+    {
+        if (AccountLedger.Grant(document, ECurrencyType.SilverCoins, code.SilverCoins) != EErrorState.Ok
+            || AccountLedger.Grant(document, ECurrencyType.GoldBars, code.GoldBars) != EErrorState.Ok)
+            return false;
+        foreach (KeyValuePair<int, int> disposable in code.Disposables ?? new Dictionary<int, int>())
+        {
+            if (AccountLedger.GrantItem(document, EItemCategory.Disposable, disposable.Key, disposable.Value) != EErrorState.Ok)
+                return false;
+        }
+        return true;
     }
 }

@@ -1,5 +1,4 @@
 using Ostrel.GameServer.Dispatch;
-using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -17,15 +16,10 @@ public sealed class SetTutorialStateHandler : IRequestHandler
         ETutorialState state = context.RequestAs<CSetTutorialStateRequest>().NewState;
         if (!Enum.IsDefined(state))
             return Responses.Error(Request, EErrorState.InvalidDataFormat);
-        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        return AccountRequests.Run(context, document =>
         {
             document.TutorialProgress = state;
             return EErrorState.Ok;
-        }, out AccountDocument _);
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        CSetTutorialStateResponse response = CSetTutorialStateResponse.Get(state);
-        response.Error = EErrorState.Ok;
-        return response;
+        }, _ => CSetTutorialStateResponse.Get(state));
     }
 }

@@ -34,18 +34,6 @@ public sealed partial class AccountDocument
         return all;
     }
 
-    /// <summary>Adds pAmount of a disposable, creating its entry; capped at the table's maximum.</summary>
-    public void AddDisposable(int id, int amount)
-    {
-        CItemDisposable item = Disposables.Find(d => d.Id == id);
-        if (item == null)
-        {
-            item = new CItemDisposable(id, 0);
-            Disposables.Add(item);
-        }
-        item.Amount = Math.Clamp(item.Amount + amount, 0, CConfigGameValues.MaxDisposableItem);
-    }
-
     private static void Add<T>(Dictionary<EItemCategory, Dictionary<int, CItemBase>> all, EItemCategory category, List<T> items) where T : CItemBase
     {
         if (items == null || items.Count == 0)

@@ -187,7 +187,11 @@ public sealed class AccountStore
         UpdateAccountFlags(uid, "planned_shutdown = $on", ("$on", on ? 1L : 0L));
 
     /// <summary>Reads, changes and writes one account's document in one transaction; a result other than Ok keeps nothing.</summary>
-    public EErrorState UpdateDocument(long accountId, Func<AccountDocument, EErrorState> change, out AccountDocument document)
+    public EErrorState UpdateDocument(long accountId, Func<AccountDocument, EErrorState> change, out AccountDocument document) =>
+        UpdateDocument(accountId, (_, loaded) => change(loaded), out document);
+
+    /// <summary>As above, for a change that also runs SQL of its own in the same transaction.</summary>
+    public EErrorState UpdateDocument(long accountId, Func<AccountTransaction, AccountDocument, EErrorState> change, out AccountDocument document)
     {
         AccountDocument changed = null;
         EErrorState result = Write(transaction =>
@@ -198,7 +202,7 @@ public sealed class AccountStore
                 transaction.Rollback();
                 return EErrorState.NoPlayerIdExist;
             }
-            EErrorState state = change(loaded);
+            EErrorState state = change(transaction, loaded);
             if (state != EErrorState.Ok)
             {
                 transaction.Rollback();

@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -21,15 +22,14 @@ public sealed class BuyCrateHandler : IRequestHandler
             return Responses.Error(Request, EErrorState.CrateNotDefined);
         int price = CConfigGameValues.GetCratePrice(crate);
         SActualCrateContent drawn = default;
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
-            if (document.GoldBars < price)
+            if (!AccountLedger.CanCharge(document, ECurrencyType.GoldBars, price))
                 return EErrorState.NotEnoughGolds;
             if (PendingCrates.Draw(document, crate, Random.Shared) is not SActualCrateContent content)
                 return EErrorState.CrateNotDefined;
-            document.GoldBars -= price;
             drawn = content;
-            return EErrorState.Ok;
+            return AccountLedger.Charge(document, ECurrencyType.GoldBars, price, EErrorState.NotEnoughGolds);
         }, _ => CBuyCrateResponse.Get(drawn));
     }
 }

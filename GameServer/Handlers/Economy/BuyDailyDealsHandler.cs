@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -16,7 +17,7 @@ public sealed class BuyDailyDealsHandler : IRequestHandler
         CBuyDailyDealsRequest request = context.RequestAs<CBuyDailyDealsRequest>();
         long day = PlayerProgress.Day(EconomyHandlers.Now());
         long accountId = context.Account.Id;
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
             EconomyState economy = document.Economy;
             if (economy.DailyDealsDay != day)
@@ -28,36 +29,24 @@ public sealed class BuyDailyDealsHandler : IRequestHandler
                 return EErrorState.BuyDailyDealsNoGenOffer;
             if (deal.Bought || (request.IsDoubled && deal.Price > 0))
                 return EErrorState.BuyDailyDealsBadOffer;
-            switch (deal.PriceCurrrency)
+            if ((deal.PriceCurrrency is ECurrencyType.SilverCoins or ECurrencyType.GoldBars) && deal.Price > 0)
             {
-                case ECurrencyType.SilverCoins when deal.Price > 0:
-                    if (document.SilverCoins < deal.Price)
-                        return EErrorState.PlayerDontHaveMoney;
-                    document.SilverCoins -= deal.Price;
-                    break;
-                case ECurrencyType.GoldBars when deal.Price > 0:
-                    if (document.GoldBars < deal.Price)
-                        return EErrorState.PlayerDontHaveMoney;
-                    document.GoldBars -= deal.Price;
-                    break;
+                EErrorState paid = AccountLedger.Charge(document, deal.PriceCurrrency, deal.Price, EErrorState.PlayerDontHaveMoney);
+                if (paid != EErrorState.Ok)
+                    return paid;
             }
-            int amount = deal.Amount * (request.IsDoubled ? 2 : 1);
-            switch (deal.OfferType)
+            // a negative amount stays negative here and is refused by the ledger
+            int amount = (int)Math.Clamp((long)deal.Amount * (request.IsDoubled ? 2 : 1), int.MinValue, int.MaxValue);
+            EErrorState granted = deal.OfferType switch
             {
-                case EDailyDealsOfferType.SilverCoins:
-                    Inventory.AddSilver(document, amount);
-                    break;
-                case EDailyDealsOfferType.GoldBars:
-                    Inventory.AddGold(document, amount);
-                    break;
-                case EDailyDealsOfferType.Disposable:
-                case EDailyDealsOfferType.NonDisposable:
-                case EDailyDealsOfferType.Emote:
-                    Inventory.Add(document, deal.GainedItem.Category, deal.GainedItem.Id, amount);
-                    break;
-                default:
-                    return EErrorState.BuyDailyDealsBadOffer;
-            }
+                EDailyDealsOfferType.SilverCoins => AccountLedger.Grant(document, ECurrencyType.SilverCoins, amount),
+                EDailyDealsOfferType.GoldBars => AccountLedger.Grant(document, ECurrencyType.GoldBars, amount),
+                EDailyDealsOfferType.Disposable or EDailyDealsOfferType.NonDisposable or EDailyDealsOfferType.Emote =>
+                    AccountLedger.GrantItem(document, deal.GainedItem.Category, deal.GainedItem.Id, amount),
+                _ => EErrorState.BuyDailyDealsBadOffer,
+            };
+            if (granted != EErrorState.Ok)
+                return granted;
             economy.BoughtDailyDeals.Add(request.OfferId);
             if (deal.Price > 0)
                 QuestBook.AddProgress(document, EQuestType.BuyDailyDeals, 1);

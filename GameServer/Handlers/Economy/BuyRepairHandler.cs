@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -14,14 +15,14 @@ public sealed class BuyRepairHandler : IRequestHandler
     public CHitBase Handle(RequestContext context)
     {
         SItemId id = context.RequestAs<CBuyRepairRequest>().Item;
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
             CItemNonDisposable item = Inventory.FindNonDisposable(document, id);
             if (item == null)
                 return EErrorState.InvalidDataFormat;
-            if (document.GoldBars < CConfigGameValues.RepairGoldBarsCost)
-                return EErrorState.BuyRepairNoGoldBars;
-            document.GoldBars -= CConfigGameValues.RepairGoldBarsCost;
+            EErrorState paid = AccountLedger.Charge(document, ECurrencyType.GoldBars, CConfigGameValues.RepairGoldBarsCost, EErrorState.BuyRepairNoGoldBars);
+            if (paid != EErrorState.Ok)
+                return paid;
             item.Durability = 1f;
             return EErrorState.Ok;
         }, _ => CBuyRepairResponse.Get());

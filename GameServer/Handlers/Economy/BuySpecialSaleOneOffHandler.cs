@@ -18,7 +18,7 @@ public sealed class BuySpecialSaleOneOffHandler : IRequestHandler
         EShopSpecialSaleOneOffOffer offer = context.RequestAs<CBuySpecialSaleOneOffRequest>().Offer;
         if (offer != EShopSpecialSaleOneOffOffer.FreeCompenstation)
             return StoreReceipts.Refuse(context, $"the one-off offer {offer}");
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
             CShopSpecialSales sales = document.Economy.SpecialSales ??= new CShopSpecialSales();
             sales.BoughtOneOffOffers ??= new List<CShopSpecialSalesOneOffOffer>();
@@ -26,8 +26,7 @@ public sealed class BuySpecialSaleOneOffHandler : IRequestHandler
                 return EErrorState.NoOfferExists;
             if (!sales.AddBoughtOffer(offer, 1))
                 return EErrorState.NoRemainingOfers;
-            FreeCompensation.Grant(document, reward);
-            return EErrorState.Ok;
+            return FreeCompensation.Grant(document, reward);
         }, _ => CBuySpecialSaleOneOffResponse.Get());
     }
 }

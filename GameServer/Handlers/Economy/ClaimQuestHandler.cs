@@ -15,7 +15,7 @@ public sealed class ClaimQuestHandler : IRequestHandler
     {
         EQuestType type = context.RequestAs<CClaimQuestRequest>().QuestType;
         SActualCrateContent? crate = null;
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
             List<StoredQuest> quests = QuestBook.Quests(document);
             StoredQuest quest = quests.Find(q => q.Type == type);

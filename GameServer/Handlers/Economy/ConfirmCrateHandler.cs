@@ -14,8 +14,8 @@ public sealed class ConfirmCrateHandler : IRequestHandler
     public CHitBase Handle(RequestContext context)
     {
         bool extra = context.RequestAs<CConfirmCrateRequest>().extraRewardClaimed;
-        return EconomyHandlers.Run(context,
-            document => PendingCrates.Confirm(document, extra) ? EErrorState.Ok : EErrorState.CrateNotDefined,
+        return AccountRequests.Run(context,
+            document => PendingCrates.Confirm(document, extra),
             _ => CConfirmCrateResponse.Get());
     }
 }

@@ -14,11 +14,13 @@ public static class FreeCompensation
         Reward(document) != null
         && !(document.Economy?.SpecialSales?.HaveOneOffOfferBought(EShopSpecialSaleOneOffOffer.FreeCompenstation, 1) ?? false);
 
-    public static void Grant(AccountDocument document, CConfigShop.CShopSpecialSales.CFreeCompensationReward reward)
+    public static EErrorState Grant(AccountDocument document, CConfigShop.CShopSpecialSales.CFreeCompensationReward reward)
     {
-        Inventory.AddParts(document, CConfigGameValues.GetItemData(EItemCategory.Gun, (int)reward.weapon).Category, (int)reward.weapon, reward.weaponParts);
-        Inventory.AddParts(document, EItemCategory.Vest, (int)reward.vest, reward.vestParts);
-        Inventory.AddParts(document, EItemCategory.Helmet, (int)reward.helm, reward.helmParts);
-        Inventory.AddSilver(document, reward.silver);
+        EErrorState state = AccountLedger.GrantItem(document, CConfigGameValues.GetItemData(EItemCategory.Gun, (int)reward.weapon).Category, (int)reward.weapon, reward.weaponParts);
+        if (state == EErrorState.Ok)
+            state = AccountLedger.GrantItem(document, EItemCategory.Vest, (int)reward.vest, reward.vestParts);
+        if (state == EErrorState.Ok)
+            state = AccountLedger.GrantItem(document, EItemCategory.Helmet, (int)reward.helm, reward.helmParts);
+        return state == EErrorState.Ok ? AccountLedger.Grant(document, ECurrencyType.SilverCoins, reward.silver) : state;
     }
 }

@@ -15,7 +15,7 @@ public sealed class FreeRepairHandler : IRequestHandler
     {
         SItemId id = context.RequestAs<CFreeRepairRequest>().Item;
         CItemNonDisposable repaired = null;
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
             CItemNonDisposable item = Inventory.FindNonDisposable(document, id);
             if (item == null)

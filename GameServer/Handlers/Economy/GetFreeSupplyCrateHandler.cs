@@ -15,7 +15,7 @@ public sealed class GetFreeSupplyCrateHandler : IRequestHandler
     {
         long now = EconomyHandlers.Now();
         SActualCrateContent drawn = default;
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
             if (document.LastFreeSupplyTime >= 0 && document.LastFreeSupplyTime + CConfigGameValues.TimeBetweenNextFreeSuplyCrate > now)
                 return EErrorState.GetFreeSupplyCrateNoTime;

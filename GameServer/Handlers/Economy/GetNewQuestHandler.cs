@@ -15,7 +15,7 @@ public sealed class GetNewQuestHandler : IRequestHandler
     {
         long day = PlayerProgress.Day(EconomyHandlers.Now());
         StoredQuest given = null;
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
             List<StoredQuest> quests = QuestBook.Quests(document);
             EconomyState economy = document.Economy;

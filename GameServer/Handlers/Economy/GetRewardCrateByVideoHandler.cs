@@ -17,7 +17,7 @@ public sealed class GetRewardCrateByVideoHandler : IRequestHandler
         if (request.CrateId is not (ECrateId.NonDisposableSmall or ECrateId.DisposableSmall))
             return Responses.Error(Request, EErrorState.CrateNotDefined);
         SActualCrateContent drawn = default;
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
             string expected = document.Economy.RewardVideoHash;
             if (string.IsNullOrEmpty(expected) || !string.Equals(expected, request.ValidationHash, StringComparison.Ordinal))

@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -16,12 +17,11 @@ public sealed class GoldBarsAdsHandler : IRequestHandler
         if (!Guid.TryParse(context.RequestAs<CGoldBarsAdsRequest>().Guid, out Guid advert))
             return Responses.Error(Request, EErrorState.RewardedVideoValidate);
         string key = advert.ToString("D");
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
             if (!document.Economy.RewardedAdverts.Add(key))
                 return EErrorState.RewardedVideoValidate;
-            Inventory.AddGold(document, CConfigGameValues.GoldBarsAfterAdsButton);
-            return EErrorState.Ok;
+            return AccountLedger.Grant(document, ECurrencyType.GoldBars, CConfigGameValues.GoldBarsAfterAdsButton);
         }, document => CGoldBarsAdsResponse.Get(document.GoldBars));
     }
 }

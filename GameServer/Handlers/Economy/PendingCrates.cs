@@ -7,22 +7,26 @@ namespace Ostrel.GameServer.Handlers.Economy;
 public static class PendingCrates
 {
     /// <summary>Draws pCrate for the player and keeps it pending; a crate still pending is granted first, so nothing is lost.
-    /// Null when the crate has no definition.</summary>
+    /// Null when the crate has no definition or the ledger refuses the earlier crate.</summary>
     public static SActualCrateContent? Draw(AccountDocument document, ECrateId crate, Random random)
     {
         SActualCrateContent? drawn = CrateRoller.Roll(crate, PlayerProgress.Chapter(document), PlayerProgress.Division(document), random);
-        if (drawn == null)
+        if (drawn is not SActualCrateContent content || Keep(document, content) != EErrorState.Ok)
             return null;
-        Keep(document, drawn.Value);
         return drawn;
     }
 
-    public static void Keep(AccountDocument document, SActualCrateContent crate)
+    public static EErrorState Keep(AccountDocument document, SActualCrateContent crate)
     {
         EconomyState economy = document.Economy ??= new EconomyState();
         if (economy.PendingCrate is SActualCrateContent earlier)
-            Inventory.Grant(document, earlier, false);
+        {
+            EErrorState state = AccountLedger.GrantCrate(document, earlier, false);
+            if (state != EErrorState.Ok)
+                return state;
+        }
         economy.PendingCrate = crate;
+        return EErrorState.Ok;
     }
 
     /// <summary>The crate the player has to open: the one drawn last, else the tutorial's crate while the player is in the
@@ -37,17 +41,19 @@ public static class PendingCrates
         return null;
     }
 
-    /// <summary>Grants the current crate (its extra item when claimed) and clears it; false when there is none.</summary>
-    public static bool Confirm(AccountDocument document, bool extraClaimed)
+    /// <summary>Grants the current crate (its extra item when claimed) and clears it; CrateNotDefined when there is none.</summary>
+    public static EErrorState Confirm(AccountDocument document, bool extraClaimed)
     {
         EconomyState economy = document.Economy ??= new EconomyState();
         if (Current(document) is not SActualCrateContent crate)
-            return false;
-        Inventory.Grant(document, crate, extraClaimed);
+            return EErrorState.CrateNotDefined;
+        EErrorState state = AccountLedger.GrantCrate(document, crate, extraClaimed);
+        if (state != EErrorState.Ok)
+            return state;
         if (economy.PendingCrate == null)
             economy.TutorialCrateGiven = true;
         economy.PendingCrate = null;
         QuestBook.AddProgress(document, EQuestType.OpenChests, 1);
-        return true;
+        return EErrorState.Ok;
     }
 }

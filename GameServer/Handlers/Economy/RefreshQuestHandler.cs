@@ -16,7 +16,7 @@ public sealed class RefreshQuestHandler : IRequestHandler
     {
         EQuestType type = context.RequestAs<CRefreshQuestRequest>().QuestTypeToDismiss;
         StoredQuest replacement = null;
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
             List<StoredQuest> quests = QuestBook.Quests(document);
             int index = quests.FindIndex(q => q.Type == type);

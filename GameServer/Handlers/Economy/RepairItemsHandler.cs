@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -20,7 +21,7 @@ public sealed class RepairItemsHandler : IRequestHandler
         if (ids.Count == 0 || ids.Count > MaxItems)
             return Responses.Error(Request, EErrorState.InvalidDataFormat);
         var repaired = new List<SRepairedItem>();
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
             var items = new List<CItemNonDisposable>();
             foreach (SItemId id in ids)
@@ -39,9 +40,11 @@ public sealed class RepairItemsHandler : IRequestHandler
             else
             {
                 long price = (long)CConfigGameValues.RepairGoldBarsCost * items.Count;
-                if (document.GoldBars < price)
+                if (price > int.MaxValue)
                     return EErrorState.BuyRepairNoGoldBars;
-                document.GoldBars -= (int)price;
+                EErrorState paid = AccountLedger.Charge(document, ECurrencyType.GoldBars, (int)price, EErrorState.BuyRepairNoGoldBars);
+                if (paid != EErrorState.Ok)
+                    return paid;
                 foreach (CItemNonDisposable item in items)
                     item.Durability = 1f;
             }

@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -14,13 +15,12 @@ public sealed class SecondChanceHandler : IRequestHandler
     public CHitBase Handle(RequestContext context)
     {
         bool bought = false;
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
-            if (document.GoldBars < CConfigGameValues.SECOND_CHANCE_PRICE)
+            if (!AccountLedger.CanCharge(document, ECurrencyType.GoldBars, CConfigGameValues.SECOND_CHANCE_PRICE))
                 return EErrorState.Ok;
-            document.GoldBars -= CConfigGameValues.SECOND_CHANCE_PRICE;
             bought = true;
-            return EErrorState.Ok;
+            return AccountLedger.Charge(document, ECurrencyType.GoldBars, CConfigGameValues.SECOND_CHANCE_PRICE, EErrorState.NotEnoughGolds);
         }, document => bought ? CSecondChanceResponse.Get(document.GoldBars) : CSecondChanceResponse.GetFailed());
     }
 }

@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -17,13 +18,10 @@ public sealed class ShopExchangeHandler : IRequestHandler
         if (index < 0 || index >= CConfigGameValues.GoldBarsExchangeOffers.Count)
             return Responses.Error(Request, EErrorState.ShopExchangeBadRangeOffer);
         SGoldBarsExchange offer = CConfigGameValues.GoldBarsExchangeOffers[index];
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
-            if (document.GoldBars < offer.GoldBars)
-                return EErrorState.NotEnoughGolds;
-            document.GoldBars -= offer.GoldBars;
-            Inventory.AddSilver(document, offer.SilverCoins);
-            return EErrorState.Ok;
+            EErrorState state = AccountLedger.Charge(document, ECurrencyType.GoldBars, offer.GoldBars, EErrorState.NotEnoughGolds);
+            return state != EErrorState.Ok ? state : AccountLedger.Grant(document, ECurrencyType.SilverCoins, offer.SilverCoins);
         }, _ => CShopExchangeResponse.Get(offer.SilverCoins));
     }
 }

@@ -15,7 +15,7 @@ public sealed class StartRewardVideoHandler : IRequestHandler
     public CHitBase Handle(RequestContext context)
     {
         string hash = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
             document.Economy.RewardVideoHash = hash;
             return EErrorState.Ok;

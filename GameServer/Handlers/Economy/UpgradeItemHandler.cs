@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -15,7 +16,7 @@ public sealed class UpgradeItemHandler : IRequestHandler
     {
         SItemId id = context.RequestAs<CUpgradeItemRequest>().Item;
         CItemNonDisposable upgraded = null;
-        return EconomyHandlers.Run(context, document =>
+        return AccountRequests.Run(context, document =>
         {
             CItemNonDisposable item = Inventory.FindNonDisposable(document, id);
             if (item == null)
@@ -36,10 +37,13 @@ public sealed class UpgradeItemHandler : IRequestHandler
             if (data.ItemRarity is < ERarityType.Normal or > ERarityType.Legendary)
                 return EErrorState.UpgradeItemBadItem;
             int price = cost.GetPrice(data.ItemRarity);
-            if (item.Parts < cost.PartsRequired || document.SilverCoins < price)
+            if (item.Parts < cost.PartsRequired || !AccountLedger.CanCharge(document, ECurrencyType.SilverCoins, price))
                 return EErrorState.UpgradeItemNoCoinsOrParts;
-            document.SilverCoins -= price;
-            item.Parts -= cost.PartsRequired;
+            EErrorState paid = AccountLedger.Charge(document, ECurrencyType.SilverCoins, price, EErrorState.UpgradeItemNoCoinsOrParts);
+            if (paid == EErrorState.Ok)
+                paid = AccountLedger.ChargeItem(document, id.Category, id.Id, cost.PartsRequired, EErrorState.UpgradeItemNoCoinsOrParts);
+            if (paid != EErrorState.Ok)
+                return paid;
             item.Level++;
             upgraded = item;
             QuestBook.AddProgress(document, EQuestType.UpgradeItem, 1);

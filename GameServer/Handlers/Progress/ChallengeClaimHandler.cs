@@ -1,5 +1,4 @@
 using Ostrel.GameServer.Dispatch;
-using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -18,20 +17,14 @@ public sealed class ChallengeClaimHandler : IRequestHandler
         if (!CConfigGameValues.ChallengeData.TryGetValue(challenge, out SChallengeData data))
             return Responses.Error(Request, EErrorState.InvalidDataFormat);
         SActualCrateContent content = default;
-        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        return AccountRequests.Run(context, document =>
         {
             if (!document.Progress.Challenges.TryGetValue(challenge, out ChallengeProgress played) || played.CurrentTier != 0)
                 return EErrorState.InvalidDataFormat;
             if (played.RewardClaimed)
                 return EErrorState.ChallengeAlreadyCompleted;
             played.RewardClaimed = true;
-            content = Rewards.Grant(document, data.reward);
-            return EErrorState.Ok;
-        }, out AccountDocument _);
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        CChallengeClaimResponse response = CChallengeClaimResponse.Get(content);
-        response.Error = EErrorState.Ok;
-        return response;
+            return Rewards.Grant(document, data.reward, out content);
+        }, _ => CChallengeClaimResponse.Get(content));
     }
 }

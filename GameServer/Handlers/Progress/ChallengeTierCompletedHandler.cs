@@ -1,5 +1,4 @@
 using Ostrel.GameServer.Dispatch;
-using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -17,7 +16,7 @@ public sealed class ChallengeTierCompletedHandler : IRequestHandler
         var request = context.RequestAs<CChallengeTierCompletedRequest>();
         bool reduceDurability = context.Options.ReduceDurability;
         List<CUsingEquipmentItem> actual = null;
-        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        return AccountRequests.Run(context, document =>
         {
             ProgressState progress = document.Progress;
             if (request.ChallengeId == EChallengeId.None || progress.StartedChallenge != request.ChallengeId
@@ -36,17 +35,16 @@ public sealed class ChallengeTierCompletedHandler : IRequestHandler
             {
                 EChallengeTierId tier = CConfigGameValues.GetTierId(request.ChallengeId, played.CurrentTier);
                 if (CConfigGameValues.ChallengeTierData.TryGetValue(tier, out CSpecialReward reward))
-                    Rewards.Grant(document, reward);
+                {
+                    state = Rewards.Grant(document, reward, out SActualCrateContent _);
+                    if (state != EErrorState.Ok)
+                        return state;
+                }
                 played.CurrentTier = played.CurrentTier >= data.tiersCount ? 0 : played.CurrentTier + 1;
             }
             progress.StartedChallenge = EChallengeId.None;
             progress.ChallengeHash = null;
             return EErrorState.Ok;
-        }, out AccountDocument _);
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        CChallengeTierCompletedResponse response = CChallengeTierCompletedResponse.Get(actual);
-        response.Error = EErrorState.Ok;
-        return response;
+        }, _ => CChallengeTierCompletedResponse.Get(actual));
     }
 }

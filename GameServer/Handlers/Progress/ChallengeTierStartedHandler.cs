@@ -1,5 +1,4 @@
 using Ostrel.GameServer.Dispatch;
-using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -18,7 +17,7 @@ public sealed class ChallengeTierStartedHandler : IRequestHandler
         if (!CConfigGameValues.ChallengeData.TryGetValue(challenge, out SChallengeData data))
             return Responses.Error(Request, EErrorState.InvalidDataFormat);
         string hash = ProgressClock.NewHash();
-        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        return AccountRequests.Run(context, document =>
         {
             if (CampaignRules.Stars(document) < data.minimumStars)
                 return EErrorState.NotEnoughtCompletedStart;
@@ -27,11 +26,6 @@ public sealed class ChallengeTierStartedHandler : IRequestHandler
             document.Progress.StartedChallenge = challenge;
             document.Progress.ChallengeHash = hash;
             return EErrorState.Ok;
-        }, out AccountDocument _);
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        CChallengeTierStartedResponse response = CChallengeTierStartedResponse.Get(hash);
-        response.Error = EErrorState.Ok;
-        return response;
+        }, _ => CChallengeTierStartedResponse.Get(hash));
     }
 }

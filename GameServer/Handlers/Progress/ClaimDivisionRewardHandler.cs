@@ -1,5 +1,4 @@
 using Ostrel.GameServer.Dispatch;
-using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -16,25 +15,14 @@ public sealed class ClaimDivisionRewardHandler : IRequestHandler
     {
         EDivision division = context.RequestAs<CClaimDivisionRewardRequest>().Division;
         SActualCrateContent content = default;
-        EErrorState result = TournamentStore.Update(context, document =>
+        return AccountRequests.Run(context, TournamentStore.AfterSeasonEnd(context, document =>
         {
             DivisionRewardState reward = document.Progress.DivisionRewards.Find(r => r.Division == division && !r.Claimed);
             if (reward == null || !CConfigGameValues.DivisionRewards.TryGetValue(division, out CSpecialReward table))
                 return EErrorState.NoRemainingOfers;
             reward.Claimed = true;
-            content = Rewards.Grant(document, table);
-            return EErrorState.Ok;
-        }, out AccountDocument _);
-        if (result == EErrorState.NoRemainingOfers)
-            return Answer(CClaimDivisionRewardResponse.Get(false));
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        return Answer(CClaimDivisionRewardResponse.Get(content));
-    }
-
-    private static CClaimDivisionRewardResponse Answer(CClaimDivisionRewardResponse response)
-    {
-        response.Error = EErrorState.Ok;
-        return response;
+            return Rewards.Grant(document, table, out content);
+        }), _ => CClaimDivisionRewardResponse.Get(content),
+            refused => refused == EErrorState.NoRemainingOfers ? CClaimDivisionRewardResponse.Get(false) : null);
     }
 }

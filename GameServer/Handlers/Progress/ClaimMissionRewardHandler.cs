@@ -1,5 +1,4 @@
 using Ostrel.GameServer.Dispatch;
-using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -18,24 +17,15 @@ public sealed class ClaimMissionRewardHandler : IRequestHandler
         if (!CConfigGameValues.MissionSpecificRewards.TryGetValue(mission, out ECrateId crate))
             return Responses.Error(Request, EErrorState.BadSpMission);
         SActualCrateContent content = default;
-        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        return AccountRequests.Run(context, document =>
         {
             if (document.Missions == null || !document.Missions.TryGetValue(mission, out CMissionData data) || data?.IsObjectiveCompleted != true)
                 return EErrorState.MissionCompletedNoMissionCompleted;
             if (document.Progress.ClaimedMissionRewards.Contains(mission))
                 return EErrorState.NoRemainingOfers;
             document.Progress.ClaimedMissionRewards.Add(mission);
-            content = Rewards.Grant(document, new CSpecialReward(0, 0, null, crate));
-            return EErrorState.Ok;
-        }, out AccountDocument _);
-        CClaimMissionRewardResponse response;
-        if (result == EErrorState.NoRemainingOfers)
-            response = CClaimMissionRewardResponse.Get(false);
-        else if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        else
-            response = CClaimMissionRewardResponse.Get(content);
-        response.Error = EErrorState.Ok;
-        return response;
+            return Rewards.Grant(document, new CSpecialReward(0, 0, null, crate), out content);
+        }, _ => CClaimMissionRewardResponse.Get(content),
+            refused => refused == EErrorState.NoRemainingOfers ? CClaimMissionRewardResponse.Get(false) : null);
     }
 }

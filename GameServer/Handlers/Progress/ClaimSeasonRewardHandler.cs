@@ -1,5 +1,4 @@
 using Ostrel.GameServer.Dispatch;
-using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -15,23 +14,14 @@ public sealed class ClaimSeasonRewardHandler : IRequestHandler
     public CHitBase Handle(RequestContext context)
     {
         SActualCrateContent content = default;
-        EErrorState result = TournamentStore.Update(context, document =>
+        return AccountRequests.Run(context, TournamentStore.AfterSeasonEnd(context, document =>
         {
             CSpecialReward reward = SeasonRules.SeasonReward(document.Progress.SeasonRewardPlace);
             if (reward == null)
                 return EErrorState.NoRemainingOfers;
             document.Progress.SeasonRewardPlace = 0;
-            content = Rewards.Grant(document, reward);
-            return EErrorState.Ok;
-        }, out AccountDocument _);
-        CClaimSeasonRewardResponse response;
-        if (result == EErrorState.NoRemainingOfers)
-            response = CClaimSeasonRewardResponse.Get(false);
-        else if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        else
-            response = CClaimSeasonRewardResponse.Get(true, content);
-        response.Error = EErrorState.Ok;
-        return response;
+            return Rewards.Grant(document, reward, out content);
+        }), _ => CClaimSeasonRewardResponse.Get(true, content),
+            refused => refused == EErrorState.NoRemainingOfers ? CClaimSeasonRewardResponse.Get(false) : null);
     }
 }

@@ -14,19 +14,13 @@ public sealed class CompletedGameDoubleRewardHandler : IRequestHandler
 
     public CHitBase Handle(RequestContext context)
     {
-        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        return AccountRequests.Run(context, document =>
         {
             int silver = document.Progress.DoubleRewardSilver;
             if (silver <= 0)
                 return EErrorState.NoRemainingOfers;
-            Rewards.AddSilver(document, silver);
             document.Progress.DoubleRewardSilver = 0;
-            return EErrorState.Ok;
-        }, out AccountDocument _);
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        CCompletedGameDoubleRewardResponse response = CCompletedGameDoubleRewardResponse.Get();
-        response.Error = EErrorState.Ok;
-        return response;
+            return AccountLedger.Grant(document, ECurrencyType.SilverCoins, silver);
+        }, _ => CCompletedGameDoubleRewardResponse.Get());
     }
 }

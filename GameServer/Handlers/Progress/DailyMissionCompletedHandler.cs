@@ -19,7 +19,7 @@ public sealed class DailyMissionCompletedHandler : IRequestHandler
             || request.KillCount is < 0 or > CampaignRules.MaxKills)
             return Responses.Error(Request, EErrorState.InvalidDataFormat);
         int day = ProgressClock.Day(ProgressClock.Now(context));
-        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        return AccountRequests.Run(context, document =>
         {
             ProgressState progress = document.Progress;
             progress.DailyMission ??= new CDailyMissionInfo();
@@ -28,7 +28,11 @@ public sealed class DailyMissionCompletedHandler : IRequestHandler
             if (request.DailyMissionId != info.DailyMission)
                 return EErrorState.BadSpMission;
             for (int task = info.TaskCompleted; task < request.TaskFinish; task++)
-                Rewards.AddGold(document, CConfigGameValues.TaskGoldRewards[task]);
+            {
+                EErrorState paid = AccountLedger.Grant(document, ECurrencyType.GoldBars, CConfigGameValues.TaskGoldRewards[task]);
+                if (paid != EErrorState.Ok)
+                    return paid;
+            }
             info.TaskCompleted = Math.Max(info.TaskCompleted, request.TaskFinish);
             if (!info.DayBonusCompleted && info.TaskCompleted == CConfigGameValues.TaskGoldRewards.Length)
             {
@@ -36,18 +40,15 @@ public sealed class DailyMissionCompletedHandler : IRequestHandler
                 info.SevenDayBonusState++;
                 if (info.SevenDayBonusState >= DailyMissionRules.SevenDays)
                 {
-                    Rewards.AddGold(document, CConfigGameValues.SevenDayGoldReward);
+                    EErrorState paid = AccountLedger.Grant(document, ECurrencyType.GoldBars, CConfigGameValues.SevenDayGoldReward);
+                    if (paid != EErrorState.Ok)
+                        return paid;
                     info.SevenDayBonusState = 0;
                 }
             }
             progress.DailyBestScores.TryGetValue(request.DailyMissionId, out int best);
             progress.DailyBestScores[request.DailyMissionId] = Math.Max(best, request.KillCount);
             return EErrorState.Ok;
-        }, out AccountDocument _);
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        CDailyMissionCompletedResponse response = CDailyMissionCompletedResponse.Get();
-        response.Error = EErrorState.Ok;
-        return response;
+        }, _ => CDailyMissionCompletedResponse.Get());
     }
 }

@@ -28,18 +28,16 @@ public static class EquipmentWear
                     CItemDisposable disposable = document.Disposables.Find(d => d.Id == entry.Id);
                     if (disposable == null)
                         continue;
-                    if (entry.Amount > disposable.Amount)
+                    if (AccountLedger.ChargeItem(document, EItemCategory.Disposable, entry.Id, entry.Amount, EErrorState.UsingEquipmentDecrement) != EErrorState.Ok)
                         return EErrorState.UsingEquipmentDecrement;
-                    disposable.Amount -= entry.Amount;
                     entry.ActualAmount = disposable.Amount;
                     break;
                 case EItemCategory.Emote:
                     CItemEmote emote = document.Emotes.Find(e => e.Id == entry.Id);
                     if (emote == null)
                         continue;
-                    if (entry.Amount > emote.Amount)
+                    if (AccountLedger.ChargeItem(document, EItemCategory.Emote, entry.Id, entry.Amount, EErrorState.UsingEquipmentDecrement) != EErrorState.Ok)
                         return EErrorState.UsingEquipmentDecrement;
-                    emote.Amount -= entry.Amount;
                     entry.ActualAmount = emote.Amount;
                     break;
                 case EItemCategory.Pistol:

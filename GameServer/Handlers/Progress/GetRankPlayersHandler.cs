@@ -1,5 +1,4 @@
 using Ostrel.GameServer.Dispatch;
-using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -14,13 +13,11 @@ public sealed class GetRankPlayersHandler : IRequestHandler
 
     public CHitBase Handle(RequestContext context)
     {
-        EErrorState result = TournamentStore.Update(context, _ => EErrorState.Ok, out AccountDocument document);
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        SRankPlayerInfo[] rivals = SeasonRules.Rivals(document.Progress.SeasonId);
-        int index = SeasonRules.PlayerIndex(rivals, document.Medals);
-        CGetRankPlayersResponse response = CGetRankPlayersResponse.Get(rivals, index < SeasonRules.LadderSize ? index : -1);
-        response.Error = EErrorState.Ok;
-        return response;
+        return AccountRequests.Run(context, TournamentStore.AfterSeasonEnd(context, _ => EErrorState.Ok), document =>
+        {
+            SRankPlayerInfo[] rivals = SeasonRules.Rivals(document.Progress.SeasonId);
+            int index = SeasonRules.PlayerIndex(rivals, document.Medals);
+            return CGetRankPlayersResponse.Get(rivals, index < SeasonRules.LadderSize ? index : -1);
+        });
     }
 }

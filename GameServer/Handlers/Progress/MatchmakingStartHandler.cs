@@ -1,5 +1,4 @@
 using Ostrel.GameServer.Dispatch;
-using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -15,15 +14,10 @@ public sealed class MatchmakingStartHandler : IRequestHandler
     public CHitBase Handle(RequestContext context)
     {
         string battle = ProgressClock.NewHash();
-        EErrorState result = TournamentStore.Update(context, document =>
+        return AccountRequests.Run(context, TournamentStore.AfterSeasonEnd(context, document =>
         {
             document.Progress.BattleId = battle;
             return EErrorState.Ok;
-        }, out AccountDocument _);
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        CMatchmakingStartResponse response = CMatchmakingStartResponse.Get(battle);
-        response.Error = EErrorState.Ok;
-        return response;
+        }), _ => CMatchmakingStartResponse.Get(battle));
     }
 }

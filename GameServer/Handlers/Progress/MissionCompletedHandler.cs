@@ -23,7 +23,7 @@ public sealed class MissionCompletedHandler : IRequestHandler
             return Responses.Error(Request, EErrorState.InvalidDataFormat);
         bool reduceDurability = context.Options.ReduceDurability;
         CMissionCompletedResponse response = null;
-        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        return AccountRequests.Run(context, document =>
         {
             ProgressState progress = document.Progress;
             if (!ProgressClock.SameHash(progress.MissionHash, request.ValidationHash))
@@ -37,11 +37,7 @@ public sealed class MissionCompletedHandler : IRequestHandler
             response.UsingEquipmentActual = actual;
             progress.MissionHash = null;
             return EErrorState.Ok;
-        }, out AccountDocument _);
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        response.Error = EErrorState.Ok;
-        return response;
+        }, _ => response);
     }
 
     private static bool ValidAmounts(CMissionCompletedRequest request, CMissionData objectives)
@@ -90,9 +86,8 @@ public sealed class MissionCompletedHandler : IRequestHandler
 
         int total = response.PrimaryObjectiveReward + response.BonusObjective1Reward + response.BonusObjective2Reward
             + response.HealthBonusReward + response.HeadshotsBonusReward + response.GrenadeKillsReward;
-        Rewards.AddSilver(document, total);
         // the result screen offers to triple the total
         document.Progress.DoubleRewardSilver = 2 * total;
-        return EErrorState.Ok;
+        return AccountLedger.Grant(document, ECurrencyType.SilverCoins, total);
     }
 }

@@ -1,5 +1,4 @@
 using Ostrel.GameServer.Dispatch;
-using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -15,15 +14,10 @@ public sealed class MissionStartHandler : IRequestHandler
     public CHitBase Handle(RequestContext context)
     {
         string hash = ProgressClock.NewHash();
-        EErrorState result = context.Store.UpdateDocument(context.Account.Id, document =>
+        return AccountRequests.Run(context, document =>
         {
             document.Progress.MissionHash = hash;
             return EErrorState.Ok;
-        }, out AccountDocument _);
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        CMissionStartResponse response = CMissionStartResponse.Get(hash);
-        response.Error = EErrorState.Ok;
-        return response;
+        }, _ => CMissionStartResponse.Get(hash));
     }
 }

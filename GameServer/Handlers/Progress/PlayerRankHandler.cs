@@ -1,5 +1,4 @@
 using Ostrel.GameServer.Dispatch;
-using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -14,12 +13,7 @@ public sealed class PlayerRankHandler : IRequestHandler
 
     public CHitBase Handle(RequestContext context)
     {
-        EErrorState result = TournamentStore.Update(context, _ => EErrorState.Ok, out AccountDocument document);
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        int rank = SeasonRules.PlayerIndex(SeasonRules.Rivals(document.Progress.SeasonId), document.Medals) + 1;
-        CPlayerRankResponse response = CPlayerRankResponse.Get(rank);
-        response.Error = EErrorState.Ok;
-        return response;
+        return AccountRequests.Run(context, TournamentStore.AfterSeasonEnd(context, _ => EErrorState.Ok),
+            document => CPlayerRankResponse.Get(SeasonRules.PlayerIndex(SeasonRules.Rivals(document.Progress.SeasonId), document.Medals) + 1));
     }
 }

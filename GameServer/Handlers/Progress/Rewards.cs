@@ -3,23 +3,21 @@ using ServerData;
 
 namespace Ostrel.GameServer.Handlers.Progress;
 
-/// <summary>Credits table rewards to a document and describes them as crate content for the answer.</summary>
+/// <summary>Credits table rewards to a document through the account ledger and describes them as crate content for the answer.</summary>
 public static class Rewards
 {
-    public static void AddSilver(AccountDocument document, int amount) =>
-        document.SilverCoins = (int)Math.Clamp((long)document.SilverCoins + amount, 0, int.MaxValue);
-
-    public static void AddGold(AccountDocument document, int amount) =>
-        document.GoldBars = (int)Math.Clamp((long)document.GoldBars + amount, 0, int.MaxValue);
-
-    /// <summary>Gives pReward; a crate is named in the content and queued on the account (crates are rolled and opened elsewhere).</summary>
-    public static SActualCrateContent Grant(AccountDocument document, CSpecialReward reward)
+    /// <summary>Gives pReward; a crate is named in the content and queued on the account (crates are rolled and opened elsewhere).
+    /// A negative amount anywhere refuses the whole reward.</summary>
+    public static EErrorState Grant(AccountDocument document, CSpecialReward reward, out SActualCrateContent content)
     {
-        var content = new SActualCrateContent { CrateType = ECrateId.None };
+        content = new SActualCrateContent { CrateType = ECrateId.None };
         if (reward == null)
-            return content;
-        AddGold(document, reward.Gold);
-        AddSilver(document, reward.Silver);
+            return EErrorState.Ok;
+        CSpecialItemReward item = reward.Item;
+        if (reward.Gold < 0 || reward.Silver < 0 || (item != null && item.Parts < 0))
+            return AccountLedger.Refused;
+        AccountLedger.Grant(document, ECurrencyType.GoldBars, reward.Gold);
+        AccountLedger.Grant(document, ECurrencyType.SilverCoins, reward.Silver);
         content.GoldBars = reward.Gold;
         content.SilverCoins = reward.Silver;
         if (reward.Crate != ECrateId.DivisionRewardCrate && reward.Crate != ECrateId.None)
@@ -27,47 +25,24 @@ public static class Rewards
             content.CrateType = reward.Crate;
             document.Progress.RewardCrates.Add(reward.Crate);
         }
-        CSpecialItemReward item = reward.Item;
-        if (item == null || item.Parts <= 0)
-            return content;
+        if (item == null || item.Parts == 0)
+            return EErrorState.Ok;
+        EErrorState state = AccountLedger.GrantItem(document, item.ItemCategory, item.ItemId, item.Parts);
+        if (state != EErrorState.Ok)
+            return state;
+        var granted = new Dictionary<int, int> { [item.ItemId] = item.Parts };
         switch (item.ItemCategory)
         {
             case EItemCategory.Disposable:
-                document.AddDisposable(item.ItemId, item.Parts);
-                content.Disposables = new Dictionary<int, int> { [item.ItemId] = item.Parts };
+                content.Disposables = granted;
                 break;
             case EItemCategory.Emote:
-                CItemEmote emote = document.Emotes.Find(e => e.Id == item.ItemId);
-                if (emote == null)
-                    document.Emotes.Add(emote = new CItemEmote(item.ItemId, 0));
-                emote.Amount = Math.Clamp(emote.Amount + item.Parts, 0, CConfigGameValues.MaxEmoteItem);
-                content.Emotes = new Dictionary<int, int> { [item.ItemId] = item.Parts };
+                content.Emotes = granted;
                 break;
-            case EItemCategory.Pistol:
-            case EItemCategory.Gun:
-            case EItemCategory.Helmet:
-            case EItemCategory.Vest:
-                AddParts(document, item.ItemCategory, item.ItemId, item.Parts);
-                content.NonDisposables = new Dictionary<EItemCategory, Dictionary<int, int>>
-                {
-                    [item.ItemCategory] = new Dictionary<int, int> { [item.ItemId] = item.Parts },
-                };
+            default:
+                content.NonDisposables = new Dictionary<EItemCategory, Dictionary<int, int>> { [item.ItemCategory] = granted };
                 break;
         }
-        return content;
-    }
-
-    /// <summary>Parts for a weapon or armour piece; an item not owned yet is added at level 1.</summary>
-    public static void AddParts(AccountDocument document, EItemCategory category, int id, int parts)
-    {
-        if (!document.NonDisposables.TryGetValue(category, out List<CItemNonDisposable> list))
-            document.NonDisposables[category] = list = new List<CItemNonDisposable>();
-        CItemNonDisposable owned = list.Find(i => i.Id == id);
-        if (owned == null)
-        {
-            list.Add(new CItemNonDisposable(category, id, 1f, parts));
-            return;
-        }
-        owned.Parts = (int)Math.Clamp((long)owned.Parts + parts, 0, int.MaxValue);
+        return EErrorState.Ok;
     }
 }

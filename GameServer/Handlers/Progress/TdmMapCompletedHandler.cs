@@ -24,7 +24,7 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             return Responses.Error(Request, EErrorState.TdmMapRewardValidate);
         bool reduceDurability = context.Options.ReduceDurability;
         CTdmMapCompletedResponse response = CTdmMapCompletedResponse.Get();
-        EErrorState result = TournamentStore.Update(context, document =>
+        return AccountRequests.Run(context, TournamentStore.AfterSeasonEnd(context, document =>
         {
             ProgressState progress = document.Progress;
             if (!ProgressClock.SameHash(progress.BattleId, request.BattleId))
@@ -47,18 +47,16 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             int silver = response.WinnerReward + response.PositionReward + response.KillReward + response.AssistsReward
                 + response.DoubleKillsRweard + response.TripleKillsReward + response.MegaKillsReward;
             silver *= CoinsMultiplier;
-            Rewards.AddSilver(document, silver);
+            EErrorState paid = AccountLedger.Grant(document, ECurrencyType.SilverCoins, silver);
+            if (paid != EErrorState.Ok)
+                return paid;
             progress.DoubleRewardSilver = silver;
             int medals = Math.Max(0, document.Medals + (request.IsWinner ? mode.WinBonus : mode.DefeatBonus));
             response.MedalsDifference = medals - document.Medals;
             document.Medals = medals;
             document.Mmr = Math.Max(0, document.Mmr + (request.IsWinner ? mode.WinBonus : mode.DefeatBonus));
             return EErrorState.Ok;
-        }, out AccountDocument _);
-        if (result != EErrorState.Ok)
-            return Responses.Error(Request, result);
-        response.Error = EErrorState.Ok;
-        return response;
+        }), _ => response);
     }
 
     private static bool ValidFeats(CTdmMapCompletedRequest request) =>

@@ -4,16 +4,17 @@ using ServerData;
 
 namespace Ostrel.GameServer.Handlers.Progress;
 
-/// <summary>Tournament changes: the season end first, then the change, in one transaction.</summary>
+/// <summary>Tournament changes: the season end first, then the change, in the same transaction.</summary>
 public static class TournamentStore
 {
-    public static EErrorState Update(RequestContext context, Func<AccountDocument, EErrorState> change, out AccountDocument document)
+    /// <summary>pChange preceded by the end of every season that passed, for the account transaction helper.</summary>
+    public static Func<AccountDocument, EErrorState> AfterSeasonEnd(RequestContext context, Func<AccountDocument, EErrorState> change)
     {
         long now = ProgressClock.Now(context);
-        return context.Store.UpdateDocument(context.Account.Id, loaded =>
+        return document =>
         {
-            SeasonRules.Roll(loaded, now);
-            return change(loaded);
-        }, out document);
+            SeasonRules.Roll(document, now);
+            return change(document);
+        };
     }
 }

@@ -19,7 +19,7 @@ public static class UserInfoProgress
         if (!report && current.Progress.SeasonId == ProgressClock.Season(now))
             return current;
         bool reduceDurability = context.Options.ReduceDurability;
-        error = TournamentStore.Update(context, document =>
+        error = AccountRequests.Update(context, TournamentStore.AfterSeasonEnd(context, document =>
         {
             if (request == null)
                 return EErrorState.Ok;
@@ -34,7 +34,7 @@ public static class UserInfoProgress
                 document.Progress.BattleId = null;
             }
             return EErrorState.Ok;
-        }, out AccountDocument updated);
+        }), out AccountDocument updated);
         return updated ?? current;
     }
 
