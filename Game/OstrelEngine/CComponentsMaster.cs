@@ -6,15 +6,13 @@ using Ostrel.Platform;
 /// </summary>
 public static class CComponentsMaster
 {
-    static CComponentsMaster()
+    /// <summary>Forgets every service (a new run).</summary>
+    public static void Reset()
     {
-        Engine.Resetting += () =>
-        {
-            Bg = null;
-            BundleManager = null;
-            Pool = null;
-            ClearInGame();
-        };
+        Bg = null;
+        BundleManager = null;
+        Pool = null;
+        ClearInGame();
     }
 
     public static CBaseGame Bg { get; set; }

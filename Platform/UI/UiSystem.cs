@@ -62,12 +62,11 @@ public static class UiSystem
         if (hooksInstalled) return;
         hooksInstalled = true;
         Engine.AddHook(FramePhase.AfterLateUpdate, LateUpdate, 1000);
-        Engine.Resetting += OnReset;
         // Only a window host calls screen drawers; headless runs never draw.
         Backend.UiScreenDrawer.Install();
     }
 
-    private static void OnReset()
+    internal static void OnReset()
     {
         canvases.Clear();
         order.Clear();

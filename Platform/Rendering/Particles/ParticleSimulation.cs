@@ -10,12 +10,13 @@ public static class ParticleSimulation
     static ParticleSimulation()
     {
         Engine.AddHook(FramePhase.AfterUpdate, Step, 100);
-        Engine.Resetting += () =>
-        {
-            emitters.Clear();
-            seedCounter = 0;
-        };
         Ostrel.Platform.Backend.ParticleDrawer.EnsureRegistered();
+    }
+
+    internal static void Reset()
+    {
+        emitters.Clear();
+        seedCounter = 0;
     }
 
     /// <summary>Enabled emitters, in the order they were enabled.</summary>
