@@ -1,4 +1,3 @@
-using Ostrel.Platform;
 
 /// <summary>
 /// Static locator of the running game's services: the whole-app object's for the whole run, the level

@@ -11,7 +11,8 @@ namespace Ostrel.Platform;
 
 /// <summary>
 /// Everything <see cref="Engine.Reset"/> puts back to its start state, in order. A step only drops state: it
-/// also runs for a subsystem that was never used, so it creates no object and loads nothing.
+/// also runs for a subsystem that was never used, so it creates no scene object and loads nothing (a first touch
+/// may install a frame hook, which idles while its subsystem is empty).
 /// </summary>
 public static class ResetOrder
 {

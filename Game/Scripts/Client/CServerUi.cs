@@ -1,4 +1,3 @@
-using Ostrel.Platform;
 
 /// <summary>The menus in force for the game-server client; counts the dialogs it opens.</summary>
 public static class CServerUi

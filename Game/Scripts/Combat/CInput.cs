@@ -1,4 +1,3 @@
-using Ostrel.Platform;
 
 /// <summary>
 /// The virtual keys and axes that the agents read. The input controller writes them each frame before the
