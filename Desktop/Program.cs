@@ -28,6 +28,7 @@ public static class Program
         if (options.CheckScreenshot != null) return ScreenshotCheck.Run(options.CheckScreenshot);
 
         ContentCatalog.RegisterAll();
+        CGameRuntime.Register();
         var scene = options.Scene ?? (options.Benchmark ? BenchmarkScene : DefaultScene);
         if (!Scenes.IsRegistered(scene))
         {

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Input;
+using Ostrel.Platform.Services;
 
 namespace OstrelEngine
 {
@@ -22,11 +23,11 @@ namespace OstrelEngine
         /// <summary>Opens an address in the system browser; false when it could not be started.</summary>
         internal static Func<string, bool> BrowserOpener { get; set; } = StartBrowser;
 
-        public static long UnixTimeNow64 => UnixSeconds(DateTime.UtcNow);
+        public static long UnixTimeNow64 => UnixSeconds(ServiceRegistry.Clock.UtcNow);
 
         public static int UnixTimeNow32 => (int)UnixTimeNow64;
 
-        public static int UnixDaysNow => UnixDays(DateTime.UtcNow);
+        public static int UnixDaysNow => UnixDays(ServiceRegistry.Clock.UtcNow);
 
         internal static long UnixSeconds(DateTime pUtc) => (pUtc.ToUniversalTime() - epoch).Ticks / TimeSpan.TicksPerSecond;
 

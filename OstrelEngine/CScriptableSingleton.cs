@@ -13,11 +13,13 @@ namespace OstrelEngine
 
         static CScriptableSingleton()
         {
-            Engine.Resetting += () =>
-            {
-                instance = null;
-                Inited = false;
-            };
+            CGenericStatics.Add(ResetStatics);
+        }
+
+        private static void ResetStatics()
+        {
+            instance = null;
+            Inited = false;
         }
 
         public static bool Inited { get; private set; }

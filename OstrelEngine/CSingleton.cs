@@ -16,7 +16,7 @@ namespace OstrelEngine
 
         static CSingleton()
         {
-            Engine.Resetting += ResetStatics;
+            CGenericStatics.Add(ResetStatics);
         }
 
         /// <summary>An instance has been adopted or created and not yet destroyed.</summary>

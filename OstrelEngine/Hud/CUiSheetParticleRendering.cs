@@ -12,10 +12,7 @@ namespace OstrelEngine
         private static readonly List<CUiSheetParticle> particles = new();
         private static bool hookInstalled;
 
-        static CUiSheetParticleRendering()
-        {
-            Engine.Resetting += particles.Clear;
-        }
+        public static void Reset() => particles.Clear();
 
         public static void Add(CUiSheetParticle pParticle)
         {

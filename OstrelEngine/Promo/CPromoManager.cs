@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Ostrel.Platform;
 using Ostrel.Platform.Net;
+using Ostrel.Platform.Services;
 
 namespace OstrelEngine
 {
@@ -28,8 +29,7 @@ namespace OstrelEngine
         private DateTime nextHitTime;
         private DateTime installTime;
 
-        /// <summary>The clock (UTC); tests replace it.</summary>
-        public static Func<DateTime> Now = () => DateTime.UtcNow;
+        private static DateTime Now => ServiceRegistry.Clock.UtcNow;
 
         /// <summary>The data service's base address (scheme and host). Empty: no requests.</summary>
         public static string ServiceBaseUrl
@@ -94,15 +94,15 @@ namespace OstrelEngine
         public void SetAppInstalling()
         {
             if (!InfoValid(false, false)) return;
-            installTime = Now() + TimeSpan.FromDays(1);
+            installTime = Now + TimeSpan.FromDays(1);
             WriteTime(prefsInstallTime, installTime);
         }
 
-        public bool AppInstallFinished => InfoValid(false, false) && CheckInstallTime() >= Now() && IsAppInstalled();
+        public bool AppInstallFinished => InfoValid(false, false) && CheckInstallTime() >= Now && IsAppInstalled();
 
         public DateTime CheckInstallTime()
         {
-            if (installTime != default && installTime < Now())
+            if (installTime != default && installTime < Now)
             {
                 installTime = default;
                 WriteTime(prefsInstallTime, installTime);
@@ -137,7 +137,7 @@ namespace OstrelEngine
 
         public IEnumerator Hit(bool force, Action OnInfoRefreshed)
         {
-            if (!force && nextHitTime > Now()) yield break;
+            if (!force && nextHitTime > Now) yield break;
             if (responseParser == null) yield break;
             CheckInstallTime();
             if (installTime != default) yield break;
@@ -150,11 +150,11 @@ namespace OstrelEngine
             yield return request;
             if (!request.IsSuccess)
             {
-                nextHitTime = Now() + TimeSpan.FromHours(1);
+                nextHitTime = Now + TimeSpan.FromHours(1);
                 WriteTime(prefsNextHitTime, nextHitTime);
                 yield break;
             }
-            nextHitTime = Now() + TimeSpan.FromHours(hitPeriodHours);
+            nextHitTime = Now + TimeSpan.FromHours(hitPeriodHours);
             WriteTime(prefsNextHitTime, nextHitTime);
             var response = responseParser.ParseResponse(request.Text);
             if (response == null) yield break;

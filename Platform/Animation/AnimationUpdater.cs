@@ -12,20 +12,23 @@ internal static class AnimationUpdater
     private static readonly Action<ClipPlayer> stepClipPlayer = static p => p.FrameStep();
     private static readonly Action<Animator> stepAnimator = static a => a.FrameStep();
 
-    static AnimationUpdater()
-    {
-        Engine.AddHook(FramePhase.AfterUpdate, Run);
-        Engine.Resetting += () =>
-        {
-            Timelines.Clear();
-            ClipPlayers.Clear();
-            Animators.Clear();
-            MessageDispatcher.Reset();
-        };
-    }
+    private static bool hooked;
 
     /// <summary>Makes sure the frame hook is installed.</summary>
-    public static void Touch() { }
+    public static void Touch()
+    {
+        if (hooked) return;
+        hooked = true;
+        Engine.AddHook(FramePhase.AfterUpdate, Run);
+    }
+
+    internal static void Reset()
+    {
+        Timelines.Clear();
+        ClipPlayers.Clear();
+        Animators.Clear();
+        MessageDispatcher.Reset();
+    }
 
     private static void Run()
     {

@@ -40,11 +40,6 @@ public static class AudioEngine
     private static bool muted;
     private static bool paused;
 
-    static AudioEngine()
-    {
-        Engine.Resetting += Reset;
-    }
-
     /// <summary>The listener (usually the active camera); null: sounds play unattenuated.</summary>
     public static Transform Listener { get; set; }
 
@@ -302,7 +297,7 @@ public static class AudioEngine
         foreach (var list in e.SwitchVariants.Values) foreach (var c in list) action(c);
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         StopAll();
         switches.Clear();

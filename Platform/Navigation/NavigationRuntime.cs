@@ -10,13 +10,14 @@ internal static class NavigationRuntime
         if (installed) return;
         installed = true;
         Engine.AddHook(FramePhase.AfterUpdate, NavAgentSystem.Step);
-        Engine.Resetting += OnResetting;
         NavMesh.DataChanged += NavMeshQuery.Release;
         NavMesh.DataChanged += NavAgentSystem.OnDataChanged;
     }
 
-    private static void OnResetting()
+    /// <summary>Drops the agents, links and live mesh; nothing when navigation was never used.</summary>
+    internal static void Reset()
     {
+        if (!installed) return;
         NavAgentSystem.Reset();
         NavLinkRegistry.Reset();
         NavMesh.Clear();

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Ostrel.Platform.Rendering;
 
 /// <summary>The live renderers, cameras and lights that the backend draws (kept without allocation per frame).</summary>
@@ -13,10 +11,7 @@ internal static class RenderWorld
     public static List<MeshRenderer> Renderers => renderers;
     public static List<Light> Lights => lights;
 
-    [ModuleInitializer]
-    internal static void Init() => Engine.Resetting += OnReset;
-
-    private static void OnReset()
+    internal static void Reset()
     {
         renderers.Clear();
         cameras.Clear();

@@ -6,13 +6,10 @@ public static class ShaderGlobals
     private static readonly Dictionary<int, Texture> textures = new();
     private static readonly HashSet<string> keywords = new(StringComparer.Ordinal);
 
-    static ShaderGlobals()
+    internal static void Reset()
     {
-        Engine.Resetting += () =>
-        {
-            textures.Clear();
-            keywords.Clear();
-        };
+        textures.Clear();
+        keywords.Clear();
     }
 
     public static void SetGlobalTexture(string name, Texture texture) => SetGlobalTexture(Shader.PropertyToId(name), texture);

@@ -24,9 +24,6 @@ public static partial class Engine
     internal static int TemplateDepth;
     private static int deferDepth;
 
-    /// <summary>Raised by <see cref="Reset"/> after everything was torn down, so platform systems drop their state.</summary>
-    public static event Action Resetting;
-
     /// <summary>Raised when the application is asked to quit (after the behaviours' quit hooks).</summary>
     public static event Action QuitRequested;
 
@@ -517,8 +514,14 @@ public static partial class Engine
 
     // ---- reset --------------------------------------------------------------------------------
 
-    /// <summary>Tears the runtime down to a fresh state (one empty scene, time zero). Hooks stay; their owners remove them.</summary>
-    public static void Reset()
+    /// <summary>
+    /// Tears the runtime down to a fresh state (one empty scene, time zero) and resets every subsystem in the
+    /// order <see cref="ResetOrder"/> lists. Hooks stay; their owners remove them.
+    /// </summary>
+    public static void Reset() => ResetOrder.Run();
+
+    /// <summary>Destroys every live object and empties the behaviour lists and queues.</summary>
+    internal static void ResetObjects()
     {
         foreach (var o in live.ToArray()) if (!o.destroyed && o.Transform.Parent == null) DestroyImmediate(o);
         live.Clear();
@@ -534,13 +537,5 @@ public static partial class Engine
         IsQuitting = false;
         IsPaused = false;
         IsFocused = true;
-        Routines.Reset();
-        MainThread.Clear();
-        MainThread.BindToCurrentThread();
-        GameTime.Reset();
-        Input.InputState.Reset();
-        ResetScenes();
-        try { Resetting?.Invoke(); }
-        catch (Exception e) { Log.Exception(e); }
     }
 }

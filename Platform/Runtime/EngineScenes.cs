@@ -8,7 +8,7 @@ public static partial class Engine
     public static Scene PersistentScene { get; private set; }
     internal static IReadOnlyList<Scene> LoadedScenes => loadedScenes;
 
-    private static void ResetScenes()
+    internal static void ResetScenes()
     {
         loadedScenes.Clear();
         SceneLoading.Clear();

@@ -132,12 +132,13 @@ public static class Tween
         return t;
     }
 
+    internal static void Reset() => running.Clear();
+
     private static void EnsureHook()
     {
         if (hooked) return;
         hooked = true;
         Engine.AddHook(FramePhase.AfterUpdate, Update);
-        Engine.Resetting += running.Clear;
     }
 
     /// <summary>Steps every tween once (the frame hook calls this).</summary>

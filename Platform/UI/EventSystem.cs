@@ -12,6 +12,8 @@ namespace Ostrel.Platform.UI;
 public sealed class EventSystem : Behaviour
 {
     private static readonly List<EventSystem> systems = new();
+
+    internal static void ResetSystems() => systems.Clear();
     private static bool hooksInstalled;
 
     private readonly Dictionary<int, PointerEventData> touches = new();
@@ -92,7 +94,6 @@ public sealed class EventSystem : Behaviour
         hooksInstalled = true;
         UiSystem.EnsureHooks();
         Engine.AddHook(FramePhase.AfterUpdate, () => Current?.Process(), -100);
-        Engine.Resetting += systems.Clear;
     }
 
     /// <summary>Makes the object the selected one (deselect and select events); null clears the selection.</summary>

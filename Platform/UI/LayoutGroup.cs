@@ -83,15 +83,11 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     }
 
     private static readonly List<LayoutGroup> active = new();
-    private static bool resetHooked;
+
+    internal static void ResetActive() => active.Clear();
 
     protected override void OnEnable()
     {
-        if (!resetHooked)
-        {
-            resetHooked = true;
-            Engine.Resetting += active.Clear;
-        }
         active.Add(this);
         MarkDirty();
     }

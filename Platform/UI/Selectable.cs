@@ -12,7 +12,8 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     public enum TransitionMode { None, ColorTint, SpriteSwap }
 
     private static readonly List<Selectable> all = new();
-    private static bool resetHooked;
+
+    internal static void ResetAll() => all.Clear();
 
     [SerializeField] private bool interactable = true;
     public TransitionMode Transition = TransitionMode.ColorTint;
@@ -71,11 +72,6 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     protected override void Awake()
     {
         if (TargetGraphic == null) TargetGraphic = GetComponent<Graphic>();
-        if (!resetHooked)
-        {
-            resetHooked = true;
-            Engine.Resetting += all.Clear;
-        }
     }
 
     protected override void OnEnable()

@@ -62,10 +62,9 @@ public static class UiSystem
         if (hooksInstalled) return;
         hooksInstalled = true;
         Engine.AddHook(FramePhase.AfterLateUpdate, LateUpdate, 1000);
-        Engine.Resetting += OnReset;
     }
 
-    private static void OnReset()
+    internal static void OnReset()
     {
         canvases.Clear();
         order.Clear();

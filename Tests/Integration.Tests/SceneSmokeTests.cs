@@ -35,6 +35,7 @@ public sealed class SceneSmokeTests : IDisposable
     [MemberData(nameof(SceneNames))]
     public void A_registered_scene_runs_sixty_frames_without_errors(string scene)
     {
+        CGameRuntime.Register();
         using var host = new HeadlessHost();
         ContentCatalog.RegisterAll();
         using var log = new LogCapture();

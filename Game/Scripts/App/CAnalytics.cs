@@ -26,12 +26,6 @@ public static class CAnalytics
     private static IAnalyticsService service;
     private static IEngineAnalyticsService engineService;
 
-    static CAnalytics()
-    {
-        // A new run reads the funnels from the preferences again.
-        Engine.Resetting += ResetRun;
-    }
-
     /// <summary>The analytics service; the desktop stand-in unless replaced.</summary>
     public static IAnalyticsService Service
     {
@@ -252,7 +246,8 @@ public static class CAnalytics
         Send("tutorial_step", "type", pType, "step", pStep);
     }
 
-    private static void ResetRun()
+    /// <summary>Forgets the funnels of this run: a new run reads them from the preferences again.</summary>
+    public static void ResetRun()
     {
         _firstTimeGameProgress = _connectionTechnicalFlowProgress = _tutorialTechnicalFlowProgress = _tutorialLoadBundlesFlowProgress = null;
         _tutorialProgresses.Clear();

@@ -1,4 +1,5 @@
 using Ostrel.Platform;
+using Ostrel.Platform.Services;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
@@ -15,7 +16,6 @@ public class CBaseGame : CSingleton<CBaseGame>
 
     private static CBaseGameFactory factory;
     private static System.Func<string, object[], string> notificationTexts;
-    private static System.Func<long> notificationClock;
 
     public CPoolHolder pool = new CPoolHolder();
     public CBundleManager bundleManager;
@@ -31,18 +31,14 @@ public class CBaseGame : CSingleton<CBaseGame>
     private readonly CDatabaseController databaseController;
     private readonly CItemCategoryManager itemCategoryManager;
 
-    static CBaseGame()
+    /// <summary>Drops the run's factory and profile source, and the notification texts this app object set.</summary>
+    public static void ResetRun()
     {
-        Engine.Resetting += () =>
-        {
-            factory = null;
-            CProfileServices.Data = null;
-            // Only the hooks this app object set go with it.
-            if (CLocalNotifications.Translate == notificationTexts) CLocalNotifications.Translate = (pKey, pArgs) => pKey;
-            if (CLocalNotifications.ServerTimestamp == notificationClock) CLocalNotifications.ServerTimestamp = () => COstrelEngine.UnixTimeNow64;
-            notificationTexts = null;
-            notificationClock = null;
-        };
+        factory = null;
+        CProfileServices.Data = null;
+        // Only the hook this app object set goes with it.
+        if (CLocalNotifications.Translate == notificationTexts) CLocalNotifications.Translate = (pKey, pArgs) => pKey;
+        notificationTexts = null;
     }
 
     public CBaseGame()
@@ -151,7 +147,7 @@ public class CBaseGame : CSingleton<CBaseGame>
         CLocalNotifications.Translate = notificationTexts = (pKey, pArgs) => tTranslation?.GetText(pKey, pArgs) ?? pKey;
         if (databaseController == null) return;
         CServerDataManager tServerData = databaseController.ServerDataManager;
-        CLocalNotifications.ServerTimestamp = notificationClock = () => tServerData.CurrentServerTimestamp;
+        ServiceRegistry.Set<IServerClock>(tServerData);
         if (Notifications != null) databaseController.OnUserInfoDownloadFinished += Notifications.event_UserInfoDownloadFinished;
     }
 

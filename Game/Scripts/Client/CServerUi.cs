@@ -1,17 +1,14 @@
-using Ostrel.Platform;
 
 /// <summary>The menus in force for the game-server client; counts the dialogs it opens.</summary>
 public static class CServerUi
 {
     private static IServerUi current;
 
-    static CServerUi()
+    /// <summary>Back to the persistent menus with no dialog counted (a new run).</summary>
+    public static void Reset()
     {
-        Engine.Resetting += () =>
-        {
-            current = null;
-            OpenedDialogs = 0;
-        };
+        current = null;
+        OpenedDialogs = 0;
     }
 
     /// <summary>The menus in use; the persistent menus of the scene tree unless another is set.</summary>

@@ -1,4 +1,3 @@
-using Ostrel.Platform;
 
 /// <summary>
 /// The virtual keys and axes that the agents read. The input controller writes them each frame before the
@@ -18,7 +17,6 @@ public static class CInput
     {
         for (var i = 0; i < keys.Length; i++) keys[i] = new CVirtualKey();
         for (var i = 0; i < axes.Length; i++) axes[i] = new CVirtualAxis();
-        Engine.Resetting += Clear;
     }
 
     /// <summary>The axis; None and unknown values read the neutral None axis.</summary>

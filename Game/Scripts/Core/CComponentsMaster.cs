@@ -1,4 +1,3 @@
-using Ostrel.Platform;
 
 /// <summary>
 /// Static locator of the running game's services: the whole-app object's for the whole run, the level
@@ -6,15 +5,13 @@ using Ostrel.Platform;
 /// </summary>
 public static class CComponentsMaster
 {
-    static CComponentsMaster()
+    /// <summary>Forgets every service (a new run).</summary>
+    public static void Reset()
     {
-        Engine.Resetting += () =>
-        {
-            Bg = null;
-            BundleManager = null;
-            Pool = null;
-            ClearInGame();
-        };
+        Bg = null;
+        BundleManager = null;
+        Pool = null;
+        ClearInGame();
     }
 
     public static CBaseGame Bg { get; set; }

@@ -14,10 +14,7 @@ public class CCubemapBounds : CExtendedBehaviour
     public Texture cm;
     public int currentInstanceOffset;
 
-    static CCubemapBounds()
-    {
-        Engine.Resetting += () => frameOffset = 0;
-    }
+    public static void ResetFrameOffset() => frameOffset = 0;
 
     protected override void Start()
     {

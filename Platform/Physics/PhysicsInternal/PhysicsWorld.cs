@@ -32,7 +32,6 @@ internal static class PhysicsWorld
     {
         Engine.AddHook(FramePhase.FixedStep, FixedStep, -100);
         Engine.AddHook(FramePhase.AfterFixedStep, PhysicsEvents.Dispatch, -100);
-        Engine.Resetting += Reset;
     }
 
     public static World World => world ??= CreateWorld();
@@ -58,7 +57,7 @@ internal static class PhysicsWorld
         return w;
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         foreach (var c in all) { c.registered = false; c.body = null; c.attached = null; c.shapes.Clear(); c.allIndex = -1; c.staticIndex = -1; }
         foreach (var r in bodies) { r.registered = false; r.body = null; r.colliders.Clear(); r.joints.Clear(); }

@@ -10,11 +10,12 @@ public static class ParticleSimulation
     static ParticleSimulation()
     {
         Engine.AddHook(FramePhase.AfterUpdate, Step, 100);
-        Engine.Resetting += () =>
-        {
-            emitters.Clear();
-            seedCounter = 0;
-        };
+    }
+
+    internal static void Reset()
+    {
+        emitters.Clear();
+        seedCounter = 0;
     }
 
     /// <summary>Enabled emitters, in the order they were enabled.</summary>

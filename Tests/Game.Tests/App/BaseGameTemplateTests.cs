@@ -2,6 +2,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
+using Ostrel.Platform.Services;
 
 namespace Ostrel.Game.Tests.App;
 
@@ -43,7 +44,7 @@ public class BaseGameTemplateTests : BaseGameTest
         Assert.Equal(game.Translation.GetText("Notification.Initial"), CLocalNotifications.Translate("Notification.Initial", []));
         Assert.NotEqual("Notification.Initial", CLocalNotifications.Translate("Notification.Initial", []));
         Assert.Equal("Notification.NoSuchKey", CLocalNotifications.Translate("Notification.NoSuchKey", []));
-        Assert.InRange(CLocalNotifications.ServerTimestamp() - game.DatabaseController.ServerDataManager.CurrentServerTimestamp, -2, 2);
+        Assert.Same(game.DatabaseController.ServerDataManager, ServiceRegistry.Get<IServerClock>());
         Assert.Equal(100, game.ConfigPlayerInfo.MaxHealth);
         Assert.True(game.ItemCategoryManager.IsInited);
         Assert.NotNull(game.ItemDatabase.GetItem(EItemCategory.Gun, (int)EWeaponId.Thompson));

@@ -52,6 +52,7 @@ public sealed class BezierSplineTests
     [Fact]
     public void A_ping_pong_walker_overshooting_the_end_turns_back()
     {
+        CGameRuntime.Register();
         using var host = new HeadlessHost();
         var spline = new SceneObject("spline").AddComponent<CBezierSpline>();
         var walker = new SceneObject("walker").AddComponent<SplineWalker>();

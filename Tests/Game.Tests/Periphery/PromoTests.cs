@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Text;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.Platform.Services;
 using OstrelEngine;
 
 namespace Ostrel.Game.Tests.Periphery;
@@ -13,12 +14,11 @@ public sealed class PromoTests : RuntimeTest
 
     public PromoTests()
     {
-        CPromoManager.Now = () => now;
+        ServiceRegistry.Set<IClock>(new ManualClock(now));
     }
 
     public override void Dispose()
     {
-        CPromoManager.Now = () => DateTime.UtcNow;
         CPromoManager.ServiceBaseUrl = null;
         base.Dispose();
     }
@@ -75,6 +75,7 @@ public sealed class PromoTests : RuntimeTest
         Assert.Equal(0, refreshed);
 
         Restart();
+        ServiceRegistry.Set<IClock>(new ManualClock(now));
         Assert.Equal(now.AddHours(1), Manager().NextHitTime); // kept across a restart, in UTC
     }
 

@@ -38,8 +38,7 @@ public class ControllerWiringTests : ProgressTest
         Assert.Equal(1_799_000_000 - 1_798_400_010, controller.MultiplayerManager.SeasonRemainingTime);
         controller.StoreManager.SetNextFreeCrate(1_798_400_009);
         Assert.True(controller.StoreManager.CanClaimFreeCrate);
-        controller.MultiplayerManager.SetServerRankPlayers(new[] { new SRankPlayerInfo("Top", 900) }, 0, 1);
-        Assert.Equal("Kreuz", controller.MultiplayerManager.RankPlayers.Players[1].Name);
+        Assert.Equal("Kreuz", CProgressServices.Current.PlayerName);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public class MultiplayerManagerTests : ProgressTest
 {
     public MultiplayerManagerTests()
     {
-        CProgressServices.PlayerName = () => "Me";
+        Progress.PlayerName = "Me";
     }
 
     private CMultiplayerManager Multiplayer(int pMedals, params SMultiplayerRerard[] pRewards)
@@ -60,7 +60,7 @@ public class MultiplayerManagerTests : ProgressTest
     {
         CMultiplayerManager tManager = Multiplayer(500);
         tManager.SetServerRankPlayers(Rows(900, 500), 0, 1);
-        CProgressServices.IsMainMenuLoaded = () => false;
+        Progress.IsMainMenuLoaded = false;
 
         tManager.SetServerRankPlayers(Rows(900, 800, 700), 5, 2);
 
@@ -111,11 +111,6 @@ public class MultiplayerManagerTests : ProgressTest
     [Fact]
     public void TheAnswerGivesTheSeasonDivisionAndNotifications()
     {
-        string tNickname = null;
-        DateTime tEnd = default;
-        int tSeason = 0;
-        CProgressServices.SetNetworkNickname = n => tNickname = n;
-        CProgressServices.SetSeasonEndNotification = (d, s) => { tEnd = d; tSeason = s; };
         var tManager = new CMultiplayerManager();
         int tMedals = CConfigGameValues.DivisionData[EDivision.Division3].MinMedals;
 
@@ -131,7 +126,8 @@ public class MultiplayerManagerTests : ProgressTest
         Assert.Equal(17, tManager.LastSeasonPosition);
         Assert.Equal(2, tManager.MultiplayerRewardMultiplicator);
         Assert.Equal(3600, tManager.SeasonRemainingTime);
-        Assert.Equal("Kreuz", tNickname);
+        Assert.Equal("Kreuz", Progress.Nickname);
+        var (tEnd, tSeason) = Assert.NotNull(Progress.SeasonEnd);
         Assert.Equal(4, tSeason);
         Assert.Equal(DateTimeKind.Utc, tEnd.Kind);
         Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(Now + 3600).UtcDateTime, tEnd);

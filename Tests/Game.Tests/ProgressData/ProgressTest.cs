@@ -1,25 +1,32 @@
 using Ostrel.Game.Tests.Support;
+using Ostrel.Platform.Services;
 using RUVirade.RUViradeData;
 using ServerData;
 
 namespace Ostrel.Game.Tests.ProgressData;
 
-/// <summary>A fresh runtime with default progress services, ads on and a recorded gold-bar analytics event.</summary>
+/// <summary>A fresh runtime with fake progress services and server clock, ads on and a recorded gold-bar analytics event.</summary>
 public abstract class ProgressTest : RuntimeTest
 {
+    private readonly FakeServerClock serverClock = new() { CurrentServerTimestamp = 1_800_000_000 };
+
     protected ProgressTest()
     {
-        CProgressServices.Reset();
         CSettings.ResetForTests();
-        CProgressServices.GoldBarsAdd = pPlace => GoldBarsAdded.Add(pPlace);
-        CProgressServices.ServerTimestamp = () => Now;
-        CProgressServices.IsSystemLanguageRussian = () => false;
+        ServiceRegistry.Set<IProgressServices>(Progress);
+        ServiceRegistry.Set<IServerClock>(serverClock);
     }
 
-    protected List<EGoldBarsPlace> GoldBarsAdded { get; } = new();
+    protected FakeProgressServices Progress { get; } = new();
+
+    protected List<EGoldBarsPlace> GoldBarsAdded => Progress.GoldBarsAdded;
 
     /// <summary>The server's notion of now.</summary>
-    protected long Now { get; set; } = 1_800_000_000;
+    protected long Now
+    {
+        get => serverClock.CurrentServerTimestamp;
+        set => serverClock.CurrentServerTimestamp = value;
+    }
 
     protected CLocalDatabase Save { get; } = NewSave();
 
@@ -58,7 +65,6 @@ public abstract class ProgressTest : RuntimeTest
 
     public override void Dispose()
     {
-        CProgressServices.Reset();
         CSettings.ResetForTests();
         base.Dispose();
     }

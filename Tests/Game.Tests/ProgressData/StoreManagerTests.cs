@@ -112,7 +112,7 @@ public class StoreManagerTests : ProgressTest
     [Fact]
     public void TheDisposablesCapacityStopsAtItsBuyoutCount()
     {
-        CProgressServices.IsSystemLanguageRussian = () => true;
+        Progress.IsSystemLanguageRussian = true;
         CStoreManager tStore = Store(EChapterId.Chapter3, StoreAnswer(Record(EShopSpecialSaleOneOffOffer.DisposablesCapacity, 2)));
         Assert.True(tStore.CanBeDisposableCapacityBuy);
         Assert.True(tStore.CanBePanzerCorpsBuy);
@@ -171,12 +171,12 @@ public class StoreManagerTests : ProgressTest
         tGerman.SetGermanForcesBought();
         Assert.False(tGerman.CanBuyGermanSolderPack);
 
-        CProgressServices.IsSystemLanguageRussian = () => true;
+        Progress.IsSystemLanguageRussian = true;
         CStoreManager tPatriotic = Store();
         Assert.True(tPatriotic.CanBeGreatPatrioticBuy);
         tPatriotic.SetSpecialGreatPatrioticBought();
         Assert.False(tPatriotic.CanBeGreatPatrioticBuy);
-        CProgressServices.IsSystemLanguageRussian = () => false;
+        Progress.IsSystemLanguageRussian = false;
         Assert.False(Store().CanBeGreatPatrioticBuy);
     }
 

@@ -35,13 +35,7 @@ public class SceneFlowAppTests : BaseGameTest
         Assert.NotNull(tFlow.ConnectionScreen);
         Assert.NotNull(tFlow.ScreenBlender);
 
-        // The main menu needs a connection; the start-up sequence has just loaded the user info.
-        CBaseRequestData.Init("uid", "1", "token");
-        ((CDefaultServerHitsServices)CBaseGame.Instance.ServerHits.Services).UserInfoLoaded = true;
-        CBaseGame.Instance.DatabaseController.MainMenuDataManager.DontDownloadUserInfo = true;
-        tFlow.LoadMainMenuScene(false, false);
-        Assert.True(Host.StepUntil(() => !tFlow.IsMainMenuSceneLoading, 600));
-        Assert.Equal(CSceneManager.MAIN_MENU_SCENE, Scenes.ActiveScene.Name);
+        EnterMainMenu(tFlow);
         Assert.True(tFlow.ConnectionScreen.IsActive);
         Assert.True(CMainMenuController.Instance.IsInited);
 
@@ -55,6 +49,42 @@ public class SceneFlowAppTests : BaseGameTest
         Assert.Equal(ConnectionScreenScene.Name, Scenes.ActiveScene.Name);
         Assert.False(CBaseGame.IsNull);
         Assert.False(tFlow.IsAnySceneLoading);
+    }
+
+    [Fact]
+    public void TheRankingIsRebuiltWithThePlayerOnlyWhileTheMainMenuIsLoaded()
+    {
+        SetUseBundles(false);
+        Scenes.Load(ConnectionScreenScene.Name);
+        Host.Step(3);
+        CSceneManager tFlow = CBaseGame.Instance.SceneManager;
+        CMultiplayerManager tMultiplayer = CBaseGame.Instance.DatabaseController.MultiplayerManager;
+        SRankPlayerInfo[] tServer = { new SRankPlayerInfo("Top", 900) };
+
+        // Outside the main menu the server's position stays and no row is added.
+        tMultiplayer.SetServerRankPlayers(tServer, 5, 1);
+        Assert.Equal(5, tMultiplayer.LastPlayerRankPosition);
+
+        EnterMainMenu(tFlow);
+        tMultiplayer.SetServerRankPlayers(tServer, 5, 2);
+        Assert.Equal(1, tMultiplayer.LastPlayerRankPosition);
+        Assert.Equal(2, tMultiplayer.RankPlayers.Players.Length);
+
+        tFlow.LoadDailyMission(EDailyMissionId.DailyMission1);
+        Assert.True(Host.StepUntil(() => !tFlow.IsIngameSceneLoading, 600));
+        tMultiplayer.SetServerRankPlayers(tServer, 7, 3);
+        Assert.Equal(7, tMultiplayer.LastPlayerRankPosition);
+    }
+
+    // The main menu needs a connection; the start-up sequence has just loaded the user info.
+    private void EnterMainMenu(CSceneManager pFlow)
+    {
+        CBaseRequestData.Init("uid", "1", "token");
+        ((CDefaultServerHitsServices)CBaseGame.Instance.ServerHits.Services).UserInfoLoaded = true;
+        CBaseGame.Instance.DatabaseController.MainMenuDataManager.DontDownloadUserInfo = true;
+        pFlow.LoadMainMenuScene(false, false);
+        Assert.True(Host.StepUntil(() => !pFlow.IsMainMenuSceneLoading, 600));
+        Assert.Equal(CSceneManager.MAIN_MENU_SCENE, Scenes.ActiveScene.Name);
     }
 
     [Fact]

@@ -8,27 +8,28 @@ namespace Ostrel.Game.Tests.Services;
 public sealed class NotificationTests : RuntimeTest
 {
     private static readonly DateTime FirstRun = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
-    private DateTime now = FirstRun;
+    private readonly ManualClock clock = new(FirstRun);
+    private FakeServerClock serverClock;
     private RecordingNotificationScheduler scheduler;
     private CLocalNotifications notifications;
 
     public NotificationTests()
     {
-        CLocalNotifications.UtcNow = () => now;
         CLocalNotifications.Translate = (key, args) => args.Length == 0 ? key : key + "(" + string.Join(",", args) + ")";
         MakeComponent();
     }
 
     public override void Dispose()
     {
-        CLocalNotifications.UtcNow = () => DateTime.UtcNow;
         CLocalNotifications.Translate = (key, args) => key;
-        CLocalNotifications.ServerTimestamp = () => COstrelEngine.UnixTimeNow64;
         base.Dispose();
     }
 
+    // A new run puts the default clocks back.
     private void MakeComponent()
     {
+        ServiceRegistry.Set<IClock>(clock);
+        ServiceRegistry.Set<IServerClock>(serverClock);
         scheduler = new RecordingNotificationScheduler();
         notifications = new SceneObject("Notifications").AddComponent<CLocalNotifications>();
         notifications.Scheduler = scheduler;
@@ -53,7 +54,7 @@ public sealed class NotificationTests : RuntimeTest
         Assert.Equal("notification_sound", first.UserData["sound"]);
         Assert.Equal(1, scheduler.Initializations);
 
-        now = FirstRun.AddHours(5);
+        clock.UtcNow = FirstRun.AddHours(5);
         NewRun();
         notifications.Init();
         Assert.Equal(new[] { 1002, 1003, 1004 }, scheduler.Scheduled.Select(n => n.Id));
@@ -65,13 +66,14 @@ public sealed class NotificationTests : RuntimeTest
     {
         notifications.Init();
         var serverTime = new DateTime(2026, 3, 5, 18, 30, 0, DateTimeKind.Utc);
-        CLocalNotifications.ServerTimestamp = () => (long)(serverTime - DateTime.UnixEpoch).TotalSeconds;
+        serverClock = new FakeServerClock { CurrentServerTimestamp = (long)(serverTime - DateTime.UnixEpoch).TotalSeconds };
+        ServiceRegistry.Set<IServerClock>(serverClock);
 
-        now = FirstRun.AddHours(23);
+        clock.UtcNow = FirstRun.AddHours(23);
         notifications.event_UserInfoDownloadFinished();
         Assert.DoesNotContain(scheduler.Scheduled, n => n.Id == 1);
 
-        now = FirstRun.AddHours(25);
+        clock.UtcNow = FirstRun.AddHours(25);
         NewRun();
         notifications.event_UserInfoDownloadFinished();
         notifications.event_UserInfoDownloadFinished();
@@ -87,14 +89,14 @@ public sealed class NotificationTests : RuntimeTest
         notifications.SetCrateNotification();
         Assert.DoesNotContain(scheduler.Scheduled, n => n.Id == 2);
 
-        now = FirstRun.AddDays(2);
+        clock.UtcNow = FirstRun.AddDays(2);
         notifications.SetCrateNotification();
         var crate = scheduler.Pending[2];
         Assert.Equal((14400L, "Notification.Crate", "custom_notification"), (crate.DelaySeconds, crate.Text, crate.UserData["layout"]));
 
-        notifications.SetSeasonEndNotification(now.AddSeconds(3600.7), 12);
+        notifications.SetSeasonEndNotification(clock.UtcNow.AddSeconds(3600.7), 12);
         Assert.Equal((3600L, "Notification.Season(12)"), (scheduler.Pending[7].DelaySeconds, scheduler.Pending[7].Text));
-        notifications.SetSeasonEndNotification(now.AddSeconds(-30), 12);
+        notifications.SetSeasonEndNotification(clock.UtcNow.AddSeconds(-30), 12);
         Assert.Equal(-30, scheduler.Pending[7].DelaySeconds);
     }
 
@@ -107,7 +109,7 @@ public sealed class NotificationTests : RuntimeTest
     public void Quitting_just_before_a_first_run_reminder_drops_it(int secondsSinceFirstRun, bool cancels4, bool cancels5)
     {
         notifications.Init();
-        now = FirstRun.AddSeconds(secondsSinceFirstRun);
+        clock.UtcNow = FirstRun.AddSeconds(secondsSinceFirstRun);
         Engine.Quit();
         Host.Step();
         Assert.Equal(cancels4, scheduler.Cancelled.Contains(4));

@@ -1,6 +1,7 @@
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
+using Ostrel.Platform.Services;
 using OstrelEngine;
 using EOverallQuality = OstrelEngine.CSettingsDataVideoBase.EOverallQuality;
 using EFramerate = OstrelEngine.CSettingsDataVideoBase.EFramerate;
@@ -155,10 +156,11 @@ public sealed class SettingsTests : RuntimeTest
     public void The_rate_us_record_confirms_only_after_seven_seconds(int secondsOld, bool confirmed)
     {
         var tap = new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);
-        CSettings.UtcNow = () => tap;
+        var clock = new ManualClock(tap);
+        ServiceRegistry.Set<IClock>(clock);
         CSettings.SetRateUsConfirmedTime(CRateUsPopup.ERateUsImpulse.RateUsMission);
         Assert.Equal("{\"Ticks\":" + tap.Ticks + ",\"RateUiImpulse\":2}", CPlayerPrefsX.GetString(CSettings.RATE_US_CONFIRMED_TIME, ""));
-        CSettings.UtcNow = () => tap.AddSeconds(secondsOld);
+        clock.Advance(TimeSpan.FromSeconds(secondsOld));
         CSettings.UpdateRateUs();
         Assert.False(CPlayerPrefsX.HasKey(CSettings.RATE_US_CONFIRMED_TIME));
         Assert.Equal(confirmed, CPlayerPrefsX.GetBool(CSettings.RATE_US_CONFIRMED_PREFS_KEY));

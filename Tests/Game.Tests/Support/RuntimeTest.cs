@@ -13,6 +13,7 @@ public abstract class RuntimeTest : IDisposable
         Directory.CreateDirectory(DataDir);
         DataFolder.Override(DataDir);
         Preferences.Reload();
+        CGameRuntime.Register();
         Host = new HeadlessHost(frameDelta);
         Logs = new LogCapture();
     }

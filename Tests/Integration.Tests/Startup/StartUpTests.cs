@@ -53,6 +53,7 @@ public sealed partial class StartUpTests : IDisposable
     {
         host?.Dispose();
         CBaseRequestData.ResetBaseData();
+        CGameRuntime.Register();
         host = new HeadlessHost();
         log?.Dispose();
         log = new LogCapture();

@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
+using Ostrel.Platform.Services;
 using OstrelEngine;
 
 /// <summary>The game's settings: the stored groups plus first-run choices, persistent flags and the rate-us record.</summary>
@@ -28,9 +29,6 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
     private static bool tutorialComplete, dailyMissionsEnabled, multiplayerEnabled, rateUsConfirmed, termsOfUseSeen, personalizedCommercial;
     private static bool? emotesMuted;
     private static bool adsEnabled = true;
-
-    /// <summary>The clock (UTC); tests replace it.</summary>
-    public static Func<DateTime> UtcNow = () => DateTime.UtcNow;
 
     public static event Action<bool> AdsEnabledChanged;
 
@@ -141,7 +139,7 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
 
     public static void SetRateUsConfirmedTime(CRateUsPopup.ERateUsImpulse pImpulse)
     {
-        var record = new SSerializedRateusRecord { Ticks = UtcNow().Ticks, RateUiImpulse = pImpulse };
+        var record = new SSerializedRateusRecord { Ticks = ServiceRegistry.Clock.UtcNow.Ticks, RateUiImpulse = pImpulse };
         CPlayerPrefsX.SetString(RATE_US_CONFIRMED_TIME, JsonConvert.SerializeObject(record));
     }
 
@@ -160,7 +158,7 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
             var text = CPlayerPrefsX.GetString(RATE_US_CONFIRMED_TIME, string.Empty);
             CPlayerPrefsX.DeleteKey(RATE_US_CONFIRMED_TIME);
             var record = JsonConvert.DeserializeObject<SSerializedRateusRecord>(text);
-            if ((UtcNow() - new DateTime(record.Ticks, DateTimeKind.Utc)).TotalSeconds > 7) SetRateUsConfirmed(record.RateUiImpulse);
+            if ((ServiceRegistry.Clock.UtcNow - new DateTime(record.Ticks, DateTimeKind.Utc)).TotalSeconds > 7) SetRateUsConfirmed(record.RateUiImpulse);
         }
         catch (Exception e)
         {
@@ -177,6 +175,5 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
         adsEnabled = true;
         IsAppFirstRun = false;
         AdsEnabledChanged = null;
-        UtcNow = () => DateTime.UtcNow;
     }
 }

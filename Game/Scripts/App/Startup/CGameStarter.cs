@@ -22,14 +22,12 @@ public class CGameStarter : CExtendedBehaviour
     private bool serverConnectionProcessing;
     private Routine loadingRoutine;
 
-    static CGameStarter()
+    /// <summary>Drops the replaced checks and endpoint (a new run).</summary>
+    public static void ResetOverrides()
     {
-        Engine.Resetting += () =>
-        {
-            InternetCheck = null;
-            MobileDataCheck = null;
-            EndpointOverride = null;
-        };
+        InternetCheck = null;
+        MobileDataCheck = null;
+        EndpointOverride = null;
     }
 
     /// <summary>Replaces the engine's reachability report; none uses the engine's.</summary>

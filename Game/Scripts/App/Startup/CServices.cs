@@ -5,10 +5,7 @@ using OstrelEngine;
 /// <summary>Starts the platform sign-in once per process.</summary>
 public class CServices : CExtendedBehaviourBase
 {
-    static CServices()
-    {
-        Engine.Resetting += () => IsInited = false;
-    }
+    public static void Reset() => IsInited = false;
 
     public static bool IsInited { get; private set; }
 

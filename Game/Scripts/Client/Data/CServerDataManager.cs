@@ -5,7 +5,7 @@ using ServerData;
 
 /// <summary>Account facts of the user-info answer that no other manager holds: the server clock, the tutorial
 /// state, the name, news, promo time, the server's info text and the crate still to open.</summary>
-public class CServerDataManager
+public class CServerDataManager : IServerClock
 {
     /// <summary>The device clock in Unix seconds; replaceable for tests.</summary>
     public Func<long> Clock;

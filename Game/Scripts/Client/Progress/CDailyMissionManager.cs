@@ -47,7 +47,7 @@ public class CDailyMissionManager
         dailyMissionsData = pResponse.DailyMissionInfo;
         DailyMissionRecords = pResponse.DailyMissionStats;
         if (CPlayerPrefsX.GetBool(DAILY_MISSION_PLAYED_PREFS_KEY) && pResponse.GoldBars > pGoldBarsBefore)
-            CProgressServices.GoldBarsAdd(EGoldBarsPlace.DailyMission);
+            CProgressServices.Current.GoldBarsAdd(EGoldBarsPlace.DailyMission);
         CPlayerPrefsX.SetBool(DAILY_MISSION_PLAYED_PREFS_KEY, false);
     }
 

@@ -42,7 +42,7 @@ public class CMultiplayerManager
     public EDivision Division => CConfigGameValues.GetDivision(Medals);
 
     /// <summary>Seconds until the season ends by the server's clock; negative once it has ended.</summary>
-    public long SeasonRemainingTime => SeasonEndTime - CProgressServices.ServerTimestamp();
+    public long SeasonRemainingTime => SeasonEndTime - CServerClock.Now;
 
     public int DivisionClaimableRewardsCount
     {
@@ -77,8 +77,8 @@ public class CMultiplayerManager
         MultiplayerRewardMultiplicator = pResponse.CoinsBonusModificator;
         LastSeasonPosition = pResponse.LastSeasonRank;
         SeasonEndTime = pResponse.SeasonEndTime;
-        CProgressServices.SetNetworkNickname(pResponse.Name);
-        CProgressServices.SetSeasonEndNotification(CServerData.GetTime(SeasonEndTime), pResponse.ActualSeasonId);
+        CProgressServices.Current.SetNetworkNickname(pResponse.Name);
+        CProgressServices.Current.SetSeasonEndNotification(CServerData.GetTime(SeasonEndTime), pResponse.ActualSeasonId);
     }
 
     public void OnDivisionRewardClaim(EDivision pDivision)
@@ -113,7 +113,7 @@ public class CMultiplayerManager
     /// <summary>Builds the shown list: the server's rows with the player placed before the first row with fewer or equal medals, or last.</summary>
     public void RecalculatePlayers()
     {
-        if (!CProgressServices.IsMainMenuLoaded())
+        if (!CProgressServices.Current.IsMainMenuLoaded)
             return;
         SRankPlayerInfo[] tServer = rankPlayersFromServer.Players ?? Array.Empty<SRankPlayerInfo>();
         var tRows = new SRankPlayerInfo[Math.Min(tServer.Length + 1, MAX_RANK_PLAYERS_COUNT)];
@@ -123,7 +123,7 @@ public class CMultiplayerManager
         {
             if (tNext >= tServer.Length || (tPosition < 0 && Medals >= tServer[tNext].Medals))
             {
-                tRows[i] = new SRankPlayerInfo(CProgressServices.PlayerName(), Medals);
+                tRows[i] = new SRankPlayerInfo(CProgressServices.Current.PlayerName, Medals);
                 tPosition = i;
                 continue;
             }

@@ -1,34 +1,57 @@
 using System;
 using System.Globalization;
-using OstrelEngine;
+using Ostrel.Platform;
+using Ostrel.Platform.Services;
 
-/// <summary>What the progress, store, quest and multiplayer data read of the rest of the game; the app replaces the defaults.</summary>
-public static class CProgressServices
+/// <summary>
+/// The game's progress services: the name and analytics of a connected database controller (the defaults before),
+/// the main-menu state, the system language, the season-end notification.
+/// </summary>
+public class CProgressServices : IProgressServices
 {
-    /// <summary>The server's notion of now, in Unix seconds.</summary>
-    public static Func<long> ServerTimestamp = DefaultServerTimestamp;
+    private readonly CDatabaseController controller;
 
-    /// <summary>The local player's name as the server knows it.</summary>
-    public static Func<string> PlayerName = DefaultPlayerName;
+    public CProgressServices(CDatabaseController pController = null)
+    {
+        controller = pController;
+    }
 
-    /// <summary>Whether the main-menu scene with its controller is loaded.</summary>
-    public static Func<bool> IsMainMenuLoaded = DefaultIsMainMenuLoaded;
+    /// <summary>The registered services; the defaults when none are registered.</summary>
+    public static IProgressServices Current => ServiceRegistry.Get<IProgressServices>() ?? new CProgressServices();
 
-    /// <summary>Whether the device's system language is Russian.</summary>
-    public static Func<bool> IsSystemLanguageRussian = DefaultIsSystemLanguageRussian;
+    public string PlayerName => controller == null ? string.Empty : controller.ServerDataManager.PlayerName;
 
-    /// <summary>Sets the local player's nickname in the realtime networking service.</summary>
-    public static Action<string> SetNetworkNickname = DefaultSetNetworkNickname;
+    public bool IsMainMenuLoaded
+    {
+        get
+        {
+            CMainMenuController tMenu = Engine.FindFirst<CMainMenuController>();
+            return tMenu != null && tMenu.IsInited;
+        }
+    }
 
-    /// <summary>Schedules the season-end notification (UTC end, season id).</summary>
-    public static Action<DateTime, int> SetSeasonEndNotification = DefaultSetSeasonEndNotification;
+    public bool IsSystemLanguageRussian => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ru";
 
-    /// <summary>Sends the analytics event of gold bars gained at a place.</summary>
-    public static Action<EGoldBarsPlace> GoldBarsAdd = CAnalytics.GoldBarsAdd;
+    public void SetNetworkNickname(string pName)
+    {
+    }
+
+    public void SetSeasonEndNotification(DateTime pEndUtc, int pSeasonId)
+    {
+        if (CBaseGame.IsNull)
+            return;
+        CBaseGame.Instance.Notifications?.SetSeasonEndNotification(pEndUtc, pSeasonId);
+    }
+
+    public void GoldBarsAdd(EGoldBarsPlace pPlace)
+    {
+        if (controller == null) CAnalytics.GoldBarsAdd(pPlace);
+        else controller.Services?.GoldBarsAdd(pPlace);
+    }
 
     /// <summary>
     /// Links the controller's progress, store, quest and multiplayer managers to each other, to the item manager's
-    /// upgrades, to the server clock and name of its server-data manager and to its analytics.
+    /// upgrades, and registers the controller's services and its server-data manager's clock for the run.
     /// </summary>
     public static void Connect(CDatabaseController pController)
     {
@@ -40,41 +63,7 @@ public static class CProgressServices
         pController.StoreManager.SingleplayerManager = tCampaign;
         pController.StoreManager.DailyMissionManager = pController.DailyMissionManager;
         pController.QuestManager.FollowItemUpgrades(pController.ItemManager);
-        CServerDataManager tServerData = pController.ServerDataManager;
-        ServerTimestamp = () => tServerData.CurrentServerTimestamp;
-        PlayerName = () => tServerData.PlayerName;
-        GoldBarsAdd = pPlace => pController.Services?.GoldBarsAdd(pPlace);
-    }
-
-    /// <summary>Puts every default back (a new run in tests).</summary>
-    public static void Reset()
-    {
-        ServerTimestamp = DefaultServerTimestamp;
-        PlayerName = DefaultPlayerName;
-        IsMainMenuLoaded = DefaultIsMainMenuLoaded;
-        IsSystemLanguageRussian = DefaultIsSystemLanguageRussian;
-        SetNetworkNickname = DefaultSetNetworkNickname;
-        SetSeasonEndNotification = DefaultSetSeasonEndNotification;
-        GoldBarsAdd = CAnalytics.GoldBarsAdd;
-    }
-
-    private static long DefaultServerTimestamp() => COstrelEngine.UnixTimeNow64;
-
-    private static string DefaultPlayerName() => string.Empty;
-
-    private static bool DefaultIsMainMenuLoaded() => true;
-
-    private static bool DefaultIsSystemLanguageRussian() =>
-        CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ru";
-
-    private static void DefaultSetNetworkNickname(string pName)
-    {
-    }
-
-    private static void DefaultSetSeasonEndNotification(DateTime pEndUtc, int pSeasonId)
-    {
-        if (CBaseGame.IsNull)
-            return;
-        CBaseGame.Instance.Notifications?.SetSeasonEndNotification(pEndUtc, pSeasonId);
+        ServiceRegistry.Set<IServerClock>(pController.ServerDataManager);
+        ServiceRegistry.Set<IProgressServices>(new CProgressServices(pController));
     }
 }

@@ -58,7 +58,7 @@ public class CStoreManager
 
     public void SetNextFreeCrate(long pTimestamp) => FreeSupplyCrateTimestamp = pTimestamp;
 
-    public bool CanClaimFreeCrate => FreeSupplyCrateTimestamp < CProgressServices.ServerTimestamp();
+    public bool CanClaimFreeCrate => FreeSupplyCrateTimestamp < CServerClock.Now;
 
     // ---- Offer rules ----
 
@@ -102,7 +102,7 @@ public class CStoreManager
     public bool CanBuyUbersoldier => !IsBought(EShopSpecialSaleOneOffOffer.UbersoldierPack) && Chapter == EChapterId.Chapter4;
 
     public bool CanBeGreatPatrioticBuy =>
-        CProgressServices.IsSystemLanguageRussian() && CanBeDisposableCapacityBuy && !IsBought(EShopSpecialSaleOneOffOffer.GreatPatrioticPack);
+        CProgressServices.Current.IsSystemLanguageRussian && CanBeDisposableCapacityBuy && !IsBought(EShopSpecialSaleOneOffOffer.GreatPatrioticPack);
 
     /// <summary>Whether the special-offer popup has anything to show.</summary>
     public bool CanBeSpecialPopupOpened =>

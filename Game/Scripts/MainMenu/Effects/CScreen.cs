@@ -10,14 +10,12 @@ namespace Mossgrove
         private static RectangleF _safeArea;
         private static int lastSafeAreaRecalculationFrame = -1;
 
-        static CScreen()
+        /// <summary>Forgets the sources and the cached safe area (a new run).</summary>
+        public static void Reset()
         {
-            Engine.Resetting += () =>
-            {
-                lastSafeAreaRecalculationFrame = -1;
-                SafeAreaSource = null;
-                ScreenSizeSource = null;
-            };
+            lastSafeAreaRecalculationFrame = -1;
+            SafeAreaSource = null;
+            ScreenSizeSource = null;
         }
 
         /// <summary>Where the safe area comes from (pixels, lower-left origin); the platform's screen when none is set.</summary>

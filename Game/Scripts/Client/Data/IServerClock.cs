@@ -1,0 +1,5 @@
+/// <summary>The server's notion of now, in Unix seconds.</summary>
+public interface IServerClock
+{
+    long CurrentServerTimestamp { get; }
+}

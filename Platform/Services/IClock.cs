@@ -1,0 +1,7 @@
+namespace Ostrel.Platform.Services;
+
+/// <summary>The device's wall clock.</summary>
+public interface IClock
+{
+    DateTime UtcNow { get; }
+}

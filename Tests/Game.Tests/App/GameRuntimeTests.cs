@@ -1,0 +1,35 @@
+using Ostrel.Game.Tests.Core;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+using Ostrel.Platform.Services;
+using OstrelEngine;
+
+namespace Ostrel.Game.Tests.App;
+
+/// <summary>The game's reset list: a new run starts from every static's default.</summary>
+public class GameRuntimeTests : RuntimeTest
+{
+    [Fact]
+    public void A_new_run_forgets_the_last_runs_statics_and_services()
+    {
+        PlainSingleton tSingleton = PlainSingleton.Instance;
+        Assert.NotNull(tSingleton);
+        Engine.Quit();
+        CGameStarter.InternetCheck = () => false;
+        Mossgrove.CScreen.SafeAreaSource = () => default;
+        CComponentsMaster.Pool = new CPoolHolder();
+        ServiceRegistry.Set<IServerClock>(new FakeServerClock());
+        ServiceRegistry.Set<IProgressServices>(new CProgressServices());
+
+        Restart();
+
+        Assert.False(CExtendedBehaviourBase.IsQuiting);
+        Assert.False(PlainSingleton.Destroyed);
+        Assert.NotSame(tSingleton, PlainSingleton.Instance);
+        Assert.Null(CGameStarter.InternetCheck);
+        Assert.Null(Mossgrove.CScreen.SafeAreaSource);
+        Assert.Null(CComponentsMaster.Pool);
+        Assert.IsType<CDeviceServerClock>(ServiceRegistry.Get<IServerClock>());
+        Assert.IsType<CProgressServices>(ServiceRegistry.Get<IProgressServices>());
+    }
+}
