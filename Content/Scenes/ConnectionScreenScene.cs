@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ostrel.Content.Templates;
 using Ostrel.Platform;
-using static Ostrel.Content.Scenes.Dev.DevSceneKit;
+using Ostrel.Platform.UI.Kit;
+using static Ostrel.Content.Scenes.SceneKit;
 
 namespace Ostrel.Content.Scenes;
 
@@ -21,6 +21,6 @@ public sealed class ConnectionScreenScene : ISceneBuilder
         root.AddComponent<OstrelEngine.CAudioAwaker>();
         root.AddComponent<CServices>();
         root.AddComponent<CGameStarter>();
-        AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero, SceneFlowUi.Backdrop);
+        AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero, Palette.Backdrop);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using ServerData;
-using static Ostrel.Content.Scenes.Dev.DevSceneKit;
+using static Ostrel.Content.Scenes.SceneKit;
 
 namespace Ostrel.Content.Scenes;
 

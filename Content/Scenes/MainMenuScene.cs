@@ -3,8 +3,9 @@ using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
-using static Ostrel.Content.Scenes.Dev.DevSceneKit;
+using static Ostrel.Content.Scenes.SceneKit;
 
 namespace Ostrel.Content.Scenes;
 
@@ -16,7 +17,6 @@ public sealed class MainMenuScene : ISceneBuilder
 {
     public const string Name = "MainMenu";
     private static readonly Color CrateBackdrop = new(0f, 0f, 0f, 0.85f);
-    private static readonly Color CrateButton = new(0.25f, 0.55f, 0.85f);
 
     public string SceneName => Name;
 
@@ -31,10 +31,10 @@ public sealed class MainMenuScene : ISceneBuilder
         managers.AddComponent<CTutorialMainMenuController>();
         managers.AddComponent<CPopupsManager>();
 
-        var canvas = UiBuild.ScreenCanvas("MainMenuCanvas");
+        var canvas = UiKit.ScreenCanvas("MainMenuCanvas");
         var controller = canvas.SceneObject.AddComponent<CMainMenuCanvasController>();
-        var title = UiBuild.Text("Title", canvas.Transform, 48, TextAnchor.MiddleCenter, new Color(1f, 0.85f, 0.45f));
-        UiBuild.Translate(title, "Menus.MainMenu.Title");
+        var title = UiKit.Text("Title", canvas.Transform, 48, TextAnchor.MiddleCenter, Palette.Title);
+        title.Translate("Menus.MainMenu.Title");
         controller.topPanel = TopPanel(canvas.Transform);
         controller.crateScreen = CrateScreen(canvas.Transform, out controller.crateCloseButton);
         controller.lockScreen = LockScreen(canvas.Transform);
@@ -44,9 +44,9 @@ public sealed class MainMenuScene : ISceneBuilder
 
     private static CUiMainMenuTopPanel TopPanel(Transform parent)
     {
-        var rt = UiBuild.Rect("TopPanel", parent, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 64f));
+        var rt = UiKit.Rect("TopPanel", parent, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 64f));
         var panel = rt.SceneObject.AddComponent<CUiMainMenuTopPanel>();
-        panel.maintenanceLabel = UiBuild.Text("Maintenance", rt, 24, TextAnchor.MiddleRight, new Color(1f, 0.45f, 0.35f));
+        panel.maintenanceLabel = UiKit.Text("Maintenance", rt, 24, TextAnchor.MiddleRight, new Color(1f, 0.45f, 0.35f));
         panel.maintenanceLabel.SceneObject.SetActive(false);
         return panel;
     }
@@ -56,10 +56,10 @@ public sealed class MainMenuScene : ISceneBuilder
     {
         var rt = Stretched("CrateScreen", parent);
         rt.SceneObject.AddComponent<Image>().Color = CrateBackdrop;
-        var buttonRect = UiBuild.Rect("Close", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -200f), new Vector2(200f, 60f));
-        buttonRect.SceneObject.AddComponent<Image>().Color = CrateButton;
+        var buttonRect = UiKit.Rect("Close", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -200f), new Vector2(200f, 60f));
+        buttonRect.SceneObject.AddComponent<Image>().Color = Palette.Accent;
         close = buttonRect.SceneObject.AddComponent<Button>();
-        UiBuild.Translate(UiBuild.Text("Label", buttonRect, 28, TextAnchor.MiddleCenter, Color.White), "DialogMenu.Common.Confirm");
+        UiKit.Text("Label", buttonRect, 28, TextAnchor.MiddleCenter, Color.White).Translate("DialogMenu.Common.Confirm");
         rt.SceneObject.SetActive(false);
         return rt.SceneObject;
     }
@@ -76,5 +76,5 @@ public sealed class MainMenuScene : ISceneBuilder
     }
 
     private static RectTransform Stretched(string name, Transform parent) =>
-        UiBuild.Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        UiKit.Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 using static Ostrel.Content.Templates.TemplateObjects;
@@ -38,7 +39,7 @@ public sealed class BaseGameTemplate : ITemplateBuilder
         root.AddComponent<CServerHits>();
         Child(root, "Ads").AddComponent<CAdsController>();
         Child(root, "Notifications").AddComponent<CLocalNotifications>();
-        var loading = UiBuild.ScreenCanvas("LoadingScreen", LoadingScreenTemplate.SortOrder).SceneObject;
+        var loading = UiKit.ScreenCanvas("LoadingScreen", LoadingScreenTemplate.SortOrder).SceneObject;
         loading.Transform.SetParent(root.Transform, false);
         LoadingScreenTemplate.BuildInto(loading);
         loading.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
 namespace Ostrel.Content.Templates;
@@ -12,7 +13,7 @@ public static class ConnectionScreenTemplate
 
     public static CConnectionScreenMenu Build(Transform parent)
     {
-        var rt = SceneFlowUi.FullScreen("ConnectionScreen", parent, SceneFlowUi.Backdrop);
+        var rt = UiKit.Backdrop("ConnectionScreen", parent, Palette.Backdrop);
         var o = rt.SceneObject;
         var canvas = o.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
@@ -20,9 +21,9 @@ public static class ConnectionScreenTemplate
         o.AddComponent<GraphicRaycaster>();
         var menu = o.AddComponent<CConnectionScreenMenu>();
 
-        var title = SceneFlowUi.Line("Title", rt, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 90f), 72, SceneFlowUi.Title);
+        var title = UiKit.Line("Title", rt, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 90f), 72, Palette.Title);
         title.Text = "OSTREL";
-        menu.loadingText = SceneFlowUi.Line("LoadingText", rt, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(800f, 36f), 24, SceneFlowUi.Text);
+        menu.loadingText = UiKit.Line("LoadingText", rt, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(800f, 36f), 24, Palette.Text);
         (menu.progressImage, menu.progressText) = SceneFlowUi.ProgressBar(rt, 70f, 720f);
         return menu;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
 namespace Ostrel.Content.Templates;
@@ -19,17 +20,14 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
 
     private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
     private static readonly Color PanelColor = new(0.14f, 0.16f, 0.2f);
-    private static readonly Color TitleColor = new(1f, 0.85f, 0.45f);
-    private static readonly Color TextColor = new(0.92f, 0.93f, 0.95f);
     private static readonly Color NegativeColor = new(0.55f, 0.22f, 0.2f);
     private static readonly Color ConfirmColor = new(0.25f, 0.45f, 0.7f);
-    private static readonly Color PositiveColor = new(0.22f, 0.5f, 0.28f);
 
     public string TemplatePath => Path;
 
     public SceneObject Build()
     {
-        var root = UiBuild.ScreenCanvas("PersistentMenus", MenusOrder).SceneObject;
+        var root = UiKit.ScreenCanvas("PersistentMenus", MenusOrder).SceneObject;
         var manager = root.AddComponent<CPersistentMenuManager>();
         var events = new SceneObject("EventSystem");
         events.Transform.SetParent(root.Transform, false);
@@ -47,7 +45,7 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
 
     private static CErrorConfirmDialogMenu BuildDialog(Transform parent)
     {
-        var rt = UiBuild.Rect("DialogMenu", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var rt = UiKit.Rect("DialogMenu", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var o = rt.SceneObject;
         var canvas = o.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
@@ -57,10 +55,10 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
         dialog.menuCanvas = canvas;
 
         // The shade catches every click below the dialog.
-        var shade = UiBuild.Rect("Shade", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var shade = UiKit.Rect("Shade", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         shade.SceneObject.AddComponent<Image>().Color = Shade;
 
-        var panel = UiBuild.Rect("Panel", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(480f, 240f));
+        var panel = UiKit.Rect("Panel", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(480f, 240f));
         panel.SceneObject.AddComponent<Image>().Color = PanelColor;
         var layout = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Padding = new RectOffset { Left = 32, Right = 32, Top = 24, Bottom = 28 };
@@ -76,13 +74,13 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
         dialog.contentPanel = panel;
         dialog.contentLayout = layout;
 
-        dialog.titleText = UiBuild.Text("Title", panel, 30, TextAnchor.MiddleCenter, TitleColor);
-        UiBuild.Point(dialog.titleText.RectTransform, new Vector2(dialog.minDialogContentWidth, 40f));
-        dialog.contentText = UiBuild.Text("Content", panel, 22, TextAnchor.MiddleCenter, TextColor);
+        dialog.titleText = UiKit.Text("Title", panel, 30, TextAnchor.MiddleCenter, Palette.Title);
+        UiKit.Point(dialog.titleText.RectTransform, new Vector2(dialog.minDialogContentWidth, 40f));
+        dialog.contentText = UiKit.Text("Content", panel, 22, TextAnchor.MiddleCenter, Palette.Text);
         dialog.contentText.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        UiBuild.Point(dialog.contentText.RectTransform, new Vector2(dialog.minDialogContentWidth, 60f));
+        UiKit.Point(dialog.contentText.RectTransform, new Vector2(dialog.minDialogContentWidth, 60f));
 
-        var row = UiBuild.Rect("Buttons", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(dialog.minDialogContentWidth, 56f));
+        var row = UiKit.Rect("Buttons", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(dialog.minDialogContentWidth, 56f));
         var rowLayout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         rowLayout.Spacing = 16f;
         rowLayout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -96,13 +94,13 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
         // Left to right: negative, confirm, positive.
         dialog.negativeButton = BuildButton("Negative", row, NegativeColor);
         dialog.confirmButton = BuildButton("Confirm", row, ConfirmColor);
-        dialog.positiveButton = BuildButton("Positive", row, PositiveColor);
+        dialog.positiveButton = BuildButton("Positive", row, Palette.Positive);
         return dialog;
     }
 
     private static CConfirmDialogMenuBase.CButton BuildButton(string name, Transform parent, Color color)
     {
-        var rt = UiBuild.Rect(name, parent, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 56f));
+        var rt = UiKit.Rect(name, parent, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 56f));
         var background = rt.SceneObject.AddComponent<Image>();
         background.Color = color;
         var element = rt.SceneObject.AddComponent<LayoutElement>();
@@ -111,18 +109,18 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
         var button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = background;
 
-        var icon = UiBuild.Rect("Icon", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(32f, 32f));
+        var icon = UiKit.Rect("Icon", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(32f, 32f));
         var image = icon.SceneObject.AddComponent<Image>();
         image.RaycastTarget = false;
         icon.SceneObject.SetActive(false);
 
-        var label = UiBuild.Text("Text", rt, 22, TextAnchor.MiddleCenter, TextColor);
+        var label = UiKit.Text("Text", rt, 22, TextAnchor.MiddleCenter, Palette.Text);
         return new CConfirmDialogMenuBase.CButton { Button = button, Text = label, Image = image };
     }
 
     private static void BuildWaitingScreen(Transform parent, CPersistentMenuManager manager)
     {
-        var blocker = UiBuild.Rect("ServerWaitingScreenOnlyRaycast", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var blocker = UiKit.Rect("ServerWaitingScreenOnlyRaycast", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var canvas = blocker.SceneObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = WaitingOrder;
@@ -130,12 +128,12 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
         blocker.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         blocker.SceneObject.SetActive(false);
 
-        var inner = UiBuild.Rect("ServerWaitingScreenInner", blocker, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var inner = UiKit.Rect("ServerWaitingScreenInner", blocker, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var shade = inner.SceneObject.AddComponent<Image>();
         shade.Color = Shade;
         shade.RaycastTarget = false;
-        var text = UiBuild.Text("Text", inner, 30, TextAnchor.MiddleCenter, TextColor);
-        UiBuild.Translate(text, "ServerWaiting.Text");
+        var text = UiKit.Text("Text", inner, 30, TextAnchor.MiddleCenter, Palette.Text);
+        text.Translate("ServerWaiting.Text");
         inner.SceneObject.SetActive(false);
 
         manager.serverWaitingScreenOnlyRaycast = blocker.SceneObject;
@@ -144,17 +142,15 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
 
     private static SceneObject BuildFakeConnectionScreen(Transform parent)
     {
-        var rt = UiBuild.Rect("FakeConnectionScreen", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        rt.SceneObject.AddComponent<Image>().Color = new Color(0.07f, 0.08f, 0.1f);
-        var title = UiBuild.Text("Title", rt, 48, TextAnchor.MiddleCenter, TitleColor);
-        title.Text = "OSTREL";
+        var rt = UiKit.Backdrop("FakeConnectionScreen", parent, Palette.Backdrop);
+        UiKit.Text("Title", rt, 48, TextAnchor.MiddleCenter, Palette.Title, "OSTREL");
         rt.SceneObject.SetActive(false);
         return rt.SceneObject;
     }
 
     private static CUITooltip BuildTooltip(Transform parent)
     {
-        var rt = UiBuild.Rect("Tooltip", parent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(640f, 64f));
+        var rt = UiKit.Rect("Tooltip", parent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(640f, 64f));
         var canvas = rt.SceneObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = TooltipOrder;
@@ -167,7 +163,7 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
         group.Interactable = false;
         var tooltip = rt.SceneObject.AddComponent<CUITooltip>();
         tooltip.canvasGroup = group;
-        tooltip.text = UiBuild.Text("Text", rt, 22, TextAnchor.MiddleCenter, TextColor);
+        tooltip.text = UiKit.Text("Text", rt, 22, TextAnchor.MiddleCenter, Palette.Text);
         tooltip.text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         rt.SceneObject.SetActive(false);
         return tooltip;

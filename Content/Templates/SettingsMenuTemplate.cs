@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
 namespace Ostrel.Content.Templates;
@@ -22,9 +23,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
     private static readonly Color Shade = new(0f, 0f, 0f, 0.65f);
     private static readonly Color PanelColor = new(0.13f, 0.15f, 0.19f);
     private static readonly Color RowColor = new(0.18f, 0.2f, 0.25f);
-    private static readonly Color Accent = new(0.25f, 0.55f, 0.85f);
     private static readonly Color Danger = new(0.6f, 0.24f, 0.22f);
-    private static readonly Color TextColor = new(0.92f, 0.93f, 0.95f);
     private static readonly Color Gold = new(1f, 0.8f, 0.3f);
 
     public string TemplatePath => Path;
@@ -32,7 +31,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
     public SceneObject Build()
     {
         using var _ = Engine.DeferActivation();
-        var root = UiBuild.Rect("SettingsMenu", null, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var root = UiKit.Rect("SettingsMenu", null, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var o = root.SceneObject;
         var canvas = o.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
@@ -41,11 +40,11 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         var menu = o.AddComponent<CSettingsMenu>();
         menu.menuId = EPersistentMenu.Settings;
 
-        UiBuild.Rect("Shade", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>().Color = Shade;
-        var panel = UiBuild.Rect("Panel", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(1040f, 640f));
+        UiKit.Rect("Shade", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>().Color = Shade;
+        var panel = UiKit.Rect("Panel", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(1040f, 640f));
         panel.SceneObject.AddComponent<Image>().Color = PanelColor;
 
-        var title = UiBuild.Text("Title", panel, 30, TextAnchor.MiddleLeft, TextColor);
+        var title = UiKit.Text("Title", panel, 30, TextAnchor.MiddleLeft, Palette.Text);
         title.RectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -14f), new Vector2(400f, 44f));
         Caption(title, "Settings.Title", "Settings");
         var close = MakeButton("Close", panel, "Settings.Close", "Close", Danger, new Vector2(140f, 44f));
@@ -59,7 +58,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         menu.nonSelectedDirtTabImage = sprites.TabOff;
         BuildTabs(panel, menu, sprites);
 
-        var area = UiBuild.Rect("Contents", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(ContentWidth, 470f));
+        var area = UiKit.Rect("Contents", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(ContentWidth, 470f));
         menu.generalContent = Content("General", area);
         menu.controlsContent = Content("Controls", area);
         menu.audioContent = Content("Audio", area);
@@ -83,20 +82,20 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         menu.tabButtons = new Button[4];
         for (var i = 0; i < 4; i++)
         {
-            var rt = UiBuild.Rect("Tab" + i, panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(70f + i * 230f, -76f), new Vector2(220f, 50f));
+            var rt = UiKit.Rect("Tab" + i, panel, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(70f + i * 230f, -76f), new Vector2(220f, 50f));
             var image = rt.SceneObject.AddComponent<Image>();
             image.Sprite = sprites.TabOff;
             var button = rt.SceneObject.AddComponent<Button>();
             button.TargetGraphic = image;
-            var dirt = UiBuild.Rect("Dirt", rt, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 4f)).SceneObject.AddComponent<Image>();
+            var dirt = UiKit.Rect("Dirt", rt, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 4f)).SceneObject.AddComponent<Image>();
             dirt.RaycastTarget = false;
             dirt.Sprite = sprites.TabOff;
-            var indicator = UiBuild.Rect("Selected", rt, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 4f));
+            var indicator = UiKit.Rect("Selected", rt, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 4f));
             var indicatorImage = indicator.SceneObject.AddComponent<Image>();
-            indicatorImage.Color = Accent;
+            indicatorImage.Color = Palette.Accent;
             indicatorImage.RaycastTarget = false;
             indicator.SceneObject.SetActive(false);
-            Caption(UiBuild.Text("Caption", rt, 22, TextAnchor.MiddleCenter, TextColor), keys[i], texts[i]);
+            Caption(UiKit.Text("Caption", rt, 22, TextAnchor.MiddleCenter, Palette.Text), keys[i], texts[i]);
             menu.tabButtons[i] = button;
             menu.tabImages[i] = image;
             menu.tabDirtImages[i] = dirt;
@@ -128,7 +127,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         menu.invertCheckbox = Checkbox<CInvertCheckbox>(Row(c, 5, "Settings.Invert", "Invert look"), sprites);
         menu.leftHandedCheckbox = Checkbox<CLeftHandCheckbox>(Row(c, 6, "Settings.LeftHanded", "Left-handed"), sprites);
         menu.vibrationFeedback = Checkbox<CVibrationFeedbackCheckbox>(Row(c, 7, "Settings.Vibration", "Vibration"), sprites);
-        var layout = MakeButton("ChangeControlsLayout", Row(c, 8, "Settings.ControlsLayout", "Controls layout"), "Settings.ControlsLayout.Edit", "Edit", Accent, new Vector2(200f, 42f));
+        var layout = MakeButton("ChangeControlsLayout", Row(c, 8, "Settings.ControlsLayout", "Controls layout"), "Settings.ControlsLayout.Edit", "Edit", Palette.Accent, new Vector2(200f, 42f));
         layout.OnClick.AddListener(menu.button_ChangeControlsLayout);
     }
 
@@ -142,26 +141,26 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
     private static void BuildOthers(CSettingsMenu menu, RectTransform panel)
     {
         var c = menu.otherContent.Transform;
-        var version = UiBuild.Text("Version", Row(c, 0, "Settings.Version", "Version"), 20, TextAnchor.MiddleLeft, TextColor);
+        var version = UiKit.Text("Version", Row(c, 0, "Settings.Version", "Version"), 20, TextAnchor.MiddleLeft, Palette.Text);
         menu.versionText = version;
 
-        var changeName = MakeButton("ChangeName", Row(c, 1, "Settings.Name", "Player name"), "Settings.ChangeName", "Change name", Accent, new Vector2(240f, 42f));
+        var changeName = MakeButton("ChangeName", Row(c, 1, "Settings.Name", "Player name"), "Settings.ChangeName", "Change name", Palette.Accent, new Vector2(240f, 42f));
         changeName.OnClick.AddListener(menu.button_OpenChangeName);
         menu.changeNameButtonObject = changeName.SceneObject;
-        var redeem = MakeButton("RedeemCode", Row(c, 2, "Settings.RedeemCode", "Redeem code"), "Settings.RedeemCode.Open", "Enter code", Accent, new Vector2(240f, 42f));
+        var redeem = MakeButton("RedeemCode", Row(c, 2, "Settings.RedeemCode", "Redeem code"), "Settings.RedeemCode.Open", "Enter code", Palette.Accent, new Vector2(240f, 42f));
         redeem.OnClick.AddListener(menu.button_OpenRedeemCode);
         menu.redeemCodeButtonObject = redeem.SceneObject;
-        var others = MakeButton("OtherGames", Row(c, 3, "Settings.OtherGames", "Other games"), "Settings.OtherGames.Open", "Open page", Accent, new Vector2(240f, 42f));
+        var others = MakeButton("OtherGames", Row(c, 3, "Settings.OtherGames", "Other games"), "Settings.OtherGames.Open", "Open page", Palette.Accent, new Vector2(240f, 42f));
         others.OnClick.AddListener(menu.button_OtherGames);
         var reset = MakeButton("Reset", Row(c, 4, "Settings.ResetToDefaults", "Reset settings"), "Settings.Reset", "Reset", Danger, new Vector2(240f, 42f));
         reset.OnClick.AddListener(menu.button_ResetToDefaults);
         var delete = MakeButton("DeleteAccount", Row(c, 5, "Settings.DeleteAccount", "Account"), "Settings.DeleteAccount.Button", "Delete account", Danger, new Vector2(240f, 42f));
         delete.OnClick.AddListener(menu.button_DeleteAccount);
-        var link = MakeButton("LinkAccount", Row(c, 6, "Settings.LinkAccount", "Game services"), "DialogMenu.GameCenter.LinkGameCenterButton", "Link account", Accent, new Vector2(240f, 42f));
+        var link = MakeButton("LinkAccount", Row(c, 6, "Settings.LinkAccount", "Game services"), "DialogMenu.GameCenter.LinkGameCenterButton", "Link account", Palette.Accent, new Vector2(240f, 42f));
         menu.googlePlayButton = link;
         menu.googlePlayButtonText = link.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<Label>();
 
-        var notice = UiBuild.Text("GameIsNotPaused", panel, 20, TextAnchor.MiddleCenter, Gold);
+        var notice = UiKit.Text("GameIsNotPaused", panel, 20, TextAnchor.MiddleCenter, Gold);
         notice.RectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(600f, 22f));
         Caption(notice, "Settings.GameIsNotPaused", "The game is not paused");
         notice.SceneObject.SetActive(false);
@@ -175,10 +174,10 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
     {
         var box = Popup("ChangeNamePanel", panel, "Settings.ChangeName.Title", "Change name");
         menu.nameText = MakeInputField(box, new Vector2(0f, 20f));
-        var gold = UiBuild.Rect("Gold", box, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-40f, -36f), new Vector2(24f, 24f));
+        var gold = UiKit.Rect("Gold", box, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-40f, -36f), new Vector2(24f, 24f));
         gold.SceneObject.AddComponent<Image>().Color = Gold;
         menu.goldIconObject = gold.SceneObject;
-        var price = UiBuild.Text("Price", box, 22, TextAnchor.MiddleLeft, Gold);
+        var price = UiKit.Text("Price", box, 22, TextAnchor.MiddleLeft, Gold);
         price.RectTransform.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(30f, -36f), new Vector2(100f, 30f));
         menu.goldValueText = price;
         menu.changeNameConfirmButton = PanelButtons(box, "Settings.ChangeName.Confirm", "Change", menu.button_ChangeName, menu.button_CancelChangeName);
@@ -197,7 +196,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
     private static Button PanelButtons(RectTransform box, string confirmKey, string confirmText, System.Action onConfirm, System.Action onCancel)
     {
         var size = new Vector2(160f, 46f);
-        var confirm = MakeButton("Confirm", box, confirmKey, confirmText, Accent, size);
+        var confirm = MakeButton("Confirm", box, confirmKey, confirmText, Palette.Accent, size);
         ((RectTransform)confirm.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(90f, 20f), size);
         confirm.OnClick.AddListener(onConfirm);
         var cancel = MakeButton("Cancel", box, "Settings.Cancel", "Cancel", Danger, size);
@@ -209,11 +208,11 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
     /// <summary>A hidden full-panel blocker with a centred box; returns the box.</summary>
     private static RectTransform Popup(string name, RectTransform panel, string titleKey, string title)
     {
-        var blocker = UiBuild.Rect(name, panel, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var blocker = UiKit.Rect(name, panel, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         blocker.SceneObject.AddComponent<Image>().Color = Shade;
-        var box = UiBuild.Rect("Box", blocker, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(480f, 260f));
+        var box = UiKit.Rect("Box", blocker, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(480f, 260f));
         box.SceneObject.AddComponent<Image>().Color = RowColor;
-        var label = UiBuild.Text("Title", box, 26, TextAnchor.MiddleCenter, TextColor);
+        var label = UiKit.Text("Title", box, 26, TextAnchor.MiddleCenter, Palette.Text);
         label.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(0f, 40f));
         Caption(label, titleKey, title);
         blocker.SceneObject.SetActive(false);
@@ -222,7 +221,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
 
     private static SceneObject Content(string name, RectTransform area)
     {
-        var rt = UiBuild.Rect(name, area, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var rt = UiKit.Rect(name, area, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var canvas = rt.SceneObject.AddComponent<Canvas>();
         canvas.Enabled = false;
         var raycaster = rt.SceneObject.AddComponent<GraphicRaycaster>();
@@ -233,19 +232,19 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
     /// <summary>A captioned row; returns the control's area on its right half.</summary>
     private static RectTransform Row(Transform content, int index, string key, string text)
     {
-        var row = UiBuild.Rect("Row" + index, content, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -index * (RowHeight - 2f)), new Vector2(0f, RowHeight - 6f));
+        var row = UiKit.Rect("Row" + index, content, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -index * (RowHeight - 2f)), new Vector2(0f, RowHeight - 6f));
         var background = row.SceneObject.AddComponent<Image>();
         background.Color = RowColor;
         background.RaycastTarget = false;
-        var caption = UiBuild.Text("Caption", row, 22, TextAnchor.MiddleLeft, TextColor);
+        var caption = UiKit.Text("Caption", row, 22, TextAnchor.MiddleLeft, Palette.Text);
         caption.RectTransform.Set(Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(-20f, 0f));
         Caption(caption, key, text);
-        return UiBuild.Rect("Control", row, new Vector2(0.5f, 0f), Vector2.One, new Vector2(0.5f), new Vector2(-10f, 0f), new Vector2(-20f, -6f));
+        return UiKit.Rect("Control", row, new Vector2(0.5f, 0f), Vector2.One, new Vector2(0.5f), new Vector2(-10f, 0f), new Vector2(-20f, -6f));
     }
 
     private static T Checkbox<T>(RectTransform area, Sprites sprites) where T : CSettingsCheckbox, new()
     {
-        var box = UiBuild.Rect("Checkbox", area, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
+        var box = UiKit.Rect("Checkbox", area, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
         var image = box.SceneObject.AddComponent<Image>();
         image.Sprite = sprites.Unchecked;
         var button = box.SceneObject.AddComponent<Button>();
@@ -260,20 +259,20 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
 
     private static T SliderControl<T>(RectTransform area, float min, float max, bool wholeNumbers) where T : CSettingsSlider, new()
     {
-        var rt = UiBuild.Rect("Slider", area, Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(-90f, 0f));
+        var rt = UiKit.Rect("Slider", area, Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(-90f, 0f));
         rt.Pivot = new Vector2(0f, 0.5f);
         rt.AnchoredPosition = Vector2.Zero;
-        var track = UiBuild.Rect("Track", rt, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(0f, 8f));
+        var track = UiKit.Rect("Track", rt, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(0f, 8f));
         track.SceneObject.AddComponent<Image>().Color = PanelColor;
-        var fillArea = UiBuild.Rect("FillArea", rt, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(0f, 8f));
-        var fill = UiBuild.Rect("Fill", fillArea, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var fillArea = UiKit.Rect("FillArea", rt, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(0f, 8f));
+        var fill = UiKit.Rect("Fill", fillArea, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var fillImage = fill.SceneObject.AddComponent<Image>();
-        fillImage.Color = Accent;
+        fillImage.Color = Palette.Accent;
         fillImage.RaycastTarget = false;
-        var handleArea = UiBuild.Rect("HandleArea", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-20f, 0f));
-        var handle = UiBuild.Rect("Handle", handleArea, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0.5f), Vector2.Zero, new Vector2(20f, 0f));
+        var handleArea = UiKit.Rect("HandleArea", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-20f, 0f));
+        var handle = UiKit.Rect("Handle", handleArea, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0.5f), Vector2.Zero, new Vector2(20f, 0f));
         var handleImage = handle.SceneObject.AddComponent<Image>();
-        handleImage.Color = TextColor;
+        handleImage.Color = Palette.Text;
         rt.SceneObject.AddComponent<Image>().Color = Color.Clear;
         var slider = rt.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill;
@@ -282,7 +281,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.WholeNumbers = wholeNumbers;
-        var value = UiBuild.Text("Value", area, 22, TextAnchor.MiddleRight, TextColor);
+        var value = UiKit.Text("Value", area, 22, TextAnchor.MiddleRight, Palette.Text);
         value.RectTransform.Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(80f, 0f));
         var control = area.SceneObject.AddComponent<T>();
         control.slider = slider;
@@ -292,11 +291,11 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
 
     private static T Switch<T>(RectTransform area, string[] keys) where T : CSwitchButtonBase, new()
     {
-        var previous = MakeButton("Previous", area, null, "<", Accent, new Vector2(48f, 40f));
+        var previous = MakeButton("Previous", area, null, "<", Palette.Accent, new Vector2(48f, 40f));
         ((RectTransform)previous.Transform).Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(48f, 40f));
-        var next = MakeButton("Next", area, null, ">", Accent, new Vector2(48f, 40f));
+        var next = MakeButton("Next", area, null, ">", Palette.Accent, new Vector2(48f, 40f));
         ((RectTransform)next.Transform).Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(48f, 40f));
-        var text = UiBuild.Text("Option", area, 22, TextAnchor.MiddleCenter, TextColor);
+        var text = UiKit.Text("Option", area, 22, TextAnchor.MiddleCenter, Palette.Text);
         text.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-110f, 0f));
         var control = area.SceneObject.AddComponent<T>();
         control.previousButton = previous;
@@ -316,12 +315,12 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
 
     private static Button MakeButton(string name, Transform parent, string key, string text, Color color, Vector2 size)
     {
-        var rt = UiBuild.Rect(name, parent, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, size);
+        var rt = UiKit.Rect(name, parent, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, size);
         var image = rt.SceneObject.AddComponent<Image>();
         image.Color = color;
         var button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        var label = UiBuild.Text("Caption", rt, 20, TextAnchor.MiddleCenter, TextColor);
+        var label = UiKit.Text("Caption", rt, 20, TextAnchor.MiddleCenter, Palette.Text);
         if (key == null) label.Text = text;
         else Caption(label, key, text);
         return button;
@@ -329,10 +328,10 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
 
     private static InputField MakeInputField(RectTransform box, Vector2 position)
     {
-        var rt = UiBuild.Rect("Input", box, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, new Vector2(400f, 46f));
+        var rt = UiKit.Rect("Input", box, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, new Vector2(400f, 46f));
         var background = rt.SceneObject.AddComponent<Image>();
         background.Color = PanelColor;
-        var text = UiBuild.Text("Text", rt, 22, TextAnchor.MiddleLeft, TextColor);
+        var text = UiKit.Text("Text", rt, 22, TextAnchor.MiddleLeft, Palette.Text);
         text.RectTransform.OffsetMin = new Vector2(12f, 0f);
         text.RectTransform.OffsetMax = new Vector2(-12f, 0f);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
@@ -347,13 +346,13 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
     private static void Caption(Label label, string key, string english)
     {
         label.Text = english;
-        UiBuild.Translate(label, key);
+        label.Translate(key);
     }
 
     private sealed class Sprites
     {
         public readonly Sprite Checked = Sprite.Create(UiTexture.Create(20, 20, (x, y) =>
-            x < 2 || y < 2 || x > 17 || y > 17 || (x > 4 && x < 15 && y > 4 && y < 15) ? new Color(0.25f, 0.55f, 0.85f) : new Color(0.1f, 0.11f, 0.14f), "CheckOn"));
+            x < 2 || y < 2 || x > 17 || y > 17 || (x > 4 && x < 15 && y > 4 && y < 15) ? Palette.Accent : new Color(0.1f, 0.11f, 0.14f), "CheckOn"));
 
         public readonly Sprite Unchecked = Sprite.Create(UiTexture.Create(20, 20, (x, y) =>
             x < 2 || y < 2 || x > 17 || y > 17 ? new Color(0.6f, 0.62f, 0.66f) : new Color(0.1f, 0.11f, 0.14f), "CheckOff"));

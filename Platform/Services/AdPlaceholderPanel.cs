@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 
 namespace Ostrel.Platform.Services;
 
@@ -24,8 +25,8 @@ public sealed class AdPlaceholderPanel : Behaviour
 
     internal static AdPlaceholderPanel Show(AdKind kind, string placement, float seconds, Action onFinished, Action onClosed)
     {
-        PlaceholderUi.EnsureEventSystem();
-        var root = PlaceholderUi.Canvas("AdPlaceholder");
+        UiKit.EnsureEventSystem();
+        var root = UiKit.Overlay("AdPlaceholder");
         var panel = root.AddComponent<AdPlaceholderPanel>();
         panel.Kind = kind;
         panel.Placement = placement ?? string.Empty;
@@ -33,10 +34,10 @@ public sealed class AdPlaceholderPanel : Behaviour
         panel.onFinished = onFinished;
         panel.onClosed = onClosed;
         var title = kind == AdKind.Rewarded ? "Rewarded advert" : "Advert";
-        PlaceholderUi.Text("Title", root.Transform, title, 44, new Vector2(0.5f, 0.6f), Vector2.Zero);
-        PlaceholderUi.Text("Placement", root.Transform, panel.Placement, 22, new Vector2(0.5f, 0.52f), Vector2.Zero);
-        panel.countdown = PlaceholderUi.Text("Countdown", root.Transform, string.Empty, 28, new Vector2(0.5f, 0.42f), Vector2.Zero);
-        panel.closeButton = PlaceholderUi.Button("Close", root.Transform, "Close", new Vector2(1f, 1f), new Vector2(-110f, -50f),
+        UiKit.TextAt("Title", root.Transform, title, 44, new Vector2(0.5f, 0.6f), Vector2.Zero);
+        UiKit.TextAt("Placement", root.Transform, panel.Placement, 22, new Vector2(0.5f, 0.52f), Vector2.Zero);
+        panel.countdown = UiKit.TextAt("Countdown", root.Transform, string.Empty, 28, new Vector2(0.5f, 0.42f), Vector2.Zero);
+        panel.closeButton = UiKit.Button("Close", root.Transform, "Close", new Vector2(1f, 1f), new Vector2(-110f, -50f),
             new Vector2(180f, 56f), panel.Close);
         panel.closeCaption = panel.closeButton.GetComponentInChildren<Label>(true);
         panel.Refresh();

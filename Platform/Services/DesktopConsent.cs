@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ostrel.Platform.UI.Kit;
 
 namespace Ostrel.Platform.Services;
 
@@ -33,13 +34,13 @@ public sealed class DesktopConsent : IConsentSdk
             completion?.Invoke(null);
             return;
         }
-        PlaceholderUi.EnsureEventSystem();
-        Panel = PlaceholderUi.Canvas("ConsentPlaceholder");
+        UiKit.EnsureEventSystem();
+        Panel = UiKit.Overlay("ConsentPlaceholder");
         var root = Panel.Transform;
-        PlaceholderUi.Text("Title", root, "Adverts and your data", 40, new Vector2(0.5f, 0.62f), Vector2.Zero);
-        PlaceholderUi.Text("Question", root, "May adverts be personalised for you?", 24, new Vector2(0.5f, 0.52f), Vector2.Zero);
-        PlaceholderUi.Button("Allow", root, "Allow", new Vector2(0.5f, 0.38f), new Vector2(-120f, 0f), new Vector2(200f, 56f), () => Answer(true, completion));
-        PlaceholderUi.Button("Refuse", root, "Don't allow", new Vector2(0.5f, 0.38f), new Vector2(120f, 0f), new Vector2(200f, 56f), () => Answer(false, completion));
+        UiKit.TextAt("Title", root, "Adverts and your data", 40, new Vector2(0.5f, 0.62f), Vector2.Zero);
+        UiKit.TextAt("Question", root, "May adverts be personalised for you?", 24, new Vector2(0.5f, 0.52f), Vector2.Zero);
+        UiKit.Button("Allow", root, "Allow", new Vector2(0.5f, 0.38f), new Vector2(-120f, 0f), new Vector2(200f, 56f), () => Answer(true, completion));
+        UiKit.Button("Refuse", root, "Don't allow", new Vector2(0.5f, 0.38f), new Vector2(120f, 0f), new Vector2(200f, 56f), () => Answer(false, completion));
     }
 
     /// <summary>What the panel's buttons do.</summary>

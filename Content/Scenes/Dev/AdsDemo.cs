@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
-using Ostrel.Platform.Services;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
@@ -19,10 +19,10 @@ public sealed class AdsDemo : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var canvasObject = PlaceholderUi.Canvas("Canvas", 0, false);
+        var canvasObject = UiKit.Overlay("Canvas", 0, false);
         var root = canvasObject.Transform;
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        PlaceholderUi.Text("Title", root, "<b>Adverts</b> — desktop placeholder provider", 30, new Vector2(0.5f, 0.85f), Vector2.Zero);
+        UiKit.TextAt("Title", root, "<b>Adverts</b> — desktop placeholder provider", 30, new Vector2(0.5f, 0.85f), Vector2.Zero);
 
         var ads = new SceneObject("Ads").AddComponent<CAdsController>();
         ads.Attribution = new CAttribution();
@@ -31,12 +31,12 @@ public sealed class AdsDemo : ISceneBuilder
 
         var demo = canvasObject.AddComponent<Status>();
         demo.Ads = ads;
-        demo.Label = PlaceholderUi.Text("Status", root, string.Empty, 22, new Vector2(0.5f, 0.62f), Vector2.Zero);
-        demo.Result = PlaceholderUi.Text("Result", root, "Watch a rewarded advert to the end for 100 coins.", 22, new Vector2(0.5f, 0.52f), Vector2.Zero);
+        demo.Label = UiKit.TextAt("Status", root, string.Empty, 22, new Vector2(0.5f, 0.62f), Vector2.Zero);
+        demo.Result = UiKit.TextAt("Result", root, "Watch a rewarded advert to the end for 100 coins.", 22, new Vector2(0.5f, 0.52f), Vector2.Zero);
 
         var buttons = new Vector2(0.5f, 0.35f);
-        PlaceholderUi.Button("Rewarded", root, "Watch rewarded advert", buttons, new Vector2(-170f, 0f), new Vector2(300f, 60f), demo.PlayRewarded);
-        PlaceholderUi.Button("Interstitial", root, "Show interstitial", buttons, new Vector2(170f, 0f), new Vector2(300f, 60f), demo.PlayInterstitial);
+        UiKit.Button("Rewarded", root, "Watch rewarded advert", buttons, new Vector2(-170f, 0f), new Vector2(300f, 60f), demo.PlayRewarded);
+        UiKit.Button("Interstitial", root, "Show interstitial", buttons, new Vector2(170f, 0f), new Vector2(300f, 60f), demo.PlayInterstitial);
         ads.Init();
     }
 

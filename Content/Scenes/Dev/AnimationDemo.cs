@@ -16,13 +16,13 @@ public sealed class AnimationDemo : ISceneBuilder
     public void Build(Scene scene)
     {
         RenderSettings.AmbientLight = new Color(0.35f, 0.36f, 0.4f);
-        DevSceneKit.AddCamera(new Vector3(2.8f, 1.5f, 1.6f), new Vector3(0f, 0.8f, 0f), new Color(0.45f, 0.55f, 0.7f));
-        DevSceneKit.AddSun(new Vector3(50f, -30f, 0f));
-        DevSceneKit.AddShape(PrimitiveKind.Plane, Vector3.Zero, new Vector3(10f, 1f, 10f), DevSceneKit.Solid(new Color(0.4f, 0.45f, 0.35f)))
+        SceneKit.AddCamera(new Vector3(2.8f, 1.5f, 1.6f), new Vector3(0f, 0.8f, 0f), new Color(0.45f, 0.55f, 0.7f));
+        SceneKit.AddSun(new Vector3(50f, -30f, 0f));
+        SceneKit.AddShape(PrimitiveKind.Plane, Vector3.Zero, new Vector3(10f, 1f, 10f), SceneKit.Solid(new Color(0.4f, 0.45f, 0.35f)))
             .SceneObject.Name = "Ground";
 
-        var uniform = DevSceneKit.Solid(new Color(0.42f, 0.45f, 0.3f));
-        var skin = DevSceneKit.Solid(new Color(0.85f, 0.68f, 0.55f));
+        var uniform = SceneKit.Solid(new Color(0.42f, 0.45f, 0.3f));
+        var skin = SceneKit.Solid(new Color(0.85f, 0.68f, 0.55f));
         var soldier = HumanoidBuilder.Build("Soldier", (bone, part) =>
         {
             var bare = part.Bone is HumanoidBuilder.Head or HumanoidBuilder.LeftHand or HumanoidBuilder.RightHand;

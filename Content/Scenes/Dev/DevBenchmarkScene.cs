@@ -21,15 +21,15 @@ public sealed class DevBenchmarkScene : ISceneBuilder
         RenderSettings.FogEndDistance = 140f;
         RenderSettings.SkyColor = RenderSettings.FogColor;
 
-        var cam = DevSceneKit.AddCamera(new Vector3(0f, 18f, -45f), new Vector3(0f, 0f, 10f), RenderSettings.FogColor, CameraClearFlags.Skybox);
+        var cam = SceneKit.AddCamera(new Vector3(0f, 18f, -45f), new Vector3(0f, 0f, 10f), RenderSettings.FogColor, CameraClearFlags.Skybox);
         // As the game's camera controller does: nothing is drawn past the fog.
         cam.LayerCullDistances = Enumerable.Repeat(RenderSettings.FogEndDistance + 10f, Camera.LayerCount).ToArray();
-        DevSceneKit.AddSun(new Vector3(45f, -35f, 0f));
+        SceneKit.AddSun(new Vector3(45f, -35f, 0f));
 
         var palette = new[]
         {
-            DevSceneKit.Solid(new Color(0.7f, 0.35f, 0.25f)), DevSceneKit.Solid(new Color(0.5f, 0.55f, 0.6f)),
-            DevSceneKit.Solid(new Color(0.45f, 0.6f, 0.35f)), DevSceneKit.Solid(new Color(0.75f, 0.7f, 0.5f)),
+            SceneKit.Solid(new Color(0.7f, 0.35f, 0.25f)), SceneKit.Solid(new Color(0.5f, 0.55f, 0.6f)),
+            SceneKit.Solid(new Color(0.45f, 0.6f, 0.35f)), SceneKit.Solid(new Color(0.75f, 0.7f, 0.5f)),
         };
         var level = new SceneObject("Level");
         var random = new Random(7);
@@ -39,14 +39,14 @@ public sealed class DevBenchmarkScene : ISceneBuilder
             var x = (i % columns - columns / 2) * 2.2f;
             var z = (i / columns) * 2.2f - 20f;
             var h = 0.5f + (float)random.NextDouble() * 3f;
-            DevSceneKit.AddShape(PrimitiveKind.Box, new Vector3(x, h * 0.5f, z), new Vector3(1.6f, h, 1.6f), palette[random.Next(palette.Length)], level.Transform);
+            SceneKit.AddShape(PrimitiveKind.Box, new Vector3(x, h * 0.5f, z), new Vector3(1.6f, h, 1.6f), palette[random.Next(palette.Length)], level.Transform);
         }
         StaticBatching.Combine(level, false, 32f);
 
-        var capsule = DevSceneKit.Solid(new Color(0.95f, 0.85f, 0.2f));
+        var capsule = SceneKit.Solid(new Color(0.95f, 0.85f, 0.2f));
         for (var i = 0; i < CapsuleCount; i++)
         {
-            var r = DevSceneKit.AddShape(PrimitiveKind.Capsule, Vector3.Zero, Vector3.One, capsule);
+            var r = SceneKit.AddShape(PrimitiveKind.Capsule, Vector3.Zero, Vector3.One, capsule);
             var mover = r.SceneObject.AddComponent<CapsuleMover>();
             mover.Centre = new Vector3(0f, 3.5f, 15f);
             mover.Radius = 6f + i % 5 * 4f;

@@ -17,9 +17,9 @@ public sealed class DevPixelTestScene : ISceneBuilder
     public void Build(Scene scene)
     {
         DebugOverlay.Visible = false;
-        DevSceneKit.AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero, Color.Black);
-        DevSceneKit.AddShape(PrimitiveKind.Box, Vector3.Zero, new Vector3(2f), DevSceneKit.Solid(Color.Red, Shader.Unlit));
-        DevSceneKit.AddShape(PrimitiveKind.Box, new Vector3(5f, 0f, 0f), new Vector3(2f), DevSceneKit.Solid(Color.Green, Shader.Unlit));
-        DevSceneKit.AddShape(PrimitiveKind.Box, new Vector3(-5f, 0f, 0f), new Vector3(2f), DevSceneKit.Solid(Color.Blue, Shader.Unlit));
+        SceneKit.AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero, Color.Black);
+        SceneKit.AddShape(PrimitiveKind.Box, Vector3.Zero, new Vector3(2f), SceneKit.Solid(Color.Red, Shader.Unlit));
+        SceneKit.AddShape(PrimitiveKind.Box, new Vector3(5f, 0f, 0f), new Vector3(2f), SceneKit.Solid(Color.Green, Shader.Unlit));
+        SceneKit.AddShape(PrimitiveKind.Box, new Vector3(-5f, 0f, 0f), new Vector3(2f), SceneKit.Solid(Color.Blue, Shader.Unlit));
     }
 }

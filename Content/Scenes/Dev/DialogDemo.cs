@@ -2,6 +2,7 @@ using System.Numerics;
 using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
 namespace Ostrel.Content.Scenes.Dev;
@@ -11,10 +12,6 @@ public sealed class DialogDemo : ISceneBuilder
 {
     public const string Name = "Dev/Dialogs";
 
-    private static readonly Color Background = new(0.09f, 0.1f, 0.12f);
-    private static readonly Color Accent = DevUiKit.Accent;
-    private static readonly Color TextColor = DevUiKit.TextColor;
-
     public string SceneName => Name;
 
     public void Build(Scene scene)
@@ -22,19 +19,18 @@ public sealed class DialogDemo : ISceneBuilder
         var manager = PersistentMenus();
         using var _ = Engine.DeferActivation();
 
-        var root = UiBuild.ScreenCanvas("Canvas").Transform;
+        var root = UiKit.ScreenCanvas("Canvas").Transform;
 
-        var background = UiBuild.Rect("Background", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        background.SceneObject.AddComponent<Image>().Color = Background;
+        UiKit.Backdrop("Background", root, Palette.DevBackground);
 
-        var title = UiBuild.Text("Title", root, 34, TextAnchor.MiddleCenter, TextColor);
+        var title = UiKit.Text("Title", root, 34, TextAnchor.MiddleCenter, Palette.Text);
         title.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(0f, 50f));
-        UiBuild.Translate(title, "Dev.Dialogs.Title");
+        title.Translate("Dev.Dialogs.Title");
 
-        var status = UiBuild.Text("Status", root, 22, TextAnchor.MiddleCenter, TextColor);
+        var status = UiKit.Text("Status", root, 22, TextAnchor.MiddleCenter, Palette.Text);
         status.RectTransform.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(0f, 40f));
 
-        var column = UiBuild.Rect("Buttons", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(360f, 460f));
+        var column = UiKit.Rect("Buttons", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(360f, 460f));
         var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 12f;
         layout.ChildForceExpandHeight = false;
@@ -107,12 +103,12 @@ public sealed class DialogDemo : ISceneBuilder
 
     private static void AddButton(Transform parent, string key, System.Action onClick)
     {
-        var rt = UiBuild.Rect(key, parent, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(360f, 52f));
+        var rt = UiKit.Rect(key, parent, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(360f, 52f));
         var image = rt.SceneObject.AddComponent<Image>();
-        image.Color = Accent;
+        image.Color = Palette.Accent;
         var button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(() => onClick());
-        UiBuild.Translate(UiBuild.Text("Caption", rt, 22, TextAnchor.MiddleCenter, TextColor), key);
+        UiKit.Text("Caption", rt, 22, TextAnchor.MiddleCenter, Palette.Text).Translate(key);
     }
 }

@@ -1,8 +1,9 @@
-using static Ostrel.Content.Scenes.Dev.DevUiKit;
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+using static Ostrel.Platform.UI.Kit.UiKit;
 using OstrelEngine;
 
 namespace Ostrel.Content.Scenes.Dev;
@@ -14,8 +15,6 @@ namespace Ostrel.Content.Scenes.Dev;
 public sealed class MenuDemo : ISceneBuilder
 {
     public const string Name = "Dev/Menus";
-
-    private static readonly Color Background = new(0.09f, 0.1f, 0.12f);
 
     public enum DemoMenuId
     {
@@ -109,20 +108,13 @@ public sealed class MenuDemo : ISceneBuilder
         // Everything wakes once it is wired, as a scene made in an editor would.
         using (Engine.DeferActivation())
         {
-            var canvasObject = new SceneObject("Canvas", new RectTransform());
-            canvasObject.AddComponent<Canvas>();
-            var scaler = canvasObject.AddComponent<CanvasScaler>();
-            scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-            scaler.ReferenceResolution = new Vector2(1280f, 720f);
-            scaler.MatchWidthOrHeight = 0.5f;
-            canvasObject.AddComponent<GraphicRaycaster>();
-            var root = canvasObject.Transform;
+            var root = ScreenCanvas("Canvas").Transform;
             new SceneObject("EventSystem").AddComponent<EventSystem>();
 
-            Rect("Background", root, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>().Color = Background;
-            var title = Text("Title", root, "<b>Menus</b> — open, close or turn around half-way; Escape closes the top menu", 24, TextAnchor.MiddleLeft);
+            Rect("Background", root, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>().Color = Palette.DevBackground;
+            var title = Text("Title", root, 24, TextAnchor.MiddleLeft, Palette.Text, "<b>Menus</b> — open, close or turn around half-way; Escape closes the top menu");
             title.RectTransform.Set(new(0f, 1f), new(1f, 1f), new(0f, 1f), new(40f, -20f), new(-80f, 40f));
-            var status = Text("Status", root, "", 18, TextAnchor.MiddleLeft);
+            var status = Text("Status", root, 18, TextAnchor.MiddleLeft, Palette.Text);
             status.RectTransform.Set(new(0f, 0f), new(1f, 0f), new(0f, 0f), new(40f, 20f), new(-80f, 30f));
 
             var managerObject = new SceneObject("Menus", new RectTransform());
@@ -187,15 +179,11 @@ public sealed class MenuDemo : ISceneBuilder
         var menu = o.AddComponent<DemoMenu>();
         menu.Id = id;
 
-        var panel = Rect("Panel", o.Transform, new(0.5f), new(0.5f), new(0.5f), offset);
-        panel.SizeDelta = new Vector2(460f, 320f);
-        var image = panel.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Type = Image.ImageType.Sliced;
-        image.Color = Panel;
-        var title = Text("Title", panel, "<b>" + caption + "</b>", 26, TextAnchor.UpperCenter);
+        var panel = Rect("Panel", o.Transform, new(0.5f), new(0.5f), new(0.5f), offset, new Vector2(460f, 320f));
+        Box(panel, sprite, Palette.DevPanel);
+        var title = Text("Title", panel, 26, TextAnchor.UpperCenter, Palette.Text, "<b>" + caption + "</b>");
         title.RectTransform.OffsetMax = new Vector2(0f, -20f);
-        var body = Text("Body", panel, text, 18, TextAnchor.MiddleCenter);
+        var body = Text("Body", panel, 18, TextAnchor.MiddleCenter, Palette.Text, text);
         body.RectTransform.OffsetMin = new Vector2(20f, 40f);
         var close = MakeButton("Close", panel, "Close", Vector2.Zero, sprite);
         var closeRect = (RectTransform)close.Transform;
@@ -207,14 +195,10 @@ public sealed class MenuDemo : ISceneBuilder
 
     private static Button MakeButton(string name, Transform parent, string caption, Vector2 offset, Sprite sprite)
     {
-        var rt = Rect(name, parent, new(0.5f), new(0.5f), new(0.5f), offset);
-        rt.SizeDelta = new Vector2(200f, 48f);
-        var image = rt.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Type = Image.ImageType.Sliced;
-        image.Color = Accent;
+        var rt = Rect(name, parent, new(0.5f), new(0.5f), new(0.5f), offset, new Vector2(200f, 48f));
+        Box(rt, sprite, Palette.Accent);
         var button = rt.SceneObject.AddComponent<Button>();
-        Text("Caption", rt, caption, 20, TextAnchor.MiddleCenter);
+        Text("Caption", rt, 20, TextAnchor.MiddleCenter, Palette.Text, caption);
         return button;
     }
 

@@ -17,18 +17,18 @@ public sealed class NavigationDemo : ISceneBuilder
     public void Build(Scene scene)
     {
         RenderSettings.AmbientLight = new Color(0.35f, 0.35f, 0.4f);
-        var camera = DevSceneKit.AddCamera(new Vector3(0f, 32f, -30f), new Vector3(0f, 0f, 2f), new Color(0.55f, 0.65f, 0.8f));
-        DevSceneKit.AddSun(new Vector3(55f, -30f, 0f));
+        var camera = SceneKit.AddCamera(new Vector3(0f, 32f, -30f), new Vector3(0f, 0f, 2f), new Color(0.55f, 0.65f, 0.8f));
+        SceneKit.AddSun(new Vector3(55f, -30f, 0f));
 
-        var ground = DevSceneKit.Solid(new Color(0.45f, 0.5f, 0.45f));
-        var wall = DevSceneKit.Solid(new Color(0.7f, 0.45f, 0.3f));
-        var deck = DevSceneKit.Solid(new Color(0.5f, 0.55f, 0.7f));
+        var ground = SceneKit.Solid(new Color(0.45f, 0.5f, 0.45f));
+        var wall = SceneKit.Solid(new Color(0.7f, 0.45f, 0.3f));
+        var deck = SceneKit.Solid(new Color(0.5f, 0.55f, 0.7f));
         var level = new SceneObject("Level");
         var sources = new List<NavMeshBuildSource>();
 
         void Box(Vector3 centre, Vector3 size, Material material)
         {
-            var r = DevSceneKit.AddShape(PrimitiveKind.Box, centre, size, material, level.Transform);
+            var r = SceneKit.AddShape(PrimitiveKind.Box, centre, size, material, level.Transform);
             r.SceneObject.AddComponent<BoxCollider>();
             sources.Add(NavMeshBuildSource.Box(centre, size));
         }
@@ -58,14 +58,14 @@ public sealed class NavigationDemo : ISceneBuilder
 
         var clicker = new SceneObject("NavigationDemo").AddComponent<NavigationDemoClicker>();
         clicker.Camera = camera;
-        clicker.Marker = DevSceneKit.AddShape(PrimitiveKind.Sphere, new Vector3(0f, -5f, 0f), new Vector3(0.4f),
-            DevSceneKit.Solid(new Color(0.9f, 0.2f, 0.2f))).Transform;
-        var body = DevSceneKit.Solid(new Color(0.95f, 0.85f, 0.2f));
+        clicker.Marker = SceneKit.AddShape(PrimitiveKind.Sphere, new Vector3(0f, -5f, 0f), new Vector3(0.4f),
+            SceneKit.Solid(new Color(0.9f, 0.2f, 0.2f))).Transform;
+        var body = SceneKit.Solid(new Color(0.95f, 0.85f, 0.2f));
         for (var i = 0; i < 8; i++)
         {
             var o = new SceneObject("Walker" + i);
             o.Transform.Position = new Vector3(-6f + i % 4 * 2f, 0f, -12f - i / 4 * 2f);
-            var shape = DevSceneKit.AddShape(PrimitiveKind.Capsule, Vector3.Zero, new Vector3(1f, 0.85f, 1f), body, o.Transform);
+            var shape = SceneKit.AddShape(PrimitiveKind.Capsule, Vector3.Zero, new Vector3(1f, 0.85f, 1f), body, o.Transform);
             shape.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
             var agent = o.AddComponent<NavAgent>();
             agent.AvoidancePriority = 40 + i;

@@ -17,12 +17,12 @@ public sealed class PhysicsDemo : ISceneBuilder
     public void Build(Scene scene)
     {
         RenderSettings.AmbientLight = new Color(0.35f, 0.35f, 0.4f);
-        var camera = DevSceneKit.AddCamera(new Vector3(0f, 6f, -10f), Vector3.Zero, new Color(0.55f, 0.65f, 0.8f));
-        DevSceneKit.AddSun(new Vector3(50f, -30f, 0f));
+        var camera = SceneKit.AddCamera(new Vector3(0f, 6f, -10f), Vector3.Zero, new Color(0.55f, 0.65f, 0.8f));
+        SceneKit.AddSun(new Vector3(50f, -30f, 0f));
 
-        var ground = DevSceneKit.Solid(new Color(0.45f, 0.5f, 0.45f));
-        var wall = DevSceneKit.Solid(new Color(0.7f, 0.45f, 0.3f));
-        var crate = DevSceneKit.Solid(new Color(0.8f, 0.7f, 0.4f));
+        var ground = SceneKit.Solid(new Color(0.45f, 0.5f, 0.45f));
+        var wall = SceneKit.Solid(new Color(0.7f, 0.45f, 0.3f));
+        var crate = SceneKit.Solid(new Color(0.8f, 0.7f, 0.4f));
         var level = new SceneObject("Level");
         StaticBox(PrimitiveKind.Box, new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f), ground, level.Transform);
 
@@ -43,12 +43,12 @@ public sealed class PhysicsDemo : ISceneBuilder
 
         for (var i = 0; i < 6; i++)
         {
-            var r = DevSceneKit.AddShape(PrimitiveKind.Box, new Vector3(-2f + i * 0.9f, 0.5f + i * 1.1f, 6f), new Vector3(0.8f), crate);
+            var r = SceneKit.AddShape(PrimitiveKind.Box, new Vector3(-2f + i * 0.9f, 0.5f + i * 1.1f, 6f), new Vector3(0.8f), crate);
             r.SceneObject.AddComponent<BoxCollider>();
             r.SceneObject.AddComponent<Rigidbody>().Mass = 5f;
         }
 
-        var player = DevSceneKit.AddShape(PrimitiveKind.Capsule, Vector3.Zero, Vector3.One, DevSceneKit.Solid(new Color(0.95f, 0.85f, 0.2f)));
+        var player = SceneKit.AddShape(PrimitiveKind.Capsule, Vector3.Zero, Vector3.One, SceneKit.Solid(new Color(0.95f, 0.85f, 0.2f)));
         var body = new SceneObject("Player");
         player.Transform.SetParent(body.Transform, false);
         player.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
@@ -66,7 +66,7 @@ public sealed class PhysicsDemo : ISceneBuilder
 
     private static MeshRenderer StaticBox(PrimitiveKind kind, Vector3 position, Vector3 size, Material material, Transform parent)
     {
-        var r = DevSceneKit.AddShape(kind, position, size, material, parent);
+        var r = SceneKit.AddShape(kind, position, size, material, parent);
         r.SceneObject.AddComponent<BoxCollider>();
         return r;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -36,16 +37,15 @@ public sealed class SettingsDemo : ISceneBuilder
         }
 
         using var _ = Engine.DeferActivation();
-        var root = UiBuild.ScreenCanvas("Canvas").Transform;
-        var background = UiBuild.Rect("Background", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        background.SceneObject.AddComponent<Image>().Color = new Color(0.09f, 0.1f, 0.12f);
-        var open = UiBuild.Rect("OpenSettings", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(320f, 60f));
+        var root = UiKit.ScreenCanvas("Canvas").Transform;
+        UiKit.Backdrop("Background", root, Palette.DevBackground);
+        var open = UiKit.Rect("OpenSettings", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(320f, 60f));
         var image = open.SceneObject.AddComponent<Image>();
-        image.Color = DevUiKit.Accent;
+        image.Color = Palette.Accent;
         var button = open.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(() => manager.OpenMenu((int)EPersistentMenu.Settings, null, null, false, null, false));
-        UiBuild.Text("Caption", open, 24, TextAnchor.MiddleCenter, DevUiKit.TextColor).Text = "Settings";
+        UiKit.Text("Caption", open, 24, TextAnchor.MiddleCenter, Palette.Text, "Settings");
         manager.OpenMenu((int)EPersistentMenu.Settings, null, null, false, null, false);
     }
 

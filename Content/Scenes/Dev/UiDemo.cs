@@ -1,8 +1,9 @@
-using static Ostrel.Content.Scenes.Dev.DevUiKit;
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+using static Ostrel.Platform.UI.Kit.UiKit;
 
 namespace Ostrel.Content.Scenes.Dev;
 
@@ -11,41 +12,31 @@ public sealed class UiDemo : ISceneBuilder
 {
     public const string Name = "Dev/UI";
 
-
     public string SceneName => Name;
 
     public void Build(Scene scene)
     {
         var rounded = RoundedSprite();
-        var canvasObject = new SceneObject("Canvas", new RectTransform());
-        canvasObject.AddComponent<Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 0.5f;
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvasObject.Transform;
+        var root = ScreenCanvas("Canvas").Transform;
         new SceneObject("EventSystem").AddComponent<EventSystem>();
 
-        var background = Rect("Background", root, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        background.SceneObject.AddComponent<Image>().Color = new Color(0.09f, 0.1f, 0.12f);
+        var background = Rect("Background", root, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        background.SceneObject.AddComponent<Image>().Color = Palette.DevBackground;
 
-        var title = Text("Title", root, "<b>UI layer</b> — buttons, toggle, slider, text field, scroll list", 26, TextAnchor.MiddleLeft);
+        var title = Text("Title", root, 26, TextAnchor.MiddleLeft, Palette.Text, "<b>UI layer</b> — buttons, toggle, slider, text field, scroll list");
         title.RectTransform.Set(new(0f, 1f), new(1f, 1f), new(0f, 1f), new(40f, -20f), new(-80f, 40f));
 
         // Left column: widgets.
-        var column = Rect("Widgets", root, new(0f, 0f), new(0f, 1f), new(0f, 1f), new(40f, -80f));
-        column.SizeDelta = new Vector2(520f, -120f);
+        var column = Rect("Widgets", root, new(0f, 0f), new(0f, 1f), new(0f, 1f), new(40f, -80f), new Vector2(520f, -120f));
         var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 14f;
         layout.ChildControlHeight = false;
         layout.ChildForceExpandHeight = false;
 
-        var status = Text("Status", column, "Click something.", 18, TextAnchor.MiddleLeft);
+        var status = Text("Status", column, 18, TextAnchor.MiddleLeft, Palette.Text, "Click something.");
         status.RectTransform.SizeDelta = new Vector2(0f, 30f);
 
-        var row = Rect("Buttons", column, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero);
-        row.SizeDelta = new Vector2(0f, 48f);
+        var row = Rect("Buttons", column, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero, new Vector2(0f, 48f));
         var rowLayout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         rowLayout.Spacing = 12f;
         var clicks = 0;
@@ -66,16 +57,15 @@ public sealed class UiDemo : ISceneBuilder
 
         var toggle = MakeToggle(column, "Enable the slider", rounded);
 
-        var sliderRow = Rect("SliderRow", column, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero);
-        sliderRow.SizeDelta = new Vector2(0f, 30f);
+        var sliderRow = Rect("SliderRow", column, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero, new Vector2(0f, 30f));
         var slider = MakeSlider(sliderRow, rounded);
-        var sliderLabel = Text("Value", sliderRow, "50", 18, TextAnchor.MiddleRight);
+        var sliderLabel = Text("Value", sliderRow, 18, TextAnchor.MiddleRight, Palette.Text, "50");
         sliderLabel.RectTransform.Set(new(1f, 0f), new(1f, 1f), new(1f, 0.5f), Vector2.Zero, new(80f, 0f));
         slider.OnValueChanged.AddListener(v => sliderLabel.Text = ((int)v).ToString());
         toggle.OnValueChanged.AddListener(on => slider.Interactable = on);
 
         var field = MakeInputField(column, rounded);
-        var submitted = Text("Submitted", column, "Type a name and press Enter.", 18, TextAnchor.MiddleLeft);
+        var submitted = Text("Submitted", column, 18, TextAnchor.MiddleLeft, Palette.Text, "Type a name and press Enter.");
         submitted.RectTransform.SizeDelta = new Vector2(0f, 30f);
         field.OnSubmit.AddListener(t => submitted.Text = $"Hello, <b>{t}</b>!");
         field.OnValueChanged.AddListener(t => status.Text = $"{t.Length}/{field.CharacterLimit} characters");
@@ -87,26 +77,22 @@ public sealed class UiDemo : ISceneBuilder
 
     private static Button MakeButton(string name, Transform parent, string caption, Sprite sprite)
     {
-        var rt = Rect(name, parent, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero);
-        rt.SizeDelta = new Vector2(150f, 48f);
-        Box(rt, sprite, Accent);
+        var rt = Rect(name, parent, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero, new Vector2(150f, 48f));
+        Box(rt, sprite, Palette.Accent);
         var button = rt.SceneObject.AddComponent<Button>();
-        Text("Caption", rt, caption, 20, TextAnchor.MiddleCenter);
+        Text("Caption", rt, 20, TextAnchor.MiddleCenter, Palette.Text, caption);
         return button;
     }
 
     private static Toggle MakeToggle(Transform parent, string caption, Sprite sprite)
     {
-        var rt = Rect("Toggle", parent, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero);
-        rt.SizeDelta = new Vector2(0f, 32f);
-        var box = Rect("Box", rt, new(0f, 0.5f), new(0f, 0.5f), new(0f, 0.5f), Vector2.Zero);
-        box.SizeDelta = new Vector2(28f, 28f);
-        var background = Box(box, sprite, Panel);
-        var check = Rect("Check", box, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero);
-        check.SizeDelta = new Vector2(-10f, -10f);
-        var checkImage = Box(check, sprite, Accent);
+        var rt = Rect("Toggle", parent, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero, new Vector2(0f, 32f));
+        var box = Rect("Box", rt, new(0f, 0.5f), new(0f, 0.5f), new(0f, 0.5f), Vector2.Zero, new Vector2(28f, 28f));
+        var background = Box(box, sprite, Palette.DevPanel);
+        var check = Rect("Check", box, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, new Vector2(-10f, -10f));
+        var checkImage = Box(check, sprite, Palette.Accent);
         checkImage.RaycastTarget = false;
-        var label = Text("Label", rt, caption, 18, TextAnchor.MiddleLeft);
+        var label = Text("Label", rt, 18, TextAnchor.MiddleLeft, Palette.Text, caption);
         label.RectTransform.OffsetMin = new Vector2(40f, 0f);
         var toggle = rt.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = background;
@@ -117,20 +103,15 @@ public sealed class UiDemo : ISceneBuilder
 
     private static Slider MakeSlider(Transform parent, Sprite sprite)
     {
-        var rt = Rect("Slider", parent, new(0f, 0f), new(1f, 1f), new(0.5f), new(-50f, 0f));
-        rt.SizeDelta = new Vector2(-100f, 0f);
-        var track = Rect("Track", rt, new(0f, 0.5f), new(1f, 0.5f), new(0.5f), Vector2.Zero);
-        track.SizeDelta = new Vector2(0f, 8f);
-        Box(track, sprite, Panel);
-        var fillArea = Rect("FillArea", rt, new(0f, 0.5f), new(1f, 0.5f), new(0.5f), Vector2.Zero);
-        fillArea.SizeDelta = new Vector2(0f, 8f);
-        var fill = Rect("Fill", fillArea, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero);
-        Box(fill, sprite, Accent).RaycastTarget = false;
-        var handleArea = Rect("HandleArea", rt, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero);
-        handleArea.SizeDelta = new Vector2(-20f, 0f);
-        var handle = Rect("Handle", handleArea, Vector2.Zero, new(0f, 1f), new(0.5f), Vector2.Zero);
-        handle.SizeDelta = new Vector2(20f, 0f);
-        var handleImage = Box(handle, sprite, TextColor);
+        var rt = Rect("Slider", parent, new(0f, 0f), new(1f, 1f), new(0.5f), new(-50f, 0f), new Vector2(-100f, 0f));
+        var track = Rect("Track", rt, new(0f, 0.5f), new(1f, 0.5f), new(0.5f), Vector2.Zero, new Vector2(0f, 8f));
+        Box(track, sprite, Palette.DevPanel);
+        var fillArea = Rect("FillArea", rt, new(0f, 0.5f), new(1f, 0.5f), new(0.5f), Vector2.Zero, new Vector2(0f, 8f));
+        var fill = Rect("Fill", fillArea, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
+        Box(fill, sprite, Palette.Accent).RaycastTarget = false;
+        var handleArea = Rect("HandleArea", rt, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, new Vector2(-20f, 0f));
+        var handle = Rect("Handle", handleArea, Vector2.Zero, new(0f, 1f), new(0.5f), Vector2.Zero, new Vector2(20f, 0f));
+        var handleImage = Box(handle, sprite, Palette.Text);
         var slider = rt.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.HandleRect = handle;
@@ -146,14 +127,13 @@ public sealed class UiDemo : ISceneBuilder
 
     private static InputField MakeInputField(Transform parent, Sprite sprite)
     {
-        var rt = Rect("Name", parent, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero);
-        rt.SizeDelta = new Vector2(0f, 40f);
-        var background = Box(rt, sprite, Panel);
-        var text = Text("Text", rt, string.Empty, 20, TextAnchor.MiddleLeft);
+        var rt = Rect("Name", parent, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero, new Vector2(0f, 40f));
+        var background = Box(rt, sprite, Palette.DevPanel);
+        var text = Text("Text", rt, 20, TextAnchor.MiddleLeft, Palette.Text);
         text.RectTransform.OffsetMin = new Vector2(10f, 0f);
         text.RectTransform.OffsetMax = new Vector2(-10f, 0f);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var placeholder = Text("Placeholder", rt, "Your name...", 20, TextAnchor.MiddleLeft);
+        var placeholder = Text("Placeholder", rt, 20, TextAnchor.MiddleLeft, Palette.Text, "Your name...");
         placeholder.RectTransform.OffsetMin = new Vector2(10f, 0f);
         placeholder.Color = new Color(0.6f, 0.62f, 0.66f);
         var field = rt.SceneObject.AddComponent<InputField>();
@@ -161,26 +141,25 @@ public sealed class UiDemo : ISceneBuilder
         field.TextComponent = text;
         field.Placeholder = placeholder;
         field.CharacterLimit = 24;
-        field.CaretColor = TextColor;
+        field.CaretColor = Palette.Text;
         return field;
     }
 
     private static void MakeScrollList(Transform root, Sprite sprite, Label status)
     {
-        var view = Rect("List", root, new(1f, 0f), new(1f, 1f), new(1f, 0.5f), new(-40f, -30f));
-        view.SizeDelta = new Vector2(560f, -140f);
-        Box(view, sprite, Panel);
+        var view = Rect("List", root, new(1f, 0f), new(1f, 1f), new(1f, 0.5f), new(-40f, -30f), new Vector2(560f, -140f));
+        Box(view, sprite, Palette.DevPanel);
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.ScrollSensitivity = 40f;
 
-        var viewport = Rect("Viewport", view, Vector2.Zero, Vector2.One, new(0f, 1f), Vector2.Zero);
+        var viewport = Rect("Viewport", view, Vector2.Zero, Vector2.One, new(0f, 1f), Vector2.Zero, Vector2.Zero);
         viewport.OffsetMin = new Vector2(8f, 8f);
         viewport.OffsetMax = new Vector2(-28f, -8f);
         viewport.SceneObject.AddComponent<RectMask>();
         viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
 
-        var content = Rect("Content", viewport, new(0f, 1f), new(1f, 1f), new(0.5f, 1f), Vector2.Zero);
+        var content = Rect("Content", viewport, new(0f, 1f), new(1f, 1f), new(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 4f;
         layout.Padding = new RectOffset(4, 4, 4, 4);
@@ -190,20 +169,18 @@ public sealed class UiDemo : ISceneBuilder
         for (var i = 1; i <= 50; i++)
         {
             var n = i;
-            var rowRect = Rect($"Row{i}", content, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero);
-            rowRect.SizeDelta = new Vector2(0f, 40f);
+            var rowRect = Rect($"Row{i}", content, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero, new Vector2(0f, 40f));
             Box(rowRect, sprite, i % 2 == 0 ? new Color(0.2f, 0.23f, 0.28f) : new Color(0.22f, 0.25f, 0.31f));
             var button = rowRect.SceneObject.AddComponent<Button>();
             button.OnClick.AddListener(() => status.Text = $"Row {n} clicked");
-            var label = Text("Label", rowRect, $"Row {i}", 18, TextAnchor.MiddleLeft);
+            var label = Text("Label", rowRect, 18, TextAnchor.MiddleLeft, Palette.Text, $"Row {i}");
             label.RectTransform.OffsetMin = new Vector2(12f, 0f);
         }
 
-        var bar = Rect("Scrollbar", view, new(1f, 0f), new(1f, 1f), new(1f, 0.5f), new(-6f, 0f));
-        bar.SizeDelta = new Vector2(14f, -16f);
+        var bar = Rect("Scrollbar", view, new(1f, 0f), new(1f, 1f), new(1f, 0.5f), new(-6f, 0f), new Vector2(14f, -16f));
         Box(bar, sprite, new Color(0.12f, 0.13f, 0.16f));
-        var slideArea = Rect("SlidingArea", bar, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero);
-        var handle = Rect("Handle", slideArea, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero);
+        var slideArea = Rect("SlidingArea", bar, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
+        var handle = Rect("Handle", slideArea, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
         var handleImage = Box(handle, sprite, new Color(0.45f, 0.48f, 0.55f));
         var scrollbar = bar.SceneObject.AddComponent<Scrollbar>();
         scrollbar.HandleRect = handle;
@@ -214,7 +191,4 @@ public sealed class UiDemo : ISceneBuilder
         scroll.VerticalScrollbar = scrollbar;
         scroll.VerticalNormalizedPosition = 1f;
     }
-
-    /// <summary>A white rounded rectangle, nine-sliced by its corners.</summary>
-
 }

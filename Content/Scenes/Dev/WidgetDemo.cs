@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
-using Ostrel.Content.Templates;
+using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
 namespace Ostrel.Content.Scenes.Dev;
@@ -15,11 +15,6 @@ public sealed class WidgetDemo : ISceneBuilder
 {
     public const string Name = "Dev/Widgets";
     public const int ROW_COUNT = 30;
-
-    private static readonly Color Background = new(0.09f, 0.1f, 0.12f);
-    private static readonly Color Panel = new(0.16f, 0.18f, 0.22f);
-    private static readonly Color Accent = new(0.25f, 0.55f, 0.85f);
-    private static readonly Color TextColor = new(0.92f, 0.93f, 0.95f);
 
     public string SceneName => Name;
 
@@ -53,12 +48,12 @@ public sealed class WidgetDemo : ISceneBuilder
         var rows = new List<(int Index, Button Button, CScrollButton Scroll)>();
         using (Engine.DeferActivation())
         {
-            var root = UiBuild.ScreenCanvas("Canvas").Transform;
+            var root = UiKit.ScreenCanvas("Canvas").Transform;
             new SceneObject("EventSystem").AddComponent<EventSystem>();
 
             var background = Rect("Background", root, 0f, 0f, 0f, 0f);
             background.Set(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-            background.SceneObject.AddComponent<Image>().Color = Background;
+            background.SceneObject.AddComponent<Image>().Color = Palette.DevBackground;
             Text("Title", root, 40f, 660f, 1200f, 40f, "<b>Widgets</b> — buttons, check box, switch, tween presets, scroll view", 24);
             status = Text("Status", root, 40f, 20f, 1200f, 30f, "Click something.", 18);
 
@@ -75,9 +70,9 @@ public sealed class WidgetDemo : ISceneBuilder
 
             var box = Rect("Unlock", root, 40f, 500f, 40f, 40f);
             var boxImage = box.SceneObject.AddComponent<Image>();
-            boxImage.Color = Panel;
+            boxImage.Color = Palette.DevPanel;
             tick = Rect("Tick", box, 8f, 8f, 24f, 24f).SceneObject.AddComponent<Image>();
-            tick.Color = Accent;
+            tick.Color = Palette.Accent;
             tick.RaycastTarget = false;
             tick.Enabled = false;
             unlock = box.SceneObject.AddComponent<CUiCheckbox>();
@@ -117,7 +112,7 @@ public sealed class WidgetDemo : ISceneBuilder
 
             var pulseBox = Rect("PulseBox", root, 520f, 320f, 50f, 50f);
             pulseBox.Pivot = new Vector2(0.5f);
-            pulseBox.SceneObject.AddComponent<Image>().Color = Accent;
+            pulseBox.SceneObject.AddComponent<Image>().Color = Palette.Accent;
             pulse = pulseBox.SceneObject.AddComponent<CScaleAnimationComponent>();
             pulse.autoActive = false;
             pulse.pulseScale = new Vector3(1.4f);
@@ -129,7 +124,7 @@ public sealed class WidgetDemo : ISceneBuilder
             Text("ScrollHeader", root, 920f, 620f, 320f, 30f, "Scroll view (drag the rows)", 20);
             var viewRect = Rect("List", root, 920f, 600f, 290f, 500f);
             viewRect.Pivot = new Vector2(0f, 1f);
-            viewRect.SceneObject.AddComponent<Image>().Color = Panel;
+            viewRect.SceneObject.AddComponent<Image>().Color = Palette.DevPanel;
             viewRect.SceneObject.AddComponent<RectMask>();
             view = viewRect.SceneObject.AddComponent<CScrollView>();
             var content = Rect("Content", viewRect, 0f, 0f, 290f, ROW_COUNT * 60f + 10f);
@@ -140,9 +135,9 @@ public sealed class WidgetDemo : ISceneBuilder
             view.scrollThreshold = new Vector2(4f, 4f);
             view.contentScrollWheelSpeed = 40f;
             var barRect = Rect("Scrollbar", root, 1215f, 100f, 16f, 500f);
-            barRect.SceneObject.AddComponent<Image>().Color = Panel;
+            barRect.SceneObject.AddComponent<Image>().Color = Palette.DevPanel;
             var handle = Rect("Handle", barRect, 0f, 0f, 16f, 50f);
-            handle.SceneObject.AddComponent<Image>().Color = Accent;
+            handle.SceneObject.AddComponent<Image>().Color = Palette.Accent;
             var bar = barRect.SceneObject.AddComponent<Scrollbar>();
             bar.Direction = SliderDirection.BottomToTop;
             bar.HandleRect = handle;
@@ -152,7 +147,7 @@ public sealed class WidgetDemo : ISceneBuilder
                 var row = Rect("Row " + (i + 1), content, 0f, 0f, 0f, 0f);
                 row.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f, -10f - i * 60f), new Vector2(270f, 50f));
                 var image = row.SceneObject.AddComponent<Image>();
-                image.Color = i % 2 == 0 ? Accent : new Color(0.3f, 0.45f, 0.6f);
+                image.Color = i % 2 == 0 ? Palette.Accent : new Color(0.3f, 0.45f, 0.6f);
                 var button = row.SceneObject.AddComponent<Button>();
                 var label = Text("Label", row, 12f, 0f, 250f, 50f, "Row " + (i + 1), 18);
                 var dim = row.SceneObject.AddComponent<CButtonAnimator>();
@@ -210,23 +205,15 @@ public sealed class WidgetDemo : ISceneBuilder
 
     /// <summary>A rectangle whose bottom-left corner sits at (x, y) of its parent's bottom-left corner.</summary>
     private static RectTransform Rect(string name, Transform parent, float x, float y, float width, float height) =>
-        UiBuild.Rect(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
+        UiKit.Rect(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
 
-    private static Label Text(string name, Transform parent, float x, float y, float width, float height, string text, int size)
-    {
-        var label = Rect(name, parent, x, y, width, height).SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAnchor.MiddleLeft;
-        label.Color = TextColor;
-        label.RaycastTarget = false;
-        return label;
-    }
+    private static Label Text(string name, Transform parent, float x, float y, float width, float height, string text, int size) =>
+        UiKit.AddLabel(Rect(name, parent, x, y, width, height), size, TextAnchor.MiddleLeft, Palette.Text, text);
 
     private static CButton MakeButton(string name, Transform parent, float x, float y, float width, float height, string caption)
     {
         var rt = Rect(name, parent, x, y, width, height);
-        rt.SceneObject.AddComponent<Image>().Color = Accent;
+        rt.SceneObject.AddComponent<Image>().Color = Palette.Accent;
         var button = rt.SceneObject.AddComponent<CButton>();
         var label = Text("Caption", rt, 0f, 0f, width, height, caption, 18);
         label.Alignment = TextAnchor.MiddleCenter;
@@ -241,7 +228,7 @@ public sealed class WidgetDemo : ISceneBuilder
     {
         var rt = Rect(name, parent, x, y, 70f, 70f);
         rt.Pivot = new Vector2(0.5f);
-        rt.SceneObject.AddComponent<Image>().Color = Accent;
+        rt.SceneObject.AddComponent<Image>().Color = Palette.Accent;
         var label = Text("Label", rt, 0f, -28f, 70f, 24f, name, 14);
         label.Alignment = TextAnchor.MiddleCenter;
         var preset = rt.SceneObject.AddComponent<CTweenAnimator>();

@@ -1,6 +1,7 @@
 using Ostrel.Content.Templates;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.Platform.UI.Kit;
 
 namespace Ostrel.Game.Tests.SceneFlow;
 
@@ -12,7 +13,7 @@ public class LoadingScreensTests : RuntimeTest
 
     private CLoadingScreen NewLoadingScreen()
     {
-        var tCanvas = UiBuild.ScreenCanvas("LoadingScreen");
+        var tCanvas = UiKit.ScreenCanvas("LoadingScreen");
         CLoadingScreen tScreen = LoadingScreenTemplate.BuildInto(tCanvas.SceneObject);
         tScreen.Services = new FakeSceneFlowServices();
         return tScreen;
@@ -20,7 +21,7 @@ public class LoadingScreensTests : RuntimeTest
 
     private static CConnectionScreenMenu NewConnectionScreen()
     {
-        var tCanvas = UiBuild.ScreenCanvas("Menus");
+        var tCanvas = UiKit.ScreenCanvas("Menus");
         return ConnectionScreenTemplate.Build(tCanvas.Transform);
     }
 
@@ -133,7 +134,7 @@ public class LoadingScreensTests : RuntimeTest
     [Fact]
     public void BlendFullAtTimeScaleZeroCoversAndUncoversInRealTime()
     {
-        CScreenBlender tBlender = ScreenBlenderTemplate.Build(UiBuild.ScreenCanvas("Menus").Transform);
+        CScreenBlender tBlender = ScreenBlenderTemplate.Build(UiKit.ScreenCanvas("Menus").Transform);
         GameTime.TimeScale = 0f;
         var tOrder = new List<string>();
         tBlender.OnBlendIn.AddListener(() => tOrder.Add("in"));
@@ -159,7 +160,7 @@ public class LoadingScreensTests : RuntimeTest
     [Fact]
     public void BlendWithTheTimeScaleWaitsForGameTimeOnlyWhileCovering()
     {
-        CScreenBlender tBlender = ScreenBlenderTemplate.Build(UiBuild.ScreenCanvas("Menus").Transform);
+        CScreenBlender tBlender = ScreenBlenderTemplate.Build(UiKit.ScreenCanvas("Menus").Transform);
         GameTime.TimeScale = 0f;
         tBlender.BlendFull(0.6f, null, null, true);
         Host.Step(40);

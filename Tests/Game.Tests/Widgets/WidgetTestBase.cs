@@ -3,6 +3,7 @@ using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 
 namespace Ostrel.Game.Tests.Widgets;
 
@@ -16,10 +17,7 @@ public abstract class WidgetTestBase : RuntimeTest
         UiSystem.SetScreenSize(1280, SCREEN_HEIGHT);
         using (Engine.DeferActivation())
         {
-            var canvas = new SceneObject("Canvas", new RectTransform());
-            canvas.AddComponent<Canvas>();
-            canvas.AddComponent<GraphicRaycaster>();
-            Root = (RectTransform)canvas.Transform;
+            Root = (RectTransform)UiKit.PixelCanvas("Canvas").Transform;
             new SceneObject("EventSystem").AddComponent<EventSystem>();
         }
         Host.Step();
@@ -28,14 +26,8 @@ public abstract class WidgetTestBase : RuntimeTest
     protected RectTransform Root { get; }
 
     /// <summary>A rectangle whose bottom-left corner sits at (x, y) of its parent's bottom-left corner.</summary>
-    protected static RectTransform Rect(string name, Transform parent, float x, float y, float width, float height)
-    {
-        var o = new SceneObject(name, new RectTransform());
-        var rt = (RectTransform)o.Transform;
-        rt.SetParent(parent, false);
-        rt.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
-        return rt;
-    }
+    protected static RectTransform Rect(string name, Transform parent, float x, float y, float width, float height) =>
+        UiKit.Rect(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
 
     protected static Vector2 Center(Component component)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 
 namespace Ostrel.Platform.Tests.UI;
 
@@ -81,9 +82,9 @@ public sealed class DrawListTests : UiFixture
         var outer = At("Outer", new(200f, 200f), new(100f, 100f));
         outer.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         outer.SceneObject.AddComponent<RectMask>();
-        var inner = Rect("Inner", outer, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
+        var inner = UiKit.Rect("Inner", outer, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
         inner.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        var image = Rect("Img", inner, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero, new(40f, 40f)).SceneObject.AddComponent<Image>();
+        var image = UiKit.Rect("Img", inner, Vector2.Zero, Vector2.Zero, new(0.5f), Vector2.Zero, new(40f, 40f)).SceneObject.AddComponent<Image>();
         image.Color = new Color(1f, 0f, 0f, 0.8f);
         image.Material = UiMaterial.GreyscaleMaterial;
         host.Step();

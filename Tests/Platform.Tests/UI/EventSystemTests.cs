@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 
 namespace Ostrel.Platform.Tests.UI;
 
@@ -35,7 +36,7 @@ public sealed class EventSystemTests : UiFixture
         var log = new List<string>();
         MakeButton("Below", new(200f, 200f), new(100f, 100f), null, log);
         MakeButton("Above", new(220f, 200f), new(100f, 100f), null, log);
-        var overlay = MakeCanvas("Overlay", 5);
+        var overlay = UiKit.PixelCanvas("Overlay", 5);
         MakeButton("Top", new(600f, 500f), new(50f, 50f), overlay.Transform, log);
         host.Step();
         var hits = new List<RaycastResult>();
@@ -53,8 +54,8 @@ public sealed class EventSystemTests : UiFixture
     [Fact]
     public void Higher_sorting_order_canvas_is_hit_first_whatever_the_creation_order()
     {
-        var front = MakeCanvas("Front", 10);
-        var back = MakeCanvas("Back", -1);
+        var front = UiKit.PixelCanvas("Front", 10);
+        var back = UiKit.PixelCanvas("Back", -1);
         var log = new List<string>();
         MakeButton("F", new(100f, 100f), new(80f, 80f), front.Transform, log);
         MakeButton("B", new(100f, 100f), new(80f, 80f), back.Transform, log);

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 
 namespace Ostrel.Platform.Tests.UI;
 
 public sealed class LayoutTests : UiFixture
 {
     private RectTransform Container(Vector2 size) =>
-        Rect("Container", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0f, 1f), new Vector2(100f, 500f), size);
+        UiKit.Rect("Container", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0f, 1f), new Vector2(100f, 500f), size);
 
     private static RectTransform Child(RectTransform parent, string name, Vector2 size) =>
-        Rect(name, parent, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, size);
+        UiKit.Rect(name, parent, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, size);
 
     /// <summary>The child's rectangle relative to the container's top-left corner, +Y down.</summary>
     private static UiRect InParent(RectTransform parent, RectTransform child)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 
 namespace Ostrel.Platform.Tests.UI;
 
@@ -7,7 +8,7 @@ public sealed class RectTransformTests : UiFixture
 {
     private RectTransform Parent()
     {
-        var p = Rect("Parent", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(400f, 300f), new Vector2(200f, 100f));
+        var p = UiKit.Rect("Parent", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(400f, 300f), new Vector2(200f, 100f));
         return p;
     }
 
@@ -23,7 +24,7 @@ public sealed class RectTransformTests : UiFixture
         float posX, float posY, float sdX, float sdY, float lpX, float lpY, float rx, float ry, float rw, float rh)
     {
         var parent = Parent();
-        var child = Rect("Child", parent, new(aminX, aminY), new(amaxX, amaxY), new(px, py), new(posX, posY), new(sdX, sdY));
+        var child = UiKit.Rect("Child", parent, new(aminX, aminY), new(amaxX, amaxY), new(px, py), new(posX, posY), new(sdX, sdY));
         host.Step();
         Assert.Equal(new Vector2(lpX, lpY), new Vector2(child.LocalPosition.X, child.LocalPosition.Y));
         Assert.Equal(new UiRect(rx, ry, rw, rh), child.Rect);
@@ -37,9 +38,9 @@ public sealed class RectTransformTests : UiFixture
     public void Parent_resize_keeps_anchored_positions_and_stretches_children()
     {
         var parent = Parent();
-        var corner = Rect("Corner", parent, Vector2.One, Vector2.One, Vector2.One, new(-10f, -10f), new(20f, 20f));
-        var fill = Rect("Fill", parent, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, new(-10f, -10f));
-        var grandChild = Rect("Inner", fill, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(5f, 5f));
+        var corner = UiKit.Rect("Corner", parent, Vector2.One, Vector2.One, Vector2.One, new(-10f, -10f), new(20f, 20f));
+        var fill = UiKit.Rect("Fill", parent, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, new(-10f, -10f));
+        var grandChild = UiKit.Rect("Inner", fill, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(5f, 5f));
         parent.SizeDelta = new Vector2(400f, 300f);
         Assert.Equal(new Vector2(-10f, -10f), corner.AnchoredPosition);
         Assert.Equal(new Vector3(190f, 140f, 0f), corner.LocalPosition);
@@ -52,7 +53,7 @@ public sealed class RectTransformTests : UiFixture
     public void Offsets_set_the_edges_of_a_stretched_rectangle()
     {
         var parent = Parent();
-        var r = Rect("R", parent, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
+        var r = UiKit.Rect("R", parent, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
         r.OffsetMin = new Vector2(10f, 20f);
         r.OffsetMax = new Vector2(-30f, -5f);
         Assert.Equal(new Vector2(10f, 20f), r.OffsetMin);
@@ -64,8 +65,8 @@ public sealed class RectTransformTests : UiFixture
     public void Reparenting_keeps_the_anchored_position_and_instantiate_copies_rect_settings()
     {
         var parent = Parent();
-        var other = Rect("Other", canvas.Transform, Vector2.Zero, Vector2.Zero, new(0.5f), new(100f, 100f), new(50f, 60f));
-        var item = Rect("Item", parent, new(0f, 1f), new(0f, 1f), new(0f, 1f), new(5f, -5f), new(30f, 10f));
+        var other = UiKit.Rect("Other", canvas.Transform, Vector2.Zero, Vector2.Zero, new(0.5f), new(100f, 100f), new(50f, 60f));
+        var item = UiKit.Rect("Item", parent, new(0f, 1f), new(0f, 1f), new(0f, 1f), new(5f, -5f), new(30f, 10f));
         item.SetParent(other, false);
         host.Step();
         Assert.Equal(new Vector2(5f, -5f), item.AnchoredPosition);

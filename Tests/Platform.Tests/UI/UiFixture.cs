@@ -2,6 +2,7 @@ using System.Numerics;
 using Ostrel.Platform.Hosting;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 
 namespace Ostrel.Platform.Tests.UI;
 
@@ -17,7 +18,7 @@ public class UiFixture : IDisposable
     {
         Log.ConsoleOutput = false;
         UiSystem.SetScreenSize(Width, Height);
-        canvas = MakeCanvas("Canvas", 0);
+        canvas = UiKit.PixelCanvas("Canvas");
         events = new SceneObject("EventSystem").AddComponent<EventSystem>();
     }
 
@@ -27,28 +28,9 @@ public class UiFixture : IDisposable
         UiSystem.SetScreenSize(Width, Height);
     }
 
-    protected static Canvas MakeCanvas(string name, int order)
-    {
-        var o = new SceneObject(name, new RectTransform());
-        var c = o.AddComponent<Canvas>();
-        c.SortingOrder = order;
-        o.AddComponent<GraphicRaycaster>();
-        return c;
-    }
-
-    /// <summary>A rectangle under a parent, anchored and sized as given.</summary>
-    protected static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var o = new SceneObject(name, new RectTransform());
-        var rt = (RectTransform)o.Transform;
-        rt.SetParent(parent, false);
-        rt.Set(anchorMin, anchorMax, pivot, position, size);
-        return rt;
-    }
-
     /// <summary>A centred rectangle at a screen position (the canvas covers the screen 1:1).</summary>
     protected RectTransform At(string name, Vector2 screenCenter, Vector2 size, Transform parent = null) =>
-        Rect(name, parent ?? canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), screenCenter, size);
+        UiKit.Rect(name, parent ?? canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), screenCenter, size);
 
     protected T WithImage<T>(RectTransform rt) where T : Component, new()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 
 namespace Ostrel.Platform.Tests.UI;
 
@@ -61,8 +62,8 @@ public sealed class WidgetTests : UiFixture
     private (Slider, RectTransform) MakeSlider()
     {
         var rt = At("Slider", new(400f, 300f), new(200f, 20f));
-        var fill = Rect("Fill", rt, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
-        var handle = Rect("Handle", rt, Vector2.Zero, new(0f, 1f), new(0.5f), Vector2.Zero, new(10f, 0f));
+        var fill = UiKit.Rect("Fill", rt, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
+        var handle = UiKit.Rect("Handle", rt, Vector2.Zero, new(0f, 1f), new(0.5f), Vector2.Zero, new(10f, 0f));
         var slider = WithImage<Slider>(rt);
         slider.FillRect = fill;
         slider.HandleRect = handle;
@@ -97,7 +98,7 @@ public sealed class WidgetTests : UiFixture
     {
         var track = At("Bar", new(400f, 300f), new(20f, 200f));
         track.SceneObject.AddComponent<Image>();
-        var handle = Rect("Handle", track, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
+        var handle = UiKit.Rect("Handle", track, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
         handle.SceneObject.AddComponent<Image>();
         var bar = track.SceneObject.AddComponent<Scrollbar>();
         bar.HandleRect = handle;
@@ -122,7 +123,7 @@ public sealed class WidgetTests : UiFixture
     public void Input_field_takes_typed_text_up_to_its_limit_and_submits_on_enter()
     {
         var rt = At("Field", new(400f, 300f), new(200f, 30f));
-        var textRt = Rect("Text", rt, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
+        var textRt = UiKit.Rect("Text", rt, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
         var label = textRt.SceneObject.AddComponent<Label>();
         var field = WithImage<InputField>(rt);
         field.TextComponent = label;
@@ -164,9 +165,9 @@ public sealed class WidgetTests : UiFixture
         var view = At("View", new(400f, 300f), new(200f, 200f));
         view.SceneObject.AddComponent<Image>();
         view.SceneObject.AddComponent<RectMask>();
-        var content = Rect("Content", view, new(0f, 1f), new(1f, 1f), new(0.5f, 1f), Vector2.Zero, new(0f, rows * 50f));
+        var content = UiKit.Rect("Content", view, new(0f, 1f), new(1f, 1f), new(0.5f, 1f), Vector2.Zero, new(0f, rows * 50f));
         for (var i = 0; i < rows; i++)
-            Rect("Row" + i, content, new(0f, 1f), new(1f, 1f), new(0.5f, 1f), new(0f, -50f * i), new(0f, 50f)).SceneObject.AddComponent<Image>();
+            UiKit.Rect("Row" + i, content, new(0f, 1f), new(1f, 1f), new(0.5f, 1f), new(0f, -50f * i), new(0f, 50f)).SceneObject.AddComponent<Image>();
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Horizontal = false;
@@ -201,7 +202,7 @@ public sealed class WidgetTests : UiFixture
         var (scroll, content) = MakeList(20);
         scroll.MovementType = ScrollRect.Movement.Clamped;
         var barRt = At("Bar", new(520f, 300f), new(20f, 200f));
-        var handle = Rect("Handle", barRt, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
+        var handle = UiKit.Rect("Handle", barRt, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
         var bar = barRt.SceneObject.AddComponent<Scrollbar>();
         bar.HandleRect = handle;
         bar.Direction = SliderDirection.BottomToTop;

@@ -2,10 +2,10 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Scenes;
 
-/// <summary>Small helpers shared by the developer scenes.</summary>
-internal static class DevSceneKit
+/// <summary>Small helpers shared by the scene builders: camera, sun, shapes and materials.</summary>
+internal static class SceneKit
 {
     public static Camera AddCamera(Vector3 position, Vector3 lookAt, Color background, CameraClearFlags clear = CameraClearFlags.SolidColor)
     {
