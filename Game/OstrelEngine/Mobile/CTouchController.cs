@@ -40,7 +40,6 @@ namespace OstrelEngine.Mobile
         public bool progressiveMovementEnabled;
 
         private bool isDragging;
-        private bool startedDetection;
         private int actualTouchId = ID_NOT_SET;
         private Routine holdHandler;
         private float dpi = 1f;
@@ -100,7 +99,6 @@ namespace OstrelEngine.Mobile
             LastPosition = info.ActualPosition;
             LastTime = info.TouchTime;
             actualTouchId = pEventId;
-            startedDetection = true;
             Each(l => l.OnPress?.Invoke());
             holdHandler = this.Timer(OnHoldTimer, holdDetectionDelay);
         }
@@ -147,7 +145,6 @@ namespace OstrelEngine.Mobile
             LastPosition = pPosition;
             actualTouchId = ID_NOT_SET;
             isDragging = false;
-            startedDetection = false;
             if (holdHandler != null) this.StopTimer(holdHandler);
             holdHandler = null;
         }

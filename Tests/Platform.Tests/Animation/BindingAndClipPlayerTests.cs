@@ -26,7 +26,7 @@ public sealed class BindingAndClipPlayerTests : IDisposable
     {
         public FakeMaterial Material = new();
         public float Intensity { get; set; }
-        public bool Lit;
+        public bool Lit = false; // written by the clip through reflection
     }
 
     [Fact]
