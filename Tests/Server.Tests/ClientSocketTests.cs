@@ -64,7 +64,7 @@ namespace Ostrel.Server.Tests
                 received.Add(Assert.IsType<ChangeNameTestRequest>(incoming.DecodeIncomingHit(token, true, false, TestKeys.Server()).hit).Name);
                 await connection.WriteAsync(GoldenResponse);
                 int answered = i + 1;
-                await Task.Run(async () => { while (client.Callbacks < answered) await Task.Delay(5); }).WaitAsync(LoopbackServer.Patience);
+                Assert.True(await Wait.UntilAsync(() => client.Callbacks >= answered, LoopbackServer.Patience));
             }
 
             Assert.Equal(Enumerable.Range(0, count).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), received);
@@ -180,9 +180,9 @@ namespace Ostrel.Server.Tests
             (Task<ClientHarness.Outcome> request, LoopbackServer.Connection connection) = await SendAndReadAsync(server, client);
             using LoopbackServer.Connection _ = connection;
 
+            // the deadline check runs and calls back on this thread
             client.Clock.Advance(TimeSpan.FromSeconds(14));
             client.Socket.UpdateTimeout();
-            await Task.Delay(100);
             Assert.False(request.IsCompleted);
 
             client.Clock.Advance(TimeSpan.FromSeconds(2));
@@ -197,11 +197,12 @@ namespace Ostrel.Server.Tests
             {
                 // the client has already closed
             }
-            await Task.Delay(200);
+            Assert.NotEqual(-1, await connection.WaitClosedAsync());
             client.Socket.UpdateTimeout();
             Assert.Equal(1, client.Callbacks);
 
             await AssertNextRequestSucceeds(server, client);
+            Assert.Equal(2, client.Callbacks);
         }
 
         [Fact]
@@ -213,7 +214,8 @@ namespace Ostrel.Server.Tests
             var client = new ClientHarness(server.EndPoint);
 
             Task<ClientHarness.Outcome> request = client.Send(GoldenFrameTests.MakeRequest());
-            await Task.Delay(300);
+            // the worker has read the clock for the connect deadline
+            Assert.True(await Wait.UntilAsync(() => client.Clock.Reads > 0, LoopbackServer.Patience));
             client.Clock.Advance(TimeSpan.FromSeconds(10));
             client.Socket.UpdateTimeout();
             Assert.False(request.IsCompleted);

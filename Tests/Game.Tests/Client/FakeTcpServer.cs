@@ -1,9 +1,11 @@
 using System.Net;
 using System.Net.Sockets;
+using RUVirade.Scripts.Comunication;
+using ServerData;
 
 namespace Ostrel.Game.Tests.Client;
 
-/// <summary>A loopback listener that either never answers or hangs up once the request has arrived.</summary>
+/// <summary>A loopback listener that either never answers or hangs up once the whole request has arrived.</summary>
 public sealed class FakeTcpServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
@@ -23,6 +25,9 @@ public sealed class FakeTcpServer : IDisposable
 
     public int Accepted;
 
+    /// <summary>Whole request frames received.</summary>
+    public int Requests;
+
     private async Task AcceptLoop()
     {
         try
@@ -32,7 +37,7 @@ public sealed class FakeTcpServer : IDisposable
                 TcpClient tClient = await listener.AcceptTcpClientAsync(stop.Token);
                 Interlocked.Increment(ref Accepted);
                 lock (clients) clients.Add(tClient);
-                if (hangUp) _ = Task.Run(() => HangUp(tClient));
+                _ = Task.Run(() => Serve(tClient));
             }
         }
         catch (Exception) when (stop.IsCancellationRequested)
@@ -40,18 +45,18 @@ public sealed class FakeTcpServer : IDisposable
         }
     }
 
-    private async Task HangUp(TcpClient pClient)
+    /// <summary>Reads one whole request frame, then hangs up or keeps the connection silent.</summary>
+    private async Task Serve(TcpClient pClient)
     {
         try
         {
-            var tBuffer = new byte[4096];
-            _ = await pClient.GetStream().ReadAsync(tBuffer, stop.Token);
-            await Task.Delay(20);
+            EErrorState tState = await new CFrameReader().ReadFrameAsync(pClient.GetStream(), new CUserToken(), false, stop.Token);
+            if (tState == EErrorState.Ok) Interlocked.Increment(ref Requests);
         }
         catch (Exception)
         {
         }
-        pClient.Client.Close(0);
+        if (hangUp) pClient.Client.Close(0);
     }
 
     /// <summary>A port that nothing listens on.</summary>

@@ -19,11 +19,12 @@ public class ServerClientDispatchTests : ServerClientTest
         Assert.True(Hits.Init());
         PointAt(tServer.Port);
         SendUserInfo();
-        Assert.True(StepUntil(() => tServer.Accepted == 1));
-        StepFor(300);
+        // the request is sent only after its deadline is set
+        Assert.True(StepUntil(() => tServer.Requests == 1));
+        Assert.Equal(1, tServer.Accepted);
 
         Clock.Advance(TimeSpan.FromSeconds(14));
-        StepFor(300);
+        Host.Step(8); // two seconds of frames: the deadline is checked every second
         Assert.Null(error);
         Assert.True(Ui.WaitingScreenOn);
 

@@ -68,8 +68,10 @@ public sealed class RemoteConfigTests : RuntimeTest
         Assert.Equal(0, service.FetchCount);
         Assert.True(Logs.Contains(LogLevel.Error, "UnavailableOther"));
         Log.Warning("not reported");
-        Thread.Sleep(50);
-        Assert.Empty(reporter.Reports);
+        // a report sent after the warning shows once the reports before it are through
+        CCloudServices.SendCrashReport("marker", string.Empty);
+        Assert.True(SpinWait.SpinUntil(() => reporter.Reports.Count > 0, 2000));
+        Assert.Equal("marker\n", Assert.Single(reporter.Reports));
     }
 
     [Fact]

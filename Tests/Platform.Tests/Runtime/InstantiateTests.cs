@@ -26,6 +26,7 @@ public sealed class InstantiateTests : IDisposable
         public Settings Settings = new();
         public Action Fired;
         public int AwakeMuzzleChildCount = -1;
+        [NonSerialized] public int Shots;
         protected override void Awake() => AwakeMuzzleChildCount = Muzzle == null ? -2 : Muzzle.ChildCount;
         public void OnFired() { }
     }
@@ -47,6 +48,7 @@ public sealed class InstantiateTests : IDisposable
         gun.Settings.Level = 3;
         gun.Settings.Values.Add(7);
         gun.Fired = gun.OnFired;
+        gun.Shots = 4;
         muzzle.SetActive(false);
 
         var copy = Engine.Instantiate(root);
@@ -63,6 +65,7 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(3, copyGun.Settings.Level);
         Assert.Equal(new[] { 7 }, copyGun.Settings.Values);
         Assert.Same(copyGun, copyGun.Fired.Target);
+        Assert.Equal(0, copyGun.Shots); // not serialized, so not copied
         Assert.False(copyMuzzle.SceneObject.ActiveSelf);
         Assert.Equal(0, copyGun.AwakeMuzzleChildCount); // fields were set before Awake
     }

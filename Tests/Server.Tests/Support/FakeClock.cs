@@ -4,8 +4,16 @@ namespace Ostrel.Server.Tests.Support
     public sealed class FakeClock : TimeProvider
     {
         private DateTimeOffset now = new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero);
+        private int reads;
 
-        public override DateTimeOffset GetUtcNow() => now;
+        /// <summary>How often the time was read, e.g. to set a deadline.</summary>
+        public int Reads => Volatile.Read(ref reads);
+
+        public override DateTimeOffset GetUtcNow()
+        {
+            Interlocked.Increment(ref reads);
+            return now;
+        }
 
         public void Advance(TimeSpan delta) => now += delta;
     }
