@@ -73,6 +73,12 @@ public sealed class BackendArchitectureTests : IDisposable
         // The window tests run the built game in a child process and need no reference of their own.
         Assert.Equal(new[] { "Desktop" }, Including(projects, "ProjectReference",
             i => Path.GetFileName(i.Replace('\\', '/')) == Backend + ".csproj"));
+        // The executable is built before these tests but no assembly references it.
+        var onDesktop = projects.Where(p => p.Xml.Descendants("ProjectReference").Any(r =>
+                Path.GetFileName((r.Attribute("Include")?.Value ?? "").Replace('\\', '/')) == "Desktop.csproj"
+                && (string)r.Attribute("ReferenceOutputAssembly") != "false"))
+            .Select(p => p.Name).ToArray();
+        Assert.Empty(onDesktop);
     }
 
     [Fact]
@@ -80,9 +86,12 @@ public sealed class BackendArchitectureTests : IDisposable
     {
         // Read the metadata of the built files: nothing is loaded into this process.
         var references = new Dictionary<string, string[]>();
+        // The executable's own output folder holds every assembly it ships.
+        var output = Path.GetRelativePath(Path.Combine(SolutionRoot(), "Tests", "Integration.Tests"), AppContext.BaseDirectory);
+        var folder = Path.Combine(SolutionRoot(), "Desktop", output);
         foreach (var p in SolutionProjects())
         {
-            var file = Path.Combine(AppContext.BaseDirectory, p.AssemblyName + ".dll");
+            var file = Path.Combine(folder, p.AssemblyName + ".dll");
             if (!File.Exists(file)) continue;
             using var stream = File.OpenRead(file);
             using var pe = new PEReader(stream);
@@ -90,7 +99,7 @@ public sealed class BackendArchitectureTests : IDisposable
             references[p.AssemblyName] = md.AssemblyReferences.Select(h => md.GetString(md.GetAssemblyReference(h).Name)).ToArray();
         }
         foreach (var expected in new[] { "Platform", Backend, "Server", "Game", "Content", "GameServer", "Ostrel" })
-            Assert.True(references.ContainsKey(expected), $"{expected}.dll is not in {AppContext.BaseDirectory}");
+            Assert.True(references.ContainsKey(expected), $"{expected}.dll is not in {folder}");
 
         string[] Referencing(string name) => references.Where(r => r.Value.Contains(name)).Select(r => r.Key).Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(new[] { Backend }, Referencing(RaylibPackage));
