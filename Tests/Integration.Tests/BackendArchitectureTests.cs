@@ -13,27 +13,10 @@ namespace Ostrel.Integration.Tests;
 /// Raylib stays in the backend assembly: only it takes the package, only the executable references it, and
 /// a headless run never loads either.
 /// </summary>
-public sealed class BackendArchitectureTests : IDisposable
+public sealed class BackendArchitectureTests : TempDataFolderTest
 {
     private const string RaylibPackage = "Raylib-cs";
     private const string Backend = "Platform.Raylib";
-
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "ostrel-arch-" + Guid.NewGuid().ToString("N"));
-
-    public BackendArchitectureTests()
-    {
-        Log.ConsoleOutput = false;
-        DataFolder.Override(dataDir);
-        Preferences.Reload();
-    }
-
-    public void Dispose()
-    {
-        Preferences.Reload();
-        DataFolder.Override(null);
-        try { Directory.Delete(dataDir, true); }
-        catch (IOException) { }
-    }
 
     private sealed record Project(string Name, string AssemblyName, XDocument Xml);
 

@@ -5,25 +5,8 @@ using Ostrel.Platform.Hosting;
 namespace Ostrel.Integration.Tests;
 
 /// <summary>Every scene the game can start in builds and runs headless without errors.</summary>
-public sealed class SceneSmokeTests : IDisposable
+public sealed class SceneSmokeTests : TempDataFolderTest
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "ostrel-it-" + Guid.NewGuid().ToString("N"));
-
-    public SceneSmokeTests()
-    {
-        Log.ConsoleOutput = false;
-        DataFolder.Override(dataDir);
-        Preferences.Reload();
-    }
-
-    public void Dispose()
-    {
-        Preferences.Reload();
-        DataFolder.Override(null);
-        try { Directory.Delete(dataDir, true); }
-        catch (IOException) { }
-    }
-
     public static IEnumerable<object[]> SceneNames()
     {
         ContentCatalog.RegisterAll();
