@@ -1,13 +1,15 @@
 using Microsoft.Data.Sqlite;
 using Ostrel.GameServer.Configuration;
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Economy;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
 namespace Ostrel.GameServer.Handlers;
 
-/// <summary>Redeems a code of the server configuration, once per account, and credits what it gives.</summary>
+/// <summary>Redeems a code of the server configuration, once per account, and credits what it gives. Its crate waits for
+/// the crate confirmation as one already given, so the confirmation does not grant it again.</summary>
 public sealed class ClaimRedeemCodeHandler : IRequestHandler
 {
     public EHit Request => EHit.ClaimRedeemCodeRequest;
@@ -50,15 +52,17 @@ public sealed class ClaimRedeemCodeHandler : IRequestHandler
                 insert.Parameters.AddWithValue("$now", CServerData.UnixTimestamp());
                 insert.ExecuteNonQuery();
             }
-            return EErrorState.Ok;
-        }, _ => CClaimRedeemCodeResponse.Get(true, new SActualCrateContent
-        {
-            CrateType = code.CrateType,
-            SilverCoins = code.SilverCoins,
-            GoldBars = code.GoldBars,
-            Disposables = code.Disposables == null ? new Dictionary<int, int>() : new Dictionary<int, int>(code.Disposables),
-        }));
+            return code.CrateType == ECrateId.None ? EErrorState.Ok : PendingCrates.KeepGranted(document, Content(code));
+        }, _ => CClaimRedeemCodeResponse.Get(true, Content(code)));
     }
+
+    private static SActualCrateContent Content(RedeemCode code) => new SActualCrateContent
+    {
+        CrateType = code.CrateType,
+        SilverCoins = code.SilverCoins,
+        GoldBars = code.GoldBars,
+        Disposables = code.Disposables == null ? new Dictionary<int, int>() : new Dictionary<int, int>(code.Disposables),
+    };
 
     /// <summary>Credits what pCode gives; false when the ledger refuses an amount (a negative one).</summary>
     private static bool Credit(AccountDocument document, RedeemCode code)

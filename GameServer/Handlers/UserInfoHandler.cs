@@ -30,7 +30,7 @@ public sealed class UserInfoHandler : IRequestHandler
         EconomyState economy = document.Economy ?? new EconomyState();
         return CUserInfoResponse.Get(
             document.SilverCoins, document.GoldBars, document.Medals, document.Mmr, document.TutorialProgress,
-            document.TimeToNextInstallPromo, default, PendingCrates.Current(document) ?? default,
+            document.TimeToNextInstallPromo, default, PendingCrates.ToOpen(document) ?? default,
             document.Missions ?? new Dictionary<EMissionId, CMissionData>(), document.GetAllItems(), document.Name,
             document.LastFreeSupplyTime, DailyDeals.For(accountId, document, PlayerProgress.Day(CServerData.UnixTimestamp())), ServerInfoText, 0,
             economy.SpecialSales ?? new CShopSpecialSales(), (economy.Quests ?? QuestBook.StartupQuests()).Select(q => q.ToQuest()).ToArray(),

@@ -8,6 +8,9 @@ public sealed class EconomyState
     /// <summary>The crate drawn and shown to the player, granted by the crate confirmation.</summary>
     public SActualCrateContent? PendingCrate;
 
+    /// <summary>The pending crate's content was given when it was earned (a redeem code); its confirmation grants nothing.</summary>
+    public bool PendingCrateGranted;
+
     /// <summary>Set once the main-menu tutorial's crate has been granted.</summary>
     public bool TutorialCrateGiven;
 

@@ -16,16 +16,23 @@ public static class PendingCrates
         return drawn;
     }
 
-    public static EErrorState Keep(AccountDocument document, SActualCrateContent crate)
+    /// <summary>Keeps pCrate waiting for the confirmation, which grants it; an earlier crate still waiting is granted first.</summary>
+    public static EErrorState Keep(AccountDocument document, SActualCrateContent crate) => Keep(document, crate, false);
+
+    /// <summary>Keeps pCrate, whose content the account has been given already, waiting for the confirmation, which then only closes it.</summary>
+    public static EErrorState KeepGranted(AccountDocument document, SActualCrateContent crate) => Keep(document, crate, true);
+
+    private static EErrorState Keep(AccountDocument document, SActualCrateContent crate, bool granted)
     {
         EconomyState economy = document.Economy ??= new EconomyState();
-        if (economy.PendingCrate is SActualCrateContent earlier)
+        if (economy.PendingCrate is SActualCrateContent earlier && !economy.PendingCrateGranted)
         {
             EErrorState state = AccountLedger.GrantCrate(document, earlier, false);
             if (state != EErrorState.Ok)
                 return state;
         }
         economy.PendingCrate = crate;
+        economy.PendingCrateGranted = granted;
         return EErrorState.Ok;
     }
 
@@ -41,18 +48,27 @@ public static class PendingCrates
         return null;
     }
 
-    /// <summary>Grants the current crate (its extra item when claimed) and clears it; CrateNotDefined when there is none.</summary>
+    /// <summary>The crate the user info reports to open: the current one, unless its content was given already.</summary>
+    public static SActualCrateContent? ToOpen(AccountDocument document) =>
+        document.Economy is { PendingCrateGranted: true } ? null : Current(document);
+
+    /// <summary>Grants the current crate (its extra item when claimed) and clears it; CrateNotDefined when there is none.
+    /// A crate given already is only cleared.</summary>
     public static EErrorState Confirm(AccountDocument document, bool extraClaimed)
     {
         EconomyState economy = document.Economy ??= new EconomyState();
         if (Current(document) is not SActualCrateContent crate)
             return EErrorState.CrateNotDefined;
-        EErrorState state = AccountLedger.GrantCrate(document, crate, extraClaimed);
-        if (state != EErrorState.Ok)
-            return state;
+        if (!economy.PendingCrateGranted)
+        {
+            EErrorState state = AccountLedger.GrantCrate(document, crate, extraClaimed);
+            if (state != EErrorState.Ok)
+                return state;
+        }
         if (economy.PendingCrate == null)
             economy.TutorialCrateGiven = true;
         economy.PendingCrate = null;
+        economy.PendingCrateGranted = false;
         QuestBook.AddProgress(document, EQuestType.OpenChests, 1);
         return EErrorState.Ok;
     }

@@ -26,7 +26,7 @@ public sealed class ProgressState
     public int SeasonRewardPlace;
     public List<DivisionRewardState> DivisionRewards = new List<DivisionRewardState>();
 
-    /// <summary>Crates won by progress rewards, in order, waiting to be rolled and opened.</summary>
+    /// <summary>Reward crates that an earlier server queued without drawing them; the next user info draws them.</summary>
     public List<ECrateId> RewardCrates = new List<ECrateId>();
 
     /// <summary>Battle of the last matchmaking start; null when none is running.</summary>

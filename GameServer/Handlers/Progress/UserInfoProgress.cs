@@ -5,7 +5,8 @@ using ServerData;
 
 namespace Ostrel.GameServer.Handlers.Progress;
 
-/// <summary>The progress side of the user-info request: the used-loadout report, the leaver's medals, the season end and the day.</summary>
+/// <summary>The progress side of the user-info request: the used-loadout report, the leaver's medals, the season end, the day
+/// and reward crates queued by an earlier server.</summary>
 public static class UserInfoProgress
 {
     /// <summary>The document to answer with, after the changes the request and the clock call for (one transaction, only when needed).</summary>
@@ -16,11 +17,14 @@ public static class UserInfoProgress
         AccountDocument current = context.Account.Document;
         long now = ProgressClock.Now(context);
         bool report = request != null && (request.UsingEquipment is { Count: > 0 } || request.MedalsDecrement);
-        if (!report && current.Progress.SeasonId == ProgressClock.Season(now))
+        if (!report && current.Progress.SeasonId == ProgressClock.Season(now) && current.Progress.RewardCrates is not { Count: > 0 })
             return current;
         bool reduceDurability = context.Options.ReduceDurability;
         error = AccountRequests.Update(context, TournamentStore.AfterSeasonEnd(context, document =>
         {
+            EErrorState drawn = Rewards.DrawQueued(document);
+            if (drawn != EErrorState.Ok)
+                return drawn;
             if (request == null)
                 return EErrorState.Ok;
             EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> _);

@@ -185,7 +185,7 @@ public class CampaignMissionTests
         Assert.Equal((true, ECrateId.SupplyNormal), (claim.ResultState, claim.Crate.CrateType));
         Assert.False((await session.Send(CClaimMissionRewardRequest.Get(EMissionId.Mission1_3))).As<CClaimMissionRewardResponse>().ResultState);
         Assert.Equal(new[] { EMissionId.Mission1_3 }, (await session.UserInfo()).MissionsWithClaimedReward);
-        Assert.Equal(new[] { ECrateId.SupplyNormal }, session.Fixture.Server.Store.FindByUid(ProgressSession.Uid).Document.Progress.RewardCrates);
+        Assert.Equal(ECrateId.SupplyNormal, (await session.UserInfo()).ActualCrateContent.CrateType);
     }
 
     [Theory]

@@ -37,8 +37,8 @@ public class ChallengeAndDailyMissionTests
         info = await session.UserInfo();
         Assert.Equal(0, Assert.Single(info.Challenges).currentTier);
         Assert.Equal(CConfigGameValues.DefaultGoldBars + 50, info.GoldBars);
-        Assert.Equal(new[] { ECrateId.NonDisposableSmall, ECrateId.DisposableSmall },
-            session.Fixture.Server.Store.FindByUid(ProgressSession.Uid).Document.Progress.RewardCrates);
+        // the tier 2 crate was granted when tier 4's was drawn; that one waits
+        Assert.Equal(ECrateId.DisposableSmall, info.ActualCrateContent.CrateType);
         Assert.Equal(EErrorState.ChallengeAlreadyCompleted, (await session.Send(CChallengeTierStartedRequest.Get(EChallengeId.DDayBasic, "tier"))).Error);
 
         CChallengeClaimResponse claim = (await session.Send(CChallengeClaimRequest.Get(EChallengeId.DDayBasic))).As<CChallengeClaimResponse>();
