@@ -113,11 +113,15 @@ public sealed class LookDemo : ISceneBuilder
     {
         var metal = Solid(new Color(0.18f, 0.19f, 0.21f));
         var wood = Solid(new Color(0.45f, 0.28f, 0.14f));
-        Part(PrimitiveKind.Box, new Vector3(0.22f, -0.2f, 0.45f), new Vector3(0.07f, 0.09f, 0.5f), metal, pParent);
-        Part(PrimitiveKind.Box, new Vector3(0.22f, -0.2f, 0.8f), new Vector3(0.035f, 0.035f, 0.3f), metal, pParent);
-        Part(PrimitiveKind.Box, new Vector3(0.22f, -0.29f, 0.42f), new Vector3(0.05f, 0.16f, 0.07f), metal, pParent);
-        Part(PrimitiveKind.Box, new Vector3(0.22f, -0.24f, 0.12f), new Vector3(0.06f, 0.12f, 0.22f), wood, pParent);
-        Part(PrimitiveKind.Box, new Vector3(0.22f, -0.27f, 0.62f), new Vector3(0.06f, 0.07f, 0.16f), wood, pParent);
+        var gun = new SceneObject("Gun").Transform;
+        gun.SetParent(pParent, false);
+        gun.LocalPosition = new Vector3(0.17f, -0.16f, 0.34f);
+        gun.LocalScale = new Vector3(0.55f);
+        Part(PrimitiveKind.Box, new Vector3(0f, 0f, 0.3f), new Vector3(0.07f, 0.09f, 0.5f), metal, gun);
+        Part(PrimitiveKind.Box, new Vector3(0f, 0f, 0.65f), new Vector3(0.035f, 0.035f, 0.3f), metal, gun);
+        Part(PrimitiveKind.Box, new Vector3(0f, -0.09f, 0.27f), new Vector3(0.05f, 0.16f, 0.07f), metal, gun);
+        Part(PrimitiveKind.Box, new Vector3(0f, -0.04f, -0.03f), new Vector3(0.06f, 0.12f, 0.22f), wood, gun);
+        Part(PrimitiveKind.Box, new Vector3(0f, -0.07f, 0.47f), new Vector3(0.06f, 0.07f, 0.16f), wood, gun);
     }
 
     private static void BuildYard()

@@ -85,6 +85,8 @@ public sealed class LookDemoDriver : Behaviour
     {
         for (var i = 0; i < 5; i++) DebugOverlay.SetLine(i, null);
         CInput.SetAxis(EInputAxis.Look, Vector2.Zero, Vector2.Zero);
+        InputState.CursorLocked = false;
+        InputState.CursorVisible = true;
     }
 
     /// <summary>Turns right, then back toward the first dummy (aim assist takes over), aims and fires bursts.</summary>
