@@ -194,4 +194,15 @@ public class CameraTests : RuntimeTest
             game.SetBloomEnabled(bloom);
         }
     }
+
+    [Fact]
+    public void A_menu_camera_renders_into_its_own_one_pixel_texture()
+    {
+        var o = new SceneObject("MenuCamera");
+        var camera = o.AddComponent<Camera>();
+        o.AddComponent<CUiMenuCamera>();
+
+        var texture = camera.TargetTexture;
+        Assert.Equal((1, 1, 24, "CUiMenuCamera"), (texture.Width, texture.Height, texture.DepthBits, texture.Name));
+    }
 }
