@@ -32,6 +32,12 @@ public class CGoapAstar
         goapActions[(int)pAction] = CGoapActionFactory.Get(pAction, pAgent);
     }
 
+    /// <summary>Puts a ready action into a slot (tests and tools).</summary>
+    internal void SetGoapAction(EGoapAction pSlot, CGoapAction pAction)
+    {
+        goapActions[(int)pSlot] = pAction;
+    }
+
     public void Init(CGoapAgent pAgent)
     {
         BuildEffects();
@@ -165,7 +171,7 @@ public class CGoapAstar
         return differences;
     }
 
-    private int GetNeighbours(CGoapAstarNode pNode, CGoapAstarNode[] pOutput)
+    internal int GetNeighbours(CGoapAstarNode pNode, CGoapAstarNode[] pOutput)
     {
         var count = 0;
         var desired = pNode.DesiredWorldState.Properties;
