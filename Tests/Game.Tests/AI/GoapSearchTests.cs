@@ -303,4 +303,22 @@ public class GoapSearchTests : RuntimeTest
         Assert.Equal(nodes, CGoapAstarNodeFactory.FreeCount);
         Assert.Equal(records, CWorldStatePropetyFactory.FreeCount);
     }
+
+    [Fact]
+    public void ASearchThatWouldOverflowTheHeapDropsTheExtraNodesAndEnds()
+    {
+        var rig = new GoapRig();
+        for (var i = 0; i < 15; i++) rig.Action((EGoapAction)i, "x" + i, 1f, 0, new[] { InCover }, new[] { Idle });
+        for (var i = 0; i < 15; i++) rig.Action((EGoapAction)(15 + i), "y" + i, 1f, 0, new[] { KillTarget }, new[] { InCover });
+        rig.Ready();
+        var goal = rig.Goal(EGoapGoal.Idle);
+        rig.Astar.FindPath(goal);
+        var nodes = CGoapAstarNodeFactory.FreeCount;
+
+        Assert.False(rig.Astar.FindPath(goal));
+        Assert.False(rig.Astar.FindPath(goal));
+
+        Assert.Equal(nodes, CGoapAstarNodeFactory.FreeCount);
+        Assert.Equal(0, Count(Ostrel.Platform.LogLevel.Error, "CHeap"));
+    }
 }
