@@ -41,6 +41,11 @@ public static class Program
             Console.WriteLine("Ostrel needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set. Nothing to show; exiting.");
             return 0;
         }
+        if (!WindowHost.CanOpenDisplay(out var reason))
+        {
+            Console.Error.WriteLine($"The window could not open: {reason}.");
+            return 1;
+        }
         // The embedded game server starts before the first scene loads and stops with the game.
         using var server = options.NoServer ? null : EmbeddedServer.Start();
         return RunWindow(options, scene);
@@ -82,7 +87,8 @@ public static class Program
         }
         // A run that ends on its frame count quits like a closed window: preferences and player data are saved.
         Engine.Quit();
-        Console.WriteLine($"Scene {scene}: {host.Statistics}");
+        Console.WriteLine($"Frames: {host.Statistics}");
+        Console.WriteLine(host.Statistics.DescribeScenes());
         Console.WriteLine($"Active scene at exit: {Scenes.ActiveScene?.Name ?? "none"}");
         AudioDevice.Close();
         return screenshotOk ? 0 : 1;

@@ -27,7 +27,9 @@ public sealed class WindowPixelTests : IDisposable
         return Path.Combine(root, "Desktop", "bin", configuration, bin.Name, "Ostrel.dll");
     }
 
-    private (int ExitCode, string Output) RunGame(params string[] args)
+    private (int ExitCode, string Output) RunGame(params string[] args) => RunGame(null, args);
+
+    private (int ExitCode, string Output) RunGame(Dictionary<string, string> environment, params string[] args)
     {
         var game = GamePath();
         Assert.True(File.Exists(game), $"{game} is missing: build the solution first");
@@ -35,6 +37,10 @@ public sealed class WindowPixelTests : IDisposable
         start.ArgumentList.Add(game);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["OSTREL_DATA_DIR"] = folder;
+        if (environment != null)
+            foreach (var (key, value) in environment)
+                if (value == null) start.Environment.Remove(key);
+                else start.Environment[key] = value;
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -46,22 +52,36 @@ public sealed class WindowPixelTests : IDisposable
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
-    [WindowFact]
-    public void A_drawn_box_shows_in_the_screenshot_with_plus_x_on_the_right()
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 480)]
+    [InlineData(1920, 1080)]
+    public void A_drawn_box_shows_in_the_screenshot_with_plus_x_on_the_right(int width, int height)
     {
-        var shot = Path.Combine(folder, "sub", "pixel.png");
-        var (code, output) = RunGame("--scene", "DevPixelTest", "--frames", "5", "--screenshot", shot, "--no-audio");
+        var shot = Path.Combine(folder, "sub", $"pixel-{width}.png");
+        var (code, output) = RunGame("--scene", "DevPixelTest", "--frames", "5", "--screenshot", shot, "--no-audio", "--no-server", "--size", $"{width}x{height}");
         Assert.True(code == 0, output);
 
         var image = PngImage.Load(shot, out var error);
         Assert.True(image != null, error);
-        Assert.Equal(1280, image.Width);
-        Assert.Equal(720, image.Height);
-        Assert.Equal((255, 0, 0), Rgb(image.GetPixel(640, 360)));
+        Assert.Equal(width, image.Width);
+        Assert.Equal(height, image.Height);
+        // The frame as drawn: centred, not shifted by the difference to another size.
+        Assert.Equal((255, 0, 0), Rgb(image.GetPixel(width / 2, height / 2)));
         Assert.Equal((0, 0, 0), Rgb(image.GetPixel(5, 5)));
+        Assert.Equal((0, 0, 0), Rgb(image.GetPixel(width / 2, height - 5)));
         // Green box at +X, blue at -X.
-        Assert.Equal((0, 255, 0), Rgb(image.GetPixel(980, 360)));
-        Assert.Equal((0, 0, 255), Rgb(image.GetPixel(300, 360)));
+        Assert.Equal((0, 255, 0), Rgb(image.GetPixel(width * 980 / 1280, height / 2)));
+        Assert.Equal((0, 0, 255), Rgb(image.GetPixel(width * 300 / 1280, height / 2)));
+    }
+
+    [Fact]
+    public void A_display_that_cannot_be_reached_ends_with_a_message_not_a_crash()
+    {
+        var (code, output) = RunGame(new Dictionary<string, string> { ["DISPLAY"] = ":65000", ["WAYLAND_DISPLAY"] = null },
+            "--frames", "2", "--no-audio", "--no-server");
+        Assert.Equal(1, code);
+        Assert.Contains("The window could not open: the display \":65000\" cannot be reached", output);
     }
 
     [WindowFact]
