@@ -1,9 +1,13 @@
+using System.Net;
 using Ostrel.Content;
+using Ostrel.GameServer;
 using Ostrel.Platform;
 using Ostrel.Platform.Audio;
 using Ostrel.Platform.Backend;
 using Ostrel.Platform.Hosting;
 using Ostrel.Platform.Rendering;
+using RUVirade.RUViradeData;
+using ServerData;
 
 namespace Ostrel.Desktop;
 
@@ -47,11 +51,23 @@ public static class Program
             return 1;
         }
         // The embedded game server starts before the first scene loads and stops with the game.
-        using var server = options.NoServer ? null : EmbeddedServer.Start();
-        return RunWindow(options, scene);
+        using var server = options.NoServer ? null : EmbeddedServer.Start(options.ServerPort);
+        return RunWindow(options, scene, server);
     }
 
-    private static int RunWindow(LaunchOptions options, string scene)
+    /// <summary>Points the game at the embedded servers when they run elsewhere than the configured defaults.</summary>
+    private static void UseOwnServers(LocalGameServer server)
+    {
+        if (server == null) return;
+        var config = CConfigDebug.Current;
+        if (config.ServerType != EServerType.Develop || config.LocalServer) return;
+        if (server.Port != EmbeddedServer.GamePort)
+            CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, server.Port, EServerDb.None);
+        var content = EmbeddedServer.ContentBaseUrl;
+        if (content != null && content != CBundleManager.DEFAULT_CONTENT_HOST) CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content);
+    }
+
+    private static int RunWindow(LaunchOptions options, string scene, LocalGameServer server)
     {
         var windowOptions = new WindowOptions
         {
@@ -66,6 +82,8 @@ public static class Program
             Console.Error.WriteLine("The window could not open.");
             return 1;
         }
+        // After the host's reset, which drops an endpoint set before it.
+        UseOwnServers(server);
         if (!options.NoAudio) AudioDevice.Open();
         var screenshotOk = true;
         if (options.Screenshot != null) ScreenCapture.Captured += (_, ok) => screenshotOk &= ok;
