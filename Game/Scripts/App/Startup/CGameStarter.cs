@@ -355,13 +355,13 @@ public class CGameStarter : CExtendedBehaviour
     private IEnumerator DoGoogleAuthorization()
     {
         IAuthorizationService tAuth = Game?.AuthService;
-        LogAuthorization(tAuth);
         if (tAuth == null || (tAuth is CGooglePlay && !CGooglePlay.IsPlatformAvailable))
         {
             // No sign-in service on this device: the login uses the device identity.
-            Log.Info("GooglePlay | sign-in not available, going on without it");
+            Log.Info("Sign-in (desktop) | local: no game services, the login uses the device identity");
             yield break;
         }
+        LogAuthorization(tAuth);
         while (CSettings.UseAuthorizationService && !(tAuth?.IsValid ?? false))
         {
             LogAuthorization(tAuth);
