@@ -308,9 +308,17 @@ public class CGameStarter : CExtendedBehaviour
                     {
                         float tProgress = Math.Clamp(tDownload.DownloadProgress, 0f, 1f);
                         connectionScreenMenu.targetDownloadingProgress = tProgress;
-                        connectionScreenMenu.SetLoadingText("ConnectingScreen.DownloadingData",
-                            (tDownload.DownloadProgress * tDownload.SizeInMb).ToString("0.0", CultureInfo.InvariantCulture),
-                            tDownload.SizeInMb.ToString(CultureInfo.InvariantCulture));
+                        // Nothing to fetch (cached or local packs): no "0.0 / 0 MB" line.
+                        if (tDownload.SizeInMb > 0f)
+                        {
+                            connectionScreenMenu.SetLoadingText("ConnectingScreen.DownloadingData",
+                                (tDownload.DownloadProgress * tDownload.SizeInMb).ToString("0.0", CultureInfo.InvariantCulture),
+                                tDownload.SizeInMb.ToString(CultureInfo.InvariantCulture));
+                        }
+                        else
+                        {
+                            connectionScreenMenu.SetLoadingText("ConnectingScreen.LoadingData");
+                        }
                     }
                     yield return null;
                 }
