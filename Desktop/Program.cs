@@ -39,6 +39,8 @@ public static class Program
             Console.Error.WriteLine($"Unknown scene \"{scene}\". Registered: {string.Join(", ", Scenes.RegisteredNames.Order())}");
             return 2;
         }
+        var launch = SceneLaunch.Resolve(scene);
+        if (launch.Note != null) Log.Warning($"--scene {scene}: {launch.Note}");
 
         if (!WindowHost.HasDisplay)
         {
@@ -52,7 +54,7 @@ public static class Program
         }
         // The embedded game server starts before the first scene loads and stops with the game.
         using var server = options.NoServer ? null : EmbeddedServer.Start(options.ServerPort);
-        return RunWindow(options, scene, server);
+        return RunWindow(options, launch, server);
     }
 
     /// <summary>Points the game at the embedded servers when they run elsewhere than the configured defaults.</summary>
@@ -67,7 +69,7 @@ public static class Program
         if (content != null && content != CBundleManager.DEFAULT_CONTENT_HOST) CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content);
     }
 
-    private static int RunWindow(LaunchOptions options, string scene, LocalGameServer server)
+    private static int RunWindow(LaunchOptions options, SceneLaunch launch, LocalGameServer server)
     {
         var windowOptions = new WindowOptions
         {
@@ -75,6 +77,7 @@ public static class Program
             Height = options.Height,
             TargetFrameRate = options.Benchmark ? 0 : options.TargetFrameRate,
         };
+        if (launch.Note != null) windowOptions.Title = $"Ostrel - {launch.Note}";
         RaylibBackend.Install();
         using var host = new WindowHost(windowOptions);
         if (!host.Open())
@@ -84,10 +87,11 @@ public static class Program
         }
         // After the host's reset, which drops an endpoint set before it.
         UseOwnServers(server);
+        CGameStarter.FirstScene = launch.FirstScene;
         if (!options.NoAudio) AudioDevice.Open();
         var screenshotOk = true;
         if (options.Screenshot != null) ScreenCapture.Captured += (_, ok) => screenshotOk &= ok;
-        Scenes.Load(scene);
+        Scenes.Load(launch.StartScene);
 
         var frames = 0;
         while (options.Frames <= 0 || frames < options.Frames)

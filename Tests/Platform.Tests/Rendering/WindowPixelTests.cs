@@ -96,5 +96,13 @@ public sealed class WindowPixelTests : IDisposable
         Assert.Equal(1, RunGame("--check-screenshot", blank).ExitCode);
     }
 
+    [WindowFact]
+    public void A_scene_that_shows_nothing_alone_says_why()
+    {
+        var (code, output) = RunGame("--scene", "CrateOpening", "--frames", "3", "--no-audio", "--no-server");
+        Assert.True(code == 0, output);
+        Assert.Contains("--scene CrateOpening: CrateOpening is loaded over the main menu", output);
+    }
+
     private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
 }

@@ -28,6 +28,7 @@ public class CGameStarter : CExtendedBehaviour
         InternetCheck = null;
         MobileDataCheck = null;
         EndpointOverride = null;
+        FirstScene = null;
     }
 
     /// <summary>Replaces the engine's reachability report; none uses the engine's.</summary>
@@ -37,6 +38,9 @@ public class CGameStarter : CExtendedBehaviour
     public static Func<bool> MobileDataCheck { get; set; }
 
     public static bool IsOnMobileData => MobileDataCheck?.Invoke() ?? false;
+
+    /// <summary>Where the start-up goes once logged in (a developer's start scene), once; none follows the tutorial state.</summary>
+    public static Action<CSceneManager> FirstScene { get; set; }
 
     /// <summary>Applied to the facade after the address set-up; none keeps the configured endpoint.</summary>
     public static CServerConfig EndpointOverride { get; set; }
@@ -176,7 +180,12 @@ public class CGameStarter : CExtendedBehaviour
         yield return DoConfigDebugMissionProgress();
         yield return WaitEndOfFrame.Instance;
         yield return WaitEndOfFrame.Instance;
-        CTutorialIngameController.ProcessTutorialState();
+        // Once: a later start-up (after an error) follows the tutorial state again.
+        Action<CSceneManager> tFirst = FirstScene;
+        FirstScene = null;
+        CSceneManager tScenes = Game?.SceneManager;
+        if (tFirst != null && tScenes != null) tFirst(tScenes);
+        else CTutorialIngameController.ProcessTutorialState();
         loadingRoutine = null;
     }
 
