@@ -65,6 +65,7 @@ internal static unsafe class RaylibWindow
         Rl.Raylib.SetWindowMinSize(320, 200);
         RaylibRenderer.Init();
         RaylibInput.Reset();
+        X11ButtonEvents.Open();
         appliedFrameRate = int.MinValue;
         Screen.HasWindow = true;
         Screen.SetFullScreenState(false);
@@ -84,6 +85,7 @@ internal static unsafe class RaylibWindow
         RaylibResources.UnloadAll();
         RaylibRenderer.Shutdown();
         Rl.Raylib.CloseWindow();
+        X11ButtonEvents.Close();
         IsOpen = false;
         Screen.HasWindow = false;
     }
