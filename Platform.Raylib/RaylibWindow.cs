@@ -57,6 +57,7 @@ internal static unsafe class RaylibWindow
         Rl.Raylib.InitWindow(width, height, title ?? "Ostrel");
         if (!Rl.Raylib.IsWindowReady())
         {
+            X11Display.Release();
             Log.Error("The window did not open");
             return false;
         }
@@ -66,6 +67,7 @@ internal static unsafe class RaylibWindow
         RaylibRenderer.Init();
         RaylibInput.Reset();
         X11ButtonEvents.Open();
+        X11Display.Release();
         appliedFrameRate = int.MinValue;
         Screen.HasWindow = true;
         Screen.SetFullScreenState(false);
