@@ -75,6 +75,22 @@ public sealed class WindowPixelTests : IDisposable
         Assert.Equal((0, 0, 255), Rgb(image.GetPixel(width * 300 / 1280, height / 2)));
     }
 
+    [WindowFact]
+    public void A_full_screen_frame_is_captured_whole_whatever_size_the_window_asked_for()
+    {
+        // A first run goes full screen at the display's size and asks about adverts over the whole screen.
+        var shot = Path.Combine(folder, "full.png");
+        var (code, output) = RunGame("--frames", "120", "--screenshot", shot, "--no-audio", "--size", "640x480");
+        Assert.True(code == 0, output);
+
+        var image = PngImage.Load(shot, out var error);
+        Assert.True(image != null, error);
+        Assert.True(image.Width > 640 && image.Height > 480, $"{image.Width}x{image.Height}");
+        // The same backdrop at the top and the bottom: nothing cut off, nothing shifted.
+        Assert.Equal(Rgb(image.GetPixel(5, 5)), Rgb(image.GetPixel(5, image.Height - 5)));
+        Assert.Equal(Rgb(image.GetPixel(5, 5)), Rgb(image.GetPixel(image.Width - 5, image.Height - 5)));
+    }
+
     [Fact]
     public void A_display_that_cannot_be_reached_ends_with_a_message_not_a_crash()
     {
