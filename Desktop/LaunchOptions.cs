@@ -15,6 +15,7 @@ public sealed class LaunchOptions
           --fps N                   target frame rate (0 = unthrottled, default 60)
           --no-audio                do not open the sound device
           --no-server               do not start the embedded game server (use one already running)
+          --server-port N           embedded game server on port N only (default 12200, a free one when taken)
           --check-screenshot PATH   exit 0 when the PNG has more than one colour, else 1
           --help                    this text
         """;
@@ -30,6 +31,8 @@ public sealed class LaunchOptions
     public bool ShowHelp { get; private set; }
     public bool NoAudio { get; private set; }
     public bool NoServer { get; private set; }
+    /// <summary>A fixed port for the embedded game server; null: the default one, or a free one when it is taken.</summary>
+    public int? ServerPort { get; private set; }
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -76,6 +79,11 @@ public sealed class LaunchOptions
                     break;
                 case "--no-server":
                     options.NoServer = true;
+                    break;
+                case "--server-port":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port < 1 || port > 65535)
+                        return Fail("--server-port needs a port number (1-65535)", out error);
+                    options.ServerPort = port;
                     break;
                 case "--help":
                 case "-h":

@@ -30,6 +30,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Whether a window can open here (an X11 or Wayland display is set).</summary>
     public static bool HasDisplay => RaylibWindow.HasDisplay();
 
+    /// <summary>Whether the named display answers, so a window can open; otherwise the reason.</summary>
+    public static bool CanOpenDisplay(out string reason) => RaylibWindow.CanOpenDisplay(out reason);
+
     /// <summary>Opens the window; false (logged) without a display or when it fails.</summary>
     public bool Open()
     {
@@ -70,6 +73,7 @@ public sealed class WindowHost : IDisposable
         }
         lastFrameTicks = start;
         Engine.Step(delta);
+        Statistics.CountScene(Engine.ActiveScene?.Name);
         lastWorkMs = (clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency;
         if (frameCounter++ % 600 == 599) RaylibResources.Collect();
         return !Engine.IsQuitting && !RaylibWindow.CloseRequested;

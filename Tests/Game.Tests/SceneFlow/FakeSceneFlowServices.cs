@@ -44,7 +44,7 @@ public sealed class FakeSceneFlowServices : ISceneFlowServices
         pOnDone();
     }
 
-    public EMissionId MissionUnlocked => EMissionId.Mission1_3;
+    public EMissionId MissionUnlocked { get; set; } = EMissionId.Mission1_3;
 
     public EDailyMissionDifficulty DailyMissionDifficulty => EDailyMissionDifficulty.Easy;
 

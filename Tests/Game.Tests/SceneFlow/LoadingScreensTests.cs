@@ -1,7 +1,9 @@
 using Ostrel.Content.Templates;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
+using ServerData;
 
 namespace Ostrel.Game.Tests.SceneFlow;
 
@@ -79,6 +81,54 @@ public class LoadingScreensTests : RuntimeTest
         tScreen.button_StartMission();
         tScreen.button_StartMission();
         Assert.Equal(1, tHits);
+    }
+
+    [Theory]
+    [InlineData(EMissionId.None)]
+    [InlineData(EMissionId.Tutorial)]
+    [InlineData(EMissionId.Mission3_11)]
+    [InlineData(EMissionId.Mission5_1)]
+    public void AHintWithItsTextAndPictureShowsFromTheTrainingCampOn(EMissionId pUnlocked)
+    {
+        CLoadingScreen tScreen = NewLoadingScreen();
+        ((FakeSceneFlowServices)tScreen.Services).MissionUnlocked = pUnlocked;
+        tScreen.Set(EMissionId.Tutorial);
+
+        Assert.False(string.IsNullOrWhiteSpace(tScreen.hintText.Text));
+        Assert.DoesNotContain("Hints.", tScreen.hintText.Text);
+        Assert.NotNull(tScreen.hintImage.Sprite);
+        Assert.Equal(0, Count(LogLevel.Warning, "Hinty nejsou"));
+    }
+
+    [Fact]
+    public void EveryHintHasItsConfigurationAndAnEnglishText()
+    {
+        foreach (EHintType tType in Enum.GetValues<EHintType>())
+        {
+            if (tType == EHintType.None) continue;
+            Assert.NotNull(CResources.GetHint(tType));
+            string tKey = "Hints." + tType;
+            string tText = CLoadingScreen.Translate(tKey);
+            Assert.False(string.IsNullOrWhiteSpace(tText) || tText == tKey, tKey + " has no English text");
+        }
+    }
+
+    [Fact]
+    public void TheTrainingCampTitleIsOneCentredLine()
+    {
+        CLoadingScreen tScreen = NewLoadingScreen();
+        tScreen.Set(EMissionId.Tutorial);
+        var tTitle = (RectTransform)tScreen.missionNoText.RectTransform.Parent;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(tTitle);
+
+        UiRect tNumber = tScreen.missionNoText.RectTransform.WorldRect;
+        UiRect tName = tScreen.missionNameText.RectTransform.WorldRect;
+        Assert.Equal("0.", tScreen.missionNoText.Text);
+        Assert.Equal(tNumber.Y, tName.Y, 1f);
+        // Side by side with a word's gap, the pair centred on the screen.
+        Assert.InRange(tName.X - (tNumber.X + tNumber.Width), 4f, 30f);
+        float tCentre = (tNumber.X + tName.X + tName.Width) / 2f;
+        Assert.Equal(tTitle.WorldRect.X + tTitle.WorldRect.Width / 2f, tCentre, 2f);
     }
 
     [Fact]

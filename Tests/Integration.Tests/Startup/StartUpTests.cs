@@ -141,6 +141,21 @@ public sealed partial class StartUpTests : IDisposable
         Assert.Equal(CSceneManager.MAIN_MENU_SCENE, Scenes.ActiveScene?.Name);
     }
 
+    [Fact]
+    public void A_start_scene_set_by_the_developer_is_reached_through_the_scene_flow_once_instead_of_the_tutorial()
+    {
+        NewRun();
+        CGameStarter.FirstScene = m => m.LoadSingleplayerMission(EMissionId.Mission1_3);
+        // A location with its mission, as the game loads it: not the mission's scene alone.
+        Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Mission1_3 && Scenes.ActiveScene?.Name == "Location1_1"), Report());
+        Assert.Equal(ETutorialState.BeforeTraining, CBaseGame.Instance.DatabaseController.ServerDataManager.TutorialState);
+        Assert.Null(CGameStarter.FirstScene);
+
+        NewRun();
+        CGameStarter.FirstScene = m => m.LoadMainMenuScene(false, false);
+        Assert.True(StepUntil(() => Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE), Report());
+    }
+
     [Theory]
     [InlineData(599L, false, true)]
     [InlineData(600L, false, false)]

@@ -73,14 +73,35 @@ public sealed class LocalServicesTests : ServiceFixture
         Assert.False(config.TryGetLong("missing", out _));
     }
 
-    [Fact]
-    public void Without_a_local_file_the_fetch_fails()
+    [Theory]
+    [InlineData(null, RemoteFetchStatus.Success, LogLevel.Info)]
+    [InlineData("{ not json", RemoteFetchStatus.Failure, LogLevel.Warning)]
+    [InlineData("[1, 2]", RemoteFetchStatus.Failure, LogLevel.Warning)]
+    public void Without_a_local_file_the_defaults_stay_and_the_log_says_so_once(string file, RemoteFetchStatus expected, LogLevel level)
     {
+        if (file != null) File.WriteAllText(Path.Combine(DataDir, LocalRemoteConfig.FileName), file);
+        var lines = new List<(LogLevel Level, string Text)>();
+        void Sink(LogLevel l, string m)
+        {
+            lock (lines) if (m.StartsWith("Remote configuration", StringComparison.Ordinal)) lines.Add((l, m));
+        }
+        Log.AddSink(Sink);
         var config = new LocalRemoteConfig();
-        RemoteFetchStatus? status = null;
-        config.Fetch((s, _) => status = s);
-        Assert.True(SpinWait.SpinUntil(() => { Host.Step(); return status != null; }, 3000));
-        Assert.Equal(RemoteFetchStatus.Failure, status);
+        var statuses = new List<RemoteFetchStatus>();
+        try
+        {
+            for (var i = 0; i < 3; i++) config.Fetch((s, _) => statuses.Add(s));
+            Assert.True(SpinWait.SpinUntil(() => { Host.Step(); return statuses.Count == 3; }, 3000));
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+
+        Assert.All(statuses, s => Assert.Equal(expected, s));
+        config.Activate();
+        Assert.False(config.TryGetLong("anything", out _));
+        lock (lines) Assert.Equal(level, Assert.Single(lines).Level);
     }
 
     [Fact]
@@ -118,5 +139,39 @@ public sealed class LocalServicesTests : ServiceFixture
         Assert.Equal(100, scheduler.Pending[1002].DelaySeconds);
         scheduler.Cancel(1002);
         Assert.Empty(scheduler.Pending);
+    }
+
+    [Fact]
+    public void Each_desktop_stand_in_says_once_at_info_that_it_is_local()
+    {
+        var lines = new List<(LogLevel Level, string Text)>();
+        void Sink(LogLevel l, string m)
+        {
+            lock (lines) if (m.Contains("(desktop)", StringComparison.Ordinal)) lines.Add((l, m));
+        }
+        Log.AddSink(Sink);
+        try
+        {
+            var scheduler = new DesktopNotificationScheduler();
+            var attribution = new DesktopAttribution();
+            var social = new DesktopSocialSdk();
+            for (var i = 0; i < 3; i++)
+            {
+                scheduler.Schedule(new NotificationRequest(i, 60, "t", "text", new Dictionary<string, string>(), 0));
+                attribution.SendEvent("e", new Dictionary<string, string>());
+                social.ActivateApp();
+            }
+            Assert.Equal(3, attribution.Calls);
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+        lock (lines)
+        {
+            Assert.Equal(new[] { "Notifications", "Attribution", "Social" }, lines.Select(l => l.Text.Split(' ')[0]));
+            Assert.All(lines, l => Assert.Equal(LogLevel.Info, l.Level));
+            Assert.All(lines, l => Assert.Contains("local", l.Text));
+        }
     }
 }
