@@ -67,6 +67,12 @@ public class ProfileRequestTests
     [InlineData(null)]
     [InlineData("a name that is far too long for anyone")]
     [InlineData("tab\there")]
+    [InlineData("evil\u202Egnp.exe")]
+    [InlineData("zero\u200Bwidth")]
+    [InlineData("joiner\u2060x")]
+    [InlineData("bom\uFEFFname")]
+    [InlineData("<color=red>Admin")]
+    [InlineData("Admin</b>")]
     public async Task Rename_RefusesBadNames_AndKeepsTheFreeChange(string name)
     {
         using var fixture = new ServerFixture();
