@@ -62,6 +62,16 @@ public class ProfileRequestTests
     }
 
     [Theory]
+    [InlineData("Łukasz Ünal")]
+    [InlineData("Дмитрий")]
+    [InlineData("山田太郎")]
+    [InlineData("x_Sniper-99 [CZ]")]
+    public void Names_OfAnyScript_AreKept(string name)
+    {
+        Assert.Equal(name, Handlers.PlayerNames.Clean(name));
+    }
+
+    [Theory]
     [InlineData("ab")]
     [InlineData("")]
     [InlineData(null)]
