@@ -44,11 +44,13 @@ public sealed class MissionCompletedHandler : IRequestHandler
         }, _ => response);
     }
 
-    /// <summary>Ok when pElapsed seconds since the start allow the completion and its kills. The tutorial skip (the first
+    /// <summary>Ok when pElapsed seconds since the start allow a successful completion and its kills. The tutorial skip (the first
     /// mission completed with no kill before the training camp is done) and a debug server's own progress need no time.</summary>
     private static EErrorState PlayedLongEnough(GameServerOptions options, AccountDocument document, CMissionCompletedRequest request, long elapsed)
     {
-        if (options.DebugMode)
+        // a failed or restarted mission pays nothing and may end at any time
+        bool success = request.ObjectivesData is { IsObjectiveCompleted: true } && !request.IsRestart;
+        if (options.DebugMode || !success)
             return EErrorState.Ok;
         bool tutorialSkip = request.MissionId == EMissionId.Mission1_1 && request.AllKills == 0 && document.TutorialProgress != ETutorialState.Complete
             && !(document.Missions != null && document.Missions.TryGetValue(EMissionId.Mission1_1, out CMissionData first) && first is { IsObjectiveCompleted: true });

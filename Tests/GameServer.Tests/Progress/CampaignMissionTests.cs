@@ -102,6 +102,11 @@ public class CampaignMissionTests
         }
         Assert.Equal(CConfigGameValues.DefaultSilverCoins, (await session.UserInfo()).SilverCoins);
 
+        // a mission left at once pays nothing and is not refused
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1, playedSeconds: 3),
+            EMissionId.Mission1_1, new CMissionData(false, false, false), kills: 0))).Error);
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins, (await session.UserInfo()).SilverCoins);
+
         // a replay played for two minutes pays its bonuses for at most the kills of two minutes
         Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1), EMissionId.Mission1_1,
             new CMissionData(true, false, false), kills: 1))).Error);
