@@ -14,7 +14,7 @@ namespace Ostrel.Benchmarks;
 
 /// <summary>A load run against the game server on loopback: every client logs in and asks for its user info, over and
 /// over, for a bounded time. Prints pairs a second, the median and p99 of a pair, and the resets, time-outs and errors.
-/// Run with: dotnet run -c Release --project Benchmarks -- load [clients] [seconds]</summary>
+/// Run with: dotnet run -c Release --project Benchmarks -- load [clients] [seconds], or load bombs.</summary>
 public static class GameServerLoad
 {
     public const int MaxClients = 5000;
@@ -31,8 +31,73 @@ public static class GameServerLoad
         public readonly List<double> RequestMillis = new List<double>();
     }
 
+    /// <summary>"load bombs": 500 requests whose gzip payload unpacks to 6 MB, 50 at a time; prints the process's memory before and after.</summary>
+    public static int RunBombs()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ostrel-load-" + Guid.NewGuid().ToString("N"));
+        LocalGameServer server = LocalGameServer.Start(new GameServerOptions { Port = 0, DataDirectory = folder, Log = _ => { } });
+        if (server == null)
+            return 1;
+        try
+        {
+            var zipped = new MemoryStream();
+            using (var gzip = new System.IO.Compression.GZipStream(zipped, System.IO.Compression.CompressionLevel.SmallestSize, true))
+                gzip.Write(new byte[6 * 1024 * 1024]);
+            byte[] body = zipped.ToArray();
+            byte[] bomb = new byte[CPrefixHandler.TOTAL_PREFIX_LENGHT + body.Length];
+            BinaryPrimitives.WriteUInt32LittleEndian(bomb, (uint)body.Length);
+            bomb[CPrefixHandler.HIT_TYPE_INDEX] = (byte)EHit.UserInfoRequest;
+            bomb[CPrefixHandler.DATA_COMPRESSION_INDEX] = 1;
+            body.CopyTo(bomb, CPrefixHandler.TOTAL_PREFIX_LENGHT);
+            long before = Environment.WorkingSet;
+            long peak = before;
+            var clock = Stopwatch.StartNew();
+            for (int round = 0; round < 10; round++)
+            {
+                Task.WaitAll(Enumerable.Range(0, 50).Select(_ => Task.Run(async () =>
+                {
+                    using var client = new TcpClient();
+                    await client.ConnectAsync(IPAddress.Loopback, server.Port);
+                    NetworkStream stream = client.GetStream();
+                    try
+                    {
+                        await stream.WriteAsync(bomb);
+                        client.Client.Shutdown(SocketShutdown.Send);
+                        await stream.ReadAtLeastAsync(new byte[16], 1, throwOnEndOfStream: false);
+                    }
+                    catch (Exception e) when (e is IOException or SocketException)
+                    {
+                        // refused: closed
+                    }
+                })).ToArray());
+                peak = Math.Max(peak, Environment.WorkingSet);
+            }
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"500 gzip bombs of {body.Length} bytes (6 MB unpacked) in {clock.Elapsed.TotalSeconds:0.0} s: refused {server.RefusedConnections}; " +
+                $"working set {before / 1048576} MB before, {peak / 1048576} MB at most, {Environment.WorkingSet / 1048576} MB after"));
+            return 0;
+        }
+        finally
+        {
+            server.Dispose();
+            SqliteConnection.ClearAllPools();
+            try
+            {
+                Directory.Delete(folder, true);
+            }
+            catch (IOException)
+            {
+                // a leftover temporary folder harms nothing
+            }
+        }
+    }
+
     public static int Run(string[] args)
     {
+        if (args.Length > 1 && args[1] == "bombs")
+            return RunBombs();
         int clients = args.Length > 1 && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int c) ? Math.Clamp(c, 1, MaxClients) : 200;
         int seconds = args.Length > 2 && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? Math.Clamp(s, 1, MaxSeconds) : 60;
         string folder = Path.Combine(Path.GetTempPath(), "ostrel-load-" + Guid.NewGuid().ToString("N"));
