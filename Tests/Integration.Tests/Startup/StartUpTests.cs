@@ -199,6 +199,8 @@ public sealed partial class StartUpTests : IDisposable
     [Fact]
     public void The_debug_mission_progress_completes_the_campaign_on_the_server_up_to_its_mission_before_the_first_scene()
     {
+        // missions completed at once are refused by a server outside its debug mode
+        server.Options.DebugMode = true;
         NewRun();
         Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial), Report());
         CompleteTutorial();

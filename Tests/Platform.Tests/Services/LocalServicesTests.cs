@@ -130,6 +130,59 @@ public sealed class LocalServicesTests : ServiceFixture
         DeviceBridge.Reset();
     }
 
+    private string IdPath => Path.Combine(DataDir, DeviceBridge.IdentifierFileName);
+
+    [Theory]
+    [InlineData("3f8a9c0e1b2d4f6a8c0e")]
+    [InlineData("\0\0\0garbage\u00ff")]
+    [InlineData("3F8A9C0E1B2D4F6A8C0E2B4D6F8A0C2X")]
+    public void A_damaged_identifier_is_kept_aside_and_recovered_from_the_save(string damaged)
+    {
+        const string saved = "0123456789abcdef0123456789abcdef";
+        File.WriteAllText(IdPath, damaged);
+        DeviceBridge.Reset();
+
+        Assert.Equal(saved, DeviceBridge.Identifier(() => saved));
+
+        Assert.Equal(damaged, File.ReadAllText(IdPath + DeviceBridge.DamagedSuffix));
+        Assert.Equal(saved, File.ReadAllText(IdPath));
+        DeviceBridge.Reset();
+        Assert.Equal(saved, DeviceBridge.Identifier(() => "ffffffffffffffffffffffffffffffff"));
+        DeviceBridge.Reset();
+    }
+
+    [Fact]
+    public void A_lost_identifier_is_recovered_and_an_unusable_save_gives_a_new_one()
+    {
+        const string saved = "0123456789abcdef0123456789abcdef";
+        DeviceBridge.Reset();
+        Assert.Equal(saved, DeviceBridge.Identifier(() => saved));
+
+        File.WriteAllText(IdPath, "damaged");
+        DeviceBridge.Reset();
+        string fresh = DeviceBridge.Identifier(() => "a sign-in id, not a device id");
+        Assert.True(DeviceBridge.IsWellFormed(fresh));
+        Assert.NotEqual(saved, fresh);
+        DeviceBridge.Reset();
+    }
+
+    [Fact]
+    public void The_identifier_file_is_readable_by_its_user_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        DeviceBridge.Reset();
+        _ = DeviceBridge.UniqueIdentifier;
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(IdPath));
+
+        // a file of an older run, open to everyone, is narrowed on the next read
+        File.SetUnixFileMode(IdPath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        DeviceBridge.Reset();
+        _ = DeviceBridge.UniqueIdentifier;
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(IdPath));
+        Assert.False(File.Exists(IdPath + ".tmp"));
+        DeviceBridge.Reset();
+    }
+
     [Fact]
     public void The_desktop_scheduler_replaces_a_pending_id()
     {

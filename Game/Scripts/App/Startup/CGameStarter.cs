@@ -210,7 +210,7 @@ public class CGameStarter : CExtendedBehaviour
                 tFailed = true;
                 tWaiting = false;
             };
-            tHits.MissionStartedHit(pStart => tHits.MissionCompletedHit(pStart.ValidationHash, new List<CUsingEquipmentItem>(), tCurrent, false,
+            tHits.MissionStartedHit(tCurrent, pStart => tHits.MissionCompletedHit(pStart.ValidationHash, new List<CUsingEquipmentItem>(), tCurrent, false,
                 new CMissionData(true, true, true), 100, 100, 0, 0, string.Empty, _ =>
                 {
                     Log.Info(string.Format(CultureInfo.InvariantCulture, "Mise {0} dokoncena", tCurrent));
