@@ -16,6 +16,7 @@ public sealed class LaunchOptions
           --no-audio                do not open the sound device
           --no-server               do not start the embedded game server (use one already running)
           --check-screenshot PATH   exit 0 when the PNG has more than one colour, else 1
+          --check-gallery PATH      as --check-screenshot, and no icon of the gallery's first page is an empty square
           --help                    this text
         """;
 
@@ -27,6 +28,7 @@ public sealed class LaunchOptions
     public int Height { get; private set; } = 720;
     public int TargetFrameRate { get; private set; } = 60;
     public string CheckScreenshot { get; private set; }
+    public string CheckGallery { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool NoAudio { get; private set; }
     public bool NoServer { get; private set; }
@@ -70,6 +72,10 @@ public sealed class LaunchOptions
                 case "--check-screenshot":
                     options.CheckScreenshot = Next();
                     if (string.IsNullOrEmpty(options.CheckScreenshot)) return Fail("--check-screenshot needs a path", out error);
+                    break;
+                case "--check-gallery":
+                    options.CheckGallery = Next();
+                    if (string.IsNullOrEmpty(options.CheckGallery)) return Fail("--check-gallery needs a path", out error);
                     break;
                 case "--no-audio":
                     options.NoAudio = true;

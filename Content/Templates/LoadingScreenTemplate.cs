@@ -3,6 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using Ostrel.Platform.Tweening;
+using Ostrel.Content.Art.Sprites;
 using OstrelEngine;
 
 namespace Ostrel.Content.Templates;
@@ -65,6 +66,8 @@ public sealed class LoadingScreenTemplate : ITemplateBuilder
         var hintIcon = UiKit.Rect("HintImage", back, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(-380f, 170f), new Vector2(64f, 64f));
         screen.hintImage = hintIcon.SceneObject.AddComponent<Image>();
         screen.hintImage.RaycastTarget = false;
+        // Until a hint is picked the image shows the general hint icon, never an empty square.
+        screen.hintImage.Sprite = SpriteLibrary.Get(SpriteNames.HintDefault);
         screen.hintText = UiKit.Line("HintText", back, new Vector2(0.5f, 0f), new Vector2(40f, 170f), new Vector2(700f, 60f), 20, Palette.Text, TextAnchor.MiddleLeft);
         screen.hintText.HorizontalOverflow = HorizontalWrapMode.Wrap;
 

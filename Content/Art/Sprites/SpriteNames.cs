@@ -5,6 +5,9 @@ namespace Ostrel.Content.Art.Sprites;
 /// <summary>Library names of the sprites that screens pick by an id rather than by an asset's field.</summary>
 public static class SpriteNames
 {
+    /// <summary>The hint icon a loading screen shows before it picks a hint.</summary>
+    public const string HintDefault = "Sprites/Icons/Info";
+
     public static string Quest(CUiQuestItem.EQuestIcon icon) => "Sprites/Quests/" + icon;
     public static string Crosshair(ECrosshairType kind) => "Sprites/Crosshairs/" + kind;
     public static string Division(EDivision division) => "Sprites/Divisions/" + division;

@@ -65,6 +65,14 @@ public sealed class SpriteLibraryTests
     }
 
     [Fact]
+    public void The_loading_screen_shows_a_hint_icon_before_it_picks_a_hint()
+    {
+        var template = Resources.Load<SceneObject>(Ostrel.Content.Templates.LoadingScreenTemplate.Path);
+        var image = template.Transform.FindDeep("HintImage").SceneObject.GetComponent<Image>();
+        Assert.Same(SpriteLibrary.Get(SpriteNames.HintDefault), image.Sprite);
+    }
+
+    [Fact]
     public void No_icon_leaves_an_empty_square_on_a_dark_panel()
     {
         var bad = SpriteLibrary.Entries
