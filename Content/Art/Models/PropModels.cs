@@ -40,6 +40,14 @@ public static class PropModels
         }
     }
 
+    /// <summary>The crate-opening model of a crate configuration (by its asset name under "Configs/Crates").</summary>
+    public static string CrateTemplateFor(string crateName)
+    {
+        foreach (var (id, rarity) in Sprites.ItemSprites.Crates)
+            if (id == crateName) return CratePrefix + rarity;
+        return CratePrefix + ERarityType.Normal;
+    }
+
     private static MeshBuilder Prop(string name)
     {
         var b = new MeshBuilder();

@@ -82,6 +82,38 @@ public static class SoldierModels
         yield return (CharacterPrefix + "ZombieDog", "Soldiers", () => Dog("ZombieDog", new Color(0.35f, 0.42f, 0.3f), true));
     }
 
+    // Enemy configuration names by prefix → the look they wear (the first match wins).
+    private static readonly (string Prefix, string Look)[] enemyLooks =
+    [
+        ("AliesNPCBradley", "Bradley"), ("AliesNPCJames", "James"), ("AliesNPCProfessor", "Professor"), ("AliesNPCSasha", "Sasha"),
+        ("AliesNPCTyler", "Tyler"), ("AliesNPCVitaly", "Vitaly"), ("AliesNPCSovietOfficier", "SovietOfficier"), ("AliesNPCSoviet", "AliesNPCSoviet"),
+        ("AliesNPCExtraSoviet", "AliesNPCSoviet"), ("AliesNPC", "AliesNPC"), ("BritishNPC", "BritishNPC"), ("BazookaSoldier", "BazookaSoldier"),
+        ("EnemyGermanElite", "EnemyGermanElite"), ("EnemyMachinegun", "EnemyMachineguner"), ("EnemySniper", "EnemySniper"),
+        ("Fallschirmjager", "Fallschirmjager"), ("FodderStationary", "SoldierFodder"), ("SoldierFodder", "SoldierFodder"),
+        ("SoldierAggressive", "SoldierAggressive"), ("EnemyExtra", "Soldier"), ("EnemyStationary", "Soldier"), ("Soldier", "Soldier"),
+    ];
+
+    /// <summary>
+    /// The template of an enemy or ally configuration (by its asset name under "Configs/Enemies"), or null
+    /// when none fits.
+    /// </summary>
+    public static string TemplateForEnemy(string configName)
+    {
+        if (string.IsNullOrEmpty(configName)) return null;
+        if (configName is "Dog" or "ZombieDog") return CharacterPrefix + configName;
+        foreach (var look in Looks) if (look.Name == configName) return SoldierPrefix + look.Name;
+        foreach (var (prefix, look) in enemyLooks)
+            if (configName.StartsWith(prefix, StringComparison.Ordinal)) return SoldierPrefix + look;
+        return null;
+    }
+
+    /// <summary>The body and first-person hands of a player model configuration ("Alies", "Axis", "SpPlayer").</summary>
+    public static (string Body, string Hands) TemplatesForPlayer(string playerModel) => playerModel switch
+    {
+        "Axis" => (SoldierPrefix + "PlayerAxis", HandsPrefix + "Axis"),
+        _ => (SoldierPrefix + "PlayerAllies", HandsPrefix + "Allies"),
+    };
+
     public static SceneObject Build(SoldierLook look)
     {
         var root = HumanoidBuilder.Build(look.Name, (bone, part) => Body(bone, part, look));

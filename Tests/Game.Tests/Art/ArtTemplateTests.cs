@@ -97,4 +97,38 @@ public sealed class ArtTemplateTests : IDisposable
         Assert.True(piece.Transform.IsChildOf(soldier.Transform.FindDeep(id.Contains("Helmet") ? HumanoidBuilder.Head : HumanoidBuilder.Spine1)));
         Assert.Null(SoldierModels.AttachArmour(point, "NoSuchArmour"));
     }
+
+    public static IEnumerable<object[]> ConfigNames(string folder) =>
+        Directory.GetFiles(Path.Combine(Resources.Root, "Configs", folder), "*.json").Select(f => new object[] { Path.GetFileNameWithoutExtension(f) });
+
+    [Theory]
+    [MemberData(nameof(ConfigNames), "Enemies")]
+    public void Every_enemy_and_ally_configuration_has_a_body(string config)
+    {
+        var path = SoldierModels.TemplateForEnemy(config);
+        Assert.True(path != null && Resources.HasTemplate(path), $"{config} → {path}");
+    }
+
+    [Theory]
+    [MemberData(nameof(ConfigNames), "PlayerModels")]
+    public void Every_player_model_has_a_body_and_hands(string config)
+    {
+        var (body, hands) = SoldierModels.TemplatesForPlayer(config);
+        Assert.True(Resources.HasTemplate(body), body);
+        Assert.True(Resources.HasTemplate(hands), hands);
+    }
+
+    [Theory]
+    [MemberData(nameof(ConfigNames), "Crates")]
+    public void Every_crate_configuration_has_a_crate_opening_model(string config) =>
+        Assert.True(Resources.HasTemplate(PropModels.CrateTemplateFor(config)), config);
+
+    [Fact]
+    public void Enemy_kinds_differ_in_outline_or_colour()
+    {
+        // Two kinds that share a body would be told apart by nothing.
+        var signatures = SoldierModels.Looks.Select(l => (l.Jacket, l.Head, l.Vest, l.Back, l.Scale, l.Wide, l.SkinColour)).ToList();
+        Assert.Equal(signatures.Count, signatures.Distinct().Count());
+    }
 }
+
