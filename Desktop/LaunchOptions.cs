@@ -17,6 +17,7 @@ public sealed class LaunchOptions
           --no-server               do not start the embedded game server (use one already running)
           --server-port N           embedded game server on port N only (default 12200, a free one when taken)
           --check-screenshot PATH   exit 0 when the PNG has more than one colour, else 1
+          --check-gallery PATH      as --check-screenshot, and no icon of the gallery's first page is an empty square
           --help                    this text
         """;
 
@@ -28,6 +29,7 @@ public sealed class LaunchOptions
     public int Height { get; private set; } = 720;
     public int TargetFrameRate { get; private set; } = 60;
     public string CheckScreenshot { get; private set; }
+    public string CheckGallery { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool NoAudio { get; private set; }
     public bool NoServer { get; private set; }
@@ -73,6 +75,10 @@ public sealed class LaunchOptions
                 case "--check-screenshot":
                     options.CheckScreenshot = Next();
                     if (string.IsNullOrEmpty(options.CheckScreenshot)) return Fail("--check-screenshot needs a path", out error);
+                    break;
+                case "--check-gallery":
+                    options.CheckGallery = Next();
+                    if (string.IsNullOrEmpty(options.CheckGallery)) return Fail("--check-gallery needs a path", out error);
                     break;
                 case "--no-audio":
                     options.NoAudio = true;

@@ -30,6 +30,7 @@ public static class Program
             return 0;
         }
         if (options.CheckScreenshot != null) return ScreenshotCheck.Run(options.CheckScreenshot);
+        if (options.CheckGallery != null) return GalleryScreenshotCheck.Run(options.CheckGallery);
 
         ContentCatalog.RegisterAll();
         CGameRuntime.Register();

@@ -3,6 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using Ostrel.Platform.Tweening;
+using Ostrel.Content.Art.Sprites;
 using OstrelEngine;
 
 namespace Ostrel.Content.Templates;
@@ -74,8 +75,8 @@ public sealed class LoadingScreenTemplate : ITemplateBuilder
         var hintIcon = UiKit.Rect("HintImage", back, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(-380f, 170f), new Vector2(64f, 64f));
         screen.hintImage = hintIcon.SceneObject.AddComponent<Image>();
         screen.hintImage.RaycastTarget = false;
-        // Shown for every hint without a picture of its own.
-        screen.hintImage.Sprite = HintPicture();
+        // Until a hint is picked the image shows the general hint icon, never an empty square.
+        screen.hintImage.Sprite = SpriteLibrary.Get(SpriteNames.HintDefault);
         screen.hintText = UiKit.Line("HintText", back, new Vector2(0.5f, 0f), new Vector2(40f, 170f), new Vector2(700f, 60f), 20, Palette.Text, TextAnchor.MiddleLeft);
         screen.hintText.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
@@ -84,24 +85,6 @@ public sealed class LoadingScreenTemplate : ITemplateBuilder
 
         BuildStartButton(screen, back);
         return screen;
-    }
-
-    /// <summary>An amber disc with a dark exclamation mark.</summary>
-    private static Sprite HintPicture()
-    {
-        const int size = 64;
-        const float radius = size / 2f;
-        var mark = new Color(0.1f, 0.1f, 0.12f);
-        var texture = UiTexture.Create(size, size, (x, y) =>
-        {
-            var dx = x + 0.5f - radius;
-            var dy = y + 0.5f - radius;
-            if (dx * dx + dy * dy > radius * radius) return new Color(0f, 0f, 0f, 0f);
-            var inBar = MathF.Abs(dx) < 4.5f && y >= 12 && y < 40;
-            var inDot = dx * dx + (y + 0.5f - 49f) * (y + 0.5f - 49f) < 25f;
-            return inBar || inDot ? mark : Palette.BarFill;
-        }, "HintPicture");
-        return Sprite.Create(texture);
     }
 
     private static SceneObject Panel(string name, Transform parent)
