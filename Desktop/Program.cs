@@ -53,6 +53,7 @@ public static class Program
             Width = options.Width,
             Height = options.Height,
             TargetFrameRate = options.Benchmark ? 0 : options.TargetFrameRate,
+            KeepFrameRate = options.Benchmark || options.FrameRateGiven,
         };
         RaylibBackend.Install();
         using var host = new WindowHost(windowOptions);
@@ -83,6 +84,10 @@ public static class Program
         // A run that ends on its frame count quits like a closed window: preferences and player data are saved.
         Engine.Quit();
         Console.WriteLine($"Scene {scene}: {host.Statistics}");
+        if (options.Stats)
+        {
+            foreach (var line in host.SceneStatistics.Report()) Console.WriteLine(line);
+        }
         Console.WriteLine($"Active scene at exit: {Scenes.ActiveScene?.Name ?? "none"}");
         AudioDevice.Close();
         return screenshotOk ? 0 : 1;
