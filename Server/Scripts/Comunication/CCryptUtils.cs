@@ -112,7 +112,7 @@ namespace RUVirade.Scripts.Comunication
             }
         }
 
-        private static TripleDES CreateTripleDes(string pKey)
+        internal static TripleDES CreateTripleDes(string pKey)
         {
             TripleDES des = TripleDES.Create();
             byte[] key = Encoding.UTF8.GetBytes(pKey);
