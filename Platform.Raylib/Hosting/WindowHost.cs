@@ -71,12 +71,13 @@ public sealed class WindowHost : IDisposable
             var frameMs = (start - lastFrameTicks) * 1000.0 / Stopwatch.Frequency;
             Statistics.Add(frameMs, lastWorkMs, Statistics.Frames >= Options.WarmUpFrames);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            SceneStatistics.Add(lastScene, frameMs, allocated - lastAllocated);
+            SceneStatistics.Add(lastScene, frameMs, allocated - lastAllocated, lastFrameStartSeconds);
             lastAllocated = allocated;
         }
         else lastAllocated = GC.GetAllocatedBytesForCurrentThread();
         lastFrameTicks = start;
         lastScene = Scenes.ActiveScene?.Name;
+        lastFrameStartSeconds = (DateTime.UtcNow - ProcessStart).TotalSeconds;
         Engine.Step(delta);
         lastWorkMs = (clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency;
         if (frameCounter++ % 600 == 599) RaylibResources.Collect();
@@ -86,6 +87,8 @@ public sealed class WindowHost : IDisposable
     private double lastWorkMs;
     private long lastAllocated;
     private string lastScene;
+    private double lastFrameStartSeconds;
+    private static readonly DateTime ProcessStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private int frameCounter;
 
     /// <summary>Runs frames until the window closes, the game quits or maxFrames ran (0 = no limit); returns frames run.</summary>

@@ -10,8 +10,8 @@ public sealed class SceneFrameStatistics
 
     public IReadOnlyList<string> Scenes => entries.ConvertAll(e => e.Scene);
 
-    /// <summary>Records one frame of the scene (null counts as "none").</summary>
-    public void Add(string scene, double frameMilliseconds, long allocatedBytes)
+    /// <summary>Records one frame of the scene (null counts as "none"); secondsSinceStart is when the frame began.</summary>
+    public void Add(string scene, double frameMilliseconds, long allocatedBytes, double secondsSinceStart = 0)
     {
         scene ??= "none";
         Entry entry = null;
@@ -25,7 +25,7 @@ public sealed class SceneFrameStatistics
         }
         if (entry == null)
         {
-            entry = new Entry(scene);
+            entry = new Entry(scene) { FirstSeconds = secondsSinceStart };
             entries.Add(entry);
         }
         entry.Frames++;
@@ -38,6 +38,8 @@ public sealed class SceneFrameStatistics
     public double Mean(string scene) => Find(scene) is { Frames: > 0 } e ? e.Sum / e.Frames : 0;
     public double Median(string scene) => Percentile(scene, 0.5);
     public double Percentile99(string scene) => Percentile(scene, 0.99);
+    /// <summary>Seconds from the process start to the scene's first frame.</summary>
+    public double EnteredAt(string scene) => Find(scene)?.FirstSeconds ?? 0;
     public double AllocatedPerFrame(string scene) => Find(scene) is { Frames: > 0 } e ? (double)e.Allocated / e.Frames : 0;
 
     /// <summary>One line per scene.</summary>
@@ -46,8 +48,8 @@ public sealed class SceneFrameStatistics
         foreach (var e in entries)
         {
             yield return string.Format(CultureInfo.InvariantCulture,
-                "Stats {0}: {1} frames, mean {2:0.000} ms, median {3:0.000} ms, p99 {4:0.000} ms, {5:0} bytes allocated per frame",
-                e.Scene, e.Frames, Mean(e.Scene), Median(e.Scene), Percentile99(e.Scene), AllocatedPerFrame(e.Scene));
+                "Stats {0}: {1} frames, mean {2:0.000} ms, median {3:0.000} ms, p99 {4:0.000} ms, {5:0} bytes allocated per frame, first frame {6:0.000} s after the process start",
+                e.Scene, e.Frames, Mean(e.Scene), Median(e.Scene), Percentile99(e.Scene), AllocatedPerFrame(e.Scene), e.FirstSeconds);
         }
     }
 
@@ -76,5 +78,6 @@ public sealed class SceneFrameStatistics
         public int Frames;
         public double Sum;
         public long Allocated;
+        public double FirstSeconds;
     }
 }

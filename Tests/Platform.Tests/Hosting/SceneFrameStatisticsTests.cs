@@ -11,8 +11,8 @@ public sealed class SceneFrameStatisticsTests
         var stats = new SceneFrameStatistics();
         for (var i = 1; i <= 100; i++) stats.Add("Menu", i, 1000);
         stats.Add(null, 5, -50);
-        stats.Add("Camp", 2, 64);
-        stats.Add("Camp", 4, 0);
+        stats.Add("Camp", 2, 64, 1.25);
+        stats.Add("Camp", 4, 0, 1.5);
         stats.Add("Menu", 50.5, 0);
 
         Assert.Equal(new[] { "Menu", "none", "Camp" }, stats.Scenes);
@@ -25,9 +25,10 @@ public sealed class SceneFrameStatisticsTests
         Assert.Equal(3, stats.Mean("Camp"), 6);
         Assert.Equal(32, stats.AllocatedPerFrame("Camp"), 6);
         Assert.Equal(0, stats.Frames("Nowhere"));
+        Assert.Equal(1.25, stats.EnteredAt("Camp"));
 
         var lines = stats.Report().ToList();
         Assert.Equal(3, lines.Count);
-        Assert.Equal("Stats Camp: 2 frames, mean 3.000 ms, median 2.000 ms, p99 4.000 ms, 32 bytes allocated per frame", lines[2]);
+        Assert.Equal("Stats Camp: 2 frames, mean 3.000 ms, median 2.000 ms, p99 4.000 ms, 32 bytes allocated per frame, first frame 1.250 s after the process start", lines[2]);
     }
 }
