@@ -14,6 +14,7 @@ namespace RUVirade.Scripts.Comunication
         private readonly string r4;
         // one response cipher per thread, made once
         private readonly ThreadLocal<TripleDES> responseCipher;
+        private readonly ThreadLocal<Aes> requestCipher;
 
         public CServerCrypt(string pR1, string pR2, string pR3, string pR4)
         {
@@ -22,6 +23,7 @@ namespace RUVirade.Scripts.Comunication
             r3 = pR3;
             r4 = pR4;
             responseCipher = new ThreadLocal<TripleDES>(() => CCryptUtils.CreateTripleDes(r4));
+            requestCipher = new ThreadLocal<Aes>(() => CCryptUtils.CreateAes(r1, r2));
         }
 
         public CServerCrypt(KLC pConfig) : this(pConfig.r1, pConfig.r2, pConfig.r3, pConfig.r4)
@@ -54,7 +56,7 @@ namespace RUVirade.Scripts.Comunication
             {
                 throw new FormatException("Request without the cipher suffix");
             }
-            return CCryptUtils.DecryptRequestPayload(pStr.Substring(0, pStr.Length - r3.Length), r1, r2);
+            return CCryptUtils.DecryptRequestPayload(pStr.Substring(0, pStr.Length - r3.Length), requestCipher.Value);
         }
     }
 }
