@@ -77,6 +77,7 @@ public static class Program
             Width = options.Width,
             Height = options.Height,
             TargetFrameRate = options.Benchmark ? 0 : options.TargetFrameRate,
+            KeepFrameRate = options.Benchmark || options.FrameRateGiven,
         };
         if (launch.Note != null) windowOptions.Title = $"Ostrel - {launch.Note}";
         RaylibBackend.Install();
@@ -112,6 +113,10 @@ public static class Program
         Engine.Quit();
         Console.WriteLine($"Frames: {host.Statistics}");
         Console.WriteLine(host.Statistics.DescribeScenes());
+        if (options.Stats)
+        {
+            foreach (var line in host.SceneStatistics.Report()) Console.WriteLine(line);
+        }
         Console.WriteLine($"Active scene at exit: {Scenes.ActiveScene?.Name ?? "none"}");
         AudioDevice.Close();
         return screenshotOk ? 0 : 1;
