@@ -15,6 +15,7 @@ public sealed class LaunchOptions
           --fps N                   target frame rate (0 = unthrottled, default 60)
           --no-audio                do not open the sound device
           --no-server               do not start the embedded game server (use one already running)
+          --fly                     fly the camera around the scene (developer builds): WASD, Q/E, right mouse to look
           --check-screenshot PATH   exit 0 when the PNG has more than one colour, else 1
           --help                    this text
         """;
@@ -30,6 +31,7 @@ public sealed class LaunchOptions
     public bool ShowHelp { get; private set; }
     public bool NoAudio { get; private set; }
     public bool NoServer { get; private set; }
+    public bool Fly { get; private set; }
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -76,6 +78,9 @@ public sealed class LaunchOptions
                     break;
                 case "--no-server":
                     options.NoServer = true;
+                    break;
+                case "--fly":
+                    options.Fly = true;
                     break;
                 case "--help":
                 case "-h":

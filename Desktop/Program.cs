@@ -46,6 +46,12 @@ public static class Program
         return RunWindow(options, scene);
     }
 
+    private static void AttachFlyCamera()
+    {
+        if (!Content.Scenes.Dev.FlyCamera.Available) Console.Error.WriteLine("--fly works in developer builds only");
+        else Scenes.Loaded += (_, _) => Content.Scenes.Dev.FlyCamera.Attach();
+    }
+
     private static int RunWindow(LaunchOptions options, string scene)
     {
         var windowOptions = new WindowOptions
@@ -64,6 +70,7 @@ public static class Program
         if (!options.NoAudio) AudioDevice.Open();
         var screenshotOk = true;
         if (options.Screenshot != null) ScreenCapture.Captured += (_, ok) => screenshotOk &= ok;
+        if (options.Fly) AttachFlyCamera();
         Scenes.Load(scene);
 
         var frames = 0;

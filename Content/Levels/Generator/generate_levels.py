@@ -269,7 +269,7 @@ def training_camp():
         L.block("Fence", -62, 0, z, 12, 1.6, 0.1, "wood", yaw=90, keep=False)
         L.block("Fence", 62, 0, z, 12, 1.6, 0.1, "wood", yaw=90, keep=False)
     # barracks along the west road
-    for i, z in enumerate((-35, -20, -5)):
+    for i, z in enumerate((-42, -22, -2)):
         L.house(-22, z, 16, 7, 3.4, yaw=90, mat="wall", name="Barracks%d" % (i + 1))
     # tents to the east
     for i, z in enumerate((-38, -28, -18)):
@@ -303,7 +303,7 @@ def training_camp():
 
 def beach(id, seed, bluff=40):
     # a beach in the south, a bluff with bunkers and trenches in the north, ramps between them
-    L = new_layout(id, "beach", ([0, 24, -105], [0, 2, -20]))
+    L = new_layout(id, "beach", ([-40, 9, -72], [0, 3, 30]))
     rng = random.Random(seed)
     L.ground(220, 240)
     L.block("Box", 0, -0.98, -105, 220, 0.9, 30, "water", layer="Water", keep=False)
