@@ -40,9 +40,10 @@ public static partial class LevelNavCache
     }
 
     // Bakes of this process by layout hash, so a level loaded again (or a test run loading every scene) bakes once
-    // even where the data folder is new. Content-addressed: an entry is valid for as long as its hash, so nothing resets it.
-    private const int MemoryEntries = 32;
-    private static readonly Dictionary<string, byte[]> baked = new(StringComparer.Ordinal);
+    // even where the data folder is new: the last few as they are (queries only read them), more as their cache bytes.
+    // Content-addressed, so an entry is valid for as long as its hash and nothing resets them; the oldest goes first.
+    private static readonly Memo<NavMeshData> recent = new(4);
+    private static readonly Memo<byte[]> packed = new(32);
 
     public static string PathOf(string id, string hash) => DataFolder.File(Path.Combine(Folder, id + "-" + hash + ".nav"));
 
@@ -67,26 +68,24 @@ public static partial class LevelNavCache
             Log.Warning($"Navigation cache {path} is damaged; baking {id} again");
         }
         var key = id + "-" + hash;
-        NavMeshData data = null;
-        byte[] bytes;
-        lock (baked)
+        var data = recent.Get(key);
+        var bytes = packed.Get(key);
+        if (data == null && bytes != null)
         {
-            if (baked.TryGetValue(key, out bytes)) data = NavMeshData.FromBytes(bytes);
+            data = NavMeshData.FromBytes(bytes);
+            if (data != null) recent.Put(key, data);
         }
         if (data == null)
         {
             data = NavMeshData.Build(sources, settings);
             bytes = data.ToBytes();
-            lock (baked)
-            {
-                if (baked.Count >= MemoryEntries) baked.Clear();
-                baked[key] = bytes;
-            }
+            recent.Put(key, data);
+            packed.Put(key, bytes);
         }
         if (path == null) return data;
         try
         {
-            DataFolder.WriteAtomicBytes(path, bytes);
+            DataFolder.WriteAtomicBytes(path, bytes ?? data.ToBytes());
             // earlier layouts of the same level are of no further use
             foreach (var old in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, id + "-*.nav"))
                 if (!string.Equals(old, path, StringComparison.Ordinal) && Path.GetFileNameWithoutExtension(old).Length == id.Length + 17)
@@ -97,6 +96,33 @@ public static partial class LevelNavCache
             Log.Warning($"Navigation cache {path} cannot be written: {e.Message}");
         }
         return data;
+    }
+
+    private sealed class Memo<T> where T : class
+    {
+        private readonly int capacity;
+        private readonly Dictionary<string, T> entries = new(StringComparer.Ordinal);
+        private readonly Queue<string> order = new();
+
+        public Memo(int capacity) => this.capacity = capacity;
+
+        public T Get(string key)
+        {
+            lock (entries) return entries.GetValueOrDefault(key);
+        }
+
+        public void Put(string key, T value)
+        {
+            lock (entries)
+            {
+                if (!entries.ContainsKey(key))
+                {
+                    if (entries.Count >= capacity) entries.Remove(order.Dequeue());
+                    order.Enqueue(key);
+                }
+                entries[key] = value;
+            }
+        }
     }
 
     [GeneratedRegex("^[A-Za-z0-9_]+$")]
