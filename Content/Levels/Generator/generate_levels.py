@@ -313,12 +313,26 @@ def beach(id, seed, bluff=40):
         L.block("Slope", x, 0, bluff - 10, 14, top, 20, "ground")
         L.keepout.append((x, bluff - 10, 12))
     # beach obstacles: steel hedgehogs and sandbag lines for cover
-    for i in range(26):
-        x, z = rng.uniform(-100, 100), rng.uniform(-80, -10)
+    L.reserve([(0, -90), (-3, -91), (3, -91), (8, -84), (-15, -48), (-70, bluff - 22)])
+    # landing craft run aground at the water's edge
+    for x, yaw in ((-60, 8), (15, -5), (75, 12)):
+        L.vehicle(x, -84, yaw, "metal", size=(4.2, 2.6, 10), template="Props/LandingCraft")
+    for i in range(70):
+        x, z = rng.uniform(-100, 100), rng.uniform(-88, -8)
         if L.free(x, z, 2):
             L.block("Box", x, 0, z, 2.2, 1.2, 0.25, "metal", yaw=45, keep=False)
             L.block("Box", x, 0, z, 2.2, 1.2, 0.25, "metal", yaw=-45)
             L.cover(x, z - 1.4, 0, crouch=True)
+    for i in range(30):
+        x, z = rng.uniform(-100, 100), rng.uniform(-70, -20)
+        if L.free(x, z, 1):
+            L.block("Box", x, 0, z, 0.3, 2.4, 0.3, "wood", yaw=rng.uniform(-20, 20))
+    # low dunes to crawl behind
+    for i in range(8):
+        x, z = rng.uniform(-95, 95), rng.uniform(-60, 5)
+        if L.free(x, z, 5):
+            L.block("Rock", x, 0, z, 7, 0.9, 3, "ground", yaw=rng.uniform(-15, 15))
+            L.cover(x, z - 2.3, 0, crouch=True)
     for x, z in ((-50, -30), (-15, -45), (25, -25), (60, -40), (-80, -55), (85, -15)):
         L.sandbags(x, z, 6)
     # the bluff: a trench line, sandbag nests and bunkers facing the sea
@@ -326,7 +340,7 @@ def beach(id, seed, bluff=40):
     L.block("Trench", -35, y, bluff + 12, 4, 1.1, 50, "sandbag", yaw=90)
     L.block("Trench", 40, y, bluff + 12, 4, 1.1, 60, "sandbag", yaw=90)
     for i, x in enumerate((-55, -5, 50)):
-        L.block("Bunker", x, y, bluff + 26, 9, 3.2, 7, "concrete", yaw=180, door=2.2, name="Bunker%d" % (i + 1))
+        L.block("Bunker", x, y, bluff + 26, 12, 3.6, 9, "concrete", yaw=180, door=2.2, name="Bunker%d" % (i + 1))
         L.keepout.append((x, bluff + 26, 7))
     for x in (-80, -20, 20, 85):
         L.block("Sandbags", x, y, bluff + 4, 6, 0.9, 0.7, "sandbag")
