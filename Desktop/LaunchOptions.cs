@@ -17,6 +17,7 @@ public sealed class LaunchOptions
           --no-audio                do not open the sound device
           --no-server               do not start the embedded game server (use one already running)
           --server-port N           embedded game server on port N only (default 12200, a free one when taken)
+          --fly                     fly the camera around the scene (developer builds): WASD, Q/E, right mouse to look
           --check-screenshot PATH   exit 0 when the PNG has more than one colour, else 1
           --check-gallery PATH      as --check-screenshot, and no icon of the gallery's first page is an empty square
           --help                    this text
@@ -39,6 +40,7 @@ public sealed class LaunchOptions
     public bool NoServer { get; private set; }
     /// <summary>A fixed port for the embedded game server; null: the default one, or a free one when it is taken.</summary>
     public int? ServerPort { get; private set; }
+    public bool Fly { get; private set; }
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -98,6 +100,9 @@ public sealed class LaunchOptions
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port < 1 || port > 65535)
                         return Fail("--server-port needs a port number (1-65535)", out error);
                     options.ServerPort = port;
+                    break;
+                case "--fly":
+                    options.Fly = true;
                     break;
                 case "--help":
                 case "-h":

@@ -1,3 +1,4 @@
+using Ostrel.Platform;
 using OstrelEngine;
 
 /// <summary>A campaign level's script.</summary>
@@ -7,6 +8,20 @@ public class CLevelController : CExtendedBehaviour
 
     /// <summary>The checkpoint that runs now, or none.</summary>
     public CGptCheckpointBase CurrentCheckpoint => currentCheckpoint;
+
+    public bool overrideMenuLoadout;
+    public bool debugMode;
+    public float startDelay = 2f;
+    public float endDelay = 2f;
+    public CSpSpawnPoint playerSpawn;
+    public CSpSpawnPoint[] companionsSpawns;
+    public Transform finalLookatPoint;
+    public CKordaneStaticBatcher.EStaticBatcherId[] staticBatchersToDisable;
+    public string[] crossSceneReferences;
+
+    public bool OverrideMenuLoadout => overrideMenuLoadout;
+
+    public bool DebugMode => false;
 
     /// <summary>Forwards a level game event to the current checkpoint.</summary>
     public virtual void PostEvent(EGameEvent pEvent, object pSender)
