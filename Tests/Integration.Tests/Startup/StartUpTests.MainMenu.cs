@@ -76,13 +76,13 @@ public sealed partial class StartUpTests
             Assert.True(canvas.IsCrateShown);
             Assert.Equal(0, closed);
             Assert.Equal((gold, silver), Currencies());
-            canvas.crateCloseButton.Press();
+            canvas.CrateOpeningMenu.closeButton.Press();
             Assert.False(canvas.IsCrateShown);
         }
         Assert.Equal(1, closed);
         Assert.Equal((gold + 7, silver + 30), Currencies());
         Assert.Equal((0, 0), (controller.GoldBarsToAdd, controller.SilverCoinsToAdd));
-        canvas.crateCloseButton.Press();
+        canvas.CrateOpeningMenu.closeButton.Press();
         Assert.Equal(1, closed); // a closed crate screen does not close again
     }
 
@@ -125,17 +125,18 @@ public sealed partial class StartUpTests
         CMainMenuController controller = ComeBackFromTheTrainingCamp();
         CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
         controller.SetEscapeTarget(CMainMenuController.EEscapeTarget.ChallengeMenu);
-        host.Step(3);
-        Assert.Equal(EMainMenuTab.None, canvas.CurrentTab); // nothing until escape
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
+        Assert.Equal(EMainMenuTab.WarCampaign, canvas.CurrentTab); // the tab to load, nothing else until escape
 
         InputState.SetKey(Key.Escape, true);
         host.Step(2);
-        Assert.Equal((EMainMenuTab.Challenges, 0), (canvas.CurrentTab, canvas.CurrentSubTab));
+        Assert.Equal((EMainMenuTab.Challenges, 0), (canvas.CurrentTab, canvas.GetMenu(EMainMenuTab.Challenges).TabIdToOpen));
         Assert.Equal(CMainMenuController.EEscapeTarget.None, controller.EscapeTarget);
 
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
         canvas.OpenMenu(EMainMenuTab.Store, 2);
         host.Step(3);
-        Assert.Equal(EMainMenuTab.Store, canvas.CurrentTab);
+        Assert.Equal((EMainMenuTab.Store, 2), (canvas.CurrentTab, canvas.GetMenu(EMainMenuTab.Store).TabIdToOpen));
         InputState.SetKey(Key.Escape, false);
     }
 }
