@@ -139,4 +139,73 @@ public sealed partial class StartUpTests
         Assert.Equal((EMainMenuTab.Store, 2), (canvas.CurrentTab, canvas.GetMenu(EMainMenuTab.Store).TabIdToOpen));
         InputState.SetKey(Key.Escape, false);
     }
+
+    private sealed class Panel : IActiveMenu
+    {
+        public bool IsActive { get; private set; } = true;
+
+        public void DoClose() => IsActive = false;
+    }
+
+    private void PressEscape()
+    {
+        InputState.SetKey(Key.Escape, true);
+        host.Step();
+        InputState.SetKey(Key.Escape, false);
+        host.Step();
+    }
+
+    [Fact]
+    public void Escape_closes_the_settings_before_a_panel_and_with_nothing_open_asks_to_quit()
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        var menus = CBaseGame.Instance.PersistentMenuManager;
+        var panel = new Panel();
+        controller.MainMenuManager.AddOpenedMenu(panel);
+        menus.OpenMenu((int)EPersistentMenu.Settings);
+        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.Settings) && menus.CurrentProcessingMenu == null), Report());
+
+        PressEscape();
+        Assert.True(StepUntil(() => !menus.IsMenuActive((int)EPersistentMenu.Settings) && !menus.IsActive), Report());
+        Assert.True(panel.IsActive);
+        PressEscape();
+        Assert.False(panel.IsActive);
+        controller.MainMenuManager.RemoveOpenedMenu(panel);
+
+        PressEscape();
+        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu) && menus.CurrentProcessingMenu == null), Report());
+        var dialog = (CConfirmDialogMenuBase)menus.GetMenu((int)EPersistentMenu.DialogMenu);
+        Assert.Equal(CTranslation.Instance.GetText("DialogMenu.Exit.Content"), dialog.contentText.Text);
+        PressEscape(); // the exit dialog closes by escape too
+        Assert.True(StepUntil(() => !menus.IsMenuActive((int)EPersistentMenu.DialogMenu)), Report());
+        Assert.Equal(CSceneManager.MAIN_MENU_SCENE, Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_main_menu_shows_its_tabs_badges_and_currencies_and_switches_tabs_by_keyboard()
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
+        CDatabaseController database = CBaseGame.Instance.DatabaseController;
+        Assert.Equal(EMainMenuTab.WarCampaign, canvas.CurrentTab);
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
+        Assert.Equal(database.CurrencyManager.CurrencyData.SilverCoins, canvas.TopPanel.GetShownAmount(ECurrencyType.SilverCoins));
+        Assert.Equal(database.CurrencyManager.CurrencyData.GoldBars, canvas.TopPanel.GetShownAmount(ECurrencyType.GoldBars));
+        int quests = database.QuestManager.NotificationNewQuestCount;
+        Assert.Equal(quests, canvas.leftBarController.GetTabButton(EMainMenuTab.Quests).notificationPanel.NonImportantNotifications);
+
+        InputState.SetKey(Key.Down, true);
+        host.Step();
+        InputState.SetKey(Key.Down, false);
+        Assert.Equal(EMainMenuTab.Challenges, canvas.CurrentTab);
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
+        Assert.True(canvas.GetMenu(EMainMenuTab.Challenges).IsVisible);
+        Assert.False(canvas.GetMenu(EMainMenuTab.WarCampaign).IsVisible);
+
+        // A click on a tab button switches too (the start-up's consent and loading screens of this run still lie above).
+        canvas.leftBarController.GetTabButton(EMainMenuTab.Store).OnPointerClick(new PointerEventData(EventSystem.Current));
+        Assert.Equal(EMainMenuTab.Store, canvas.CurrentTab);
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
+    }
 }
+
