@@ -1,6 +1,7 @@
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
+using OstrelEngine;
 using ServerData;
 
 namespace Ostrel.Game.Tests.MainMenu;
@@ -20,6 +21,43 @@ public sealed class TopPanelTests : RuntimeTest
         panel.currencyAmountTexts[CUiMainMenuTopPanel.SILVER] = new SceneObject("Silver", new RectTransform()).AddComponent<Label>();
         panel.currencyAmountTexts[CUiMainMenuTopPanel.GOLD] = new SceneObject("Gold", new RectTransform()).AddComponent<Label>();
         o.SetActive(true);
+        return panel;
+    }
+
+    // A pool whose particles pop, stay and fly for 0.1 s each.
+    private static CSheetParticleModulePool NewPool(string name)
+    {
+        var container = new SceneObject(name, new RectTransform());
+        var pool = container.AddComponent<CSheetParticleModulePool>();
+        pool.moduleContainer = container.Transform;
+        var moduleObject = new SceneObject(name + " module", new RectTransform());
+        moduleObject.Transform.SetParent(container.Transform, false);
+        var module = moduleObject.AddComponent<CUiSheetParticleModule>();
+        var particleObject = new SceneObject(name + " particle", new RectTransform());
+        particleObject.Transform.SetParent(moduleObject.Transform, false);
+        var image = new SceneObject(name + " image", new RectTransform());
+        image.Transform.SetParent(particleObject.Transform, false);
+        image.AddComponent<CUiMeshImage>();
+        var particle = particleObject.AddComponent<CUiSheetParticle>();
+        particle.popDurationMinMax = new CUiSheetParticle.SMinMax(0.1f, 0.1f);
+        particle.stayTimeMinMax = new CUiSheetParticle.SMinMax(0.1f, 0.1f);
+        particle.moveDurationMinMax = new CUiSheetParticle.SMinMax(0.1f, 0.1f);
+        particle.stayDistanceMinMax = new CUiSheetParticle.SMinMax(10f, 10f);
+        particleObject.SetActive(false);
+        module.template = particle;
+        moduleObject.SetActive(false);
+        pool.particleModuleTemplate = module;
+        return pool;
+    }
+
+    private static CUiMainMenuTopPanel NewPanelWithParticles()
+    {
+        CUiMainMenuTopPanel panel = NewPanel();
+        for (int i = 0; i < 2; i++)
+        {
+            panel.currencyParticleModulePools[i] = NewPool("pool" + i);
+            panel.particlesEndPoint[i] = new SceneObject("end" + i, new RectTransform()).Transform;
+        }
         return panel;
     }
 
@@ -63,6 +101,48 @@ public sealed class TopPanelTests : RuntimeTest
         Host.Step(20);
         Assert.Equal(25, panel.GetShownAmount(ECurrencyType.GoldBars));
         Assert.Equal(25, Preferences.GetInt(CUiMainMenuTopPanel.GOLD_BARS_PREFS, -1));
+    }
+
+    [Fact]
+    public void A_rise_flies_particles_and_the_counter_reaches_the_new_value_with_the_last_of_them()
+    {
+        CUiMainMenuTopPanel panel = NewPanelWithParticles();
+        panel.SetCurrencyValue(ECurrencyType.SilverCoins, 62500, 62500);
+        Assert.Equal((1, 1), (panel.ActiveModuleCount, panel.AnimationsCount));
+        Host.Step(6);
+        int shown = panel.GetShownAmount(ECurrencyType.SilverCoins);
+        Assert.InRange(shown, 0, 62499);
+        Assert.InRange(StepUntilShown(panel, ECurrencyType.SilverCoins, 62500), 1, 60);
+        Host.Step(15);
+        Assert.Equal((0, 0, 62500), (panel.ActiveModuleCount, panel.AnimationsCount, panel.GetShownAmount(ECurrencyType.SilverCoins)));
+    }
+
+    [Fact]
+    public void A_fall_while_a_rise_flies_stops_that_currencys_particles_only()
+    {
+        CUiMainMenuTopPanel panel = NewPanelWithParticles();
+        panel.SetCurrencyValue(ECurrencyType.GoldBars, 1000, 1000);
+        StepUntilShown(panel, ECurrencyType.GoldBars, 1000);
+        panel.SetCurrencyValue(ECurrencyType.GoldBars, 2000, 1000);
+        panel.SetCurrencyValue(ECurrencyType.SilverCoins, 5000, 5000);
+        Host.Step(4);
+        Assert.InRange(panel.GetShownAmount(ECurrencyType.GoldBars), 1000, 1999);
+        panel.SetCurrencyValue(ECurrencyType.GoldBars, 400, -1600);
+        Assert.Equal((1, 1), (panel.ActiveModuleCount, panel.InvalidModuleCount));
+
+        // The gold counter only counts down now; the silver one still counts up with its particles.
+        int gold = panel.GetShownAmount(ECurrencyType.GoldBars);
+        for (int i = 0; i < 80 && panel.AnimationsCount > 0; i++)
+        {
+            Host.Step();
+            int now = panel.GetShownAmount(ECurrencyType.GoldBars);
+            Assert.True(now <= gold, $"{now} after {gold}");
+            gold = now;
+        }
+        Host.Step(15);
+        Assert.Equal(0, panel.AnimationsCount);
+        Assert.Equal((400, 5000), (panel.GetShownAmount(ECurrencyType.GoldBars), panel.GetShownAmount(ECurrencyType.SilverCoins)));
+        Assert.Equal((0, 0), (panel.ActiveModuleCount, panel.InvalidModuleCount));
     }
 
     [Theory]
