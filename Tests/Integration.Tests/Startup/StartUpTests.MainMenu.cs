@@ -191,6 +191,11 @@ public sealed partial class StartUpTests
         Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
         Assert.Equal(database.CurrencyManager.CurrencyData.SilverCoins, canvas.TopPanel.GetShownAmount(ECurrencyType.SilverCoins));
         Assert.Equal(database.CurrencyManager.CurrencyData.GoldBars, canvas.TopPanel.GetShownAmount(ECurrencyType.GoldBars));
+        // A rise counts up as its particles arrive; the amount is kept for the next visit at once.
+        int silver = database.CurrencyManager.CurrencyData.SilverCoins + 250;
+        database.CurrencyManager.AddCurrency(ECurrencyType.SilverCoins, 250, EGoldBarsPlace.None);
+        Assert.Equal(silver, Preferences.GetInt(CUiMainMenuTopPanel.SILVER_COINS_PREFS, -1));
+        Assert.True(StepUntil(() => canvas.TopPanel.GetShownAmount(ECurrencyType.SilverCoins) == silver && canvas.TopPanel.AnimationsCount == 0), Report());
         int quests = database.QuestManager.NotificationNewQuestCount;
         Assert.Equal(quests, canvas.leftBarController.GetTabButton(EMainMenuTab.Quests).notificationPanel.NonImportantNotifications);
 
