@@ -1,3 +1,4 @@
+using Ostrel.Content.Art;
 using Ostrel.Content.Audio;
 using Ostrel.Platform;
 using Ostrel.Platform.Audio;
@@ -20,6 +21,7 @@ public static class ContentCatalog
         ProjectSettings.PhysicsLayerSetup.Apply();
         SceneCatalog.RegisterAll(typeof(ContentCatalog).Assembly);
         Scenes.LevelScenes.RegisterAll();
+        ArtCatalog.Register();
         AudioEngine.RegisterBank(OstrelEngine.CAudio.SOUND_BANK, MainSoundBank.Build);
         Ostrel.Platform.Animation.TimelinePlayer.AudioSink = OstrelEngine.CAudio.PlaySound;
     }

@@ -2,21 +2,40 @@ using Ostrel.Content.Packs;
 using Ostrel.GameServer;
 using ContentHost = Ostrel.GameServer.ContentHost.ContentHost;
 using Ostrel.Platform;
+using ServerData;
 
 namespace Ostrel.Desktop;
 
-/// <summary>The local game server the game starts for itself, with its state in the game's data folder, and the content host beside it.</summary>
+/// <summary>
+/// The local game server the game starts for itself, with its state in the game's data folder, and the content
+/// host beside it. Each copy of the game keeps to its own servers: when a default port is taken (another copy on
+/// the same machine), the embedded one takes a free port and the game is pointed at it.
+/// </summary>
 internal static class EmbeddedServer
 {
     public const string FolderName = "server";
     public const string ContentFolderName = "content";
-    public const int ContentPort = 12300;
+    public const int ContentPort = CServerData.PortLocal;
+    public const int GamePort = CServerData.PortDevelop;
 
-    /// <summary>Starts the server on the development port; null (logged) when it cannot start.</summary>
-    public static LocalGameServer Start()
+    /// <summary>The content host's base address once it runs; null when it did not start.</summary>
+    public static string ContentBaseUrl { get; private set; }
+
+    /// <summary>
+    /// Starts the server on fixedPort, or on the development port (a free one when that is taken); null (logged)
+    /// when it cannot start.
+    /// </summary>
+    public static LocalGameServer Start(int? fixedPort = null)
     {
+        var port = fixedPort ?? GamePort;
+        if (fixedPort == null && !LoopbackPorts.IsFree(port))
+        {
+            Log.Info($"Port {port} is taken (another copy of the game?): the embedded game server takes a free port");
+            port = 0;
+        }
         var options = new GameServerOptions
         {
+            Port = port,
             DataDirectory = Path.Combine(DataFolder.Path, FolderName),
             Log = line => Log.Info("GameServer | " + line),
         };
@@ -42,15 +61,22 @@ internal static class EmbeddedServer
             }
             var root = Path.Combine(DataFolder.Path, ContentFolderName);
             if (ContentPackBuilder.Build(source, ContentPackBuilder.HostPlatformFolder(root, CVersionAsset.CurrentMajorVersion)) == null) return;
-            host = ContentHost.Start(root, ContentPort);
-            if (host == null) Log.Warning($"The content host did not start on port {ContentPort}");
-            else Log.Info("Content host on " + host.BaseUrl);
+            var port = LoopbackPorts.PreferredOrAny(ContentPort);
+            if (port != ContentPort) Log.Info($"Port {ContentPort} is taken (another copy of the game?): the content host takes a free port");
+            host = ContentHost.Start(root, port);
+            if (host == null) Log.Warning($"The content host did not start on port {port}");
+            else
+            {
+                ContentBaseUrl = host.BaseUrl;
+                Log.Info("Content host on " + host.BaseUrl);
+            }
         }
 
         public void Stop()
         {
             host?.Stop();
             host = null;
+            ContentBaseUrl = null;
         }
     }
 }

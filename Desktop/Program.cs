@@ -1,9 +1,13 @@
+using System.Net;
 using Ostrel.Content;
+using Ostrel.GameServer;
 using Ostrel.Platform;
 using Ostrel.Platform.Audio;
 using Ostrel.Platform.Backend;
 using Ostrel.Platform.Hosting;
 using Ostrel.Platform.Rendering;
+using RUVirade.RUViradeData;
+using ServerData;
 
 namespace Ostrel.Desktop;
 
@@ -26,6 +30,7 @@ public static class Program
             return 0;
         }
         if (options.CheckScreenshot != null) return ScreenshotCheck.Run(options.CheckScreenshot);
+        if (options.CheckGallery != null) return GalleryScreenshotCheck.Run(options.CheckGallery);
 
         ContentCatalog.RegisterAll();
         CGameRuntime.Register();
@@ -35,25 +40,46 @@ public static class Program
             Console.Error.WriteLine($"Unknown scene \"{scene}\". Registered: {string.Join(", ", Scenes.RegisteredNames.Order())}");
             return 2;
         }
+        var launch = SceneLaunch.Resolve(scene);
+        if (launch.Note != null) Log.Warning($"--scene {scene}: {launch.Note}");
 
         if (!WindowHost.HasDisplay)
         {
             Console.WriteLine("Ostrel needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set. Nothing to show; exiting.");
             return 0;
         }
+        if (!WindowHost.CanOpenDisplay(out var reason))
+        {
+            Console.Error.WriteLine($"The window could not open: {reason}.");
+            return 1;
+        }
         // The embedded game server starts before the first scene loads and stops with the game.
-        using var server = options.NoServer ? null : EmbeddedServer.Start();
-        return RunWindow(options, scene);
+        using var server = options.NoServer ? null : EmbeddedServer.Start(options.ServerPort);
+        return RunWindow(options, launch, server);
     }
 
-    private static int RunWindow(LaunchOptions options, string scene)
+    /// <summary>Points the game at the embedded servers when they run elsewhere than the configured defaults.</summary>
+    private static void UseOwnServers(LocalGameServer server)
+    {
+        if (server == null) return;
+        var config = CConfigDebug.Current;
+        if (config.ServerType != EServerType.Develop || config.LocalServer) return;
+        if (server.Port != EmbeddedServer.GamePort)
+            CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, server.Port, EServerDb.None);
+        var content = EmbeddedServer.ContentBaseUrl;
+        if (content != null && content != CBundleManager.DEFAULT_CONTENT_HOST) CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content);
+    }
+
+    private static int RunWindow(LaunchOptions options, SceneLaunch launch, LocalGameServer server)
     {
         var windowOptions = new WindowOptions
         {
             Width = options.Width,
             Height = options.Height,
             TargetFrameRate = options.Benchmark ? 0 : options.TargetFrameRate,
+            KeepFrameRate = options.Benchmark || options.FrameRateGiven,
         };
+        if (launch.Note != null) windowOptions.Title = $"Ostrel - {launch.Note}";
         RaylibBackend.Install();
         using var host = new WindowHost(windowOptions);
         if (!host.Open())
@@ -61,10 +87,13 @@ public static class Program
             Console.Error.WriteLine("The window could not open.");
             return 1;
         }
+        // After the host's reset, which drops an endpoint set before it.
+        UseOwnServers(server);
+        CGameStarter.FirstScene = launch.FirstScene;
         if (!options.NoAudio) AudioDevice.Open();
         var screenshotOk = true;
         if (options.Screenshot != null) ScreenCapture.Captured += (_, ok) => screenshotOk &= ok;
-        Scenes.Load(scene);
+        Scenes.Load(launch.StartScene);
 
         var frames = 0;
         while (options.Frames <= 0 || frames < options.Frames)
@@ -82,7 +111,12 @@ public static class Program
         }
         // A run that ends on its frame count quits like a closed window: preferences and player data are saved.
         Engine.Quit();
-        Console.WriteLine($"Scene {scene}: {host.Statistics}");
+        Console.WriteLine($"Frames: {host.Statistics}");
+        Console.WriteLine(host.Statistics.DescribeScenes());
+        if (options.Stats)
+        {
+            foreach (var line in host.SceneStatistics.Report()) Console.WriteLine(line);
+        }
         Console.WriteLine($"Active scene at exit: {Scenes.ActiveScene?.Name ?? "none"}");
         AudioDevice.Close();
         return screenshotOk ? 0 : 1;

@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: GameServer [--port N] [--data DIR] [--debug] [--no-crypt] [--klc FILE] [--config FILE] [--read-timeout-ms N]\n" +
-        "                  [--planned-shutdown] [--maintenance SECONDS] [--ban-everyone SECONDS|permanent]";
+        "                  [--planned-shutdown] [--maintenance SECONDS] [--ban-everyone SECONDS|permanent] [--max-connections N]";
 
     /// <summary>The options, or null with pError.</summary>
     public static GameServerOptions Parse(string[] args, out string error)
@@ -46,6 +46,9 @@ public static class CommandLine
                     break;
                 case "--read-timeout-ms" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int ms) && ms > 0:
                     options.ReadTimeout = TimeSpan.FromMilliseconds(ms);
+                    break;
+                case "--max-connections" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int connections) && connections > 0:
+                    options.MaxConnections = connections;
                     break;
                 case "--maintenance" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int seconds):
                     options.TimeToShutdown = seconds;

@@ -33,6 +33,28 @@ public sealed class GameServerOptions
     /// <summary>Time a connection may take to deliver its whole request.</summary>
     public TimeSpan ReadTimeout { get; set; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>Connections held open at once; 0 derives it from the process's open-file limit. Beyond it new connections
+    /// wait in the listen queue, and are refused when no place frees within AcceptWait.</summary>
+    public int MaxConnections { get; set; }
+
+    /// <summary>How long a connection beyond MaxConnections may wait in the listen queue before it is refused.</summary>
+    public TimeSpan AcceptWait { get; set; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Length of the listen queue asked of the system.</summary>
+    public int ListenBacklog { get; set; } = 4096;
+
+    /// <summary>Most bytes a request's gzip payload may unpack to.</summary>
+    public int MaxRequestPayload { get; set; } = 1024 * 1024;
+
+    /// <summary>Requests read (unpacked, deciphered, parsed) at once; 0 for the processor count.</summary>
+    public int MaxConcurrentReads { get; set; }
+
+    /// <summary>Seconds a campaign mission takes at the least; a completion sent sooner after its start is refused.</summary>
+    public int MinMissionSeconds { get; set; } = 30;
+
+    /// <summary>Kills a campaign mission may report per minute played since its start.</summary>
+    public int MaxKillsPerMinute { get; set; } = 60;
+
     /// <summary>Answers every request with the planned-shutdown error.</summary>
     public bool PlannedShutdown { get; set; }
 
@@ -66,6 +88,37 @@ public sealed class GameServerOptions
             path = Path.Combine(baseDir, "Ostrel");
         }
         return Path.GetFullPath(path);
+    }
+
+    /// <summary>MaxConnections in force: as set, else half the open-file limit (64 to 4096), else 1024.</summary>
+    public int ResolveMaxConnections()
+    {
+        if (MaxConnections > 0)
+            return MaxConnections;
+        long limit = OpenFileLimit();
+        return limit > 0 ? (int)Math.Clamp(limit / 2, 64, 4096) : 1024;
+    }
+
+    /// <summary>The soft open-file limit of this process where the system tells it; 0 when unknown.</summary>
+    private static long OpenFileLimit()
+    {
+        try
+        {
+            if (!OperatingSystem.IsLinux() || !File.Exists("/proc/self/limits"))
+                return 0;
+            foreach (string line in File.ReadLines("/proc/self/limits"))
+            {
+                if (!line.StartsWith("Max open files", StringComparison.Ordinal))
+                    continue;
+                string[] fields = line.Substring("Max open files".Length).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                return fields.Length > 0 && long.TryParse(fields[0], out long soft) ? soft : 0;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // unknown: the fixed default holds
+        }
+        return 0;
     }
 
     public string ResolveKlcPath() =>

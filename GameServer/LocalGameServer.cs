@@ -25,6 +25,10 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>Accepts pending at once, so a burst of connects is not taken one by one.</summary>
     private const int AcceptLoops = 4;
 
+    private readonly SemaphoreSlim connectionSlots;
+    private readonly SemaphoreSlim readSlots;
+    private readonly RepeatedLog acceptFailures;
+    private readonly RepeatedLog fullRefusals;
     private Task[] acceptLoops = Array.Empty<Task>();
     private int stopped;
 
@@ -35,9 +39,26 @@ public sealed class LocalGameServer : IDisposable
         Store = store;
         Configuration = configuration;
         this.listener = listener;
-        codec = new MessageCodec(crypt, options.DoCrypt);
+        codec = new MessageCodec(crypt, options.DoCrypt, options.MaxRequestPayload);
         Dispatcher = new RequestDispatcher(this, RequestHandlerTable.CreateDefault(log));
+        MaxConnections = options.ResolveMaxConnections();
+        connectionSlots = new SemaphoreSlim(MaxConnections, MaxConnections);
+        int reads = options.MaxConcurrentReads > 0 ? options.MaxConcurrentReads : Environment.ProcessorCount;
+        readSlots = new SemaphoreSlim(reads, reads);
+        acceptFailures = new RepeatedLog(log.Warning);
+        fullRefusals = new RepeatedLog(log.Warning);
     }
+
+    /// <summary>Connections held open at once; more wait in the listen queue or are refused.</summary>
+    public int MaxConnections { get; }
+
+    /// <summary>Connections open now.</summary>
+    public int OpenConnections => MaxConnections - connectionSlots.CurrentCount;
+
+    /// <summary>Accepts that failed since the start (the open-file limit reached, for one).</summary>
+    public int AcceptFailures => acceptFailureCount;
+
+    private int acceptFailureCount;
 
     /// <summary>The port listened on.</summary>
     public int Port { get; private set; }
@@ -92,7 +113,7 @@ public sealed class LocalGameServer : IDisposable
         try
         {
             listener.Server.NoDelay = true;
-            listener.Start(512);
+            listener.Start(Math.Max(16, options.ListenBacklog));
         }
         catch (SocketException e)
         {
@@ -101,6 +122,7 @@ public sealed class LocalGameServer : IDisposable
             return null;
         }
 
+        store.StartWriter();
         var server = new LocalGameServer(options, log, store, configuration, crypt, listener);
         server.Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         server.acceptLoops = Enumerable.Range(0, AcceptLoops).Select(_ => Task.Run(server.AcceptLoopAsync)).ToArray();
@@ -149,6 +171,7 @@ public sealed class LocalGameServer : IDisposable
         {
             // connections end with their own log lines
         }
+        Store.StopWriter();
         Log.Info("stopped");
     }
 
@@ -158,8 +181,12 @@ public sealed class LocalGameServer : IDisposable
         stopping.Dispose();
     }
 
+    /// <summary>Accepts and serves while there is a free place. At the cap the connection just accepted waits for one
+    /// (the rest wait in the listen queue) and is refused when none frees within AcceptWait. A failing accept (no file
+    /// handle left, for one) backs off up to a second and is logged once a second with a count.</summary>
     private async Task AcceptLoopAsync()
     {
+        int backOff = 0;
         while (!stopping.IsCancellationRequested)
         {
             TcpClient client;
@@ -175,11 +202,39 @@ public sealed class LocalGameServer : IDisposable
             {
                 return;
             }
-            catch (SocketException e)
+            catch (Exception e)
             {
                 if (stopping.IsCancellationRequested)
                     return;
-                Log.Warning($"accept failed: {e.Message}");
+                Interlocked.Increment(ref acceptFailureCount);
+                acceptFailures.Report($"accept failed: {ServerLog.Escape(e.Message, 200)}");
+                backOff = backOff == 0 ? 10 : Math.Min(1000, backOff * 2);
+                try
+                {
+                    await Task.Delay(backOff, stopping.Token).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException)
+                {
+                    return;
+                }
+                continue;
+            }
+            backOff = 0;
+            bool placed;
+            try
+            {
+                placed = connectionSlots.Wait(0) || await connectionSlots.WaitAsync(Options.AcceptWait, stopping.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                client.Dispose();
+                return;
+            }
+            if (!placed)
+            {
+                Interlocked.Increment(ref refusedConnections);
+                fullRefusals.Report($"connection refused: {MaxConnections} connections open");
+                client.Dispose();
                 continue;
             }
             Task connection = Task.Run(() => ServeAsync(client));
@@ -195,6 +250,18 @@ public sealed class LocalGameServer : IDisposable
 
     private async Task ServeAsync(TcpClient client)
     {
+        try
+        {
+            await ServeConnectionAsync(client).ConfigureAwait(false);
+        }
+        finally
+        {
+            connectionSlots.Release();
+        }
+    }
+
+    private async Task ServeConnectionAsync(TcpClient client)
+    {
         string remote = client.Client.RemoteEndPoint?.ToString() ?? "?";
         using (client)
         using (var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token))
@@ -206,18 +273,34 @@ public sealed class LocalGameServer : IDisposable
                 NetworkStream stream = client.GetStream();
                 var token = new CUserToken();
                 EErrorState read = await ReadFrameAsync(stream, token, deadline.Token).ConfigureAwait(false);
+                // a peer that closes before its first byte only checked that the server is there
+                if (read == EErrorState.ConnectionClosed && token.ReceivedPrefixBytesDoneCount == 0)
+                    return;
                 if (read != EErrorState.Ok)
                 {
                     Refuse(remote, read == EErrorState.InvalidPrefixFormat ? "frame header refused (length above the limit)" : "connection closed before the whole frame");
                     return;
                 }
-                EErrorState decoded = codec.Decode(token, out CHitBase request);
+                CHitBase request;
+                EErrorState decoded;
+                // unpacking and parsing take memory: only so many at once
+                await readSlots.WaitAsync(deadline.Token).ConfigureAwait(false);
+                try
+                {
+                    decoded = codec.Decode(token, out request);
+                }
+                finally
+                {
+                    readSlots.Release();
+                }
                 if (decoded != EErrorState.Ok)
                 {
-                    Refuse(remote, $"{(EHit?)token.InPacket?.HitType} frame refused: {decoded}");
+                    Refuse(remote, $"{DescribeKind(token.InPacket?.HitType)} frame of {token.InPacket?.Data?.Length ?? 0} bytes refused: {decoded}");
                     return;
                 }
-                CHitBase response = Dispatcher.Dispatch(request);
+                CHitBase response = Dispatcher.ChangesState(request) && Store.Writer is StoreWriter writer
+                    ? await writer.RunAsync(() => Dispatcher.Dispatch(request)).ConfigureAwait(false)
+                    : Dispatcher.Dispatch(request);
                 if (codec.Encode(response, out byte[] frame) != EErrorState.Ok)
                 {
                     Log.Error($"{remote}: answer to {request.Hit} could not be framed");
@@ -242,6 +325,10 @@ public sealed class LocalGameServer : IDisposable
             }
         }
     }
+
+    /// <summary>The request kind's name, or its number when it names none.</summary>
+    private static string DescribeKind(byte? kind) =>
+        kind is byte value ? (Enum.IsDefined((EHit)value) ? ((EHit)value).ToString() : $"kind {value}") : "unknown kind";
 
     /// <summary>One whole frame into pToken: Ok, InvalidPrefixFormat, or ConnectionClosed when the peer stops first.</summary>
     private static async Task<EErrorState> ReadFrameAsync(NetworkStream stream, CUserToken token, CancellationToken cancel)

@@ -1,10 +1,15 @@
+using System.Text;
 using RuVirade.Others;
 
 namespace Ostrel.GameServer;
 
-/// <summary>Log lines of the game server, also taking the server library's own lines.</summary>
+/// <summary>Log lines of the game server, also taking the server library's own lines. Every line is kept to one line of
+/// bounded length: line breaks, control and format characters are escaped and the rest past the cap is cut.</summary>
 public sealed class ServerLog : ILogger
 {
+    /// <summary>Characters of one line's text, past which it is cut.</summary>
+    public const int MaxLineLength = 2048;
+
     private readonly Action<string> sink;
 
     public ServerLog(Action<string> sink)
@@ -26,11 +31,38 @@ public sealed class ServerLog : ILogger
 
     public void LogFatal(object pText) => Write("F", "library: " + pText);
 
+    /// <summary>pText as one printable line of at most pMax characters (and a note of how much was cut).</summary>
+    public static string Escape(string text, int max = MaxLineLength)
+    {
+        if (text == null)
+            return "";
+        var line = new StringBuilder(Math.Min(text.Length, max) + 16);
+        int i = 0;
+        for (; i < text.Length && line.Length < max; i++)
+        {
+            char c = text[i];
+            if (c == '\n')
+                line.Append("\\n");
+            else if (c == '\r')
+                line.Append("\\r");
+            else if (c == '\t')
+                line.Append("\\t");
+            else if (char.IsControl(c) || char.IsSurrogate(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format
+                         or System.Globalization.UnicodeCategory.LineSeparator or System.Globalization.UnicodeCategory.ParagraphSeparator)
+                line.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+            else
+                line.Append(c);
+        }
+        if (i < text.Length)
+            line.Append("… (").Append(text.Length - i).Append(" more characters)");
+        return line.ToString();
+    }
+
     private void Write(string level, string text)
     {
         try
         {
-            sink($"{level} GameServer: {text}");
+            sink($"{level} GameServer: {Escape(text)}");
         }
         catch (Exception)
         {

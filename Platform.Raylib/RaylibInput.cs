@@ -9,6 +9,7 @@ internal static class RaylibInput
     private static bool cursorLocked;
     private static bool cursorHidden;
     private static readonly string[] padNames = new string[InputState.MaxGamepads];
+    private static readonly Dictionary<int, Key> keysByDevice = BuildKeysByDevice();
 
     public static void Reset()
     {
@@ -22,10 +23,14 @@ internal static class RaylibInput
         ApplyCursor();
         if (InputState.Injected) return;
         var keys = RaylibKeyMap.Keys;
+        // Presses queued since the last poll, also those already let go again.
+        for (var code = Rl.Raylib.GetKeyPressed(); code != 0; code = Rl.Raylib.GetKeyPressed())
+            if (keysByDevice.TryGetValue(code, out var pressed)) InputState.SetKey(pressed, true);
         for (var k = 1; k < (int)Key.Count; k++) InputState.SetKey((Key)k, Rl.Raylib.IsKeyDown(keys[k]));
-        InputState.SetMouseButton(MouseButton.Left, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Left));
-        InputState.SetMouseButton(MouseButton.Right, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Right));
-        InputState.SetMouseButton(MouseButton.Middle, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Middle));
+        var presses = X11ButtonEvents.TakePresses();
+        PollButton(MouseButton.Left, Rl.MouseButton.Left, (presses & 1) != 0);
+        PollButton(MouseButton.Middle, Rl.MouseButton.Middle, (presses & 2) != 0);
+        PollButton(MouseButton.Right, Rl.MouseButton.Right, (presses & 4) != 0);
         // A locked cursor stays put: report its motion; a free one reports its position (the delta follows).
         if (cursorLocked) InputState.AddMouseDelta(Rl.Raylib.GetMouseDelta());
         else InputState.SetMousePosition(Rl.Raylib.GetMousePosition());
@@ -42,6 +47,24 @@ internal static class RaylibInput
             }
         }
         PollGamepads();
+    }
+
+    private static void PollButton(MouseButton button, Rl.MouseButton device, bool pressedSincePoll)
+    {
+        var down = Rl.Raylib.IsMouseButtonDown(device);
+        // Pressed and released between two polls over the window: the window library kept no trace of it.
+        if (pressedSincePoll && !down && !Rl.Raylib.IsMouseButtonReleased(device) && Rl.Raylib.IsCursorOnScreen())
+            InputState.SetMouseButton(button, true);
+        InputState.SetMouseButton(button, down);
+    }
+
+    private static Dictionary<int, Key> BuildKeysByDevice()
+    {
+        var map = new Dictionary<int, Key>();
+        var keys = RaylibKeyMap.Keys;
+        for (var k = 1; k < (int)Key.Count && k < keys.Length; k++)
+            if (keys[k] != Rl.KeyboardKey.Null) map.TryAdd((int)keys[k], (Key)k);
+        return map;
     }
 
     private static unsafe void PollGamepads()

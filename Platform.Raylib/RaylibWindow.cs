@@ -24,13 +24,28 @@ internal static unsafe class RaylibWindow
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>
+    /// True when a window can open: a display is named and, for X11, it answers. Opening a window on a display
+    /// that is missing or unreachable crashes the process natively, so this runs first.
+    /// </summary>
+    public static bool CanOpenDisplay(out string reason)
+    {
+        reason = null;
+        if (!HasDisplay())
+        {
+            reason = "neither DISPLAY nor WAYLAND_DISPLAY is set";
+            return false;
+        }
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
+        return string.IsNullOrEmpty(x) || X11Display.CanOpen(x, out reason);
+    }
+
     public static bool Open(int width, int height, string title, bool resizable, bool vsync, bool hidden)
     {
         if (IsOpen) return true;
-        if (!HasDisplay())
+        if (!CanOpenDisplay(out var reason))
         {
-            // Opening a window without a display crashes the process natively.
-            Log.Error("No display: neither DISPLAY nor WAYLAND_DISPLAY is set; the window cannot open");
+            Log.Error($"No display: {reason}; the window cannot open");
             return false;
         }
         Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
@@ -42,6 +57,7 @@ internal static unsafe class RaylibWindow
         Rl.Raylib.InitWindow(width, height, title ?? "Ostrel");
         if (!Rl.Raylib.IsWindowReady())
         {
+            X11Display.Release();
             Log.Error("The window did not open");
             return false;
         }
@@ -50,6 +66,8 @@ internal static unsafe class RaylibWindow
         Rl.Raylib.SetWindowMinSize(320, 200);
         RaylibRenderer.Init();
         RaylibInput.Reset();
+        X11ButtonEvents.Open();
+        X11Display.Release();
         appliedFrameRate = int.MinValue;
         Screen.HasWindow = true;
         Screen.SetFullScreenState(false);
@@ -69,6 +87,7 @@ internal static unsafe class RaylibWindow
         RaylibResources.UnloadAll();
         RaylibRenderer.Shutdown();
         Rl.Raylib.CloseWindow();
+        X11ButtonEvents.Close();
         IsOpen = false;
         Screen.HasWindow = false;
     }
@@ -94,14 +113,15 @@ internal static unsafe class RaylibWindow
             if (Screen.VSync) Rl.Raylib.SetWindowState(Rl.ConfigFlags.VSyncHint);
             else Rl.Raylib.ClearWindowState(Rl.ConfigFlags.VSyncHint);
         }
-        var fps = GameTime.TargetFrameRate;
+        var fps = GameTime.EffectiveFrameRate;
         if (fps != appliedFrameRate)
         {
             appliedFrameRate = fps;
             Rl.Raylib.SetTargetFPS(fps > 0 ? fps : 0);
         }
-        Screen.Width = Math.Max(1, Rl.Raylib.GetScreenWidth());
-        Screen.Height = Math.Max(1, Rl.Raylib.GetScreenHeight());
+        // The size drawn into: in full screen the window's nominal size stays the windowed one.
+        Screen.Width = Math.Max(1, Rl.Raylib.GetRenderWidth());
+        Screen.Height = Math.Max(1, Rl.Raylib.GetRenderHeight());
         Screen.Dpi = Screen.DefaultDpi * Rl.Raylib.GetWindowScaleDPI().X;
         Screen.SetFullScreenState(Rl.Raylib.IsWindowFullscreen());
     }
@@ -173,7 +193,18 @@ internal static unsafe class RaylibWindow
             Log.Error($"Cannot create the folder of {path}: {e.Message}");
             return false;
         }
-        var image = Rl.Raylib.LoadImageFromScreen();
+        // The drawable, not the window's nominal size: in full screen they differ and the nominal one cuts the frame.
+        var width = Math.Max(1, Rl.Raylib.GetRenderWidth());
+        var height = Math.Max(1, Rl.Raylib.GetRenderHeight());
+        var image = new Rl.Image
+        {
+            Data = Rl.Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = Rl.PixelFormat.UncompressedR8G8B8A8,
+        };
+        if (image.Data == null) return false;
         try { return Rl.Raylib.ExportImage(image, path); }
         finally { Rl.Raylib.UnloadImage(image); }
     }

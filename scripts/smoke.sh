@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Smoke run: the built game under Xvfb draws a lit test scene and saves a screenshot that must not be one
-# colour; boots from the start-up scene to the training camp and a returning player to the main menu; then the window tests run under the same
+# colour; draws the art gallery, whose icons must all be drawn; boots from the start-up scene to the training camp and a
+# returning player to the main menu; then the window tests run under the same
 # display and the benchmark's mean frame time is logged.
 # Usage: scripts/smoke.sh LOGS_DIR   (after `dotnet build Ostrel.slnx -c Debug`)
 set -euo pipefail
@@ -32,6 +33,18 @@ if ! timeout 60 "${xvfb[@]}" dotnet "$game" --scene DevLitTest --frames 300 --sc
 fi
 if ! dotnet "$game" --check-screenshot "$shot"; then
   echo "smoke: bad screenshot"
+  exit 1
+fi
+
+echo "smoke: art gallery, 120 frames"
+gallery="$logs/gallery.png"
+rm -f "$gallery"
+if ! timeout 60 "${xvfb[@]}" dotnet "$game" --scene Dev/Gallery --frames 120 --screenshot "$gallery" --no-audio --no-server; then
+  echo "smoke: the gallery failed"
+  exit 1
+fi
+if ! dotnet "$game" --check-gallery "$gallery"; then
+  echo "smoke: bad gallery screenshot"
   exit 1
 fi
 

@@ -70,44 +70,50 @@ public static class MainSoundBank
     {
         var fps = bank.Add(E_FPS_FIRE, Spatial("FpsFire", 0.9f));
         var tps = bank.Add(E_TPS_FIRE, Spatial("TpsFire", 0.8f));
-        fps.SwitchGroup = tps.SwitchGroup = G_WEAPONS;
+        var fpsReload = bank.Add(E_FPS_RELOAD, Spatial("FpsReload", 0.7f));
+        var tpsReload = bank.Add(E_TPS_RELOAD, Spatial("TpsReload", 0.6f));
+        fps.SwitchGroup = tps.SwitchGroup = fpsReload.SwitchGroup = tpsReload.SwitchGroup = G_WEAPONS;
         var seed = 100;
         foreach (var (id, calibre) in weapons)
         {
             fps.SwitchVariants[id] = new() { SoundSynth.Gunshot("fire" + seed, calibre, seed), SoundSynth.Gunshot("fire" + (seed + 1), calibre * 1.05f, seed + 1) };
             tps.SwitchVariants[id] = new() { SoundSynth.Gunshot("tps" + seed, calibre * 0.9f, seed + 2) };
+            // Heavier weapons reload with more and slower clicks.
+            var clicks = 2 + (int)MathF.Round(calibre * 1.5f);
+            var spacing = 0.12f + 0.12f * calibre;
+            fpsReload.SwitchVariants[id] = new() { SoundSynth.Clatter("reload" + seed, clicks, spacing, seed + 3000) };
+            tpsReload.SwitchVariants[id] = new() { SoundSynth.Clatter("tpsreload" + seed, clicks, spacing, seed + 3001) };
             seed += 3;
         }
-        var melee = new List<SoundClip> { SoundSynth.Impact("melee", 140f, 50f, 1f, 90) };
-        fps.SwitchVariants[S_MELEE] = melee;
-        tps.SwitchVariants[S_MELEE] = melee;
+        fps.SwitchVariants[S_MELEE] = new() { SoundSynth.Impact("melee", 140f, 50f, 1f, 90) };
+        tps.SwitchVariants[S_MELEE] = new() { SoundSynth.Impact("tpsmelee", 130f, 50f, 1f, 91) };
         fps.Variants.Add(SoundSynth.Gunshot("fire", 1f, 99));
         tps.Variants.Add(SoundSynth.Gunshot("tps", 0.9f, 98));
+        fpsReload.Variants.Add(SoundSynth.Clatter("reload", 3, 0.35f, 80));
+        tpsReload.Variants.Add(SoundSynth.Clatter("tpsreload", 3, 0.35f, 81));
 
-        var flame = SoundSynth.Drone("flame", 70f, 97, 1.5f);
-        fps.SwitchVariants[S_FLAMETHROWER] = tps.SwitchVariants[S_FLAMETHROWER] = new() { flame };
-        bank.Add(E_FLAMETHROWER_START, Loop("FlamethrowerStart", EffectsBus, 0.8f, spatial: true)).Variants.Add(flame);
+        fps.SwitchVariants[S_FLAMETHROWER] = new() { SoundSynth.Drone("flame", 70f, 97, 1.5f) };
+        tps.SwitchVariants[S_FLAMETHROWER] = new() { SoundSynth.Drone("tpsflame", 66f, 96, 1.5f) };
+        bank.Add(E_FLAMETHROWER_START, Loop("FlamethrowerStart", EffectsBus, 0.8f, spatial: true)).Variants.Add(SoundSynth.Drone("flameloop", 72f, 95, 1.5f));
         bank.Add(E_FLAMETHROWER_STOP, new SoundEvent { Name = "FlamethrowerStop", StopsEvents = { E_FLAMETHROWER_START } });
 
-        bank.Add(E_FPS_RELOAD, Spatial("FpsReload", 0.7f)).Variants.Add(SoundSynth.Clatter("reload", 3, 0.35f, 80));
         bank.Add(E_FPS_RELOAD_STOP, new SoundEvent { Name = "FpsReloadStop", StopsEvents = { E_FPS_RELOAD } });
-        bank.Add(E_TPS_RELOAD, Spatial("TpsReload", 0.6f)).Variants.Add(SoundSynth.Clatter("tpsreload", 3, 0.35f, 81));
-        var change = SoundSynth.Clatter("weaponchange", 2, 0.12f, 82);
-        bank.Add(E_FPS_WEAPONCHANGE, Spatial("FpsWeaponChange", 0.6f)).Variants.Add(change);
-        bank.Add(E_TPS_WEAPONCHANGE, Spatial("TpsWeaponChange", 0.5f)).Variants.Add(change);
+        bank.Add(E_FPS_WEAPONCHANGE, Spatial("FpsWeaponChange", 0.6f)).Variants.Add(SoundSynth.Clatter("weaponchange", 2, 0.12f, 82));
+        bank.Add(E_TPS_WEAPONCHANGE, Spatial("TpsWeaponChange", 0.5f)).Variants.Add(SoundSynth.Clatter("tpsweaponchange", 2, 0.14f, 85));
         bank.Add(E_GET_AMMO, Spatial("GetAmmo", 0.6f)).Variants.Add(SoundSynth.Clatter("ammo", 4, 0.06f, 83));
 
-        var grenade = SoundSynth.Footstep("throw", 84, 0.6f);
-        var heal = SoundSynth.Chime("heal", 520f, 3);
-        var boost = SoundSynth.Chime("boost", 660f, 4);
-        foreach (var id in new[] { E_FPS_THROW_GRENADE, E_TPS_THROW_GRENADE }) bank.Add(id, Spatial("Throw", 0.6f)).Variants.Add(grenade);
-        foreach (var id in new[] { E_FPS_USE_FIRSTAIDKIT, E_FPS_USE_MEDKID, E_FPS_USE_BIGMEDKID, E_FPS_USE_PORTABLEHOSPITAL,
-                     E_TPS_USE_FIRSTAIDKIT, E_TPS_USE_MEDKID, E_TPS_USE_BIGMEDKID, E_TPS_USE_PORTABLEHOSPITAL })
+        bank.Add(E_FPS_THROW_GRENADE, Spatial("Throw", 0.6f)).Variants.Add(SoundSynth.Footstep("throw", 84, 0.6f));
+        bank.Add(E_TPS_THROW_GRENADE, Spatial("Throw", 0.6f)).Variants.Add(SoundSynth.Footstep("tpsthrow", 86, 0.55f));
+        // Bigger kits heal with a lower, longer chime.
+        var kits = new[] { (E_FPS_USE_FIRSTAIDKIT, E_TPS_USE_FIRSTAIDKIT, 620f, 2), (E_FPS_USE_MEDKID, E_TPS_USE_MEDKID, 520f, 3),
+            (E_FPS_USE_BIGMEDKID, E_TPS_USE_BIGMEDKID, 440f, 4), (E_FPS_USE_PORTABLEHOSPITAL, E_TPS_USE_PORTABLEHOSPITAL, 370f, 5) };
+        foreach (var (fpsId, tpsId, hz, notes) in kits)
         {
-            bank.Add(id, Spatial("Heal", 0.6f)).Variants.Add(heal);
+            bank.Add(fpsId, Spatial("Heal", 0.6f)).Variants.Add(SoundSynth.Chime("heal" + notes, hz, notes));
+            bank.Add(tpsId, Spatial("Heal", 0.6f)).Variants.Add(SoundSynth.Chime("tpsheal" + notes, hz * 0.94f, notes));
         }
-        bank.Add(E_FPS_USE_BOOST, Spatial("Boost", 0.6f)).Variants.Add(boost);
-        bank.Add(E_TPS_USE_BOOST, Spatial("Boost", 0.5f)).Variants.Add(boost);
+        bank.Add(E_FPS_USE_BOOST, Spatial("Boost", 0.6f)).Variants.Add(SoundSynth.Chime("boost", 660f, 4));
+        bank.Add(E_TPS_USE_BOOST, Spatial("Boost", 0.5f)).Variants.Add(SoundSynth.Chime("tpsboost", 620f, 4));
     }
 
     private static void AddSurfaces(SoundBank bank)
@@ -120,9 +126,9 @@ public static class MainSoundBank
         foreach (var (id, ring, decay, noise) in surfaces)
         {
             impact.SwitchVariants[id] = new() { SoundSynth.Impact("impact" + seed, ring, decay, noise, seed), SoundSynth.Impact("impact" + (seed + 1), ring * 1.1f, decay, noise, seed + 1) };
-            var steps = new List<SoundClip> { SoundSynth.Footstep("step" + seed, seed, Math.Clamp(ring / 2000f, 0.1f, 0.6f)), SoundSynth.Footstep("step" + (seed + 2), seed + 2, Math.Clamp(ring / 2000f, 0.1f, 0.6f)) };
-            fpsStep.SwitchVariants[id] = steps;
-            tpsStep.SwitchVariants[id] = steps;
+            var brightness = Math.Clamp(ring / 2000f, 0.1f, 0.6f);
+            fpsStep.SwitchVariants[id] = new() { SoundSynth.Footstep("step" + seed, seed, brightness), SoundSynth.Footstep("step" + (seed + 2), seed + 2, brightness) };
+            tpsStep.SwitchVariants[id] = new() { SoundSynth.Footstep("tpsstep" + seed, seed + 1000, brightness * 0.9f) };
             seed += 3;
         }
         impact.Variants.AddRange(impact.SwitchVariants[S_UNIVERSAL]);

@@ -9,7 +9,7 @@ ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "Resources
 LEVELS = 10          # item levels (the upgrade table has ten rows)
 EVERYTHING = -1      # physics layer mask of every layer
 EMPTY_LINK = {"BundleId": 0, "Object": {"fileName": None}}
-SPRITE = None        # sprite fields stay empty until procedural sprites exist
+SPRITE = None        # an empty sprite field (left out of the files)
 
 written = []
 
@@ -34,8 +34,13 @@ def per_level(base, step, digits=1):
     return [round(base * (1 + step * l), digits) for l in range(LEVELS)]
 
 
+def sprite(folder, name):
+    # a sprite of the library drawn in code (Content/Art/Sprites)
+    return "Sprites/" + folder + "/" + name
+
+
 def sprites(folder, name):
-    return {s: SPRITE for s in ("SpriteS", "SpriteM", "SpriteL")}
+    return {s: sprite(folder, name) for s in ("SpriteS", "SpriteM", "SpriteL")}
 
 
 RARITY = {"Normal": 1, "Rare": 2, "Epic": 3, "Legendary": 4}
@@ -107,11 +112,11 @@ def tier_factor(chapter, rarity):
     return 1 + 0.08 * (RARITY[rarity] - 1) + 0.05 * (chapter - 1)
 
 
-def weapon_common(name, pistol):
+def weapon_common(name, asset, pistol):
     data = {"Id": name, "IsPistol": pistol, "Model": EMPTY_LINK, "FpsWeapon": EMPTY_LINK,
             "MuzzleFlash": EMPTY_LINK, "FpsEmptyShell": EMPTY_LINK, "AimSpreadModificator": 0.5,
-            "AimSensitivityModificator": 1.0, "weaponsHudSprite": SPRITE}
-    data.update(sprites("Weapons", name))
+            "AimSensitivityModificator": 1.0, "weaponsHudSprite": sprite("Hud/Weapons", asset)}
+    data.update(sprites("Weapons", asset))
     for clip in ("Reload", "Fire", "Holster", "Idle", "CrouchIdle", "Run", "CrouchRun", "CrouchFire", "Sprint", "Walk"):
         data[clip] = EMPTY_LINK
     return data
@@ -121,7 +126,7 @@ def weapons():
     for name, asset, cls, chapter, rarity, magazine, extra in WEAPONS:
         dmg, dmg_mp, rng, reload, interval, min_s, max_s, impulse, recoil, init_m, max_m, price, cross = CLASSES[cls]
         f = tier_factor(chapter, rarity)
-        data = weapon_common(name, cls == "pistol")
+        data = weapon_common(name, asset, cls == "pistol")
         data.update({
             "IsSpecialWeapon": False, "FastSwitch": cls == "pistol", "UseAimAssist": True,
             "SingleShotDuration": interval, "CanShootAutofire": cls in ("smg", "assault", "lmg", "pistol", "semi"),
@@ -139,7 +144,7 @@ def weapons():
         data.update(extra)
         write("Weapons", asset, data)
     for name, asset, dmg, rng, interval, magazine, projectile, cross in SPECIAL:
-        data = weapon_common(name, False)
+        data = weapon_common(name, asset, False)
         data.update({
             "IsSpecialWeapon": True, "FastSwitch": True, "UseAimAssist": False, "SingleShotDuration": interval,
             "CanShootAutofire": False, "Damage": per_level(dmg, 0.0), "DamageMp": per_level(dmg, 0.0),
@@ -601,7 +606,7 @@ CHALLENGES = [  # name, tiers, folder, bundle, locations, primary, secondary, pi
 
 def challenges():
     for name, tiers, folder, bundle, loc_prefix, kit, level in CHALLENGES:
-        write("Challenges", name, {"menuIcon": SPRITE})
+        write("Challenges", name, {"menuIcon": sprite("Challenges", name)})
         locations = [l for l in LOCATIONS if l.startswith(loc_prefix) and l in SCENE_BUNDLES]
         primary, secondary, pistol, helmet, vest, (d1, d2) = kit
         for t in range(1, tiers + 1):
@@ -615,7 +620,7 @@ def challenges():
                 "Bundles": [bundle, "Location" + loc], "AdditiveScenes": []})
 
 
-HINTS = [("Hint1", "Tutorial", "Mission1_10"), ("Hint2", "Tutorial", "Mission1_26"), ("Hint3", "Mission1_3", "Mission2_10"),
+HINTS = [("Hint1", "None", "Mission1_10"), ("Hint2", "None", "Mission1_26"), ("Hint3", "Mission1_3", "Mission2_10"),
          ("Hint4", "Mission1_5", "Mission5_1"), ("Hint5", "Mission1_8", "Mission3_10"), ("Hint6", "Mission1_12", "Mission5_1"),
          ("Hint7Kreuz", "Mission1_17", "Mission2_30"), ("Hint8", "Mission2_1", "Mission5_1"), ("Hint9", "Mission2_11", "Mission4_21"),
          ("Hint10", "Mission3_1", "Mission5_1"), ("Hint11", "Mission3_11", "Mission5_1"), ("Hint12", "Mission4_1", "Mission5_1")]
@@ -623,7 +628,7 @@ HINTS = [("Hint1", "Tutorial", "Mission1_10"), ("Hint2", "Tutorial", "Mission1_2
 
 def hints():
     for name, first, last in HINTS:
-        write("Hints", name, {"Type": name, "HintIcon": SPRITE, "FromMission": first, "ToMission": last})
+        write("Hints", name, {"Type": name, "HintIcon": sprite("Hints", name), "FromMission": first, "ToMission": last})
 
 
 US = ["PlayerAmerican", "AmericanCaptain"]
@@ -686,8 +691,8 @@ CRATES = ["SmallSupply", "NormalSupply", "BigSupply", "BigDisposable", "BigNonDi
 
 def crates():
     for name in CRATES:
-        write("Crates", name, {"model": EMPTY_LINK, "CrateSprite": SPRITE, "Sprite": SPRITE, "RewardSpriteS": SPRITE,
-                                "RewardSpriteM": SPRITE, "RewardSpriteXL": SPRITE})
+        write("Crates", name, {"model": EMPTY_LINK, **{s: sprite("Crates", name) for s in (
+            "CrateSprite", "Sprite", "RewardSpriteS", "RewardSpriteM", "RewardSpriteXL")}})
 
 
 OFFERS = [  # id, button, daily, limit, priority
@@ -698,7 +703,7 @@ OFFERS = [  # id, button, daily, limit, priority
 def merchant_offers():
     for name, button, daily, limit, priority in OFFERS:
         write("SupplyMerchantOffers", name, {
-            "id": name, "buttonType": button, "sprite": SPRITE, "highlightSprite": SPRITE,
+            "id": name, "buttonType": button, "sprite": sprite("Merchant", name), "highlightSprite": sprite("Merchant", name + "Highlight"),
             "langKey": "Ingame.SupplyMerchant.Offer." + name, "useableInDaily": daily, "useageLimit": limit,
             "priority": priority})
 

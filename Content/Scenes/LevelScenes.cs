@@ -57,6 +57,18 @@ public static class LevelScenes
         level.AddComponent<OstrelEngine.CIngameSingletonAwaker>();
         if (campaign) level.AddComponent<CLevelController>();
         level.AddComponent<CSupplyMerchantController>();
+        if (campaign) AddCutscenes(name, level.Transform);
+    }
+
+    /// <summary>The mission's starting cutscene, when the scene is a mission's and it names one.</summary>
+    private static void AddCutscenes(string missionName, Transform parent)
+    {
+        if (!System.Enum.TryParse(missionName, out EMissionId id) || id == EMissionId.None) return;
+        var config = CResources.GetMission(id);
+        if (config == null || config.StartingCutscene == ECutsceneId.None) return;
+        var cutscene = new SceneObject(config.StartingCutscene.ToString());
+        cutscene.Transform.SetParent(parent, false);
+        cutscene.AddComponent<CCutscene>().cutsceneId = config.StartingCutscene;
     }
 
     private static void BuildMission(string name, int seed)
@@ -69,5 +81,6 @@ public static class LevelScenes
             var position = new Vector3(random.Next(-25, 26), 0.5f, random.Next(-25, 26));
             AddShape(PrimitiveKind.Cylinder, position, new Vector3(0.6f, 0.5f, 0.6f), marker, root.Transform);
         }
+        AddCutscenes(name, root.Transform);
     }
 }

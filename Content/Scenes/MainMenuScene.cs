@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ostrel.Content.Art.Sprites;
 using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
@@ -13,7 +14,7 @@ namespace Ostrel.Content.Scenes;
 /// <summary>
 /// The main menu: a backdrop, the menu's managers and its canvas with the top panel and currencies, the left tab bar
 /// with badges, the seven tab screens, the crate screen and the input blocker, and the awaker that brings up the app
-/// object and the main-menu controller. Icons are drawn as simple shapes until the sprite library has them.
+/// object and the main-menu controller. Icons come from the sprite library.
 /// </summary>
 public sealed class MainMenuScene : ISceneBuilder
 {
@@ -34,6 +35,13 @@ public sealed class MainMenuScene : ISceneBuilder
     {
         EMainMenuInited.SingleplayerLoadout, EMainMenuInited.ChallengeMenu | EMainMenuInited.ChallengesLoadout, EMainMenuInited.EquipmentMenu,
         EMainMenuInited.StoreMenu, EMainMenuInited.None, EMainMenuInited.MultiplayerLoadout, EMainMenuInited.QuestMenu,
+    };
+
+    // Tab icons of the sprite library, by tab.
+    private static readonly string[] TabIcons =
+    {
+        "Sprites/Icons/Missions", "Sprites/Hud/Skull", "Sprites/Icons/Inventory", "Sprites/Icons/Store", "Sprites/Icons/Play",
+        "Sprites/Icons/Multiplayer", "Sprites/Icons/Quests",
     };
 
     private static readonly Color TabColor = new(0.16f, 0.18f, 0.15f);
@@ -72,6 +80,16 @@ public sealed class MainMenuScene : ISceneBuilder
         new SceneObject("MainMenuAwaker").AddComponent<CSingletonMainMenuAwaker>();
     }
 
+    /// <summary>An image of a library sprite in its own colours; a plain shape in the given colour if the library lacks it.</summary>
+    private static Image Icon(RectTransform rt, string sprite, Sprite fallback, Color fallbackColor)
+    {
+        if (!SpriteLibrary.TryGet(sprite, out Sprite found)) return UiKit.Box(rt, fallback, fallbackColor);
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Sprite = found;
+        image.PreserveAspect = true;
+        return image;
+    }
+
     private static CUiMainMenuTopPanel TopPanel(Transform parent, Sprite rounded)
     {
         var rt = UiKit.Rect("TopPanel", parent, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, TopHeight));
@@ -79,7 +97,8 @@ public sealed class MainMenuScene : ISceneBuilder
         var panel = rt.SceneObject.AddComponent<CUiMainMenuTopPanel>();
 
         var avatar = UiKit.Rect("Avatar", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(52f, 52f));
-        panel.playerAvatarImage = UiKit.Box(avatar, rounded, Palette.Accent);
+        panel.playerAvatarImage = Icon(avatar, "Sprites/Icons/Profile", rounded, Palette.Accent);
+        panel.defaultPlayerAvatarSprite = panel.playerAvatarImage.Sprite;
         panel.playerNameText = UiKit.Line("PlayerName", rt, new Vector2(0f, 0.5f), new Vector2(210f, 10f), new Vector2(260f, 30f), 24, Palette.Title, TextAnchor.MiddleLeft);
         var online = UiKit.Line("OnlineCaption", rt, new Vector2(0f, 0.5f), new Vector2(190f, -16f), new Vector2(220f, 24f), 16, Palette.Text, TextAnchor.MiddleLeft);
         online.Translate("Menus.TopPanel.Online");
@@ -96,7 +115,7 @@ public sealed class MainMenuScene : ISceneBuilder
         panel.goldRewardButtonValueText = UiKit.Line("Value", panel.goldRewardAdButton.Transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(48f, 30f), 20, Gold, TextAnchor.MiddleCenter);
 
         var settings = UiKit.Button("Settings", rt, string.Empty, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(52f, 52f), panel.button_Settings);
-        UiKit.Box(UiKit.Rect("Gear", settings.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(26f, 26f)), rounded, Palette.Text);
+        Icon(UiKit.Rect("Gear", settings.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(36f, 36f)), "Sprites/Icons/Settings", rounded, Palette.Text).RaycastTarget = false;
 
         var maintenance = UiKit.Rect("Maintenance", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(LeftWidth / 2f, -TopHeight - 6f), new Vector2(520f, 36f));
         UiKit.Box(maintenance, rounded, new Color(0.45f, 0.12f, 0.1f, 0.9f));
@@ -106,18 +125,18 @@ public sealed class MainMenuScene : ISceneBuilder
         return panel;
     }
 
-    // Icon, amount and "+" of one currency (sprites "Icons/SilverCoin" and "Icons/GoldBar" once the library has them).
+    // Icon, amount and "+" of one currency.
     private static Label Currency(RectTransform bar, string name, float x, Color color, Sprite rounded, CUiMainMenuTopPanel panel, int index, System.Action plus)
     {
         var rt = UiKit.Rect(name, bar, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(x, 0f), new Vector2(200f, 48f));
         UiKit.Box(rt, rounded, Palette.BarBack);
         var icon = UiKit.Rect("Icon", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(24f, 0f), new Vector2(30f, 30f));
-        UiKit.Box(icon, rounded, color);
+        Sprite coin = Icon(icon, SpriteNames.Currency(index == CUiMainMenuTopPanel.GOLD), rounded, color).Sprite;
         panel.particlesEndPoint[index] = icon;
         var amount = UiKit.Line("Amount", rt, new Vector2(0.5f), new Vector2(4f, 0f), new Vector2(110f, 40f), 26, color, TextAnchor.MiddleRight);
         var button = UiKit.Button("Plus", rt, "+", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(36f, 36f), plus);
         button.GetComponent<Image>().Color = Palette.Positive;
-        panel.currencyParticleModulePools[index] = ParticlePool(name + "Particles", bar.Parent, rounded, color);
+        panel.currencyParticleModulePools[index] = ParticlePool(name + "Particles", bar.Parent, coin ?? rounded, coin != null && coin != rounded ? Color.White : color);
         return amount;
     }
 
@@ -163,9 +182,8 @@ public sealed class MainMenuScene : ISceneBuilder
             UiKit.Box(tabRect, rounded, TabColor);
             var button = tabRect.SceneObject.AddComponent<CUiMainMenuTabRadioButton>();
             button.tab = (EMainMenuTab)i;
-            // Tab icon "Icons/Tab.<tab>" once the sprite library has it.
-            var icon = UiKit.Rect("Icon", tabRect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(28f, 0f), new Vector2(28f, 28f));
-            UiKit.Box(icon, rounded, Palette.BarFill).RaycastTarget = false;
+            var icon = UiKit.Rect("Icon", tabRect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(40f, 40f));
+            Icon(icon, TabIcons[i], rounded, Palette.BarFill).RaycastTarget = false;
             var label = UiKit.Line("Label", tabRect, new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(150f, 40f), 20, Palette.Text, TextAnchor.MiddleLeft);
             label.RaycastTarget = false;
             label.Translate(TabKeys[i]);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ostrel.Content.Art.Sprites;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
@@ -130,7 +131,9 @@ public sealed class BaseGameTemplate : ITemplateBuilder
         {
             var c = entry.Color ?? [];
             var color = new Color(c.Length > 0 ? c[0] : 1f, c.Length > 1 ? c[1] : 1f, c.Length > 2 ? c[2] : 1f);
-            resources.divisions.Add(new CGlobalUiResources.SDivisionSerializer(entry.Id, Badge(entry.Id, color)));
+            // The library's shield badge; a division it does not draw gets a plain round one.
+            var badge = SpriteLibrary.Contains(SpriteNames.Division(entry.Id)) ? SpriteLibrary.Get(SpriteNames.Division(entry.Id)) : Badge(entry.Id, color);
+            resources.divisions.Add(new CGlobalUiResources.SDivisionSerializer(entry.Id, badge));
         }
         return resources;
     }

@@ -3,6 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using Ostrel.Platform.Tweening;
+using Ostrel.Content.Art.Sprites;
 using OstrelEngine;
 
 namespace Ostrel.Content.Templates;
@@ -36,8 +37,17 @@ public sealed class LoadingScreenTemplate : ITemplateBuilder
         var back = UiKit.Backdrop("Backdrop", root, Palette.Backdrop);
 
         screen.chapterNameText = UiKit.Line("ChapterName", back, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 40f), 28, Palette.Text);
-        screen.missionNoText = UiKit.Line("MissionNo", back, new Vector2(0.5f, 1f), new Vector2(-260f, -120f), new Vector2(120f, 56f), 44, Palette.Title);
-        screen.missionNameText = UiKit.Line("MissionName", back, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(700f, 56f), 44, Palette.Title);
+        // Number and name on one centred line, each as wide as its text.
+        var title = UiKit.Rect("Title", back, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -120f), new Vector2(900f, 56f));
+        var titleLayout = title.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        titleLayout.Spacing = 14f;
+        titleLayout.ChildAlignment = TextAnchor.MiddleCenter;
+        titleLayout.ChildControlWidth = true;
+        titleLayout.ChildControlHeight = true;
+        titleLayout.ChildForceExpandWidth = false;
+        titleLayout.ChildForceExpandHeight = true;
+        screen.missionNoText = UiKit.Text("MissionNo", title, 44, TextAnchor.MiddleRight, Palette.Title);
+        screen.missionNameText = UiKit.Text("MissionName", title, 44, TextAnchor.MiddleLeft, Palette.Title);
 
         screen.missionPanel = Panel("MissionPanel", back);
         UiKit.Line("Objectives", screen.missionPanel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 40f), 22, Palette.Text).Text = string.Empty;
@@ -65,6 +75,8 @@ public sealed class LoadingScreenTemplate : ITemplateBuilder
         var hintIcon = UiKit.Rect("HintImage", back, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(-380f, 170f), new Vector2(64f, 64f));
         screen.hintImage = hintIcon.SceneObject.AddComponent<Image>();
         screen.hintImage.RaycastTarget = false;
+        // Until a hint is picked the image shows the general hint icon, never an empty square.
+        screen.hintImage.Sprite = SpriteLibrary.Get(SpriteNames.HintDefault);
         screen.hintText = UiKit.Line("HintText", back, new Vector2(0.5f, 0f), new Vector2(40f, 170f), new Vector2(700f, 60f), 20, Palette.Text, TextAnchor.MiddleLeft);
         screen.hintText.HorizontalOverflow = HorizontalWrapMode.Wrap;
 

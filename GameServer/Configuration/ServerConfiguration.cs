@@ -2,10 +2,20 @@ using Newtonsoft.Json;
 
 namespace Ostrel.GameServer.Configuration;
 
-/// <summary>The server configuration file: {"RedeemCodes": [{"Code", "SilverCoins", "GoldBars", "Disposables", "CrateType", "UsageLimit"}]}.</summary>
+/// <summary>The server configuration file: {"RedeemCodes": [{"Code", "SilverCoins", "GoldBars", "Disposables", "CrateType", "UsageLimit"}],
+/// "AdvertGoldPerDay", "AdvertIdLifetimeSeconds"}.</summary>
 public sealed class ServerConfiguration
 {
+    public const int DefaultAdvertGoldPerDay = 10;
+    public const int DefaultAdvertIdLifetimeSeconds = 3600;
+
     public List<RedeemCode> RedeemCodes = new List<RedeemCode>();
+
+    /// <summary>Adverts that pay gold bars per account and server day.</summary>
+    public int AdvertGoldPerDay = DefaultAdvertGoldPerDay;
+
+    /// <summary>Seconds after its start within which an advert's id may be claimed.</summary>
+    public int AdvertIdLifetimeSeconds = DefaultAdvertIdLifetimeSeconds;
 
     /// <summary>The code as typed, matched without regard to case and surrounding blanks; null when unknown.</summary>
     public RedeemCode FindCode(string code)

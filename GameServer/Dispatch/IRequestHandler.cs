@@ -12,6 +12,10 @@ public interface IRequestHandler
     /// <summary>True when the request must carry a valid login token; the context then holds the account.</summary>
     bool RequiresLogin { get; }
 
-    /// <summary>The response; runs on a connection's thread, many at once.</summary>
+    /// <summary>False for a request that only reads: it runs on its connection's thread, many at once. Any other runs on the
+    /// store's writer thread, one after another.</summary>
+    bool ChangesState => true;
+
+    /// <summary>The response.</summary>
     CHitBase Handle(RequestContext context);
 }

@@ -20,6 +20,9 @@ public sealed class RequestDispatcher
 
     public RequestHandlerTable Handlers { get; }
 
+    /// <summary>Whether pRequest's handler changes state (and so runs on the store's writer); false for an unknown kind.</summary>
+    public bool ChangesState(CHitBase request) => Handlers.TryGet(request.Hit, out IRequestHandler handler) && handler.ChangesState;
+
     /// <summary>The answer to pRequest; a failure anywhere is answered with InternalHitError and logged.</summary>
     public CHitBase Dispatch(CHitBase request)
     {

@@ -11,6 +11,8 @@ public sealed class ActivePlayersCountHandler : IRequestHandler
 
     public bool RequiresLogin => true;
 
+    public bool ChangesState => false;
+
     public CHitBase Handle(RequestContext context)
     {
         CActivePlayersCountResponse response = CActivePlayersCountResponse.Get(Math.Max(1, context.Server.ActivePlayers.Count()));

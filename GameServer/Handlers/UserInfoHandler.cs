@@ -15,6 +15,9 @@ public sealed class UserInfoHandler : IRequestHandler
 
     public bool RequiresLogin => true;
 
+    /// <summary>Reads; the rare change it makes (a report, a new season) still goes through the writer.</summary>
+    public bool ChangesState => false;
+
     public CHitBase Handle(RequestContext context)
     {
         AccountDocument document = Progress.UserInfoProgress.Refresh(context, out EErrorState error);

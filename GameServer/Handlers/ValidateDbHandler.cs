@@ -11,5 +11,7 @@ public sealed class ValidateDbHandler : IRequestHandler
 
     public bool RequiresLogin => false;
 
+    public bool ChangesState => false;
+
     public CHitBase Handle(RequestContext context) => CHitResponseValidateDb.Get();
 }

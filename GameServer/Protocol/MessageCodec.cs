@@ -12,11 +12,13 @@ public sealed class MessageCodec
 
     private readonly ICrypt crypt;
     private readonly bool doCrypt;
+    private readonly int maxPayload;
 
-    public MessageCodec(ICrypt crypt, bool doCrypt)
+    public MessageCodec(ICrypt crypt, bool doCrypt, int maxPayload = CSettings.MAX_UNZIPPED_SIZE)
     {
         this.crypt = crypt;
         this.doCrypt = doCrypt;
+        this.maxPayload = maxPayload;
     }
 
     /// <summary>The request in a complete frame; Ok only for a request kind whose payload reads.</summary>
@@ -27,7 +29,9 @@ public sealed class MessageCodec
         if (kind == null || !CHitTable.IsRequest((EHit)kind.Value))
             return EErrorState.ParseUnkownHitName;
         // payload text is never logged: it holds the login token
-        SHitWrapper result = Incoming.DecodeIncomingHit(token, doCrypt, false, crypt);
+        CIncomingDataPreparer preparer = Incoming;
+        preparer.MaxUnzippedSize = maxPayload;
+        SHitWrapper result = preparer.DecodeIncomingHit(token, doCrypt, false, crypt);
         if (result.error != EErrorState.Ok)
             return result.error;
         request = result.hit;

@@ -41,6 +41,23 @@ public sealed class AccountStore
 
     public string DatabasePath { get; }
 
+    /// <summary>The thread that runs every write once started; until then a write runs on its caller's thread.</summary>
+    public StoreWriter Writer { get; private set; }
+
+    /// <summary>From now on every write goes through one writer thread.</summary>
+    public void StartWriter()
+    {
+        Writer ??= new StoreWriter(log);
+    }
+
+    /// <summary>Ends the writer thread after what is queued; later writes run on their callers' threads.</summary>
+    public void StopWriter()
+    {
+        StoreWriter writer = Writer;
+        Writer = null;
+        writer?.Dispose();
+    }
+
     /// <summary>Opens (or creates) the database and migrates it; null and a log line when it cannot be used.</summary>
     public static AccountStore Open(string path, ServerLog log)
     {
@@ -216,8 +233,17 @@ public sealed class AccountStore
         return result;
     }
 
-    /// <summary>Runs pWork in one immediate write transaction; it commits unless pWork throws or asks for a rollback.</summary>
+    /// <summary>Runs pWork in one immediate write transaction; it commits unless pWork throws or asks for a rollback.
+    /// With a writer started, it runs on the writer thread and the caller waits.</summary>
     public T Write<T>(Func<AccountTransaction, T> work)
+    {
+        StoreWriter writer = Writer;
+        if (writer != null && !writer.IsCurrentThread)
+            return writer.Run(() => WriteHere(work));
+        return WriteHere(work);
+    }
+
+    private T WriteHere<T>(Func<AccountTransaction, T> work)
     {
         using SqliteConnection connection = OpenConnection();
         using SqliteTransaction transaction = connection.BeginTransaction(deferred: false);

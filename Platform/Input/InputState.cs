@@ -4,7 +4,8 @@ namespace Ostrel.Platform.Input;
 
 /// <summary>
 /// The input of one frame: written once per frame by the backend (or by a test), read by everything else.
-/// "Down" and "Up" are true only in the frame in which the change happened.
+/// "Down" and "Up" are true only in the frame in which the change happened. A key or mouse button pressed and
+/// released again between two frames still gives its Down in the next frame and its Up in the one after.
 /// </summary>
 public static class InputState
 {
@@ -13,6 +14,11 @@ public static class InputState
     private static readonly bool[] keysNext = new bool[(int)Key.Count];
     private static readonly bool[] mouseNext = new bool[3];
     private static readonly bool[,] padNext = new bool[MaxGamepads, (int)GamepadButton.Count];
+    // Presses written since the last commit, and releases held back a frame so a quick press is seen.
+    private static readonly bool[] keysPressed = new bool[(int)Key.Count];
+    private static readonly bool[] keysReleaseHeld = new bool[(int)Key.Count];
+    private static readonly bool[] mousePressed = new bool[3];
+    private static readonly bool[] mouseReleaseHeld = new bool[3];
     private static readonly bool[] keys = new bool[(int)Key.Count];
     private static readonly bool[] keysPrev = new bool[(int)Key.Count];
     private static readonly bool[] mouse = new bool[3];
@@ -98,8 +104,8 @@ public static class InputState
         Array.Copy(keys, keysPrev, keys.Length);
         Array.Copy(mouse, mousePrev, mouse.Length);
         Array.Copy(pad, padPrev, pad.Length);
-        Array.Copy(keysNext, keys, keys.Length);
-        Array.Copy(mouseNext, mouse, mouse.Length);
+        Commit(keysNext, keysPressed, keysReleaseHeld, keys);
+        Commit(mouseNext, mousePressed, mouseReleaseHeld, mouse);
         Array.Copy(padNext, pad, pad.Length);
         var newPos = pendingMouseSet ? pendingMousePosition : mousePosition;
         mouseDelta = newPos - mousePosition + pendingDelta;
@@ -113,12 +119,35 @@ public static class InputState
         RebuildPointers();
     }
 
-    public static void SetKey(Key k, bool held)
+    /// <summary>The next state of each button: held, or down for one frame when it was pressed and let go again since the last.</summary>
+    private static void Commit(bool[] next, bool[] pressed, bool[] releaseHeld, bool[] state)
     {
-        if (k > Key.None && k < Key.Count) keysNext[(int)k] = held;
+        for (var i = 0; i < state.Length; i++)
+        {
+            var held = next[i];
+            if (releaseHeld[i]) releaseHeld[i] = false;
+            else if (pressed[i] && !held && !state[i])
+            {
+                held = true;
+                releaseHeld[i] = true;
+            }
+            pressed[i] = false;
+            state[i] = held;
+        }
     }
 
-    public static void SetMouseButton(MouseButton b, bool held) => mouseNext[(int)b] = held;
+    public static void SetKey(Key k, bool held)
+    {
+        if (k <= Key.None || k >= Key.Count) return;
+        keysNext[(int)k] = held;
+        if (held) keysPressed[(int)k] = true;
+    }
+
+    public static void SetMouseButton(MouseButton b, bool held)
+    {
+        mouseNext[(int)b] = held;
+        if (held) mousePressed[(int)b] = true;
+    }
 
     /// <summary>The mouse position for the next frame (the delta is computed from it).</summary>
     public static void SetMousePosition(Vector2 position)
@@ -198,6 +227,10 @@ public static class InputState
     {
         Array.Clear(keysNext);
         Array.Clear(mouseNext);
+        Array.Clear(keysPressed);
+        Array.Clear(keysReleaseHeld);
+        Array.Clear(mousePressed);
+        Array.Clear(mouseReleaseHeld);
         Array.Clear(padNext);
         Array.Clear(keys);
         Array.Clear(keysPrev);

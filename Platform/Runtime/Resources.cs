@@ -11,6 +11,7 @@ public static class Resources
     private static readonly Dictionary<string, Func<SceneObject>> templateBuilders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
     private static readonly Dictionary<(string, Type), object> assets = new();
+    private static readonly Dictionary<Type, Func<string, object>> sources = new();
     private static readonly string[] textExtensions = { ".txt", ".json", ".csv", ".bytes", ".xml", "" };
     private static string root;
 
@@ -39,6 +40,14 @@ public static class Resources
         if (templates.Remove(path, out var old)) Engine.DestroyImmediate(old);
     }
 
+    /// <summary>A maker of assets of one type (say sprites drawn in code), asked before the files.</summary>
+    public static void RegisterSource(Type type, Func<string, object> source)
+    {
+        if (type == null) return;
+        if (source == null) sources.Remove(type);
+        else sources[type] = source;
+    }
+
     public static bool HasTemplate(string path) => path != null && templateBuilders.ContainsKey(path);
 
     /// <summary>
@@ -55,6 +64,7 @@ public static class Resources
             return null;
         }
         if (type == typeof(SceneObject)) return LoadTemplate(path);
+        if (sources.TryGetValue(type, out var source) && source(path) is { } made) return made;
         if (assets.TryGetValue((path, type), out var cached)) return cached;
         object asset = type == typeof(TextAsset) ? LoadText(path) : LoadJson(path, type);
         if (asset == null)

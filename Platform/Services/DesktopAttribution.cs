@@ -1,22 +1,22 @@
 namespace Ostrel.Platform.Services;
 
-/// <summary>Desktop attribution: nothing is sent anywhere; calls are counted and written to the debug log.</summary>
+/// <summary>Desktop attribution: nothing is sent anywhere; calls are counted; the log says once that it is local.</summary>
 public sealed class DesktopAttribution : IAttributionSdk
 {
+    private readonly OnceNotice notice = new("Attribution (desktop) | local: nothing is sent");
     private int calls;
 
     public int Calls => Volatile.Read(ref calls);
 
-    public void Start() => Note("start");
+    public void Start() => Note();
 
-    public void LogAdRevenue(AdRevenueRecord record) =>
-        Note(FormattableString.Invariant($"ad revenue {record.Revenue} {record.Currency} via {record.AdPlatform}"));
+    public void LogAdRevenue(AdRevenueRecord record) => Note();
 
-    public void SendEvent(string name, IDictionary<string, string> parameters) => Note("event " + name);
+    public void SendEvent(string name, IDictionary<string, string> parameters) => Note();
 
-    private void Note(string text)
+    private void Note()
     {
         Interlocked.Increment(ref calls);
-        Log.Info("Attribution (desktop) | " + text);
+        notice.Say();
     }
 }

@@ -1,9 +1,10 @@
 namespace Ostrel.Platform.Services;
 
-/// <summary>Desktop notifications: nothing is shown; pending notifications are kept by id and written to the debug log.</summary>
+/// <summary>Desktop notifications: nothing is shown; pending notifications are kept by id. The log says once that they are local.</summary>
 public sealed class DesktopNotificationScheduler : INotificationScheduler
 {
     private readonly Dictionary<int, NotificationRequest> pending = new();
+    private readonly OnceNotice notice = new("Notifications (desktop) | local: nothing is shown, scheduled notifications are only kept");
 
     public IReadOnlyDictionary<int, NotificationRequest> Pending => pending;
 
@@ -12,7 +13,7 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
     public void Schedule(NotificationRequest request)
     {
         pending[request.Id] = request;
-        Log.Info(FormattableString.Invariant($"Notifications (desktop) | {request.Id} in {request.DelaySeconds} s: {request.Text}"));
+        notice.Say();
     }
 
     public void Cancel(int id) => pending.Remove(id);

@@ -1,8 +1,9 @@
 namespace Ostrel.Platform.Services;
 
-/// <summary>Desktop social SDK: initialises at once, sends nothing; calls are counted and written to the debug log.</summary>
+/// <summary>Desktop social SDK: initialises at once, sends nothing; calls are counted; the log says once that it is local.</summary>
 public sealed class DesktopSocialSdk : ISocialSdk
 {
+    private readonly OnceNotice notice = new("Social (desktop) | local: nothing is sent");
     private int calls;
 
     public bool IsInitialized { get; private set; }
@@ -10,21 +11,20 @@ public sealed class DesktopSocialSdk : ISocialSdk
 
     public void Init(Action<bool> completion, Action<bool> onShown)
     {
-        Note("init");
+        Note();
         IsInitialized = true;
         completion?.Invoke(true);
     }
 
-    public void ActivateApp() => Note("activate app");
+    public void ActivateApp() => Note();
 
-    public void LogOut() => Note("log out");
+    public void LogOut() => Note();
 
-    public void LogAppEvent(string name, float valueToSum, IDictionary<string, object> parameters) =>
-        Note(FormattableString.Invariant($"app event {name} {valueToSum}"));
+    public void LogAppEvent(string name, float valueToSum, IDictionary<string, object> parameters) => Note();
 
-    private void Note(string text)
+    private void Note()
     {
         Interlocked.Increment(ref calls);
-        Log.Info("Social (desktop) | " + text);
+        notice.Say();
     }
 }

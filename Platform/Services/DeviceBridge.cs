@@ -5,35 +5,59 @@ public static class DeviceBridge
 {
     public const string IdentifierFileName = "device-id";
 
+    /// <summary>Suffix of a damaged identifier file, kept next to the new one.</summary>
+    public const string DamagedSuffix = ".corrupt";
+
     private static readonly object gate = new();
     private static string identifier;
 
     /// <summary>A random identifier made on first use and kept in the data folder.</summary>
-    public static string UniqueIdentifier
+    public static string UniqueIdentifier => Identifier(null);
+
+    /// <summary>The identifier of the data folder's file (mode 0600, written atomically). A damaged file is kept aside; a
+    /// missing or damaged one is replaced by what pRecover finds (the copy in the player's save) when that is well formed,
+    /// else by a new identifier.</summary>
+    public static string Identifier(Func<string> recover)
     {
-        get
+        lock (gate)
         {
-            lock (gate)
+            if (identifier != null) return identifier;
+            var path = DataFolder.File(IdentifierFileName);
+            try
             {
-                if (identifier != null) return identifier;
-                var path = DataFolder.File(IdentifierFileName);
-                try
+                if (path != null && File.Exists(path))
                 {
-                    if (path != null && File.Exists(path))
+                    var stored = File.ReadAllText(path).Trim();
+                    if (IsWellFormed(stored))
                     {
-                        var stored = File.ReadAllText(path).Trim();
-                        if (stored.Length > 0) return identifier = stored;
+                        DataFolder.RestrictToUser(path);
+                        return identifier = stored;
                     }
-                    identifier = Guid.NewGuid().ToString("N");
-                    if (path != null) DataFolder.WriteAtomic(path, identifier);
+                    KeepAside(path);
                 }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    identifier ??= Guid.NewGuid().ToString("N");
-                }
-                return identifier;
+                var recovered = Recover(recover);
+                if (recovered != null) Log.Warning("Device identifier recovered from the player's save");
+                identifier = recovered ?? NewIdentifier();
+                if (path != null) DataFolder.WriteAtomicPrivate(path, identifier);
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Device identifier file not usable: {e.Message}");
+                identifier ??= Recover(recover) ?? NewIdentifier();
+            }
+            return identifier;
         }
+    }
+
+    /// <summary>Thirty-two lower-case hexadecimal digits, as this bridge makes them.</summary>
+    public static bool IsWellFormed(string value)
+    {
+        if (value == null || value.Length != 32) return false;
+        foreach (var c in value)
+        {
+            if (!(c is >= '0' and <= '9' or >= 'a' and <= 'f')) return false;
+        }
+        return true;
     }
 
     /// <summary>The Android API level; 0 off Android.</summary>
@@ -43,5 +67,29 @@ public static class DeviceBridge
     public static void Reset()
     {
         lock (gate) identifier = null;
+    }
+
+    private static string NewIdentifier() => Guid.NewGuid().ToString("N");
+
+    private static string Recover(Func<string> recover)
+    {
+        if (recover == null) return null;
+        try
+        {
+            var saved = recover()?.Trim();
+            return IsWellFormed(saved) ? saved : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
+        {
+            Log.Warning($"Device identifier not recovered: {e.Message}");
+            return null;
+        }
+    }
+
+    private static void KeepAside(string path)
+    {
+        var aside = path + DamagedSuffix;
+        File.Move(path, aside, true);
+        Log.Warning($"Damaged device identifier kept as '{aside}'");
     }
 }

@@ -4,7 +4,8 @@ namespace Ostrel.Platform.Services;
 
 /// <summary>
 /// Desktop remote configuration: a fetch reads "remote-config.json" (an object of key to number, bool or text)
-/// from the data folder. A missing or unreadable file is a failed fetch, so the game's defaults stay.
+/// from the data folder. Without the file the fetch succeeds with no values, so the game's defaults stay; the log
+/// says so once. An unreadable file is a failed fetch with a warning (once), since someone wrote it and should mend it.
 /// </summary>
 public sealed class LocalRemoteConfig : IRemoteConfigService
 {
@@ -13,6 +14,8 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
     private readonly object gate = new();
     private Dictionary<string, string> fetched;
     private Dictionary<string, string> active = new();
+    private readonly OnceNotice localNotice = new($"Remote configuration (desktop) | local: no {FileName} in the data folder, the game's defaults stay");
+    private int warned;
 
     public void CheckDependencies(Action<RemoteDependencyStatus> completion) =>
         ThreadPool.QueueUserWorkItem(_ => completion?.Invoke(RemoteDependencyStatus.Available));
@@ -22,7 +25,10 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
         var path = DataFolder.File(FileName);
         ThreadPool.QueueUserWorkItem(_ =>
         {
-            var values = Read(path);
+            var exists = path != null && File.Exists(path);
+            var values = exists ? Read(path) : new Dictionary<string, string>();
+            if (!exists) localNotice.Say();
+            else if (values == null && Interlocked.Exchange(ref warned, 1) == 0) Log.Warning($"Remote configuration (desktop) | {path} is not a JSON object of values; the game's defaults stay");
             lock (gate) if (values != null) fetched = values;
             var status = values != null ? RemoteFetchStatus.Success : RemoteFetchStatus.Failure;
             MainThread.Post(() => completion?.Invoke(status, RemoteFetchFailure.Error));

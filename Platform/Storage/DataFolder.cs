@@ -41,6 +41,33 @@ public static class DataFolder
     public static void WriteAtomic(string fullPath, string contents) =>
         WriteAtomicBytes(fullPath, new System.Text.UTF8Encoding(false).GetBytes(contents ?? string.Empty));
 
+    /// <summary>As WriteAtomic, for a file only the user may read (mode 0600 on Unix), from its first byte on.</summary>
+    public static void WriteAtomicPrivate(string fullPath, string contents)
+    {
+        var dir = System.IO.Path.GetDirectoryName(fullPath);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var temp = fullPath + ".tmp";
+        if (System.IO.File.Exists(temp)) System.IO.File.Delete(temp);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        var bytes = new System.Text.UTF8Encoding(false).GetBytes(contents ?? string.Empty);
+        using (var stream = new FileStream(temp, options))
+        {
+            stream.Write(bytes, 0, bytes.Length);
+            stream.Flush(true);
+        }
+        System.IO.File.Move(temp, fullPath, true);
+        RestrictToUser(fullPath);
+    }
+
+    /// <summary>Mode 0600 for pFullPath on Unix (an older file made readable by others); nothing elsewhere.</summary>
+    public static void RestrictToUser(string fullPath)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode userOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (System.IO.File.GetUnixFileMode(fullPath) != userOnly) System.IO.File.SetUnixFileMode(fullPath, userOnly);
+    }
+
     /// <summary>Writes bytes through a temporary file and a rename.</summary>
     public static void WriteAtomicBytes(string fullPath, byte[] contents)
     {

@@ -26,6 +26,31 @@ public sealed class AccountStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task Writer_RunsWritesOnItsThread_SurvivesAThrowingOne_AndAfterItStopsWritesRunInPlace()
+    {
+        AccountStore store = AccountStore.Open(DatabasePath, log);
+        store.StartWriter();
+        LoginResult login = store.Login("device-1", ELoginService.DeviceId, "Name", false);
+
+        string thread = store.Write(_ => Thread.CurrentThread.Name);
+        Assert.Equal("GameServer writer", thread);
+        await Assert.ThrowsAsync<InvalidOperationException>(() => store.Writer.RunAsync<int>(() => throw new InvalidOperationException("broken")));
+        Assert.Throws<InvalidOperationException>(() => store.Write<int>(_ => throw new InvalidOperationException("broken")));
+        int[] results = await Task.WhenAll(Enumerable.Range(0, 20).Select(i => Task.Run(() =>
+            store.UpdateDocument(login.Account.Id, d =>
+            {
+                d.GoldBars += 1;
+                return EErrorState.Ok;
+            }, out AccountDocument _) == EErrorState.Ok ? 1 : 0)));
+        Assert.Equal(20, results.Sum());
+        Assert.Equal(ServerData.CConfigGameValues.DefaultGoldBars + 20, store.FindByUid("device-1").Document.GoldBars);
+
+        store.StopWriter();
+        Assert.Null(store.Writer);
+        Assert.NotEqual("GameServer writer", store.Write(_ => Thread.CurrentThread.Name));
+    }
+
+    [Fact]
     public void FailedChange_CommitsNothing_WhetherRefusedOrThrown()
     {
         AccountStore store = AccountStore.Open(DatabasePath, log);

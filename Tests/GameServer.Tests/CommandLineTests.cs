@@ -9,7 +9,7 @@ public class CommandLineTests
         GameServerOptions options = CommandLine.Parse(new[]
         {
             "--port", "4100", "--data", "/tmp/x", "--debug", "--no-crypt", "--config", "c.json", "--read-timeout-ms", "250",
-            "--planned-shutdown", "--maintenance", "600", "--ban-everyone", "permanent",
+            "--planned-shutdown", "--maintenance", "600", "--ban-everyone", "permanent", "--max-connections", "300",
         }, out string error);
 
         Assert.Null(error);
@@ -22,6 +22,7 @@ public class CommandLineTests
         Assert.True(options.PlannedShutdown);
         Assert.Equal(600, options.TimeToShutdown);
         Assert.Equal(BanState.Forever, options.BanEveryone);
+        Assert.Equal(300, options.MaxConnections);
         Assert.Equal(ServerData.CServerData.PortDevelop, CommandLine.Parse(Array.Empty<string>(), out _).Port);
     }
 
@@ -30,6 +31,7 @@ public class CommandLineTests
     [InlineData("--port", "70000")]
     [InlineData("--port", "-1")]
     [InlineData("--read-timeout-ms", "0")]
+    [InlineData("--max-connections", "0")]
     [InlineData("--ban-everyone", "soon")]
     [InlineData("--unknown", "1")]
     public void Parse_RefusesBadArguments(params string[] args)

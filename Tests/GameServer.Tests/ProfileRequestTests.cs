@@ -62,11 +62,27 @@ public class ProfileRequestTests
     }
 
     [Theory]
+    [InlineData("Łukasz Ünal")]
+    [InlineData("Дмитрий")]
+    [InlineData("山田太郎")]
+    [InlineData("x_Sniper-99 [CZ]")]
+    public void Names_OfAnyScript_AreKept(string name)
+    {
+        Assert.Equal(name, Handlers.PlayerNames.Clean(name));
+    }
+
+    [Theory]
     [InlineData("ab")]
     [InlineData("")]
     [InlineData(null)]
     [InlineData("a name that is far too long for anyone")]
     [InlineData("tab\there")]
+    [InlineData("evil\u202Egnp.exe")]
+    [InlineData("zero\u200Bwidth")]
+    [InlineData("joiner\u2060x")]
+    [InlineData("bom\uFEFFname")]
+    [InlineData("<color=red>Admin")]
+    [InlineData("Admin</b>")]
     public async Task Rename_RefusesBadNames_AndKeepsTheFreeChange(string name)
     {
         using var fixture = new ServerFixture();

@@ -125,5 +125,99 @@ namespace Ostrel.Server.Tests
             Assert.Equal(90000000000L, ban.SecsToExpire);
             Assert.True(ban.PermanentBan);
         }
+
+        public static TheoryData<string, int> Undecipherable => new TheoryData<string, int>
+        {
+            // a request cut by a few characters loses its suffix and must not leak its ciphertext
+            { "cut", 4 },
+            { "cut", 1 },
+            // newlines in the payload must not forge log lines
+            { "forged", 0 },
+        };
+
+        [Theory]
+        [MemberData(nameof(Undecipherable))]
+        public void UndecipherableRequest_IsLoggedByKindAndLength_NeverByItsText(string how, int cut)
+        {
+            using var log = new RecordingLogger();
+            string ciphered = TestKeys.Client().GetCrypted("{\"Uid\":\"device-1\",\"CommToken\":\"secret-login-token\"}");
+            string payload = how == "cut" ? ciphered.Substring(0, ciphered.Length - cut) : "line one\nE GameServer: forged line\n" + new string('A', 6000);
+
+            SHitWrapper result = Frames.Decode(Frames.Make(EHit.UserInfoRequest, 0, Frames.Ascii(payload)), true, TestKeys.Server());
+
+            Assert.Equal(EErrorState.JsonParseFailed, result.error);
+            string line = Assert.Single(log.Lines);
+            Assert.Contains("UserInfoRequest", line);
+            Assert.Contains(payload.Length.ToString(System.Globalization.CultureInfo.InvariantCulture), line);
+            Assert.DoesNotContain("\n", line);
+            Assert.DoesNotContain(TestKeys.Config.r3, line);
+            Assert.InRange(line.Length, 1, 200);
+            if (how == "cut")
+                Assert.DoesNotContain(ciphered.Substring(0, 16), line);
+        }
+
+        [Fact]
+        public void UnreadableJson_IsNotQuotedInTheLog()
+        {
+            using var log = new RecordingLogger();
+            string ciphered = TestKeys.Client().GetCrypted("{\"CommToken\": \"secret-login-token\", [unclosed");
+
+            SHitWrapper result = Frames.Decode(Frames.Make(EHit.UserInfoRequest, 0, Frames.Ascii(ciphered)), true, TestKeys.Server());
+
+            Assert.Equal(EErrorState.InternalHitError, result.error);
+            Assert.DoesNotContain("secret-login-token", log.All);
+            Assert.DoesNotContain("unclosed", log.All);
+        }
+
+        private static byte[] Gzip(int zeros)
+        {
+            MemoryStream zipped = new MemoryStream();
+            using (GZipStream gzip = new GZipStream(zipped, CompressionLevel.SmallestSize, true))
+            {
+                byte[] chunk = new byte[64 * 1024];
+                for (int done = 0; done < zeros; done += chunk.Length)
+                {
+                    gzip.Write(chunk, 0, Math.Min(chunk.Length, zeros - done));
+                }
+            }
+            return zipped.ToArray();
+        }
+
+        [Fact]
+        public void GzipBomb_IsRefused_WithinItsBound_AndAllocatesLittle()
+        {
+            using var log = new RecordingLogger();
+            byte[] bomb = Gzip(6 * 1024 * 1024);
+            CIncomingDataPreparer preparer = new CIncomingDataPreparer { MaxUnzippedSize = 256 * 1024 };
+            preparer.Unzip(bomb, true);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+            {
+                Assert.Null(preparer.Unzip(bomb, true));
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            // twenty bombs of 6 MB each once took over 13 MB apiece; pooled buffers take next to nothing
+            Assert.InRange(allocated, 0, 2 * 1024 * 1024);
+            Assert.Contains(log.Lines, l => l.Contains("above 262144 bytes", StringComparison.Ordinal));
+        }
+
+        [Theory]
+        [InlineData(0)]
+        [InlineData(1)]
+        [InlineData(16 * 1024)]
+        [InlineData(16 * 1024 + 1)]
+        [InlineData(200 * 1024)]
+        [InlineData(256 * 1024)]
+        public void GzipPayload_UpToTheBound_UnpacksWhole(int length)
+        {
+            CIncomingDataPreparer preparer = new CIncomingDataPreparer { MaxUnzippedSize = 256 * 1024 };
+
+            string text = preparer.Unzip(Gzip(length), true);
+
+            Assert.Equal(new string('\0', length), text);
+            Assert.Null(preparer.Unzip(Gzip(256 * 1024 + 1), true));
+        }
     }
 }

@@ -7,6 +7,8 @@ using OstrelEngine;
 public class CGoapAgent : CExtendedBehaviour, IPoolable
 {
     public readonly CBlackBoard blackBoard;
+    /// <summary>Switches the planner's diagnostic trace on.</summary>
+    public bool DebugGoap;
     private bool isActive;
     private bool subscribed;
 
@@ -28,7 +30,7 @@ public class CGoapAgent : CExtendedBehaviour, IPoolable
         subscribed = true;
     }
 
-    public void SetActive(bool pState)
+    public virtual void SetActive(bool pState)
     {
         isActive = pState;
     }
@@ -79,6 +81,7 @@ public class CGoapAgent : CExtendedBehaviour, IPoolable
 
     public virtual void OnGetFromPool()
     {
+        SetActive(true);
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,6 @@
 /// <summary>An AI agent's cover sensor.</summary>
 public class CSensorCover : CSensorBase
 {
+    /// <summary>The cover the agent holds, or none.</summary>
+    public CCoverBase Cover;
 }

@@ -6,4 +6,7 @@ public class CSensorEyes : CSensorBase
 
     /// <summary>The collider of the target last seen.</summary>
     public IAgentCollider TargetVisibleBone;
+
+    /// <summary>Seconds since level load when the target was last dropped.</summary>
+    public float TargetLostTime;
 }

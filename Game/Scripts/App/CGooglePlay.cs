@@ -49,6 +49,12 @@ public class CGooglePlay : IAuthorizationService
             return;
         }
         CSettings.SetUseAuthorizationService(true);
+        if (!Platform.IsAvailable)
+        {
+            // No game services here (the desktop): nothing to sign in to.
+            tFinish();
+            return;
+        }
         if (Platform.IsAuthenticated)
         {
             RequestAuthCode(tFinish);

@@ -3,6 +3,11 @@ using OstrelEngine;
 /// <summary>A campaign level's script.</summary>
 public class CLevelController : CExtendedBehaviour
 {
+    protected CGptCheckpointBase currentCheckpoint;
+
+    /// <summary>The checkpoint that runs now, or none.</summary>
+    public CGptCheckpointBase CurrentCheckpoint => currentCheckpoint;
+
     /// <summary>Forwards a level game event to the current checkpoint.</summary>
     public virtual void PostEvent(EGameEvent pEvent, object pSender)
     {

@@ -12,7 +12,7 @@ public class CDefaultServerHitsServices : IServerHitsServices
     public virtual string SignInNickName => Auth?.NickName;
     public virtual string GooglePlayAuthCode => CGooglePlay.authCode;
     public virtual CGameCenterAuth GameCenterAuth => (Auth as CGameCenter)?.Auth;
-    public virtual string DeviceId => DeviceBridge.UniqueIdentifier;
+    public virtual string DeviceId => CDeviceId.Value;
 
     public virtual bool ReduceDurability => CCloudServices.remoteConfig.GetValue(CRemoteConfigKeys.REDUCE_DURABILITY)?.BoolValue ?? false;
 

@@ -115,8 +115,8 @@ public partial class CServerHits
         AddHitBase(CMissionCompletedRequest.Get(pValidationHash, ApplyDurabilityRule(pLoadoutItems), pMissionId, pIsRestart, pObjectivedData,
             pRemainingHealth, pHeadshotSuccess, pGrenadeKills, pAllKills, pInfoHit), pCallback, pOnError);
 
-    public void MissionStartedHit(Action<CMissionStartResponse> pCallback, Action<EErrorState> pOnError, string pInfoText) =>
-        AddHitBase(CMissionStartRequest.Get(pInfoText), pCallback, pOnError);
+    public void MissionStartedHit(EMissionId pMissionId, Action<CMissionStartResponse> pCallback, Action<EErrorState> pOnError, string pInfoText) =>
+        AddHitBase(CMissionStartRequest.Get(pMissionId, pInfoText), pCallback, pOnError);
 
     public void CompleteGameDoubleRewardHit(Action<CCompletedGameDoubleRewardResponse> pCallback, Action<EErrorState> pOnError) =>
         AddHitBase(CCompletedGameDoubleRewardRequest.Get(), pCallback, pOnError);
@@ -191,8 +191,9 @@ public partial class CServerHits
     public void BuySpecialSaleEmotesPack(Action<CBuySpecialSaleEmotesPackResponse> pCallback, Action<EErrorState> pOnError) =>
         AddHitBase(CBuySpecialSaleEmotesPackRequest.Get(), pCallback, pOnError);
 
-    public void GoldBarsAdsHit(Action<CGoldBarsAdsResponse> pCallback, Action<EErrorState> pOnError) =>
-        AddHitBase(CGoldBarsAdsRequest.Get(), pCallback, pOnError);
+    /// <summary>pAdvertId: the id of the start-reward-video answer for the advert watched.</summary>
+    public void GoldBarsAdsHit(string pAdvertId, Action<CGoldBarsAdsResponse> pCallback, Action<EErrorState> pOnError) =>
+        AddHitBase(CGoldBarsAdsRequest.Get(pAdvertId), pCallback, pOnError);
 
     // Quests, tournaments and rewards.
 

@@ -1,3 +1,6 @@
+using Ostrel.Platform;
+using ServerData;
+
 /// <summary>The local player.</summary>
 public abstract class CPlayerLocal : CPlayerBase
 {
@@ -5,11 +8,36 @@ public abstract class CPlayerLocal : CPlayerBase
 
     private CPlayerMotor motor;
     private CGoapAgentPlayer shell;
+    private CPlayerInventory inventory;
 
     public CPlayerMotor Motor => motor != null && motor.IsAlive ? motor : motor = GetComponent<CPlayerMotor>();
 
     /// <summary>The blackboard of the player's agent shell.</summary>
     public CBlackBoard BlackBoard => Shell?.blackBoard;
+
+    /// <summary>What the player fights with in this level or match.</summary>
+    public CPlayerInventory Inventory => inventory ??= new CPlayerInventory(this);
+
+    /// <summary>The motor's eye-height basis; standing height without a motor.</summary>
+    public float CurrentHeight => Motor?.CurrentHeight ?? CPlayerMotor.STAND_HEIGHT;
+
+    /// <summary>Whether the player stands on a moving platform.</summary>
+    public bool IsOnPlatform => Motor?.Platform != null;
+
+    /// <summary>The weapons controller's weapons parent: the point the player shoots from.</summary>
+    public Transform ShootPoint => weaponController != null ? weaponController.weaponsParent : null;
+
+    /// <summary>The current weapon's look factor: its aiming factor through the iron sights, else 1; 1 without a weapon.</summary>
+    public float SensitivityModificator
+    {
+        get
+        {
+            var tBoard = BlackBoard;
+            if (tBoard == null || tBoard.CurrentWeaponId == EWeaponId.None) return 1f;
+            if (!tBoard.IsActionActive(EAgentActionType.IronSight)) return 1f;
+            return CResources.GetWeapon(tBoard.CurrentWeaponId)?.AimSensitivityModificator ?? 1f;
+        }
+    }
 
     private CGoapAgentPlayer Shell => shell != null && shell.IsAlive ? shell : shell = GetComponent<CGoapAgentPlayer>();
 

@@ -83,8 +83,8 @@ public class CUiMainMenuTopPanel : CExtendedBehaviour
     public int ActiveModuleCount => activeModules.Count;
     public int InvalidModuleCount => invalidModules.Count;
 
-    /// <summary>Sends the gold-for-an-ad request; the server hits' request unless replaced.</summary>
-    public Action<Action<CGoldBarsAdsResponse>, Action<EErrorState>> GoldBarsAdsRequest { get; set; }
+    /// <summary>Sends the gold-for-an-ad request with its advert id; the server hits' request unless replaced.</summary>
+    public Action<string, Action<CGoldBarsAdsResponse>, Action<EErrorState>> GoldBarsAdsRequest { get; set; }
 
     private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
 
@@ -368,22 +368,28 @@ public class CUiMainMenuTopPanel : CExtendedBehaviour
         (pMenu as CSettingsMenu)?.ChangeNamePanel(CSettingsMenu.ESettingsTab.Others);
     }
 
-    /// <summary>A rewarded ad, then the request; with no ad ready nothing happens. Only a development build sends at once.</summary>
+    /// <summary>
+    /// With an ad ready: the server opens an advert id, the rewarded ad plays and its reward sends the request with
+    /// that id, which the server checks. With no ad ready nothing happens; only a development build skips the ad.
+    /// </summary>
     public void button_GoldBarsAds()
     {
-        if (COstrelEngine.Platform.IsEditor)
+        bool tNoAd = COstrelEngine.Platform.IsEditor;
+        if (!tNoAd && (ads == null || !ads.IsRewardedReady)) return;
+        CServerHits tHits = Game?.ServerHits;
+        if (tHits == null) return;
+        tHits.StartRewardVideoHit(pVideo =>
         {
-            SendGoldBarsAdsRequest();
-            return;
-        }
-        if (ads == null || !ads.IsRewardedReady) return;
-        ads.PlayRewarded(GOLD_ADS_PLACEMENT, SendGoldBarsAdsRequest, null, null);
+            if (tNoAd) SendGoldBarsAdsRequest(pVideo.ValidationHash);
+            else ads.PlayRewarded(GOLD_ADS_PLACEMENT, () => SendGoldBarsAdsRequest(pVideo.ValidationHash), null, null);
+        }, OnGoldBarsAdsFail);
     }
 
-    private void SendGoldBarsAdsRequest()
+    private void SendGoldBarsAdsRequest(string pAdvertId)
     {
-        Action<Action<CGoldBarsAdsResponse>, Action<EErrorState>> tRequest = GoldBarsAdsRequest ?? (Game?.ServerHits != null ? Game.ServerHits.GoldBarsAdsHit : null);
-        tRequest?.Invoke(OnGoldBarsAdsSuccess, OnGoldBarsAdsFail);
+        Action<string, Action<CGoldBarsAdsResponse>, Action<EErrorState>> tRequest =
+            GoldBarsAdsRequest ?? (Game?.ServerHits != null ? Game.ServerHits.GoldBarsAdsHit : null);
+        tRequest?.Invoke(pAdvertId, OnGoldBarsAdsSuccess, OnGoldBarsAdsFail);
     }
 
     private void OnGoldBarsAdsSuccess(CGoldBarsAdsResponse pResponse)

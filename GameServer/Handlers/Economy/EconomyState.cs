@@ -25,9 +25,13 @@ public sealed class EconomyState
     public long QuestDay = -1;
     public int QuestsGivenOnQuestDay;
 
-    /// <summary>Advert ids already rewarded with gold bars, lower-case.</summary>
-    public HashSet<string> RewardedAdverts = new HashSet<string>();
-
-    /// <summary>The hash handed out for the reward video under way; taken by the first crate claimed with it.</summary>
+    /// <summary>The id handed out for the reward video under way; taken by the first crate or gold bars claimed with it.</summary>
     public string RewardVideoHash;
+
+    /// <summary>Server time (Unix seconds) at which RewardVideoHash was handed out.</summary>
+    public long RewardVideoStartedAt;
+
+    /// <summary>Server day of AdvertGoldToday, and how many adverts paid gold bars on it.</summary>
+    public long AdvertGoldDay = -1;
+    public int AdvertGoldToday;
 }

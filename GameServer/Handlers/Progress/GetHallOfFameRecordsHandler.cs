@@ -11,6 +11,8 @@ public sealed class GetHallOfFameRecordsHandler : IRequestHandler
 
     public bool RequiresLogin => true;
 
+    public bool ChangesState => false;
+
     public CHitBase Handle(RequestContext context)
     {
         int season = context.RequestAs<CGetHallOfFameRecordsRequest>().SeasonId;

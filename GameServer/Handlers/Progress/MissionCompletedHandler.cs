@@ -22,12 +22,16 @@ public sealed class MissionCompletedHandler : IRequestHandler
         if (!ValidAmounts(request, objectives))
             return Responses.Error(Request, EErrorState.InvalidDataFormat);
         bool reduceDurability = context.Options.ReduceDurability;
+        long now = ProgressClock.Now(context);
         CMissionCompletedResponse response = null;
         return AccountRequests.Run(context, document =>
         {
             ProgressState progress = document.Progress;
-            if (!ProgressClock.SameHash(progress.MissionHash, request.ValidationHash))
+            if (!ProgressClock.SameHash(progress.MissionHash, request.ValidationHash) || progress.MissionHashMission != request.MissionId)
                 return EErrorState.MissionValidationHash;
+            EErrorState played = PlayedLongEnough(context.Options, document, request, now - progress.MissionStartedAt);
+            if (played != EErrorState.Ok)
+                return played;
             EErrorState state = Complete(document, request, objectives, out response);
             if (state != EErrorState.Ok)
                 return state;
@@ -38,6 +42,24 @@ public sealed class MissionCompletedHandler : IRequestHandler
             progress.MissionHash = null;
             return EErrorState.Ok;
         }, _ => response);
+    }
+
+    /// <summary>Ok when pElapsed seconds since the start allow a successful completion and its kills. The tutorial skip (the first
+    /// mission completed with no kill before the training camp is done) and a debug server's own progress need no time.</summary>
+    private static EErrorState PlayedLongEnough(GameServerOptions options, AccountDocument document, CMissionCompletedRequest request, long elapsed)
+    {
+        // a failed or restarted mission pays nothing and may end at any time
+        bool success = request.ObjectivesData is { IsObjectiveCompleted: true } && !request.IsRestart;
+        if (options.DebugMode || !success)
+            return EErrorState.Ok;
+        bool tutorialSkip = request.MissionId == EMissionId.Mission1_1 && request.AllKills == 0 && document.TutorialProgress != ETutorialState.Complete
+            && !(document.Missions != null && document.Missions.TryGetValue(EMissionId.Mission1_1, out CMissionData first) && first is { IsObjectiveCompleted: true });
+        if (tutorialSkip)
+            return EErrorState.Ok;
+        if (elapsed < options.MinMissionSeconds)
+            return EErrorState.MissionValidationHash;
+        long allowedKills = Math.Max(0, elapsed) * Math.Max(0, options.MaxKillsPerMinute) / 60;
+        return request.AllKills > allowedKills ? EErrorState.InvalidDataFormat : EErrorState.Ok;
     }
 
     private static bool ValidAmounts(CMissionCompletedRequest request, CMissionData objectives)

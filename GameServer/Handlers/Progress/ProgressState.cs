@@ -8,6 +8,10 @@ public sealed class ProgressState
     /// <summary>Hash of the started campaign mission; null when none is running.</summary>
     public string MissionHash;
 
+    /// <summary>The mission MissionHash was handed out for, and the server time (Unix seconds) of its start.</summary>
+    public EMissionId MissionHashMission;
+    public long MissionStartedAt;
+
     /// <summary>Missions whose reward crate was claimed.</summary>
     public List<EMissionId> ClaimedMissionRewards = new List<EMissionId>();
 

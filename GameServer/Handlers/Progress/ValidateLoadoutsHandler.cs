@@ -14,6 +14,8 @@ public sealed class ValidateLoadoutsHandler : IRequestHandler
 
     public bool RequiresLogin => true;
 
+    public bool ChangesState => false;
+
     public CHitBase Handle(RequestContext context)
     {
         CValidateLoadoutsRequest.CLoadoutData[] loadouts = context.RequestAs<CValidateLoadoutsRequest>().Loadouts;

@@ -2,7 +2,7 @@ using ServerData;
 
 namespace RUVirade.RUViradeData
 {
-    /// <summary>Asks for the gold bars of a watched ad; every request carries its own random id.</summary>
+    /// <summary>Asks for the gold bars of a watched ad; carries the id the server handed out when the ad started.</summary>
     public class CGoldBarsAdsRequest : CHitRequest
     {
         public string Guid;
@@ -13,8 +13,13 @@ namespace RUVirade.RUViradeData
 
         public static CGoldBarsAdsRequest Get()
         {
-            CGoldBarsAdsRequest request = CHitsFactory<CGoldBarsAdsRequest>.Get();
-            request.Guid = System.Guid.NewGuid().ToString("D");
+            return CHitsFactory<CGoldBarsAdsRequest>.Get();
+        }
+
+        public static CGoldBarsAdsRequest Get(string pAdvertId)
+        {
+            CGoldBarsAdsRequest request = Get();
+            request.Guid = pAdvertId;
             return request;
         }
     }

@@ -4,6 +4,9 @@ namespace RUVirade.RUViradeData
 {
     public class CMissionStartRequest : CHitRequest
     {
+        /// <summary>The mission started; its completion must name the same one.</summary>
+        public EMissionId MissionId;
+
         public CMissionStartRequest() : base(EHit.MissionStartRequest)
         {
         }
@@ -17,6 +20,13 @@ namespace RUVirade.RUViradeData
         {
             CMissionStartRequest request = Get();
             request.InfoText = pInfoText;
+            return request;
+        }
+
+        public static CMissionStartRequest Get(EMissionId pMissionId, string pInfoText)
+        {
+            CMissionStartRequest request = Get(pInfoText);
+            request.MissionId = pMissionId;
             return request;
         }
     }

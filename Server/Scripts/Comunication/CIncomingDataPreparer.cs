@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 using System.Text;
 using Newtonsoft.Json;
@@ -70,7 +71,8 @@ namespace RUVirade.Scripts.Comunication
                 }
                 catch (Exception e)
                 {
-                    CDebug.LogError(ciphered + new string(' ', 15) + e.Message);
+                    // never the payload: it holds the login token and the cipher's suffix
+                    CDebug.LogError("CIncomingDataPreparer - " + hitType + " payload of " + ciphered.Length + " characters does not decipher (" + e.GetType().Name + ")");
                     return new SHitWrapper(EErrorState.JsonParseFailed);
                 }
                 if (string.IsNullOrEmpty(text))
@@ -97,7 +99,8 @@ namespace RUVirade.Scripts.Comunication
             }
             catch (Exception e)
             {
-                CDebug.LogError(e.Message);
+                // a reader's message quotes the payload
+                CDebug.LogError("CIncomingDataPreparer - " + hitType + " payload of " + text.Length + " characters does not read (" + e.GetType().Name + ")");
                 return new SHitWrapper(EErrorState.InternalHitError, hit);
             }
 
@@ -108,7 +111,13 @@ namespace RUVirade.Scripts.Comunication
             return new SHitWrapper(EErrorState.Ok, hit);
         }
 
-        /// <summary>ASCII text of the payload, gunzipped first when pIsZipped; null when decompression fails or unpacks too much.</summary>
+        /// <summary>Most bytes a gzip payload may unpack to; MAX_UNZIPPED_SIZE unless set lower (a server sets its request limit).</summary>
+        public int MaxUnzippedSize { get; set; } = CSettings.MAX_UNZIPPED_SIZE;
+
+        private const int UNZIP_FIRST_BUFFER = 16 * 1024;
+
+        /// <summary>ASCII text of the payload, gunzipped first when pIsZipped; null when decompression fails or unpacks too much.
+        /// Gunzips into pooled buffers that grow up to MaxUnzippedSize and no further.</summary>
         public string Unzip(byte[] pBytes, bool pIsZipped)
         {
             if (pBytes == null)
@@ -119,28 +128,49 @@ namespace RUVirade.Scripts.Comunication
             {
                 return Encoding.ASCII.GetString(pBytes);
             }
+            int limit = Math.Max(1, Math.Min(MaxUnzippedSize, CSettings.MAX_UNZIPPED_SIZE));
+            byte[] buffer = ArrayPool<byte>.Shared.Rent(Math.Min(UNZIP_FIRST_BUFFER, limit + 1));
             try
             {
-                using MemoryStream input = new MemoryStream(pBytes);
+                using MemoryStream input = new MemoryStream(pBytes, false);
                 using GZipStream gzip = new GZipStream(input, CompressionMode.Decompress);
-                using MemoryStream output = new MemoryStream();
-                byte[] chunk = new byte[8192];
-                int read;
-                while ((read = gzip.Read(chunk, 0, chunk.Length)) > 0)
+                int length = 0;
+                while (true)
                 {
-                    if (output.Length + read > CSettings.MAX_UNZIPPED_SIZE)
+                    if (length == buffer.Length)
                     {
-                        CDebug.LogError("CIncomingDataPreparer - unzipped payload above " + CSettings.MAX_UNZIPPED_SIZE + " bytes");
+                        if (length > limit)
+                        {
+                            CDebug.LogError("CIncomingDataPreparer - unzipped payload above " + limit + " bytes");
+                            return null;
+                        }
+                        byte[] larger = ArrayPool<byte>.Shared.Rent(Math.Min(buffer.Length * 2, limit + 1));
+                        Buffer.BlockCopy(buffer, 0, larger, 0, length);
+                        ArrayPool<byte>.Shared.Return(buffer);
+                        buffer = larger;
+                    }
+                    int read = gzip.Read(buffer, length, Math.Min(buffer.Length, limit + 1) - length);
+                    if (read == 0)
+                    {
+                        break;
+                    }
+                    length += read;
+                    if (length > limit)
+                    {
+                        CDebug.LogError("CIncomingDataPreparer - unzipped payload above " + limit + " bytes");
                         return null;
                     }
-                    output.Write(chunk, 0, read);
                 }
-                return Encoding.ASCII.GetString(output.GetBuffer(), 0, (int)output.Length);
+                return Encoding.ASCII.GetString(buffer, 0, length);
             }
             catch (Exception e)
             {
-                CDebug.LogError(e.Message);
+                CDebug.LogError("CIncomingDataPreparer - payload does not gunzip (" + e.GetType().Name + ")");
                 return null;
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
             }
         }
 

@@ -101,8 +101,8 @@ public class BaseGameTemplateTests : BaseGameTest
         foreach (var division in Enum.GetValues<EDivision>().Where(d => d != EDivision.None))
         {
             Sprite sprite = ui.GetDivisionSprite(division);
-            Assert.NotNull(sprite);
-            Assert.Equal(64, sprite.TextureWidth);
+            Assert.Same(Ostrel.Content.Art.Sprites.SpriteLibrary.Get(Ostrel.Content.Art.Sprites.SpriteNames.Division(division)), sprite);
+            Assert.Equal(64, sprite.Rect.Width);
         }
         Assert.Null(ui.GetDivisionSprite(EDivision.None));
     }

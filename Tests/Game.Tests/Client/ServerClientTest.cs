@@ -66,7 +66,7 @@ public abstract class ServerClientTest : RuntimeTest
     }
 
     /// <summary>A real local game server on a free port over this test's data folder, with the facade pointed at it.</summary>
-    protected Ostrel.GameServer.LocalGameServer StartLocalServer(bool pDebug = false, Action<string> pLog = null)
+    protected Ostrel.GameServer.LocalGameServer StartLocalServer(bool pDebug = false, Action<string> pLog = null, Func<long> pClock = null)
     {
         var tServer = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
         {
@@ -75,6 +75,7 @@ public abstract class ServerClientTest : RuntimeTest
             DataDirectory = Path.Combine(DataDir, "gameserver"),
             Cipher = Cipher,
             Log = pLog ?? (_ => { }),
+            Clock = pClock,
         });
         Assert.NotNull(tServer);
         Assert.True(Hits.Init());

@@ -20,7 +20,7 @@ public class ServerEveryRequestTests : ServerClientTest
         yield return ("MatchmakingStartHit", (h, ok, e) => h.MatchmakingStartHit(_ => ok(), e));
         yield return ("TdmMapCompletedHit", (h, ok, e) => h.TdmMapCompletedHit("b", false, 1, 0, 0, 0, 0, 1, true, null, default, _ => ok(), e));
         yield return ("MissionCompletedHit", (h, ok, e) => h.MissionCompletedHit("h", null, default, false, new CMissionData(), 1, 0, 0, 0, "", _ => ok(), e));
-        yield return ("MissionStartedHit", (h, ok, e) => h.MissionStartedHit(_ => ok(), e, ""));
+        yield return ("MissionStartedHit", (h, ok, e) => h.MissionStartedHit(EMissionId.Mission1_1, _ => ok(), e, ""));
         yield return ("CompleteGameDoubleRewardHit", (h, ok, e) => h.CompleteGameDoubleRewardHit(_ => ok(), e));
         yield return ("DailyMissionCompletedHit", (h, ok, e) => h.DailyMissionCompletedHit(1, 1, default, _ => ok(), e));
         yield return ("SecondChanceHit", (h, ok, e) => h.SecondChanceHit(_ => ok(), e));
@@ -44,7 +44,7 @@ public class ServerEveryRequestTests : ServerClientTest
         yield return ("BuySpecialSaleValuePack", (h, ok, e) => h.BuySpecialSaleValuePack(_ => ok(), e, default));
         yield return ("BuySpecialSaleItemPack", (h, ok, e) => h.BuySpecialSaleItemPack(_ => ok(), e, default));
         yield return ("BuySpecialSaleEmotesPack", (h, ok, e) => h.BuySpecialSaleEmotesPack(_ => ok(), e));
-        yield return ("GoldBarsAdsHit", (h, ok, e) => h.GoldBarsAdsHit(_ => ok(), e));
+        yield return ("GoldBarsAdsHit", (h, ok, e) => h.GoldBarsAdsHit("advert-1", _ => ok(), e));
         yield return ("ClaimPromoRewardHit", (h, ok, e) => h.ClaimPromoRewardHit(_ => ok(), e));
         yield return ("GetRankPlayersHit", (h, ok, e) => h.GetRankPlayersHit(_ => ok(), e));
         yield return ("GetNewQuest", (h, ok, e) => h.GetNewQuest(_ => ok(), e));

@@ -67,12 +67,15 @@ public class ServerRewardCrateTests : ServerClientTest
     [Fact]
     public void MissionRewardCrate_HasItsDrawnContent_AndTheConfirmationGrantsItOnce()
     {
-        using LocalGameServer tServer = StartLocalServer();
+        // Each mission is played for ten minutes of server time.
+        long tNow = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        using LocalGameServer tServer = StartLocalServer(pClock: () => tNow);
         ConnectAndWait();
         Send<CSetTutorialStateResponse>((ok, e) => Hits.SetTutorialState(ETutorialState.BeforeFirstMission, ok, e));
         foreach (EMissionId tMission in new[] { EMissionId.Mission1_1, EMissionId.Mission1_2, EMissionId.Mission1_3 })
         {
-            string tHash = Send<CMissionStartResponse>((ok, e) => Hits.MissionStartedHit(ok, e, "start")).ValidationHash;
+            string tHash = Send<CMissionStartResponse>((ok, e) => Hits.MissionStartedHit(tMission, ok, e, "start")).ValidationHash;
+            tNow += 600;
             Send<CMissionCompletedResponse>((ok, e) => Hits.MissionCompletedHit(tHash, null, tMission, false, new CMissionData(true, false, false),
                 100, 0, 0, 10, "Mission SUCCESS", ok, e));
         }

@@ -1,6 +1,7 @@
 using Ostrel.Game.Tests.Combat.Fixtures;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using ServerData;
 
 namespace Ostrel.Game.Tests.Combat;
 
@@ -54,8 +55,8 @@ public class LocalPlayerTests : RuntimeTest
 
         level.Events.LocalPlayerDeath(null);
         level.Events.LocalPlayerRespawn(player);
-        level.Events.ChangeAmmo(new CPlayersInventoryWeapon());
-        level.Events.ChangeAmmo(new CPlayersConsumable());
+        level.Events.ChangeAmmo(new CPlayersInventoryWeapon(EWeaponId.Thompson, 1, 30, 0, 1f));
+        level.Events.ChangeAmmo(new CPlayersConsumable(EDisposableId.F1Grenade, 1, 3));
         level.Events.Clear();
         level.Events.LocalPlayerDeath(null);
 

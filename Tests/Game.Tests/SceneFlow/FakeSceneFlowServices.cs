@@ -15,7 +15,7 @@ public sealed class FakeSceneFlowServices : ISceneFlowServices
 
     public bool IsServerConnected => Connected;
 
-    public void MissionStarted(string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError)
+    public void MissionStarted(EMissionId pMissionId, string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError)
     {
         MissionStarts++;
         if (Error.HasValue) pOnError(Error.Value);
@@ -44,7 +44,7 @@ public sealed class FakeSceneFlowServices : ISceneFlowServices
         pOnDone();
     }
 
-    public EMissionId MissionUnlocked => EMissionId.Mission1_3;
+    public EMissionId MissionUnlocked { get; set; } = EMissionId.Mission1_3;
 
     public EDailyMissionDifficulty DailyMissionDifficulty => EDailyMissionDifficulty.Easy;
 

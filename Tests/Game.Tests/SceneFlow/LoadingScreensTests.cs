@@ -1,7 +1,9 @@
 using Ostrel.Content.Templates;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
+using ServerData;
 
 namespace Ostrel.Game.Tests.SceneFlow;
 
@@ -81,6 +83,54 @@ public class LoadingScreensTests : RuntimeTest
         Assert.Equal(1, tHits);
     }
 
+    [Theory]
+    [InlineData(EMissionId.None)]
+    [InlineData(EMissionId.Tutorial)]
+    [InlineData(EMissionId.Mission3_11)]
+    [InlineData(EMissionId.Mission5_1)]
+    public void AHintWithItsTextAndPictureShowsFromTheTrainingCampOn(EMissionId pUnlocked)
+    {
+        CLoadingScreen tScreen = NewLoadingScreen();
+        ((FakeSceneFlowServices)tScreen.Services).MissionUnlocked = pUnlocked;
+        tScreen.Set(EMissionId.Tutorial);
+
+        Assert.False(string.IsNullOrWhiteSpace(tScreen.hintText.Text));
+        Assert.DoesNotContain("Hints.", tScreen.hintText.Text);
+        Assert.NotNull(tScreen.hintImage.Sprite);
+        Assert.Equal(0, Count(LogLevel.Warning, "Hinty nejsou"));
+    }
+
+    [Fact]
+    public void EveryHintHasItsConfigurationAndAnEnglishText()
+    {
+        foreach (EHintType tType in Enum.GetValues<EHintType>())
+        {
+            if (tType == EHintType.None) continue;
+            Assert.NotNull(CResources.GetHint(tType));
+            string tKey = "Hints." + tType;
+            string tText = CLoadingScreen.Translate(tKey);
+            Assert.False(string.IsNullOrWhiteSpace(tText) || tText == tKey, tKey + " has no English text");
+        }
+    }
+
+    [Fact]
+    public void TheTrainingCampTitleIsOneCentredLine()
+    {
+        CLoadingScreen tScreen = NewLoadingScreen();
+        tScreen.Set(EMissionId.Tutorial);
+        var tTitle = (RectTransform)tScreen.missionNoText.RectTransform.Parent;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(tTitle);
+
+        UiRect tNumber = tScreen.missionNoText.RectTransform.WorldRect;
+        UiRect tName = tScreen.missionNameText.RectTransform.WorldRect;
+        Assert.Equal("0.", tScreen.missionNoText.Text);
+        Assert.Equal(tNumber.Y, tName.Y, 1f);
+        // Side by side with a word's gap, the pair centred on the screen.
+        Assert.InRange(tName.X - (tNumber.X + tNumber.Width), 4f, 30f);
+        float tCentre = (tNumber.X + tName.X + tName.Width) / 2f;
+        Assert.Equal(tTitle.WorldRect.X + tTitle.WorldRect.Width / 2f, tCentre, 2f);
+    }
+
     [Fact]
     public void ChallengeTierPanelShowsTheChallengeAndTierNumber()
     {
@@ -95,6 +145,20 @@ public class LoadingScreensTests : RuntimeTest
         Assert.False(tScreen.dailyMissionPanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0.02f, 10)]
+    [InlineData(1f / 240f, 48)]
+    [InlineData(0.1f, 2)]
+    public void ConnectionBarIsPacedByTimeNotFrames(float pDelta, int pFrames)
+    {
+        float tProgress = 0f;
+        for (int i = 0; i < pFrames; i++) tProgress = CConnectionScreenMenu.EaseProgress(tProgress, 0.5f, pDelta);
+        // 0.2 s at any frame rate: the same share of the way
+        Assert.Equal(0.2753f, tProgress, 3);
+        Assert.Equal(1f, CConnectionScreenMenu.EaseProgress(tProgress, 1f, pDelta));
+        Assert.Equal(tProgress, CConnectionScreenMenu.EaseProgress(tProgress, 0.2f, pDelta));
+    }
+
     [Fact]
     public void ConnectionBarNeverGoesBackAndItsEventFiresOnceTwoFramesAfterTheBar()
     {
@@ -106,7 +170,7 @@ public class LoadingScreensTests : RuntimeTest
         tScreen.SetProgressbarContentActive(CConnectionScreenMenu.ELoadingProgressType.SceneLoading, true);
         tScreen.SetProgressValue(CConnectionScreenMenu.ELoadingProgressType.SceneLoading, 0.25f);
         Host.Step();
-        Assert.Equal(0.25f / 24f, tScreen.currentProgress, 5);
+        Assert.Equal(0.25f * (1f - MathF.Exp(-0.02f / 0.25f)), tScreen.currentProgress, 5);
         Host.Step(60);
         float tShown = tScreen.currentProgress;
         tScreen.SetProgressValue(CConnectionScreenMenu.ELoadingProgressType.SceneLoading, 0.1f);
@@ -114,8 +178,7 @@ public class LoadingScreensTests : RuntimeTest
         Assert.Equal(tShown, tScreen.currentProgress);
 
         tScreen.SetProgressValue(CConnectionScreenMenu.ELoadingProgressType.SceneLoading, 1f);
-        int tFrames = 0;
-        while (tScreen.currentProgress < 1f && tFrames++ < 1000) Host.Step();
+        Host.Step();
         Assert.Equal("100%", tScreen.progressText.Text);
         Assert.Equal(0, tFired);
         Host.Step();

@@ -29,7 +29,8 @@ public sealed class SignInTests : RuntimeTest
         Assert.Equal(string.Empty, service.Token);
         Assert.False(CGooglePlay.Platform.IsAvailable);
         Assert.True(CSettings.UseAuthorizationService);
-        Assert.True(Logs.Contains(LogLevel.Info, "GOOGLE Canceled"));
+        // Nothing is tried, so the log has no sign-in outcome to report.
+        Assert.DoesNotContain(Logs.Lines, l => l.Message.StartsWith("GOOGLE", StringComparison.Ordinal));
     }
 
     [Fact]

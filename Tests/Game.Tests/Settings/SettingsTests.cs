@@ -70,6 +70,27 @@ public sealed class SettingsTests : RuntimeTest
         Assert.Equal(4, File.ReadAllText(FilePath).Split(Sep).Length);
     }
 
+    [Theory]
+    [InlineData("{}" + Sep + "{}")]
+    [InlineData("{\"version\":\"1.45\"}" + Sep + "{\"fullScreen\":" + Sep + "x" + Sep + "y")]
+    [InlineData("{\"version\": [broken" + Sep + "{}" + Sep + "{}" + Sep + "{}")]
+    public void A_damaged_file_is_kept_aside_before_the_defaults_replace_it(string damaged)
+    {
+        WriteFile(damaged);
+        Load();
+        Assert.Equal(damaged, File.ReadAllText(FilePath + ".corrupt"));
+        Assert.NotEqual(damaged, File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void A_sound_file_leaves_nothing_aside()
+    {
+        Load();
+        CSettings.ResetForTests();
+        Load();
+        Assert.False(File.Exists(FilePath + ".corrupt"));
+    }
+
     [Fact]
     public void An_unreadable_group_resets_to_defaults_and_a_partial_group_keeps_the_rest()
     {
@@ -115,6 +136,21 @@ public sealed class SettingsTests : RuntimeTest
         Assert.Equal(3, QualitySettings.ShadowResolution);
         Assert.Contains("\"lights\":4", File.ReadAllText(FilePath));
         Assert.Contains("\"shadows\":4", File.ReadAllText(FilePath));
+    }
+
+    [Theory]
+    [InlineData(null, EFramerate._30, 30)]
+    [InlineData(0, EFramerate._30, 0)]
+    [InlineData(144, EFramerate._60, 144)]
+    public void A_frame_rate_given_to_the_host_holds_over_the_video_setting(int? hostRate, EFramerate setting, int expected)
+    {
+        GameTime.FrameRateOverride = hostRate;
+        var video = new CSettingsDataVideoBase();
+        video.SetTargetFramerate(setting);
+
+        video.UpdateFrameRate();
+
+        Assert.Equal(expected, GameTime.EffectiveFrameRate);
     }
 
     [Theory]

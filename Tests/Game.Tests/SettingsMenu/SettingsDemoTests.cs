@@ -70,4 +70,35 @@ public sealed class SettingsDemoTests : RuntimeTest
         Assert.Equal(!before, CSettings.SettingsData.Game.Invert);
         Assert.Equal(!before, menu.invertCheckbox.isSelected);
     }
+
+    [Fact]
+    public void Choosing_a_language_relabels_the_menu_at_once_and_is_kept_when_the_game_quits_with_the_menu_open()
+    {
+        var menu = LoadDemo();
+        Label Caption(CSettingsMenu m) => m.languageSwitch.SceneObject.Transform.Parent.Find("Caption").SceneObject.GetComponent<Label>();
+        Label Title(CSettingsMenu m) => m.SceneObject.Transform.Find("Panel/Close/Caption").SceneObject.GetComponent<Label>();
+        Assert.Equal("Language", Caption(menu).Text);
+        Assert.Equal("en", CTranslation.Instance.CurrentLanguage);
+
+        Click(menu.tabButtons[0]);
+        Click(menu.languageSwitch.nextButton);
+        Assert.Equal("cs", CTranslation.Instance.CurrentLanguage);
+        Assert.Equal("Jazyk", Caption(menu).Text);
+        Assert.Equal("Zavřít", Title(menu).Text);
+        Assert.Equal("Čeština", menu.languageSwitch.currentComponentText.Text);
+        Click(menu.languageSwitch.nextButton);
+        Assert.Equal("Sprache", Caption(menu).Text);
+        Assert.Equal("Schließen", Title(menu).Text);
+        Assert.Equal("Deutsch", menu.languageSwitch.currentComponentText.Text);
+        // The window closes with the menu still open.
+        Engine.Quit();
+
+        CSettings.ResetForTests();
+        Restart();
+        Register();
+        menu = LoadDemo();
+        Assert.Equal("de", CTranslation.Instance.CurrentLanguage);
+        Assert.Equal("Sprache", Caption(menu).Text);
+        Assert.Equal("Deutsch", menu.languageSwitch.currentComponentText.Text);
+    }
 }

@@ -149,10 +149,10 @@ public class AccountLedgerTests
         {
             GrantPath.RedeemCode => await session.Send(CClaimRedeemCodeRequest.Get("GOLDRUSH")),
             GrantPath.NegativeRedeemCode => await session.Send(CClaimRedeemCodeRequest.Get("BROKEN")),
-            GrantPath.Advert => await session.Send(CGoldBarsAdsRequest.Get()),
+            GrantPath.Advert => await session.Send(CGoldBarsAdsRequest.Get((await session.Send(CStartRewardVideoRequest.Get())).As<CStartRewardVideoResponse>().ValidationHash)),
             GrantPath.CrateConfirm => await session.Send(CConfirmCrateRequest.Get(false)),
             GrantPath.DoubleReward => await session.Send(CCompletedGameDoubleRewardRequest.Get()),
-            _ => await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1, new CMissionData(true, false, false))),
+            _ => await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1), EMissionId.Mission1_1, new CMissionData(true, false, false))),
         };
 
         Assert.Equal(expected, reply.Error);

@@ -1,3 +1,4 @@
+using Ostrel.GameServer.Tests.Progress;
 using Ostrel.GameServer.Storage;
 using Ostrel.GameServer.Tests.Support;
 using RUVirade.RUViradeData;
@@ -114,23 +115,54 @@ public class ItemRequestTests
     }
 
     [Fact]
-    public async Task AdvertGuid_RewardsOnce()
+    public async Task AdvertGold_PaysOnlyTheIdTheServerHandedOut_OnceAndWithinTheDailyCap()
     {
-        using var fixture = new ServerFixture();
-        EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
-        CGoldBarsAdsRequest advert = CGoldBarsAdsRequest.Get();
-        string guid = advert.Guid;
+        string config = Path.GetTempFileName();
+        File.WriteAllText(config, @"{ ""AdvertGoldPerDay"": 2, ""AdvertIdLifetimeSeconds"": 600 }");
+        using ProgressSession session = await ProgressSession.Start(o => o.ConfigurationPath = config);
+        async Task<string> StartAdvert() => (await session.Send(CStartRewardVideoRequest.Get())).As<CStartRewardVideoResponse>().ValidationHash;
+        int Gold() => session.Fixture.Server.Store.FindByUid(ProgressSession.Uid).Document.GoldBars;
+        int gold = CConfigGameValues.DefaultGoldBars;
 
-        CGoldBarsAdsResponse rewarded = (await account.SendAsync(advert)).As<CGoldBarsAdsResponse>();
-        Assert.Equal(CConfigGameValues.DefaultGoldBars + CConfigGameValues.GoldBarsAfterAdsButton, rewarded.NewGoldBarsCount);
+        // made-up ids pay nothing
+        foreach (string made in new[] { Guid.NewGuid().ToString("D"), "", "not an id" })
+            Assert.Equal(EErrorState.RewardedVideoValidate, (await session.Send(CGoldBarsAdsRequest.Get(made))).Error);
+        Assert.Equal(EErrorState.RewardedVideoValidate, (await session.Send(CGoldBarsAdsRequest.Get())).Error);
 
-        CGoldBarsAdsRequest again = CGoldBarsAdsRequest.Get();
-        again.Guid = guid.ToUpperInvariant();
-        Assert.Equal(EErrorState.RewardedVideoValidate, (await account.SendAsync(again)).Error);
-        again.Guid = "not a guid";
-        Assert.Equal(EErrorState.RewardedVideoValidate, (await account.SendAsync(again)).Error);
-        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CGoldBarsAdsRequest.Get())).Error);
-        Assert.Equal(CConfigGameValues.DefaultGoldBars + 2 * CConfigGameValues.GoldBarsAfterAdsButton, account.Document.GoldBars);
+        string advert = await StartAdvert();
+        CGoldBarsAdsResponse rewarded = (await session.Send(CGoldBarsAdsRequest.Get(advert))).As<CGoldBarsAdsResponse>();
+        Assert.Equal(gold += CConfigGameValues.GoldBarsAfterAdsButton, rewarded.NewGoldBarsCount);
+        Assert.Equal(EErrorState.RewardedVideoValidate, (await session.Send(CGoldBarsAdsRequest.Get(advert))).Error);
+
+        // an id past its lifetime is refused
+        advert = await StartAdvert();
+        session.Now += 601;
+        Assert.Equal(EErrorState.RewardedVideoValidate, (await session.Send(CGoldBarsAdsRequest.Get(advert))).Error);
+
+        // the second of the day pays, the third does not; the next day pays again
+        Assert.Equal(EErrorState.Ok, (await session.Send(CGoldBarsAdsRequest.Get(await StartAdvert()))).Error);
+        gold += CConfigGameValues.GoldBarsAfterAdsButton;
+        Assert.Equal(EErrorState.RewardedVideoValidate, (await session.Send(CGoldBarsAdsRequest.Get(await StartAdvert()))).Error);
+        Assert.Equal(gold, Gold());
+        session.Now += 86400;
+        Assert.Equal(EErrorState.Ok, (await session.Send(CGoldBarsAdsRequest.Get(await StartAdvert()))).Error);
+        Assert.Equal(gold + CConfigGameValues.GoldBarsAfterAdsButton, Gold());
+        File.Delete(config);
+    }
+
+    [Fact]
+    public async Task AdvertGold_KeepsTheAccountRecordBounded()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        int before = Newtonsoft.Json.JsonConvert.SerializeObject(session.Fixture.Server.Store.FindByUid(ProgressSession.Uid).Document).Length;
+        for (int i = 0; i < 30; i++)
+        {
+            string advert = (await session.Send(CStartRewardVideoRequest.Get())).As<CStartRewardVideoResponse>().ValidationHash;
+            await session.Send(CGoldBarsAdsRequest.Get(advert));
+            await session.Send(CGoldBarsAdsRequest.Get(Guid.NewGuid().ToString("D")));
+        }
+        int after = Newtonsoft.Json.JsonConvert.SerializeObject(session.Fixture.Server.Store.FindByUid(ProgressSession.Uid).Document).Length;
+        Assert.InRange(after - before, 0, 200);
     }
 
     [Fact]

@@ -11,11 +11,11 @@ public class CampaignMissionTests
     public async Task TrainingCamp_OpensTheFirstMission_WhoseRewardsComeOnce()
     {
         using ProgressSession session = await ProgressSession.Start();
-        string hash = await session.StartMission();
+        string hash = await session.StartMission(EMissionId.Tutorial);
         Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(hash, EMissionId.Tutorial, new CMissionData(true, false, false)))).Error);
         Assert.Equal(new[] { EMissionId.Mission1_1 }, (await session.UserInfo()).Missions.Keys);
 
-        hash = await session.StartMission();
+        hash = await session.StartMission(EMissionId.Mission1_1);
         CMissionCompletedRequest completion = ProgressSession.Completion(hash, EMissionId.Mission1_1, new CMissionData(true, true, false),
             health: 50, headshots: 100, grenades: 2, kills: 5);
         Assert.Equal(EErrorState.NoRemainingOfers, (await session.Send(CCompletedGameDoubleRewardRequest.Get())).Error);
@@ -40,30 +40,36 @@ public class CampaignMissionTests
         Assert.Equal(CConfigGameValues.DefaultSilverCoins + 3 * granted, (await session.UserInfo()).SilverCoins);
 
         // played again: no first-time star rewards, only the new bonus star and the performance bonuses
-        hash = await session.StartMission();
+        hash = await session.StartMission(EMissionId.Mission1_1);
         reward = (await session.Send(ProgressSession.Completion(hash, EMissionId.Mission1_1, new CMissionData(true, true, true), health: 49, headshots: 49))).As<CMissionCompletedResponse>();
         Assert.Equal((0, 0), (reward.HealthBonusReward, reward.HeadshotsBonusReward));
         Assert.Equal((0, 0, CConfigGameValues.SpSecondaryObjective), (reward.PrimaryObjectiveReward, reward.BonusObjective1Reward, reward.BonusObjective2Reward));
         Assert.Equal(2, (await session.UserInfo()).Missions.Count);
     }
 
-    public static TheoryData<string, EMissionId, int, int, EErrorState> Rejections => new TheoryData<string, EMissionId, int, int, EErrorState>
+    public static TheoryData<string, EMissionId, EMissionId, long, int, int, EErrorState> Rejections => new TheoryData<string, EMissionId, EMissionId, long, int, int, EErrorState>
     {
-        { null, EMissionId.Mission1_1, 100, 10, EErrorState.MissionValidationHash },
-        { "wrong", EMissionId.Mission1_1, 100, 10, EErrorState.MissionValidationHash },
-        { "started", EMissionId.Mission1_3, 100, 10, EErrorState.MissionCompletedNoMissionAvailable },
-        { "started", EMissionId.Mission5_1, 100, 10, EErrorState.BadSpMission },
-        { "started", EMissionId.Mission1_1, 101, 10, EErrorState.InvalidDataFormat },
-        { "started", EMissionId.Mission1_1, 100, -1, EErrorState.InvalidDataFormat },
+        { null, EMissionId.Mission1_1, EMissionId.Mission1_1, 600, 100, 10, EErrorState.MissionValidationHash },
+        { "wrong", EMissionId.Mission1_1, EMissionId.Mission1_1, 600, 100, 10, EErrorState.MissionValidationHash },
+        { "started", EMissionId.Mission1_3, EMissionId.Mission1_3, 600, 100, 10, EErrorState.MissionCompletedNoMissionAvailable },
+        { "started", EMissionId.Mission5_1, EMissionId.Mission5_1, 600, 100, 10, EErrorState.BadSpMission },
+        { "started", EMissionId.Mission1_1, EMissionId.Mission1_1, 600, 101, 10, EErrorState.InvalidDataFormat },
+        { "started", EMissionId.Mission1_1, EMissionId.Mission1_1, 600, 100, -1, EErrorState.InvalidDataFormat },
+        // the hash is bound to its mission and to the time since its start
+        { "started", EMissionId.Mission1_2, EMissionId.Mission1_1, 600, 100, 10, EErrorState.MissionValidationHash },
+        { "started", EMissionId.Mission1_1, EMissionId.Mission1_1, 5, 100, 1, EErrorState.MissionValidationHash },
+        { "started", EMissionId.Mission1_1, EMissionId.Mission1_1, 60, 100, 61, EErrorState.InvalidDataFormat },
+        { "started", EMissionId.Mission1_1, EMissionId.Mission1_1, 600, 100, 1000, EErrorState.InvalidDataFormat },
     };
 
     [Theory]
     [MemberData(nameof(Rejections))]
-    public async Task BadCompletion_IsRejected_AndChangesNothing(string hash, EMissionId mission, int health, int kills, EErrorState expected)
+    public async Task BadCompletion_IsRejected_AndChangesNothing(string hash, EMissionId startedMission, EMissionId mission, long played, int health, int kills,
+        EErrorState expected)
     {
         using ProgressSession session = await ProgressSession.Start();
         session.UnlockUpTo(EMissionId.Mission1_1);
-        string started = await session.StartMission();
+        string started = await session.StartMission(startedMission, played);
         var used = new List<CUsingEquipmentItem> { new CUsingEquipmentItem(EItemCategory.Disposable, (int)EDisposableId.MkIIGrenade, 2) };
 
         TestClient.Reply reply = await session.Send(ProgressSession.Completion(hash == "started" ? started : hash, mission,
@@ -74,8 +80,44 @@ public class CampaignMissionTests
         Assert.Equal(CConfigGameValues.DefaultSilverCoins, info.SilverCoins);
         Assert.Single(info.Missions);
         Assert.Equal(10, ((CItemDisposable)info.AllItems[EItemCategory.Disposable][(int)EDisposableId.MkIIGrenade]).Amount);
-        // the start still stands after a rejection
-        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(started, EMissionId.Mission1_1, new CMissionData(true, false, false)))).Error);
+        // the start of the open mission still stands after a rejection
+        if (startedMission == EMissionId.Mission1_1)
+        {
+            session.Now += 600;
+            Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(started, startedMission, new CMissionData(true, false, false), kills: 1))).Error);
+        }
+    }
+
+    [Fact]
+    public async Task ReplayedMissions_PayOnlyWhatTheirPlayingTimeAllows()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(EMissionId.Mission1_1);
+        // fifty quick cycles with a thousand grenade kills each used to pay thousands of silver every time
+        for (int cycle = 0; cycle < 5; cycle++)
+        {
+            string hash = await session.StartMission(EMissionId.Mission1_1, playedSeconds: 1);
+            Assert.NotEqual(EErrorState.Ok, (await session.Send(ProgressSession.Completion(hash, EMissionId.Mission1_1, new CMissionData(true, false, false),
+                grenades: 1000, kills: 1000))).Error);
+        }
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins, (await session.UserInfo()).SilverCoins);
+
+        // a mission left at once pays nothing and is not refused
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1, playedSeconds: 3),
+            EMissionId.Mission1_1, new CMissionData(false, false, false), kills: 0))).Error);
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins, (await session.UserInfo()).SilverCoins);
+
+        // a replay played for two minutes pays its bonuses for at most the kills of two minutes
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1), EMissionId.Mission1_1,
+            new CMissionData(true, false, false), kills: 1))).Error);
+        int afterFirst = (await session.UserInfo()).SilverCoins;
+        string replay = await session.StartMission(EMissionId.Mission1_1, playedSeconds: 120);
+        CMissionCompletedResponse paid = (await session.Send(ProgressSession.Completion(replay, EMissionId.Mission1_1, new CMissionData(true, false, false),
+            health: 100, headshots: 100, grenades: 120, kills: 120))).As<CMissionCompletedResponse>();
+        Assert.Equal(0, paid.PrimaryObjectiveReward);
+        Assert.Equal(120 * CConfigGameValues.SpGrenadeKillsReward, paid.GrenadeKillsReward);
+        Assert.Equal(afterFirst + 120 * CConfigGameValues.SpGrenadeKillsReward + CConfigGameValues.SpHealthBonusReward + CConfigGameValues.SpHeadshotsBonusReward,
+            (await session.UserInfo()).SilverCoins);
     }
 
     [Theory]
@@ -87,7 +129,7 @@ public class CampaignMissionTests
     {
         using ProgressSession session = await ProgressSession.Start();
         session.UnlockUpTo(won);
-        string hash = await session.StartMission();
+        string hash = await session.StartMission(won);
 
         Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(hash, won, new CMissionData(true, false, false)))).Error);
 
@@ -101,12 +143,12 @@ public class CampaignMissionTests
     {
         using ProgressSession session = await ProgressSession.Start();
         session.UnlockUpTo(EMissionId.Mission1_3);
-        await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_3, new CMissionData()));
-        await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1, new CMissionData(true, false, false)));
+        await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_3), EMissionId.Mission1_3, new CMissionData()));
+        await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1), EMissionId.Mission1_1, new CMissionData(true, false, false)));
         Assert.Equal(3, (await session.UserInfo()).Missions.Count);
 
         session.UnlockUpTo(EMissionId.Mission4_21);
-        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission4_21, new CMissionData(true, false, false)))).Error);
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission4_21), EMissionId.Mission4_21, new CMissionData(true, false, false)))).Error);
         Assert.Equal(107, (await session.UserInfo()).Missions.Count);
     }
 
@@ -123,7 +165,7 @@ public class CampaignMissionTests
             new CUsingEquipmentItem(EItemCategory.Disposable, (int)EDisposableId.MkIIGrenade, 3),
         };
 
-        CMissionCompletedResponse reply = (await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1,
+        CMissionCompletedResponse reply = (await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1), EMissionId.Mission1_1,
             new CMissionData(), used: used))).As<CMissionCompletedResponse>();
 
         Assert.Equal(durability, reply.UsingEquipmentActual[0].ActualDurability, 3);
@@ -139,12 +181,12 @@ public class CampaignMissionTests
         using ProgressSession session = await ProgressSession.Start();
         Assert.Empty((await session.UserInfo()).Missions);
         Assert.Equal(EErrorState.MissionCompletedNoMissionAvailable,
-            (await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1, new CMissionData(true, false, false)))).Error);
+            (await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1), EMissionId.Mission1_1, new CMissionData(true, false, false)))).Error);
 
         await session.Send(CSetTutorialStateRequest.Get(ETutorialState.BeforeFirstMission));
         Assert.Equal(new[] { EMissionId.Mission1_1 }, (await session.UserInfo()).Missions.Keys);
 
-        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1, new CMissionData(true, false, false)))).Error);
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1), EMissionId.Mission1_1, new CMissionData(true, false, false)))).Error);
         Assert.Equal(new[] { EMissionId.Mission1_1, EMissionId.Mission1_2 }, (await session.UserInfo()).Missions.Keys.OrderBy(k => k));
     }
 
@@ -159,12 +201,12 @@ public class CampaignMissionTests
             new CUsingEquipmentItem(EItemCategory.Disposable, (int)EDisposableId.F1Grenade, 2),
             new CUsingEquipmentItem(EItemCategory.Pistol, (int)EWeaponId.M1911, 0),
         };
-        CMissionCompletedResponse reply = (await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1,
+        CMissionCompletedResponse reply = (await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1), EMissionId.Mission1_1,
             new CMissionData(), used: lent))).As<CMissionCompletedResponse>();
         Assert.Equal((int)EWeaponId.M1911, Assert.Single(reply.UsingEquipmentActual).Id);
 
         var greedy = new List<CUsingEquipmentItem> { new CUsingEquipmentItem(EItemCategory.Disposable, (int)EDisposableId.FirstAidkit, 11) };
-        TestClient.Reply refused = await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_1,
+        TestClient.Reply refused = await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1), EMissionId.Mission1_1,
             new CMissionData(true, false, false), used: greedy));
         Assert.Equal(EErrorState.UsingEquipmentDecrement, refused.Error);
         CUserInfoResponse info = await session.UserInfo();
@@ -179,7 +221,7 @@ public class CampaignMissionTests
         session.UnlockUpTo(EMissionId.Mission1_3);
         Assert.Equal(EErrorState.MissionCompletedNoMissionCompleted, (await session.Send(CClaimMissionRewardRequest.Get(EMissionId.Mission1_3))).Error);
         Assert.Equal(EErrorState.BadSpMission, (await session.Send(CClaimMissionRewardRequest.Get(EMissionId.Mission1_2))).Error);
-        await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_3, new CMissionData(true, false, false)));
+        await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_3), EMissionId.Mission1_3, new CMissionData(true, false, false)));
 
         CClaimMissionRewardResponse claim = (await session.Send(CClaimMissionRewardRequest.Get(EMissionId.Mission1_3))).As<CClaimMissionRewardResponse>();
         Assert.Equal((true, ECrateId.SupplyNormal), (claim.ResultState, claim.Crate.CrateType));

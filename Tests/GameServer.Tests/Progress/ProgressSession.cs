@@ -64,7 +64,13 @@ public sealed class ProgressSession : IDisposable
         }
     });
 
-    public async Task<string> StartMission() => (await Send(CMissionStartRequest.Get("start"))).As<CMissionStartResponse>().ValidationHash;
+    /// <summary>Starts pMission, then lets pPlayedSeconds of server time pass, as if it were played.</summary>
+    public async Task<string> StartMission(EMissionId mission, long playedSeconds = 600)
+    {
+        string hash = (await Send(CMissionStartRequest.Get(mission, "start"))).As<CMissionStartResponse>().ValidationHash;
+        Now += playedSeconds;
+        return hash;
+    }
 
     public static CMissionCompletedRequest Completion(string hash, EMissionId mission, CMissionData objectives,
         int health = 100, int headshots = 0, int grenades = 0, int kills = 10, List<CUsingEquipmentItem> used = null) =>

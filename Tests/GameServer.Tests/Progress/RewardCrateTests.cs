@@ -51,7 +51,7 @@ public class RewardCrateTests
             d.Progress.Challenges[EChallengeId.DDayBasic] = new ChallengeProgress { CurrentTier = 2 };
         });
         if (kind == RewardKind.Mission)
-            await session.Send(ProgressSession.Completion(await session.StartMission(), EMissionId.Mission1_3, new CMissionData(true, true, true)));
+            await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_3), EMissionId.Mission1_3, new CMissionData(true, true, true)));
         return session;
     }
 

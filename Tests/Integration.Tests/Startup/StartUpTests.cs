@@ -141,6 +141,21 @@ public sealed partial class StartUpTests : IDisposable
         Assert.Equal(CSceneManager.MAIN_MENU_SCENE, Scenes.ActiveScene?.Name);
     }
 
+    [Fact]
+    public void A_start_scene_set_by_the_developer_is_reached_through_the_scene_flow_once_instead_of_the_tutorial()
+    {
+        NewRun();
+        CGameStarter.FirstScene = m => m.LoadSingleplayerMission(EMissionId.Mission1_3);
+        // A location with its mission, as the game loads it: not the mission's scene alone.
+        Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Mission1_3 && Scenes.ActiveScene?.Name == "Location1_1"), Report());
+        Assert.Equal(ETutorialState.BeforeTraining, CBaseGame.Instance.DatabaseController.ServerDataManager.TutorialState);
+        Assert.Null(CGameStarter.FirstScene);
+
+        NewRun();
+        CGameStarter.FirstScene = m => m.LoadMainMenuScene(false, false);
+        Assert.True(StepUntil(() => Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE), Report());
+    }
+
     [Theory]
     [InlineData(599L, false, true)]
     [InlineData(600L, false, false)]
@@ -184,6 +199,8 @@ public sealed partial class StartUpTests : IDisposable
     [Fact]
     public void The_debug_mission_progress_completes_the_campaign_on_the_server_up_to_its_mission_before_the_first_scene()
     {
+        // missions completed at once are refused by a server outside its debug mode
+        server.Options.DebugMode = true;
         NewRun();
         Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial), Report());
         CompleteTutorial();

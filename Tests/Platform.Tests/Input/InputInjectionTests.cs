@@ -47,6 +47,43 @@ public sealed class InputInjectionTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_between_two_frames_give_one_down_then_one_up()
+    {
+        new SceneObject("probe").AddComponent<KeyProbe>();
+        host.Step();
+        InputState.SetKey(Key.Space, true);
+        InputState.SetKey(Key.Space, false);
+        InputState.SetMouseButton(MouseButton.Left, true);
+        InputState.SetMouseButton(MouseButton.Left, false);
+        host.Step();
+        var pointerPhase = InputState.Pointers.Single().Phase;
+        host.Step();
+        var releasedPhase = InputState.Pointers.Single().Phase;
+        host.Step();
+
+        Assert.Equal(new[] { "2:down", "2:held", "2:click", "3:up" }, seen);
+        // The mouse as pointer 0 begins and ends, so the UI sees a click.
+        Assert.Equal(PointerPhase.Began, pointerPhase);
+        Assert.Equal(PointerPhase.Ended, releasedPhase);
+        Assert.Empty(InputState.Pointers);
+    }
+
+    [Fact]
+    public void A_button_held_across_frames_gives_a_single_down()
+    {
+        new SceneObject("probe").AddComponent<KeyProbe>();
+        for (var i = 0; i < 3; i++)
+        {
+            InputState.SetMouseButton(MouseButton.Left, true);
+            host.Step();
+        }
+        InputState.SetMouseButton(MouseButton.Left, false);
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { "1:click" }, seen);
+    }
+
+    [Fact]
     public void Mouse_position_gives_the_delta_and_the_mouse_is_pointer_zero()
     {
         InputState.SetMousePosition(new Vector2(100, 50));

@@ -27,7 +27,9 @@ public sealed class WindowPixelTests : IDisposable
         return Path.Combine(root, "Desktop", "bin", configuration, bin.Name, "Ostrel.dll");
     }
 
-    private (int ExitCode, string Output) RunGame(params string[] args)
+    private (int ExitCode, string Output) RunGame(params string[] args) => RunGame(null, args);
+
+    private (int ExitCode, string Output) RunGame(Dictionary<string, string> environment, params string[] args)
     {
         var game = GamePath();
         Assert.True(File.Exists(game), $"{game} is missing: build the solution first");
@@ -35,6 +37,10 @@ public sealed class WindowPixelTests : IDisposable
         start.ArgumentList.Add(game);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["OSTREL_DATA_DIR"] = folder;
+        if (environment != null)
+            foreach (var (key, value) in environment)
+                if (value == null) start.Environment.Remove(key);
+                else start.Environment[key] = value;
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -46,22 +52,52 @@ public sealed class WindowPixelTests : IDisposable
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
-    [WindowFact]
-    public void A_drawn_box_shows_in_the_screenshot_with_plus_x_on_the_right()
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 480)]
+    [InlineData(1920, 1080)]
+    public void A_drawn_box_shows_in_the_screenshot_with_plus_x_on_the_right(int width, int height)
     {
-        var shot = Path.Combine(folder, "sub", "pixel.png");
-        var (code, output) = RunGame("--scene", "DevPixelTest", "--frames", "5", "--screenshot", shot, "--no-audio");
+        var shot = Path.Combine(folder, "sub", $"pixel-{width}.png");
+        var (code, output) = RunGame("--scene", "DevPixelTest", "--frames", "5", "--screenshot", shot, "--no-audio", "--no-server", "--size", $"{width}x{height}");
         Assert.True(code == 0, output);
 
         var image = PngImage.Load(shot, out var error);
         Assert.True(image != null, error);
-        Assert.Equal(1280, image.Width);
-        Assert.Equal(720, image.Height);
-        Assert.Equal((255, 0, 0), Rgb(image.GetPixel(640, 360)));
+        Assert.Equal(width, image.Width);
+        Assert.Equal(height, image.Height);
+        // The frame as drawn: centred, not shifted by the difference to another size.
+        Assert.Equal((255, 0, 0), Rgb(image.GetPixel(width / 2, height / 2)));
         Assert.Equal((0, 0, 0), Rgb(image.GetPixel(5, 5)));
+        Assert.Equal((0, 0, 0), Rgb(image.GetPixel(width / 2, height - 5)));
         // Green box at +X, blue at -X.
-        Assert.Equal((0, 255, 0), Rgb(image.GetPixel(980, 360)));
-        Assert.Equal((0, 0, 255), Rgb(image.GetPixel(300, 360)));
+        Assert.Equal((0, 255, 0), Rgb(image.GetPixel(width * 980 / 1280, height / 2)));
+        Assert.Equal((0, 0, 255), Rgb(image.GetPixel(width * 300 / 1280, height / 2)));
+    }
+
+    [WindowFact]
+    public void A_full_screen_frame_is_captured_whole_whatever_size_the_window_asked_for()
+    {
+        // A first run goes full screen at the display's size and asks about adverts over the whole screen.
+        var shot = Path.Combine(folder, "full.png");
+        var (code, output) = RunGame("--frames", "120", "--screenshot", shot, "--no-audio", "--size", "640x480");
+        Assert.True(code == 0, output);
+
+        var image = PngImage.Load(shot, out var error);
+        Assert.True(image != null, error);
+        Assert.True(image.Width > 640 && image.Height > 480, $"{image.Width}x{image.Height}");
+        // The same backdrop at the top and the bottom: nothing cut off, nothing shifted.
+        Assert.Equal(Rgb(image.GetPixel(5, 5)), Rgb(image.GetPixel(5, image.Height - 5)));
+        Assert.Equal(Rgb(image.GetPixel(5, 5)), Rgb(image.GetPixel(image.Width - 5, image.Height - 5)));
+    }
+
+    [Fact]
+    public void A_display_that_cannot_be_reached_ends_with_a_message_not_a_crash()
+    {
+        var (code, output) = RunGame(new Dictionary<string, string> { ["DISPLAY"] = ":65000", ["WAYLAND_DISPLAY"] = null },
+            "--frames", "2", "--no-audio", "--no-server");
+        Assert.Equal(1, code);
+        Assert.Contains("The window could not open: the display \":65000\" cannot be reached", output);
     }
 
     [WindowFact]
@@ -74,6 +110,14 @@ public sealed class WindowPixelTests : IDisposable
         var blank = Path.Combine(folder, "blank.png");
         Assert.Equal(0, RunGame("--scene", "ConnectionScreen", "--frames", "2", "--screenshot", blank, "--no-audio").ExitCode);
         Assert.Equal(1, RunGame("--check-screenshot", blank).ExitCode);
+    }
+
+    [WindowFact]
+    public void A_scene_that_shows_nothing_alone_says_why()
+    {
+        var (code, output) = RunGame("--scene", "CrateOpening", "--frames", "3", "--no-audio", "--no-server");
+        Assert.True(code == 0, output);
+        Assert.Contains("--scene CrateOpening: CrateOpening is loaded over the main menu", output);
     }
 
     private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);

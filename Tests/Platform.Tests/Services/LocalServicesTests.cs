@@ -73,14 +73,35 @@ public sealed class LocalServicesTests : ServiceFixture
         Assert.False(config.TryGetLong("missing", out _));
     }
 
-    [Fact]
-    public void Without_a_local_file_the_fetch_fails()
+    [Theory]
+    [InlineData(null, RemoteFetchStatus.Success, LogLevel.Info)]
+    [InlineData("{ not json", RemoteFetchStatus.Failure, LogLevel.Warning)]
+    [InlineData("[1, 2]", RemoteFetchStatus.Failure, LogLevel.Warning)]
+    public void Without_a_local_file_the_defaults_stay_and_the_log_says_so_once(string file, RemoteFetchStatus expected, LogLevel level)
     {
+        if (file != null) File.WriteAllText(Path.Combine(DataDir, LocalRemoteConfig.FileName), file);
+        var lines = new List<(LogLevel Level, string Text)>();
+        void Sink(LogLevel l, string m)
+        {
+            lock (lines) if (m.StartsWith("Remote configuration", StringComparison.Ordinal)) lines.Add((l, m));
+        }
+        Log.AddSink(Sink);
         var config = new LocalRemoteConfig();
-        RemoteFetchStatus? status = null;
-        config.Fetch((s, _) => status = s);
-        Assert.True(SpinWait.SpinUntil(() => { Host.Step(); return status != null; }, 3000));
-        Assert.Equal(RemoteFetchStatus.Failure, status);
+        var statuses = new List<RemoteFetchStatus>();
+        try
+        {
+            for (var i = 0; i < 3; i++) config.Fetch((s, _) => statuses.Add(s));
+            Assert.True(SpinWait.SpinUntil(() => { Host.Step(); return statuses.Count == 3; }, 3000));
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+
+        Assert.All(statuses, s => Assert.Equal(expected, s));
+        config.Activate();
+        Assert.False(config.TryGetLong("anything", out _));
+        lock (lines) Assert.Equal(level, Assert.Single(lines).Level);
     }
 
     [Fact]
@@ -109,6 +130,59 @@ public sealed class LocalServicesTests : ServiceFixture
         DeviceBridge.Reset();
     }
 
+    private string IdPath => Path.Combine(DataDir, DeviceBridge.IdentifierFileName);
+
+    [Theory]
+    [InlineData("3f8a9c0e1b2d4f6a8c0e")]
+    [InlineData("\0\0\0garbage\u00ff")]
+    [InlineData("3F8A9C0E1B2D4F6A8C0E2B4D6F8A0C2X")]
+    public void A_damaged_identifier_is_kept_aside_and_recovered_from_the_save(string damaged)
+    {
+        const string saved = "0123456789abcdef0123456789abcdef";
+        File.WriteAllText(IdPath, damaged);
+        DeviceBridge.Reset();
+
+        Assert.Equal(saved, DeviceBridge.Identifier(() => saved));
+
+        Assert.Equal(damaged, File.ReadAllText(IdPath + DeviceBridge.DamagedSuffix));
+        Assert.Equal(saved, File.ReadAllText(IdPath));
+        DeviceBridge.Reset();
+        Assert.Equal(saved, DeviceBridge.Identifier(() => "ffffffffffffffffffffffffffffffff"));
+        DeviceBridge.Reset();
+    }
+
+    [Fact]
+    public void A_lost_identifier_is_recovered_and_an_unusable_save_gives_a_new_one()
+    {
+        const string saved = "0123456789abcdef0123456789abcdef";
+        DeviceBridge.Reset();
+        Assert.Equal(saved, DeviceBridge.Identifier(() => saved));
+
+        File.WriteAllText(IdPath, "damaged");
+        DeviceBridge.Reset();
+        string fresh = DeviceBridge.Identifier(() => "a sign-in id, not a device id");
+        Assert.True(DeviceBridge.IsWellFormed(fresh));
+        Assert.NotEqual(saved, fresh);
+        DeviceBridge.Reset();
+    }
+
+    [Fact]
+    public void The_identifier_file_is_readable_by_its_user_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        DeviceBridge.Reset();
+        _ = DeviceBridge.UniqueIdentifier;
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(IdPath));
+
+        // a file of an older run, open to everyone, is narrowed on the next read
+        File.SetUnixFileMode(IdPath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        DeviceBridge.Reset();
+        _ = DeviceBridge.UniqueIdentifier;
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(IdPath));
+        Assert.False(File.Exists(IdPath + ".tmp"));
+        DeviceBridge.Reset();
+    }
+
     [Fact]
     public void The_desktop_scheduler_replaces_a_pending_id()
     {
@@ -118,5 +192,39 @@ public sealed class LocalServicesTests : ServiceFixture
         Assert.Equal(100, scheduler.Pending[1002].DelaySeconds);
         scheduler.Cancel(1002);
         Assert.Empty(scheduler.Pending);
+    }
+
+    [Fact]
+    public void Each_desktop_stand_in_says_once_at_info_that_it_is_local()
+    {
+        var lines = new List<(LogLevel Level, string Text)>();
+        void Sink(LogLevel l, string m)
+        {
+            lock (lines) if (m.Contains("(desktop)", StringComparison.Ordinal)) lines.Add((l, m));
+        }
+        Log.AddSink(Sink);
+        try
+        {
+            var scheduler = new DesktopNotificationScheduler();
+            var attribution = new DesktopAttribution();
+            var social = new DesktopSocialSdk();
+            for (var i = 0; i < 3; i++)
+            {
+                scheduler.Schedule(new NotificationRequest(i, 60, "t", "text", new Dictionary<string, string>(), 0));
+                attribution.SendEvent("e", new Dictionary<string, string>());
+                social.ActivateApp();
+            }
+            Assert.Equal(3, attribution.Calls);
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+        lock (lines)
+        {
+            Assert.Equal(new[] { "Notifications", "Attribution", "Social" }, lines.Select(l => l.Text.Split(' ')[0]));
+            Assert.All(lines, l => Assert.Equal(LogLevel.Info, l.Level));
+            Assert.All(lines, l => Assert.Contains("local", l.Text));
+        }
     }
 }

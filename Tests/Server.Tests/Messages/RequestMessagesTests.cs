@@ -13,14 +13,14 @@ namespace Ostrel.Server.Tests.Messages
         public void MissionStart_HoldsExactlyItsMembers()
         {
             CBaseRequestData.Init("uid-7", "3", "tok");
-            CMissionStartRequest request = CMissionStartRequest.Get("loadout: Stg44");
+            CMissionStartRequest request = CMissionStartRequest.Get(EMissionId.Mission1_2, "loadout: Stg44");
             CBaseRequestData.ResetBaseData();
 
             JObject json = Json(request);
 
-            Assert.Equal(new[] { "Hit", "Uid", "GameVersion", "CommToken", "InfoText" }, json.Properties().Select(p => p.Name));
-            Assert.Equal((28, "uid-7", "3", "tok", "loadout: Stg44"),
-                ((int)json["Hit"], (string)json["Uid"], (string)json["GameVersion"], (string)json["CommToken"], (string)json["InfoText"]));
+            Assert.Equal(new[] { "Hit", "Uid", "GameVersion", "CommToken", "InfoText", "MissionId" }, json.Properties().Select(p => p.Name));
+            Assert.Equal((28, "uid-7", "3", "tok", "loadout: Stg44", (int)EMissionId.Mission1_2),
+                ((int)json["Hit"], (string)json["Uid"], (string)json["GameVersion"], (string)json["CommToken"], (string)json["InfoText"], (int)json["MissionId"]));
         }
 
         [Fact]
@@ -34,13 +34,10 @@ namespace Ostrel.Server.Tests.Messages
         }
 
         [Fact]
-        public void GoldBarsAds_EveryRequestHasItsOwnGuid()
+        public void GoldBarsAds_CarriesTheIdItIsGiven_AndMakesNoneUp()
         {
-            string first = CGoldBarsAdsRequest.Get().Guid;
-            string second = CGoldBarsAdsRequest.Get().Guid;
-
-            Assert.NotEqual(first, second);
-            Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", first);
+            Assert.Equal("ABC123", CGoldBarsAdsRequest.Get("ABC123").Guid);
+            Assert.Null(CGoldBarsAdsRequest.Get().Guid);
         }
 
         [Fact]

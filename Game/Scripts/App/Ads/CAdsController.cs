@@ -198,7 +198,7 @@ public class CAdsController : CExtendedBehaviourBase
         Mediation.SetExtraParameter("pisw", "true");
         Mediation.SetDoNotSell(false);
         Mediation.SetHasUserConsent(pAllowed);
-        Mediation.SetUserId(DeviceBridge.UniqueIdentifier);
+        Mediation.SetUserId(CDeviceId.Value);
         if (Attribution != null) Attribution.MediationName = Mediation.NetworkName;
         Mediation.Initialized += OnSdkInitialized;
         Mediation.RevenuePaid += OnAdRevenuePaidEvent;

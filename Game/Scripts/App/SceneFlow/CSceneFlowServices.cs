@@ -34,7 +34,7 @@ public class CSceneFlowServices : ISceneFlowServices
 
     public virtual bool IsServerConnected => Hits?.IsConnected ?? false;
 
-    public virtual void MissionStarted(string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError)
+    public virtual void MissionStarted(EMissionId pMissionId, string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError)
     {
         CServerHits tHits = Hits;
         if (tHits == null)
@@ -42,7 +42,7 @@ public class CSceneFlowServices : ISceneFlowServices
             pOnError?.Invoke(EErrorState.None);
             return;
         }
-        tHits.MissionStartedHit(r => pOnHash?.Invoke(r?.ValidationHash ?? string.Empty), pOnError, pInfoText);
+        tHits.MissionStartedHit(pMissionId, r => pOnHash?.Invoke(r?.ValidationHash ?? string.Empty), pOnError, pInfoText);
     }
 
     public virtual void ChallengeStarted(EChallengeId pChallengeId, string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError)
@@ -66,7 +66,7 @@ public class CSceneFlowServices : ISceneFlowServices
             Log.Error("SceneFlow | no game-server facade to skip the tutorial");
             return;
         }
-        tHits.MissionStartedHit(pStart => tHits.MissionCompletedHit(pStart?.ValidationHash, null, EMissionId.Mission1_1, false,
+        tHits.MissionStartedHit(EMissionId.Mission1_1, pStart => tHits.MissionCompletedHit(pStart?.ValidationHash, null, EMissionId.Mission1_1, false,
                 new CMissionData(true, false, false), 100, 0, 0, 0, "FAKE SKIP",
                 _ => tHits.SetTutorialState(pState, _ => pOnDone?.Invoke(), null), CServerHits.ShowError),
             CServerHits.ShowError, "FAKE LOADOUT");

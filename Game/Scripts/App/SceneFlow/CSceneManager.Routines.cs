@@ -207,7 +207,7 @@ public partial class CSceneManager
     {
         if (CurrentSceneType != ESceneType.Singleplayer) return;
         Funnel(CurrentMissionId == EMissionId.Tutorial, ETutorialTechnicalFlow.RequestingServerForValidation);
-        Services.MissionStarted(Services.LoadoutText, pHash =>
+        Services.MissionStarted(CurrentMissionId, Services.LoadoutText, pHash =>
         {
             SingleplayerMissionValidationHash = pHash ?? string.Empty;
             pAfterHitSuccess?.Invoke();

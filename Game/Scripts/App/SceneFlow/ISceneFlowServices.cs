@@ -7,7 +7,7 @@ public interface ISceneFlowServices
     bool IsServerConnected { get; }
 
     /// <summary>Mission start; pOnHash gets the reply's validation hash.</summary>
-    void MissionStarted(string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError);
+    void MissionStarted(EMissionId pMissionId, string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError);
 
     /// <summary>Challenge-tier start; pOnHash gets the reply's challenge hash.</summary>
     void ChallengeStarted(EChallengeId pChallengeId, string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError);

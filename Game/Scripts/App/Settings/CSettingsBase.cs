@@ -11,6 +11,9 @@ namespace OstrelEngine
     {
         public const string SEPARATOR = "@SEPARATE@";
 
+        /// <summary>Suffix of a settings file that could not be read, kept next to the fresh one.</summary>
+        public const string DAMAGED_SUFFIX = ".corrupt";
+
         public static T SettingsData { get; private set; } = new T();
         public static T CurrentChanges { get; private set; }
         public static event Action OnReset;
@@ -44,9 +47,15 @@ namespace OstrelEngine
             var path = GetPathToConfigFile();
             if (File.Exists(path))
             {
-                try { LoadFrom(File.ReadAllText(path)); }
+                string text = null;
+                try
+                {
+                    text = File.ReadAllText(path);
+                    LoadFrom(text);
+                }
                 catch (Exception e)
                 {
+                    KeepDamaged(text);
                     InitDefaults();
                     CEngineDebug.LogError(e.ToString());
                 }
@@ -66,6 +75,7 @@ namespace OstrelEngine
             var pieces = pText.Split(SEPARATOR);
             if (pieces.Length != 4)
             {
+                KeepDamaged(pText);
                 InitDefaults();
                 CEngineDebug.LogError(string.Format("Lenght of settings file is {0} - reseting", pieces.Length));
                 return;
@@ -77,6 +87,7 @@ namespace OstrelEngine
             if (!IsVersionValid(saved)) InitDefaults();
             if (!(SettingsData.Video.Deserialize(pieces[1]) && SettingsData.Audio.Deserialize(pieces[2]) && SettingsData.Game.Deserialize(pieces[3])))
             {
+                KeepDamaged(pText);
                 InitDefaults();
                 CEngineDebug.LogError("Cant read json - reseting");
             }
@@ -87,6 +98,22 @@ namespace OstrelEngine
                 SettingsData.Game.OnNewVersion(current);
                 SettingsData.RefreshVerison();
                 SaveToFile();
+            }
+        }
+
+        /// <summary>Keeps the text of a file that could not be read (or the file itself when the text is unknown) before defaults replace it.</summary>
+        private void KeepDamaged(string pText)
+        {
+            var path = GetPathToConfigFile();
+            try
+            {
+                if (pText != null) DataFolder.WriteAtomic(path + DAMAGED_SUFFIX, pText);
+                else if (File.Exists(path)) File.Copy(path, path + DAMAGED_SUFFIX, true);
+                CEngineDebug.LogWarning("Settings file could not be read; kept as " + path + DAMAGED_SUFFIX);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                CEngineDebug.LogError("Damaged settings file not kept: " + e.Message);
             }
         }
 

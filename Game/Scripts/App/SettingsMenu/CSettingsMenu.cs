@@ -371,6 +371,13 @@ public class CSettingsMenu : CPersistentMenu
         base.OnClose();
     }
 
+    // Quitting with the menu open keeps its changes as closing it would.
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        if (IsActive) Settings?.SaveSettingsData();
+    }
+
     private void OnOpenStart(CMenuBase pMenu)
     {
         var inMenu = !Services.IsOutsideMainMenu;

@@ -28,6 +28,7 @@ public class CGameStarter : CExtendedBehaviour
         InternetCheck = null;
         MobileDataCheck = null;
         EndpointOverride = null;
+        FirstScene = null;
     }
 
     /// <summary>Replaces the engine's reachability report; none uses the engine's.</summary>
@@ -37,6 +38,9 @@ public class CGameStarter : CExtendedBehaviour
     public static Func<bool> MobileDataCheck { get; set; }
 
     public static bool IsOnMobileData => MobileDataCheck?.Invoke() ?? false;
+
+    /// <summary>Where the start-up goes once logged in (a developer's start scene), once; none follows the tutorial state.</summary>
+    public static Action<CSceneManager> FirstScene { get; set; }
 
     /// <summary>Applied to the facade after the address set-up; none keeps the configured endpoint.</summary>
     public static CServerConfig EndpointOverride { get; set; }
@@ -176,7 +180,12 @@ public class CGameStarter : CExtendedBehaviour
         yield return DoConfigDebugMissionProgress();
         yield return WaitEndOfFrame.Instance;
         yield return WaitEndOfFrame.Instance;
-        CTutorialIngameController.ProcessTutorialState();
+        // Once: a later start-up (after an error) follows the tutorial state again.
+        Action<CSceneManager> tFirst = FirstScene;
+        FirstScene = null;
+        CSceneManager tScenes = Game?.SceneManager;
+        if (tFirst != null && tScenes != null) tFirst(tScenes);
+        else CTutorialIngameController.ProcessTutorialState();
         loadingRoutine = null;
     }
 
@@ -201,7 +210,7 @@ public class CGameStarter : CExtendedBehaviour
                 tFailed = true;
                 tWaiting = false;
             };
-            tHits.MissionStartedHit(pStart => tHits.MissionCompletedHit(pStart.ValidationHash, new List<CUsingEquipmentItem>(), tCurrent, false,
+            tHits.MissionStartedHit(tCurrent, pStart => tHits.MissionCompletedHit(pStart.ValidationHash, new List<CUsingEquipmentItem>(), tCurrent, false,
                 new CMissionData(true, true, true), 100, 100, 0, 0, string.Empty, _ =>
                 {
                     Log.Info(string.Format(CultureInfo.InvariantCulture, "Mise {0} dokoncena", tCurrent));
@@ -308,9 +317,17 @@ public class CGameStarter : CExtendedBehaviour
                     {
                         float tProgress = Math.Clamp(tDownload.DownloadProgress, 0f, 1f);
                         connectionScreenMenu.targetDownloadingProgress = tProgress;
-                        connectionScreenMenu.SetLoadingText("ConnectingScreen.DownloadingData",
-                            (tDownload.DownloadProgress * tDownload.SizeInMb).ToString("0.0", CultureInfo.InvariantCulture),
-                            tDownload.SizeInMb.ToString(CultureInfo.InvariantCulture));
+                        // Nothing to fetch (cached or local packs): no "0.0 / 0 MB" line.
+                        if (tDownload.SizeInMb > 0f)
+                        {
+                            connectionScreenMenu.SetLoadingText("ConnectingScreen.DownloadingData",
+                                (tDownload.DownloadProgress * tDownload.SizeInMb).ToString("0.0", CultureInfo.InvariantCulture),
+                                tDownload.SizeInMb.ToString(CultureInfo.InvariantCulture));
+                        }
+                        else
+                        {
+                            connectionScreenMenu.SetLoadingText("ConnectingScreen.LoadingData");
+                        }
                     }
                     yield return null;
                 }
@@ -355,13 +372,13 @@ public class CGameStarter : CExtendedBehaviour
     private IEnumerator DoGoogleAuthorization()
     {
         IAuthorizationService tAuth = Game?.AuthService;
-        LogAuthorization(tAuth);
         if (tAuth == null || (tAuth is CGooglePlay && !CGooglePlay.IsPlatformAvailable))
         {
             // No sign-in service on this device: the login uses the device identity.
-            Log.Info("GooglePlay | sign-in not available, going on without it");
+            Log.Info("Sign-in (desktop) | local: no game services, the login uses the device identity");
             yield break;
         }
+        LogAuthorization(tAuth);
         while (CSettings.UseAuthorizationService && !(tAuth?.IsValid ?? false))
         {
             LogAuthorization(tAuth);

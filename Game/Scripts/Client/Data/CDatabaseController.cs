@@ -93,6 +93,31 @@ public class CDatabaseController
         return DataFolder.File(pFileName);
     }
 
+    /// <summary>The user id recorded in the save file (or in the copy of a save kept aside), read straight from the file;
+    /// null when neither holds one.</summary>
+    public static string ReadSavedUid()
+    {
+        string tPath = GetPath(PLAYER_DATA_PATH);
+        if (tPath == null)
+            return null;
+        foreach (string tCandidate in new[] { tPath, tPath + CORRUPT_SUFFIX })
+        {
+            if (!File.Exists(tCandidate))
+                continue;
+            try
+            {
+                string tUid = JsonConvert.DeserializeObject<CLocalDatabase>(File.ReadAllText(tCandidate))?.LastUid;
+                if (!string.IsNullOrEmpty(tUid))
+                    return tUid;
+            }
+            catch (JsonException)
+            {
+                // an unreadable copy holds nothing to recover
+            }
+        }
+        return null;
+    }
+
     /// <summary>Reads the save file; a file that fails to load is moved aside with a warning.</summary>
     public void TryLoadLocalDatabase()
     {

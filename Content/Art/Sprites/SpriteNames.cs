@@ -1,0 +1,20 @@
+using ServerData;
+
+namespace Ostrel.Content.Art.Sprites;
+
+/// <summary>Library names of the sprites that screens pick by an id rather than by an asset's field.</summary>
+public static class SpriteNames
+{
+    /// <summary>The hint icon a loading screen shows before it picks a hint.</summary>
+    public const string HintDefault = "Sprites/Icons/Info";
+
+    public static string Quest(CUiQuestItem.EQuestIcon icon) => "Sprites/Quests/" + icon;
+    public static string Crosshair(ECrosshairType kind) => "Sprites/Crosshairs/" + kind;
+    public static string Division(EDivision division) => "Sprites/Divisions/" + division;
+    public static string MissionSide(CConfigMission.EPlayerIconType side) => "Sprites/Missions/" + side;
+    public static string MissionIcon(CConfigMission.EMissionAdditionalIcon icon) => "Sprites/Missions/" + icon;
+    public static string Flag(string languageCode) => "Sprites/Flags/" + languageCode;
+    public static string Avatar(ECutsceneCharacterId character) => "Sprites/Avatars/" + character;
+    public static string Rarity(ERarityType rarity) => "Sprites/Rarity/" + rarity;
+    public static string Currency(bool gold) => gold ? "Sprites/Currency/Gold" : "Sprites/Currency/Silver";
+}

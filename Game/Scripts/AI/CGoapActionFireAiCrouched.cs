@@ -1,0 +1,18 @@
+using Ostrel.Platform;
+
+/// <summary>Fires crouched.</summary>
+public class CGoapActionFireAiCrouched : CGoapActionFireAi
+{
+    private const float CROUCH_CHANCE = 0.5f;
+    private const float CROUCH_PAUSE = 3f;
+
+    public CGoapActionFireAiCrouched(CGoapAgent pAgent)
+        : base(pAgent)
+    {
+    }
+
+    public override float Cost => 1f;
+
+    public override bool IsValidForPlaning(CGoapAstarNode pCurrentState) =>
+        base.IsValidForPlaning(pCurrentState) && !HasPathSearchFailure && RandomSource.Value < CROUCH_CHANCE && Now - bb.CrouchFireEndTime >= CROUCH_PAUSE;
+}

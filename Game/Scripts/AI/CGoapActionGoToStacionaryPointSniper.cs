@@ -1,0 +1,8 @@
+/// <summary>Runs to its stationary point, then lies prone.</summary>
+public class CGoapActionGoToStacionaryPointSniper : CGoapActionGoToStacionaryPoint
+{
+    public CGoapActionGoToStacionaryPointSniper(CGoapAgent pAgent)
+        : base(pAgent)
+    {
+    }
+}

@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>Marks an agent whose planner is watched while debugging.</summary>
+public class CGoapAgentDebugger : CExtendedBehaviour
+{
+}

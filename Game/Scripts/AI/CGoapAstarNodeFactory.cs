@@ -1,0 +1,26 @@
+using System.Collections.Generic;
+
+/// <summary>Process-wide pool of search nodes (main thread only).</summary>
+public static class CGoapAstarNodeFactory
+{
+    private static readonly Queue<CGoapAstarNode> free = new Queue<CGoapAstarNode>();
+
+    /// <summary>Number of spare nodes.</summary>
+    public static int FreeCount => free.Count;
+
+    public static CGoapAstarNode Get() => free.Count > 0 ? free.Dequeue() : new CGoapAstarNode();
+
+    public static void Return(CGoapAstarNode pNode)
+    {
+        pNode.Action = null;
+        pNode.Parent = null;
+        pNode.HCost = 0f;
+        pNode.GCost = 0f;
+        pNode.IsVisited = false;
+        pNode.heapIndex = 0;
+        // Node states are read by nobody else, so their records go back to the record pool.
+        pNode.CurrentWorldState.Recycle();
+        pNode.DesiredWorldState.Recycle();
+        free.Enqueue(pNode);
+    }
+}

@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>One step of a campaign level's task list.</summary>
+public class CGptCheckpointBase : CExtendedBehaviour
+{
+}

@@ -1,0 +1,7 @@
+using Ostrel.Platform.Services;
+
+/// <summary>The device identifier the game logs in with; a damaged or lost identifier file is mended from the player's save.</summary>
+public static class CDeviceId
+{
+    public static string Value => DeviceBridge.Identifier(CDatabaseController.ReadSavedUid);
+}

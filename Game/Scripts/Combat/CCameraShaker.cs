@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>The first-person rig's shaker: the base shaker as it is.</summary>
+public class CCameraShaker : CCameraShakerBase
+{
+}

@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>Marks a multiplayer map's overview camera, followed until the local player exists.</summary>
+public class CFlyCamera : CExtendedBehaviour
+{
+}

@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>The level camera's post-processing; switched on and off with the bloom setting.</summary>
+public class CPostProcessController : CExtendedBehaviour
+{
+}
