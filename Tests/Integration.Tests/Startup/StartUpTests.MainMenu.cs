@@ -178,6 +178,11 @@ public sealed partial class StartUpTests
         Assert.Equal(CTranslation.Instance.GetText("DialogMenu.Exit.Content"), dialog.contentText.Text);
         PressEscape(); // the exit dialog closes by escape too
         Assert.True(StepUntil(() => !menus.IsMenuActive((int)EPersistentMenu.DialogMenu)), Report());
+
+        PressEscape();
+        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu) && menus.CurrentProcessingMenu == null), Report());
+        dialog.button_Negative(); // "No" only closes it
+        Assert.True(StepUntil(() => !menus.IsMenuActive((int)EPersistentMenu.DialogMenu)), Report());
         Assert.Equal(CSceneManager.MAIN_MENU_SCENE, Scenes.ActiveScene.Name);
     }
 
