@@ -21,6 +21,7 @@ internal static class RaylibInput
     {
         ApplyCursor();
         if (InputState.Injected) return;
+        InputState.WindowFocused = Rl.Raylib.IsWindowFocused();
         var keys = RaylibKeyMap.Keys;
         for (var k = 1; k < (int)Key.Count; k++) InputState.SetKey((Key)k, Rl.Raylib.IsKeyDown(keys[k]));
         InputState.SetMouseButton(MouseButton.Left, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Left));
