@@ -55,6 +55,9 @@ public class CInputController : CExtendedBehaviour
 
     public void SetActive(bool pState) => isActive = pState;
 
+    /// <summary>The base game's gamepad controller, or none.</summary>
+    protected virtual CGamePadController GamepadController => CBaseGame.IsNull ? null : CBaseGame.Instance.GamepadController;
+
     /// <summary>Releases the held Fire, Crouch, Action, Reload and IronSight keys, in that order.</summary>
     public void Reset()
     {
@@ -102,7 +105,7 @@ public class CInputController : CExtendedBehaviour
     protected override void Update()
     {
         if (!isActive) return;
-        var gamepad = CBaseGame.IsNull ? null : CBaseGame.Instance.GamepadController;
+        var gamepad = GamepadController;
         if (gamepad != null && gamepad.IsGamepadConnected)
         {
             UpdateGamepad(gamepad);

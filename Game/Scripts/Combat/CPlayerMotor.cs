@@ -74,12 +74,17 @@ public class CPlayerMotor : CMotorBase, IControllerHitHandler
     private float stepInterval = 2f;
 
     /// <summary>The raw forward input above which the player sprints: lower for a gamepad's stick than for touch.</summary>
-    public static float SPRINT_THRESHOLD
+    public float SPRINT_THRESHOLD => GetSprintThreshold(IsGamepadConnected);
+
+    public static float GetSprintThreshold(bool pGamepad) => pGamepad ? 0.9f : 2f;
+
+    /// <summary>Whether the gamepad controller reports a pad.</summary>
+    protected virtual bool IsGamepadConnected
     {
         get
         {
             var gamepad = CBaseGame.IsNull ? null : CBaseGame.Instance.GamepadController;
-            return gamepad != null && gamepad.IsGamepadConnected ? 0.9f : 2f;
+            return gamepad != null && gamepad.IsGamepadConnected;
         }
     }
 
@@ -124,7 +129,8 @@ public class CPlayerMotor : CMotorBase, IControllerHitHandler
         _ => 0f,
     };
 
-    private static bool IsOnline => !CBaseGame.IsNull && !CBaseGame.OfflineMode;
+    /// <summary>A multiplayer match runs.</summary>
+    protected virtual bool IsOnline => !CBaseGame.IsNull && !CBaseGame.OfflineMode;
 
     protected override void OnCreate()
     {
