@@ -29,8 +29,15 @@ public abstract class CPlayerBase : CAgent
     /// <summary>The last poses, index 0 the newest; only the first <see cref="PositionRecordCount"/> are written.</summary>
     public readonly SPositionRecord[] PositionRecords = new SPositionRecord[POSITION_RECORDS];
 
+    public const float RESPAWN_INVINCIBILITY = 6f;
+
+    protected CharacterController charController;
+    protected CMotorBase motor;
+
     private readonly List<CBoostBase> currentBoosts = new List<CBoostBase>();
     private int positionRecordCount;
+
+    public event Action<bool> OnDoubleDamageChange;
 
     /// <summary>Factors of the active boosts, 1 without them.</summary>
     public float BoostRage { get; protected set; } = 1f;
@@ -44,6 +51,100 @@ public abstract class CPlayerBase : CAgent
 
     /// <summary>The speed factor of the ShoKaCola boost.</summary>
     public float BoostShoKaCola => 1f + GetBoostValue(EBoostId.ShoKaCola, 0f);
+
+    /// <summary>The spread factor of the first-person weapons: the boost's value, 1 when that is 0 or less.</summary>
+    public float ChewingTobacco
+    {
+        get
+        {
+            float value = GetBoostValue(EBoostId.ChewingTobacco, 0f);
+            return value > 0f ? value : 1f;
+        }
+    }
+
+    /// <summary>Added to the reload speed.</summary>
+    public float NZT45 => GetBoostValue(EBoostId.NZT45, 0f);
+
+    /// <summary>Added to the maximum health.</summary>
+    public float SSS => GetBoostValue(EBoostId.SSS, 0f);
+
+    /// <summary>
+    /// The incoming damage factor of the armour plates held: each plate takes its value off, down to 1 minus the
+    /// plate's maximum.
+    /// </summary>
+    public float BoostArmor
+    {
+        get
+        {
+            var config = CResources.GetBoostEffect(EBoostId.ArmorPlate);
+            if (config == null) return 1f;
+            float factor = 1f;
+            for (var i = 0; i < currentBoosts.Count; i++)
+            {
+                if (currentBoosts[i].BoostType == EBoostId.ArmorPlate) factor -= config.BoostValue;
+            }
+            return Math.Clamp(factor, Math.Min(1f, 1f - config.MaxValue), 1f);
+        }
+    }
+
+    public override void BaseInit(ETeam pTeam)
+    {
+        base.BaseInit(pTeam);
+        motor = GetComponent<CMotorBase>();
+        charController = GetComponent<CharacterController>();
+    }
+
+    public void Teleport(Vector3 pPosition)
+    {
+        if (motor != null) motor.Teleport(pPosition);
+        else Transform.Position = pPosition;
+    }
+
+    /// <summary>Turns the avatar to the rotation's yaw.</summary>
+    public virtual void Rotate(Quaternion pRotation) => motor?.Rotate(pRotation);
+
+    public override void SetActiveColliders(bool pState)
+    {
+        base.SetActiveColliders(pState);
+        if (charController != null) charController.Enabled = pState;
+    }
+
+    public void SetDoubleDamage(bool pState)
+    {
+        HaveDoubleDamage = pState;
+        OnDoubleDamageChange?.Invoke(pState);
+    }
+
+    /// <summary>The remote avatar takes its respawn place and health here.</summary>
+    public virtual void SetRespawn(Vector3 pPosition, float pHealth)
+    {
+    }
+
+    /// <summary>Health back; online a few seconds of invincibility.</summary>
+    public virtual void OnRespawn(Vector3 pPosition, float pHealth)
+    {
+        SetHealth(pHealth, null);
+        if (OfflineMode) return;
+        SetIsInvicible(true);
+        Invoke(() => SetIsInvicible(false), RESPAWN_INVINCIBILITY);
+    }
+
+    /// <summary>Every boost ends with the death.</summary>
+    public override void DoDie(CDieInfoBase pInfo)
+    {
+        currentBoosts.Clear();
+        base.DoDie(pInfo);
+    }
+
+    /// <summary>Adds a boost of the type that ends at the given clock time.</summary>
+    public void PickupBoost(CBoostBase pBoost, EBoostId pType, double pExpireTime)
+    {
+        if (pBoost == null) return;
+        pBoost.BoostType = pType;
+        pBoost.ExpireTime = pExpireTime;
+        currentBoosts.Add(pBoost);
+        if (pType == EBoostId.SSS && OfflineMode) SetHealth(MaxHealth, null);
+    }
 
     /// <summary>The clock of the boosts' expiry: the level time (the match clock once matches run it).</summary>
     protected virtual double BoostClock => GameTime.TimeSinceLevelLoad;

@@ -6,11 +6,11 @@ public abstract class CPlayerLocal : CPlayerBase
 {
     public CPlayerWeaponsController weaponController;
 
-    private CPlayerMotor motor;
+    private CPlayerMotor playerMotor;
     private CGoapAgentPlayer shell;
     private CPlayerInventory inventory;
 
-    public CPlayerMotor Motor => motor != null && motor.IsAlive ? motor : motor = GetComponent<CPlayerMotor>();
+    public CPlayerMotor Motor => playerMotor != null && playerMotor.IsAlive ? playerMotor : playerMotor = GetComponent<CPlayerMotor>();
 
     /// <summary>The blackboard of the player's agent shell.</summary>
     public CBlackBoard BlackBoard => Shell?.blackBoard;
