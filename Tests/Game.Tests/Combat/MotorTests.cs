@@ -209,6 +209,47 @@ public class MotorTests : RuntimeTest
     }
 
     [Fact]
+    public void Another_player_in_front_stops_the_walk_short_of_its_collider()
+    {
+        Box(new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        var other = new SceneObject("Other") { Layer = CObjectLayer.RemotePlayer };
+        other.Transform.Position = new Vector3(0f, 0f, 3f);
+        var capsule = other.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.35f;
+        capsule.Height = 1.7f;
+        capsule.Center = new Vector3(0f, 0.85f, 0f);
+        other.AddComponent<TestPlayer>().BaseInit(ETeam.Axis);
+        var rig = Spawn(Vector3.Zero);
+        Frame(new Vector2(0f, 1f), 100);
+        Assert.Equal(0f, rig.Board.Velocity.Z);
+        float gap = 3f - rig.Player.Position.Z;
+        Assert.InRange(gap, 0.7f, 0.35f + 0.35f + 0.05f + 0.2f);
+    }
+
+    [Fact]
+    public void A_locked_motor_idles_publishes_nothing_and_does_not_move()
+    {
+        Box(new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        var rig = Spawn(Vector3.Zero);
+        Frame(new Vector2(0f, 1f), 5);
+        Assert.Equal(EAgentActionType.Run, rig.Action);
+
+        rig.Motor.SetLockMove(true);
+        Assert.Equal(EAgentActionType.Idle, rig.Action);
+        Frame(new Vector2(0f, 1f));
+        var before = rig.Player.Position;
+        Frame(new Vector2(0f, 1f), 10);
+        Assert.False(rig.Board.IsActionActive(EAgentActionType.Run));
+        Assert.Equal(Vector3.Zero, rig.Board.Velocity);
+        Assert.Equal(before, rig.Player.Position);
+
+        rig.Motor.SetLockMove(false);
+        Frame(new Vector2(0f, 1f), 5);
+        Assert.Equal(EAgentActionType.Run, rig.Action);
+        Assert.True(rig.Player.Position.Z > before.Z);
+    }
+
+    [Fact]
     public void A_moving_platform_carries_the_player_by_its_displacement_per_step()
     {
         var floor = Box(new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
