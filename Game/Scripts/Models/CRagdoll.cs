@@ -75,6 +75,8 @@ public class CRagdoll : CExtendedBehaviour
         var dt = GameTime.DeltaTime;
         angularSpeed += GRAVITY * MathF.Sin(MathUtil.Clamp01((angle + 5f) / 90f) * MathF.PI * 0.5f) * dt * 6f;
         angle = MathF.Min(MAX_ANGLE, angle + angularSpeed * dt * 20f);
-        bound.LocalRotation = Quaternion.CreateFromAxisAngle(fallAxis, angle * MathF.PI / 180f) * restRotation;
+        var parent = bound.Parent;
+        var axis = parent != null ? parent.InverseTransformDirection(fallAxis) : fallAxis;
+        bound.LocalRotation = Quaternion.CreateFromAxisAngle(axis, angle * MathF.PI / 180f) * restRotation;
     }
 }

@@ -9,22 +9,18 @@ namespace Ostrel.Content.Scenes.Dev.Soldiers;
 /// </summary>
 public sealed class DissolvePreview : Behaviour
 {
-    private MeshRenderer[] renderers;
-    private float[] opaqueAlpha;
-
-    protected override void Start()
-    {
-        renderers = GetComponentsInChildren<MeshRenderer>(true);
-        opaqueAlpha = new float[renderers.Length];
-        for (var i = 0; i < renderers.Length; i++) opaqueAlpha[i] = renderers[i].Material.Color.A;
-    }
+    private readonly System.Collections.Generic.List<MeshRenderer> renderers = new();
+    private readonly System.Collections.Generic.Dictionary<Material, float> opaqueAlpha = new();
 
     protected override void LateUpdate()
     {
         var now = GameTime.TimeSinceLevelLoad;
-        for (var i = 0; i < renderers.Length; i++)
+        // The hand weapon joins and leaves the model, so the renderers are gathered each frame.
+        GetComponentsInChildren(true, renderers);
+        for (var i = 0; i < renderers.Count; i++)
         {
             var m = renderers[i].Material;
+            if (!opaqueAlpha.TryGetValue(m, out var opaque)) opaqueAlpha[m] = opaque = m.Color.A;
             var visible = 1f;
             if (m.IsKeywordEnabled(CModelControllerBase.CDissolveShaderValues.DISSOLVE))
             {
@@ -33,7 +29,7 @@ public sealed class DissolvePreview : Behaviour
                 visible = m.IsKeywordEnabled(CModelControllerBase.CDissolveShaderValues.INVERSE) ? t : 1f - t;
             }
             m.RenderQueue = visible < 0.999f ? Material.TransparentQueue : Material.OpaqueQueue;
-            m.Color = m.Color.WithAlpha(opaqueAlpha[i] * visible);
+            m.Color = m.Color.WithAlpha(opaque * visible);
         }
     }
 }

@@ -31,14 +31,12 @@ public sealed class SoldierDemo : ISceneBuilder
     public void Build(Scene scene)
     {
         RenderSettings.AmbientLight = new Color(0.38f, 0.4f, 0.44f);
-        var camera = AddCamera(new Vector3(0.5f, 1.6f, -3.5f), new Vector3(0f, 1.0f, 2f), new Color(0.55f, 0.62f, 0.72f));
+        var camera = AddCamera(new Vector3(0.2f, 2.3f, -3.2f), new Vector3(0.6f, 0.4f, 2.5f), new Color(0.55f, 0.62f, 0.72f));
         AddSun(new Vector3(50f, -30f, 0f));
         AddShape(PrimitiveKind.Plane, Vector3.Zero, new Vector3(24f, 1f, 24f), Solid(new Color(0.4f, 0.45f, 0.35f))).SceneObject.Name = "Ground";
-        var crate = new Vector3(1.6f, 0.45f, 1.2f);
-        AddShape(PrimitiveKind.Box, crate, new Vector3(1.6f, 0.9f, 0.7f), Solid(new Color(0.5f, 0.38f, 0.22f))).SceneObject.Name = "Crate";
+        var crate = new Vector3(1.6f, 0.3f, 1.2f);
+        AddShape(PrimitiveKind.Box, crate, new Vector3(1.6f, 0.6f, 0.7f), Solid(new Color(0.5f, 0.38f, 0.22f))).SceneObject.Name = "Crate";
         NavMesh.SetData(NavMeshData.Build(new List<NavMeshBuildSource> { NavMeshBuildSource.Box(new Vector3(0f, -0.05f, 0f), new Vector3(24f, 0.1f, 24f)) }));
-
-        EnsurePools();
 
         var player = new SceneObject("Player").AddComponent<LookDemoPlayer>();
         player.Transform.Position = new Vector3(0.5f, 0f, -3.5f);
@@ -51,13 +49,13 @@ public sealed class SoldierDemo : ISceneBuilder
         crosshair.Init(player);
 
         var enemy = Soldier("Enemy", new Vector3(-3f, 0f, 3f), ETeam.Axis, new Color(0.38f, 0.4f, 0.42f), out var enemyModel);
-        var ally = Soldier("Ally", new Vector3(2.8f, 0f, 1.8f), ETeam.Alies, new Color(0.42f, 0.45f, 0.3f), out var allyModel);
-        ally.Transform.Rotation = MathUtil.LookRotation(new Vector3(-1f, 0f, 1f));
+        var ally = Soldier("Ally", new Vector3(-2.2f, 0f, 0.8f), ETeam.Alies, new Color(0.42f, 0.45f, 0.3f), out var allyModel);
+        ally.Transform.Rotation = MathUtil.LookRotation(new Vector3(1f, 0f, 1f));
         allyModel.SetApplyPositionSmoothing(true);
 
         var cover = new SceneObject("Cover").AddComponent<CCoverBase>();
         cover.isCrouch = true;
-        cover.Transform.Position = crate + new Vector3(0f, -0.45f, 0.75f);
+        cover.Transform.Position = crate + new Vector3(0f, -0.3f, 0.75f);
         cover.Transform.Rotation = MathUtil.LookRotation(new Vector3(0f, 0f, -1f));
 
         var director = new SceneObject("SoldierDemo").AddComponent<SoldierDemoDirector>();
@@ -89,7 +87,9 @@ public sealed class SoldierDemo : ISceneBuilder
         body.Transform.LocalScale = new Vector3(0.6f, 0.9f, 0.5f);
         body.Layer = CObjectLayer.Balistics;
         body.AddComponent<CapsuleCollider>();
-        body.AddComponent<CHitzone>().crosshairTarget = true;
+        var zone = body.AddComponent<CHitzone>();
+        zone.crosshairTarget = true;
+        zone.hitCollider = body.AddComponent<SoldierHitCollider>();
 
         var model = new SceneObject(pName + " Model");
         model.Transform.SetParent(root.Transform, false);
@@ -145,8 +145,8 @@ public sealed class SoldierDemo : ISceneBuilder
         return c;
     }
 
-    /// <summary>Ragdoll and hand-weapon pools for a scene started on its own.</summary>
-    private static void EnsurePools()
+    /// <summary>Ragdoll and hand-weapon pools for a scene started on its own (the app's pool holder may come later).</summary>
+    public static void EnsurePools()
     {
         var pool = CComponentsMaster.Pool;
         if (pool == null) CComponentsMaster.Pool = pool = new CPoolHolder();

@@ -25,28 +25,31 @@ public sealed class SoldierDemoDirector : Behaviour
     protected override void Start()
     {
         board = Enemy.BlackBoard;
+        SoldierDemo.EnsurePools();
         StartRoutine(Run());
         StartRoutine(Sweep());
     }
 
+    private bool lookAtAlly;
+
+    /// <summary>The aim follows the enemy, or the ally while it glances at it.</summary>
     private IEnumerator Sweep()
     {
         while (true)
         {
-            yield return LookAt(Enemy, 2.5f);
-            yield return LookAt(Ally, 1.5f);
-        }
-    }
-
-    private IEnumerator LookAt(SoldierDemoAgent pAgent, float pSeconds)
-    {
-        for (var t = 0f; t < pSeconds; t += GameTime.DeltaTime)
-        {
-            var target = pAgent.Position + new Vector3(0f, 1.1f, 0f);
+            var target = (lookAtAlly ? Ally : Enemy).Position + new Vector3(0f, lookAtAlly ? 1.1f : 0.8f, 0f);
             var want = MathUtil.LookRotation(target - Aim.Position);
             Aim.Rotation = Quaternion.Slerp(Aim.Rotation, want, MathUtil.Clamp01(GameTime.DeltaTime * 8f));
             yield return null;
         }
+    }
+
+    private IEnumerator GlanceAtAlly()
+    {
+        yield return new WaitSeconds(1.5f);
+        lookAtAlly = true;
+        yield return new WaitSeconds(1.6f);
+        lookAtAlly = false;
     }
 
     private IEnumerator Run()
@@ -62,6 +65,7 @@ public sealed class SoldierDemoDirector : Behaviour
             Enemy.SetActiveColliders(true);
             var move = CAgentActionMoveAi.Get(Cover.Position, Cover, 1.6f, EEnemyMoveMotionType.HeadLookAround, true);
             Post(move, board);
+            StartRoutine(GlanceAtAlly());
             nav.Speed = 1.6f;
             foreach (var point in Route)
             {
@@ -79,6 +83,7 @@ public sealed class SoldierDemoDirector : Behaviour
             yield return new WaitSeconds(2.5f);
             End(fire);
 
+            SoldierDemo.EnsurePools();
             Post(CAgentActionDie.Get(false), board);
             EnemyModel.OnDie(CDieInfo.Get(null, new Vector3(0f, 0f, 6f), EWeaponId.Kar98k, false));
             yield return new WaitSeconds(6f);
