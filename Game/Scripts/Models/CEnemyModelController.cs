@@ -25,6 +25,8 @@ public class CEnemyModelController : CEnemyModelControllerBase
 
     protected CCoverBase nearbyCover;
     private Quaternion headPose = Quaternion.Identity;
+    private EWeaponId configWeaponId;
+    private CConfigEnemyWeapon weaponConfig;
     private Quaternion headWritten = Quaternion.Identity;
     protected float targetHeight = 1f;
     protected CAgentActionFireAi fireAction;
@@ -153,7 +155,7 @@ public class CEnemyModelController : CEnemyModelControllerBase
         if (aim.HasValue && (blackBoard?.Target.Transform != null || fireAction != null || prepareFireAction != null))
             pitch = PitchTo(aim.Value - (currentPos + Vector3.UnitY * AIM_HEIGHT)) - 90f;
         var weaponId = blackBoard?.CurrentWeaponId ?? EWeaponId.None;
-        if (weaponId != EWeaponId.None) pitch += CResources.GetEnemyWeapon(weaponId)?.animVerticalOffset ?? 0f;
+        if (weaponId != EWeaponId.None) pitch += WeaponConfig(weaponId)?.animVerticalOffset ?? 0f;
 
         var model = modelTransform ?? Transform;
         anim.SetFloat(ANIM_MOVE, v.Length() / RunSpeed, dt * LOCOMOTION_DAMP, dt);
@@ -161,6 +163,14 @@ public class CEnemyModelController : CEnemyModelControllerBase
         anim.SetFloat(ANIM_HEIGHT, targetHeight, dt * LOCOMOTION_DAMP, dt);
         anim.SetFloat(ANIM_ROTATION, (float)turn, dt * ROTATION_DAMP, dt);
         if (lookAction == null || fireAction != null) anim.SetFloat(ANIM_VERTICAL, -pitch, dt * LOCOMOTION_DAMP, dt);
+    }
+
+    /// <summary>The enemy weapon's configuration, looked up once per weapon change.</summary>
+    private CConfigEnemyWeapon WeaponConfig(EWeaponId pWeaponId)
+    {
+        if (pWeaponId == configWeaponId) return weaponConfig;
+        configWeaponId = pWeaponId;
+        return weaponConfig = CResources.GetEnemyWeapon(pWeaponId);
     }
 
     /// <summary>Angle in degrees between world up and the direction; 0 when degenerate.</summary>
