@@ -13,12 +13,6 @@ public class CHitableByWeapon : CHitzone
     private HashSet<EWeaponId> weaponsDb;
     private HashSet<EExplosionId> explosionDb;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        BuildDb();
-    }
-
     public override void OnHit(RaycastHit pHit, CProjectileBase pProjectile, float pForce)
     {
         BuildDb();
@@ -33,6 +27,7 @@ public class CHitableByWeapon : CHitzone
         if (destroyableByAnyExplosion || explosionDb.Contains(id)) base.OnExplosionHit(pExplosion);
     }
 
+    /// <summary>Built at the first hit, when the lists are filled.</summary>
     private void BuildDb()
     {
         weaponsDb ??= new HashSet<EWeaponId>(weapons ?? Array.Empty<EWeaponId>());

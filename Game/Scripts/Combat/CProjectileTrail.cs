@@ -11,8 +11,8 @@ public class CProjectileTrail : CExtendedBehaviour, IPoolable
 {
     private const int MAX_HITS = 10;
 
-    private static readonly RaycastHit[] hits = new RaycastHit[MAX_HITS];
-    private static readonly CUtils.CSortedHitsEnmuerator sortedHits = new CUtils.CSortedHitsEnmuerator();
+    private readonly RaycastHit[] hits = new RaycastHit[MAX_HITS];
+    private readonly CUtils.CSortedHitsEnmuerator sortedHits = new CUtils.CSortedHitsEnmuerator();
 
     public float trailLenght = 3f;
     public float offset = 3f;

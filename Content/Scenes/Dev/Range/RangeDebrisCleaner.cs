@@ -6,7 +6,7 @@ namespace Ostrel.Content.Scenes.Dev.Range;
 /// <summary>Throws the debris pieces apart from the centre when it appears and removes them after a while.</summary>
 public sealed class RangeDebrisCleaner : Behaviour
 {
-    public float lifetime = 8f;
+    public float lifetime = 15f;
     public float burst = 3f;
 
     protected override void Start()

@@ -11,7 +11,7 @@ namespace Ostrel.Content.Scenes.Dev.Range;
 /// </summary>
 public sealed class RangeDummy : CAgent
 {
-    public const float RESPAWN_DELAY = 7f;
+    public const float RESPAWN_DELAY = 12f;
 
     public Animator animator;
     public CRagdoll ragdoll;

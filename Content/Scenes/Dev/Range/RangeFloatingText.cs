@@ -34,8 +34,8 @@ public sealed class RangeFloatingText : CFloatingTextController
         var entry = free.Count > 0 ? free.Pop() : NewEntry();
         entry.World = pPosition;
         entry.Age = 0f;
-        entry.Colour = pPart == EFloatingTextPart.Headshot ? new Color(1f, 0.25f, 0.2f) : pPart == EFloatingTextPart.Explosion ? new Color(1f, 0.6f, 0.1f) : Color.White;
-        entry.Label.FontSize = pPart == EFloatingTextPart.Headshot ? 34 : 26;
+        entry.Colour = pPart == EFloatingTextPart.Headshot ? new Color(1f, 0.25f, 0.2f) : pPart == EFloatingTextPart.Explosion ? new Color(1f, 0.6f, 0.1f) : new Color(1f, 0.85f, 0.1f);
+        entry.Label.FontSize = pPart == EFloatingTextPart.Headshot ? 40 : 30;
         entry.Label.Text = pPart == EFloatingTextPart.Headshot ? pValue + "!" : pValue.ToString();
         entry.Rect.SceneObject.SetActive(true);
         running.Add(entry);
