@@ -17,7 +17,7 @@ public sealed class TrailBaseTpsTemplate : PoolTemplate
         var trail = root.AddComponent<CProjectileTrail>();
         trail.trailLenght = 3f;
         // The streak lies behind the head, so shrinking the root's z pulls it into the head.
-        var streak = Visual(root, PrimitiveKind.Box, new Vector3(0.015f, 0.015f, trail.trailLenght), new Color(1f, 0.9f, 0.55f, 0.7f));
+        var streak = Visual(root, PrimitiveKind.Box, new Vector3(0.025f, 0.025f, trail.trailLenght), new Color(1f, 0.9f, 0.55f, 0.7f));
         streak.Transform.LocalPosition = new Vector3(0f, 0f, -trail.trailLenght * 0.5f);
         return root;
     }

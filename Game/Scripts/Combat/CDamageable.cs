@@ -112,6 +112,8 @@ public class CDamageable : CExtendedBehaviour, IIHaveHitZone
     public virtual void Die()
     {
         CComponentsMaster.LevelController?.PostEvent(EGameEvent.EnemyDied, this);
+        if (disableOnDeath) CachedSceneObject.SetActive(false);
+        else if (disableDelay > 0f) StartRoutine(DelayedDisable(disableDelay, dissolveDelay));
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (deathParticles != null && deathParticles.Length > 0)
@@ -127,9 +129,6 @@ public class CDamageable : CExtendedBehaviour, IIHaveHitZone
             zone.SetIsCrosshairTarget(false);
             zone.SetIsAutofireTarget(false);
         }
-        // Last: a routine cannot start on an object that is already off.
-        if (disableOnDeath) CachedSceneObject.SetActive(false);
-        else if (disableDelay > 0f) StartRoutine(DelayedDisable(disableDelay, dissolveDelay));
     }
 
     public void CallOnDie() => OnDie?.Invoke(this);

@@ -142,9 +142,10 @@ public sealed class RangeScene : ISceneBuilder
     /// <summary>A barrel on a rigid body: the killing shot knocks it over, then it dissolves.</summary>
     private static void Barrel(Vector3 pPosition)
     {
-        var renderer = AddShape(PrimitiveKind.Cylinder, pPosition, new Vector3(0.6f, 1.2f, 0.6f), Solid(new Color(0.25f, 0.4f, 0.28f)));
+        var renderer = AddShape(PrimitiveKind.Cylinder, pPosition, new Vector3(0.6f, 0.6f, 0.6f), Solid(new Color(0.25f, 0.4f, 0.28f)));
         renderer.SceneObject.Name = "Barrel";
-        renderer.SceneObject.AddComponent<Rigidbody>().Mass = 20f;
+        renderer.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 1f);
+        renderer.SceneObject.AddComponent<Rigidbody>().Mass = 3f;
         var damageable = renderer.SceneObject.AddComponent<CDamageable>();
         damageable.health = 70f;
         damageable.team = ETeam.Axis;
@@ -201,8 +202,7 @@ public sealed class RangeScene : ISceneBuilder
         pObject.Layer = CObjectLayer.Balistics;
         if (pObject.GetComponent<Collider>() == null)
         {
-            if (pObject.GetComponent<MeshRenderer>()?.Mesh != null && pObject.Name == "Barrel") pObject.AddComponent<CapsuleCollider>();
-            else pObject.AddComponent<BoxCollider>();
+            pObject.AddComponent<BoxCollider>();
         }
         var zone = pObject.AddComponent<CHitzone>();
         zone.damageMultiplicator = pMultiplier;
