@@ -15,6 +15,7 @@ public sealed class ParticleSmallBloodTemplate : PoolTemplate
     {
         Root<CParticlesPoolId>(16, out var root).poolId = EParticle.SmallBlood;
         Burst(root, new Color(0.55f, 0.05f, 0.05f), 0.06f, 2f, 0.4f);
+        root.AddComponent<OstrelEngine.CReturnToPoolAfterTime>().destroyDelay = 1f;
         return root;
     }
 }

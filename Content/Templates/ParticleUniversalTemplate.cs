@@ -15,6 +15,7 @@ public sealed class ParticleUniversalTemplate : PoolTemplate
     {
         Root<CParticlesPoolId>(16, out var root).poolId = EParticle.Universal;
         Burst(root, new Color(0.75f, 0.7f, 0.6f), 0.08f, 3f, 0.5f);
+        root.AddComponent<OstrelEngine.CReturnToPoolAfterTime>().destroyDelay = 1f;
         return root;
     }
 }

@@ -14,6 +14,7 @@ public sealed class ProjectileBaseTemplate : PoolTemplate
     public override SceneObject Build()
     {
         Root<CProjectilesPoolId>(32, out var root).poolId = EProjectile.Base;
+        root.AddComponent<CProjectileBase>();
         Visual(root, PrimitiveKind.Sphere, new Vector3(0.04f), new Color(1f, 0.8f, 0.35f));
         return root;
     }

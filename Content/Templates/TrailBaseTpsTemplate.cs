@@ -14,7 +14,11 @@ public sealed class TrailBaseTpsTemplate : PoolTemplate
     public override SceneObject Build()
     {
         Root<CTrailsPoolId>(24, out var root).poolId = ETrails.BaseTps;
-        Visual(root, PrimitiveKind.Box, new Vector3(0.015f, 0.015f, 0.6f), new Color(1f, 0.9f, 0.55f, 0.7f));
+        var trail = root.AddComponent<CProjectileTrail>();
+        trail.trailLenght = 3f;
+        // The streak lies behind the head, so shrinking the root's z pulls it into the head.
+        var streak = Visual(root, PrimitiveKind.Box, new Vector3(0.025f, 0.025f, trail.trailLenght), new Color(1f, 0.9f, 0.55f, 0.7f));
+        streak.Transform.LocalPosition = new Vector3(0f, 0f, -trail.trailLenght * 0.5f);
         return root;
     }
 }

@@ -28,6 +28,11 @@ public class CLevelController : CExtendedBehaviour
     {
     }
 
+    /// <summary>Ends the mission with the result; the level script decides what follows.</summary>
+    public virtual void SetMissionComplete(bool pState, bool pAddDelay, ESpEndGameResult pResult)
+    {
+    }
+
     /// <summary>Spawns the local player at the level's spawn point and starts the level's first task.</summary>
     public virtual void SpawnPlayer()
     {

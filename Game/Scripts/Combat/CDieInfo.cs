@@ -19,14 +19,14 @@ public class CDieInfo : CDieInfoBase
     public static CDieInfo Get(CAgent pShooter, Vector3 pForce, EWeaponId pWeaponId, bool pIsHeadshot)
     {
         var info = Fill(pForce, pWeaponId, pIsHeadshot);
-        info.Shooter = pShooter;
+        info.BaseGet(pShooter);
         return info;
     }
 
     public static CDieInfo Get(int pShooterViewId, Vector3 pForce, EWeaponId pWeaponId, bool pIsHeadshot)
     {
         var info = Fill(pForce, pWeaponId, pIsHeadshot);
-        info.ShooterId = pShooterViewId;
+        info.BaseGet(pShooterViewId);
         return info;
     }
 

@@ -14,6 +14,13 @@ public abstract class CDieInfoBase
         Shooter = null;
     }
 
+    /// <summary>Binds the callback that hands the record back to its pool.</summary>
+    public void Init(Action<CDieInfoBase> pReturnAction) => returnAction = pReturnAction;
+
+    public void BaseGet(int pShooterId) => ShooterId = pShooterId;
+
+    public void BaseGet(CAgent pShooter) => Shooter = pShooter;
+
     /// <summary>Gives the record back to its pool.</summary>
     public void Return()
     {

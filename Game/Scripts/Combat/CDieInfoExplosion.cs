@@ -16,14 +16,14 @@ public class CDieInfoExplosion : CDieInfoBase
     public static CDieInfoExplosion Get(CAgent pShooter, Vector3 pPosition, EExplosionId pExplosionId)
     {
         var info = Fill(pPosition, pExplosionId);
-        info.Shooter = pShooter;
+        info.BaseGet(pShooter);
         return info;
     }
 
     public static CDieInfoExplosion Get(int pShooterViewId, Vector3 pPosition, EExplosionId pExplosionId)
     {
         var info = Fill(pPosition, pExplosionId);
-        info.ShooterId = pShooterViewId;
+        info.BaseGet(pShooterViewId);
         return info;
     }
 

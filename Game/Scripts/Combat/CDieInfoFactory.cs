@@ -21,7 +21,7 @@ public static class CDieInfoFactory<T> where T : CDieInfoBase, new()
         if (freeDieInfos.Count == 0)
         {
             info = new T();
-            info.returnAction = returnAction;
+            info.Init(returnAction);
         }
         else
         {

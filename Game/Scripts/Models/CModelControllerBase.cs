@@ -164,8 +164,8 @@ public abstract class CModelControllerBase : CExtendedBehaviour
         else if (ragdoll != null)
         {
             anim?.Rebind();
-            ragdoll.Unbind();
-            ragdoll.ReturnToPool();
+            // returning it to its pool unbinds it
+            ragdoll.GetComponent<CPoolIdBase>()?.ReturnToPool(true);
             ragdoll = null;
         }
         agent?.SetActiveColliders(!pState);
@@ -192,10 +192,10 @@ public abstract class CModelControllerBase : CExtendedBehaviour
         {
             case CDieInfoExplosion explosion:
                 var cfg = CResources.GetExplosion(explosion.ExplosionId);
-                if (cfg != null) ragdoll.AddExplosionForce(cfg.Force, explosion.Position, cfg.Radius, cfg.UpForce);
+                if (cfg != null) ragdoll.AddExplosionForce(explosion.Position, cfg.Force, cfg.Radius, cfg.UpForce, ForceMode.Impulse);
                 break;
             case CDieInfo projectile:
-                ragdoll.AddForce(projectile.ProjectileForce);
+                ragdoll.AddForce(EDeathAnimId.None, projectile.ProjectileForce);
                 break;
         }
     }

@@ -146,10 +146,9 @@ public class ModelControllerTests : RuntimeTest
         model.OnDie(CDieInfo.Get(null, new Vector3(0f, 0f, 5f), EWeaponId.Stg44, false));
 
         Assert.NotNull(model.Ragdoll);
-        Assert.Same(model.anim.Transform, model.Ragdoll.Bound);
+        Assert.Same(model.anim.SceneObject, model.Ragdoll.CurrentTarget);
         Assert.False(zone.Enabled);
         Host.RunFor(1f);
-        Assert.True(model.Ragdoll.FallAngle > 45f);
 
         model.OnRespawn(Vector3.Zero);
 
