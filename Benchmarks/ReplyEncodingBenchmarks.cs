@@ -93,4 +93,13 @@ public class ReplyEncodingBenchmarks
         codec.Encode(response, out byte[] frame);
         return frame;
     }
+
+    /// <summary>What the server sends from: the frame in a rented buffer, given back after the write.</summary>
+    [Benchmark(Description = "reply frame, rented buffer")]
+    public int RentedFrame()
+    {
+        codec.EncodeRented(response, out byte[] frame, out int length);
+        System.Buffers.ArrayPool<byte>.Shared.Return(frame);
+        return length;
+    }
 }

@@ -25,7 +25,14 @@ internal static class EmbeddedServer
     /// Starts the server on fixedPort, or on the development port (a free one when that is taken); null (logged)
     /// when it cannot start.
     /// </summary>
-    public static LocalGameServer Start(int? fixedPort = null)
+    /// <remarks>Runs on a worker thread; the game's version is read here, on the calling thread.</remarks>
+    public static Task<LocalGameServer> StartAsync(int? fixedPort = null)
+    {
+        var majorVersion = CVersionAsset.CurrentMajorVersion;
+        return Task.Run(() => Start(fixedPort, majorVersion));
+    }
+
+    private static LocalGameServer Start(int? fixedPort, string majorVersion)
     {
         var port = fixedPort ?? GamePort;
         if (fixedPort == null && !LoopbackPorts.IsFree(port))
@@ -39,7 +46,7 @@ internal static class EmbeddedServer
             DataDirectory = Path.Combine(DataFolder.Path, FolderName),
             Log = line => Log.Info("GameServer | " + line),
         };
-        options.Companions.Add(new PackHost());
+        options.Companions.Add(new PackHost(majorVersion));
         var server = LocalGameServer.Start(options);
         if (server == null) Log.Warning($"The embedded game server did not start on port {options.Port}; is another one running?");
         else Log.Info($"Embedded game server on 127.0.0.1:{server.Port}");
@@ -49,7 +56,10 @@ internal static class EmbeddedServer
     /// <summary>Builds the content packs from the repository's sources and serves them on loopback.</summary>
     private sealed class PackHost : IServerCompanion
     {
+        private readonly string majorVersion;
         private ContentHost host;
+
+        public PackHost(string majorVersion) => this.majorVersion = majorVersion;
 
         public void Start(LocalGameServer server)
         {
@@ -60,7 +70,7 @@ internal static class EmbeddedServer
                 return;
             }
             var root = Path.Combine(DataFolder.Path, ContentFolderName);
-            if (ContentPackBuilder.Build(source, ContentPackBuilder.HostPlatformFolder(root, CVersionAsset.CurrentMajorVersion)) == null) return;
+            if (ContentPackBuilder.Build(source, ContentPackBuilder.HostPlatformFolder(root, majorVersion)) == null) return;
             var port = LoopbackPorts.PreferredOrAny(ContentPort);
             if (port != ContentPort) Log.Info($"Port {ContentPort} is taken (another copy of the game?): the content host takes a free port");
             host = ContentHost.Start(root, port);

@@ -1,5 +1,6 @@
 using System.Net;
 using Ostrel.Content;
+using Ostrel.Content.Art.Sprites;
 using Ostrel.GameServer;
 using Ostrel.Platform;
 using Ostrel.Platform.Audio;
@@ -53,9 +54,9 @@ public static class Program
             Console.Error.WriteLine($"The window could not open: {reason}.");
             return 1;
         }
-        // The embedded game server starts before the first scene loads and stops with the game.
-        using var server = options.NoServer ? null : EmbeddedServer.Start(options.ServerPort);
-        return RunWindow(options, launch, server);
+        // The first frame's screens need the sprite atlas: it draws while the server starts and the window opens.
+        _ = SpriteLibrary.DrawAhead();
+        return RunWindow(options, launch);
     }
 
     /// <summary>Points the game at the embedded servers when they run elsewhere than the configured defaults.</summary>
@@ -76,7 +77,7 @@ public static class Program
         else Scenes.Loaded += (_, _) => Content.Scenes.Dev.FlyCamera.Attach();
     }
 
-    private static int RunWindow(LaunchOptions options, SceneLaunch launch, LocalGameServer server)
+    private static int RunWindow(LaunchOptions options, SceneLaunch launch)
     {
         var windowOptions = new WindowOptions
         {
@@ -87,12 +88,27 @@ public static class Program
         };
         if (launch.Note != null) windowOptions.Title = $"Ostrel - {launch.Note}";
         RaylibBackend.Install();
-        using var host = new WindowHost(windowOptions);
-        if (!host.Open())
+        var host = new WindowHost(windowOptions);
+        // The embedded game server starts while the window opens, is up before the first scene loads and stops after the window.
+        var serverStart = options.NoServer ? null : EmbeddedServer.StartAsync(options.ServerPort);
+        LocalGameServer server = null;
+        try
         {
+            var opened = host.Open();
+            server = serverStart?.GetAwaiter().GetResult();
+            if (opened) return RunFrames(options, launch, host, server);
             Console.Error.WriteLine("The window could not open.");
             return 1;
         }
+        finally
+        {
+            host.Dispose();
+            server?.Dispose();
+        }
+    }
+
+    private static int RunFrames(LaunchOptions options, SceneLaunch launch, WindowHost host, LocalGameServer server)
+    {
         // After the host's reset, which drops an endpoint set before it.
         UseOwnServers(server);
         CGameStarter.FirstScene = launch.FirstScene;

@@ -301,13 +301,19 @@ public sealed class LocalGameServer : IDisposable
                 CHitBase response = Dispatcher.ChangesState(request) && Store.Writer is StoreWriter writer
                     ? await writer.RunAsync(() => Dispatcher.Dispatch(request)).ConfigureAwait(false)
                     : Dispatcher.Dispatch(request);
-                if (codec.Encode(response, out byte[] frame) != EErrorState.Ok)
+                if (codec.EncodeRented(response, out byte[] frame, out int length) != EErrorState.Ok)
                 {
                     Log.Error($"{remote}: answer to {request.Hit} could not be framed");
                     return;
                 }
-                await stream.WriteAsync(frame, deadline.Token).ConfigureAwait(false);
-                await stream.FlushAsync(deadline.Token).ConfigureAwait(false);
+                try
+                {
+                    await stream.WriteAsync(frame.AsMemory(0, length), deadline.Token).ConfigureAwait(false);
+                }
+                finally
+                {
+                    ArrayPool<byte>.Shared.Return(frame);
+                }
                 client.Client.Shutdown(SocketShutdown.Send);
             }
             catch (OperationCanceledException)

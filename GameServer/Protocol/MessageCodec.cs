@@ -41,6 +41,10 @@ public sealed class MessageCodec
     public EErrorState Encode(CHitBase response, out byte[] frame) =>
         Outgoing.BuildReplyFrame(response, doCrypt, false, crypt, out frame);
 
+    /// <summary>The reply frame in a buffer rented from ArrayPool&lt;byte&gt;.Shared; the caller returns it once written.</summary>
+    public EErrorState EncodeRented(CHitBase response, out byte[] rented, out int length) =>
+        Outgoing.BuildReplyFrame(response, doCrypt, false, crypt, out rented, out length);
+
     private static CIncomingDataPreparer Incoming => incoming ??= CreateIncoming();
 
     private static COutgoingDataPreparer Outgoing => outgoing ??= new COutgoingDataPreparer();

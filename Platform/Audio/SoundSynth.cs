@@ -74,33 +74,27 @@ public static class SoundSynth
     public static SoundClip Ambience(string name, float brightness, int seed, float length = 4f)
     {
         var rnd = new Random(seed);
-        var clip = Make(name, length, (t, _) => Noise(rnd) * (0.25f + 0.1f * MathF.Sin(2 * MathF.PI * t / length)), lowPass: brightness);
-        FadeEdges(clip.Samples, 0.05f);
-        return clip;
+        return Make(name, length, (t, _) => Noise(rnd) * (0.25f + 0.1f * MathF.Sin(2 * MathF.PI * t / length)), lowPass: brightness, fadeSeconds: 0.05f);
     }
 
     /// <summary>A music bed: a slow chord pad over a root (hz) that loops seamlessly.</summary>
     public static SoundClip MusicBed(string name, float rootHz, float length = 8f)
     {
         var ratios = new[] { 1f, 1.2f, 1.5f, 2f };
-        var clip = Make(name, length, (t, _) =>
+        return Make(name, length, (t, _) =>
         {
             var v = 0f;
             foreach (var r in ratios) v += MathF.Sin(2 * MathF.PI * rootHz * r * t);
             return v / ratios.Length * 0.25f * (0.7f + 0.3f * MathF.Sin(2 * MathF.PI * t / length));
-        });
-        FadeEdges(clip.Samples, 0.02f);
-        return clip;
+        }, fadeSeconds: 0.02f);
     }
 
     /// <summary>A sustained engine or machine drone.</summary>
     public static SoundClip Drone(string name, float hz, int seed, float length = 2f)
     {
         var rnd = new Random(seed);
-        var clip = Make(name, length, (t, _) =>
-            (MathF.Sin(2 * MathF.PI * hz * t) * 0.5f + MathF.Sin(2 * MathF.PI * hz * 2f * t) * 0.2f + Noise(rnd) * 0.15f) * 0.5f, lowPass: 0.3f);
-        FadeEdges(clip.Samples, 0.02f);
-        return clip;
+        return Make(name, length, (t, _) =>
+            (MathF.Sin(2 * MathF.PI * hz * t) * 0.5f + MathF.Sin(2 * MathF.PI * hz * 2f * t) * 0.2f + Noise(rnd) * 0.15f) * 0.5f, lowPass: 0.3f, fadeSeconds: 0.02f);
     }
 
     /// <summary>A mechanical clatter of a few clicks (reloads, weapon changes).</summary>
@@ -115,18 +109,24 @@ public static class SoundSynth
         }, lowPass: 0.5f);
     }
 
-    private static SoundClip Make(string name, float seconds, Func<float, int, float> wave, float lowPass = 1f)
+    /// <summary>A clip rendered on first use, so a bank of many sounds costs nothing until one plays. Each clip's
+    /// wave keeps its own random source, so the samples are the same whenever they are made.</summary>
+    private static SoundClip Make(string name, float seconds, Func<float, int, float> wave, float lowPass = 1f, float fadeSeconds = 0f)
     {
         var count = Math.Max(1, (int)(seconds * SampleRate));
-        var samples = new float[count];
-        var smoothed = 0f;
-        for (var i = 0; i < count; i++)
+        return new SoundClip(name, count, () =>
         {
-            var v = wave(i / (float)SampleRate, i);
-            smoothed += (v - smoothed) * Math.Clamp(lowPass, 0.01f, 1f);
-            samples[i] = Math.Clamp(smoothed, -1f, 1f);
-        }
-        return new SoundClip(name, samples);
+            var samples = new float[count];
+            var smoothed = 0f;
+            for (var i = 0; i < count; i++)
+            {
+                var v = wave(i / (float)SampleRate, i);
+                smoothed += (v - smoothed) * Math.Clamp(lowPass, 0.01f, 1f);
+                samples[i] = Math.Clamp(smoothed, -1f, 1f);
+            }
+            if (fadeSeconds > 0f) FadeEdges(samples, fadeSeconds);
+            return samples;
+        });
     }
 
     private static void FadeEdges(float[] samples, float seconds)

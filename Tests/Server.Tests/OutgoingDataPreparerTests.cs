@@ -84,7 +84,36 @@ namespace Ostrel.Server.Tests
                 Assert.Equal(EErrorState.Ok, preparer.BuildReplyFrame(response, crypt, false, cipher, out byte[] frame));
 
                 Assert.Equal(Frames.Hex(ReferenceFrame(response, cipher)), Frames.Hex(frame));
+                Assert.Equal(EErrorState.Ok, preparer.BuildReplyFrame(response, crypt, false, cipher, out byte[] rented, out int rentedLength));
+                Assert.Equal(Frames.Hex(frame), Frames.Hex(rented[..rentedLength]));
+                System.Buffers.ArrayPool<byte>.Shared.Return(rented);
             }
+        }
+
+        /// <summary>A reply that fails half written: it refers to itself.</summary>
+        private sealed class LoopingTestResponse : CHitResponseBase
+        {
+            public int Before = 1;
+            public object Next;
+
+            public LoopingTestResponse() : base(EHit.ChangeNameResponse)
+            {
+                Next = this;
+            }
+        }
+
+        [Fact]
+        public void ReplyFailingHalfWritten_LeavesTheNextReplyWhole()
+        {
+            using var log = new RecordingLogger();
+            var preparer = new COutgoingDataPreparer();
+            var response = new ChangeNameTestResponse { Error = EErrorState.Ok, Name = "after", GoldBars = 3 };
+
+            Assert.Equal(EErrorState.InternalHitError, preparer.BuildReplyFrame(new LoopingTestResponse(), false, false, null, out byte[] failed));
+            Assert.Equal(EErrorState.Ok, preparer.BuildReplyFrame(response, false, false, null, out byte[] frame));
+
+            Assert.Null(failed);
+            Assert.Equal(Frames.Hex(ReferenceFrame(response, null)), Frames.Hex(frame));
         }
 
         [Fact]

@@ -18,9 +18,20 @@ public static class SpriteLibrary
     private static Dictionary<string, SpriteEntry> byName;
     private static Dictionary<string, Sprite> sprites;
     private static List<UiTexture> pages;
+    private static readonly object gate = new();
 
     /// <summary>Every entry, in catalogue order.</summary>
-    public static IReadOnlyList<SpriteEntry> Entries => entries ??= BuildCatalogue();
+    public static IReadOnlyList<SpriteEntry> Entries
+    {
+        get
+        {
+            lock (gate) return entries ??= BuildCatalogue();
+        }
+    }
+
+    /// <summary>Starts drawing the atlas on a worker thread, so the first screen that shows a sprite finds it drawn
+    /// (or waits only for the rest of the drawing).</summary>
+    public static Task DrawAhead() => Task.Run(EnsureDrawn);
 
     public static IReadOnlyList<UiTexture> Pages
     {
@@ -57,7 +68,11 @@ public static class SpriteLibrary
 
     private static Dictionary<string, SpriteEntry> Index()
     {
-        if (byName != null) return byName;
+        lock (gate) return byName ?? BuildIndex();
+    }
+
+    private static Dictionary<string, SpriteEntry> BuildIndex()
+    {
         var map = new Dictionary<string, SpriteEntry>(StringComparer.Ordinal);
         foreach (var e in Entries)
             if (!map.TryAdd(e.Name, e)) Log.Error($"Sprite \"{e.Name}\" is drawn twice");
@@ -76,12 +91,16 @@ public static class SpriteLibrary
 
     private static void EnsureDrawn()
     {
-        if (sprites != null) return;
-        var watch = Stopwatch.StartNew();
-        var (drawnPages, drawn) = Draw();
-        pages = drawnPages;
-        sprites = drawn;
-        DrawTime = watch.Elapsed;
+        if (Volatile.Read(ref sprites) != null) return;
+        lock (gate)
+        {
+            if (sprites != null) return;
+            var watch = Stopwatch.StartNew();
+            var (drawnPages, drawn) = Draw();
+            pages = drawnPages;
+            DrawTime = watch.Elapsed;
+            Volatile.Write(ref sprites, drawn);
+        }
     }
 
     /// <summary>Draws every sprite into new atlas pages (what the first use does; also for the benchmark).</summary>

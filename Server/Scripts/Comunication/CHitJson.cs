@@ -36,7 +36,7 @@ namespace RUVirade.Scripts.Comunication
 
         public static void Populate(JsonSerializer pReader, string pJson, object pTarget)
         {
-            using JsonTextReader reader = new JsonTextReader(new StringReader(pJson));
+            using JsonTextReader reader = new JsonTextReader(new StringReader(pJson)) { ArrayPool = CJsonCharPool.Instance };
             pReader.Populate(reader, pTarget);
         }
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
@@ -15,6 +16,7 @@ namespace RUVirade.Scripts.Comunication
         private readonly JsonSerializer writer = CHitJson.CreateWriter();
         private readonly StringBuilder json = new StringBuilder(4096);
         private readonly StringWriter jsonText;
+        private JsonTextWriter jsonWriter;
         private readonly Encoder utf8 = Encoding.UTF8.GetEncoder();
         private readonly Encoder ascii = Encoding.ASCII.GetEncoder();
         private readonly MemoryStream zipped = new MemoryStream();
@@ -69,6 +71,28 @@ namespace RUVirade.Scripts.Comunication
             return result;
         }
 
+        /// <summary>The frame of an answer in a buffer rented from ArrayPool&lt;byte&gt;.Shared (the caller returns it); pLength bytes of it are the frame.
+        /// An answer too large to send is replaced by a BaseResponse carrying BufferOverlow.</summary>
+        public EErrorState BuildReplyFrame(CHitBase pResponse, bool pDoCrypt, bool pDebug, ICrypt pCryptProvider, out byte[] pRented, out int pLength)
+        {
+            pRented = null;
+            pLength = 0;
+            EErrorState result = BuildPayload(pResponse, pDoCrypt, pDebug, pCryptProvider, out ReadOnlySpan<byte> payload, out bool compressed);
+            if (result == EErrorState.BufferOverlow)
+            {
+                pResponse = CHitResponseBase.Get(EErrorState.BufferOverlow);
+                result = BuildPayload(pResponse, pDoCrypt, pDebug, pCryptProvider, out payload, out compressed);
+            }
+            if (result != EErrorState.Ok)
+            {
+                return result;
+            }
+            pLength = payload.Length + CPrefixHandler.TOTAL_PREFIX_LENGHT;
+            pRented = ArrayPool<byte>.Shared.Rent(pLength);
+            WriteFrame(pRented, pResponse.Hit, compressed, payload);
+            return EErrorState.Ok;
+        }
+
         /// <summary>Gzip of pBytes when it has at least MIN_SIZE_TO_USE_ZIP bytes; false and no output otherwise.</summary>
         public bool Zip(byte[] pBytes, out byte[] pDestination)
         {
@@ -99,7 +123,7 @@ namespace RUVirade.Scripts.Comunication
             try
             {
                 json.Clear();
-                writer.Serialize(jsonText, pHit);
+                WriteJson(pHit);
                 if (pDebug)
                 {
                     CHitLog.LogHit("Output", pHit.Hit, json.ToString());
@@ -152,6 +176,26 @@ namespace RUVirade.Scripts.Comunication
             }
         }
 
+        /// <summary>The message's JSON into the text buffer through the kept writer; a writer left mid-value by a failure is replaced.</summary>
+        private void WriteJson(CHitBase pHit)
+        {
+            jsonWriter ??= new JsonTextWriter(jsonText) { CloseOutput = false, AutoCompleteOnClose = false, ArrayPool = CJsonCharPool.Instance };
+            try
+            {
+                writer.Serialize(jsonWriter, pHit);
+                jsonWriter.Flush();
+            }
+            catch
+            {
+                jsonWriter = null;
+                throw;
+            }
+            if (jsonWriter.WriteState != WriteState.Start)
+            {
+                jsonWriter = null;
+            }
+        }
+
         /// <summary>The ciphered text as ASCII bytes: straight into the buffers for a byte cipher, else through its string form.</summary>
         private ReadOnlySpan<byte> Crypt(ICrypt pCryptProvider)
         {
@@ -199,11 +243,17 @@ namespace RUVirade.Scripts.Comunication
         private static byte[] CreateFrame(EHit pHit, bool pCompressed, ReadOnlySpan<byte> pPayload)
         {
             byte[] frame = new byte[pPayload.Length + CPrefixHandler.TOTAL_PREFIX_LENGHT];
-            WriteLenght(frame, pPayload.Length);
-            frame[CPrefixHandler.HIT_TYPE_INDEX] = (byte)pHit;
-            frame[CPrefixHandler.DATA_COMPRESSION_INDEX] = pCompressed ? (byte)1 : (byte)0;
-            pPayload.CopyTo(frame.AsSpan(CPrefixHandler.TOTAL_PREFIX_LENGHT));
+            WriteFrame(frame, pHit, pCompressed, pPayload);
             return frame;
+        }
+
+        private static void WriteFrame(byte[] pFrame, EHit pHit, bool pCompressed, ReadOnlySpan<byte> pPayload)
+        {
+            pFrame.AsSpan(0, CPrefixHandler.TOTAL_PREFIX_LENGHT).Clear();
+            WriteLenght(pFrame, pPayload.Length);
+            pFrame[CPrefixHandler.HIT_TYPE_INDEX] = (byte)pHit;
+            pFrame[CPrefixHandler.DATA_COMPRESSION_INDEX] = pCompressed ? (byte)1 : (byte)0;
+            pPayload.CopyTo(pFrame.AsSpan(CPrefixHandler.TOTAL_PREFIX_LENGHT));
         }
     }
 }

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Buffers.Text;
+using System.Text;
 using System.Security.Cryptography;
 
 namespace RUVirade.Scripts.Comunication
@@ -15,6 +17,7 @@ namespace RUVirade.Scripts.Comunication
         // one response cipher per thread, made once
         private readonly ThreadLocal<TripleDES> responseCipher;
         private readonly ThreadLocal<Aes> requestCipher;
+        private readonly byte[] iv;
 
         public CServerCrypt(string pR1, string pR2, string pR3, string pR4)
         {
@@ -24,6 +27,7 @@ namespace RUVirade.Scripts.Comunication
             r4 = pR4;
             responseCipher = new ThreadLocal<TripleDES>(() => CCryptUtils.CreateTripleDes(r4));
             requestCipher = new ThreadLocal<Aes>(() => CCryptUtils.CreateAes(r1, r2));
+            iv = Encoding.UTF8.GetBytes(r2);
         }
 
         public CServerCrypt(KLC pConfig) : this(pConfig.r1, pConfig.r2, pConfig.r3, pConfig.r4)
@@ -56,7 +60,36 @@ namespace RUVirade.Scripts.Comunication
             {
                 throw new FormatException("Request without the cipher suffix");
             }
-            return CCryptUtils.DecryptRequestPayload(pStr.Substring(0, pStr.Length - r3.Length), requestCipher.Value);
+            return DecryptRequest(pStr.AsSpan(0, pStr.Length - r3.Length), requestCipher.Value);
+        }
+
+        /// <summary>Base64 AES-CBC text to UTF-8 text, trailing zero bytes removed, through pooled buffers; raises on bad input.</summary>
+        private string DecryptRequest(ReadOnlySpan<char> pText, Aes pAes)
+        {
+            int half = Math.Max(16, pText.Length);
+            byte[] buffer = ArrayPool<byte>.Shared.Rent(2 * half);
+            try
+            {
+                if (!Convert.TryFromBase64Chars(pText, buffer.AsSpan(0, half), out int length))
+                {
+                    throw new FormatException("Request payload is not Base64");
+                }
+                if (length == 0)
+                {
+                    return string.Empty;
+                }
+                Span<byte> plain = buffer.AsSpan(half, pAes.DecryptCbc(buffer.AsSpan(0, length), iv, buffer.AsSpan(half), PaddingMode.None));
+                int end = plain.Length;
+                while (end > 0 && plain[end - 1] == 0)
+                {
+                    end--;
+                }
+                return Encoding.UTF8.GetString(plain.Slice(0, end));
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(buffer, true);
+            }
         }
     }
 }

@@ -53,4 +53,22 @@ public sealed class SoundBankTests
         // A rifle's reload takes longer than a pistol's.
         Assert.True(reload.SwitchVariants[CAudio.S_KAR98K][0].Length > reload.SwitchVariants[CAudio.S_LUGER][0].Length);
     }
+
+    /// <summary>Building the bank renders nothing; a clip rendered later, in any order, has the samples and length it always had.</summary>
+    [Fact]
+    public void Clips_render_on_first_use_to_the_same_samples()
+    {
+        var fresh = MainSoundBank.Build();
+        var clips = fresh.Events.Values.SelectMany(Clips).ToList();
+        Assert.All(clips, c => Assert.False(c.IsRendered, c.Name + " was rendered while the bank was built"));
+
+        var reference = bank.Events.Values.SelectMany(Clips).ToList();
+        for (var i = clips.Count - 1; i >= 0; i--)
+        {
+            var length = clips[i].Length;
+            Assert.Equal(reference[i].Name, clips[i].Name);
+            Assert.Equal(reference[i].Samples, clips[i].Samples);
+            Assert.Equal(clips[i].Samples.Length / (float)clips[i].SampleRate, length);
+        }
+    }
 }
