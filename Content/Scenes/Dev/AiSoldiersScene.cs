@@ -77,7 +77,9 @@ public sealed class AiSoldiersScene : ISceneBuilder
 
         var controller = new SceneObject("_GameController");
         var manager = controller.AddComponent<CEnemyManager>();
-        controller.AddComponent<CGameController>().EnemyManager = manager;
+        var gm = controller.AddComponent<CGameController>();
+        gm.EnemyManager = manager;
+        CComponentsMaster.OnGameControllerCreated(gm);
         manager.updateEnemiesPerFrame = 2;
         manager.Init();
 

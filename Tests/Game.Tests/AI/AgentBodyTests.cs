@@ -153,4 +153,23 @@ public class AgentBodyTests : RuntimeTest
         Assert.Equal(new[] { "OnOffmeshLink Active", "OnOffmeshLink Success" }, announced.Where(a => a.StartsWith("OnOffmeshLink")));
         Assert.False(door.Enabled);
     }
+
+    [Fact]
+    public void FreezingFailsTheHeldRequestsAndUnfreezingPlansAgainOnTheNextTick()
+    {
+        var body = Soldier(Vector3.Zero);
+        var move = CAgentActionMoveAi.Get(new Vector3(5f, 0f, 5f), null, 5f, EEnemyMoveMotionType.None, false);
+        body.BlackBoard.ActionAdd(move);
+
+        body.SetFreezed(true);
+        Assert.False(body.GoapAgent.IsActive);
+        Assert.False(body.BlackBoard.IsActionActive(EAgentActionType.MoveAi));
+        Assert.Null(body.MoveAction);
+
+        body.SetFreezed(false);
+        Assert.True(body.GoapAgent.IsActive);
+        Assert.Null(body.GoapAgent.Goap.Goal);
+        body.LoadBalancedUpdate();
+        Assert.NotNull(body.GoapAgent.Goap.Goal);
+    }
 }
