@@ -86,7 +86,7 @@ public abstract class CAgentAi : CAgent
         base.OnPoolInit();
         goapAgent = GetComponent<CGoapAgentAi>();
         cfg = CResources.GetEnemyConfig(enemyConfigId);
-        healthBarText = cfg != null ? CLoadingScreen.Translate(cfg.LangKey) : string.Empty;
+        healthBarText = cfg != null ? Translate(cfg.LangKey) : string.Empty;
         InitSensors();
         ModelController = GetComponent<CEnemyModelControllerBase>();
         InitGoap();
@@ -99,6 +99,12 @@ public abstract class CAgentAi : CAgent
         if (board != null) board.Transform = Transform;
         inventory = new CEnemyInventory();
         if (defaultWeaponId != EWeaponId.None && board != null) board.EnemyWeapon = inventory.AddWeapon(defaultWeaponId);
+    }
+
+    private static string Translate(string pKey)
+    {
+        var translation = CTranslation.Instance;
+        return translation != null ? translation.GetText(pKey) : pKey;
     }
 
     protected virtual void InitSensors()

@@ -59,5 +59,11 @@ public class EnemyManagerSpawnTests : RuntimeTest
         var again = manager.SpawnEnemy(EEnemyId.Soldier, new Vector3(5f, 0f, 1f), Quaternion.Identity, false, false);
         Assert.Same(first, again);
         Assert.False(again.IsDead);
+
+        manager.FreezeAllEnemies();
+        Assert.False(again.GoapAgent.IsActive);
+        manager.KillAllEnemies();
+        Assert.Empty(manager.Agents);
+        Assert.True(again.IsDead && second.IsDead);
     }
 }
