@@ -1,4 +1,4 @@
 /// <summary>An enemy soldier.</summary>
-public abstract class CEnemyBase : CAgentAi
+public class CEnemyBase : CAgentAi
 {
 }

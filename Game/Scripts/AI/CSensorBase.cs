@@ -11,4 +11,9 @@ public abstract class CSensorBase
         Alert = 5,
         Seer = 6,
     }
+
+    /// <summary>The polled part of the sensor, run on the agent's turn of the enemy manager.</summary>
+    public virtual void Update()
+    {
+    }
 }

@@ -3,6 +3,7 @@ public enum EGameEvent
 {
     None = 0,
     EnemyDied = 1,
+    EnemySpawned = 2,
     EnemyMarked = 3,
     EnemyUnmarked = 4,
     HeadshotKill = 5,

@@ -13,6 +13,15 @@ public class CHealthBarController : CExtendedBehaviour
     {
     }
 
+    /// <summary>False while cutscenes hide every bar.</summary>
+    public bool IsVisibleAll { get; private set; } = true;
+
+    /// <summary>Shows or hides the bars' canvas.</summary>
+    public virtual void SetVisibleAll(bool pState)
+    {
+        IsVisibleAll = pState;
+    }
+
     /// <summary>Prepares the bar templates and pools.</summary>
     public virtual void Init()
     {

@@ -82,6 +82,12 @@ public abstract class CEnemyModelControllerBase : CModelController, IPoolable
         if (animRoot != null) animRoot.LocalPosition = Vector3.Zero;
     }
 
+    /// <summary>Shows or hides every renderer of the model.</summary>
+    public virtual void SetRenderersVisible(bool pState)
+    {
+        foreach (var renderer in GetComponentsInChildren<MeshRenderer>(true)) renderer.Enabled = pState;
+    }
+
     public void SetApplyPositionSmoothing(bool pState)
     {
         applyPositionSmoothing = pState;

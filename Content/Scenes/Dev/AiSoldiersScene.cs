@@ -1,0 +1,154 @@
+using System.Numerics;
+using Ostrel.Content.Art.Models;
+using Ostrel.Platform;
+using Ostrel.Platform.Animation;
+using Ostrel.Platform.Rendering;
+using OstrelEngine;
+
+namespace Ostrel.Content.Scenes.Dev;
+
+/// <summary>
+/// AI check: 30 soldiers spawn from the enemy manager on the south side, cross a fence (climbing link) or a
+/// door (door link) and run to covers and attack points beside a target dummy; each dies a few seconds after
+/// it arrived and goes back to the pool, which hands it out again.
+/// </summary>
+public sealed class AiSoldiersScene : ISceneBuilder
+{
+    public const string Name = "Dev/AiSoldiers";
+    public const int SoldierCount = 30;
+
+    public string SceneName => Name;
+
+    public void Build(Scene scene)
+    {
+        RenderSettings.AmbientLight = new Color(0.35f, 0.35f, 0.4f);
+        SceneKit.AddCamera(new Vector3(0f, 34f, -40f), new Vector3(0f, 0f, 0f), new Color(0.55f, 0.65f, 0.8f));
+        SceneKit.AddSun(new Vector3(55f, -30f, 0f));
+        Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
+        CObjectLayerMask.Reload();
+
+        var ground = SceneKit.Solid(new Color(0.45f, 0.5f, 0.4f));
+        var wallColour = SceneKit.Solid(new Color(0.6f, 0.6f, 0.62f));
+        var fenceColour = SceneKit.Solid(new Color(0.55f, 0.38f, 0.22f));
+        var doorColour = SceneKit.Solid(new Color(0.35f, 0.22f, 0.12f));
+        var coverColour = SceneKit.Solid(new Color(0.5f, 0.45f, 0.35f));
+        var level = new SceneObject("Level");
+        var sources = new List<NavMeshBuildSource>();
+
+        void Box(Vector3 centre, Vector3 size, Material material)
+        {
+            var r = SceneKit.AddShape(PrimitiveKind.Box, centre, size, material, level.Transform);
+            r.SceneObject.AddComponent<BoxCollider>();
+            sources.Add(NavMeshBuildSource.Box(centre, size));
+        }
+
+        Box(new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f), ground);
+        // the fence on the west half, the wall with its door on the east half: only the links cross them
+        Box(new Vector3(-15f, 0.6f, 0f), new Vector3(30f, 1.2f, 0.3f), fenceColour);
+        Box(new Vector3(6f, 1.5f, 0f), new Vector3(12f, 3f, 0.5f), wallColour);
+        Box(new Vector3(23.5f, 1.5f, 0f), new Vector3(13f, 3f, 0.5f), wallColour);
+        Box(new Vector3(14.5f, 1.5f, 0f), new Vector3(5f, 3f, 0.5f), doorColour);
+        var covers = new List<CCoverBase>();
+        for (var i = 0; i < 8; i++)
+        {
+            var x = -21f + i * 6f;
+            var z = 9f + (i % 2) * 5f;
+            Box(new Vector3(x, 0.5f, z), new Vector3(2.5f, 1f, 0.6f), coverColour);
+            covers.Add(Cover(new Vector3(x, 0f, z - 1.1f), new Vector3(x + 1.8f, 0f, z - 1.1f)));
+        }
+        NavMesh.SetData(NavMeshData.Build(sources));
+
+        FenceLink(new Vector3(-12f, 0f, -1.2f), new Vector3(-12f, 0f, 1.2f));
+        FenceLink(new Vector3(-4f, 0f, -1.2f), new Vector3(-4f, 0f, 1.2f));
+        var door = new SceneObject("DoorLink");
+        var doorLink = door.AddComponent<OffMeshLink>();
+        doorLink.StartPoint = new Vector3(14.5f, 0f, -1.3f);
+        doorLink.EndPoint = new Vector3(14.5f, 0f, 1.3f);
+        door.AddComponent<COffmeshLinkDoors>().motionType = COffmeshLink.EOffmeshMotionType.None;
+
+        var target = new SceneObject("Target") { Layer = CObjectLayer.LocalPlayer };
+        target.Transform.Position = new Vector3(0f, 0f, 24f);
+        SceneKit.AddShape(PrimitiveKind.Capsule, new Vector3(0f, 1f, 24f), new Vector3(1f, 1f, 1f),
+            SceneKit.Solid(new Color(0.9f, 0.2f, 0.2f)), target.Transform);
+        var targetCollider = target.AddComponent<BoxCollider>();
+        targetCollider.Size = new Vector3(1f, 2f, 1f);
+        targetCollider.Center = new Vector3(0f, 1f, 0f);
+        target.AddComponent<AiTargetDummy>();
+
+        var controller = new SceneObject("_GameController");
+        var manager = controller.AddComponent<CEnemyManager>();
+        var gm = controller.AddComponent<CGameController>();
+        gm.EnemyManager = manager;
+        CComponentsMaster.OnGameControllerCreated(gm);
+        manager.updateEnemiesPerFrame = 2;
+        manager.Init();
+
+        var director = new SceneObject("AiSoldiersDirector").AddComponent<AiSoldiersDirector>();
+        director.Manager = manager;
+        director.HeadCount = SoldierCount;
+        director.Target = target.Transform;
+        director.Covers = covers;
+        director.Template = SoldierTemplate();
+    }
+
+    private static CCoverBase Cover(Vector3 pAt, Vector3 pShootAt)
+    {
+        var cover = new SceneObject("Cover");
+        cover.Transform.Position = pAt;
+        var shoot = new SceneObject("ShootPos");
+        shoot.Transform.Parent = cover.Transform;
+        shoot.Transform.Position = pShootAt;
+        var component = cover.AddComponent<CCoverBase>();
+        component.shootPos = shoot.Transform;
+        component.isCrouch = true;
+        component.TakePositions();
+        return component;
+    }
+
+    /// <summary>A climbing link: its clip carries the motion root over the fence in 1.2 s.</summary>
+    private static void FenceLink(Vector3 pStart, Vector3 pEnd)
+    {
+        var o = new SceneObject("FenceLink");
+        var link = o.AddComponent<OffMeshLink>();
+        link.StartPoint = pStart;
+        link.EndPoint = pEnd;
+        var root = new SceneObject("MotionRoot");
+        root.Transform.Parent = o.Transform;
+        root.Transform.LocalPosition = pStart;
+        var clip = new AnimationClip("Climb", 1.2f);
+        clip.SetPositionCurves("MotionRoot", AnimationCurve.Linear(0f, pStart.X, 1.2f, pEnd.X),
+            AnimationCurve.Smooth(false, (0f, 0f), (0.6f, 1.5f), (1.2f, 0f)), AnimationCurve.Linear(0f, pStart.Z, 1.2f, pEnd.Z));
+        var player = o.AddComponent<ClipPlayer>();
+        player.PlayAutomatically = false;
+        player.AddClip(clip, clip.Name);
+        player.Clip = clip;
+        var component = o.AddComponent<COffmeshLink>();
+        component.motionRoot = root.Transform;
+        component.motionType = COffmeshLink.EOffmeshMotionType.ClimbFence;
+    }
+
+    /// <summary>The pooled soldier: body, shell, navigation agent and collider around the art kit's model.</summary>
+    private static CEnemiesPoolId SoldierTemplate()
+    {
+        var root = new SceneObject("Soldier");
+        root.SetActive(false);
+        var id = root.AddComponent<CEnemiesPoolId>();
+        id.poolId = EEnemyId.Soldier;
+        root.AddComponent<NavAgent>();
+        root.AddComponent<CGoapAgentAi>();
+        var collider = root.AddComponent<CapsuleCollider>();
+        collider.Radius = 0.4f;
+        collider.Height = 1.8f;
+        collider.Center = new Vector3(0f, 0.9f, 0f);
+        root.AddComponent<CEnemyModelController>();
+        var body = root.AddComponent<CEnemyBase>();
+        body.enemyId = EEnemyId.Soldier;
+        body.enemyConfigId = EEnemyConfigId.Soldier;
+        var model = Engine.Instantiate(Resources.Load<SceneObject>(SoldierModels.TemplateForEnemy("Soldier")), root.Transform);
+        model.Transform.LocalPosition = Vector3.Zero;
+        var shoot = new SceneObject("ShootPoint");
+        shoot.Transform.Parent = root.Transform;
+        body.shootPoint = shoot.Transform;
+        return id;
+    }
+}

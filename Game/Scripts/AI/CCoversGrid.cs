@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>Groups a level's covers.</summary>
+public class CCoversGrid : CExtendedBehaviour
+{
+}

@@ -1,0 +1,6 @@
+using OstrelEngine;
+
+/// <summary>Marks an object that the navigation bake treats as an obstacle.</summary>
+public class CNavmeshBakeObstacle : CExtendedBehaviour
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>An AI agent's knowledge of the player's position.</summary>
+public class CSensorSeer : CSensorBase
+{
+}
