@@ -35,6 +35,8 @@ public sealed class AiSoldiersDirector : Behaviour
     {
         var pool = CComponentsMaster.Pool ??= new CPoolHolder();
         if (!pool.Enemies.IsInPool((int)EEnemyId.Soldier)) pool.Enemies.Init(new OstrelEngine.CPoolIdBase[] { Template }, false);
+        // the soldiers' models swap in a ragdoll when they die
+        Soldiers.SoldierDemo.EnsurePools();
     }
 
     protected override void Update()
