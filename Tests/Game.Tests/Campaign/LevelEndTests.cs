@@ -117,4 +117,14 @@ public sealed class LevelEndTests : RuntimeTest
         Assert.False(tRig.Gm.hud.IsBlackForever);
         Ostrel.Platform.GameTime.TimeScale = 1f;
     }
+
+    [Fact]
+    public void EveryBonusObjectiveAndEndReason_HasAnEnglishText()
+    {
+        var tTable = new global::OstrelEngine.CTranslationData();
+        tTable.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Localizations", "en.txt")), true);
+        var tKeys = Enum.GetValues<EBonusObjective>().Where(b => b != EBonusObjective.None).Select(b => "Sp.BonusObjectives." + b)
+            .Concat(Enum.GetValues<ESpEndGameResult>().Select(r => "Ingame.EndResult." + r));
+        Assert.DoesNotContain(tKeys, k => string.IsNullOrEmpty(tTable.GetText(k)));
+    }
 }
