@@ -190,4 +190,16 @@ public sealed class BonusObjectiveTests : RuntimeTest
         Assert.Equal(new CMissionData(true, false, false).IsBonusObjective1Completed,
             CLevelController.BuildObjectivesData(true, new CBonusObjectiveBase[] { tCopy }).IsBonusObjective1Completed);
     }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(1, false)]
+    [InlineData(6, false)]
+    public void AllItemSlots_NeedsEverySlotFilled(int pEmptySlot, bool pComplete)
+    {
+        var tInfo = new CPlayerInfo(null);
+        CItemBase[] tSlots = { tInfo.Disposable1, tInfo.Disposable2, tInfo.Helmet, tInfo.Vest, tInfo.Pistol, tInfo.Primary, tInfo.Secondary };
+        for (int i = 0; i < tSlots.Length; i++) tSlots[i].Id = i == pEmptySlot ? 0 : 1;
+        Assert.Equal(pComplete, CBonusObjectiveAllItemSlots.AllSlotsFilled(tInfo));
+    }
 }
