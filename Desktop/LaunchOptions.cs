@@ -12,10 +12,12 @@ public sealed class LaunchOptions
           --screenshot PATH         save the last frame as a PNG
           --benchmark               run the benchmark scene unthrottled and print the mean frame time
           --size WxH                window size (default 1280x720)
-          --fps N                   target frame rate (0 = unthrottled, default 60)
+          --fps N                   target frame rate over the video setting (0 = uncapped, default 60)
+          --stats                   print frames, mean, median and 99th percentile frame time and bytes allocated per frame, per scene
           --no-audio                do not open the sound device
           --no-server               do not start the embedded game server (use one already running)
           --server-port N           embedded game server on port N only (default 12200, a free one when taken)
+          --fly                     fly the camera around the scene (developer builds): WASD, Q/E, right mouse to look
           --check-screenshot PATH   exit 0 when the PNG has more than one colour, else 1
           --check-gallery PATH      as --check-screenshot, and no icon of the gallery's first page is an empty square
           --help                    this text
@@ -28,6 +30,9 @@ public sealed class LaunchOptions
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public int TargetFrameRate { get; private set; } = 60;
+    /// <summary>A frame rate given on the command line holds over the game's video setting.</summary>
+    public bool FrameRateGiven { get; private set; }
+    public bool Stats { get; private set; }
     public string CheckScreenshot { get; private set; }
     public string CheckGallery { get; private set; }
     public bool ShowHelp { get; private set; }
@@ -35,6 +40,7 @@ public sealed class LaunchOptions
     public bool NoServer { get; private set; }
     /// <summary>A fixed port for the embedded game server; null: the default one, or a free one when it is taken.</summary>
     public int? ServerPort { get; private set; }
+    public bool Fly { get; private set; }
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -71,6 +77,7 @@ public sealed class LaunchOptions
                 case "--fps":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var fps)) return Fail("--fps needs a number", out error);
                     options.TargetFrameRate = fps;
+                    options.FrameRateGiven = true;
                     break;
                 case "--check-screenshot":
                     options.CheckScreenshot = Next();
@@ -79,6 +86,9 @@ public sealed class LaunchOptions
                 case "--check-gallery":
                     options.CheckGallery = Next();
                     if (string.IsNullOrEmpty(options.CheckGallery)) return Fail("--check-gallery needs a path", out error);
+                    break;
+                case "--stats":
+                    options.Stats = true;
                     break;
                 case "--no-audio":
                     options.NoAudio = true;
@@ -90,6 +100,9 @@ public sealed class LaunchOptions
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port < 1 || port > 65535)
                         return Fail("--server-port needs a port number (1-65535)", out error);
                     options.ServerPort = port;
+                    break;
+                case "--fly":
+                    options.Fly = true;
                     break;
                 case "--help":
                 case "-h":

@@ -70,6 +70,12 @@ public static class Program
         if (content != null && content != CBundleManager.DEFAULT_CONTENT_HOST) CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content);
     }
 
+    private static void AttachFlyCamera()
+    {
+        if (!Content.Scenes.Dev.FlyCamera.Available) Console.Error.WriteLine("--fly works in developer builds only");
+        else Scenes.Loaded += (_, _) => Content.Scenes.Dev.FlyCamera.Attach();
+    }
+
     private static int RunWindow(LaunchOptions options, SceneLaunch launch, LocalGameServer server)
     {
         var windowOptions = new WindowOptions
@@ -77,6 +83,7 @@ public static class Program
             Width = options.Width,
             Height = options.Height,
             TargetFrameRate = options.Benchmark ? 0 : options.TargetFrameRate,
+            KeepFrameRate = options.Benchmark || options.FrameRateGiven,
         };
         if (launch.Note != null) windowOptions.Title = $"Ostrel - {launch.Note}";
         RaylibBackend.Install();
@@ -92,6 +99,7 @@ public static class Program
         if (!options.NoAudio) AudioDevice.Open();
         var screenshotOk = true;
         if (options.Screenshot != null) ScreenCapture.Captured += (_, ok) => screenshotOk &= ok;
+        if (options.Fly) AttachFlyCamera();
         Scenes.Load(launch.StartScene);
 
         var frames = 0;
@@ -112,6 +120,10 @@ public static class Program
         Engine.Quit();
         Console.WriteLine($"Frames: {host.Statistics}");
         Console.WriteLine(host.Statistics.DescribeScenes());
+        if (options.Stats)
+        {
+            foreach (var line in host.SceneStatistics.Report()) Console.WriteLine(line);
+        }
         Console.WriteLine($"Active scene at exit: {Scenes.ActiveScene?.Name ?? "none"}");
         AudioDevice.Close();
         return screenshotOk ? 0 : 1;

@@ -22,6 +22,7 @@ internal static class RaylibInput
     {
         ApplyCursor();
         if (InputState.Injected) return;
+        InputState.WindowFocused = Rl.Raylib.IsWindowFocused();
         var keys = RaylibKeyMap.Keys;
         // Presses queued since the last poll, also those already let go again.
         for (var code = Rl.Raylib.GetKeyPressed(); code != 0; code = Rl.Raylib.GetKeyPressed())

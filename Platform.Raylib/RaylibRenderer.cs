@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ostrel.Platform.Rendering;
+using Ostrel.Platform.UI;
 using Rl = Raylib_cs;
 
 namespace Ostrel.Platform.Backend;
@@ -57,21 +58,27 @@ internal static unsafe class RaylibRenderer
     }
 
     /// <summary>Draws all cameras; the screen is cleared to black when no camera draws to it.</summary>
+    /// <summary>The last frame left out the screen cameras because the UI covered the screen.</summary>
+    public static bool SkippedScreenPass { get; private set; }
+
     public static void RenderCameras()
     {
         DrawCalls = 0;
         var cams = RenderWorld.SortedCameras();
+        // Under an opaque full-screen canvas the screen's cameras would draw for nothing; texture cameras still draw.
+        var covered = UiSystem.ScreenCovered();
+        SkippedScreenPass = covered;
         var screenCleared = false;
         for (var i = 0; i < cams.Count; i++)
         {
             var c = cams[i];
-            if (c.TargetTexture == null) screenCleared = true;
+            if (c.TargetTexture == null && !covered) screenCleared = true;
         }
-        if (!screenCleared) Rl.Raylib.ClearBackground(Rl.Color.Black);
+        if (!screenCleared && !covered) Rl.Raylib.ClearBackground(Rl.Color.Black);
         for (var i = 0; i < cams.Count; i++)
         {
             var c = cams[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || (covered && c.TargetTexture == null)) continue;
             try { RenderCamera(c); }
             catch (Exception e) { Log.Exception(e); }
         }

@@ -113,7 +113,7 @@ internal static unsafe class RaylibWindow
             if (Screen.VSync) Rl.Raylib.SetWindowState(Rl.ConfigFlags.VSyncHint);
             else Rl.Raylib.ClearWindowState(Rl.ConfigFlags.VSyncHint);
         }
-        var fps = GameTime.TargetFrameRate;
+        var fps = GameTime.EffectiveFrameRate;
         if (fps != appliedFrameRate)
         {
             appliedFrameRate = fps;

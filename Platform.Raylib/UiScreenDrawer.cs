@@ -36,6 +36,12 @@ void main()
 }";
 
     private readonly UiDrawList list = new();
+    // The last frame's commands, to tell a static screen; and that screen drawn once into a texture.
+    private readonly List<UiDrawCommand> previous = new();
+    private readonly List<int> previousVersions = new();
+    private int stableFrames;
+    private RenderTexture2D cache;
+    private bool cacheValid;
     private readonly Dictionary<object, (Texture2D Texture, int Version)> textures = new();
     private readonly HashSet<string> missing = new();
     private Font regular, bold;
@@ -55,7 +61,77 @@ void main()
         UiSystem.SetScreenSize(screenWidth, screenHeight);
         EnsureResources();
         UiSystem.BuildDrawList(list);
-        if (list.Count == 0) return;
+        stableFrames = Remember() ? stableFrames + 1 : 0;
+        if (list.Count == 0)
+        {
+            cacheValid = false;
+            return;
+        }
+        // A screen that covers everything (no 3D pass under it) and did not change since the last frame is
+        // drawn from the texture it was drawn into once; anything moving draws directly.
+        if (!RaylibRenderer.SkippedScreenPass || stableFrames < 2)
+        {
+            cacheValid = false;
+            DrawList();
+            return;
+        }
+        if (!cacheValid || cache.Texture.Width != screenWidth || cache.Texture.Height != screenHeight)
+        {
+            if (!EnsureCache(screenWidth, screenHeight))
+            {
+                DrawList();
+                return;
+            }
+            Raylib.BeginTextureMode(cache);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            DrawList();
+            Raylib.EndTextureMode();
+            cacheValid = true;
+        }
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(cache.Texture, new Rectangle(0f, 0f, screenWidth, -screenHeight), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Whether the list is the same as the last frame's, then keeps it. Textures that change on their own never count as the same.</summary>
+    private bool Remember()
+    {
+        var same = list.Count == previous.Count;
+        for (var i = 0; i < list.Count && same; i++)
+        {
+            var a = list[i];
+            var b = previous[i];
+            same = a.Kind == b.Kind && a.P0 == b.P0 && a.P1 == b.P1 && a.P2 == b.P2 && a.P3 == b.P3
+                && a.Uv0 == b.Uv0 && a.Uv1 == b.Uv1 && a.Uv2 == b.Uv2 && a.Uv3 == b.Uv3 && a.Color == b.Color
+                && ReferenceEquals(a.Texture, b.Texture) && a.Greyscale == b.Greyscale && a.Clipped == b.Clipped && a.Clip == b.Clip
+                && ReferenceEquals(a.Run, b.Run) && ReferenceEquals(a.Run?.Text, b.Run?.Text) && a.Run?.Bold == b.Run?.Bold
+                && a.FontSize == b.FontSize && ReferenceEquals(a.Font, b.Font)
+                && a.Texture is null or string or UiTexture && (a.Texture is not UiTexture ui || ui.Version == previousVersions[i]);
+        }
+        previous.Clear();
+        previousVersions.Clear();
+        for (var i = 0; i < list.Count; i++)
+        {
+            previous.Add(list[i]);
+            previousVersions.Add(list[i].Texture is UiTexture ui ? ui.Version : 0);
+        }
+        return same;
+    }
+
+    private bool EnsureCache(int width, int height)
+    {
+        if (Raylib.IsRenderTextureValid(cache))
+        {
+            if (cache.Texture.Width == width && cache.Texture.Height == height) return true;
+            Raylib.UnloadRenderTexture(cache);
+        }
+        cache = Raylib.LoadRenderTexture(width, height);
+        return Raylib.IsRenderTextureValid(cache);
+    }
+
+    private void DrawList()
+    {
         Rlgl.DisableBackfaceCulling();
         var clipped = false;
         var clip = default(UiRect);

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Smoke run: the built game under Xvfb draws a lit test scene and saves a screenshot that must not be one
-# colour; draws the art gallery, whose icons must all be drawn; boots from the start-up scene to the training camp; then the window tests run under the same
+# colour; draws the art gallery, whose icons must all be drawn; boots from the start-up scene to the training camp and a
+# returning player to the main menu; then the window tests run under the same
 # display and the benchmark's mean frame time is logged.
 # Usage: scripts/smoke.sh LOGS_DIR   (after `dotnet build Ostrel.slnx -c Debug`)
 set -euo pipefail
@@ -67,6 +68,22 @@ if ! dotnet "$game" --check-screenshot "$logs/boot.png"; then
   exit 1
 fi
 rm -rf "$boot_data"
+
+echo "smoke: main menu of a returning player, 1500 frames"
+# A new player whose training camp is marked done on the server goes on to the main menu.
+menu_data="$(mktemp -d)"
+printf '{\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$menu_data/prefs.json"
+if ! OSTREL_DATA_DIR="$menu_data" timeout 150 "${xvfb[@]}" dotnet "$game" --scene DevReturningPlayer --frames 1500 --screenshot "$logs/mainmenu.png" --no-audio > "$logs/mainmenu.txt" 2>&1; then
+  tail -20 "$logs/mainmenu.txt"
+  echo "smoke: the main-menu run failed"
+  exit 1
+fi
+if ! grep -q "^Active scene at exit: MainMenu$" "$logs/mainmenu.txt" || ! dotnet "$game" --check-screenshot "$logs/mainmenu.png"; then
+  tail -20 "$logs/mainmenu.txt"
+  echo "smoke: the main menu was not reached or drew nothing"
+  exit 1
+fi
+rm -rf "$menu_data"
 
 echo "smoke: window tests"
 if ! timeout 90 "${xvfb[@]}" dotnet test Tests/Platform.Tests --no-build -c "$config" --filter "Category=Window" 2>&1 | tail -3; then

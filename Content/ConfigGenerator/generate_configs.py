@@ -237,7 +237,9 @@ BOOST_EFFECTS = [  # id, asset, value, duration
 
 def boost_effects():
     for name, asset, value, duration in BOOST_EFFECTS:
-        write("BoostEffects", asset, {"Id": name, "BoostValue": value, "MaxValue": 1.0, "BoostDuration": duration})
+        # armour plates stack, so their cap keeps four of them short of immunity
+        cap = 0.6 if name == "ArmorPlate" else 1.0
+        write("BoostEffects", asset, {"Id": name, "BoostValue": value, "MaxValue": cap, "BoostDuration": duration})
 
 
 EMOTES = ["CryingKreuz", "LoLTyler", "AngryDawn", "SurprisedDawn", "FacepalmSasha", "KissSasha", "ThumbsUpTyler",

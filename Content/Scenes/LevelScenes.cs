@@ -1,16 +1,16 @@
 using System.Numerics;
+using Ostrel.Content.Levels;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
+using OstrelEngine;
 using ServerData;
-using static Ostrel.Content.Scenes.SceneKit;
 
 namespace Ostrel.Content.Scenes;
 
 /// <summary>
-/// The level scenes by name: a location scene per <see cref="ELocationId"/> and a map scene per multiplayer map
-/// configuration (ground, cover, light, camera, the supply merchant, a location's level script and the awaker that
-/// brings up the level's game controller), and a mission scene per <see cref="EMissionId"/> loaded over its location
-/// (objective markers; a mission named like a location is that location). Simple geometry until the levels are laid out.
+/// The level scenes by name, built from the level files: a location scene per <see cref="ELocationId"/>, a mission
+/// scene per <see cref="EMissionId"/> loaded over its location (a mission named like a location is that location),
+/// and a map scene per multiplayer map. A challenge tier or daily mission being loaded is built with its location.
 /// </summary>
 public static class LevelScenes
 {
@@ -21,66 +21,128 @@ public static class LevelScenes
         foreach (ELocationId id in System.Enum.GetValues<ELocationId>())
         {
             if (id == ELocationId.None) continue;
-            int seed = (int)id;
-            Ostrel.Platform.Scenes.Register(id.ToString(), _ => BuildLocation(id.ToString(), seed, true));
+            var name = id.ToString();
+            Ostrel.Platform.Scenes.Register(name, _ => BuildLocationScene(name));
         }
         foreach (EMissionId id in System.Enum.GetValues<EMissionId>())
         {
             if (id == EMissionId.None || System.Enum.IsDefined(typeof(ELocationId), id.ToString())) continue;
-            int seed = (int)id;
-            Ostrel.Platform.Scenes.Register(id.ToString(), _ => BuildMission(id.ToString(), seed));
+            var name = id.ToString();
+            Ostrel.Platform.Scenes.Register(name, _ => BuildMissionScene(name));
         }
-        for (int i = 0; i < MultiplayerScenes.Length; i++)
-        {
-            string name = MultiplayerScenes[i];
-            int seed = 900 + i;
-            Ostrel.Platform.Scenes.Register(name, _ => BuildLocation(name, seed, false));
-        }
+        foreach (var name in MultiplayerScenes) Ostrel.Platform.Scenes.Register(name, _ => BuildMapScene(name));
     }
 
-    private static void BuildLocation(string name, int seed, bool campaign)
+    private static LevelRoot FindLayout(string id)
+    {
+        foreach (var r in Engine.FindAll<LevelRoot>()) if (r.Layout?.Id == id) return r;
+        return null;
+    }
+
+    private static void BuildLocationScene(string name)
+    {
+        var loaded = FindLayout(name);
+        if (loaded != null)
+        {
+            // loaded again over itself as its mission scene (the training camp)
+            if (loaded.Mission == null && LevelLoader.Exists(LevelKind.Mission, name)) BuildMissionOver(name, loaded);
+            return;
+        }
+        var layout = LevelLoader.LoadLayout(LevelKind.Location, name);
+        if (!layout.Ok)
+        {
+            Fallback(name, true);
+            return;
+        }
+        var level = CurrentLevelOn(name);
+        if (level == null && LevelLoader.Exists(LevelKind.Mission, name))
+        {
+            var own = LevelLoader.LoadMission(LevelKind.Mission, name);
+            level = own.Data;
+        }
+        var root = LevelBuilder.BuildLayout(layout.Data);
+        LevelBuilder.AddLevelObject(root, level?.Script ?? layout.Data.Script, true);
+        if (level != null && (level.Kind != LevelKind.Mission || level.Id == name)) LevelBuilder.BuildMission(level, root, level.Id + " " + level.Kind);
+        Report(root);
+    }
+
+    private static void BuildMissionScene(string name)
+    {
+        var mission = LevelLoader.LoadMission(LevelKind.Mission, name);
+        if (!mission.Ok)
+        {
+            if (Engine.FindFirst<LevelRoot>() == null) Fallback(name, true);
+            return;
+        }
+        var locationId = mission.Data.Location.ToString();
+        var root = FindLayout(locationId);
+        if (root == null)
+        {
+            // loaded on its own (a developer's --scene): its location comes with it
+            var layout = LevelLoader.LoadLayout(LevelKind.Location, locationId);
+            if (!layout.Ok)
+            {
+                Fallback(locationId, true);
+                return;
+            }
+            root = LevelBuilder.BuildLayout(layout.Data);
+            LevelBuilder.AddLevelObject(root, mission.Data.Script, true);
+        }
+        if (root.Mission == null) BuildMissionOver(name, root, mission.Data);
+    }
+
+    private static void BuildMissionOver(string name, LevelRoot root, MissionData data = null)
+    {
+        data ??= LevelLoader.LoadMission(LevelKind.Mission, name).Data;
+        if (data == null) return;
+        LevelBuilder.BuildMission(data, root, name + " Mission");
+        Report(root);
+    }
+
+    private static void BuildMapScene(string name)
+    {
+        var layout = LevelLoader.LoadLayout(LevelKind.Map, name);
+        if (!layout.Ok)
+        {
+            Fallback(name, false);
+            return;
+        }
+        var root = LevelBuilder.BuildLayout(layout.Data);
+        LevelBuilder.AddLevelObject(root, null, false);
+        Report(root);
+    }
+
+    /// <summary>The challenge tier, daily mission or campaign mission the scene flow is loading on this location.</summary>
+    private static MissionData CurrentLevelOn(string location)
+    {
+        if (CBaseGame.IsNull) return null;
+        var flow = CComponentsMaster.SceneManager;
+        if (flow == null) return null;
+        LevelLoadResult<MissionData> found = null;
+        if (flow.CurrentChallengeTierId != EChallengeTierId.None) found = LevelLoader.LoadMission(LevelKind.Challenge, flow.CurrentChallengeTierId.ToString());
+        else if (flow.CurrentDailyMissionId != EDailyMissionId.None) found = LevelLoader.LoadMission(LevelKind.Daily, flow.CurrentDailyMissionId.ToString());
+        else if (flow.CurrentMissionId != EMissionId.None) found = LevelLoader.LoadMission(LevelKind.Mission, flow.CurrentMissionId.ToString());
+        return found?.Data != null && found.Data.Location.ToString() == location ? found.Data : null;
+    }
+
+    private static void Report(LevelRoot root)
+    {
+        foreach (var e in root.Errors.Distinct()) Log.Error($"Level {root.Layout.Id}: {e}");
+        root.Errors.Clear();
+    }
+
+    // A level whose file is refused still opens (flat ground, the level object) so that play never stops on it.
+    private static void Fallback(string name, bool singlePlayer)
     {
         var root = new SceneObject(name);
-        AddCamera(new Vector3(0f, 6f, -14f), new Vector3(0f, 0f, 0f), new Color(0.45f, 0.55f, 0.65f));
-        AddSun(new Vector3(45f, 30f, 0f));
-        AddShape(PrimitiveKind.Plane, Vector3.Zero, new Vector3(8f, 1f, 8f), Solid(new Color(0.35f, 0.4f, 0.28f)), root.Transform);
-        var cover = Solid(new Color(0.5f, 0.45f, 0.38f));
-        var random = new System.Random(seed);
-        for (int i = 0; i < 8; i++)
-        {
-            var position = new Vector3(random.Next(-30, 31), 1f, random.Next(-30, 31));
-            AddShape(PrimitiveKind.Box, position, new Vector3(2f + random.Next(4), 2f, 1f + random.Next(3)), cover, root.Transform);
-        }
-        // The training camp's location is also its mission scene, loaded over itself: one controller.
+        SceneKit.AddCamera(new Vector3(0f, 6f, -14f), Vector3.Zero, new Color(0.45f, 0.55f, 0.65f));
+        SceneKit.AddSun(new Vector3(45f, 30f, 0f));
+        var ground = SceneKit.AddShape(PrimitiveKind.Box, new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), SceneKit.Solid(new Color(0.35f, 0.4f, 0.28f)), root.Transform);
+        ground.SceneObject.AddComponent<BoxCollider>();
         if (Engine.FindFirst<CGameController>() != null) return;
-        var level = new SceneObject("Level");
-        level.AddComponent<OstrelEngine.CIngameSingletonAwaker>();
-        if (campaign) level.AddComponent<CLevelController>();
+        var level = new SceneObject(LevelBuilder.LevelObjectName);
+        if (singlePlayer) level.AddComponent<CLevelController>();
+        level.AddComponent<CIngameSingletonAwaker>();
         level.AddComponent<CSupplyMerchantController>();
-        if (campaign) AddCutscenes(name, level.Transform);
-    }
-
-    /// <summary>The mission's starting cutscene, when the scene is a mission's and it names one.</summary>
-    private static void AddCutscenes(string missionName, Transform parent)
-    {
-        if (!System.Enum.TryParse(missionName, out EMissionId id) || id == EMissionId.None) return;
-        var config = CResources.GetMission(id);
-        if (config == null || config.StartingCutscene == ECutsceneId.None) return;
-        var cutscene = new SceneObject(config.StartingCutscene.ToString());
-        cutscene.Transform.SetParent(parent, false);
-        cutscene.AddComponent<CCutscene>().cutsceneId = config.StartingCutscene;
-    }
-
-    private static void BuildMission(string name, int seed)
-    {
-        var root = new SceneObject(name);
-        var marker = Solid(new Color(0.85f, 0.7f, 0.2f));
-        var random = new System.Random(seed);
-        for (int i = 0; i < 3; i++)
-        {
-            var position = new Vector3(random.Next(-25, 26), 0.5f, random.Next(-25, 26));
-            AddShape(PrimitiveKind.Cylinder, position, new Vector3(0.6f, 0.5f, 0.6f), marker, root.Transform);
-        }
-        AddCutscenes(name, root.Transform);
     }
 }

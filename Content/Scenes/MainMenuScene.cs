@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ostrel.Content.Art.Sprites;
 using Ostrel.Content.Templates;
 using Ostrel.Platform;
+using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
@@ -10,12 +12,42 @@ using static Ostrel.Content.Scenes.SceneKit;
 namespace Ostrel.Content.Scenes;
 
 /// <summary>
-/// The main menu: a backdrop, the menu's managers, its canvas with the top panel, the crate stand-in and the input
-/// blocker, and the awaker that brings up the app object and the main-menu controller.
+/// The main menu: a backdrop, the menu's managers and its canvas with the top panel and currencies, the left tab bar
+/// with badges, the seven tab screens, the crate screen and the input blocker, and the awaker that brings up the app
+/// object and the main-menu controller. Icons come from the sprite library.
 /// </summary>
 public sealed class MainMenuScene : ISceneBuilder
 {
     public const string Name = "MainMenu";
+    public const float TopHeight = 72f;
+    public const float LeftWidth = 230f;
+    public const float SlideTime = 0.35f;
+    private const float TabHeight = 74f;
+
+    private static readonly string[] TabKeys =
+    {
+        "Menus.MainMenu.Tab.WarCampaign", "Menus.MainMenu.Tab.Challenges", "Menus.MainMenu.Tab.Equipment", "Menus.MainMenu.Tab.Store",
+        "Menus.MainMenu.Tab.DailyMission", "Menus.MainMenu.Tab.Tournament", "Menus.MainMenu.Tab.Quests",
+    };
+
+    // The parts each stand-in screen reports ready; together with the connection screen they fill the mask.
+    private static readonly EMainMenuInited[] ReadyParts =
+    {
+        EMainMenuInited.SingleplayerLoadout, EMainMenuInited.ChallengeMenu | EMainMenuInited.ChallengesLoadout, EMainMenuInited.EquipmentMenu,
+        EMainMenuInited.StoreMenu, EMainMenuInited.None, EMainMenuInited.MultiplayerLoadout, EMainMenuInited.QuestMenu,
+    };
+
+    // Tab icons of the sprite library, by tab.
+    private static readonly string[] TabIcons =
+    {
+        "Sprites/Icons/Missions", "Sprites/Hud/Skull", "Sprites/Icons/Inventory", "Sprites/Icons/Store", "Sprites/Icons/Play",
+        "Sprites/Icons/Multiplayer", "Sprites/Icons/Quests",
+    };
+
+    private static readonly Color TabColor = new(0.16f, 0.18f, 0.15f);
+    private static readonly Color MarkerColor = new(0.85f, 0.65f, 0.25f, 0.35f);
+    private static readonly Color Silver = new(0.78f, 0.8f, 0.84f);
+    private static readonly Color Gold = new(0.95f, 0.75f, 0.2f);
     private static readonly Color CrateBackdrop = new(0f, 0f, 0f, 0.85f);
 
     public string SceneName => Name;
@@ -33,48 +65,252 @@ public sealed class MainMenuScene : ISceneBuilder
 
         var canvas = UiKit.ScreenCanvas("MainMenuCanvas");
         var controller = canvas.SceneObject.AddComponent<CMainMenuCanvasController>();
-        var title = UiKit.Text("Title", canvas.Transform, 48, TextAnchor.MiddleCenter, Palette.Title);
-        title.Translate("Menus.MainMenu.Title");
-        controller.topPanel = TopPanel(canvas.Transform);
-        controller.crateScreen = CrateScreen(canvas.Transform, out controller.crateCloseButton);
-        controller.lockScreen = LockScreen(canvas.Transform);
+        Sprite rounded = UiKit.RoundedSprite();
+        UiKit.Backdrop("Background", canvas.Transform, new Color(0.1f, 0.11f, 0.09f, 0.92f));
+
+        controller.menus = Screens(canvas.Transform, rounded);
+        controller.leftBarController = LeftBar(canvas.Transform, rounded);
+        controller.topPanel = TopPanel(canvas.Transform, rounded);
+        controller.partsParticlePool = ParticlePool("PartsParticles", canvas.Transform, rounded, Palette.Text);
+        controller.partsParticleEndPoint = UiKit.Rect("PartsEnd", canvas.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
+            new Vector2(LeftWidth / 2f, -TopHeight - TabHeight * 2.5f), Vector2.Zero);
+        CrateScreen(canvas.Transform, rounded);
+        controller.raycastBlockImage = LockScreen(canvas.Transform);
 
         new SceneObject("MainMenuAwaker").AddComponent<CSingletonMainMenuAwaker>();
     }
 
-    private static CUiMainMenuTopPanel TopPanel(Transform parent)
+    /// <summary>An image of a library sprite in its own colours; a plain shape in the given colour if the library lacks it.</summary>
+    private static Image Icon(RectTransform rt, string sprite, Sprite fallback, Color fallbackColor)
     {
-        var rt = UiKit.Rect("TopPanel", parent, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 64f));
+        if (!SpriteLibrary.TryGet(sprite, out Sprite found)) return UiKit.Box(rt, fallback, fallbackColor);
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Sprite = found;
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    private static CUiMainMenuTopPanel TopPanel(Transform parent, Sprite rounded)
+    {
+        var rt = UiKit.Rect("TopPanel", parent, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, TopHeight));
+        UiKit.Box(rt, rounded, Palette.DevPanel);
         var panel = rt.SceneObject.AddComponent<CUiMainMenuTopPanel>();
-        panel.maintenanceLabel = UiKit.Text("Maintenance", rt, 24, TextAnchor.MiddleRight, new Color(1f, 0.45f, 0.35f));
-        panel.maintenanceLabel.SceneObject.SetActive(false);
+
+        var avatar = UiKit.Rect("Avatar", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(52f, 52f));
+        panel.playerAvatarImage = Icon(avatar, "Sprites/Icons/Profile", rounded, Palette.Accent);
+        panel.defaultPlayerAvatarSprite = panel.playerAvatarImage.Sprite;
+        panel.playerNameText = UiKit.Line("PlayerName", rt, new Vector2(0f, 0.5f), new Vector2(210f, 10f), new Vector2(260f, 30f), 24, Palette.Title, TextAnchor.MiddleLeft);
+        var online = UiKit.Line("OnlineCaption", rt, new Vector2(0f, 0.5f), new Vector2(190f, -16f), new Vector2(220f, 24f), 16, Palette.Text, TextAnchor.MiddleLeft);
+        online.Translate("Menus.TopPanel.Online");
+        panel.onlinePlayersText = UiKit.Line("OnlinePlayers", rt, new Vector2(0f, 0.5f), new Vector2(320f, -16f), new Vector2(120f, 24f), 16, Palette.Text, TextAnchor.MiddleLeft);
+
+        panel.defaultParticleStartPoint = UiKit.Rect("ParticleStart", parent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        panel.currencyAmountTexts[CUiMainMenuTopPanel.SILVER] = Currency(rt, "SilverCoins", -380f, Silver, rounded, panel, CUiMainMenuTopPanel.SILVER, panel.button_SilverCoinsPlus);
+        panel.currencyAmountTexts[CUiMainMenuTopPanel.GOLD] = Currency(rt, "GoldBars", -160f, Gold, rounded, panel, CUiMainMenuTopPanel.GOLD, panel.button_GoldBarsPlus);
+
+        panel.goldRewardAdButton = UiKit.Button("GoldBarsAds", rt, string.Empty, new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(150f, 44f), panel.button_GoldBarsAds);
+        var adCaption = panel.goldRewardAdButton.GetComponentInChildren<Label>();
+        adCaption.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-24f, 0f), new Vector2(-48f, 0f));
+        adCaption.Translate("Menus.TopPanel.GoldForAd");
+        panel.goldRewardButtonValueText = UiKit.Line("Value", panel.goldRewardAdButton.Transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(48f, 30f), 20, Gold, TextAnchor.MiddleCenter);
+
+        var settings = UiKit.Button("Settings", rt, string.Empty, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(52f, 52f), panel.button_Settings);
+        Icon(UiKit.Rect("Gear", settings.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(36f, 36f)), "Sprites/Icons/Settings", rounded, Palette.Text).RaycastTarget = false;
+
+        var maintenance = UiKit.Rect("Maintenance", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(LeftWidth / 2f, -TopHeight - 6f), new Vector2(520f, 36f));
+        UiKit.Box(maintenance, rounded, new Color(0.45f, 0.12f, 0.1f, 0.9f));
+        panel.serverMaintenancePanel = maintenance.SceneObject;
+        panel.serverMaintenanceText = UiKit.Text("Text", maintenance, 20, TextAnchor.MiddleCenter, Palette.Text);
+        maintenance.SceneObject.SetActive(false);
         return panel;
     }
 
-    // Stands in for the crate-opening screen until it is built: a dimmed panel whose button closes it.
-    private static SceneObject CrateScreen(Transform parent, out Button close)
+    // Icon, amount and "+" of one currency.
+    private static Label Currency(RectTransform bar, string name, float x, Color color, Sprite rounded, CUiMainMenuTopPanel panel, int index, System.Action plus)
     {
-        var rt = Stretched("CrateScreen", parent);
-        rt.SceneObject.AddComponent<Image>().Color = CrateBackdrop;
-        var buttonRect = UiKit.Rect("Close", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -200f), new Vector2(200f, 60f));
-        buttonRect.SceneObject.AddComponent<Image>().Color = Palette.Accent;
-        close = buttonRect.SceneObject.AddComponent<Button>();
-        UiKit.Text("Label", buttonRect, 28, TextAnchor.MiddleCenter, Color.White).Translate("DialogMenu.Common.Confirm");
-        rt.SceneObject.SetActive(false);
-        return rt.SceneObject;
+        var rt = UiKit.Rect(name, bar, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(x, 0f), new Vector2(200f, 48f));
+        UiKit.Box(rt, rounded, Palette.BarBack);
+        var icon = UiKit.Rect("Icon", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(24f, 0f), new Vector2(30f, 30f));
+        Sprite coin = Icon(icon, SpriteNames.Currency(index == CUiMainMenuTopPanel.GOLD), rounded, color).Sprite;
+        panel.particlesEndPoint[index] = icon;
+        var amount = UiKit.Line("Amount", rt, new Vector2(0.5f), new Vector2(4f, 0f), new Vector2(110f, 40f), 26, color, TextAnchor.MiddleRight);
+        var button = UiKit.Button("Plus", rt, "+", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(36f, 36f), plus);
+        button.GetComponent<Image>().Color = Palette.Positive;
+        panel.currencyParticleModulePools[index] = ParticlePool(name + "Particles", bar.Parent, coin ?? rounded, coin != null && coin != rounded ? Color.White : color);
+        return amount;
     }
 
-    // A clear full-screen graphic over everything else that catches the pointer while active.
-    private static SceneObject LockScreen(Transform parent)
+    private static CSheetParticleModulePool ParticlePool(string name, Transform parent, Sprite rounded, Color color)
     {
-        var rt = Stretched("LockScreen", parent);
+        var container = UiKit.Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var pool = container.SceneObject.AddComponent<CSheetParticleModulePool>();
+        pool.moduleContainer = container;
+
+        var moduleRect = UiKit.Rect("Module", container, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var module = moduleRect.SceneObject.AddComponent<CUiSheetParticleModule>();
+        var particle = UiKit.Rect("Particle", moduleRect, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(22f, 22f));
+        var image = UiKit.Rect("Image", particle, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<CUiMeshImage>();
+        image.Sprite = rounded;
+        image.Color = color;
+        image.RaycastTarget = false;
+        var template = particle.SceneObject.AddComponent<CUiSheetParticle>();
+        template.popDurationMinMax = new CUiSheetParticle.SMinMax(0.15f, 0.25f);
+        template.stayTimeMinMax = new CUiSheetParticle.SMinMax(0.05f, 0.15f);
+        template.moveDurationMinMax = new CUiSheetParticle.SMinMax(0.35f, 0.5f);
+        template.stayDistanceMinMax = new CUiSheetParticle.SMinMax(30f, 80f);
+        particle.SceneObject.SetActive(false);
+        module.template = template;
+        moduleRect.SceneObject.SetActive(false);
+        pool.particleModuleTemplate = module;
+        return pool;
+    }
+
+    private static CLeftBarController LeftBar(Transform parent, Sprite rounded)
+    {
+        var rt = UiKit.Rect("LeftBar", parent, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -TopHeight), new Vector2(LeftWidth, -TopHeight));
+        UiKit.Box(rt, rounded, new Color(0.12f, 0.13f, 0.11f, 0.95f));
+        var bar = rt.SceneObject.AddComponent<CLeftBarController>();
+        var marker = UiKit.Rect("SelectTab", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(0f, -TabHeight / 2f - 8f), new Vector2(-8f, TabHeight - 6f));
+        UiKit.Box(marker, rounded, MarkerColor);
+        bar.selectTabObject = marker;
+
+        bar.tabButtons = new CUiMainMenuTabRadioButton[TabKeys.Length];
+        for (int i = 0; i < TabKeys.Length; i++)
+        {
+            var tabRect = UiKit.Rect("Tab" + (EMainMenuTab)i, rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f),
+                new Vector2(0f, -TabHeight / 2f - 8f - i * TabHeight), new Vector2(-16f, TabHeight - 10f));
+            UiKit.Box(tabRect, rounded, TabColor);
+            var button = tabRect.SceneObject.AddComponent<CUiMainMenuTabRadioButton>();
+            button.tab = (EMainMenuTab)i;
+            var icon = UiKit.Rect("Icon", tabRect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(40f, 40f));
+            Icon(icon, TabIcons[i], rounded, Palette.BarFill).RaycastTarget = false;
+            var label = UiKit.Line("Label", tabRect, new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(150f, 40f), 20, Palette.Text, TextAnchor.MiddleLeft);
+            label.RaycastTarget = false;
+            label.Translate(TabKeys[i]);
+            button.notificationPanel = Badge(tabRect, rounded);
+            bar.tabButtons[i] = button;
+        }
+
+        var count = UiKit.Rect("MultiplayerCount", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(-16f, 30f));
+        var caption = UiKit.Text("Caption", count, 16, TextAnchor.MiddleLeft, Palette.Text);
+        caption.Translate("Menus.LeftBar.MultiplayerPlayers");
+        bar.multiplayerCountText = UiKit.Line("Value", count, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(60f, 30f), 18, Palette.Title, TextAnchor.MiddleRight);
+        bar.multiplayerCountText.Text = "-";
+        bar.tournamentPromo = TournamentPromo(rt, rounded);
+        return bar;
+    }
+
+    private static CUiNotificationPanel Badge(RectTransform parent, Sprite rounded)
+    {
+        var rt = UiKit.Rect("Badge", parent, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(-12f, -10f), new Vector2(30f, 26f));
+        var badge = rt.SceneObject.AddComponent<CUiNotificationPanel>();
+        badge.backgroundImage = UiKit.Box(rt, rounded, badge.backgroundColors[CUiNotificationPanel.PLAIN_SPRITE]);
+        badge.backgroundImage.RaycastTarget = false;
+        badge.amountText = UiKit.Text("Amount", rt, 18, TextAnchor.MiddleCenter, Color.White);
+        var pulse = rt.SceneObject.AddComponent<CTweenAnimator>();
+        pulse.AnimationType = CTweenAnimator.EScaleAnimation.ScaleBasic;
+        pulse.ScaleFactor = new Vector3(1.25f, 1.25f, 1f);
+        rt.SceneObject.SetActive(false);
+        return badge;
+    }
+
+    private static CUiTournamentPromo TournamentPromo(RectTransform bar, Sprite rounded)
+    {
+        var rt = UiKit.Rect("TournamentPromo", bar, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, 0.5f),
+            new Vector2(6f, -TabHeight / 2f - 8f - (int)EMainMenuTab.Tournament * TabHeight), new Vector2(220f, 56f));
+        UiKit.Box(rt, rounded, Palette.Accent);
+        var promo = rt.SceneObject.AddComponent<CUiTournamentPromo>();
+        UiKit.Line("Caption", rt, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(150f, 40f), 18, Palette.Text, TextAnchor.MiddleLeft).Translate("Menus.LeftBar.TournamentPromo");
+        promo.multiplayerFactorText = UiKit.Line("Multiplier", rt, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(50f, 40f), 26, Palette.Title, TextAnchor.MiddleCenter);
+        var button = rt.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(promo.button_OpenTournament);
+        return promo;
+    }
+
+    private static CKordaneMainMenu[] Screens(Transform parent, Sprite rounded)
+    {
+        var area = UiKit.Rect("Screens", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(LeftWidth / 2f, -TopHeight / 2f), new Vector2(-LeftWidth - 20f, -TopHeight - 20f));
+        area.SceneObject.AddComponent<RectMask>();
+        AnimatorController slides = SlideController();
+        var screens = new CKordaneMainMenu[TabKeys.Length];
+        for (int i = 0; i < TabKeys.Length; i++)
+        {
+            var rt = UiKit.Rect("Screen" + (EMainMenuTab)i, area, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+            rt.SceneObject.AddComponent<Canvas>();
+            rt.SceneObject.AddComponent<GraphicRaycaster>();
+            rt.SceneObject.AddComponent<CanvasGroup>();
+            UiKit.Box(rt, rounded, new Color(0.15f, 0.17f, 0.14f, 0.96f));
+            var title = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter);
+            title.Translate(TabKeys[i]);
+            var body = UiKit.Line("Body", rt, new Vector2(0.5f), Vector2.Zero, new Vector2(700f, 120f), 22, Palette.Text, TextAnchor.MiddleCenter);
+            body.Translate(TabKeys[i] + ".Body");
+            var screen = rt.SceneObject.AddComponent<CMainMenuTabPlaceholder>();
+            screen.readyParts = ReadyParts[i];
+            var animator = rt.SceneObject.AddComponent<Animator>();
+            animator.Controller = slides;
+            animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+            animator.KeepStateOnDisable = true;
+            animator.Enabled = false;
+            screens[i] = screen;
+        }
+        return screens;
+    }
+
+    /// <summary>Idle, and a slide in or out from above or below chosen by "Opening", "Closing" and "AnimateUp".</summary>
+    public static AnimatorController SlideController()
+    {
+        var controller = new AnimatorController("Main-menu tab");
+        controller.AddBool(CKordaneMainMenu.ANIMATE_UP);
+        controller.AddBool(CKordaneMainMenu.OPENING);
+        controller.AddBool(CKordaneMainMenu.CLOSING);
+        controller.AddInt(CKordaneMainMenu.ANIMATION_ID, CKordaneMainMenu.ANIMATION_NONE);
+        var machine = controller.AddLayer("Base Layer").StateMachine;
+        var idle = machine.AddState("Idle");
+        idle.AddBehaviour<CMainMenuTabAnimation>().isIdle = true;
+        machine.DefaultState = idle;
+        Slide(machine, idle, "OpenFromAbove", 1f, 0f, CKordaneMainMenu.OPENING, true);
+        Slide(machine, idle, "OpenFromBelow", -1f, 0f, CKordaneMainMenu.OPENING, false);
+        Slide(machine, idle, "CloseUpwards", 0f, 1f, CKordaneMainMenu.CLOSING, true);
+        Slide(machine, idle, "CloseDownwards", 0f, -1f, CKordaneMainMenu.CLOSING, false);
+        return controller;
+    }
+
+    private static void Slide(AnimatorStateMachine machine, AnimatorState idle, string name, float from, float to, string trigger, bool up)
+    {
+        var clip = new AnimationClip(name, SlideTime, WrapMode.Once);
+        clip.SetCurve("", typeof(CKordaneMainMenu), nameof(CKordaneMainMenu.SlideOffset), AnimationCurve.EaseInOut(0f, from, SlideTime, to));
+        var state = machine.AddState(name, clip);
+        var behaviour = state.AddBehaviour<CMainMenuTabAnimation>();
+        behaviour.resetOpening = trigger == CKordaneMainMenu.OPENING;
+        behaviour.resetClosing = trigger == CKordaneMainMenu.CLOSING;
+        idle.AddTransition(state)
+            .AddCondition(AnimatorConditionMode.If, 0f, trigger)
+            .AddCondition(up ? AnimatorConditionMode.If : AnimatorConditionMode.IfNot, 0f, CKordaneMainMenu.ANIMATE_UP);
+        state.AddTransition(idle).WithExitTime(1f);
+    }
+
+    // The crate-opening screen over the menu: a dimmed panel whose button closes it.
+    private static void CrateScreen(Transform parent, Sprite rounded)
+    {
+        var holder = UiKit.Rect("CrateOpening", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var menu = holder.SceneObject.AddComponent<CUiCrateOpeningMenu>();
+        var rt = UiKit.Rect("CrateScreen", holder, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        rt.SceneObject.AddComponent<Image>().Color = CrateBackdrop;
+        menu.contentText = UiKit.Line("Crate", rt, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(600f, 60f), 36, Palette.Title, TextAnchor.MiddleCenter);
+        var buttonRect = UiKit.Rect("Close", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -200f), new Vector2(200f, 60f));
+        UiKit.Box(buttonRect, rounded, Palette.Accent);
+        menu.closeButton = buttonRect.SceneObject.AddComponent<Button>();
+        UiKit.Text("Label", buttonRect, 28, TextAnchor.MiddleCenter, Color.White).Translate("DialogMenu.Common.Confirm");
+        menu.screen = rt.SceneObject;
+    }
+
+    // A clear full-screen graphic over everything else that catches the pointer while its raycast flag is on.
+    private static Image LockScreen(Transform parent)
+    {
+        var rt = UiKit.Rect("LockScreen", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var image = rt.SceneObject.AddComponent<Image>();
         image.Color = new Color(0f, 0f, 0f, 0f);
-        image.RaycastTarget = true;
-        rt.SceneObject.SetActive(false);
-        return rt.SceneObject;
+        image.RaycastTarget = false;
+        return image;
     }
-
-    private static RectTransform Stretched(string name, Transform parent) =>
-        UiKit.Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
 }

@@ -15,6 +15,7 @@ public sealed class RagdollBaseSoldierTemplate : PoolTemplate
     {
         Root<CRagdollPoolId>(6, out var root).poolId = ERagdollId.BaseSoldier;
         Visual(root, PrimitiveKind.Capsule, new Vector3(0.5f, 0.9f, 0.5f), new Color(0.35f, 0.38f, 0.3f));
+        root.AddComponent<CRagdoll>();
         return root;
     }
 }

@@ -25,6 +25,8 @@ public sealed class WindowHost : IDisposable
 
     public WindowOptions Options { get; }
     public FrameStatistics Statistics { get; } = new();
+    /// <summary>Frame times and main-thread allocation per frame, by the scene active in the frame.</summary>
+    public SceneFrameStatistics SceneStatistics { get; } = new();
     public bool IsOpen => RaylibWindow.IsOpen;
 
     /// <summary>Whether a window can open here (an X11 or Wayland display is set).</summary>
@@ -39,6 +41,7 @@ public sealed class WindowHost : IDisposable
         if (disposed) return false;
         if (IsOpen) return true;
         GameTime.TargetFrameRate = Options.TargetFrameRate > 0 ? Options.TargetFrameRate : -1;
+        if (Options.KeepFrameRate) GameTime.FrameRateOverride = Math.Max(0, Options.TargetFrameRate);
         if (!RaylibWindow.Open(Options.Width, Options.Height, Options.Title, Options.Resizable, Options.VSync, Options.Hidden)) return false;
         hooks.Add(Engine.AddHook(FramePhase.Input, RaylibInput.Poll, int.MinValue));
         hooks.Add(Engine.AddHook(FramePhase.Render3D, Draw3D, 1000));
@@ -70,8 +73,14 @@ public sealed class WindowHost : IDisposable
         {
             var frameMs = (start - lastFrameTicks) * 1000.0 / Stopwatch.Frequency;
             Statistics.Add(frameMs, lastWorkMs, Statistics.Frames >= Options.WarmUpFrames);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            SceneStatistics.Add(lastScene, frameMs, allocated - lastAllocated, lastFrameStartSeconds);
+            lastAllocated = allocated;
         }
+        else lastAllocated = GC.GetAllocatedBytesForCurrentThread();
         lastFrameTicks = start;
+        lastScene = Scenes.ActiveScene?.Name;
+        lastFrameStartSeconds = (DateTime.UtcNow - ProcessStart).TotalSeconds;
         Engine.Step(delta);
         Statistics.CountScene(Engine.ActiveScene?.Name);
         lastWorkMs = (clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency;
@@ -80,6 +89,10 @@ public sealed class WindowHost : IDisposable
     }
 
     private double lastWorkMs;
+    private long lastAllocated;
+    private string lastScene;
+    private double lastFrameStartSeconds;
+    private static readonly DateTime ProcessStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private int frameCounter;
 
     /// <summary>Runs frames until the window closes, the game quits or maxFrames ran (0 = no limit); returns frames run.</summary>

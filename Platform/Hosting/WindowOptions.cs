@@ -12,6 +12,8 @@ public sealed class WindowOptions
     public bool Hidden { get; set; }
     /// <summary>Frames per second to aim for; 0 or less runs unthrottled.</summary>
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>The target frame rate holds over the game's own frame-rate setting.</summary>
+    public bool KeepFrameRate { get; set; }
     /// <summary>Frames left out of the frame-time statistics while things warm up.</summary>
     public int WarmUpFrames { get; set; } = 30;
 }

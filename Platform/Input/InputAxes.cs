@@ -18,12 +18,36 @@ public static class InputAxes
                 return -InputState.MouseDelta.Y;
             case "Mouse ScrollWheel":
                 return InputState.MouseWheel;
+            case "JoystickMoveHorizontal":
+                return InputState.GetAxis(0, GamepadAxis.LeftX);
+            case "JoystickMoveVertical":
+                return InputState.GetAxis(0, GamepadAxis.LeftY);
+            case "JoystickLookHorizontal":
+                return InputState.GetAxis(0, GamepadAxis.RightX);
+            case "JoystickLookVertical":
+                return InputState.GetAxis(0, GamepadAxis.RightY);
+            case "JoystickLeftTrigger":
+                return Trigger(GamepadAxis.LeftTrigger);
+            case "JoystickRightTrigger":
+                return Trigger(GamepadAxis.RightTrigger);
+            case "JoystickCrossHorizontal":
+                return Buttons(GamepadButton.DpadRight, GamepadButton.DpadLeft);
+            case "JoystickCrossVertical":
+                return Buttons(GamepadButton.DpadUp, GamepadButton.DpadDown);
             default:
                 return 0f;
         }
     }
 
-    public static bool Exists(string name) => name is "Horizontal" or "Vertical" or "Mouse X" or "Mouse Y" or "Mouse ScrollWheel";
+    public static bool Exists(string name) => name is "Horizontal" or "Vertical" or "Mouse X" or "Mouse Y" or "Mouse ScrollWheel"
+        or "JoystickMoveHorizontal" or "JoystickMoveVertical" or "JoystickLookHorizontal" or "JoystickLookVertical"
+        or "JoystickLeftTrigger" or "JoystickRightTrigger" or "JoystickCrossHorizontal" or "JoystickCrossVertical";
+
+    // Pads report a released trigger as -1 or 0; both read 0.
+    private static float Trigger(GamepadAxis axis) => MathF.Max(0f, InputState.GetAxis(0, axis));
+
+    private static float Buttons(GamepadButton pos, GamepadButton neg) =>
+        (InputState.GetButton(0, pos) ? 1f : 0f) - (InputState.GetButton(0, neg) ? 1f : 0f);
 
     private static float Keys(Key pos, Key pos2, Key neg, Key neg2, float stick)
     {

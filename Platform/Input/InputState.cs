@@ -43,6 +43,8 @@ public static class InputState
     public static float MouseWheel => wheel;
     public static bool CursorLocked { get; set; }
     public static bool CursorVisible { get; set; } = true;
+    /// <summary>Whether the window has the keyboard focus (the backend reports it; headless it stays true).</summary>
+    public static bool WindowFocused { get; set; } = true;
     /// <summary>Characters typed this frame (for text fields).</summary>
     public static string TypedText { get; private set; } = string.Empty;
     public static IReadOnlyList<Pointer> Pointers => pointers;
@@ -249,6 +251,7 @@ public static class InputState
         pendingMouseSet = false;
         CursorLocked = false;
         CursorVisible = true;
+        WindowFocused = true;
         Injected = false;
         MouseAsPointer = true;
     }

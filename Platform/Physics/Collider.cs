@@ -28,6 +28,7 @@ public abstract class Collider : Component
     internal bool shapeDirty = true;
     internal int allIndex = -1;
     internal int staticIndex = -1;
+    internal Transform watched;
 
     /// <summary>A disabled collider is out of the world (no queries, contacts or triggers).</summary>
     public bool Enabled

@@ -25,6 +25,7 @@ public sealed class Rigidbody : Component
     internal readonly List<Collider> colliders = new();
     internal readonly List<Joint> joints = new();
     internal int syncedVersion = int.MinValue;
+    internal Transform watched;
     internal bool massDirty = true;
     internal JVector kinematicFrom;
     internal Vector3 pendingForce;

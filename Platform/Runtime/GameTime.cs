@@ -27,6 +27,10 @@ public static class GameTime
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
     /// <summary>Target frame rate of the window host; -1 means unlimited.</summary>
     public static int TargetFrameRate { get; set; } = 60;
+    /// <summary>A frame rate the host holds whatever the game sets (0 = uncapped); null leaves it to <see cref="TargetFrameRate"/>.</summary>
+    public static int? FrameRateOverride { get; set; }
+    /// <summary>The frame rate the host aims for now; 0 or less is uncapped.</summary>
+    public static int EffectiveFrameRate => FrameRateOverride ?? TargetFrameRate;
 
     public static float TimeScale
     {
@@ -55,6 +59,7 @@ public static class GameTime
         FixedDeltaTime = DefaultFixedDelta;
         MaximumDeltaTime = 1f / 3f;
         TargetFrameRate = 60;
+        FrameRateOverride = null;
         timeScale = 1f;
         levelLoadTime = 0f;
         FixedAccumulator = 0f;

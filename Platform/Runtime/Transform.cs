@@ -15,6 +15,8 @@ public class Transform : Component
     internal readonly List<Transform> children = new();
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    internal int physicsRefs;
+    internal bool physicsQueued;
 
     /// <summary>Bumped whenever this transform's world pose may have changed.</summary>
     public int Version { get; private set; }
@@ -287,6 +289,7 @@ public class Transform : Component
 
     protected void MarkDirty()
     {
+        if (physicsRefs > 0 && !physicsQueued) PhysicsInternal.PhysicsWorld.TransformMoved(this);
         if (worldDirty && Version != 0)
         {
             Version++;

@@ -61,6 +61,9 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether a screen point (pixels, +Y up) is over this graphic.</summary>
     public virtual bool Raycast(Vector2 screenPoint) => RectTransform != null && RectTransform.ContainsScreenPoint(screenPoint);
 
+    /// <summary>Whether it paints every pixel of its rectangle in its own colour (so its colour's alpha decides opacity).</summary>
+    internal virtual bool FillsRect => false;
+
     /// <summary>Adds this graphic's primitives to the frame's draw list.</summary>
     protected internal abstract void Populate(UiDrawList list);
 

@@ -42,6 +42,9 @@ public class Image : Graphic, ILayoutElement
         set => fillAmount = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
     }
 
+    // A plain colour quad: no sprite (whose texture may be transparent) and nothing left unfilled.
+    internal override bool FillsRect => sprite == null && (Type != ImageType.Filled || fillAmount >= 1f);
+
     /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>
     public void SetNativeSize()
     {

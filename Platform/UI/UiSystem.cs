@@ -255,6 +255,34 @@ public static class UiSystem
         for (var i = 0; i < children.Count; i++) Walk(children[i].SceneObject, walkRoot, alpha, blocks, raycaster, childClipped, childClip);
     }
 
+    /// <summary>
+    /// Whether an opaque graphic covers the whole screen this frame, so nothing drawn before the UI can show:
+    /// a plain, fully opaque, unrotated image over every pixel, not clipped inside the screen.
+    /// </summary>
+    public static bool ScreenCovered()
+    {
+        Collect();
+        var screen = new UiRect(0f, 0f, ScreenWidth, ScreenHeight);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            var e = entries[i];
+            var g = e.Graphic;
+            if (!e.Drawn || !g.IsAlive || !g.FillsRect) continue;
+            var alpha = g.Color.A * g.TintColor.A * e.Alpha * (g.Material?.Tint.A ?? 1f);
+            if (alpha < 0.999f) continue;
+            if (e.Clipped && !Contains(e.Clip, screen)) continue;
+            g.RectTransform.GetWorldCorners(corners);
+            // corners run bottom-left, top-left, top-right, bottom-right: unrotated when the edges are axis aligned
+            if (corners[0].X != corners[1].X || corners[2].X != corners[3].X || corners[0].Y != corners[3].Y || corners[1].Y != corners[2].Y) continue;
+            if (Contains(g.RectTransform.WorldRect, screen)) return true;
+        }
+        return false;
+    }
+
+    private static bool Contains(UiRect outer, UiRect inner) =>
+        outer.XMin <= inner.XMin && outer.YMin <= inner.YMin && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
+
     /// <summary>All raycastable graphics under a screen point, topmost first (results is cleared first).</summary>
     public static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {

@@ -10,8 +10,8 @@ public sealed class SceneSmokeTests : TempDataFolderTest
     public static IEnumerable<object[]> SceneNames()
     {
         ContentCatalog.RegisterAll();
-        // The start-up scene talks to the game server; the start-up tests run it against a real one.
-        return Scenes.RegisteredNames.Where(n => n != "ConnectionScreen").Order(StringComparer.Ordinal).Select(n => new object[] { n });
+        // The start-up scenes talk to the game server; the start-up tests run them against a real one.
+        return Scenes.RegisteredNames.Where(n => n != "ConnectionScreen" && n != "DevReturningPlayer").Order(StringComparer.Ordinal).Select(n => new object[] { n });
     }
 
     [Theory]

@@ -51,6 +51,65 @@ namespace Ostrel.Server.Tests
             Assert.Equal(new string('x', cipheredLength), new CIncomingDataPreparer().Unzip(token.DataToSend[7..], flag == 1));
         }
 
+        /// <summary>The frame as built before buffers were reused: a new cipher, strings and a new gzip stream per message.</summary>
+        private static byte[] ReferenceFrame(CHitBase pHit, ICrypt pCrypt)
+        {
+            string json = CHitJson.Write(CHitJson.CreateWriter(), pHit);
+            byte[] bytes = System.Text.Encoding.ASCII.GetBytes(pCrypt != null ? pCrypt.GetCrypted(json) : json);
+            bool zip = bytes.Length >= CSettings.MIN_SIZE_TO_USE_ZIP;
+            if (zip)
+            {
+                using MemoryStream output = new MemoryStream();
+                using (var gzip = new System.IO.Compression.GZipStream(output, System.IO.Compression.CompressionMode.Compress, true))
+                {
+                    gzip.Write(bytes, 0, bytes.Length);
+                }
+                bytes = output.ToArray();
+            }
+            return Frames.Make(pHit.Hit, zip ? (byte)1 : (byte)0, bytes);
+        }
+
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void ReusedBuffers_GiveTheSameBytesAsANewPreparer_LargeThenSmallThenLarge(bool crypt)
+        {
+            ICrypt cipher = crypt ? TestKeys.Server() : null;
+            var preparer = new COutgoingDataPreparer();
+            // sizes around the gzip threshold and the buffers' first growth, larger first so a stale tail would show
+            foreach (int length in new[] { 9000, 5, 700, 760, 999, 1000, 3000, 40, 20000, 1 })
+            {
+                var response = new ChangeNameTestResponse { Error = EErrorState.Ok, Name = "Jörg " + Random(length), GoldBars = length, History = new List<int> { length } };
+
+                Assert.Equal(EErrorState.Ok, preparer.BuildReplyFrame(response, crypt, false, cipher, out byte[] frame));
+
+                Assert.Equal(Frames.Hex(ReferenceFrame(response, cipher)), Frames.Hex(frame));
+            }
+        }
+
+        [Fact]
+        public void ServerCipherOnManyThreads_GivesEveryThreadTheSameBytes()
+        {
+            CServerCrypt cipher = TestKeys.Server();
+            var response = new ChangeNameTestResponse { Error = EErrorState.Ok, Name = Random(2500), GoldBars = 1 };
+            string expected = Frames.Hex(ReferenceFrame(response, cipher));
+            string[] results = new string[8];
+
+            Parallel.For(0, results.Length, new ParallelOptions { MaxDegreeOfParallelism = results.Length }, i =>
+            {
+                var preparer = new COutgoingDataPreparer();
+                for (int round = 0; round < 20; round++)
+                {
+                    preparer.BuildReplyFrame(response, true, false, cipher, out byte[] frame);
+                    results[i] = Frames.Hex(frame);
+                    if (results[i] != expected)
+                        return;
+                }
+            });
+
+            Assert.All(results, r => Assert.Equal(expected, r));
+        }
+
         [Fact]
         public void NameOutsideAscii_IsWrittenAsJsonEscape()
         {

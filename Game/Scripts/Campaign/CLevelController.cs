@@ -14,12 +14,6 @@ public partial class CLevelController : CExtendedBehaviour
 
     protected CGptCheckpointBase currentCheckpoint;
 
-    /// <summary>Seconds of scaled time between the end and the report.</summary>
-    public float endDelay = 2f;
-
-    /// <summary>Where the player's view turns on a won mission; none keeps the view.</summary>
-    public Transform finalLookatPoint;
-
     /// <summary>The level's copies of the mission's bonus objectives, in the mission's order.</summary>
     public readonly List<CBonusObjectiveBase> BonusObjectives = new List<CBonusObjectiveBase>();
 
@@ -33,6 +27,20 @@ public partial class CLevelController : CExtendedBehaviour
 
     /// <summary>The checkpoint that runs now, or none.</summary>
     public CGptCheckpointBase CurrentCheckpoint => currentCheckpoint;
+
+    public bool overrideMenuLoadout;
+    public bool debugMode;
+    public float startDelay = 2f;
+    public float endDelay = 2f;
+    public CSpSpawnPoint playerSpawn;
+    public CSpSpawnPoint[] companionsSpawns;
+    public Transform finalLookatPoint;
+    public CKordaneStaticBatcher.EStaticBatcherId[] staticBatchersToDisable;
+    public string[] crossSceneReferences;
+
+    public bool OverrideMenuLoadout => overrideMenuLoadout;
+
+    public bool DebugMode => false;
 
     /// <summary>True from the first end on; the first result stands.</summary>
     public bool MissionComplete { get; private set; }

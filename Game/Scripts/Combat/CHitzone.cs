@@ -9,6 +9,8 @@ public class CHitzone : CExtendedBehaviour
     public bool autofireTarget;
     public bool autofireBlocker;
     public bool crosshairTarget;
+    /// <summary>The surface of the zone: impact effects and the footsteps of who walks on it.</summary>
+    public EParticle materialType;
     /// <summary>The zone's collider; looked up on the same object when left empty.</summary>
     public IAgentCollider hitCollider;
 

@@ -1,52 +1,86 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 
 /// <summary>
-/// The virtual keys and axes that the agents read. The input controller writes them each frame before the
-/// agents update.
+/// The virtual keys and axes that the game reads. The input controller and the touch controls write them each
+/// frame before the readers run; keys carry frame stamps, so nothing needs clearing between frames.
 /// </summary>
 public static class CInput
 {
-    private const int KEY_COUNT = 32;
-
-    private static readonly CVirtualKey[] keys = new CVirtualKey[KEY_COUNT];
-    private static readonly CVirtualAxis[] axes = new CVirtualAxis[(int)EInputAxis.Look + 1];
+    private static readonly Dictionary<EInputAxis, CVirtualAxis> axisDb = new Dictionary<EInputAxis, CVirtualAxis>(new EInputAxisComparer());
+    private static readonly Dictionary<EInputKey, CVirtualKey> keysDb = new Dictionary<EInputKey, CVirtualKey>(new EInputKeyComparer());
 
     /// <summary>True on a mobile device or a mobile platform.</summary>
     public static bool IsMobile => OstrelEngine.COstrelEngine.Platform.IsMobileDevice || OstrelEngine.COstrelEngine.Platform.IsMobilePlatform;
 
-    static CInput()
+    static CInput() => AddDefaultAxes();
+
+    /// <summary>The key's record, created when missing.</summary>
+    public static CVirtualKey GetVirtualKey(EInputKey pKey)
     {
-        for (var i = 0; i < keys.Length; i++) keys[i] = new CVirtualKey();
-        for (var i = 0; i < axes.Length; i++) axes[i] = new CVirtualAxis();
+        if (!keysDb.TryGetValue(pKey, out var key))
+        {
+            key = new CVirtualKey();
+            keysDb.Add(pKey, key);
+        }
+        return key;
     }
 
-    /// <summary>The axis; None and unknown values read the neutral None axis.</summary>
-    public static CVirtualAxis GetAxis(EInputAxis pAxis)
+    public static void SetKeyDown(EInputKey pKey) => GetVirtualKey(pKey).SetDown();
+
+    public static void SetKeyUp(EInputKey pKey) => GetVirtualKey(pKey).SetUp();
+
+    public static void ResetKey(EInputKey pKey) => GetVirtualKey(pKey).Reset();
+
+    /// <summary>Pressed in this frame; false for a key never written (no record is made).</summary>
+    public static bool GetKeyDown(EInputKey pKey) => keysDb.TryGetValue(pKey, out var key) && key.Down;
+
+    /// <summary>Held from the press frame through the release frame; false for a key never written.</summary>
+    public static bool GetKey(EInputKey pKey) => keysDb.TryGetValue(pKey, out var key) && key.Press;
+
+    /// <summary>Released in this frame.</summary>
+    public static bool GetKeyUp(EInputKey pKey) => GetVirtualKey(pKey).Up;
+
+    public static void AddKeyListener(EInputKey pKey, Action<bool> pHandler) => GetVirtualKey(pKey).AddAction(pHandler);
+
+    public static void RemoveKeyListener(EInputKey pKey, Action<bool> pHandler) => GetVirtualKey(pKey).RemoveAction(pHandler);
+
+    /// <summary>The axis record, or null for an axis not in the registry.</summary>
+    public static CVirtualAxis GetAxis(EInputAxis pAxis) => axisDb.TryGetValue(pAxis, out var axis) ? axis : null;
+
+    public static void SetAxisValue(EInputAxis pAxis, Vector2 pValue)
     {
-        var index = (int)pAxis;
-        return index > 0 && index < axes.Length ? axes[index] : axes[0];
+        if (!axisDb.TryGetValue(pAxis, out var axis))
+        {
+            axis = new CVirtualAxis();
+            axisDb.Add(pAxis, axis);
+        }
+        axis.SetVal(pValue);
     }
 
-    public static bool GetKey(EInputKey pKey) => Key(pKey)?.IsHeld ?? false;
+    public static void ResetAxis(EInputAxis pAxis) => SetAxisValue(pAxis, Vector2.Zero);
 
-    public static bool GetKeyDown(EInputKey pKey) => Key(pKey)?.IsDown ?? false;
-
-    public static void SetKey(EInputKey pKey, bool pHeld) => Key(pKey)?.Set(pHeld);
-
-    public static void SetAxis(EInputAxis pAxis, System.Numerics.Vector2 pValue, System.Numerics.Vector2 pRawValue)
+    /// <summary>Zeroes Look, then Move (an in-game menu opened).</summary>
+    public static void Reset()
     {
-        var index = (int)pAxis;
-        if (index > 0 && index < axes.Length) axes[index].Set(pValue, pRawValue);
+        ResetAxis(EInputAxis.Look);
+        ResetAxis(EInputAxis.Move);
     }
 
+    public static void InitAxis(EInputAxis pAxis) => axisDb[pAxis] = new CVirtualAxis();
+
+    /// <summary>A new run: drops every record and starts again with the two axes.</summary>
     public static void Clear()
     {
-        foreach (var key in keys) key.Clear();
-        foreach (var axis in axes) axis.Clear();
+        keysDb.Clear();
+        axisDb.Clear();
+        AddDefaultAxes();
     }
 
-    private static CVirtualKey Key(EInputKey pKey)
+    private static void AddDefaultAxes()
     {
-        var index = (int)pKey;
-        return index > 0 && index < keys.Length ? keys[index] : null;
+        InitAxis(EInputAxis.Look);
+        InitAxis(EInputAxis.Move);
     }
 }

@@ -7,11 +7,11 @@ public abstract class CPlayerLocal : CPlayerBase
 {
     public CPlayerWeaponsController weaponController;
 
-    private CPlayerMotor motor;
+    private CPlayerMotor playerMotor;
     private CGoapAgentPlayer shell;
     private CPlayerInventory inventory;
 
-    public CPlayerMotor Motor => motor != null && motor.IsAlive ? motor : motor = GetComponent<CPlayerMotor>();
+    public CPlayerMotor Motor => playerMotor != null && playerMotor.IsAlive ? playerMotor : playerMotor = GetComponent<CPlayerMotor>();
 
     /// <summary>The blackboard of the player's agent shell.</summary>
     public CBlackBoard BlackBoard => Shell?.blackBoard;
@@ -20,7 +20,24 @@ public abstract class CPlayerLocal : CPlayerBase
     public CPlayerInventory Inventory => inventory ??= new CPlayerInventory(this);
 
     /// <summary>The motor's eye-height basis; standing height without a motor.</summary>
-    public float CurrentHeight => Motor?.CurrentHeight ?? CPlayerMotor.STAND_HEIGHT;
+    public float CurrentHeight => Motor?.CurrentHeight ?? CPlayerMotor.MAX_HEIGHT;
+
+    public bool IsMoving => Motor?.IsMoving ?? false;
+
+    public bool IsGrounded => Motor?.IsGrounded ?? false;
+
+    /// <summary>Whether the weapon in hand is busy.</summary>
+    public bool IsWeaponBussy => weaponController != null && weaponController.IsWeaponBussy;
+
+    /// <summary>The player's movement-speed factor: that of the app's own player info (a match's record once matches run).</summary>
+    public virtual float MoveSpeedModificator
+    {
+        get
+        {
+            var info = CBaseGame.IsNull ? null : CBaseGame.Instance.PlayerInfo;
+            return info != null ? info.MovementSpeedModificator : 1f;
+        }
+    }
 
     /// <summary>Whether the player stands on a moving platform.</summary>
     public bool IsOnPlatform => Motor?.Platform != null;

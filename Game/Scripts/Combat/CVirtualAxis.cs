@@ -3,14 +3,16 @@ using System.Numerics;
 /// <summary>A virtual two-dimensional input axis.</summary>
 public class CVirtualAxis
 {
-    public Vector2 Value { get; private set; }
-    public Vector2 RawValue { get; private set; }
+    /// <summary>The last written value, scaled to unit length when longer.</summary>
+    public Vector2 Value;
 
-    public void Set(Vector2 pValue, Vector2 pRawValue)
+    /// <summary>The last written value as it was written.</summary>
+    public Vector2 RawValue;
+
+    public void SetVal(Vector2 pValue)
     {
-        Value = pValue;
-        RawValue = pRawValue;
+        RawValue = pValue;
+        float length = pValue.Length();
+        Value = length <= 1f ? pValue : pValue / length;
     }
-
-    public void Clear() => Set(Vector2.Zero, Vector2.Zero);
 }

@@ -1,23 +1,42 @@
+using System;
 using Ostrel.Platform;
 
-/// <summary>A virtual key, stamped with the frame in which it went down.</summary>
+/// <summary>A virtual key, stamped with the frames of its last press and release.</summary>
 public class CVirtualKey
 {
-    private int downFrame = -1;
+    public int upFrame;
+    public int downFrame = int.MaxValue;
 
-    public bool IsHeld { get; private set; }
+    public event Action<bool> OnPress;
 
-    public bool IsDown => IsHeld && downFrame == GameTime.FrameCount;
+    public bool Down => downFrame == GameTime.FrameCount;
 
-    public void Set(bool pHeld)
+    public bool Up => upFrame == GameTime.FrameCount;
+
+    public bool Press => GameTime.FrameCount >= downFrame && upFrame >= GameTime.FrameCount;
+
+    public void SetDown()
     {
-        if (pHeld && !IsHeld) downFrame = GameTime.FrameCount;
-        IsHeld = pHeld;
+        upFrame = int.MaxValue;
+        downFrame = GameTime.FrameCount;
+        OnPress?.Invoke(true);
     }
 
-    public void Clear()
+    public void SetUp()
     {
-        IsHeld = false;
-        downFrame = -1;
+        downFrame = 0;
+        upFrame = GameTime.FrameCount;
+        OnPress?.Invoke(false);
     }
+
+    /// <summary>Neither pressed, nor down, nor up; raises nothing.</summary>
+    public void Reset()
+    {
+        upFrame = 0;
+        downFrame = int.MaxValue;
+    }
+
+    public void AddAction(Action<bool> pHandler) => OnPress += pHandler;
+
+    public void RemoveAction(Action<bool> pHandler) => OnPress -= pHandler;
 }

@@ -1,4 +1,4 @@
-/// <summary>Virtual keys; gamepad keys follow from 7.</summary>
+/// <summary>Virtual keys; no key has the value 8.</summary>
 public enum EInputKey
 {
     None = 0,
@@ -8,4 +8,11 @@ public enum EInputKey
     IronSight = 4,
     Pause = 5,
     Action = 6,
+    Gamepad_ShowVirtualMouse = 7,
+    Gamepad_CrossDown = 9,
+    Gamepad_CrossLeft = 10,
+    Gamepad_CrossRight = 11,
+    Gamepad_LeftConsumable = 12,
+    Gamepad_RightConsumable = 13,
+    Gamepad_NextWeapon = 14,
 }

@@ -13,4 +13,9 @@ public class CTutorialMainMenuController : CExtendedBehaviour
     public bool IsEnabled { get; set; }
 
     public void Init() => IsInited = true;
+
+    /// <summary>Starts the next phase when the tutorial runs and one is set up; none is yet.</summary>
+    public void SetNextPhase()
+    {
+    }
 }

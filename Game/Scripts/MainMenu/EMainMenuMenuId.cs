@@ -2,5 +2,6 @@
 public enum EMainMenuMenuId : byte
 {
     None = 0,
-    Matchmaking = 1,
+    UpgradeItem = 3,
+    Matchmaking = 4,
 }

@@ -23,6 +23,8 @@ internal static class PhysicsWorld
     private static readonly List<Rigidbody> bodies = new();
     private static readonly List<Joint> joints = new();
     private static readonly List<Collider> scratchColliders = new();
+    private static readonly List<Collider> scratchOwn = new();
+    private static readonly List<Transform> moved = new();
     private static readonly List<IDynamicTreeProxy> wakeCandidates = new();
     private static readonly Dictionary<ulong, IColliderProxy> byShapeId = new();
     private static readonly Action<Arbiter> beginCollide = OnBeginCollide;
@@ -59,6 +61,10 @@ internal static class PhysicsWorld
 
     internal static void Reset()
     {
+        foreach (var t in moved) t.physicsQueued = false;
+        moved.Clear();
+        foreach (var c in all) Unwatch(ref c.watched);
+        foreach (var r in bodies) Unwatch(ref r.watched);
         foreach (var c in all) { c.registered = false; c.body = null; c.attached = null; c.shapes.Clear(); c.allIndex = -1; c.staticIndex = -1; }
         foreach (var r in bodies) { r.registered = false; r.body = null; r.colliders.Clear(); r.joints.Clear(); }
         foreach (var j in joints) { j.registered = false; j.builtOwn = null; j.builtConnected = null; }
@@ -82,6 +88,28 @@ internal static class PhysicsWorld
     {
         c.shapeDirty = true;
         statics.Invalidate(c);
+        if (c.watched != null && !c.watched.physicsQueued) TransformMoved(c.watched);
+    }
+
+    /// <summary>A transform that a collider or body follows changed: it is synced at the next query.</summary>
+    internal static void TransformMoved(Transform t)
+    {
+        t.physicsQueued = true;
+        moved.Add(t);
+    }
+
+    private static void Watch(ref Transform watched, Transform t)
+    {
+        Unwatch(ref watched);
+        watched = t;
+        t.physicsRefs++;
+    }
+
+    private static void Unwatch(ref Transform watched)
+    {
+        if (watched == null) return;
+        if (watched.physicsRefs > 0) watched.physicsRefs--;
+        watched = null;
     }
 
     public static void Refresh(Collider c)
@@ -137,6 +165,7 @@ internal static class PhysicsWorld
         all.Add(c);
         c.shapeDirty = false;
         var t = c.Transform;
+        Watch(ref c.watched, t);
         c.syncedVersion = t.Version;
         c.syncedScale = Vector3.Abs(t.LossyScale);
         if (c is CharacterController cc)
@@ -184,6 +213,7 @@ internal static class PhysicsWorld
     private static void Unregister(Collider c)
     {
         c.registered = false;
+        Unwatch(ref c.watched);
         var last = all.Count - 1;
         if (c.allIndex >= 0 && c.allIndex <= last && all[c.allIndex] == c)
         {
@@ -277,6 +307,7 @@ internal static class PhysicsWorld
         var w = World;
         r.registered = true;
         var t = r.Transform;
+        Watch(ref r.watched, t);
         var body = w.CreateRigidBody();
         body.Tag = r;
         r.body = body;
@@ -320,6 +351,7 @@ internal static class PhysicsWorld
             j.dirty = true;
         }
         r.registered = false;
+        Unwatch(ref r.watched);
         var owned = r.colliders.ToArray();
         foreach (var c in owned) Unregister(c);
         bodies.Remove(r);
@@ -414,13 +446,36 @@ internal static class PhysicsWorld
 
     // ---- transform sync -----------------------------------------------------------------------
 
-    /// <summary>Brings the world up to date with transforms moved since the last sync.</summary>
+    /// <summary>Brings the world up to date with transforms moved since the last sync; visits only those.</summary>
     public static void SyncTransforms()
     {
         if (world == null) return;
-        for (var i = 0; i < statics.Count; i++) if (statics.Moved(i) && SyncStatic(statics[i])) i--;
-        for (var i = 0; i < controllers.Count; i++) controllers[i].SyncPose();
-        for (var i = 0; i < bodies.Count; i++) SyncBody(bodies[i], 0f);
+        // A sync can queue more (re-registration); the loop takes those too.
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var t = moved[i];
+            t.physicsQueued = false;
+            SyncMoved(t);
+        }
+        moved.Clear();
+    }
+
+    private static void SyncMoved(Transform t)
+    {
+        var o = t.SceneObject;
+        if (o == null) return;
+        o.GetComponents(scratchOwn);
+        for (var i = 0; i < scratchOwn.Count; i++)
+        {
+            var c = scratchOwn[i];
+            if (!c.registered || c.watched != t) continue;
+            if (c is CharacterController cc) cc.SyncPose();
+            else if (c.attached != null) SyncBody(c.attached, 0f);
+            else if (c.staticIndex >= 0) SyncStatic(c);
+        }
+        scratchOwn.Clear();
+        var r = o.GetComponent<Rigidbody>();
+        if (r != null && r.registered && r.watched == t) SyncBody(r, 0f);
     }
 
     /// <summary>Follows a moved static collider; true when it left the static list (now under a rigid body).</summary>
@@ -547,6 +602,7 @@ internal static class PhysicsWorld
         if (world == null) return;
         var dt = GameTime.FixedDeltaTime;
         if (!(dt > 0f)) return;
+        SyncTransforms();
         for (var i = 0; i < statics.Count; i++) if (statics.Moved(i) && SyncStatic(statics[i])) i--;
         for (var i = 0; i < controllers.Count; i++) controllers[i].PrepareStep(dt);
         for (var i = 0; i < bodies.Count; i++) SyncBody(bodies[i], dt);

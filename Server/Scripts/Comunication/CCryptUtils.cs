@@ -33,27 +33,33 @@ namespace RUVirade.Scripts.Comunication
         {
             return Run(() =>
             {
-                byte[] data = Convert.FromBase64String(pText);
-                if (data.Length == 0)
-                {
-                    return string.Empty;
-                }
                 using Aes aes = CreateAes(pKey, pIv);
                 try
                 {
-                    byte[] plain = aes.DecryptCbc(data, aes.IV, PaddingMode.None);
-                    int length = plain.Length;
-                    while (length > 0 && plain[length - 1] == 0)
-                    {
-                        length--;
-                    }
-                    return Encoding.UTF8.GetString(plain, 0, length);
+                    return DecryptRequestPayload(pText, aes);
                 }
                 finally
                 {
                     aes.Clear();
                 }
             });
+        }
+
+        /// <summary>The same through a cipher the caller keeps (its key and IV set); raises on bad input.</summary>
+        internal static string DecryptRequestPayload(string pText, Aes pAes)
+        {
+            byte[] data = Convert.FromBase64String(pText);
+            if (data.Length == 0)
+            {
+                return string.Empty;
+            }
+            byte[] plain = pAes.DecryptCbc(data, pAes.IV, PaddingMode.None);
+            int length = plain.Length;
+            while (length > 0 && plain[length - 1] == 0)
+            {
+                length--;
+            }
+            return Encoding.UTF8.GetString(plain, 0, length);
         }
 
         /// <summary>Response side, sender: TripleDES-ECB, PKCS7, Base64.</summary>
@@ -91,7 +97,7 @@ namespace RUVirade.Scripts.Comunication
             });
         }
 
-        private static Aes CreateAes(string pKey, string pIv)
+        internal static Aes CreateAes(string pKey, string pIv)
         {
             Aes aes = Aes.Create();
             byte[] key = Encoding.UTF8.GetBytes(pKey);
@@ -112,7 +118,7 @@ namespace RUVirade.Scripts.Comunication
             }
         }
 
-        private static TripleDES CreateTripleDes(string pKey)
+        internal static TripleDES CreateTripleDes(string pKey)
         {
             TripleDES des = TripleDES.Create();
             byte[] key = Encoding.UTF8.GetBytes(pKey);

@@ -8,22 +8,36 @@ using ServerData;
 
 namespace RUVirade.Scripts.Comunication
 {
-    /// <summary>Turns a message into the bytes of one frame: JSON, cipher, gzip, 7-byte header.</summary>
+    /// <summary>Turns a message into the bytes of one frame: JSON, cipher, gzip, 7-byte header.
+    /// Keeps its text, buffers and encoders between messages: one thread at a time.</summary>
     public class COutgoingDataPreparer
     {
         private readonly JsonSerializer writer = CHitJson.CreateWriter();
+        private readonly StringBuilder json = new StringBuilder(4096);
+        private readonly StringWriter jsonText;
+        private readonly Encoder utf8 = Encoding.UTF8.GetEncoder();
+        private readonly Encoder ascii = Encoding.ASCII.GetEncoder();
+        private readonly MemoryStream zipped = new MemoryStream();
+        private byte[] plain;
+        private byte[] scratch;
+        private byte[] text;
+
+        public COutgoingDataPreparer()
+        {
+            jsonText = new StringWriter(json, System.Globalization.CultureInfo.InvariantCulture);
+        }
 
         /// <summary>Fills the token's output packet and DataToSend. Anything but Ok leaves nothing to send:
         /// EncryptError when the cipher fails, BufferOverlow when the payload is above the limit, InternalHitError otherwise.</summary>
         public EErrorState PrepareOutgoingData(CUserToken pToken, CHitBase pHit, bool pDoCrypt, bool pDebug, ICrypt pCryptProvider)
         {
-            EErrorState result = BuildPayload(pHit, pDoCrypt, pDebug, pCryptProvider, out byte[] payload, out bool compressed);
+            EErrorState result = BuildPayload(pHit, pDoCrypt, pDebug, pCryptProvider, out ReadOnlySpan<byte> payload, out bool compressed);
             if (result != EErrorState.Ok)
             {
                 return result;
             }
             pToken.CreateNewOutputPacket();
-            pToken.OutPacket.SetData(payload);
+            pToken.OutPacket.SetData(payload.ToArray());
             pToken.OutPacket.SetCompressed(compressed);
             pToken.OutPacket.SetHitType(pHit.Hit);
             pToken.DataToSend = CreateFrame(pHit.Hit, compressed, payload);
@@ -36,7 +50,7 @@ namespace RUVirade.Scripts.Comunication
         public EErrorState BuildFrame(CHitBase pHit, bool pDoCrypt, bool pDebug, ICrypt pCryptProvider, out byte[] pFrame)
         {
             pFrame = null;
-            EErrorState result = BuildPayload(pHit, pDoCrypt, pDebug, pCryptProvider, out byte[] payload, out bool compressed);
+            EErrorState result = BuildPayload(pHit, pDoCrypt, pDebug, pCryptProvider, out ReadOnlySpan<byte> payload, out bool compressed);
             if (result == EErrorState.Ok)
             {
                 pFrame = CreateFrame(pHit.Hit, compressed, payload);
@@ -63,12 +77,7 @@ namespace RUVirade.Scripts.Comunication
                 pDestination = null;
                 return false;
             }
-            using MemoryStream output = new MemoryStream();
-            using (GZipStream gzip = new GZipStream(output, CompressionMode.Compress, true))
-            {
-                gzip.Write(pBytes, 0, pBytes.Length);
-            }
-            pDestination = output.ToArray();
+            pDestination = ZipToBuffer(pBytes).ToArray();
             return true;
         }
 
@@ -77,9 +86,10 @@ namespace RUVirade.Scripts.Comunication
             BinaryPrimitives.WriteInt32LittleEndian(pData, pLenght);
         }
 
-        private EErrorState BuildPayload(CHitBase pHit, bool pDoCrypt, bool pDebug, ICrypt pCryptProvider, out byte[] pPayload, out bool pCompressed)
+        /// <summary>The payload in the preparer's own buffers, valid until its next message.</summary>
+        private EErrorState BuildPayload(CHitBase pHit, bool pDoCrypt, bool pDebug, ICrypt pCryptProvider, out ReadOnlySpan<byte> pPayload, out bool pCompressed)
         {
-            pPayload = null;
+            pPayload = default;
             pCompressed = false;
             if (pHit == null)
             {
@@ -88,16 +98,18 @@ namespace RUVirade.Scripts.Comunication
             }
             try
             {
-                string text = CHitJson.Write(writer, pHit);
+                json.Clear();
+                writer.Serialize(jsonText, pHit);
                 if (pDebug)
                 {
-                    CHitLog.LogHit("Output", pHit.Hit, text);
+                    CHitLog.LogHit("Output", pHit.Hit, json.ToString());
                 }
+                ReadOnlySpan<byte> bytes;
                 if (pDoCrypt)
                 {
                     try
                     {
-                        text = pCryptProvider.GetCrypted(text);
+                        bytes = Crypt(pCryptProvider);
                     }
                     catch (Exception e)
                     {
@@ -105,10 +117,14 @@ namespace RUVirade.Scripts.Comunication
                         return EErrorState.EncryptError;
                     }
                 }
-                byte[] bytes = Encoding.ASCII.GetBytes(text);
-                if (Zip(bytes, out byte[] zipped))
+                else
                 {
-                    bytes = zipped;
+                    int tLength = Encode(ascii, ref text);
+                    bytes = text.AsSpan(0, tLength);
+                }
+                if (bytes.Length >= CSettings.MIN_SIZE_TO_USE_ZIP)
+                {
+                    bytes = ZipToBuffer(bytes);
                     pCompressed = true;
                 }
                 if (bytes.Length > CSettings.BUFFER_SIZE)
@@ -126,15 +142,67 @@ namespace RUVirade.Scripts.Comunication
                 pCompressed = false;
                 return EErrorState.InternalHitError;
             }
+            finally
+            {
+                if (json.Capacity > CReusedBuffer.MAX_KEPT_SIZE)
+                {
+                    json.Clear();
+                    json.Capacity = 4096;
+                }
+            }
         }
 
-        private static byte[] CreateFrame(EHit pHit, bool pCompressed, byte[] pPayload)
+        /// <summary>The ciphered text as ASCII bytes: straight into the buffers for a byte cipher, else through its string form.</summary>
+        private ReadOnlySpan<byte> Crypt(ICrypt pCryptProvider)
+        {
+            if (pCryptProvider is ICryptBytes tBytes)
+            {
+                int tPlain = Encode(utf8, ref plain);
+                int tLength = tBytes.GetCrypted(plain.AsSpan(0, tPlain), ref scratch, ref text);
+                CReusedBuffer.Trim(ref plain);
+                CReusedBuffer.Trim(ref scratch);
+                return text.AsSpan(0, tLength);
+            }
+            string tCiphered = pCryptProvider.GetCrypted(json.ToString());
+            CReusedBuffer.Ensure(ref text, Encoding.ASCII.GetMaxByteCount(tCiphered.Length));
+            return text.AsSpan(0, Encoding.ASCII.GetBytes(tCiphered, text));
+        }
+
+        /// <summary>The JSON text through pEncoder into pBuffer; returns the bytes written.</summary>
+        private int Encode(Encoder pEncoder, ref byte[] pBuffer)
+        {
+            pEncoder.Reset();
+            CReusedBuffer.Ensure(ref pBuffer, Encoding.UTF8.GetMaxByteCount(json.Length));
+            int tWritten = 0;
+            foreach (ReadOnlyMemory<char> tChunk in json.GetChunks())
+            {
+                tWritten += pEncoder.GetBytes(tChunk.Span, pBuffer.AsSpan(tWritten), false);
+            }
+            return tWritten + pEncoder.GetBytes(ReadOnlySpan<char>.Empty, pBuffer.AsSpan(tWritten), true);
+        }
+
+        /// <summary>Gzip at the default level into the reused stream; valid until the next message.</summary>
+        private ReadOnlySpan<byte> ZipToBuffer(ReadOnlySpan<byte> pBytes)
+        {
+            if (zipped.Capacity > CReusedBuffer.MAX_KEPT_SIZE)
+            {
+                zipped.Capacity = 0;
+            }
+            zipped.SetLength(0);
+            using (GZipStream gzip = new GZipStream(zipped, CompressionMode.Compress, true))
+            {
+                gzip.Write(pBytes);
+            }
+            return zipped.GetBuffer().AsSpan(0, (int)zipped.Length);
+        }
+
+        private static byte[] CreateFrame(EHit pHit, bool pCompressed, ReadOnlySpan<byte> pPayload)
         {
             byte[] frame = new byte[pPayload.Length + CPrefixHandler.TOTAL_PREFIX_LENGHT];
             WriteLenght(frame, pPayload.Length);
             frame[CPrefixHandler.HIT_TYPE_INDEX] = (byte)pHit;
             frame[CPrefixHandler.DATA_COMPRESSION_INDEX] = pCompressed ? (byte)1 : (byte)0;
-            Buffer.BlockCopy(pPayload, 0, frame, CPrefixHandler.TOTAL_PREFIX_LENGHT, pPayload.Length);
+            pPayload.CopyTo(frame.AsSpan(CPrefixHandler.TOTAL_PREFIX_LENGHT));
             return frame;
         }
     }

@@ -209,10 +209,10 @@ public class BlackBoardTests : RuntimeTest
     [Fact]
     public void UpdateReadsInputAndTogglesZoomAndCrouchOnKeyDown()
     {
-        CInput.SetKey(EInputKey.IronSight, true);
-        CInput.SetKey(EInputKey.Reload, true);
-        CInput.SetAxis(EInputAxis.Move, new Vector2(0, 1), new Vector2(0, 2));
-        CInput.SetAxis(EInputAxis.Look, new Vector2(3, 3), new Vector2(4, 4));
+        CInput.SetKeyDown(EInputKey.IronSight);
+        CInput.SetKeyDown(EInputKey.Reload);
+        CInput.SetAxisValue(EInputAxis.Move, new Vector2(0, 2));
+        CInput.SetAxisValue(EInputAxis.Look, new Vector2(4, 4));
         board.Update();
         Assert.True(board.Desires.WantZoom);
         Assert.True(board.Desires.WantReload);

@@ -57,7 +57,7 @@ public class CameraTests : RuntimeTest
         // Past the 0.1 s the rig eases: half way at 10 x 0.05 s.
         Assert.Equal(from.X + (Goal().X - from.X) * 0.5f, rigTransform.Position.X, 3);
 
-        rig.Motor.StandingOn = new SceneObject("Lift").Transform;
+        rig.Motor.StandingOn = new SceneObject("Lift").AddComponent<CMovingPlatformBase>();
         rig.Player.Transform.Position = new Vector3(30f, 0f, 0f);
         rig.Motor.Height = 1f;
         Host.Step(1);

@@ -38,7 +38,7 @@ public class LookTests : RuntimeTest
 
     private void Frame(Vector2 pLook, int pFrames = 1)
     {
-        CInput.SetAxis(EInputAxis.Look, pLook, pLook);
+        CInput.SetAxisValue(EInputAxis.Look, pLook);
         Host.Step(pFrames);
     }
 

@@ -145,6 +145,20 @@ public class LoadingScreensTests : RuntimeTest
         Assert.False(tScreen.dailyMissionPanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0.02f, 10)]
+    [InlineData(1f / 240f, 48)]
+    [InlineData(0.1f, 2)]
+    public void ConnectionBarIsPacedByTimeNotFrames(float pDelta, int pFrames)
+    {
+        float tProgress = 0f;
+        for (int i = 0; i < pFrames; i++) tProgress = CConnectionScreenMenu.EaseProgress(tProgress, 0.5f, pDelta);
+        // 0.2 s at any frame rate: the same share of the way
+        Assert.Equal(0.2753f, tProgress, 3);
+        Assert.Equal(1f, CConnectionScreenMenu.EaseProgress(tProgress, 1f, pDelta));
+        Assert.Equal(tProgress, CConnectionScreenMenu.EaseProgress(tProgress, 0.2f, pDelta));
+    }
+
     [Fact]
     public void ConnectionBarNeverGoesBackAndItsEventFiresOnceTwoFramesAfterTheBar()
     {
@@ -156,7 +170,7 @@ public class LoadingScreensTests : RuntimeTest
         tScreen.SetProgressbarContentActive(CConnectionScreenMenu.ELoadingProgressType.SceneLoading, true);
         tScreen.SetProgressValue(CConnectionScreenMenu.ELoadingProgressType.SceneLoading, 0.25f);
         Host.Step();
-        Assert.Equal(0.25f / 24f, tScreen.currentProgress, 5);
+        Assert.Equal(0.25f * (1f - MathF.Exp(-0.02f / 0.25f)), tScreen.currentProgress, 5);
         Host.Step(60);
         float tShown = tScreen.currentProgress;
         tScreen.SetProgressValue(CConnectionScreenMenu.ELoadingProgressType.SceneLoading, 0.1f);
@@ -164,8 +178,7 @@ public class LoadingScreensTests : RuntimeTest
         Assert.Equal(tShown, tScreen.currentProgress);
 
         tScreen.SetProgressValue(CConnectionScreenMenu.ELoadingProgressType.SceneLoading, 1f);
-        int tFrames = 0;
-        while (tScreen.currentProgress < 1f && tFrames++ < 1000) Host.Step();
+        Host.Step();
         Assert.Equal("100%", tScreen.progressText.Text);
         Assert.Equal(0, tFired);
         Host.Step();

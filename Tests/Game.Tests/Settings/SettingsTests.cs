@@ -139,6 +139,21 @@ public sealed class SettingsTests : RuntimeTest
     }
 
     [Theory]
+    [InlineData(null, EFramerate._30, 30)]
+    [InlineData(0, EFramerate._30, 0)]
+    [InlineData(144, EFramerate._60, 144)]
+    public void A_frame_rate_given_to_the_host_holds_over_the_video_setting(int? hostRate, EFramerate setting, int expected)
+    {
+        GameTime.FrameRateOverride = hostRate;
+        var video = new CSettingsDataVideoBase();
+        video.SetTargetFramerate(setting);
+
+        video.UpdateFrameRate();
+
+        Assert.Equal(expected, GameTime.EffectiveFrameRate);
+    }
+
+    [Theory]
     [InlineData(1024, 2400, EOverallQuality.Low, 0.45f, EFramerate._60)]
     [InlineData(4096, 2400, EOverallQuality.High, 0.45f, EFramerate.Max)]
     [InlineData(2048, 1080, EOverallQuality.Medium, 1f, EFramerate._60)]

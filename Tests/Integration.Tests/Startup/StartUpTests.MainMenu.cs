@@ -76,13 +76,13 @@ public sealed partial class StartUpTests
             Assert.True(canvas.IsCrateShown);
             Assert.Equal(0, closed);
             Assert.Equal((gold, silver), Currencies());
-            canvas.crateCloseButton.Press();
+            canvas.CrateOpeningMenu.closeButton.Press();
             Assert.False(canvas.IsCrateShown);
         }
         Assert.Equal(1, closed);
         Assert.Equal((gold + 7, silver + 30), Currencies());
         Assert.Equal((0, 0), (controller.GoldBarsToAdd, controller.SilverCoinsToAdd));
-        canvas.crateCloseButton.Press();
+        canvas.CrateOpeningMenu.closeButton.Press();
         Assert.Equal(1, closed); // a closed crate screen does not close again
     }
 
@@ -125,17 +125,97 @@ public sealed partial class StartUpTests
         CMainMenuController controller = ComeBackFromTheTrainingCamp();
         CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
         controller.SetEscapeTarget(CMainMenuController.EEscapeTarget.ChallengeMenu);
-        host.Step(3);
-        Assert.Equal(EMainMenuTab.None, canvas.CurrentTab); // nothing until escape
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
+        Assert.Equal(EMainMenuTab.WarCampaign, canvas.CurrentTab); // the tab to load, nothing else until escape
 
         InputState.SetKey(Key.Escape, true);
         host.Step(2);
-        Assert.Equal((EMainMenuTab.Challenges, 0), (canvas.CurrentTab, canvas.CurrentSubTab));
+        Assert.Equal((EMainMenuTab.Challenges, 0), (canvas.CurrentTab, canvas.GetMenu(EMainMenuTab.Challenges).TabIdToOpen));
         Assert.Equal(CMainMenuController.EEscapeTarget.None, controller.EscapeTarget);
 
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
         canvas.OpenMenu(EMainMenuTab.Store, 2);
         host.Step(3);
-        Assert.Equal(EMainMenuTab.Store, canvas.CurrentTab);
+        Assert.Equal((EMainMenuTab.Store, 2), (canvas.CurrentTab, canvas.GetMenu(EMainMenuTab.Store).TabIdToOpen));
         InputState.SetKey(Key.Escape, false);
     }
+
+    private sealed class Panel : IActiveMenu
+    {
+        public bool IsActive { get; private set; } = true;
+
+        public void DoClose() => IsActive = false;
+    }
+
+    private void PressEscape()
+    {
+        InputState.SetKey(Key.Escape, true);
+        host.Step();
+        InputState.SetKey(Key.Escape, false);
+        host.Step();
+    }
+
+    [Fact]
+    public void Escape_closes_the_settings_before_a_panel_and_with_nothing_open_asks_to_quit()
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        var menus = CBaseGame.Instance.PersistentMenuManager;
+        var panel = new Panel();
+        controller.MainMenuManager.AddOpenedMenu(panel);
+        menus.OpenMenu((int)EPersistentMenu.Settings);
+        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.Settings) && menus.CurrentProcessingMenu == null), Report());
+
+        PressEscape();
+        Assert.True(StepUntil(() => !menus.IsMenuActive((int)EPersistentMenu.Settings) && !menus.IsActive), Report());
+        Assert.True(panel.IsActive);
+        PressEscape();
+        Assert.False(panel.IsActive);
+        controller.MainMenuManager.RemoveOpenedMenu(panel);
+
+        PressEscape();
+        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu) && menus.CurrentProcessingMenu == null), Report());
+        var dialog = (CConfirmDialogMenuBase)menus.GetMenu((int)EPersistentMenu.DialogMenu);
+        Assert.Equal(CTranslation.Instance.GetText("DialogMenu.Exit.Content"), dialog.contentText.Text);
+        PressEscape(); // the exit dialog closes by escape too
+        Assert.True(StepUntil(() => !menus.IsMenuActive((int)EPersistentMenu.DialogMenu)), Report());
+
+        PressEscape();
+        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu) && menus.CurrentProcessingMenu == null), Report());
+        dialog.button_Negative(); // "No" only closes it
+        Assert.True(StepUntil(() => !menus.IsMenuActive((int)EPersistentMenu.DialogMenu)), Report());
+        Assert.Equal(CSceneManager.MAIN_MENU_SCENE, Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_main_menu_shows_its_tabs_badges_and_currencies_and_switches_tabs_by_keyboard()
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
+        CDatabaseController database = CBaseGame.Instance.DatabaseController;
+        Assert.Equal(EMainMenuTab.WarCampaign, canvas.CurrentTab);
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
+        Assert.Equal(database.CurrencyManager.CurrencyData.SilverCoins, canvas.TopPanel.GetShownAmount(ECurrencyType.SilverCoins));
+        Assert.Equal(database.CurrencyManager.CurrencyData.GoldBars, canvas.TopPanel.GetShownAmount(ECurrencyType.GoldBars));
+        // A rise counts up as its particles arrive; the amount is kept for the next visit at once.
+        int silver = database.CurrencyManager.CurrencyData.SilverCoins + 250;
+        database.CurrencyManager.AddCurrency(ECurrencyType.SilverCoins, 250, EGoldBarsPlace.None);
+        Assert.Equal(silver, Preferences.GetInt(CUiMainMenuTopPanel.SILVER_COINS_PREFS, -1));
+        Assert.True(StepUntil(() => canvas.TopPanel.GetShownAmount(ECurrencyType.SilverCoins) == silver && canvas.TopPanel.AnimationsCount == 0), Report());
+        int quests = database.QuestManager.NotificationNewQuestCount;
+        Assert.Equal(quests, canvas.leftBarController.GetTabButton(EMainMenuTab.Quests).notificationPanel.NonImportantNotifications);
+
+        InputState.SetKey(Key.Down, true);
+        host.Step();
+        InputState.SetKey(Key.Down, false);
+        Assert.Equal(EMainMenuTab.Challenges, canvas.CurrentTab);
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
+        Assert.True(canvas.GetMenu(EMainMenuTab.Challenges).IsVisible);
+        Assert.False(canvas.GetMenu(EMainMenuTab.WarCampaign).IsVisible);
+
+        // A click on a tab button switches too (the start-up's consent and loading screens of this run still lie above).
+        canvas.leftBarController.GetTabButton(EMainMenuTab.Store).OnPointerClick(new PointerEventData(EventSystem.Current));
+        Assert.Equal(EMainMenuTab.Store, canvas.CurrentTab);
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
+    }
 }
+

@@ -173,7 +173,7 @@ public sealed partial class StartUpTests : IDisposable
         var controller = Engine.FindFirst<CMainMenuController>();
         Assert.NotNull(controller);
         Assert.True(controller.IsInited);
-        Assert.True(controller.MainMenuCanvasController.IsInited); // the start-up's user info is reused
+        Assert.True(controller.MainMenuCanvasController.IsMenuInitStarted); // the start-up's user info is reused
         var downloaded = false;
         controller.OnUserInfoDownloaded.AddListener(() => downloaded = true);
         controller.Init();
@@ -193,7 +193,7 @@ public sealed partial class StartUpTests : IDisposable
         }
         host.Step(5);
         Assert.Equal(dialog, menus.IsMenuActive((int)EPersistentMenu.DialogMenu));
-        Assert.Equal(timeToShutdown > 0, controller.MainMenuCanvasController.TopPanel.maintenanceLabel.SceneObject.ActiveSelf);
+        Assert.Equal(timeToShutdown > 0, controller.MainMenuCanvasController.TopPanel.IsMaintenanceShown);
     }
 
     [Fact]

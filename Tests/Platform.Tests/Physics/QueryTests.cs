@@ -151,6 +151,38 @@ public sealed class QueryTests : PhysicsScene
     }
 
     [Fact]
+    public void Queries_see_colliders_moved_through_parents_sizes_and_bodies_since_the_last_query()
+    {
+        var a = Engine.FindObject("A").GetComponent<BoxCollider>();
+        var parent = new SceneObject("parent");
+        a.Transform.SetParent(parent.Transform, true);
+        Assert.Equal(4.5f, Distance(), 2);
+        // moved twice before a query: the second move finds the child already dirty
+        parent.Transform.Position = new Vector3(0f, 0f, -1f);
+        parent.Transform.Position = new Vector3(0f, 0f, -2f);
+        Assert.Equal(2.5f, Distance(), 2);
+        var grandparent = new SceneObject("grandparent");
+        parent.Transform.SetParent(grandparent.Transform, false);
+        grandparent.Transform.Position = new Vector3(0f, 0f, 1f);
+        Assert.Equal(3.5f, Distance(), 2);
+        a.Size = new Vector3(1f, 1f, 3f);
+        Assert.Equal(2.5f, Distance(), 2);
+        // a kinematic body and its child collider follow their transforms between steps
+        var body = Body(a, 1f);
+        body.IsKinematic = true;
+        Host.Step();
+        grandparent.Transform.Position = Vector3.Zero;
+        Assert.Equal(1.5f, Distance(), 2);
+        a.Transform.LocalPosition = new Vector3(0f, 0f, 7f);
+        Assert.Equal(3.5f, Distance(), 2);
+        // repeated queries with nothing moved keep answering the same
+        Assert.Equal(3.5f, Distance(), 2);
+    }
+
+    private static float Distance() =>
+        Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, includeTriggers: false) ? hit.Distance : -1f;
+
+    [Fact]
     public void Instantiated_collider_keeps_its_settings()
     {
         var a = Engine.FindObject("A");

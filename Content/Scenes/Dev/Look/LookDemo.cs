@@ -105,7 +105,7 @@ public sealed class LookDemo : ISceneBuilder
         pLook = root.AddComponent<CMouseLookBase>();
         pLook.camera = lookRotator.Transform;
         // The rig stands at half the controller height: the view turns about the eyes above it.
-        additive.Transform.LocalPosition = new Vector3(0f, EYE_HEIGHT - CPlayerMotor.STAND_HEIGHT * 0.5f, 0f);
+        additive.Transform.LocalPosition = new Vector3(0f, EYE_HEIGHT - CPlayerMotor.MAX_HEIGHT * 0.5f, 0f);
         return player;
     }
 

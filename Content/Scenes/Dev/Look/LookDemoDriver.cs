@@ -11,13 +11,6 @@ namespace Ostrel.Content.Scenes.Dev.Look;
 /// </summary>
 public sealed class LookDemoDriver : Behaviour
 {
-    /// <summary>
-    /// Look input per pixel of mouse motion, in screen widths times this factor. The look control multiplies by the
-    /// screen width again, so a pixel turns the view the same angle at every resolution: about 0.1 degree at the
-    /// default sensitivity (a full turn in 3600 pixels), 0.26 at the highest and 0.0075 at a tenth.
-    /// </summary>
-    public const float MOUSE_LOOK_SCALE = 12f;
-
     private const float HUD_INTERVAL = 0.1f;
     private const float BURST_LENGTH = 0.35f;
 
@@ -33,10 +26,6 @@ public sealed class LookDemoDriver : Behaviour
     private float nextHud;
     private CAgentActionIronSight ironSight;
     private CAgentActionSprint sprint;
-
-    /// <summary>Look input of a mouse motion in pixels (screen y down) at the given screen width.</summary>
-    public static Vector2 MouseToLook(Vector2 pPixels, int pScreenWidth) =>
-        new Vector2(pPixels.X, -pPixels.Y) * (MOUSE_LOOK_SCALE / System.Math.Max(1, pScreenWidth));
 
     protected override void Start()
     {
@@ -67,13 +56,13 @@ public sealed class LookDemoDriver : Behaviour
         }
         else
         {
-            look = InputState.CursorLocked ? MouseToLook(delta, Screen.Width) : Vector2.Zero;
+            look = InputState.CursorLocked ? CInputController.MouseToLook(delta, Screen.Width) : Vector2.Zero;
             fire = InputState.GetMouseButton(MouseButton.Left);
             toggleAim = InputState.GetMouseButtonDown(MouseButton.Right);
             sprintHeld = InputState.GetKey(Key.LeftShift);
             reload = InputState.GetKeyDown(Key.R);
         }
-        CInput.SetAxis(EInputAxis.Look, look, look);
+        CInput.SetAxisValue(EInputAxis.Look, look);
 
         if (toggleAim) ToggleIronSight(board);
         UpdateSprint(board, sprintHeld);
@@ -84,7 +73,7 @@ public sealed class LookDemoDriver : Behaviour
     protected override void OnDisable()
     {
         for (var i = 0; i < 5; i++) DebugOverlay.SetLine(i, null);
-        CInput.SetAxis(EInputAxis.Look, Vector2.Zero, Vector2.Zero);
+        CInput.ResetAxis(EInputAxis.Look);
         InputState.CursorLocked = false;
         InputState.CursorVisible = true;
     }
@@ -161,7 +150,7 @@ public sealed class LookDemoDriver : Behaviour
         var weapon = Player.Inventory.GetWeapon(pBoard.CurrentWeaponId);
         DebugOverlay.SetLine(3, $"recoil {recoil.X:0.00} {recoil.Y:0.00} deg  ammo {weapon?.InMagazine ?? 0}/{weapon?.InStash ?? 0}");
         float perUnit = Look.GetSensitivityModificator();
-        float perPixel = perUnit * MOUSE_LOOK_SCALE / System.Math.Max(1, Screen.Width);
+        float perPixel = perUnit * CInputController.MOUSE_LOOK_SCALE / System.Math.Max(1, Screen.Width);
         DebugOverlay.SetLine(4, $"sensitivity {CSettings.SettingsData.Game?.AimSensitivity ?? 0f:0.00}: {perPixel:0.000} deg per pixel at {Screen.Width}x{Screen.Height}");
     }
 }

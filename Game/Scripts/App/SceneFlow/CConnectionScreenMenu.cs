@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
@@ -27,6 +28,9 @@ public class CConnectionScreenMenu : CPersistentMenu
     public bool includeSceneLoading;
     public bool includeGameStarter;
     public bool isDownloadingProgress;
+
+    private const float PROGRESS_EASE_TIME = 0.25f;
+    private const float PROGRESS_MIN_SPEED = 0.3f;
 
     public readonly CEvent OnProgressValue99Finished = new();
 
@@ -110,10 +114,19 @@ public class CConnectionScreenMenu : CPersistentMenu
             SetProgressIntenal(targetDownloadingProgress);
             return;
         }
-        float tTarget = GetTargetProgress();
-        currentProgress = Math.Max(currentProgress, Math.Min(tTarget, currentProgress + Math.Max((tTarget - currentProgress) / 24f, 0.005f)));
+        currentProgress = EaseProgress(currentProgress, GetTargetProgress(), GameTime.UnscaledDeltaTime);
         SetProgressIntenal(currentProgress);
         if (!OnFinishActionTriggered && currentProgress >= 1f) StartRoutine(FinishProgress());
+    }
+
+    /// <summary>The bar eases towards the target in real time (never back) and ends as soon as the work is done.</summary>
+    public static float EaseProgress(float pCurrent, float pTarget, float pDeltaTime)
+    {
+        if (pTarget >= 1f) return 1f;
+        if (pTarget <= pCurrent || !(pDeltaTime > 0f)) return pCurrent;
+        float tGap = pTarget - pCurrent;
+        float tStep = Math.Max(tGap * (1f - MathF.Exp(-pDeltaTime / PROGRESS_EASE_TIME)), PROGRESS_MIN_SPEED * pDeltaTime);
+        return Math.Min(pTarget, pCurrent + tStep);
     }
 
     private IEnumerator FinishProgress()

@@ -6,11 +6,11 @@ namespace Ostrel.Game.Tests.Combat.Fixtures;
 public class TestMotor : CPlayerMotor
 {
     public List<string> Journal;
-    public float Height = STAND_HEIGHT;
-    public Transform StandingOn;
+    public float Height = MAX_HEIGHT;
+    public CMovingPlatformBase StandingOn;
 
     public override float CurrentHeight => Height;
-    public override Transform Platform => StandingOn;
+    public override CMovingPlatformBase Platform => StandingOn;
 
     public override void UpdateActions() => Journal?.Add("movement");
 }

@@ -1,0 +1,96 @@
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Microsoft.Data.Sqlite;
+using Ostrel.GameServer;
+using Ostrel.GameServer.Protocol;
+using RUVirade.RUViradeData;
+using RUVirade.Scripts.Comunication;
+using ServerData;
+
+namespace Ostrel.Benchmarks;
+
+/// <summary>
+/// The stages of one user-info answer on one thread: the handler, and the reply frame built the way it was
+/// (a new cipher, gzip stream and strings per reply) against the preparer that reuses them.
+/// </summary>
+[ShortRunJob]
+[MemoryDiagnoser]
+[MedianColumn]
+public class ReplyEncodingBenchmarks
+{
+    private string folder;
+    private LocalGameServer server;
+    private CHitBase request;
+    private CHitBase response;
+    private CServerCrypt crypt;
+    private MessageCodec codec;
+    private readonly COutgoingDataPreparer outgoing = new COutgoingDataPreparer();
+    private readonly Newtonsoft.Json.JsonSerializer writer = CHitJson.CreateWriter();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "ostrel-bench-" + Guid.NewGuid().ToString("N"));
+        server = LocalGameServer.Start(new GameServerOptions { Port = 0, DataDirectory = folder, Log = _ => { } });
+        KLC keys = KLC.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "ConfigBuild", KLC.FILE_NAME));
+        crypt = new CServerCrypt(keys);
+        codec = new MessageCodec(crypt, true);
+        var login = (CConnectResponse)server.Dispatcher.Dispatch(CConnectRequest.Get("bench", "1", ELoginService.DeviceId, "Bencher", null, null, false));
+        var info = CUserInfoRequest.Get(null, false);
+        info.Uid = "bench";
+        info.GameVersion = "1";
+        info.CommToken = login.CommToken;
+        request = info;
+        new COutgoingDataPreparer().BuildFrame(info, true, false, new RUVirade.RUViradeData.Client.CClientCrypt(keys), out requestFrame);
+        response = server.Dispatcher.Dispatch(request);
+        if (response.Hit != EHit.UserInfoResponse)
+            throw new InvalidOperationException("unexpected reply " + response.Hit);
+        if (!OldFrame().AsSpan().SequenceEqual(NewFrame()))
+            throw new InvalidOperationException("the reply frames differ");
+        Console.WriteLine($"// reply frame {NewFrame().Length} bytes, JSON {CHitJson.Write(writer, response).Length} characters");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        server.Dispose();
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, true);
+    }
+
+    private byte[] requestFrame;
+
+    [Benchmark(Description = "request decode")]
+    public CHitBase Decode()
+    {
+        var token = new CUserToken();
+        new CFrameReader().Feed(token, requestFrame, 0, requestFrame.Length, false);
+        codec.Decode(token, out CHitBase decoded);
+        return decoded;
+    }
+
+    [Benchmark(Description = "user-info handler")]
+    public CHitBase Handler() => server.Dispatcher.Dispatch(request);
+
+    [Benchmark(Baseline = true, Description = "reply frame, new objects per reply")]
+    public byte[] OldFrame()
+    {
+        string text = crypt.GetCrypted(CHitJson.Write(writer, response));
+        byte[] bytes = Encoding.ASCII.GetBytes(text);
+        if (outgoing.Zip(bytes, out byte[] zipped))
+            bytes = zipped;
+        byte[] frame = new byte[bytes.Length + CPrefixHandler.TOTAL_PREFIX_LENGHT];
+        COutgoingDataPreparer.WriteLenght(frame, bytes.Length);
+        frame[CPrefixHandler.HIT_TYPE_INDEX] = (byte)response.Hit;
+        frame[CPrefixHandler.DATA_COMPRESSION_INDEX] = zipped != null ? (byte)1 : (byte)0;
+        Buffer.BlockCopy(bytes, 0, frame, CPrefixHandler.TOTAL_PREFIX_LENGHT, bytes.Length);
+        return frame;
+    }
+
+    [Benchmark(Description = "reply frame, reused objects")]
+    public byte[] NewFrame()
+    {
+        codec.Encode(response, out byte[] frame);
+        return frame;
+    }
+}

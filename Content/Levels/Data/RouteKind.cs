@@ -1,0 +1,3 @@
+namespace Ostrel.Content.Levels;
+
+public enum RouteKind { Patrol, Escort, Plane }

@@ -1,0 +1,11 @@
+namespace Ostrel.Content.Levels;
+
+/// <summary>An enemy spawner at a named point: which kinds, how many and the route they walk.</summary>
+public sealed class SpawnerData
+{
+    public string Name;
+    public string Point;
+    public List<EEnemyId> Enemies = new();
+    public int Count;
+    public string Route;
+}

@@ -1,0 +1,143 @@
+using Ostrel.Content;
+using Ostrel.Content.Levels;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+
+namespace Ostrel.Game.Tests.Levels;
+
+/// <summary>A bad level file is refused with the file, the JSON path and what was expected, and play goes on.</summary>
+public sealed class LevelLoaderErrorTests : RuntimeTest
+{
+    private const string LAYOUT = """
+        {"version": 1, "id": "Location1_1", "palette": {"ground": [0.4, 0.5, 0.3]}, "camera": {"position": [0, 10, -20], "lookAt": [0, 0, 0]},
+         "blocks": [{"kind": "Ground", "position": [0, -1, 0], "size": [20, 1, 20], "material": "ground"}],
+         "points": [{"name": "PlayerSpawn", "kind": "PlayerSpawn", "position": [0, 0, 0]}]}
+        """;
+
+    private const string MISSION = """
+        {"version": 1, "id": "Mission1_1", "location": "Location1_1", "script": {"class": "CLevelController"},
+         "checkpoints": [{"name": "A", "kind": "KillGroup"}], "spawners": [{"name": "S", "point": "PlayerSpawn", "enemies": ["Soldier"]}]}
+        """;
+
+    private readonly string levels;
+
+    public LevelLoaderErrorTests()
+    {
+        ContentCatalog.RegisterAll();
+        levels = Path.Combine(DataDir, "Levels");
+        LevelLoader.Root = levels;
+    }
+
+    public override void Dispose()
+    {
+        LevelLoader.Root = null;
+        base.Dispose();
+    }
+
+    private static string Edit(string json, string from, string to)
+    {
+        Assert.Contains(from, json);
+        return json.Replace(from, to);
+    }
+
+    [Fact]
+    public void The_sample_files_are_valid()
+    {
+        Assert.NotNull(LevelLoader.ParseLayout("Locations/Location1_1.json", LAYOUT, LevelKind.Location, "Location1_1"));
+        Assert.NotNull(LevelLoader.ParseMission("Missions/Mission1_1.json", MISSION, LevelKind.Mission, "Mission1_1"));
+    }
+
+    [Theory]
+    [InlineData("\"version\": 1, ", "", "$", "\"version\"")]
+    [InlineData("\"version\": 1", "\"version\": 7", "version", "version 1 or lower")]
+    [InlineData("\"version\": 1", "\"version\": \"1\"", "version", "a whole number")]
+    [InlineData("\"id\": \"Location1_1\"", "\"id\": \"Location1_2\"", "id", "the id \"Location1_1\"")]
+    [InlineData("\"size\": [20, 1, 20]", "\"size\": [20, 1]", "blocks[0].size", "three numbers")]
+    [InlineData("\"size\": [20, 1, 20]", "\"size\": [20, -1, 20]", "blocks[0].size", "above 0")]
+    [InlineData("\"material\": \"ground\"", "\"material\": \"gold\"", "blocks[0].material", "a material of the palette")]
+    [InlineData("\"kind\": \"Ground\"", "\"kind\": \"Castle\"", "blocks[0].kind", "one of Box, Ground")]
+    [InlineData("\"kind\": \"Ground\"", "\"kind\": \"Ground\", \"colour\": 1", "blocks[0].colour", "one of the members")]
+    [InlineData("\"kind\": \"PlayerSpawn\"", "\"kind\": \"Marker\"", "points", "a point of kind PlayerSpawn")]
+    [InlineData("[0.4, 0.5, 0.3]", "[0.4, 5, 0.3]", "palette.ground[1]", "a number from 0 to 1")]
+    [InlineData("\"lookAt\": [0, 0, 0]}", "\"lookAt\": [0, 0, 0]", "", "valid JSON")]
+    public void A_bad_layout_names_the_file_the_path_and_what_was_expected(string from, string to, string path, string expected)
+    {
+        var e = Assert.Throws<LevelDataException>(() => LevelLoader.ParseLayout("Locations/Location1_1.json", Edit(LAYOUT, from, to), LevelKind.Location, "Location1_1"));
+        Assert.Equal("Locations/Location1_1.json", e.File);
+        if (path.Length > 0) Assert.Equal(path, e.JsonPath);
+        Assert.Contains(expected, e.Expected);
+        Assert.StartsWith("Locations/Location1_1.json: at '", e.Message);
+    }
+
+    [Theory]
+    [InlineData("\"location\": \"Location1_1\"", "\"location\": \"Atlantis\"", "location", "one of None, Tutorial")]
+    [InlineData("\"kind\": \"KillGroup\"", "\"kind\": \"Dance\"", "checkpoints[0].kind", "one of Fake")]
+    [InlineData("[\"Soldier\"]", "[\"Soldier\", \"Dragon\"]", "spawners[0].enemies[1]", "one of None, Soldier")]
+    [InlineData("{\"name\": \"S\"", "{\"name\": \"A\"", "spawners[0].name", "a name not used before")]
+    [InlineData("\"checkpoints\": [{\"name\": \"A\", \"kind\": \"KillGroup\"}]", "\"checkpoints\": []", "checkpoints", "at least one checkpoint")]
+    [InlineData("\"script\": {\"class\": \"CLevelController\"}", "\"script\": 3", "script", "an object")]
+    public void A_bad_mission_names_the_path_and_what_was_expected(string from, string to, string path, string expected)
+    {
+        var e = Assert.Throws<LevelDataException>(() => LevelLoader.ParseMission("Missions/Mission1_1.json", Edit(MISSION, from, to), LevelKind.Mission, "Mission1_1"));
+        Assert.Equal(path, e.JsonPath);
+        Assert.Contains(expected, e.Expected);
+    }
+
+    [Fact]
+    public void A_missing_or_unreadable_file_is_refused_without_an_exception()
+    {
+        Directory.CreateDirectory(Path.Combine(levels, "Locations"));
+        File.WriteAllText(Path.Combine(levels, "Locations", "Location1_2.json"), "{\"version\": 1, \"id\": ");
+        var missing = LevelLoader.LoadLayout(LevelKind.Location, "Location1_1");
+        var broken = LevelLoader.LoadLayout(LevelKind.Location, "Location1_2");
+        Assert.False(missing.Ok);
+        Assert.Contains("missing", missing.Error.Expected);
+        Assert.False(broken.Ok);
+        Assert.Contains("valid JSON", broken.Error.Expected);
+        Assert.Equal(2, Count(LogLevel.Error, "Level file refused"));
+    }
+
+    [Fact]
+    public void A_refused_level_still_opens_with_its_level_object_so_play_goes_on()
+    {
+        Directory.CreateDirectory(Path.Combine(levels, "Locations"));
+        File.WriteAllText(Path.Combine(levels, "Locations", "Location1_1.json"), Edit(LAYOUT, "\"material\": \"ground\"", "\"material\": 5"));
+        Ostrel.Content.Scenes.LevelScenes.RegisterAll();
+        Scenes.Load("Location1_1");
+        Host.Step(2);
+        Assert.Equal("Location1_1", Scenes.ActiveScene.Name);
+        Assert.NotNull(Engine.FindObject(LevelBuilder.LevelObjectName));
+        Assert.NotNull(Engine.FindFirst<CLevelController>());
+        Assert.Equal(1, Count(LogLevel.Error, "blocks[0].material"));
+    }
+
+    [Fact]
+    public void Script_fields_are_filled_by_name_and_unknown_ones_are_reported()
+    {
+        var layout = LevelLoader.ParseLayout("Locations/Location1_1.json", LAYOUT, LevelKind.Location, "Location1_1");
+        var root = LevelBuilder.BuildLayout(layout, bakeNavigation: false);
+        var script = LevelBuilder.AddLevelObject(root, null, true);
+        var mission = LevelLoader.ParseMission("Missions/Mission1_1.json", Edit(MISSION, "{\"class\": \"CLevelController\"}",
+            "{\"class\": \"CLevelController\", \"fields\": {\"startDelay\": 4.5, \"playerSpawn\": \"PlayerSpawn\", \"crossSceneReferences\": [\"Door\"], " +
+            "\"finalLookatPoint\": \"Nowhere\", \"noSuchField\": 1, \"staticBatchersToDisable\": [\"B\"]}}"), LevelKind.Mission, "Mission1_1");
+        LevelBuilder.BuildMission(mission, root, "Mission1_1");
+        Assert.Equal(4.5f, script.startDelay);
+        Assert.Same(root.Find("PlayerSpawn").GetComponent<CSpSpawnPoint>(), script.playerSpawn);
+        Assert.Equal(new[] { "Door" }, script.crossSceneReferences);
+        Assert.Equal(new[] { global::OstrelEngine.CKordaneStaticBatcher.EStaticBatcherId.B }, script.staticBatchersToDisable);
+        Assert.Null(script.finalLookatPoint);
+        Assert.Contains(root.Errors, e => e.Contains("no level object \"Nowhere\""));
+        Assert.Contains(root.Errors, e => e.Contains("no field \"noSuchField\""));
+    }
+
+    [Theory]
+    [InlineData("CLevelController", typeof(CLevelController), false)]
+    [InlineData("CSupplyMerchantController", typeof(CLevelController), true)]
+    [InlineData("System.IO.File", typeof(CLevelController), true)]
+    public void Only_level_scripts_of_the_game_are_made_from_a_class_name(string name, Type made, bool reported)
+    {
+        var errors = new List<string>();
+        Assert.Equal(made, ScriptFields.Resolve(name, errors));
+        Assert.Equal(reported, errors.Count > 0);
+    }
+}
