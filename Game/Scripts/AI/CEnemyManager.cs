@@ -124,7 +124,8 @@ public class CEnemyManager : CExtendedBehaviour
     public void OnEnemyDie(CAgentAi pAgent, CDieInfoBase pInfo)
     {
         var player = CComponentsMaster.PlayerEvents?.Player;
-        var stats = CComponentsMaster.Stats?.Player;
+        var levelStats = CComponentsMaster.Stats;
+        var stats = levelStats?.Player;
         if (pInfo?.Shooter != null && player != null && ReferenceEquals(pInfo.Shooter, player) && stats != null)
         {
             var now = GameTime.TimeSinceLevelLoad;
@@ -132,10 +133,10 @@ public class CEnemyManager : CExtendedBehaviour
             {
                 case CDieInfo projectile:
                     if (projectile.IsHeadshot) stats.IncreaseHeadshots();
-                    stats.IncreaseKills(now, EExplosionId.None, projectile.WeaponId, pAgent);
+                    levelStats.IncreaseSpKills(now, EExplosionId.None, projectile.WeaponId, pAgent.EnemyId, pAgent);
                     break;
                 case CDieInfoExplosion explosion:
-                    stats.IncreaseKills(now, explosion.ExplosionId, EWeaponId.None, pAgent);
+                    levelStats.IncreaseSpKills(now, explosion.ExplosionId, EWeaponId.None, pAgent.EnemyId, pAgent);
                     break;
             }
         }

@@ -1,4 +1,12 @@
+/// <summary>Complete unless the player leaves a defence area.</summary>
 public class CBonusObjectiveDoNotLeaveDefenceArea : CBonusObjectiveBase
 {
     public override EBonusObjective Id => EBonusObjective.DoNotLeaveDefenceArea;
+
+    public override void Init()
+    {
+        SetComplete();
+        CPlayerLocal tPlayer = LocalPlayer;
+        if (tPlayer != null) tPlayer.OnDefenseZoneLeave += SetFailed;
+    }
 }

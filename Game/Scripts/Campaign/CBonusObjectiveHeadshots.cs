@@ -1,3 +1,4 @@
+/// <summary>Complete when enough headshots were made.</summary>
 public class CBonusObjectiveHeadshots : CBonusObjectiveBase
 {
     public EBonusObjective id;
@@ -5,4 +6,18 @@ public class CBonusObjectiveHeadshots : CBonusObjectiveBase
     public int currentCount;
 
     public override EBonusObjective Id => id;
+
+    public override string GoalValueToString() => CountGoal(Count);
+
+    public override string CurrentValueOverviewToString() => CountProgress(currentCount, Count);
+
+    protected override void ResetCounters() => currentCount = 0;
+
+    public override void Init()
+    {
+        CLocalPlayerStats tStats = LocalStats;
+        if (tStats != null) tStats.OnHeadshot += OnHeadshot;
+    }
+
+    private void OnHeadshot() => CountTowards(ref currentCount, Count);
 }

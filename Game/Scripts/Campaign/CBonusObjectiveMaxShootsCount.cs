@@ -1,5 +1,6 @@
 using ServerData;
 
+/// <summary>Complete unless the weapon fires the limit of shots.</summary>
 public class CBonusObjectiveMaxShootsCount : CBonusObjectiveBase
 {
     public EWeaponId weapon;
@@ -7,4 +8,24 @@ public class CBonusObjectiveMaxShootsCount : CBonusObjectiveBase
     public int currentShootsCount;
 
     public override EBonusObjective Id => EBonusObjective.MaxShootsCount6x;
+
+    public override string GoalValueToString() => "(" + maxShoots + "x)";
+
+    public override string CurrentValueOverviewToString() => currentShootsCount + "/" + maxShoots;
+
+    protected override void ResetCounters() => currentShootsCount = 0;
+
+    public override void Init()
+    {
+        SetComplete();
+        CPlayerLocal tPlayer = LocalPlayer;
+        if (tPlayer != null) tPlayer.OnWeaponFire += OnWeaponFire;
+    }
+
+    private void OnWeaponFire(EWeaponId pWeapon)
+    {
+        if (pWeapon != weapon) return;
+        currentShootsCount++;
+        if (currentShootsCount >= maxShoots) SetFailed();
+    }
 }

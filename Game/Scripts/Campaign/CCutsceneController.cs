@@ -11,6 +11,10 @@ public class CCutsceneController : CExtendedBehaviour
     public readonly CEvent<ECutsceneId> OnCutsceneStarted = new CEvent<ECutsceneId>();
     public readonly CEvent<ECutsceneId> OnCutsceneFinished = new CEvent<ECutsceneId>();
 
+    /// <summary>The curtain of a cutscene played with it starts to close over the scene, and has opened again.</summary>
+    public readonly CEvent OnCurtainCloseStarted = new CEvent();
+    public readonly CEvent OnCurtainOpened = new CEvent();
+
     public bool IsInited { get; private set; }
 
     // Raised once the level's objects have woken, so the level object has subscribed by then.
@@ -32,7 +36,16 @@ public class CCutsceneController : CExtendedBehaviour
             return;
         }
         OnCutsceneStarted.Invoke(pId);
-        tCutscene.Play(() => OnCutsceneFinished.Invoke(pId));
+        tCutscene.Play(() =>
+        {
+            // No curtain is drawn yet: it closes and opens again at the end.
+            if (pCurtain)
+            {
+                OnCurtainCloseStarted.Invoke();
+                OnCurtainOpened.Invoke();
+            }
+            OnCutsceneFinished.Invoke(pId);
+        });
     }
 
     private CCutscene Find(ECutsceneId pId)

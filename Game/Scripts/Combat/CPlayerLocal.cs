@@ -1,3 +1,4 @@
+using System;
 using Ostrel.Platform;
 using ServerData;
 
@@ -67,4 +68,15 @@ public abstract class CPlayerLocal : CPlayerBase
     {
         weaponController?.UpdateAction();
     }
+
+    /// <summary>A disposable was used; a shot was fired with the weapon; the player left a defend task's area.</summary>
+    public event Action<EDisposableId> OnDisposableUse;
+    public event Action<EWeaponId> OnWeaponFire;
+    public event Action OnDefenseZoneLeave;
+
+    public void RaiseDisposableUse(EDisposableId pId) => OnDisposableUse?.Invoke(pId);
+
+    public void RaiseWeaponFire(EWeaponId pId) => OnWeaponFire?.Invoke(pId);
+
+    public void RaiseDefenseZoneLeave() => OnDefenseZoneLeave?.Invoke();
 }

@@ -23,6 +23,15 @@ public class CHud : CExtendedBehaviour
         StartRoutine(Blend(tHalf, pOnFullCover, pOnComplete, pFollowTimeScale));
     }
 
+    /// <summary>Whether the HUD faded to black for good (the end of a level).</summary>
+    public bool IsBlackForever { get; private set; }
+
+    /// <summary>Fades to black over the duration and stays black. No fade is drawn yet.</summary>
+    public virtual void DoBlendForewer(float pDuration)
+    {
+        IsBlackForever = true;
+    }
+
     private static System.Collections.IEnumerator Blend(float pHalf, Action pOnFullCover, Action pOnComplete, bool pFollowTimeScale)
     {
         yield return Wait(pHalf, pFollowTimeScale);

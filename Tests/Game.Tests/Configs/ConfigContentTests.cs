@@ -29,11 +29,8 @@ public class ConfigContentTests : IDisposable
         foreach (EHintType id in CResources.Categories[EResourcesCategory.Hints].Db.Keys) Assert.Equal(id, CResources.GetHint(id).Type);
         foreach (EPlayerId id in CResources.Categories[EResourcesCategory.PlayerModels].Db.Keys) Assert.Equal(id, CResources.GetPlayerModel(id).Id);
         foreach (ECutsceneCharacterId id in CResources.Categories[EResourcesCategory.CutSceneCharacters].Db.Keys) Assert.Equal(id, CResources.GetCutsceneCharacter(id).Character);
-        foreach (EBonusObjective id in CResources.Categories[EResourcesCategory.BonusObjectives].Db.Keys)
-        {
-            // the ally-survival kind always reports the first of its two ids
-            if (id != EBonusObjective.AgentMustSurviveTyler) Assert.Equal(id, CResources.GetBonusObjective(id).Id);
-        }
+        // the ally-survival kind reports its configured id too, so each ally's objective shows its own name
+        foreach (EBonusObjective id in CResources.Categories[EResourcesCategory.BonusObjectives].Db.Keys) Assert.Equal(id, CResources.GetBonusObjective(id).Id);
     }
 
     [Fact]
