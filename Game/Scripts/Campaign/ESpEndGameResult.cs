@@ -1,0 +1,10 @@
+/// <summary>Why a single-player mission ended.</summary>
+public enum ESpEndGameResult
+{
+    None = 0,
+    PlayerDied = 1,
+    DeffendTaskLeaved = 2,
+    NotEnoughtDestroyedPlanes = 3,
+    HostageDied = 4,
+    DeadCivilsLimitReached = 5,
+}
