@@ -27,6 +27,8 @@ public class CLevelController : CExtendedBehaviour
     public bool DebugMode => false;
 
     public CGptCheckpointBase.CGptActionsList onStartActions = new();
+    /// <summary>Where the checkpoints hang when not under the level object (levels built from data).</summary>
+    public Transform checkpointsRoot;
 
     private readonly List<CGptCheckpointBase> checkpoints = new();
     private Dictionary<string, SceneObject> crosssScreenreferencesDb;
@@ -53,14 +55,26 @@ public class CLevelController : CExtendedBehaviour
         levelInited = true;
         onStartActions.Init();
         if (!CBaseGame.IsNull && CBaseGame.OfflineMode) GameTime.TimeScale = 1f;
+        CollectCheckpoints();
+        InitCrossSceneReferences();
+    }
+
+    /// <summary>Hangs the checkpoints under another object; collected again when the level has not begun them.</summary>
+    public void SetCheckpointsRoot(Transform pRoot)
+    {
+        checkpointsRoot = pRoot;
+        if (levelInited && currentCheckpoint == null && !tasksDone) CollectCheckpoints();
+    }
+
+    private void CollectCheckpoints()
+    {
         checkpoints.Clear();
-        SceneObject?.GetComponentsInChildren(false, checkpoints);
+        (checkpointsRoot?.SceneObject ?? SceneObject)?.GetComponentsInChildren(false, checkpoints);
         for (var i = 0; i < checkpoints.Count; i++)
         {
             checkpoints[i].Level = this;
             checkpoints[i].Init();
         }
-        InitCrossSceneReferences();
     }
 
     /// <summary>Forwards a level game event to the current checkpoint; with none it is dropped.</summary>
