@@ -16,6 +16,7 @@ public static class LevelRuntime
             var spawn = o.AddComponent<CEnemySpawn>();
             spawn.minCount = spawn.maxCount = Math.Max(0, s.Count);
             spawn.isActive = false;
+            spawn.enemies = s.Enemies.ToArray();
             spawns[s.Name] = spawn;
         }
         foreach (var c in m.Checkpoints)

@@ -15,9 +15,11 @@ public class CEnemySpawn : CExtendedBehaviour
     /// <summary>Added to the drawn count for every spawn made before (rounded down).</summary>
     public float growth;
     public bool isActive = true;
+    /// <summary>The kinds this spawner makes, one drawn per enemy.</summary>
+    public EEnemyId[] enemies = Array.Empty<EEnemyId>();
 
-    /// <summary>Makes one enemy; null when none could be made.</summary>
-    public Func<CEnemySpawn, IIHaveHitZone> Factory;
+    /// <summary>Makes one enemy; null when none could be made. By default the level's enemy manager spawns one here.</summary>
+    public Func<CEnemySpawn, IIHaveHitZone> Factory = SpawnThroughManager;
     /// <summary>Draws an int in [min, max) ; replaceable in tests.</summary>
     public Func<int, int, int> Random = (pMin, pMax) => Ostrel.Platform.RandomSource.Range(pMin, pMax);
 
@@ -63,6 +65,14 @@ public class CEnemySpawn : CExtendedBehaviour
             if (pMark) enemy.MarkObject(true, pApplyScale);
         }
         return made;
+    }
+
+    private static IIHaveHitZone SpawnThroughManager(CEnemySpawn pSpawn)
+    {
+        var manager = CComponentsMaster.EnemyManager;
+        if (manager == null || pSpawn.enemies.Length == 0) return null;
+        var kind = pSpawn.enemies[pSpawn.Random(0, pSpawn.enemies.Length)];
+        return manager.SpawnEnemy(kind, pSpawn.Transform.Position, pSpawn.Transform.Rotation);
     }
 
     public void MarkSpawnedEnemies(bool pApplyScale)
