@@ -304,6 +304,8 @@ public static class LevelBuilder
         foreach (var t in m.Thresholds)
             foreach (var a in t.Actions) CheckTarget(a, $"threshold {t.Kills}", Find, errors);
 
+        LevelRuntime.Attach(m, checkpoints, Find, errors);
+
         var script = Engine.FindFirst<CLevelController>(true);
         if (script == null) errors.Add($"{m.Id}: no level script in the loaded scenes");
         else

@@ -66,6 +66,9 @@ public class CEnemyManager : CExtendedBehaviour
 
     public CEnemyPriority GetBand(EEnemyPriority pPriority) => priorities.TryGetValue(pPriority, out var band) ? band : null;
 
+    /// <summary>A spawner's enemy, unmarked (its checkpoint marks what it needs).</summary>
+    public CAgentAi SpawnEnemy(EEnemyId pId, Vector3 pPosition, Quaternion pRotation) => SpawnEnemy(pId, pPosition, pRotation, false, false);
+
     public CAgentAi SpawnEnemy(EEnemyId pId, Vector3 pPosition, Quaternion pRotation, bool pMark, bool pScaleMarkers) =>
         Spawn(pId, pPosition, pRotation, null, false, pMark, pScaleMarkers, false);
 

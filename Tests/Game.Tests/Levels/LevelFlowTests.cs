@@ -43,6 +43,8 @@ public sealed class LevelFlowTests : BaseGameTest
         Assert.Equal(mission.ToString(), root.Mission.Id);
         var script = CComponentsMaster.Gm.LevelController;
         Assert.Same(root.Find("PlayerSpawn").GetComponent<CSpSpawnPoint>(), script.playerSpawn);
+        script.InitLevel();
+        Assert.Equal(root.Mission.Checkpoints.Count, script.Checkpoints.Count);
         var intro = CResources.GetMission(mission).StartingCutscene;
         if (intro != ECutsceneId.None) Assert.Contains(Engine.FindAll<CCutscene>(), c => c.CutsceneId == intro);
         Assert.NotNull(NavMesh.Data);

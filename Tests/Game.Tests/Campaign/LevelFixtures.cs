@@ -1,0 +1,80 @@
+using System.Numerics;
+using Ostrel.Platform;
+
+namespace Ostrel.Game.Tests.Campaign;
+
+/// <summary>A checkpoint that writes its hooks into the level's log; Done makes it report already done.</summary>
+public sealed class RecordingCheckpoint : CGptCheckpointBase
+{
+    public bool Done;
+    public override bool IsAlreadyDone => Done;
+    private List<string> Record => ((RecordingLevel)Level).Record;
+
+    public override void OnPreactivate()
+    {
+        Record.Add(Name + ".Preactivate");
+        base.OnPreactivate();
+    }
+
+    public override void OnStart()
+    {
+        Record.Add(Name + ".Start");
+        base.OnStart();
+    }
+
+    public override void OnComplete()
+    {
+        Record.Add(Name + ".Complete");
+        base.OnComplete();
+    }
+}
+
+public sealed class RecordingLevel : CLevelController
+{
+    public readonly List<string> Record = new();
+
+    protected override void OnCheckpointSkip(int pCheckpointId) => Record.Add("Skip(" + pCheckpointId + ")");
+    protected override void OnNewCheckpointStart(int pId) => Record.Add("NewStart(" + pId + ")");
+    protected override void OnAllCheckpointsDone() => Record.Add("AllDone");
+}
+
+/// <summary>Offers two handlers to level data and records what they received.</summary>
+public sealed class HandlerComponent : Component, IGptActionHandlers
+{
+    public readonly List<string> Calls = new();
+
+    public void RegisterGptActions(CGptActionRegistry pRegistry)
+    {
+        pRegistry.Add("event_Open", () => Calls.Add("open"));
+        pRegistry.Add("event_Say", p => Calls.Add("say " + p?.String));
+        pRegistry.Add("event_Pair", (a, b) => Calls.Add("pair " + a?.Int + " " + b?.Int));
+    }
+
+    // Not registered: level data must not reach it.
+    public void Explode() => Calls.Add("explode");
+}
+
+/// <summary>A target with hit zones that dies when told.</summary>
+public sealed class FakeTarget : IIHaveHitZone
+{
+    public bool IsDead { get; private set; }
+    public bool IsMarked { get; private set; }
+    public event Action<IIHaveHitZone> OnDie;
+
+    public void Kill()
+    {
+        IsDead = true;
+        OnDie?.Invoke(this);
+    }
+
+    public void MarkObject(bool pState, bool pApplyScale) => IsMarked = pState;
+    public void OnHitZoneHit(CProjectileBase pProjectile, CHitzone pHitZone, Vector3 pPosition) { }
+    public void OnHitZoneExplosionHit(CExplosion pExplosion, CHitzone pHitZone) { }
+    public void OnNetworkDamage(float pNewHealth, int pShooterViewId) { }
+    public void DoDie(CDieInfoBase pInfo) => Kill();
+    public CHitzone[] HitZones => Array.Empty<CHitzone>();
+    public Transform Transform => null;
+    public Vector3 ObjectMarkerPos => Vector3.Zero;
+    public ETeam Team => ETeam.Axis;
+    public bool IsInvicible => false;
+}
