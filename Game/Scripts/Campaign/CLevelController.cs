@@ -231,7 +231,6 @@ public partial class CLevelController : CExtendedBehaviour
         if (FailResult != ESpEndGameResult.None || tasksDone) return;
         FailResult = pResult;
         Log.Info($"Mission failed: {pResult}");
-        SetMissionComplete(false, true, pResult);
     }
 
     protected virtual void OnCheckpointSkip(int pCheckpointId)
@@ -246,7 +245,6 @@ public partial class CLevelController : CExtendedBehaviour
     protected virtual void OnAllCheckpointsDone()
     {
         Log.Info("Mission complete: every checkpoint done");
-        SetMissionComplete(true, true, ESpEndGameResult.None);
     }
 
     protected override void Start()
