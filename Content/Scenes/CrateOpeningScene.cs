@@ -220,7 +220,7 @@ public sealed class CrateOpeningScene : ISceneBuilder
     // A crate of the art kit for the crate's rarity, its lid hinged; a plain crate object when the kit lacks it.
     private static SceneObject CrateModel(ECrateId crate)
     {
-        var path = PropModels.CrateTemplateFor(crate.ToString());
+        var path = PropModels.CrateTemplateFor(CResources.Categories[EResourcesCategory.Crates].GetAssetName((int)crate) ?? crate.ToString());
         var o = Resources.HasTemplate(path) ? Engine.Instantiate(path) : new SceneObject("Crate");
         var model = o.GetComponent<CCrateModel>() ?? o.AddComponent<CCrateModel>();
         model.lid = o.Transform.FindDeep(ArtAnchors.Lid);

@@ -238,6 +238,64 @@ public sealed class CrateOpeningMenuTests : RuntimeTest
         Assert.Equal(1, Count(LogLevel.Warning, "Nastala chyba ConnectionClosed."));
     }
 
+    [Fact]
+    public void A_tap_while_a_reveal_appears_only_speeds_it_up_and_the_counter_pulses_harder_before_a_legendary_item()
+    {
+        var content = new SActualCrateContent
+        {
+            CrateType = ECrateId.SupplyBig,
+            NonDisposables = new Dictionary<EItemCategory, Dictionary<int, int>> { [EItemCategory.Gun] = new() { [3] = 6, [(int)EWeaponId.BAR1918] = 2 } },
+        };
+        Start(content);
+        Assert.Equal(1f, menu.CountdownScale.X); // the first item is not rare
+        StepUntil(() => menu.openButtonObject.ActiveInHierarchy && menu.canvasGroup.Alpha >= 1f && menu.CurrentCrateModel != null);
+        menu.ProcessOnBackgroundClick();
+        StepUntil(() => menu.Reveals.Count == 1);
+        Assert.Equal(CUiCrateOpeningMenu.RARITY_SCALE_LEGENDARY, menu.CountdownScale.X);
+
+        Assert.False(menu.CanShowNextItem);
+        menu.ProcessOnBackgroundClick();
+        Assert.Equal(CUiCrateOpeningMenu.SKIP_TIME_SCALE, GameTime.TimeScale);
+        StepUntil(() => menu.CanShowNextItem);
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.Single(menu.Reveals);
+
+        menu.ProcessOnBackgroundClick();
+        StepUntil(() => menu.Reveals.Count == 2);
+        Assert.Equal(1f, menu.CountdownScale.X); // nothing comes after the last item
+    }
+
+    [Theory]
+    [InlineData(EItemCategory.Gun, 3, 0, 0, 6, 0, false)]            // not owned: level 1, no parts
+    [InlineData(EItemCategory.Gun, 3, -1, 0, 6, 0, true)]            // owned at the top level: maxed out, no bar
+    [InlineData(EItemCategory.Disposable, 2, 45, 45, 5, 50, false)]  // a count reaching the maximum
+    public void The_progress_bar_starts_at_the_owned_value(EItemCategory category, int id, int owned, int current, int gain, int max, bool maxedOut)
+    {
+        if (owned == -1)
+            data.ItemManager.AddItem(new CItemNonDisposable(category, id, -1L, -1L, 1f, 0, CConfigGameValues.MaxItemLevel));
+        else if (owned > 0)
+            data.ItemManager.AddItem(new CItemDisposable(id, owned));
+        data.ItemManager.DeselectItem();
+        if (category == EItemCategory.Gun && !maxedOut) max = CConfigGameValues.ValuesRequiredUpgrade[2].PartsRequired;
+        var content = new SActualCrateContent
+        {
+            CrateType = ECrateId.SupplySmall,
+            NonDisposables = category == EItemCategory.Gun ? new() { [category] = new() { [id] = gain } } : null,
+            Disposables = category == EItemCategory.Disposable ? new() { [id] = gain } : null,
+        };
+        Start(content);
+        StepUntil(() => menu.openButtonObject.ActiveInHierarchy && menu.canvasGroup.Alpha >= 1f && menu.CurrentCrateModel != null);
+        menu.ProcessOnBackgroundClick();
+        StepUntil(() => menu.CanShowNextItem);
+
+        Assert.Equal((current, max, current + gain), (menu.ProgressCurrentValue, menu.ProgressMaxValue, menu.ProgressFinalValue));
+        Assert.Equal(maxedOut, menu.maxedOutObject.ActiveSelf);
+        Assert.Equal(!maxedOut, menu.progressbarPanelObject.ActiveSelf);
+        Assert.Equal(owned == 0, menu.newItemPanel.ActiveSelf);
+        Host.Step(20); // the value tweens end
+        Assert.Equal(string.Format("{0}/{1}", current + gain, max), menu.progressbarValueText.Text); // the label counts up past the maximum
+    }
+
     [Theory]
     [InlineData(10, 10, false, 1)] // weapon parts reaching exactly the maximum
     [InlineData(10, 10, true, 2)]  // a count reaching exactly the maximum
