@@ -5,12 +5,13 @@ namespace Ostrel.Content.Scenes.Dev;
 
 /// <summary>
 /// A returning player (as <see cref="DevReturningPlayer"/>) who claims the free supply crate in the main menu, when the
-/// server's timer permits, and taps through its reveals, each shown for a few seconds.
+/// server's timer permits, and taps through its reveals, each shown for a few seconds, and its table, shown longer.
 /// </summary>
 public sealed class DevFreeCrate : ISceneBuilder
 {
     public const string Name = "DevFreeCrate";
     public const float TapDelay = 2.5f;
+    public const float TableDelay = 15f;
 
     public string SceneName => Name;
 
@@ -46,9 +47,8 @@ public sealed class DevFreeCrate : ISceneBuilder
             // Each reveal (and the closed crate, and the table) stays a while before the next tap.
             bool tWaiting = menu.IsShowing && (menu.CanShowNextItem || menu.IsTableComplete || (menu.openButtonObject != null && menu.openButtonObject.ActiveInHierarchy));
             idle = tWaiting ? idle + GameTime.UnscaledDeltaTime : 0f;
-            if (idle < TapDelay) return;
+            if (idle < (menu.IsTableComplete ? TableDelay : TapDelay)) return;
             idle = 0f;
-            Log.Info("DevFreeCrate: tap after " + string.Join(", ", menu.Reveals));
             menu.ProcessOnBackgroundClick();
         }
     }

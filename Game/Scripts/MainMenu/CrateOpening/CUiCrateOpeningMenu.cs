@@ -714,7 +714,9 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
 
     private void OnCrateClosed()
     {
+        // The closed crate goes away under the table.
         currentCrateModel?.Dissolve(false);
+        currentCrateModel?.SetVisible(false);
         StartRoutine(ShowTableCrateItems());
     }
 
