@@ -229,6 +229,11 @@ void main()
                 texture = rt.Texture;
                 flipY = true;
                 return true;
+            case Ostrel.Platform.Rendering.RenderTexture camera:
+                if (!RaylibResources.TryGetTarget(camera, out var target)) return false;
+                texture = target.Texture;
+                flipY = true;
+                return true;
             case UiTexture ui:
             {
                 if (textures.TryGetValue(ui, out var entry) && entry.Version == ui.Version)

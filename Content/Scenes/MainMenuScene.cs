@@ -48,7 +48,6 @@ public sealed class MainMenuScene : ISceneBuilder
     private static readonly Color MarkerColor = new(0.85f, 0.65f, 0.25f, 0.35f);
     private static readonly Color Silver = new(0.78f, 0.8f, 0.84f);
     private static readonly Color Gold = new(0.95f, 0.75f, 0.2f);
-    private static readonly Color CrateBackdrop = new(0f, 0f, 0f, 0.85f);
 
     public string SceneName => Name;
 
@@ -74,7 +73,6 @@ public sealed class MainMenuScene : ISceneBuilder
         controller.partsParticlePool = ParticlePool("PartsParticles", canvas.Transform, rounded, Palette.Text);
         controller.partsParticleEndPoint = UiKit.Rect("PartsEnd", canvas.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
             new Vector2(LeftWidth / 2f, -TopHeight - TabHeight * 2.5f), Vector2.Zero);
-        CrateScreen(canvas.Transform, rounded);
         controller.raycastBlockImage = LockScreen(canvas.Transform);
 
         new SceneObject("MainMenuAwaker").AddComponent<CSingletonMainMenuAwaker>();
@@ -287,21 +285,6 @@ public sealed class MainMenuScene : ISceneBuilder
             .AddCondition(AnimatorConditionMode.If, 0f, trigger)
             .AddCondition(up ? AnimatorConditionMode.If : AnimatorConditionMode.IfNot, 0f, CKordaneMainMenu.ANIMATE_UP);
         state.AddTransition(idle).WithExitTime(1f);
-    }
-
-    // The crate-opening screen over the menu: a dimmed panel whose button closes it.
-    private static void CrateScreen(Transform parent, Sprite rounded)
-    {
-        var holder = UiKit.Rect("CrateOpening", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        var menu = holder.SceneObject.AddComponent<CUiCrateOpeningMenu>();
-        var rt = UiKit.Rect("CrateScreen", holder, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        rt.SceneObject.AddComponent<Image>().Color = CrateBackdrop;
-        menu.contentText = UiKit.Line("Crate", rt, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(600f, 60f), 36, Palette.Title, TextAnchor.MiddleCenter);
-        var buttonRect = UiKit.Rect("Close", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -200f), new Vector2(200f, 60f));
-        UiKit.Box(buttonRect, rounded, Palette.Accent);
-        menu.closeButton = buttonRect.SceneObject.AddComponent<Button>();
-        UiKit.Text("Label", buttonRect, 28, TextAnchor.MiddleCenter, Color.White).Translate("DialogMenu.Common.Confirm");
-        menu.screen = rt.SceneObject;
     }
 
     // A clear full-screen graphic over everything else that catches the pointer while its raycast flag is on.

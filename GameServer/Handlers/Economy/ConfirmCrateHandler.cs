@@ -4,7 +4,7 @@ using ServerData;
 
 namespace Ostrel.GameServer.Handlers.Economy;
 
-/// <summary>Grants the crate the player has opened, with its extra item when claimed.</summary>
+/// <summary>Grants the crate the player has opened, with its extra item when claimed, and answers with what it granted.</summary>
 public sealed class ConfirmCrateHandler : IRequestHandler
 {
     public EHit Request => EHit.ConfirmCrateRequest;
@@ -14,8 +14,13 @@ public sealed class ConfirmCrateHandler : IRequestHandler
     public CHitBase Handle(RequestContext context)
     {
         bool extra = context.RequestAs<CConfirmCrateRequest>().extraRewardClaimed;
+        SActualCrateContent confirmed = default;
         return AccountRequests.Run(context,
-            document => PendingCrates.Confirm(document, extra),
-            _ => CConfirmCrateResponse.Get());
+            document =>
+            {
+                if (PendingCrates.Current(document) is SActualCrateContent crate) confirmed = crate;
+                return PendingCrates.Confirm(document, extra);
+            },
+            _ => CConfirmCrateResponse.Get(confirmed, extra && confirmed.GetExtraItem() != null));
     }
 }

@@ -1,5 +1,7 @@
+using Ostrel.Content.Scenes;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using RUVirade.RUViradeData;
 using ServerData;
 
 namespace Ostrel.Game.Tests.MainMenu;
@@ -14,10 +16,24 @@ public sealed class CrateHandOverTests : RuntimeTest
     public CrateHandOverTests() : base(0.05f)
     {
         menu = new MainMenuShellFixture();
-        var o = new SceneObject("CrateOpening");
-        crates = o.AddComponent<CUiCrateOpeningMenu>();
-        crates.screen = new SceneObject("Screen");
-        crates.screen.SetActive(false);
+        crates = CrateOpeningScene.Screen();
+        crates.IsRewardedReady = () => true;
+        crates.ConfirmRequest = (_, ok, _) => ok(CConfirmCrateResponse.Get(default, false));
+    }
+
+    // Opens the shown crate, taps through it and confirms it.
+    private void Close()
+    {
+        for (int i = 0; i < 4000 && !crates.IsTableComplete; i++)
+        {
+            crates.ProcessOnBackgroundClick();
+            Host.Step();
+        }
+        Assert.True(crates.IsTableComplete);
+        crates.ProcessOnBackgroundClick();
+        Assert.False(crates.extraItemButtonObject.ActiveSelf);
+        for (int i = 0; i < 200 && crates.IsShowing; i++) Host.Step();
+        Assert.False(crates.IsShowing);
     }
 
     private static SActualCrateContent Crate(ECrateId id, int silver) => new()
@@ -40,6 +56,7 @@ public sealed class CrateHandOverTests : RuntimeTest
         menu.Canvas.RegisterCrateOpeningMenu(new SceneObject("Second").AddComponent<CUiCrateOpeningMenu>());
         Assert.Same(crates, menu.Canvas.CrateOpeningMenu);
         menu.Canvas.Init(() => closed++);
+        crates.SetEnableShow(); // the menu has appeared (no connection screen here)
         Host.Step(2);
         Assert.True(crates.IsShowing);
         Assert.Equal((ECrateId.Tutorial, 10), (crates.CrateId, crates.SilverCoins));
@@ -50,12 +67,12 @@ public sealed class CrateHandOverTests : RuntimeTest
         Host.Step(3);
         Assert.Equal(10, crates.SilverCoins); // the shown crate stays
 
-        crates.button_Close();
+        Close();
         Assert.Equal(1, closed);
         Host.Step(2);
         Assert.True(crates.IsShowing);
         Assert.Equal(20, crates.SilverCoins);
-        crates.button_Close();
+        Close();
         Assert.Equal(2, closed);
     }
 }

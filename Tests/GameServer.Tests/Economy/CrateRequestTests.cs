@@ -77,7 +77,14 @@ public class CrateRequestTests
         Assert.Equal(ECrateId.DisposableBig, (await account.InfoAsync()).ActualCrateContent.CrateType);
         Assert.Equal(before.Disposables.Sum(d => d.Amount), account.Document.Disposables.Sum(d => d.Amount));
 
-        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CConfirmCrateRequest.Get(extraClaimed))).Error);
+        var answer = await account.SendAsync(CConfirmCrateRequest.Get(extraClaimed));
+        Assert.Equal(EErrorState.Ok, answer.Error);
+        // The answer carries what was granted, so the client grants the same.
+        CConfirmCrateResponse confirmed = answer.As<CConfirmCrateResponse>();
+        Assert.Equal((crate.CrateType, crate.SilverCoins, crate.GoldBars), (confirmed.ActualCrateContent.CrateType, confirmed.ActualCrateContent.SilverCoins, confirmed.ActualCrateContent.GoldBars));
+        Assert.Equal(crate.Disposables.OrderBy(d => d.Key), confirmed.ActualCrateContent.Disposables.OrderBy(d => d.Key));
+        Assert.Equal(crate.ExtraDisposable, confirmed.ActualCrateContent.ExtraDisposable);
+        Assert.Equal(extraClaimed, confirmed.ExtraRewardGranted);
 
         AccountDocument after = account.Document;
         var expected = before.Disposables.ToDictionary(d => d.Id, d => d.Amount);

@@ -3,6 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.UI;
 using OstrelEngine;
+using RUVirade.RUViradeData;
 using ServerData;
 
 namespace Ostrel.Integration.Tests.Startup;
@@ -76,13 +77,22 @@ public sealed partial class StartUpTests
             Assert.True(canvas.IsCrateShown);
             Assert.Equal(0, closed);
             Assert.Equal((gold, silver), Currencies());
-            canvas.CrateOpeningMenu.closeButton.Press();
+            CUiCrateOpeningMenu screen = canvas.CrateOpeningMenu;
+            screen.ConfirmRequest = (_, ok, _) => ok(CConfirmCrateResponse.Get(new SActualCrateContent { CrateType = ECrateId.Tutorial }, false));
+            for (int i = 0; i < 4000 && !screen.IsTableComplete; i++)
+            {
+                screen.ProcessOnBackgroundClick();
+                host.Step();
+            }
+            screen.button_Ok();
+            for (int i = 0; i < 200 && canvas.IsCrateShown; i++) host.Step();
             Assert.False(canvas.IsCrateShown);
         }
         Assert.Equal(1, closed);
         Assert.Equal((gold + 7, silver + 30), Currencies());
         Assert.Equal((0, 0), (controller.GoldBarsToAdd, controller.SilverCoinsToAdd));
-        canvas.CrateOpeningMenu.closeButton.Press();
+        canvas.CrateOpeningMenu.button_Ok();
+        host.Step(20);
         Assert.Equal(1, closed); // a closed crate screen does not close again
     }
 
