@@ -9,7 +9,12 @@ public static class CEquipmentRules
     public const int MIN_COLUMNS = 3;
 
     /// <summary>Durability as a whole percentage, halves to even.</summary>
-    public static int DurabilityPercent(float pDurability) => (int)Math.Round(pDurability * 100.0, MidpointRounding.ToEven);
+    public static int DurabilityPercent(float pDurability)
+    {
+        // In single precision, as the value is stored: 0.985 is 98.5 there and rounds to 98.
+        float tPercent = pDurability * 100f;
+        return (int)MathF.Round(tPercent, MidpointRounding.ToEven);
+    }
 
     public static Vector4 DurabilityColor(int pPercent)
     {
