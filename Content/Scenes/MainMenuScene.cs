@@ -238,12 +238,18 @@ public sealed class MainMenuScene : ISceneBuilder
             rt.SceneObject.AddComponent<GraphicRaycaster>();
             rt.SceneObject.AddComponent<CanvasGroup>();
             UiKit.Box(rt, rounded, new Color(0.15f, 0.17f, 0.14f, 0.96f));
-            var title = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter);
-            title.Translate(TabKeys[i]);
-            var body = UiKit.Line("Body", rt, new Vector2(0.5f), Vector2.Zero, new Vector2(700f, 120f), 22, Palette.Text, TextAnchor.MiddleCenter);
-            body.Translate(TabKeys[i] + ".Body");
-            var screen = rt.SceneObject.AddComponent<CMainMenuTabPlaceholder>();
-            screen.readyParts = ReadyParts[i];
+            CKordaneMainMenu screen;
+            if (i == (int)EMainMenuTab.Equipment) screen = rt.SceneObject.AddComponent<CEquipmentMenu>();
+            else
+            {
+                var title = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter);
+                title.Translate(TabKeys[i]);
+                var body = UiKit.Line("Body", rt, new Vector2(0.5f), Vector2.Zero, new Vector2(700f, 120f), 22, Palette.Text, TextAnchor.MiddleCenter);
+                body.Translate(TabKeys[i] + ".Body");
+                var placeholder = rt.SceneObject.AddComponent<CMainMenuTabPlaceholder>();
+                placeholder.readyParts = ReadyParts[i];
+                screen = placeholder;
+            }
             var animator = rt.SceneObject.AddComponent<Animator>();
             animator.Controller = slides;
             animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;

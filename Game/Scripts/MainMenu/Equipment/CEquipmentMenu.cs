@@ -1,0 +1,381 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
+using ServerData;
+
+/// <summary>
+/// The equipment tab: weapons, armour, disposables and emotes in four tabs, owned items first and the others
+/// locked, with the tabs' badges; a tap on an owned item opens its detail, where it is upgraded and repaired.
+/// </summary>
+public class CEquipmentMenu : CKordaneMainMenu
+{
+    public const float TILE_SPACING = 12f;
+    public const float SECTION_HEIGHT = 34f;
+    private static readonly string[] tabKeys =
+        { "Menus.Equipment.TabWeapons", "Menus.Equipment.TabArmor", "Menus.Equipment.TabDisposables", "Menus.Equipment.TabEmotes" };
+    private static readonly string[] sectionKeys =
+        { null, null, null, null, null, "Menus.Equipment.Legendary", "Menus.Equipment.OtherWeapons", "Menus.Equipment.Unavailable" };
+
+    private readonly List<CUiEquipmentItem>[] tabTiles = { new(), new(), new(), new() };
+    private readonly List<Label>[] tabHeaders = { new(), new(), new(), new() };
+    private readonly RectTransform[] tabContents = new RectTransform[4];
+    private readonly Label[] tabBadges = new Label[4];
+    private readonly Image[] tabButtons = new Image[4];
+    private readonly bool[] tabDirty = { true, true, true, true };
+    private Sprite rounded;
+    private ScrollRect scrollView;
+    private RectTransform viewport;
+    private SceneObject gridArea;
+    private CItemDetailFlow flow;
+    private bool isMenuInited;
+
+    public CUiItemDetail ItemDetail { get; private set; }
+    public CItemDetailFlow Flow => flow;
+    public EEquipmentTab CurrentTab { get; private set; } = EEquipmentTab.None;
+
+    private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
+    private CItemManager Items => Game?.DatabaseController?.ItemManager;
+
+    public override void Init(CMainMenuCanvasController pController)
+    {
+        if (isMenuInited) return;
+        isMenuInited = true;
+        base.Init(pController);
+        CDatabaseController tDatabase = Game?.DatabaseController;
+        if (tDatabase != null)
+        {
+            rounded = UiKit.RoundedSprite();
+            Build();
+            flow = CreateFlow(tDatabase);
+            ItemDetail = BuildDetail();
+            ItemDetail.Init(tDatabase.ItemManager, tDatabase.CurrencyManager, flow, OnDetailClosed);
+            ItemDetail.SetActive(false);
+            tDatabase.ItemManager.OnItemDataChanged += OnItemChanged;
+            tDatabase.ItemManager.OnItemNotificationChanged += OnNotificationChanged;
+            ShowTab(EEquipmentTab.Weapons);
+        }
+        pController?.SetMenuPartInitialized(EMainMenuInited.EquipmentMenu);
+    }
+
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        CItemManager tItems = Items;
+        if (!isMenuInited || tItems == null) return;
+        tItems.OnItemDataChanged -= OnItemChanged;
+        tItems.OnItemNotificationChanged -= OnNotificationChanged;
+    }
+
+    private CItemDetailFlow CreateFlow(CDatabaseController pDatabase)
+    {
+        return new CItemDetailFlow(pDatabase.ItemManager, pDatabase.CurrencyManager)
+        {
+            SendUpgrade = (i, info, ok, fail) => Game?.ServerHits?.UpgradeItemHit(i.Category, i.Id, info, ok, fail),
+            SendFreeRepair = (i, ok, fail) => Game?.ServerHits?.FreeRepair(i, ok, fail),
+            SendBuyRepair = (i, ok, fail) => Game?.ServerHits?.BuyRepair(i, ok, fail),
+            OpenStore = t => canvasController?.OpenMenu(EMainMenuTab.Store, t),
+            ShowDialog = d => Game?.PersistentMenuManager?.OpenMenu((int)EPersistentMenu.DialogMenu, m => (m as CErrorConfirmDialogMenu)?.InitDialogError(d), null, true, null, false),
+            SetWaiting = s => Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(s),
+            RequestFailed = CServerHits.ShowError,
+            IsOutsideMainMenu = () => Game?.SceneManager != null && Game.SceneManager.IsOutsideMainMenu,
+            Now = () => pDatabase.ServerDataManager.CurrentServerTimestamp,
+        };
+    }
+
+    public override void OpenTab()
+    {
+        if (TabIdToOpen >= 0 && TabIdToOpen < 4) ShowTab((EEquipmentTab)TabIdToOpen);
+    }
+
+    public override void OnMenuCloseStarted()
+    {
+        base.OnMenuCloseStarted();
+        if (ItemDetail != null && ItemDetail.IsActive) ItemDetail.SetActive(false);
+    }
+
+    /// <summary>Opens the detail of an owned item; weapons are found by id in any section.</summary>
+    public void OpenDetail(EItemCategory pCategory, int pId)
+    {
+        if (ItemDetail == null || pCategory == EItemCategory.Emote) return;
+        if (!ItemDetail.SetItem(pCategory, pId)) return;
+        ShowTab(CEnumConverters.ConvertItemCategoryToEquipmentTab(pCategory));
+        gridArea.SetActive(false);
+        ItemDetail.SetActive(true);
+        Items?.RemoveItemFromNotification(CItemManager.EItemNotification.NewItems, pCategory, pId);
+    }
+
+    public void ShowTab(EEquipmentTab pTab)
+    {
+        if (pTab == EEquipmentTab.None || pTab > EEquipmentTab.Emotes) return;
+        int tIndex = (int)pTab;
+        if (tabDirty[tIndex]) RebuildTab(pTab);
+        CurrentTab = pTab;
+        for (int i = 0; i < 4; i++)
+        {
+            tabContents[i].SceneObject.SetActive(i == tIndex);
+            tabButtons[i].Color = i == tIndex ? Palette.Accent : Palette.BarBack;
+        }
+        scrollView.Content = tabContents[tIndex];
+        scrollView.VerticalNormalizedPosition = 1f;
+        RefreshBadges();
+    }
+
+    private void OnTileClicked(CUiEquipmentItem pTile) => OpenDetail(pTile.ItemCategory, pTile.ItemId);
+
+    private void OnDetailClosed()
+    {
+        if (gridArea != null) gridArea.SetActive(true);
+    }
+
+    private void OnItemChanged(EItemCategory pCategory, int pId)
+    {
+        EEquipmentTab tTab = CEnumConverters.ConvertItemCategoryToEquipmentTab(pCategory);
+        if (tTab == EEquipmentTab.None) return;
+        tabDirty[(int)tTab] = true;
+        if (tTab == CurrentTab) RebuildTab(tTab);
+        RefreshBadges();
+        canvasController?.RefreshTabNotifications((int)EMainMenuTabNotification.Equipment);
+    }
+
+    private void OnNotificationChanged(CItemManager.EItemNotification pKind) => RefreshBadges();
+
+    /// <summary>Lays the tab's items out in sections; tiles are reused from one build to the next.</summary>
+    public void RebuildTab(EEquipmentTab pTab)
+    {
+        CItemManager tItems = Items;
+        CItemCategoryManager tCategories = Game?.ItemCategoryManager;
+        if (tItems == null || tCategories == null) return;
+        int tIndex = (int)pTab;
+        tabDirty[tIndex] = false;
+        var tSections = new List<(string Title, List<SEquipmentEntry> Entries)>();
+        switch (pTab)
+        {
+            case EEquipmentTab.Weapons:
+                List<SEquipmentEntry>[] tWeapons = CEquipmentSections.BuildWeapons(CEquipmentData.Weapons(tItems, tCategories));
+                for (int i = 0; i < tWeapons.Length; i++)
+                {
+                    string tTitle = sectionKeys[i] != null ? CEquipmentData.Text(sectionKeys[i]) : string.Format(CEquipmentData.Text("Menus.Equipment.ChapterX"), i + 1);
+                    tSections.Add((tTitle.ToUpperInvariant(), tWeapons[i]));
+                }
+                break;
+            case EEquipmentTab.Armor:
+                tSections.Add((null, CEquipmentSections.BuildArmour(CEquipmentData.Armour(tItems, tCategories))));
+                break;
+            case EEquipmentTab.Disposables:
+                tSections.Add((null, CEquipmentSections.BuildStock(CEquipmentData.Stock(tItems, EItemCategory.Disposable, tCategories.GetDisposables()))));
+                break;
+            case EEquipmentTab.Emotes:
+                tSections.Add((null, CEquipmentSections.BuildStock(CEquipmentData.Stock(tItems, EItemCategory.Emote, tCategories.GetEmotes()))));
+                break;
+        }
+        Layout(tIndex, tSections, tItems);
+    }
+
+    private void Layout(int pTab, List<(string Title, List<SEquipmentEntry> Entries)> pSections, CItemManager pItems)
+    {
+        RectTransform tContent = tabContents[pTab];
+        float tWidth = viewport.Rect.Width > 0f ? viewport.Rect.Width : 980f;
+        int tColumns = CEquipmentRules.ColumnCount(tWidth - 20f, CUiEquipmentItem.SIZE.X, TILE_SPACING);
+        float tCell = CEquipmentRules.CellWidth(tWidth - 20f, tColumns, TILE_SPACING);
+        int tChapter = (int)(Game?.DatabaseController?.SingleplayerManager?.ChapterUnlocked ?? EChapterId.Chapter1);
+        List<CUiEquipmentItem> tTiles = tabTiles[pTab];
+        List<Label> tHeaders = tabHeaders[pTab];
+        int tTile = 0, tHeader = 0;
+        float tY = -10f;
+        foreach ((string tTitle, List<SEquipmentEntry> tEntries) in pSections)
+        {
+            if (tEntries.Count == 0) continue;
+            if (tTitle != null)
+            {
+                if (tHeader == tHeaders.Count)
+                    tHeaders.Add(UiKit.Line("Section", tContent, new Vector2(0f, 1f), Vector2.Zero, new Vector2(600f, SECTION_HEIGHT), 22, Palette.Title, TextAnchor.MiddleLeft));
+                Label tLabel = tHeaders[tHeader++];
+                tLabel.SceneObject.SetActive(true);
+                tLabel.Text = tTitle;
+                ((RectTransform)tLabel.Transform).AnchoredPosition = new Vector2(310f, tY - SECTION_HEIGHT / 2f);
+                tY -= SECTION_HEIGHT + 4f;
+            }
+            for (int i = 0; i < tEntries.Count; i++)
+            {
+                if (tTile == tTiles.Count) tTiles.Add(CUiEquipmentItem.Create(tContent, rounded, OnTileClicked));
+                CUiEquipmentItem tItem = tTiles[tTile++];
+                tItem.SceneObject.SetActive(true);
+                var tRect = (RectTransform)tItem.Transform;
+                tRect.SizeDelta = new Vector2(tCell, CUiEquipmentItem.SIZE.Y);
+                int tColumn = i % tColumns;
+                tRect.AnchoredPosition = new Vector2(10f + tColumn * (tCell + TILE_SPACING), tY);
+                tItem.SetItem(tEntries[i].Item.Category, tEntries[i].Item.Id, pItems, tChapter, tEntries[i].Power);
+                if (tColumn == tColumns - 1 || i == tEntries.Count - 1) tY -= CUiEquipmentItem.SIZE.Y + TILE_SPACING;
+            }
+        }
+        for (int i = tTile; i < tTiles.Count; i++) tTiles[i].SceneObject.SetActive(false);
+        for (int i = tHeader; i < tHeaders.Count; i++) tHeaders[i].SceneObject.SetActive(false);
+        tContent.SizeDelta = new Vector2(0f, -tY + 10f);
+    }
+
+    /// <summary>Upgradable and new items per tab.</summary>
+    public void RefreshBadges()
+    {
+        CItemManager tItems = Items;
+        if (tItems == null) return;
+        SetBadge(EEquipmentTab.Weapons, Count(tItems, CItemManager.EItemNotification.UpgradableItems, EItemCategory.Gun, EItemCategory.Pistol),
+            Count(tItems, CItemManager.EItemNotification.NewItems, EItemCategory.Gun, EItemCategory.Pistol));
+        SetBadge(EEquipmentTab.Armor, Count(tItems, CItemManager.EItemNotification.UpgradableItems, EItemCategory.Helmet, EItemCategory.Vest),
+            Count(tItems, CItemManager.EItemNotification.NewItems, EItemCategory.Helmet, EItemCategory.Vest));
+        SetBadge(EEquipmentTab.Disposables, Count(tItems, CItemManager.EItemNotification.UpgradableItems, EItemCategory.Disposable, EItemCategory.None),
+            Count(tItems, CItemManager.EItemNotification.NewItems, EItemCategory.Disposable, EItemCategory.None));
+        SetBadge(EEquipmentTab.Emotes, 0, Count(tItems, CItemManager.EItemNotification.NewItems, EItemCategory.Emote, EItemCategory.None));
+    }
+
+    private static int Count(CItemManager pItems, CItemManager.EItemNotification pKind, EItemCategory pA, EItemCategory pB) =>
+        pItems.GetCategoryItemsNotificationCount(pKind, pA) + (pB == EItemCategory.None ? 0 : pItems.GetCategoryItemsNotificationCount(pKind, pB));
+
+    private void SetBadge(EEquipmentTab pTab, int pUpgradable, int pNew)
+    {
+        Label tBadge = tabBadges[(int)pTab];
+        if (tBadge == null) return;
+        tBadge.Text = pNew > 0 ? pNew + "!" : pUpgradable > 0 ? pUpgradable.ToString() : string.Empty;
+    }
+
+    // ---- layout ----
+
+    private void Build()
+    {
+        var tRoot = (RectTransform)Transform;
+        for (int i = 0; i < 4; i++)
+        {
+            var tTab = (EEquipmentTab)i;
+            var tButton = UiKit.Button("Tab" + tTab, tRoot, string.Empty, new Vector2(0f, 1f), new Vector2(130f + i * 230f, -34f), new Vector2(220f, 46f), () => ShowTab(tTab));
+            tabButtons[i] = tButton.SceneObject.GetComponent<Image>();
+            tButton.SceneObject.GetComponentsInChildren<Label>(true)[0].Text = CEquipmentData.Text(tabKeys[i]).ToUpperInvariant();
+            tabBadges[i] = UiKit.Line("Badge", tButton.Transform, new Vector2(1f, 1f), new Vector2(-18f, -12f), new Vector2(40f, 22f), 16, new Color(0.95f, 0.75f, 0.2f));
+        }
+        var tView = UiKit.Rect("Grid", tRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -32f), new Vector2(-20f, -84f));
+        gridArea = tView.SceneObject;
+        scrollView = tView.SceneObject.AddComponent<ScrollRect>();
+        scrollView.Horizontal = false;
+        scrollView.ScrollSensitivity = 40f;
+        scrollView.MovementType = ScrollRect.Movement.Clamped;
+        viewport = UiKit.Rect("Viewport", tView, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
+        viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        scrollView.Viewport = viewport;
+        for (int i = 0; i < 4; i++)
+            tabContents[i] = UiKit.Rect("Content" + (EEquipmentTab)i, viewport, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 100f));
+    }
+
+    private CUiItemDetail BuildDetail()
+    {
+        var tRoot = (RectTransform)Transform;
+        var tRect = UiKit.Rect("ItemDetail", tRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -32f), new Vector2(-20f, -84f));
+        UiKit.Box(tRect, rounded, new Color(0.12f, 0.13f, 0.11f, 1f));
+        var tDetail = tRect.SceneObject.AddComponent<CUiItemDetail>();
+        UiKit.Button("Close", tRect, "X", new Vector2(1f, 1f), new Vector2(-28f, -26f), new Vector2(44f, 40f), tDetail.button_Close);
+
+        var tModel = UiKit.Rect("Model", tRect, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -60f), new Vector2(556f, 240f));
+        var tRaw = tModel.SceneObject.AddComponent<RawImage>();
+        tRaw.RaycastTarget = false;
+        tDetail.preview = tModel.SceneObject.AddComponent<CItemPreview>();
+        tDetail.preview.rawImage = tRaw;
+        tDetail.descriptionText = UiKit.Line("Placeholder", tModel, new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 40f), 26, Palette.Text);
+        tDetail.itemNameText = UiKit.Line("Name", tRect, new Vector2(0f, 1f), new Vector2(200f, -30f), new Vector2(370f, 36f), 28, Palette.Title, TextAnchor.MiddleLeft);
+        tDetail.rarityText = UiKit.Line("Rarity", tRect, new Vector2(0f, 1f), new Vector2(460f, -30f), new Vector2(160f, 30f), 20, Palette.Text, TextAnchor.MiddleRight);
+        tDetail.powerLevelText = UiKit.Line("Power", tRect, new Vector2(0f, 1f), new Vector2(620f, -30f), new Vector2(120f, 30f), 22, Palette.Title, TextAnchor.MiddleLeft);
+
+        for (int i = 0; i < CUiItemDetail.ABILITIES_MAX; i++)
+        {
+            var tRow = UiKit.Rect("Ability" + i, tRect, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -310f - i * 44f), new Vector2(556f, 40f));
+            tDetail.abilityRows[i] = tRow.SceneObject;
+            tDetail.abilityTitles[i] = UiKit.Line("Title", tRow, new Vector2(0f, 0.5f), new Vector2(110f, 8f), new Vector2(220f, 22f), 16, Palette.Text, TextAnchor.MiddleLeft);
+            tDetail.abilityValues[i] = UiKit.Line("Value", tRow, new Vector2(1f, 0.5f), new Vector2(-150f, 8f), new Vector2(120f, 22f), 16, Palette.Title, TextAnchor.MiddleRight);
+            tDetail.abilityGains[i] = UiKit.Line("Gain", tRow, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(70f, 30f), 18, new Color(0.4f, 0.8f, 0.3f));
+            var tBar = UiKit.Rect("Bar", tRow, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, -10f), new Vector2(470f, 10f));
+            UiKit.Box(tBar, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
+            tDetail.abilityCurrent[i] = Fill(tBar, new Color(0.35f, 0.37f, 0.3f));
+            tDetail.abilityWorn[i] = Fill(tBar, new Color(0.62f, 0.7f, 0.4f));
+        }
+
+        var tUpgrade = UiKit.Rect("Upgrade", tRect, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-16f, -60f), new Vector2(380f, 220f));
+        UiKit.Box(tUpgrade, rounded, Palette.BarBack);
+        tDetail.upgradePanel = tUpgrade.SceneObject;
+        tDetail.upgradeLevelText = UiKit.Line("Level", tUpgrade, new Vector2(0f, 1f), new Vector2(70f, -24f), new Vector2(120f, 30f), 24, Palette.Title, TextAnchor.MiddleLeft);
+        tDetail.upgradeInfoText = UiKit.Line("Info", tUpgrade, new Vector2(1f, 1f), new Vector2(-110f, -24f), new Vector2(200f, 30f), 18, Palette.Text, TextAnchor.MiddleRight);
+        var tParts = UiKit.Rect("PartsBar", tUpgrade, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(340f, 26f));
+        UiKit.Box(tParts, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
+        tDetail.upgradePartsBar = Fill(tParts, Color.White);
+        tDetail.upgradePartsText = UiKit.Text("Parts", tParts, 18, TextAnchor.MiddleCenter, Color.White);
+        tDetail.upgradePriceText = UiKit.Line("Price", tUpgrade, new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(340f, 28f), 20, Color.White);
+        tDetail.upgradeButton = UiKit.Button("UpgradeButton", tUpgrade, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f), tDetail.button_Upgrade);
+        tDetail.upgradeButtonText = tDetail.upgradeButton.SceneObject.GetComponentsInChildren<Label>(true)[0];
+
+        var tRepair = UiKit.Rect("Repair", tRect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(380f, 230f));
+        UiKit.Box(tRepair, rounded, Palette.BarBack);
+        tDetail.repairPanel = tRepair.SceneObject;
+        tDetail.durabilityText = UiKit.Line("Durability", tRepair, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(340f, 28f), 20, Palette.Title);
+        var tDurability = UiKit.Rect("DurabilityBar", tRepair, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -52f), new Vector2(340f, 14f));
+        UiKit.Box(tDurability, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
+        tDetail.durabilityBar = Fill(tDurability, Color.White);
+        for (int i = 0; i < 2; i++)
+        {
+            var tSlot = UiKit.Rect("FreeRepair" + i, tRepair, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(-86f + i * 172f, -92f), new Vector2(160f, 40f));
+            UiKit.Box(tSlot, rounded, new Color(0f, 0f, 0f, 0.35f)).RaycastTarget = false;
+            tDetail.slotBars[i] = Fill(UiKit.Rect("Bar", tSlot, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 6f)), new Color(0.62f, 0.7f, 0.4f));
+            tDetail.slotTexts[i] = UiKit.Text("Time", tSlot, 16, TextAnchor.MiddleCenter, Palette.Text);
+        }
+        var tFree = UiKit.Button("FreeRepairButton", tRepair, CEquipmentData.Text("Menus.Equipment.FreeRepair"), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 54f), tDetail.button_FreeRepair);
+        tDetail.freeRepairButton = tFree;
+        tDetail.freeRepairObject = tFree.SceneObject;
+        var tBuy = UiKit.Button("BuyRepairButton", tRepair, string.Format(CEquipmentData.Text("Menus.Equipment.BuyRepair"), CConfigGameValues.RepairGoldBarsCost),
+            new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 54f), tDetail.button_Repair);
+        tDetail.buyRepairButton = tBuy;
+        tDetail.buyRepairObject = tBuy.SceneObject;
+
+        var tStock = UiKit.Rect("Stock", tRect, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-16f, -60f), new Vector2(380f, 160f));
+        UiKit.Box(tStock, rounded, Palette.BarBack);
+        tDetail.stockPanel = tStock.SceneObject;
+        tDetail.stockText = UiKit.Line("Amount", tStock, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(300f, 36f), 26, Palette.Title);
+        UiKit.Button("Buy", tStock, CEquipmentData.Text("Menus.Equipment.Buy"), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f),
+            () => canvasController?.OpenMenu(EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_CRATES));
+
+        tDetail.upgradeMenu = BuildUpgradeMenu(tRect);
+        return tDetail;
+    }
+
+    private CUiUpgradeMenu BuildUpgradeMenu(RectTransform pParent)
+    {
+        var tRect = UiKit.Rect("UpgradeResult", pParent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        tRect.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.9f);
+        var tMenu = tRect.SceneObject.AddComponent<CUiUpgradeMenu>();
+        tRect.SceneObject.AddComponent<Button>().OnClick.AddListener(tMenu.button_NextAbility);
+        tMenu.itemNameText = UiKit.Line("Name", tRect, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(600f, 40f), 30, Palette.Title);
+        tMenu.levelText = UiKit.Line("Level", tRect, new Vector2(0.5f, 1f), new Vector2(-90f, -110f), new Vector2(160f, 50f), 36, Color.White);
+        tMenu.powerLevelText = UiKit.Line("Power", tRect, new Vector2(0.5f, 1f), new Vector2(90f, -110f), new Vector2(160f, 50f), 30, Palette.Title);
+        var tBar = UiKit.Rect("Progress", tRect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -170f), new Vector2(420f, 26f));
+        UiKit.Box(tBar, rounded, new Color(1f, 1f, 1f, 0.15f)).RaycastTarget = false;
+        tMenu.progressBar = Fill(tBar, ToColor(CConfig.DURABILITY_COLOR_GREEN));
+        tMenu.progressText = UiKit.Text("Value", tBar, 18, TextAnchor.MiddleCenter, Color.White);
+        for (int i = 0; i < CUiUpgradeMenu.ROWS_MAX; i++)
+            tMenu.rowTexts[i] = UiKit.Line("Row" + i, tRect, new Vector2(0.5f, 1f), new Vector2(0f, -220f - i * 36f), new Vector2(600f, 32f), 22, Palette.Text);
+        var tOk = UiKit.Button("Ok", tRect, CEquipmentData.Text("DialogMenu.Common.Confirm"), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(200f, 56f), tMenu.button_Ok);
+        tMenu.okButton = tOk.SceneObject;
+        tRect.SceneObject.SetActive(false);
+        return tMenu;
+    }
+
+    private Image Fill(RectTransform pParent, Color pColor)
+    {
+        var tRect = UiKit.Rect("Fill", pParent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var tImage = tRect.SceneObject.AddComponent<Image>();
+        tImage.Sprite = rounded;
+        tImage.Type = Image.ImageType.Filled;
+        tImage.Color = pColor;
+        tImage.RaycastTarget = false;
+        return tImage;
+    }
+
+    private static Color ToColor(Vector4 pColor) => new Color(pColor.X, pColor.Y, pColor.Z, pColor.W);
+}

@@ -1,0 +1,142 @@
+using System;
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
+using ServerData;
+
+/// <summary>One tile of the equipment grid: picture, name, level and parts, durability, power, stock, lock and badges.</summary>
+public class CUiEquipmentItem : CExtendedBehaviour
+{
+    public static readonly Color COLOR_AMOUNT_NORMAL = new Color(0.624f, 0.635f, 0.576f, 1f);
+    public static readonly Color COLOR_DURABILITY_GREEN = new Color(0.247f, 0.376f, 0.153f, 1f);
+    public static readonly Vector2 SIZE = new Vector2(180f, 150f);
+
+    public Label nameText;
+    public Image itemImage;
+    public Image frameImage;
+    public Label levelText;
+    public Label fragmentsText;
+    public Image durabilityProgressImage;
+    public Label starText;
+    public Label amountText;
+    public Label badgeText;
+    public SceneObject lockImage;
+    public Label lockText;
+
+    private Action<CUiEquipmentItem> onItemSelected;
+
+    public bool IsLocked { get; private set; }
+    public EItemCategory ItemCategory { get; private set; }
+    public int ItemId { get; private set; }
+    public bool CanUpgrade { get; private set; }
+
+    /// <summary>Builds a tile under the parent; its button reports taps to the callback.</summary>
+    public static CUiEquipmentItem Create(Transform pParent, Sprite pRounded, Action<CUiEquipmentItem> pOnSelected)
+    {
+        var tRect = UiKit.Rect("Item", pParent, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, SIZE);
+        var tTile = tRect.SceneObject.AddComponent<CUiEquipmentItem>();
+        tTile.frameImage = UiKit.Box(tRect, pRounded, Palette.BarBack);
+        tTile.onItemSelected = pOnSelected;
+        tRect.SceneObject.AddComponent<Button>().OnClick.AddListener(tTile.button_OnClick);
+        var tPicture = UiKit.Rect("Picture", tRect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(150f, 70f));
+        tTile.itemImage = tPicture.SceneObject.AddComponent<Image>();
+        tTile.itemImage.RaycastTarget = false;
+        tTile.nameText = UiKit.Line("Name", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(170f, 22f), 16, Palette.Title);
+        tTile.levelText = UiKit.Line("Level", tRect, new Vector2(0f, 0f), new Vector2(34f, 36f), new Vector2(60f, 20f), 15, Palette.Text, TextAnchor.MiddleLeft);
+        tTile.fragmentsText = UiKit.Line("Parts", tRect, new Vector2(1f, 0f), new Vector2(-46f, 36f), new Vector2(84f, 20f), 15, COLOR_AMOUNT_NORMAL, TextAnchor.MiddleRight);
+        tTile.amountText = UiKit.Line("Amount", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(160f, 20f), 15, COLOR_AMOUNT_NORMAL);
+        var tBar = UiKit.Rect("Durability", tRect, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(-20f, 8f));
+        UiKit.Box(tBar, pRounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
+        var tFill = UiKit.Rect("Fill", tBar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        tTile.durabilityProgressImage = tFill.SceneObject.AddComponent<Image>();
+        tTile.durabilityProgressImage.Type = Image.ImageType.Filled;
+        tTile.durabilityProgressImage.RaycastTarget = false;
+        tTile.starText = UiKit.Line("Star", tRect, new Vector2(0f, 1f), new Vector2(26f, -16f), new Vector2(48f, 24f), 16, Palette.Title);
+        tTile.badgeText = UiKit.Line("Badge", tRect, new Vector2(1f, 1f), new Vector2(-18f, -16f), new Vector2(30f, 24f), 18, new Color(0.95f, 0.75f, 0.2f));
+        var tLock = UiKit.Rect("Lock", tRect, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        UiKit.Box(tLock, pRounded, new Color(0f, 0f, 0f, 0.55f)).RaycastTarget = false;
+        tTile.lockText = UiKit.Line("Chapter", tLock, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(160f, 30f), 18, Palette.Text);
+        tTile.lockImage = tLock.SceneObject;
+        return tTile;
+    }
+
+    /// <summary>Shows an item; values of an item the player lacks are never read from the item manager.</summary>
+    public void SetItem(EItemCategory pCategory, int pId, CItemManager pItems, int pChapterUnlocked, int pPower)
+    {
+        ItemCategory = pCategory;
+        ItemId = pId;
+        CConfigItemBase tConfig = CResources.GetItemConfig(pCategory, pId);
+        if (tConfig == null)
+        {
+            CEngineDebug.LogError(string.Format("Config predmetu {0} {1} neexistuje.", pCategory, pId));
+            return;
+        }
+        CItemBase tItem = CEquipmentData.Owned(pItems, pCategory, pId);
+        SItemData tData = CConfigGameValues.GetItemData(pCategory, pId);
+        Color tRarity = CEnumConverters.ConvertRarityToColor(tData.ItemRarity);
+        Sprite tSprite = string.IsNullOrEmpty(tConfig.SpriteM) ? null : Resources.Load<Sprite>(tConfig.SpriteM);
+        if (itemImage != null)
+        {
+            itemImage.Sprite = tSprite;
+            itemImage.Color = tSprite != null ? Color.White : new Color(0f, 0f, 0f, 0f);
+            itemImage.PreserveAspect = true;
+        }
+        if (frameImage != null) frameImage.Color = Color.Lerp(Palette.BarBack, tRarity, tItem != null ? 0.35f : 0.1f);
+        CanUpgrade = false;
+        bool tNonDisposable = pCategory != EItemCategory.Disposable && pCategory != EItemCategory.Emote;
+        SetActive(levelText, tNonDisposable);
+        SetActive(fragmentsText, tNonDisposable);
+        SetActive(durabilityProgressImage?.Transform.Parent, tNonDisposable);
+        SetActive(amountText, !tNonDisposable);
+        if (tNonDisposable)
+        {
+            var tOwned = tItem as CItemNonDisposable;
+            int tLevel = tOwned?.Level ?? 1;
+            int tParts = tOwned?.Parts ?? 0;
+            float tDurability = tOwned?.Durability ?? 1f;
+            int tRequired = CEquipmentRules.RequiredParts(tLevel);
+            CanUpgrade = tOwned != null && CEquipmentRules.CanUpgrade(tLevel, tParts);
+            levelText.Text = string.Format("lvl {0}", tLevel);
+            fragmentsText.Text = tLevel < CConfigGameValues.MaxItemLevel ? CEquipmentRules.PartsText(tParts, tRequired) : CEquipmentData.Text("Menus.Equipment.Maxed");
+            fragmentsText.Color = CanUpgrade ? COLOR_DURABILITY_GREEN : COLOR_AMOUNT_NORMAL;
+            durabilityProgressImage.FillAmount = tDurability;
+            Vector4 tColor = CEquipmentRules.DurabilityColor(CEquipmentRules.DurabilityPercent(tDurability));
+            durabilityProgressImage.Color = new Color(tColor.X, tColor.Y, tColor.Z, tColor.W);
+            SetActive(starText, tOwned != null);
+            starText.Text = pPower.ToString();
+            starText.Color = tRarity;
+        }
+        else
+        {
+            int tMax = pCategory == EItemCategory.Disposable ? CConfigGameValues.MaxDisposableItem : CConfigGameValues.MaxEmoteItem;
+            int tAmount = tItem is CItemDisposable tDisposable ? tDisposable.Amount : tItem is CItemEmote tEmote ? tEmote.Amount : 0;
+            amountText.Text = string.Format("{0}/{1}", tAmount, tMax);
+            SetActive(starText, pCategory == EItemCategory.Emote);
+            starText.Text = string.Empty;
+        }
+        IsLocked = tItem == null;
+        if (lockImage != null) lockImage.SetActive(IsLocked);
+        if (lockText != null) lockText.Text = pChapterUnlocked < tData.UnlockChapter ? string.Format(CEquipmentData.Text("Menus.Equipment.ChapterX"), tData.UnlockChapter).ToUpperInvariant() : string.Empty;
+        RefreshNotification(pItems);
+        if (nameText != null) nameText.Text = CEquipmentData.ItemName(pCategory, pId);
+    }
+
+    /// <summary>A dot for an upgradable item, "!" for a new one.</summary>
+    public void RefreshNotification(CItemManager pItems)
+    {
+        if (badgeText == null) return;
+        bool tNew = pItems.IsItemInNotification(CItemManager.EItemNotification.NewItems, ItemCategory, ItemId);
+        bool tUpgradable = pItems.IsItemInNotification(CItemManager.EItemNotification.UpgradableItems, ItemCategory, ItemId);
+        badgeText.Text = tNew ? "!" : tUpgradable ? "\u2191" : string.Empty;
+    }
+
+    public void button_OnClick()
+    {
+        if (IsLocked) return;
+        onItemSelected?.Invoke(this);
+    }
+
+    private static void SetActive(Component pComponent, bool pState) => pComponent?.SceneObject.SetActive(pState);
+}

@@ -1,0 +1,256 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
+using ServerData;
+
+/// <summary>
+/// The panel over the equipment grid for one owned weapon, armour piece or disposable: the turning model, name,
+/// rarity and power, the statistics at the item's level and after wear, and the upgrade, repair or stock sections.
+/// </summary>
+public class CUiItemDetail : CExtendedBehaviour
+{
+    public const int ABILITIES_MAX = 5;
+    private static readonly Color canUpgradeColor = new Color(0.04313726f, 0.3490196f, 0.1333333f, 1f);
+    private static readonly Color missingPartsColor = new Color(0.6039216f, 0.1176471f, 0.1176471f, 1f);
+    private static readonly Color worn = new Color(0.55f, 0.57f, 0.5f, 1f);
+
+    public CItemPreview preview;
+    public Label itemNameText, rarityText, powerLevelText, descriptionText;
+    public Label[] abilityTitles = new Label[ABILITIES_MAX];
+    public Label[] abilityValues = new Label[ABILITIES_MAX];
+    public Label[] abilityGains = new Label[ABILITIES_MAX];
+    public Image[] abilityCurrent = new Image[ABILITIES_MAX];
+    public Image[] abilityWorn = new Image[ABILITIES_MAX];
+    public SceneObject[] abilityRows = new SceneObject[ABILITIES_MAX];
+    public SceneObject upgradePanel, repairPanel, stockPanel;
+    public Label upgradeLevelText, upgradeInfoText, upgradePartsText, upgradePriceText, upgradeButtonText;
+    public Image upgradePartsBar;
+    public Button upgradeButton;
+    public Label durabilityText, stockText;
+    public Image durabilityBar;
+    public Label[] slotTexts = new Label[2];
+    public Image[] slotBars = new Image[2];
+    public SceneObject freeRepairObject, buyRepairObject;
+    public Button freeRepairButton, buyRepairButton;
+    public CUiUpgradeMenu upgradeMenu;
+
+    private CItemManager items;
+    private CCurrencyManager currency;
+    private CItemDetailFlow flow;
+    private Action onClosed;
+    private float slotRedrawTimer;
+
+    public SItemId Item { get; private set; }
+    public bool IsActive { get; private set; }
+
+    public void Init(CItemManager pItems, CCurrencyManager pCurrency, CItemDetailFlow pFlow, Action pOnClosed)
+    {
+        items = pItems;
+        currency = pCurrency;
+        flow = pFlow;
+        onClosed = pOnClosed;
+        flow.UpgradeAccepted = OnUpgradeAccepted;
+        items.OnItemDataChanged += OnItemChanged;
+        currency.OnCurrencyChanged += OnCurrencyChanged;
+        upgradeMenu?.Init(OnUpgradeMenuClosed);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (items != null) items.OnItemDataChanged -= OnItemChanged;
+        if (currency != null) currency.OnCurrencyChanged -= OnCurrencyChanged;
+    }
+
+    /// <summary>Refuses items that are no item, emotes and items the player lacks; the panel keeps its item then.</summary>
+    public bool SetItem(EItemCategory pCategory, int pId)
+    {
+        if (pCategory == EItemCategory.None || pId == 0)
+        {
+            CEngineDebug.LogError(string.Format("Predmet {0} {1} nelze nastavit, jelikoz nereprezentuje zadny predmet!", pCategory, pId));
+            return false;
+        }
+        if (pCategory == EItemCategory.Emote)
+        {
+            CEngineDebug.LogError("Predmet kategorie Emote nelze nastavit!");
+            return false;
+        }
+        if (CEquipmentData.Owned(items, pCategory, pId) == null)
+        {
+            CEngineDebug.LogError(string.Format("Predmet {0} {1} nelze nastavit, jelikoz ho hrac nevlastni!", pCategory, pId));
+            return false;
+        }
+        Item = new SItemId(pCategory, pId);
+        Refresh();
+        return true;
+    }
+
+    public void SetActive(bool pState)
+    {
+        IsActive = pState;
+        SceneObject.SetActive(pState);
+        preview?.SetActive(pState);
+        if (!pState) onClosed?.Invoke();
+    }
+
+    public void button_Close() => SetActive(false);
+    public void button_Upgrade() => flow.Upgrade(Item);
+    public void button_FreeRepair() => flow.Repair(Item, true);
+    public void button_Repair() => flow.Repair(Item, false);
+
+    private void OnItemChanged(EItemCategory pCategory, int pId)
+    {
+        if (IsActive && pCategory == Item.Category && pId == Item.Id && CEquipmentData.Owned(items, pCategory, pId) != null) Refresh();
+    }
+
+    private void OnCurrencyChanged(ECurrencyType pType, int pValue, int pDifference)
+    {
+        if (IsActive && CEquipmentData.Owned(items, Item.Category, Item.Id) is CItemNonDisposable tItem) RefreshUpgrade(tItem);
+    }
+
+    public void Refresh()
+    {
+        CItemBase tItem = CEquipmentData.Owned(items, Item.Category, Item.Id);
+        if (tItem == null) return;
+        CConfigItemBase tConfig = CResources.GetItemConfig(Item.Category, Item.Id);
+        SItemData tData = CConfigGameValues.GetItemData(Item.Category, Item.Id);
+        Color tRarity = CEnumConverters.ConvertRarityToColor(tData.ItemRarity);
+        itemNameText.Text = CEquipmentData.ItemName(Item.Category, Item.Id).ToUpperInvariant();
+        rarityText.Text = CEquipmentData.Text("Menus.Equipment." + tData.ItemRarity);
+        rarityText.Color = tRarity;
+        bool tDisposable = Item.Category == EItemCategory.Disposable;
+        powerLevelText.SceneObject.SetActive(!tDisposable);
+        powerLevelText.Text = string.Format(CEquipmentData.Text("Menus.Equipment.Power"), items.GetItemPowerValue(tItem, true, 0, true));
+        powerLevelText.Color = tRarity;
+        preview?.SetModel(ModelPath(Item), tConfig?.DetailModelScale ?? Vector3.One);
+        if (descriptionText != null) descriptionText.Text = preview != null && preview.ModelPath != null && Resources.HasTemplate(preview.ModelPath) ? string.Empty : itemNameText.Text;
+
+        var tNonDisposable = tItem as CItemNonDisposable;
+        List<SItemStatRow> tRows = Item.Category switch
+        {
+            EItemCategory.Pistol or EItemCategory.Gun => CItemStats.Weapon(tConfig as CConfigItemWeapon, tNonDisposable.Level, tNonDisposable.Durability),
+            EItemCategory.Helmet or EItemCategory.Vest => CItemStats.Armour(tConfig as CConfigItemArmor, tNonDisposable.Level, tNonDisposable.Durability),
+            _ => new List<SItemStatRow>(),
+        };
+        for (int i = 0; i < ABILITIES_MAX; i++)
+        {
+            bool tUsed = i < tRows.Count;
+            abilityRows[i].SetActive(tUsed);
+            if (!tUsed) continue;
+            SItemStatRow tRow = tRows[i];
+            abilityTitles[i].Text = CEquipmentData.Text(tRow.TitleKey);
+            abilityValues[i].Text = tRow.ValueText;
+            abilityGains[i].Text = tRow.HasGain ? "+" + tRow.Gain : string.Empty;
+            abilityCurrent[i].FillAmount = tRow.CurrentProgress;
+            abilityWorn[i].FillAmount = tRow.DurabilityProgress;
+        }
+
+        upgradePanel.SetActive(!tDisposable);
+        repairPanel.SetActive(!tDisposable);
+        stockPanel.SetActive(tDisposable);
+        if (tItem is CItemDisposable tStock)
+        {
+            stockText.Text = string.Format("{0}/{1}", tStock.Amount, CConfigGameValues.MaxDisposableItem);
+            return;
+        }
+        RefreshUpgrade(tNonDisposable);
+        RefreshRepair(tNonDisposable);
+    }
+
+    private void RefreshUpgrade(CItemNonDisposable pItem)
+    {
+        int tLevel = pItem.Level;
+        upgradeLevelText.Text = string.Format("LVL {0}", tLevel);
+        bool tMax = tLevel >= CConfigGameValues.MaxItemLevel;
+        upgradeButton.SceneObject.SetActive(!tMax);
+        upgradePartsText.SceneObject.SetActive(!tMax);
+        upgradePartsBar.Transform.Parent.SceneObject.SetActive(!tMax);
+        if (tMax)
+        {
+            upgradeInfoText.Text = CEquipmentData.Text("Menus.Equipment.Maxed");
+            upgradeInfoText.Color = canUpgradeColor;
+            upgradePriceText.Text = string.Empty;
+            return;
+        }
+        int tRequired = CEquipmentRules.RequiredParts(tLevel);
+        int tPrice = CEquipmentRules.UpgradePrice(tLevel, CConfigGameValues.GetItemData(Item.Category, Item.Id).ItemRarity);
+        bool tMissing = pItem.Parts < tRequired;
+        bool tAffordable = currency.CurrencyData.SilverCoins >= tPrice;
+        upgradePartsBar.FillAmount = tMissing && tRequired > 0 ? pItem.Parts / (float)tRequired : 1f;
+        upgradePartsBar.Color = ToColor(tMissing ? CConfig.DURABILITY_COLOR_RED : CConfig.DURABILITY_COLOR_GREEN);
+        upgradePartsText.Text = CEquipmentRules.PartsText(pItem.Parts, tRequired);
+        upgradePartsText.Color = Color.White;
+        upgradeInfoText.Text = CEquipmentData.Text(tMissing ? "Menus.Equipment.MissingParts" : "Menus.Equipment.CanUpgrade");
+        upgradeInfoText.Color = tMissing ? missingPartsColor : canUpgradeColor;
+        upgradePriceText.Text = string.Format(CEquipmentData.Text("Menus.Equipment.UpgradePrice"), tPrice);
+        upgradePriceText.Color = tAffordable ? Color.White : missingPartsColor;
+        upgradeButtonText.Text = CEquipmentData.Text(tMissing ? "Menus.Equipment.GetParts" : "Menus.Equipment.Upgrade");
+        upgradeButton.Interactable = !flow.IsUpgradeLocked;
+        if (upgradeButton.SceneObject.GetComponent<Image>() is Image tImage) tImage.Color = tAffordable && !tMissing ? Palette.Accent : worn;
+    }
+
+    private void RefreshRepair(CItemNonDisposable pItem)
+    {
+        long tNow = flow.Now();
+        float tDurability = pItem.Durability;
+        int tPercent = CEquipmentRules.DurabilityPercent(tDurability);
+        bool tAnyReady = false;
+        long[] tTimes = { pItem.FirstRepair, pItem.SecondRepair };
+        for (int i = 0; i < 2; i++)
+        {
+            int tDelta = CEquipmentRules.SlotDelta(tTimes[i], tNow);
+            bool tReady = tDelta < 0;
+            tAnyReady |= tReady;
+            slotBars[i].FillAmount = CEquipmentRules.SlotFill(tDelta);
+            slotTexts[i].Text = tReady ? CEquipmentData.Text("Menus.Equipment.RepairReady") : CEquipmentRules.SlotText(tDelta);
+        }
+        freeRepairObject.SetActive(tAnyReady);
+        buyRepairObject.SetActive(!tAnyReady);
+        freeRepairButton.Interactable = tAnyReady && tDurability < 1f;
+        buyRepairButton.Interactable = tDurability < 1f;
+        durabilityBar.FillAmount = tDurability;
+        durabilityBar.Color = ToColor(CEquipmentRules.DurabilityColor(tPercent));
+        durabilityText.Text = string.Format("{0} {1}%", CEquipmentData.Text("Menus.Equipment.Durability"), tPercent);
+        slotRedrawTimer = 60f;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!IsActive) return;
+        // The slots' remaining time is redrawn once a minute.
+        slotRedrawTimer -= GameTime.UnscaledDeltaTime;
+        if (slotRedrawTimer <= 0f && CEquipmentData.Owned(items, Item.Category, Item.Id) is CItemNonDisposable tItem) RefreshRepair(tItem);
+    }
+
+    private void OnUpgradeAccepted(SItemId pItem)
+    {
+        if (upgradeMenu == null)
+        {
+            flow.ApplyUpgrade();
+            return;
+        }
+        upgradeMenu.Set(pItem, items);
+    }
+
+    private void OnUpgradeMenuClosed()
+    {
+        flow.ApplyUpgrade();
+        if (IsActive) Refresh();
+    }
+
+    public static string ModelPath(SItemId pItem)
+    {
+        if (pItem.Category != EItemCategory.Pistol && pItem.Category != EItemCategory.Gun) return null;
+        string tPath = CResources.GetResourcesPath(EResourcesCategory.Weapons, pItem.Id);
+        if (string.IsNullOrEmpty(tPath)) return null;
+        int tSlash = tPath.LastIndexOf('/');
+        return "Art/Weapons/Tps/" + (tSlash >= 0 ? tPath.Substring(tSlash + 1) : tPath);
+    }
+
+    private static Color ToColor(Vector4 pColor) => new Color(pColor.X, pColor.Y, pColor.Z, pColor.W);
+}

@@ -1,0 +1,27 @@
+/// <summary>One statistic of an item at its level: the value, the value after wear, the table's maximum and the next level's gain.</summary>
+public struct SItemStatRow
+{
+    public string TitleKey;
+    public float LevelValue;
+    public float WornValue;
+    public float MaxValue;
+    /// <summary>Negative when the item is at its highest level.</summary>
+    public float Gain;
+    public bool IsPercent;
+
+    public SItemStatRow(string pTitleKey, float pLevelValue, float pWornValue, float pMaxValue, float pGain, bool pIsPercent)
+    {
+        TitleKey = pTitleKey;
+        LevelValue = pLevelValue;
+        WornValue = pWornValue;
+        MaxValue = pMaxValue;
+        Gain = pGain;
+        IsPercent = pIsPercent;
+    }
+
+    public float CurrentProgress => MaxValue > 0f ? LevelValue / MaxValue : 0f;
+    public float DurabilityProgress => MaxValue > 0f ? WornValue / MaxValue : 0f;
+    public bool HasGain => Gain >= 0f;
+
+    public string ValueText => string.Format(IsPercent ? "{0}/{1}%" : "{0}/{1}", WornValue, MaxValue);
+}

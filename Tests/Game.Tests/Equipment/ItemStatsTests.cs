@@ -1,0 +1,42 @@
+using ServerData;
+using Xunit;
+
+namespace Ostrel.Game.Tests.Equipment;
+
+/// <summary>The detail's statistic rows from the item configuration, its level and its wear.</summary>
+public class ItemStatsTests : Support.RuntimeTest
+{
+    [Fact]
+    public void Wear_lowers_damage_but_not_range_reload_or_magazine()
+    {
+        CConfigItemWeapon tConfig = CResources.GetWeapon(EWeaponId.Thompson);
+        var tRows = CItemStats.Weapon(tConfig, 1, 0.5f);
+
+        Assert.Equal(5, tRows.Count);
+        Assert.Equal(tConfig.Damage[0] * 0.5f, tRows[0].WornValue, 4);
+        Assert.Equal(0.5f * tRows[0].CurrentProgress, tRows[0].DurabilityProgress, 4);
+        Assert.Equal(tConfig.Damage[^1], tRows[0].MaxValue);
+        for (int i = 2; i < 5; i++) Assert.Equal(tRows[i].LevelValue, tRows[i].WornValue);
+        Assert.Equal((float)System.Math.Floor(tConfig.Damage[1] - tConfig.Damage[0]), tRows[0].Gain);
+        Assert.False(tRows[2].HasGain);
+    }
+
+    [Fact]
+    public void Gains_show_only_below_the_highest_level()
+    {
+        CConfigItemWeapon tConfig = CResources.GetWeapon(EWeaponId.Thompson);
+        Assert.All(CItemStats.Weapon(tConfig, CConfigGameValues.MaxItemLevel, 1f), r => Assert.False(r.HasGain));
+    }
+
+    [Fact]
+    public void Armour_without_explosive_defence_shows_the_headshot_row_in_percent()
+    {
+        var tConfig = new CConfigItemArmor { BonusHealth = new[] { 10, 20 }, Defense = new[] { 4, 8 }, ExplosiveDefense = new int[0], HeadshotProtection = new[] { 30, 40 } };
+        var tRows = CItemStats.Armour(tConfig, 1, 0.5f);
+
+        Assert.Equal("Menus.Equipment.AbilityHeadshotProtection", tRows[2].TitleKey);
+        Assert.Equal("15/40%", tRows[2].ValueText);
+        Assert.Equal("10/20", tRows[0].ValueText);
+        Assert.Equal(10f, tRows[0].Gain);
+    }
+}
