@@ -18,18 +18,7 @@ public static class RaylibBackend
         if (installed) return;
         installed = true;
         RenderRegistry.Add(UiScreenDrawer.Shared);
-        // A raw image showing a camera's render texture draws its device target.
-        UiScreenDrawer.ResolveTexture ??= ResolveRenderTexture;
         RenderRegistry.Add(ParticleDrawer.Shared);
         AudioDevice.Output = new RaylibAudio();
-    }
-
-    private static bool ResolveRenderTexture(object handle, out Raylib_cs.Texture2D texture, out bool flipY)
-    {
-        texture = default;
-        flipY = true;
-        if (handle is not RenderTexture rt || !RaylibResources.TryGetTarget(rt, out var target)) return false;
-        texture = target.Texture;
-        return true;
     }
 }
