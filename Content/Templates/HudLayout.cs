@@ -29,6 +29,21 @@ internal static class HudLayout
         hud.leftConsumable = Consumable("LeftConsumable", content, new Vector2(-230f, 40f));
         hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-130f, 40f));
         hud.sniperHud = Scope(content);
+        hud.useMedical = Medical(content);
+    }
+
+    private static CHudUseMedical Medical(Transform parent)
+    {
+        var rt = UiKit.Rect("UseMedical", parent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(240f, 36f));
+        UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
+        var medical = rt.SceneObject.AddComponent<CHudUseMedical>();
+        var fill = UiKit.Rect("Fill", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-8f, -8f));
+        medical.fillImage = UiKit.Box(fill, null, Palette.BarFill);
+        medical.fillImage.Type = Image.ImageType.Filled;
+        medical.duration = UiKit.AddLabel(UiKit.Rect("Seconds", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero),
+            20, TextAnchor.MiddleCenter, Palette.Text);
+        rt.SceneObject.SetActive(false);
+        return medical;
     }
 
     private static CHudHealth Health(Transform parent)

@@ -10,6 +10,7 @@ public class CHud : CExtendedBehaviour
     public CHudConsumable leftConsumable;
     public CHudConsumable rightConsumable;
     public CHudHealth health;
+    public CHudUseMedical useMedical;
     public Button reloadButton;
     public Button crouchButton;
     public SceneObject specialFireButton;
@@ -127,11 +128,13 @@ public class CHud : CExtendedBehaviour
     /// <summary>Bandaging: the progress runs and the buttons and crosshair wait.</summary>
     public void UseMedical(float pDuration)
     {
+        useMedical?.Invoke(pDuration);
         SetMedicalButtons(false);
     }
 
     public void CancelMedical()
     {
+        useMedical?.Cancel();
         SetMedicalButtons(true);
     }
 
