@@ -59,7 +59,7 @@ public class CHud : CExtendedBehaviour
     /// <summary>Binds the HUD to the local player at its first spawn.</summary>
     public void OnPlayerSpawned(CPlayerLocal pPlayer)
     {
-        if (pPlayer == null) return;
+        if (pPlayer == null || pPlayer == player) return;
         player = pPlayer;
         blackBoard = pPlayer.BlackBoard;
         if (blackBoard != null) blackBoard.ActionHandler += onAction;
