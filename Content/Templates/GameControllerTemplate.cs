@@ -22,6 +22,7 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         root.AddComponent<CLandminesController>();
 
         controller.hud = Child(root, "Hud").AddComponent<CHud>();
+        HudLayout.Build(controller.hud);
         controller.crosshairController = Child(root, "Crosshair").AddComponent<CCrosshairController>();
         controller.healthBarController = Child(root, "HealthBars").AddComponent<CHealthBarController>();
         controller.floatingText = Child(root, "FloatingTexts").AddComponent<CFloatingTextController>();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using OstrelEngine;
 
@@ -7,5 +8,6 @@ public class CFloatingTextController : CFloatingTextControllerBase
     /// <summary>Shows a floating damage number at a world position.</summary>
     public virtual void AddText(EFloatingTextPart pPart, int pValue, Vector3 pPosition)
     {
+        AddText((int)pPart, pValue.ToString(CultureInfo.InvariantCulture), pPosition);
     }
 }

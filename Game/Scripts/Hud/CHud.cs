@@ -1,16 +1,229 @@
 using System;
 using Ostrel.Platform;
+using Ostrel.Platform.UI;
 using OstrelEngine;
+using ServerData;
 
-/// <summary>The level's HUD.</summary>
+/// <summary>The level's HUD: owns the panels and follows the local player.</summary>
 public class CHud : CExtendedBehaviour
 {
+    public CHudConsumable leftConsumable;
+    public CHudConsumable rightConsumable;
+    public CHudHealth health;
+    public CHudUseMedical useMedical;
+    public Button reloadButton;
+    public Button crouchButton;
+    public SceneObject specialFireButton;
+    public SceneObject fireButton;
+    public CSniperHudController sniperHud;
+    public SceneObject controllesHolder;
+    public CanvasGroup mainCanvasGroup;
+    public CanvasGroup contentCanvasGroup;
+
+    private CPlayerLocal player;
+    private CBlackBoard blackBoard;
+    private CSettingsDataGameBase subscribedSettings;
+    private readonly Action<CAgentAction> onAction;
+    private readonly Action updateFireButtons;
+    private readonly Action<float> onHealthChange;
+
+    public CHud()
+    {
+        onAction = BlackBoardOnActionHandler;
+        updateFireButtons = UpdateFireButtons;
+        onHealthChange = PlayerOnOnHealthChange;
+    }
+
     public bool IsInited { get; private set; }
+
+    public CPlayerLocal Player => player;
 
     /// <summary>Starts the HUD of the level.</summary>
     public virtual void Init()
     {
         IsInited = true;
+        var events = CComponentsMaster.PlayerEvents;
+        if (events == null || events.Player == null) SetAlpha(mainCanvasGroup, 0f);
+        events?.AddOnPlayerInitialSpawn(OnPlayerSpawned);
+        var settings = GameSettings;
+        if (settings != null && settings != subscribedSettings)
+        {
+            settings.OnFireButtonsChange += updateFireButtons;
+            subscribedSettings = settings;
+        }
+        UpdateFireButtons();
+    }
+
+    private static CSettingsDataGameBase GameSettings => CSettings.SettingsData?.Game;
+
+    /// <summary>Binds the HUD to the local player at its first spawn.</summary>
+    public void OnPlayerSpawned(CPlayerLocal pPlayer)
+    {
+        if (pPlayer == null || pPlayer == player) return;
+        player = pPlayer;
+        blackBoard = pPlayer.BlackBoard;
+        if (blackBoard != null) blackBoard.ActionHandler += onAction;
+        pPlayer.OnHealthPercentageChange += onHealthChange;
+        health?.SetValue(pPlayer.Health, pPlayer.CurrentHealthPercentage);
+        InitConsumables(pPlayer.Inventory);
+        SetAlpha(mainCanvasGroup, 1f);
+        UpdateFireButtons();
+    }
+
+    private void PlayerOnOnHealthChange(float pPercentage)
+    {
+        if (player != null) health?.SetValue(player.Health, pPercentage);
+    }
+
+    /// <summary>The first disposable goes to the left button, the last later one to the right.</summary>
+    public void InitConsumables(CPlayerInventory pInventory)
+    {
+        CPlayersConsumable left = null, right = null;
+        if (pInventory != null)
+        {
+            foreach (var pair in pInventory.Consumables)
+            {
+                if (left == null) left = pair.Value;
+                else right = pair.Value;
+            }
+        }
+        BindConsumable(leftConsumable, left);
+        BindConsumable(rightConsumable, right);
+    }
+
+    private static void BindConsumable(CHudConsumable pButton, CPlayersConsumable pConsumable)
+    {
+        if (pButton == null) return;
+        pButton.Init(pConsumable);
+        pButton.SetActive(pConsumable != null);
+    }
+
+    public void UseLeftConsumable() => UseConsumable(leftConsumable);
+
+    public void UseRightConsumable() => UseConsumable(rightConsumable);
+
+    public void button_UseLeftConsumable() => UseLeftConsumable();
+
+    public void button_UseRightConsumable() => UseRightConsumable();
+
+    private void UseConsumable(CHudConsumable pButton)
+    {
+        if (pButton?.Consumable == null || pButton.Config == null || blackBoard == null) return;
+        blackBoard.Desires.DisposableToUse = pButton.Config.DisposableId;
+    }
+
+    /// <summary>Shows or hides the whole HUD, or everything but the score panel.</summary>
+    public void SetActive(bool pState, bool pWithoutScorePanel)
+    {
+        SetAlpha(pWithoutScorePanel ? contentCanvasGroup : mainCanvasGroup, pState ? 1f : 0f);
+    }
+
+    private static void SetAlpha(CanvasGroup pGroup, float pAlpha)
+    {
+        if (pGroup != null) pGroup.Alpha = pAlpha;
+    }
+
+    public void SetActiveSniperHud(ESniperHud pId) => sniperHud?.SetActiveHud(pId);
+
+    /// <summary>Bandaging: the progress runs and the buttons and crosshair wait.</summary>
+    public void UseMedical(float pDuration)
+    {
+        useMedical?.Invoke(pDuration);
+        SetMedicalButtons(false);
+    }
+
+    public void CancelMedical()
+    {
+        useMedical?.Cancel();
+        SetMedicalButtons(true);
+    }
+
+    private void SetMedicalButtons(bool pState)
+    {
+        if (reloadButton != null) reloadButton.Interactable = pState;
+        leftConsumable?.SetInteractable(pState);
+        rightConsumable?.SetInteractable(pState);
+        var crosshair = CComponentsMaster.CrosshairController;
+        if (crosshair == null) return;
+        crosshair.SetCanActivate(this, pState);
+        crosshair.SetCrossharActive(pState);
+    }
+
+    private void BlackBoardOnActionHandler(CAgentAction pAction)
+    {
+        if (pAction == null) return;
+        switch (pAction.ActionType)
+        {
+            case EAgentActionType.IronSight:
+                UpdateFireButtons();
+                break;
+            case EAgentActionType.HolsterUp:
+                if (!pAction.IsActive) UpdateFireButtons();
+                break;
+            case EAgentActionType.SniperMode:
+                SetActiveSniperHud(pAction.IsActive && pAction is CAgentActionSniperMode sniper ? sniper.HudId : ESniperHud.None);
+                UpdateFireButtons();
+                break;
+            case EAgentActionType.Takeover:
+                if (!pAction.IsActive) break;
+                SetAlpha(mainCanvasGroup, 0f);
+                var crosshair = CComponentsMaster.CrosshairController;
+                if (crosshair != null)
+                {
+                    crosshair.SetCrossharActive(false);
+                    crosshair.SetCanActivate(this, false);
+                }
+                break;
+        }
+    }
+
+    /// <summary>Shows the fire buttons the settings ask for.</summary>
+    public void UpdateFireButtons()
+    {
+        if (player == null || blackBoard == null) return;
+        var settings = GameSettings;
+        if (settings == null) return;
+        var id = blackBoard.CurrentWeaponId;
+        var weapon = id == EWeaponId.None ? null : CResources.GetWeapon(id);
+        var special = specialFireButton != null && specialFireButton.ActiveSelf;
+        var (fire, secondary) = FireButtons(settings.AutoShooting, settings.PrimaryFireButtonState, settings.SecondaryFireButtonState,
+            weapon, blackBoard.IsActionActive(EAgentActionType.IronSight), blackBoard.IsActionActive(EAgentActionType.SniperMode), special);
+        SetShown(fireButton, fire);
+        SetShown(specialFireButton, secondary);
+    }
+
+    /// <summary>Which of the fire and special fire buttons are shown.</summary>
+    public static (bool Fire, bool Special) FireButtons(bool pAutoShooting, CSettingsDataGameBase.EFireButtonState pPrimary,
+        CSettingsDataGameBase.EFireButtonState pSecondary, CConfigItemWeapon pWeapon, bool pIronSight, bool pSniperMode, bool pSpecialShown)
+    {
+        var always = pWeapon != null && pWeapon.AlwaysShowSeconaryButton;
+        if (pAutoShooting)
+        {
+            var special = pSniperMode || always ? true : pWeapon != null ? pWeapon.IsSpecialWeapon : pSpecialShown;
+            return (false, special);
+        }
+        return (State(pPrimary, pIronSight, false), State(pSecondary, pIronSight, always));
+    }
+
+    private static bool State(CSettingsDataGameBase.EFireButtonState pState, bool pIronSight, bool pAlways) => pState switch
+    {
+        CSettingsDataGameBase.EFireButtonState.On => true,
+        CSettingsDataGameBase.EFireButtonState.Off => false,
+        CSettingsDataGameBase.EFireButtonState.ScopeOnly => pAlways || pIronSight,
+        CSettingsDataGameBase.EFireButtonState.NoScopeOnly => pAlways || !pIronSight,
+        _ => throw new ArgumentOutOfRangeException(nameof(pState)),
+    };
+
+    private static void SetShown(SceneObject pObject, bool pState)
+    {
+        if (pObject != null && pObject.IsAlive && pObject.ActiveSelf != pState) pObject.SetActive(pState);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribedSettings != null) subscribedSettings.OnFireButtonsChange -= updateFireButtons;
+        if (blackBoard != null) blackBoard.ActionHandler -= onAction;
+        if (player != null) player.OnHealthPercentageChange -= onHealthChange;
     }
 
     /// <summary>

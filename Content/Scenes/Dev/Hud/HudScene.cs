@@ -1,0 +1,30 @@
+using Ostrel.Content.Scenes.Dev.Range;
+using Ostrel.Content.Templates;
+using Ostrel.Platform;
+using ServerData;
+
+namespace Ostrel.Content.Scenes.Dev.Hud;
+
+/// <summary>The shooting range with the level HUD over it: health, two disposables (one cooling down) and the bandaging progress.</summary>
+public sealed class HudScene : ISceneBuilder
+{
+    public const string Name = "Dev/Hud";
+
+    public string SceneName => Name;
+
+    public void Build(Scene scene)
+    {
+        new RangeScene().Build(scene);
+        var player = CComponentsMaster.PlayerEvents?.Player;
+        if (player == null) return;
+        player.Inventory.AddItem(EDisposableId.Stielhandgranate, 2, 3);
+        var medkit = player.Inventory.AddItem(EDisposableId.FirstAidkit, 0, 2);
+        if (medkit != null) medkit.UseTime = -1f;
+        var hud = new SceneObject("Hud").AddComponent<CHud>();
+        HudLayout.Build(hud);
+        if (CGameController.Instance is CGameController controller) controller.hud = hud;
+        hud.Init();
+        player.SetHealth(player.MaxHealth * 0.72f, null);
+        hud.UseMedical(30f);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+
+namespace Ostrel.Content.Templates;
+
+/// <summary>Lays out the level HUD's panels on their own screen canvas under the HUD object.</summary>
+internal static class HudLayout
+{
+    private static readonly Color Panel = new(0.05f, 0.06f, 0.08f, 0.55f);
+    private static readonly Color Heart = new(0.85f, 0.15f, 0.15f, 1f);
+
+    public static void Build(CHud hud)
+    {
+        var canvasObject = new SceneObject("HudCanvas", new RectTransform());
+        canvasObject.Transform.SetParent(hud.Transform, false);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortingOrder = 10;
+        canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1280f, 720f);
+        var main = canvasObject.AddComponent<CanvasGroup>();
+        main.BlocksRaycasts = false;
+        hud.mainCanvasGroup = main;
+        var content = UiKit.Rect("Content", canvasObject.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        hud.contentCanvasGroup = content.SceneObject.AddComponent<CanvasGroup>();
+        hud.controllesHolder = content.SceneObject;
+
+        hud.health = Health(content);
+        hud.leftConsumable = Consumable("LeftConsumable", content, new Vector2(-230f, 40f));
+        hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-130f, 40f));
+        hud.sniperHud = Scope(content);
+        hud.useMedical = Medical(content);
+    }
+
+    private static CHudUseMedical Medical(Transform parent)
+    {
+        var rt = UiKit.Rect("UseMedical", parent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(240f, 36f));
+        UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
+        var medical = rt.SceneObject.AddComponent<CHudUseMedical>();
+        var fill = UiKit.Rect("Fill", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-8f, -8f));
+        medical.fillImage = UiKit.Box(fill, null, Palette.BarFill);
+        medical.fillImage.Type = Image.ImageType.Filled;
+        medical.duration = UiKit.AddLabel(UiKit.Rect("Seconds", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero),
+            20, TextAnchor.MiddleCenter, Palette.Text);
+        rt.SceneObject.SetActive(false);
+        return medical;
+    }
+
+    private static CHudHealth Health(Transform parent)
+    {
+        var rt = UiKit.Rect("Health", parent, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(24f, 24f), new Vector2(170f, 56f));
+        UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
+        var health = rt.SceneObject.AddComponent<CHudHealth>();
+        var wrapper = UiKit.Rect("Heart", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(36f, 36f));
+        health.iconWrapper = wrapper.SceneObject;
+        var icon = UiKit.Rect("Icon", wrapper, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        health.icon = UiKit.Box(icon, UiKit.RoundedSprite(), Heart);
+        health.icon.Type = Image.ImageType.Filled;
+        health.icon.Method = Image.FillMethod.Vertical;
+        var text = UiKit.Rect("Value", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f, 40f));
+        health.healthText = UiKit.AddLabel(text, 30, TextAnchor.MiddleLeft, Palette.Text, "100");
+        return health;
+    }
+
+    private static CHudConsumable Consumable(string name, Transform parent, Vector2 position)
+    {
+        var rt = UiKit.Rect(name, parent, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), position, new Vector2(84f, 84f));
+        UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
+        var button = rt.SceneObject.AddComponent<CHudConsumable>();
+        var iconRt = UiKit.Rect("Icon", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(52f, 52f));
+        button.icon = iconRt.SceneObject.AddComponent<Image>();
+        button.icon.PreserveAspect = true;
+        var amount = UiKit.Rect("Amount", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(80f, 22f));
+        button.currentAmountText = UiKit.AddLabel(amount, 18, TextAnchor.MiddleCenter, Palette.Text);
+        var border = UiKit.Rect("CooldownBorder", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(6f, 6f));
+        UiKit.Box(border, UiKit.RoundedSprite(), new Color(1f, 1f, 1f, 0.35f));
+        button.cooldownBorder = border.SceneObject;
+        var holder = UiKit.Rect("Cooldown", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        button.cooldownHolder = holder.SceneObject;
+        button.fillImage = UiKit.Box(UiKit.Rect("Fill", holder, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero),
+            UiKit.RoundedSprite(), new Color(0f, 0f, 0f, 0.6f));
+        button.fillImage.Type = Image.ImageType.Filled;
+        button.fillImage.Method = Image.FillMethod.Radial360;
+        var seconds = UiKit.Rect("Seconds", holder, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        button.cooldownText = UiKit.AddLabel(seconds, 26, TextAnchor.MiddleCenter, Palette.Title);
+        border.SceneObject.SetActive(false);
+        holder.SceneObject.SetActive(false);
+        rt.SceneObject.SetActive(false);
+        return button;
+    }
+
+    private static CSniperHudController Scope(Transform parent)
+    {
+        var rt = UiKit.Rect("Scopes", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var controller = rt.SceneObject.AddComponent<CSniperHudController>();
+        var hudRt = UiKit.Rect("Standard", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var hud = hudRt.SceneObject.AddComponent<CSniperHud>();
+        hud.hudId = ESniperHud.Standard;
+        var overlay = UiKit.Rect("Overlay", hudRt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(1400f, 800f));
+        UiKit.Box(overlay, null, new Color(0f, 0f, 0f, 0.35f));
+        hud.overlay = overlay;
+        var mid = UiKit.Rect("Mid", hudRt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 560f));
+        UiKit.Box(mid, UiKit.RoundedSprite(), new Color(0f, 0f, 0f, 0.2f));
+        hud.mid = mid;
+        var rotator = UiKit.Rect("Rotator", mid, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 2f));
+        UiKit.Box(rotator, null, new Color(0f, 0f, 0f, 0.9f));
+        UiKit.Box(UiKit.Rect("Vertical", rotator, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(2f, 520f)),
+            null, new Color(0f, 0f, 0f, 0.9f));
+        hud.rotator = rotator;
+        controller.huds = new[] { hud };
+        hudRt.SceneObject.SetActive(false);
+        return controller;
+    }
+}

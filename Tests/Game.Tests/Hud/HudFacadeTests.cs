@@ -1,0 +1,62 @@
+using Ostrel.Game.Tests.HudBases;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform.UI;
+using OstrelEngine;
+using ServerData;
+using static OstrelEngine.CSettingsDataGameBase.EFireButtonState;
+
+namespace Ostrel.Game.Tests.Hud;
+
+public sealed class HudFacadeTests : RuntimeTest
+{
+    private static CConfigItemWeapon Weapon(bool special = false, bool always = false) =>
+        new() { IsSpecialWeapon = special, AlwaysShowSeconaryButton = always };
+
+    public static TheoryData<bool, CSettingsDataGameBase.EFireButtonState, CSettingsDataGameBase.EFireButtonState, bool, bool, bool, bool, bool> Cases => new()
+    {
+        // auto, primary, secondary, special weapon, iron sight, sniper mode -> fire, special
+        { true, On, On, false, false, false, false, false },
+        { true, On, On, false, false, true, false, true },
+        { true, On, On, true, false, false, false, true },
+        { false, ScopeOnly, NoScopeOnly, false, false, false, false, true },
+        { false, ScopeOnly, NoScopeOnly, false, true, false, true, false },
+        { false, NoScopeOnly, ScopeOnly, false, true, false, false, true },
+        { false, On, Off, false, false, false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Fire_buttons_follow_the_settings_and_the_scope(bool auto, CSettingsDataGameBase.EFireButtonState primary,
+        CSettingsDataGameBase.EFireButtonState secondary, bool special, bool ironSight, bool sniper, bool fire, bool specialShown)
+    {
+        var result = CHud.FireButtons(auto, primary, secondary, Weapon(special), ironSight, sniper, false);
+        Assert.Equal((fire, specialShown), result);
+    }
+
+    [Fact]
+    public void A_weapon_that_always_shows_the_secondary_button_shows_it_for_any_scope_setting()
+    {
+        Assert.True(CHud.FireButtons(false, On, ScopeOnly, Weapon(always: true), false, false, false).Special);
+        Assert.True(CHud.FireButtons(false, On, NoScopeOnly, Weapon(always: true), true, false, false).Special);
+        Assert.Throws<ArgumentOutOfRangeException>(() => CHud.FireButtons(false, (CSettingsDataGameBase.EFireButtonState)9, On, null, false, false, false));
+    }
+
+    [Fact]
+    public void Disposables_bind_first_to_the_left_and_last_to_the_right()
+    {
+        var hud = HudFixtures.Ui("hud").AddComponent<CHud>();
+        hud.leftConsumable = HudFixtures.Ui("left", hud.SceneObject).AddComponent<CHudConsumable>();
+        hud.rightConsumable = HudFixtures.Ui("right", hud.SceneObject).AddComponent<CHudConsumable>();
+        var inventory = new CPlayerInventory(null);
+        inventory.AddItem(EDisposableId.Stielhandgranate, 2, 3);
+        hud.InitConsumables(inventory);
+        Assert.Same(inventory.Consumables[EDisposableId.Stielhandgranate], hud.leftConsumable.Consumable);
+        Assert.False(hud.rightConsumable.IsInited);
+        Assert.False(hud.rightConsumable.SceneObject.ActiveSelf);
+
+        inventory.AddItem(EDisposableId.FirstAidkit, 1, 1);
+        inventory.AddItem(EDisposableId.F1Grenade, 1, 1);
+        hud.InitConsumables(inventory);
+        Assert.Same(inventory.Consumables[EDisposableId.F1Grenade], hud.rightConsumable.Consumable);
+    }
+}
