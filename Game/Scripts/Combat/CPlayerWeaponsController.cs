@@ -191,7 +191,8 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         }
         if (IsMenuActive) return;
         var tBest = Inventory.GetBestWeaponWithAmmo();
-        if (tBest != EWeaponId.None)
+        // The inventory falls back to the pistol even when it is empty too.
+        if (tBest != EWeaponId.None && Inventory.HaveAmmo(tBest))
         {
             pDesires.Weapon = tBest;
             lowAmmoShown = false;
