@@ -14,6 +14,23 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     }
 
     private const float MIN_AIM_DISTANCE = 0.00001f;
+    private const float FIRING_SWAY_FACTOR = 0.2f;
+
+    public float swayCorrectorSpeed = 10f;
+    public float minLookThreshold;
+    public float minMoveThreshold;
+    public float xSwayZoomModificator;
+    public float xSwayAmount = 12f;
+    public float xMaxSwayAmount = 12f;
+    public float swayXSpeed = 5f;
+    public float ySwayZoomModificator;
+    public float ySwayAmount = 8f;
+    public float yMaxSwayAmount = 8f;
+    public float swayYSpeed = 5f;
+    public float zSwayZoomModificator = 2.5f;
+    public float zSwayAmount = 2.5f;
+    public float zMaxSwayAmount = 5f;
+    public float swayZSpeed = 2f;
 
     protected bool isFiring;
     protected float lastFireTime = float.NegativeInfinity;
@@ -109,6 +126,59 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     public void SetMovementState(EWeaponMovementState pState) => movementState = pState;
 
     public float GetSensitivityModificator() => isIronsight && config != null ? config.AimSensitivityModificator : 1f;
+
+    protected override void Update()
+    {
+        var tPlayer = controller?.Player;
+        var tDelta = GameTime.DeltaTime;
+        if (CachedTransform != null)
+        {
+            var tLook = CInput.GetAxis(EInputAxis.Look).RawValue;
+            var tMove = CInput.GetAxis(EInputAxis.Move).RawValue.X;
+            CachedTransform.LocalRotation = Sway(CachedTransform.LocalRotation, tLook, tMove, tPlayer != null && tPlayer.IsMoving, tDelta);
+        }
+        UpdateAim(tDelta);
+        UpdateSpread(tDelta, tPlayer != null ? tPlayer.ChewingTobacco : 1f);
+    }
+
+    protected override void FixedUpdate()
+    {
+        PhysicsStep(GameTime.TimeSinceLevelLoad);
+    }
+
+    protected virtual void UpdateAim(float pDeltaTime)
+    {
+    }
+
+    /// <summary>The model's rotation after one step of sway against look and sideways move input.</summary>
+    public Quaternion Sway(Quaternion pRotation, Vector2 pLook, float pMoveX, bool pMoving, float pDeltaTime)
+    {
+        var tFactor = controller != null && controller.IsFiring ? FIRING_SWAY_FACTOR : 1f;
+        var tAmount = isIronsight ? 0.5f : 1f;
+        var tRateX = isIronsight ? xSwayZoomModificator : 1f;
+        var tRateY = isIronsight ? ySwayZoomModificator : 1f;
+        var tRateZ = isIronsight ? zSwayZoomModificator : 1f;
+        var tR = pRotation;
+        if (MathF.Abs(pLook.X) > minLookThreshold)
+        {
+            var tE = MathUtil.ToEulerDegrees(tR);
+            var tPitch = tE.X + Math.Clamp(tFactor * pLook.Y * xSwayAmount * tAmount, -xMaxSwayAmount * tAmount, xMaxSwayAmount * tAmount);
+            tR = Blend(tR, MathUtil.FromEulerDegrees(tPitch, tE.Y, tE.Z), tRateX * pDeltaTime * swayXSpeed);
+            tE = MathUtil.ToEulerDegrees(tR);
+            var tRoll = tE.Z + Math.Clamp(-pLook.X * zSwayAmount * tAmount, -zMaxSwayAmount * tAmount, zMaxSwayAmount * tAmount);
+            tR = Blend(tR, MathUtil.FromEulerDegrees(tE.X, tE.Y, tRoll), tRateZ * pDeltaTime * swayZSpeed);
+        }
+        if (MathF.Abs(pMoveX) > minMoveThreshold && pMoving)
+        {
+            var tE = MathUtil.ToEulerDegrees(tR);
+            var tYaw = tE.Y + Math.Clamp(tFactor * -pMoveX * ySwayAmount * tAmount, -yMaxSwayAmount * tAmount, yMaxSwayAmount * tAmount);
+            tR = Blend(tR, MathUtil.FromEulerDegrees(tE.X, tYaw, tE.Z), tRateY * pDeltaTime * swayYSpeed);
+        }
+        return Blend(tR, Quaternion.Identity, pDeltaTime * swayCorrectorSpeed);
+    }
+
+    private static Quaternion Blend(Quaternion pFrom, Quaternion pTo, float pT) =>
+        Quaternion.Normalize(Quaternion.Lerp(pFrom, pTo, Math.Clamp(pT, 0f, 1f)));
 
     /// <summary>Per-frame spread decay with the chewing-tobacco factor.</summary>
     public void UpdateSpread(float pDeltaTime, float pTobacco)

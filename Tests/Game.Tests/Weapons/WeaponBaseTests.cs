@@ -122,4 +122,16 @@ public class WeaponBaseTests : RuntimeTest
         Assert.Equal(pSwitch, CWeaponAudioSwitch.Get(pId));
         Assert.Equal(pWarns, Logs.Contains(LogLevel.Warning, "No sounds for weapon " + pId));
     }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f, false)]
+    [InlineData(1f, 0f, 0f, true)]
+    [InlineData(0f, 0f, 1f, true)]
+    public void Vertical_look_alone_does_not_sway_but_horizontal_look_and_sideways_move_do(float pLookX, float pLookY, float pMoveX, bool pSways)
+    {
+        var gun = Make(new CConfigItemWeapon());
+        gun.swayCorrectorSpeed = 0f;
+        var rotation = gun.Sway(Quaternion.Identity, new Vector2(pLookX, pLookY), pMoveX, true, 0.02f);
+        Assert.Equal(pSways, MathUtil.Angle(Quaternion.Identity, rotation) > 0.01f);
+    }
 }
