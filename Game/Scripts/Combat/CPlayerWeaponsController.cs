@@ -117,8 +117,16 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         pModel.DeactivateWeapon();
     }
 
-    /// <summary>Makes the first-person model of a weapon; none without a template.</summary>
-    protected virtual CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig) => null;
+    /// <summary>Makes the first-person model of a weapon under the weapons parent; none without a template.</summary>
+    protected virtual CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig)
+    {
+        var tName = pConfig.FpsWeapon.Object.fileName;
+        if (string.IsNullOrEmpty(tName) || !Resources.HasTemplate(tName)) return null;
+        var tTemplate = Resources.Load<SceneObject>(tName);
+        if (tTemplate == null) return null;
+        var tObject = Engine.Instantiate(tTemplate, weaponsParent);
+        return tObject.GetComponent<CPlayerWeaponBase>() ?? tObject.AddComponent<CPlayerWeaponShooterBase>();
+    }
 
     public CPlayerWeaponBase GetWeapon(EWeaponId pId)
     {
