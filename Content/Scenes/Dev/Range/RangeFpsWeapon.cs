@@ -1,4 +1,5 @@
 using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
 
 namespace Ostrel.Content.Scenes.Dev.Range;
 
@@ -7,6 +8,9 @@ public sealed class RangeFpsWeapon : CPlayerWeaponShooterBase
 {
     public const float HOLSTER_TIME = 0.35f;
     public const float RELOAD_TIME = 1.2f;
+
+    public ParticleEmitter Muzzle;
+    public ParticleEmitter Shell;
 
     private EPlayerWeaponState pending;
     private float pendingAt;
@@ -36,6 +40,10 @@ public sealed class RangeFpsWeapon : CPlayerWeaponShooterBase
         if (IsIronsight) anim_FireIronsight();
         else anim_Fire();
     }
+
+    protected override void DoMuzzle() => Muzzle?.Play();
+
+    protected override void DoEjectShell() => Shell?.Play();
 
     protected override void Update()
     {

@@ -1,5 +1,7 @@
 using Ostrel.Content.Art.Models;
+using Ostrel.Content.Art.Effects;
 using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
 
 namespace Ostrel.Content.Scenes.Dev.Range;
 
@@ -37,6 +39,19 @@ public sealed class RangeWeapons : CPlayerWeaponsController
         if (!Resources.HasTemplate(tName)) return null;
         var tObject = Engine.Instantiate(Resources.Load<SceneObject>(tName), weaponsParent);
         tObject.Transform.LocalPosition = new System.Numerics.Vector3(0.2f, -0.24f, 0.55f);
-        return tObject.AddComponent<RangeFpsWeapon>();
+        var tWeapon = tObject.AddComponent<RangeFpsWeapon>();
+        var tMuzzle = tObject.Transform.FindDeep(ArtAnchors.Muzzle) ?? tObject.Transform;
+        tWeapon.Muzzle = Effect("MuzzleFlash", tMuzzle);
+        tWeapon.Shell = Effect("ShellCasing", tObject.Transform);
+        return tWeapon;
+    }
+
+    private static ParticleEmitter Effect(string pName, Transform pParent)
+    {
+        var tPath = EffectTemplates.Prefix + pName;
+        if (!Resources.HasTemplate(tPath)) return null;
+        var tEffect = Engine.Instantiate(Resources.Load<SceneObject>(tPath), pParent);
+        tEffect.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        return tEffect.GetComponentInChildren<ParticleEmitter>();
     }
 }
