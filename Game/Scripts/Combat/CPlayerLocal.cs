@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using Ostrel.Platform;
 using ServerData;
 
@@ -73,6 +74,44 @@ public abstract class CPlayerLocal : CPlayerBase
     public event Action<EDisposableId> OnDisposableUse;
     public event Action<EWeaponId> OnWeaponFire;
     public event Action OnDefenseZoneLeave;
+
+    /// <summary>The rolling id of the player's networked shots.</summary>
+    public byte ProjectileId { get; private set; }
+
+    /// <summary>Whether the player plays in an online match.</summary>
+    protected virtual bool IsOnline => !OfflineMode;
+
+    /// <summary>A shot of the weapon: spawned here offline, taking one shot of ammunition; online only announced.</summary>
+    public void FireProjectile(EWeaponId pWeapon, Vector3 pDirection, Vector3 pShootPos)
+    {
+        var tInventoryWeapon = Inventory.GetWeapon(pWeapon);
+        var tConfig = tInventoryWeapon?.Config ?? CResources.GetWeapon(pWeapon);
+        if (tConfig == null) return;
+        if (IsOnline)
+        {
+            ProjectileId++;
+            SendFireWeapon(pWeapon, pDirection, pShootPos, ProjectileId);
+            return;
+        }
+        var tProjectile = tConfig.FpsOverridleProjectile != EProjectile.None ? tConfig.FpsOverridleProjectile : tConfig.Projectile;
+        var tManager = CComponentsMaster.ProjectilesManager;
+        if (tManager != null && tInventoryWeapon != null)
+        {
+            tManager.FireProjectileSp(tProjectile, pWeapon, pShootPos, pDirection, this, tInventoryWeapon.Damage(true), tInventoryWeapon.EffectiveRange);
+        }
+        Inventory.DecreaseAmmo(pWeapon, 1);
+        RaiseWeaponFire(pWeapon);
+    }
+
+    /// <summary>Sends a shot to the other participants; the ammunition is taken when the call is processed.</summary>
+    protected virtual void SendFireWeapon(EWeaponId pWeapon, Vector3 pDirection, Vector3 pShootPos, byte pProjectileId)
+    {
+    }
+
+    /// <summary>Tells the other participants that the weapon was reloaded.</summary>
+    public virtual void SendReloadWeapon(EWeaponId pWeapon)
+    {
+    }
 
     public void RaiseDisposableUse(EDisposableId pId) => OnDisposableUse?.Invoke(pId);
 

@@ -4,6 +4,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
+using ServerData;
 using static Ostrel.Content.Scenes.SceneKit;
 
 namespace Ostrel.Content.Scenes.Dev.Range;
@@ -38,9 +39,12 @@ public sealed class RangeScene : ISceneBuilder
 
         var shooterObject = new SceneObject("Shooter") { Layer = CObjectLayer.LocalPlayer };
         shooterObject.Transform.Position = new Vector3(0f, 0f, -0.5f);
+        var shell = shooterObject.AddComponent<CGoapAgentPlayer>();
         var shooter = shooterObject.AddComponent<RangeShooter>();
         shooter.BaseInit(ETeam.Alies);
         shooter.SetHealth(shooter.MaxHealth, null);
+        shell.Init();
+        BuildWeapons(shooter, camera);
         CComponentsMaster.PlayerEvents?.OnPlayerInitialSpawn(shooter);
 
         var manager = CComponentsMaster.ProjectilesManager ?? new SceneObject("Projectiles").AddComponent<CProjectilesManager>();
@@ -68,6 +72,28 @@ public sealed class RangeScene : ISceneBuilder
             new Vector3(4.5f, 1f, 16f), new Vector3(4.5f, 1.3f, 16f),
         });
         driver.RepeatFrom = 7;
+    }
+
+    private static readonly EWeaponId[] Loadout = { EWeaponId.Thompson, EWeaponId.M1Garand, EWeaponId.M1911, EWeaponId.WinchesterM1912 };
+
+    /// <summary>The shooter's first-person weapons, held below the camera and cycled by the demo.</summary>
+    private static void BuildWeapons(CPlayerLocal pShooter, Camera pCamera)
+    {
+        var parent = new SceneObject("WeaponsParent");
+        parent.Transform.SetParent(pCamera.Transform, false);
+        var weapons = pShooter.SceneObject.AddComponent<RangeWeapons>();
+        weapons.weaponsParent = parent.Transform;
+        pShooter.weaponController = weapons;
+        var slots = new[] { EWeaponSlot.Primary, EWeaponSlot.Secondary, EWeaponSlot.Default, EWeaponSlot.None };
+        for (var i = 0; i < Loadout.Length; i++)
+        {
+            var config = CResources.GetWeapon(Loadout[i]);
+            if (config == null) continue;
+            var entry = pShooter.Inventory.AddItem(Loadout[i], slots[i], 1, 1f, config.GetMagazineSize(0) * 4, config.GetMagazineSize(0) * 4);
+            weapons.AddWeapon(entry);
+        }
+        weapons.Demo = Loadout;
+        weapons.Init(pShooter);
     }
 
     /// <summary>Run alone, the scene makes the pools the damage model draws from.</summary>

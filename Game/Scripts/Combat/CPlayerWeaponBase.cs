@@ -1,0 +1,275 @@
+using System;
+using System.Numerics;
+using Ostrel.Platform;
+using OstrelEngine;
+
+/// <summary>The first-person weapon in the local player's hand: spread, fire timing, aiming and holstering.</summary>
+public abstract class CPlayerWeaponBase : CExtendedBehaviour
+{
+    public enum EWeaponMovementState : byte
+    {
+        Idle = 0,
+        Run = 1,
+        Sprint = 2,
+    }
+
+    private const float MIN_AIM_DISTANCE = 0.00001f;
+    private const float FIRING_SWAY_FACTOR = 0.2f;
+
+    public float swayCorrectorSpeed = 10f;
+    public float minLookThreshold;
+    public float minMoveThreshold;
+    public float xSwayZoomModificator;
+    public float xSwayAmount = 12f;
+    public float xMaxSwayAmount = 12f;
+    public float swayXSpeed = 5f;
+    public float ySwayZoomModificator;
+    public float ySwayAmount = 8f;
+    public float yMaxSwayAmount = 8f;
+    public float swayYSpeed = 5f;
+    public float zSwayZoomModificator = 2.5f;
+    public float zSwayAmount = 2.5f;
+    public float zMaxSwayAmount = 5f;
+    public float swayZSpeed = 2f;
+
+    protected bool isFiring;
+    protected float lastFireTime = float.NegativeInfinity;
+    protected CPlayerWeaponsController controller;
+    protected CPlayersInventoryWeapon inventoryWeapon;
+    protected bool isIronsight;
+    protected bool isGunUp;
+    private CConfigItemWeapon config;
+    private EWeaponMovementState movementState;
+
+    public virtual bool CanIrinsight => true;
+    public virtual bool CanFireAutofire => true;
+    public CConfigItemWeapon Config => config;
+    public CPlayersInventoryWeapon InventoryWeapon => inventoryWeapon;
+    public float CurrentSpread { get; protected set; }
+    public bool IsGunUp => isGunUp;
+    public bool IsIronsight => isIronsight;
+    public bool IsFiring => isFiring;
+    public bool IsAiming { get; private set; }
+    public EWeaponMovementState MovementState => movementState;
+
+    /// <summary>The last random clip variant that a shot played.</summary>
+    public int RandomFire { get; private set; }
+
+    /// <summary>Whether a shot animation is playing.</summary>
+    public virtual bool IsBussy => false;
+
+    public virtual void Init(CPlayerWeaponsController pController, CPlayersInventoryWeapon pInventoryWeapon, CConfigItemWeapon pConfig)
+    {
+        controller = pController;
+        inventoryWeapon = pInventoryWeapon;
+        config = pConfig;
+        CurrentSpread = pConfig != null ? pConfig.MinSpread : 0f;
+    }
+
+    public virtual void ActivateWeapon(float pSpeed)
+    {
+        isGunUp = true;
+        if (CachedSceneObject != null) CachedSceneObject.SetActive(true);
+        if (config != null && CachedSceneObject != null)
+        {
+            CAudio.SetSwitch(CAudio.G_WEAPONS, CWeaponAudioSwitch.Get(config.Id), CachedSceneObject);
+            CAudio.PlaySound(CAudio.E_FPS_WEAPONCHANGE, CachedSceneObject);
+        }
+        SetIsFiring(false);
+    }
+
+    public virtual void DeactivateWeapon()
+    {
+        isGunUp = false;
+        if (CachedSceneObject != null) CachedSceneObject.SetActive(false);
+    }
+
+    /// <summary>Starts the put-away.</summary>
+    public virtual void DoSwitchOff(float pSpeed)
+    {
+        SetAiming(false);
+        isGunUp = false;
+    }
+
+    public virtual bool StartFire()
+    {
+        SetIsFiring(true);
+        return true;
+    }
+
+    public virtual void StopFire() => SetIsFiring(false);
+
+    public virtual void SetIsFiring(bool pState) => isFiring = pState;
+
+    public virtual void SetAiming(bool pOn)
+    {
+        if (pOn && !isGunUp) return;
+        IsAiming = pOn;
+    }
+
+    public virtual void SetIronsight(bool pOn) => isIronsight = pOn;
+
+    public virtual void SetReload(bool pOn, float pSpeed)
+    {
+    }
+
+    public virtual bool CanReload() => false;
+
+    public virtual bool HaveAmmo() => true;
+
+    /// <summary>Shows or hides the weapon's model.</summary>
+    public virtual void SetActiveRenderers(bool pState)
+    {
+        if (CachedSceneObject != null) CachedSceneObject.SetActive(pState);
+    }
+
+    public void SetMovementState(EWeaponMovementState pState) => movementState = pState;
+
+    public float GetSensitivityModificator() => isIronsight && config != null ? config.AimSensitivityModificator : 1f;
+
+    protected override void Update()
+    {
+        var tPlayer = controller?.Player;
+        var tDelta = GameTime.DeltaTime;
+        if (CachedTransform != null)
+        {
+            var tLook = CInput.GetAxis(EInputAxis.Look).RawValue;
+            var tMove = CInput.GetAxis(EInputAxis.Move).RawValue.X;
+            CachedTransform.LocalRotation = Sway(CachedTransform.LocalRotation, tLook, tMove, tPlayer != null && tPlayer.IsMoving, tDelta);
+        }
+        UpdateAim(tDelta);
+        UpdateSpread(tDelta, tPlayer != null ? tPlayer.ChewingTobacco : 1f);
+    }
+
+    protected override void FixedUpdate()
+    {
+        PhysicsStep(GameTime.TimeSinceLevelLoad);
+    }
+
+    protected virtual void UpdateAim(float pDeltaTime)
+    {
+    }
+
+    /// <summary>The model's rotation after one step of sway against look and sideways move input.</summary>
+    public Quaternion Sway(Quaternion pRotation, Vector2 pLook, float pMoveX, bool pMoving, float pDeltaTime)
+    {
+        var tFactor = controller != null && controller.IsFiring ? FIRING_SWAY_FACTOR : 1f;
+        var tAmount = isIronsight ? 0.5f : 1f;
+        var tRateX = isIronsight ? xSwayZoomModificator : 1f;
+        var tRateY = isIronsight ? ySwayZoomModificator : 1f;
+        var tRateZ = isIronsight ? zSwayZoomModificator : 1f;
+        var tR = pRotation;
+        if (MathF.Abs(pLook.X) > minLookThreshold)
+        {
+            var tE = MathUtil.ToEulerDegrees(tR);
+            var tPitch = tE.X + Math.Clamp(tFactor * pLook.Y * xSwayAmount * tAmount, -xMaxSwayAmount * tAmount, xMaxSwayAmount * tAmount);
+            tR = Blend(tR, MathUtil.FromEulerDegrees(tPitch, tE.Y, tE.Z), tRateX * pDeltaTime * swayXSpeed);
+            tE = MathUtil.ToEulerDegrees(tR);
+            var tRoll = tE.Z + Math.Clamp(-pLook.X * zSwayAmount * tAmount, -zMaxSwayAmount * tAmount, zMaxSwayAmount * tAmount);
+            tR = Blend(tR, MathUtil.FromEulerDegrees(tE.X, tE.Y, tRoll), tRateZ * pDeltaTime * swayZSpeed);
+        }
+        if (MathF.Abs(pMoveX) > minMoveThreshold && pMoving)
+        {
+            var tE = MathUtil.ToEulerDegrees(tR);
+            var tYaw = tE.Y + Math.Clamp(tFactor * -pMoveX * ySwayAmount * tAmount, -yMaxSwayAmount * tAmount, yMaxSwayAmount * tAmount);
+            tR = Blend(tR, MathUtil.FromEulerDegrees(tE.X, tYaw, tE.Z), tRateY * pDeltaTime * swayYSpeed);
+        }
+        return Blend(tR, Quaternion.Identity, pDeltaTime * swayCorrectorSpeed);
+    }
+
+    private static Quaternion Blend(Quaternion pFrom, Quaternion pTo, float pT) =>
+        Quaternion.Normalize(Quaternion.Lerp(pFrom, pTo, Math.Clamp(pT, 0f, 1f)));
+
+    /// <summary>Per-frame spread decay with the chewing-tobacco factor.</summary>
+    public void UpdateSpread(float pDeltaTime, float pTobacco)
+    {
+        if (config == null) return;
+        var tAim = isIronsight ? config.AimSpreadModificator : 1f;
+        var tTarget = pTobacco * config.MinSpread;
+        CurrentSpread += (tTarget - CurrentSpread) * Math.Clamp(pDeltaTime * config.SpreadDecreaseSpeed, 0f, 1f);
+        var tMin = tAim * pTobacco * config.MinSpread;
+        var tMax = tAim * pTobacco * config.MaxSpread;
+        CurrentSpread = Math.Clamp(CurrentSpread, Math.Min(tMin, tMax), Math.Max(tMin, tMax));
+    }
+
+    /// <summary>The spread after one shot: a whole number within the configured bounds.</summary>
+    public void ApplySpreadImpulse(float pTobacco)
+    {
+        if (config == null) return;
+        var tAim = isIronsight ? config.AimSpreadModificator : 1f;
+        var tValue = MathF.Truncate((CurrentSpread + config.SpreadImpuls) * tAim * pTobacco);
+        CurrentSpread = Math.Clamp(tValue, Math.Min(config.MinSpread, config.MaxSpread), Math.Max(config.MinSpread, config.MaxSpread));
+    }
+
+    /// <summary>Fire timing of one physics step: plays a shot each full shot interval while firing.</summary>
+    public bool PhysicsStep(float pNow)
+    {
+        if (!isFiring || config == null) return false;
+        if (pNow < lastFireTime + config.SingleShotDuration) return false;
+        lastFireTime = pNow;
+        RandomFire = (int)RandomSource.Range(0f, 3f);
+        PlayShoot();
+        return true;
+    }
+
+    /// <summary>The shot clip starts; its animation event calls back a fire hook.</summary>
+    protected virtual void PlayShoot()
+    {
+    }
+
+    /// <summary>The hip-fire clip event.</summary>
+    public void anim_Fire()
+    {
+        if (!isIronsight) Fire();
+    }
+
+    /// <summary>The aimed-fire clip event.</summary>
+    public void anim_FireIronsight()
+    {
+        if (isIronsight) Fire();
+    }
+
+    public virtual void anim_StateStart(EPlayerWeaponState pState)
+    {
+    }
+
+    public virtual void anim_StateComplete(EPlayerWeaponState pState)
+    {
+        controller?.OnAnimStateComplete(pState);
+    }
+
+    protected virtual void Fire()
+    {
+        controller?.OnWeaponFire();
+        if (CachedSceneObject != null) CAudio.PlaySound(CAudio.E_FPS_FIRE, CachedSceneObject);
+        FireAtDir(GetFireDir());
+    }
+
+    protected virtual void FireAtDir(Vector3 pDirection)
+    {
+    }
+
+    protected Vector3 GetFireDir()
+    {
+        var tParent = controller != null ? controller.weaponsParent : null;
+        if (tParent == null) return Vector3.Zero;
+        return GetFireDir(tParent.Position, tParent.Forward, CurrentSpread, RandomOnSphere());
+    }
+
+    /// <summary>Unit vector from the shoot point to a point the spread away from the aim point ahead.</summary>
+    public static Vector3 GetFireDir(Vector3 pPos, Vector3 pForward, float pSpread, Vector3 pUnitRandom)
+    {
+        var tAim = pPos + CPlayerWeaponsController.SPREAD_FORWARD_OFFSET * pForward + pUnitRandom * pSpread;
+        var tDelta = tAim - pPos;
+        var tLength = tDelta.Length();
+        return tLength <= MIN_AIM_DISTANCE ? Vector3.Zero : tDelta / tLength;
+    }
+
+    private static Vector3 RandomOnSphere()
+    {
+        var tZ = RandomSource.Range(-1f, 1f);
+        var tAngle = RandomSource.Range(0f, MathF.PI * 2f);
+        var tR = MathF.Sqrt(1f - tZ * tZ);
+        return new Vector3(tR * MathF.Cos(tAngle), tR * MathF.Sin(tAngle), tZ);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Ostrel.Content;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+using OstrelEngine;
+using ServerData;
+
+namespace Ostrel.Game.Tests.Weapons;
+
+public class WeaponBaseTests : RuntimeTest
+{
+    public WeaponBaseTests()
+    {
+        ContentCatalog.RegisterAll();
+    }
+
+    private sealed class Gun : CPlayerWeaponBase
+    {
+        public int Shoots;
+        public int Shots;
+        protected override void PlayShoot() => Shoots++;
+        protected override void FireAtDir(Vector3 pDirection) => Shots++;
+    }
+
+    private static Gun Make(CConfigItemWeapon pConfig)
+    {
+        var gun = new SceneObject("Gun").AddComponent<Gun>();
+        gun.Init(null, null, pConfig);
+        return gun;
+    }
+
+    [Fact]
+    public void Held_fire_plays_a_shot_each_full_interval_and_a_quick_repress_waits_for_it()
+    {
+        var gun = Make(new CConfigItemWeapon { SingleShotDuration = 0.1f });
+        gun.StartFire();
+        Assert.True(gun.PhysicsStep(1f));
+        Assert.False(gun.PhysicsStep(1.08f));
+        Assert.True(gun.PhysicsStep(1.1f));
+
+        gun.StopFire();
+        Assert.False(gun.PhysicsStep(1.15f));
+        gun.StartFire();
+        Assert.False(gun.PhysicsStep(1.16f));
+        Assert.True(gun.PhysicsStep(1.2f));
+        Assert.Equal(3, gun.Shoots);
+        Assert.InRange(gun.RandomFire, 0, 3);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, 0, 1)]
+    public void The_hip_clip_event_fires_only_from_the_hip_and_the_aimed_one_only_while_aiming(bool pAiming, int pHip, int pAimed)
+    {
+        var gun = Make(new CConfigItemWeapon());
+        gun.SetIronsight(pAiming);
+        gun.anim_Fire();
+        Assert.Equal(pHip, gun.Shots);
+        gun.anim_FireIronsight();
+        Assert.Equal(pHip + pAimed, gun.Shots);
+    }
+
+    [Fact]
+    public void Spread_grows_by_whole_steps_per_shot_and_decays_back_toward_the_minimum()
+    {
+        var gun = Make(new CConfigItemWeapon { MinSpread = 1f, MaxSpread = 10f, SpreadImpuls = 1.5f, SpreadDecreaseSpeed = 2f });
+        var spreads = new List<float>();
+        for (var i = 0; i < 3; i++)
+        {
+            gun.ApplySpreadImpulse(1f);
+            spreads.Add(gun.CurrentSpread);
+        }
+        Assert.Equal(new[] { 2f, 3f, 4f }, spreads);
+
+        gun.UpdateSpread(0.25f, 1f);
+        Assert.Equal(2.5f, gun.CurrentSpread, 4);
+        for (var i = 0; i < 40; i++) gun.UpdateSpread(0.25f, 1f);
+        Assert.Equal(1f, gun.CurrentSpread, 3);
+    }
+
+    [Fact]
+    public void Tobacco_lowers_the_decay_bounds_but_the_impulse_keeps_the_plain_bounds()
+    {
+        var gun = Make(new CConfigItemWeapon { MinSpread = 2f, MaxSpread = 10f, SpreadImpuls = 1f, SpreadDecreaseSpeed = 100f });
+        gun.UpdateSpread(1f, 0.5f);
+        Assert.Equal(1f, gun.CurrentSpread);
+        gun.ApplySpreadImpulse(0.5f);
+        Assert.Equal(2f, gun.CurrentSpread);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(3f)]
+    public void A_shot_direction_aims_at_a_point_the_spread_away_from_the_point_ahead(float pSpread)
+    {
+        var pos = new Vector3(1f, 2f, 3f);
+        var random = Vector3.Normalize(new Vector3(1f, -2f, 0.5f));
+        var dir = CPlayerWeaponBase.GetFireDir(pos, Vector3.UnitZ, pSpread, random);
+        Assert.Equal(1f, dir.Length(), 4);
+        var ahead = pos + CPlayerWeaponsController.SPREAD_FORWARD_OFFSET * Vector3.UnitZ;
+        var hit = pos + dir * Vector3.Distance(pos, ahead + random * pSpread);
+        Assert.Equal(pSpread, Vector3.Distance(hit, ahead), 3);
+        Assert.Equal(Vector3.Zero, CPlayerWeaponBase.GetFireDir(pos, Vector3.Zero, 0f, random));
+    }
+
+    [Theory]
+    [InlineData(EWeaponId.Stg44, CAudio.S_STG44, false)]
+    [InlineData(EWeaponId.STG45, CAudio.S_STG44, false)]
+    [InlineData(EWeaponId.M1C, CAudio.S_M1GARAND, false)]
+    [InlineData(EWeaponId.Sten2000, CAudio.S_STEN, false)]
+    [InlineData(EWeaponId.M2Carbine, CAudio.S_M2CARABINE, false)]
+    [InlineData(EWeaponId.EventSniperRifle, CAudio.S_SPRINGFIELD, false)]
+    [InlineData(EWeaponId.EventHeavyMachinegun, CAudio.S_MACHINEGUN, false)]
+    [InlineData(EWeaponId.Kar98Scope, CAudio.S_KAR98K, false)]
+    [InlineData(EWeaponId.AliesBazooka, CAudio.S_BAZOOKA01, false)]
+    [InlineData(EWeaponId.WinchesterM1912, CAudio.S_WINCHESTERM1912, false)]
+    [InlineData(EWeaponId.BrowningHiPower, CAudio.S_M1GARAND, true)]
+    [InlineData(EWeaponId.Gewehr43, CAudio.S_M1GARAND, true)]
+    [InlineData((EWeaponId)200, CAudio.S_M1GARAND, true)]
+    public void Each_weapon_has_its_sound_switch_and_others_warn_and_fall_back(EWeaponId pId, uint pSwitch, bool pWarns)
+    {
+        Assert.Equal(pSwitch, CWeaponAudioSwitch.Get(pId));
+        Assert.Equal(pWarns, Logs.Contains(LogLevel.Warning, "No sounds for weapon " + pId));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f, false)]
+    [InlineData(1f, 0f, 0f, true)]
+    [InlineData(0f, 0f, 1f, true)]
+    public void Vertical_look_alone_does_not_sway_but_horizontal_look_and_sideways_move_do(float pLookX, float pLookY, float pMoveX, bool pSways)
+    {
+        var gun = Make(new CConfigItemWeapon());
+        gun.swayCorrectorSpeed = 0f;
+        var rotation = gun.Sway(Quaternion.Identity, new Vector2(pLookX, pLookY), pMoveX, true, 0.02f);
+        Assert.Equal(pSways, MathUtil.Angle(Quaternion.Identity, rotation) > 0.01f);
+    }
+}
