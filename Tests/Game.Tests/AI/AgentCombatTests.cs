@@ -1,0 +1,183 @@
+using System.Numerics;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+using OstrelEngine;
+using ServerData;
+
+namespace Ostrel.Game.Tests.AI;
+
+public class AgentCombatTests : RuntimeTest
+{
+    private CEnemyManager manager;
+    private CGameController gm;
+
+    public AgentCombatTests() : base(1f / 30f)
+    {
+    }
+
+    public override void Dispose()
+    {
+        NavMesh.Clear();
+        base.Dispose();
+    }
+
+    private void Level()
+    {
+        NavMesh.SetData(NavMeshData.Build(new List<NavMeshBuildSource> { NavMeshBuildSource.Box(new Vector3(0f, -0.5f, 0f), new Vector3(120f, 1f, 120f)) }));
+        var controller = new SceneObject("_GameController");
+        manager = controller.AddComponent<CEnemyManager>();
+        gm = controller.AddComponent<CGameController>();
+        gm.EnemyManager = manager;
+        CComponentsMaster.OnGameControllerCreated(gm);
+        manager.Init();
+        var template = new SceneObject("Soldier");
+        template.SetActive(false);
+        template.AddComponent<CEnemiesPoolId>().poolId = EEnemyId.Soldier;
+        template.AddComponent<NavAgent>();
+        template.AddComponent<CGoapAgentAi>();
+        var kind = template.AddComponent<CEnemyBase>();
+        kind.enemyId = EEnemyId.Soldier;
+        kind.enemyConfigId = EEnemyConfigId.Soldier;
+        var pool = CComponentsMaster.Pool ??= new CPoolHolder();
+        pool.Enemies.Init(new CPoolIdBase[] { template.GetComponent<CEnemiesPoolId>() }, false);
+    }
+
+    private CAgentAi Soldier(float pX) => manager.SpawnEnemy(EEnemyId.Soldier, new Vector3(pX, 0f, 0f), Quaternion.Identity, false, false);
+
+    [Fact]
+    public void TheShotThatEmptiesTheMagazineFiresAndUnloadsAndOnlyTheReloadClipRefills()
+    {
+        Level();
+        var soldier = Soldier(0f);
+        var board = soldier.BlackBoard;
+        var weapon = board.EnemyWeapon;
+        Assert.NotNull(weapon);
+        Assert.True(weapon.MagazineSize > 1);
+        soldier.Fire();
+        Assert.Equal(weapon.MagazineSize, weapon.InMagazine);
+
+        board.ActionAdd(CAgentActionFireAi.Get(10f, new Vector3(0f, 1f, 10f), false, false));
+        weapon.InMagazine = 1;
+        Host.Step();
+        soldier.Fire();
+        Assert.Equal(0, weapon.InMagazine);
+        Assert.False(board.HaveAmmo);
+        Assert.False(board.WorldState.Get(EWorldStateProperty.WeaponLoaded, true));
+        var firedAt = board.LastFireTime;
+        Assert.True(firedAt > 0f);
+
+        Host.Step();
+        soldier.Fire();
+        Assert.Equal(firedAt, board.LastFireTime);
+
+        Assert.Throws<ArgumentOutOfRangeException>("pEvent", () => soldier.OnAnimClipEnded((CModelControllerBase.EPlayerAnimEventId)4));
+        Assert.Equal(0, weapon.InMagazine);
+        soldier.OnAnimClipEnded(CModelControllerBase.EPlayerAnimEventId.Fire);
+        Assert.False(board.HaveAmmo);
+        soldier.OnAnimClipEnded(CModelControllerBase.EPlayerAnimEventId.Reload);
+        Assert.Equal(weapon.MagazineSize, weapon.InMagazine);
+        Assert.True(board.HaveAmmo);
+        Assert.True(board.WorldState.Get(EWorldStateProperty.WeaponLoaded, false));
+    }
+
+    [Fact]
+    public void AnAlertSpreadsThroughTheSquadInOneFrameOnceAndNeverToTheOtherTeam()
+    {
+        Level();
+        var first = Soldier(0f);
+        var near = Soldier(15f);
+        var far = Soldier(30f);
+        var other = Soldier(5f);
+        other.team = ETeam.Alies;
+        var outOfReach = Soldier(55f);
+        Host.Step();
+
+        var heard = new Vector3(3f, 0f, 40f);
+        first.OnAlert(heard);
+        Assert.Equal(heard, first.BlackBoard.LastTargetPos);
+        Assert.Equal(heard, near.BlackBoard.LastTargetPos);
+        Assert.Equal(heard, far.BlackBoard.LastTargetPos);
+        Assert.Null(other.BlackBoard.LastTargetPos);
+        Assert.Null(outOfReach.BlackBoard.LastTargetPos);
+
+        first.OnAlert(Vector3.Zero);
+        Assert.Equal(heard, first.BlackBoard.LastTargetPos);
+        Assert.Equal(heard, near.BlackBoard.LastTargetPos);
+
+        Host.Step();
+        first.OnAlert(Vector3.One);
+        Assert.Equal(Vector3.One, far.BlackBoard.LastTargetPos);
+    }
+
+    [Theory]
+    [InlineData(19f, true)]
+    [InlineData(20f, true)]
+    [InlineData(21f, false)]
+    public void HearingComparesTheSquaredDistanceWithTheHearDistance(float pDistance, bool pHeard)
+    {
+        Level();
+        var soldier = Soldier(0f);
+        Host.Step();
+        var shot = new Vector3(0f, 0f, pDistance);
+        gm.SoundEvents.ExecutesoundEvent(CSoundEvents.ESoundEventType.Fire, shot);
+        Assert.Equal(pHeard ? shot : null, soldier.BlackBoard.LastTargetPos);
+
+        var known = new Vector3(1f, 0f, 1f);
+        soldier.BlackBoard.LastTargetPos = known;
+        gm.SoundEvents.ExecutesoundEvent(CSoundEvents.ESoundEventType.Fire, new Vector3(0f, 0f, 2f));
+        Assert.Equal(known, soldier.BlackBoard.LastTargetPos);
+    }
+
+    [Fact]
+    public void AReturnedAgentNoLongerHears()
+    {
+        Level();
+        var soldier = Soldier(0f);
+        soldier.DoDie(CDieInfo.Get(null, Vector3.Zero, EWeaponId.None, false));
+        Host.Step(160);
+        Assert.False(soldier.SceneObject.ActiveSelf);
+        soldier.BlackBoard.LastTargetPos = null;
+        gm.SoundEvents.ExecutesoundEvent(CSoundEvents.ESoundEventType.Fire, new Vector3(0f, 0f, 2f));
+        Assert.Null(soldier.BlackBoard.LastTargetPos);
+    }
+
+    [Theory]
+    [InlineData(130f, false)]
+    [InlineData(119f, true)]
+    [InlineData(0f, true)]
+    public void AMeleeStrikeReachesOnlyWithin120DegreesOfTheHeading(float pDegrees, bool pInside)
+    {
+        var rad = pDegrees * MathF.PI / 180f;
+        var toPlayer = new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad)) * 2f;
+        Assert.Equal(pInside, CAgentAi.MeleeAngle(Vector3.UnitZ, toPlayer) < 120f);
+        Assert.Equal(0f, CAgentAi.MeleeAngle(Vector3.Zero, toPlayer));
+    }
+
+    [Theory]
+    [InlineData(30, 31, 0)]
+    [InlineData(30, 1, 29)]
+    [InlineData(28, -5, 30)]
+    public void AMagazineCountStaysWithinZeroAndItsSize(int pStart, int pSpent, int pLeft)
+    {
+        var weapon = new CEnemyInventoryWeapon { Config = new CConfigEnemyWeapon { Id = EWeaponId.MP40, MagazineSize = 30 }, InMagazine = pStart };
+        weapon.DecreaseAmmoInMagazine(pSpent);
+        Assert.Equal(pLeft, weapon.InMagazine);
+    }
+
+    [Fact]
+    public void AnInventoryKeepsItsRecordAndAnEndlessMagazineAlwaysHasAmmo()
+    {
+        var inventory = new CEnemyInventory();
+        var held = inventory.AddWeapon(EWeaponId.MP40);
+        inventory.DecreaseAmmo(EWeaponId.MP40, 5);
+        var fresh = inventory.AddItem(EWeaponId.MP40);
+        Assert.NotSame(held, fresh);
+        Assert.Same(held, inventory.GetWeapon(EWeaponId.MP40));
+        Assert.Equal(held.MagazineSize - 5, held.InMagazine);
+        held.Config = new CConfigEnemyWeapon { Id = EWeaponId.MP40, MagazineSize = 30, InfinityMagazine = true };
+        held.InMagazine = 0;
+        Assert.True(inventory.HaveAmmoInMagazine(EWeaponId.MP40));
+        inventory.Reset();
+        Assert.Equal(30, held.InMagazine);
+    }
+}
