@@ -117,7 +117,7 @@ public abstract class CAgentAi : CAgent
             switch (sensor)
             {
                 case CSensorBase.ESensor.Eyes: eyes = new CSensorEyes(cfg.ViewDistance, cfg.KnownTargetViewDistance, cfg.ViewAngle, cfg.LookForPlayerFirstPriority, this); break;
-                case CSensorBase.ESensor.Covers: covers = new CSensorCover(); break;
+                case CSensorBase.ESensor.Covers: covers = new CSensorCover(this); break;
                 case CSensorBase.ESensor.Ears: ears = new CSensorHearing(); break;
                 case CSensorBase.ESensor.NearbyAlly: nearbyAllySensos = new CSensorNearbyAlly(cfg.MaxNearbyAllyDistance, this); break;
                 case CSensorBase.ESensor.Alert: alertSensor = new CSensorAlret(cfg.AlertRadius, this); break;
@@ -559,6 +559,7 @@ public abstract class CAgentAi : CAgent
         if (mainCollider != null) mainCollider.Enabled = false;
         CComponentsMaster.EnemyManager?.OnEnemyDie(this, pInfo);
         StartRoutine(ReturnToPoolRoutine());
+        covers?.UnlockCover();
         nearbyCover?.LockCover(false, this);
         CAudio.PlaySound(CAudio.E_ENEMY_DEATH, SceneObject);
         base.DoDie(pInfo);
@@ -717,6 +718,7 @@ public abstract class CAgentAi : CAgent
     public override void OnHitZoneHit(CProjectileBase pProjectile, CHitzone pHitZone, Vector3 pPosition)
     {
         base.OnHitZoneHit(pProjectile, pHitZone, pPosition);
+        cutoutController.OnHitzoneHit(pHitZone);
         AfterHit(pProjectile?.Shooter);
     }
 

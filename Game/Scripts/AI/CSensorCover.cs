@@ -6,4 +6,23 @@ public class CSensorCover : CSensorBase
 
     /// <summary>A transform whose position overrides the threat the cover is chosen against.</summary>
     public Ostrel.Platform.Transform overrideTarget;
+
+    private readonly CAgentAi owner;
+
+    public CSensorCover()
+    {
+    }
+
+    public CSensorCover(CAgentAi pOwner)
+    {
+        owner = pOwner;
+    }
+
+    public void SetOverridePos(Ostrel.Platform.Transform pTarget) => overrideTarget = pTarget;
+
+    /// <summary>Unlocks the held cover for the owner.</summary>
+    public void UnlockCover()
+    {
+        if (Cover != null && owner != null) Cover.LockCover(false, owner);
+    }
 }

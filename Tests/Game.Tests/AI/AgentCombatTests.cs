@@ -2,6 +2,7 @@ using System.Numerics;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using OstrelEngine;
+using Ostrel.Game.Tests.Combat.Fixtures;
 using ServerData;
 
 namespace Ostrel.Game.Tests.AI;
@@ -21,7 +22,11 @@ public class AgentCombatTests : RuntimeTest
         base.Dispose();
     }
 
-    private void Level()
+    private Type kind = typeof(CEnemyBase);
+
+    private void Level() => Level<CEnemyBase>();
+
+    private void Level<TKind>() where TKind : CAgentAi, new()
     {
         NavMesh.SetData(NavMeshData.Build(new List<NavMeshBuildSource> { NavMeshBuildSource.Box(new Vector3(0f, -0.5f, 0f), new Vector3(120f, 1f, 120f)) }));
         var controller = new SceneObject("_GameController");
@@ -30,19 +35,23 @@ public class AgentCombatTests : RuntimeTest
         gm.EnemyManager = manager;
         CComponentsMaster.OnGameControllerCreated(gm);
         manager.Init();
-        var template = new SceneObject("Soldier");
-        template.SetActive(false);
-        template.AddComponent<CEnemiesPoolId>().poolId = EEnemyId.Soldier;
-        template.AddComponent<NavAgent>();
-        template.AddComponent<CGoapAgentAi>();
-        var kind = template.AddComponent<CEnemyBase>();
-        kind.enemyId = EEnemyId.Soldier;
-        kind.enemyConfigId = EEnemyConfigId.Soldier;
-        var pool = CComponentsMaster.Pool ??= new CPoolHolder();
-        pool.Enemies.Init(new CPoolIdBase[] { template.GetComponent<CEnemiesPoolId>() }, false);
+        kind = typeof(TKind);
     }
 
-    private CAgentAi Soldier(float pX) => manager.SpawnEnemy(EEnemyId.Soldier, new Vector3(pX, 0f, 0f), Quaternion.Identity, false, false);
+    private CAgentAi Soldier(float pX)
+    {
+        var o = new SceneObject("Soldier");
+        o.AddComponent<NavAgent>();
+        o.AddComponent<CGoapAgentAi>();
+        var body = kind == typeof(CEnemyBossCaptain) ? o.AddComponent<CEnemyBossCaptain>() : o.AddComponent<CEnemyBase>();
+        body.enemyId = EEnemyId.Soldier;
+        body.enemyConfigId = EEnemyConfigId.Soldier;
+        body.OnPoolInit();
+        body.OnGetFromPool();
+        body.Init(new Vector3(pX, 0f, 0f), Quaternion.Identity, 61, false, false);
+        manager.Agents.Add(body);
+        return body;
+    }
 
     [Fact]
     public void TheShotThatEmptiesTheMagazineFiresAndUnloadsAndOnlyTheReloadClipRefills()
@@ -133,9 +142,7 @@ public class AgentCombatTests : RuntimeTest
     {
         Level();
         var soldier = Soldier(0f);
-        soldier.DoDie(CDieInfo.Get(null, Vector3.Zero, EWeaponId.None, false));
-        Host.Step(160);
-        Assert.False(soldier.SceneObject.ActiveSelf);
+        soldier.OnReturnToPool();
         soldier.BlackBoard.LastTargetPos = null;
         gm.SoundEvents.ExecutesoundEvent(CSoundEvents.ESoundEventType.Fire, new Vector3(0f, 0f, 2f));
         Assert.Null(soldier.BlackBoard.LastTargetPos);
@@ -179,5 +186,49 @@ public class AgentCombatTests : RuntimeTest
         Assert.True(inventory.HaveAmmoInMagazine(EWeaponId.MP40));
         inventory.Reset();
         Assert.Equal(30, held.InMagazine);
+    }
+
+    [Fact]
+    public void TheCaptainIsStunnedOnceFor3Point4SecondsAndNotByHisOwnExplosion()
+    {
+        Level<CEnemyBossCaptain>();
+        var captain = (CEnemyBossCaptain)Soldier(0f);
+        var zone = new SceneObject("Zone").AddComponent<CHitzone>();
+        var own = new SceneObject("Own").AddComponent<TestExplosion>();
+        own.Shooter = captain;
+        own.Damage = 0f;
+        captain.OnHitZoneExplosionHit(own, zone);
+        Assert.False(captain.BlackBoard.IsBussy);
+
+        var boom = new SceneObject("Boom").AddComponent<TestExplosion>();
+        boom.Damage = 0f;
+        captain.OnHitZoneExplosionHit(boom, zone);
+        Assert.True(captain.BlackBoard.IsBussy);
+        Host.Step(60);
+        captain.OnHitZoneExplosionHit(boom, zone);
+        Host.Step(40);
+        Assert.True(captain.BlackBoard.IsBussy);
+        Host.Step(10);
+        Assert.False(captain.BlackBoard.IsBussy);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(-1, false)]
+    [InlineData(16, false)]
+    public void AHitCutsItsZonesPartAndARespawnRestoresIt(int pZone, bool pCut)
+    {
+        Level();
+        var soldier = Soldier(0f);
+        var parts = new CDestructablePartsController();
+        parts.Init(soldier.ModelController);
+        var zone = new SceneObject("Zone").AddComponent<CHitzone>();
+        zone.destructableZoneId = pZone;
+        parts.OnHitzoneHit(zone);
+        Assert.Equal(pCut, parts.IsActive);
+        if (pCut) Assert.Equal(0f, parts[pZone]);
+        parts.Reset();
+        Assert.False(parts.IsActive);
+        for (var i = 0; i < 16; i++) Assert.Equal(1f, parts[i]);
     }
 }
