@@ -2,6 +2,7 @@ using System.Numerics;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using OstrelEngine;
+using Ostrel.Game.Tests.AI.Fixtures;
 using Ostrel.Game.Tests.Combat.Fixtures;
 using ServerData;
 
@@ -14,6 +15,9 @@ public class AgentCombatTests : RuntimeTest
 
     public AgentCombatTests() : base(1f / 30f)
     {
+        Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
+        CObjectLayer.Reload();
+        CObjectLayerMask.Reload();
     }
 
     public override void Dispose()
@@ -230,5 +234,70 @@ public class AgentCombatTests : RuntimeTest
         parts.Reset();
         Assert.False(parts.IsActive);
         for (var i = 0; i < 16; i++) Assert.Equal(1f, parts[i]);
+    }
+
+    private CAgentAi Candidate(Vector3 pAt)
+    {
+        var candidate = Soldier(0f);
+        candidate.team = ETeam.Alies;
+        candidate.Teleport(pAt);
+        candidate.SceneObject.Layer = CObjectLayer.Enemies;
+        var box = candidate.SceneObject.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.8f, 1.8f, 0.8f);
+        box.Center = new Vector3(0f, 0.9f, 0f);
+        candidate.eyeSensosPoss.Add(new FixedEyeCollider(pAt + Vector3.UnitY));
+        return candidate;
+    }
+
+    private static CSensorEyes Eyes(CAgentAi pOwner)
+    {
+        var origin = new SceneObject("Eyes");
+        origin.Transform.Parent = pOwner.Transform;
+        origin.Transform.Position = pOwner.Transform.Position + Vector3.UnitY;
+        origin.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        pOwner.eyeSensorOrigin = origin.Transform;
+        return new CSensorEyes(40f, 60f, 40f, 0.75f, pOwner) { bb = pOwner.BlackBoard };
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(100f, true)]
+    [InlineData(130f, false)]
+    public void AnotherAgentIsSeenWithinThreeTimesTheViewAngle(float pDegrees, bool pSeen)
+    {
+        Level();
+        var owner = Soldier(0f);
+        var eyes = Eyes(owner);
+        var rad = pDegrees * MathF.PI / 180f;
+        var at = new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad)) * 10f;
+        var candidate = Candidate(at);
+        Host.Step();
+
+        var found = eyes.SetarchForAgent(candidate, owner.eyeSensorOrigin.Position, 40f, out var bone);
+        Assert.Equal(pSeen ? candidate : null, found);
+        Assert.Equal(pSeen, bone != null);
+        Assert.Equal(pSeen ? candidate.Transform.Position : null, owner.BlackBoard.LastTargetPos);
+        Assert.Null(eyes.SetarchForAgent(candidate, owner.eyeSensorOrigin.Position, 8f, out _));
+    }
+
+    [Fact]
+    public void SmokeBetweenTheEyesAndTheTargetHidesIt()
+    {
+        Level();
+        var owner = Soldier(0f);
+        var eyes = Eyes(owner);
+        var candidate = Candidate(new Vector3(0f, 0f, 10f));
+        Host.Step();
+        Assert.Same(candidate, eyes.SetarchForAgent(candidate, owner.eyeSensorOrigin.Position, 40f, out _));
+
+        owner.BlackBoard.LastTargetPos = null;
+        var smoke = new SceneObject("Smoke");
+        smoke.Layer = CObjectLayer.SmokeGrenade;
+        smoke.Transform.Position = new Vector3(0f, 1f, 5f);
+        smoke.AddComponent<BoxCollider>().Size = new Vector3(3f, 3f, 1f);
+        Host.Step();
+        Assert.Null(eyes.SetarchForAgent(candidate, owner.eyeSensorOrigin.Position, 40f, out var bone));
+        Assert.Null(bone);
+        Assert.Null(owner.BlackBoard.LastTargetPos);
     }
 }
