@@ -645,7 +645,11 @@ public abstract class CAgentAi : CAgent
         var target = fireAction?.Position ?? pShootPos + Transform.Forward;
         var projectile = CResources.GetProjectile(pWeapon.Projectile);
         var manager = CComponentsMaster.ProjectilesManager;
-        if (projectile != null && projectile.IsBallistics) return;
+        if (projectile != null && projectile.IsBallistics)
+        {
+            if (pWeapon.Id == EWeaponId.EnemySlimeGun) CAudio.PlaySound(CAudio.E_ENEMY_ATTACKSPECIAL, SceneObject);
+            return;
+        }
         var x = RandomSource.Range(-spread, spread);
         var y = RandomSource.Range(-spread, spread);
         var z = RandomSource.Range(-spread, spread);

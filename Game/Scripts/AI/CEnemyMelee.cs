@@ -14,6 +14,18 @@ public class CEnemyMelee : CEnemyBase
     private readonly Collider[] meleeHits = new Collider[MAX_HITS];
     private readonly HashSet<IIHaveHitZone> hittedTargets = new HashSet<IIHaveHitZone>();
 
+    protected override void UpdateBody()
+    {
+        base.UpdateBody();
+        if (!disableAvoOnCloseRange || navMeshAgent == null) return;
+        var board = BlackBoard;
+        var quality = ObstacleAvoidanceType.Medium;
+        if (board != null && board.Target.Position.HasValue && fireAction == null && navMeshAgent.IsOnNavMesh && !navMeshAgent.PathPending
+            && navMeshAgent.RemainingDistance < 3f * (cfg?.MinAttackRange ?? 0f))
+            quality = ObstacleAvoidanceType.None;
+        if (navMeshAgent.ObstacleAvoidance != quality) navMeshAgent.ObstacleAvoidance = quality;
+    }
+
     protected override void Dofire(Vector3 pShootPos, CConfigEnemyWeapon pWeapon)
     {
         CComponentsMaster.SoundEvents?.ExecutesoundEvent(CSoundEvents.ESoundEventType.Fire, pShootPos);
