@@ -52,7 +52,7 @@ public abstract class CAgentAi : CAgent
     protected CAgentActionOnOffmeshLink offmeshLinkAction;
     protected EWeaponId defaultWeaponId;
     protected CGoapAgentAi goapAgent;
-    protected int lastAlertFrame;
+    protected int lastAlertFrame = -1;
     protected CAgentActionLookAround lookAround;
     private Action clearOffmeshLink;
 
@@ -116,11 +116,11 @@ public abstract class CAgentAi : CAgent
         {
             switch (sensor)
             {
-                case CSensorBase.ESensor.Eyes: eyes = new CSensorEyes(); break;
-                case CSensorBase.ESensor.Covers: covers = new CSensorCover(); break;
+                case CSensorBase.ESensor.Eyes: eyes = new CSensorEyes(cfg.ViewDistance, cfg.KnownTargetViewDistance, cfg.ViewAngle, cfg.LookForPlayerFirstPriority, this); break;
+                case CSensorBase.ESensor.Covers: covers = new CSensorCover(this); break;
                 case CSensorBase.ESensor.Ears: ears = new CSensorHearing(); break;
-                case CSensorBase.ESensor.NearbyAlly: nearbyAllySensos = new CSensorNearbyAlly(); break;
-                case CSensorBase.ESensor.Alert: alertSensor = new CSensorAlret(); break;
+                case CSensorBase.ESensor.NearbyAlly: nearbyAllySensos = new CSensorNearbyAlly(cfg.MaxNearbyAllyDistance, this); break;
+                case CSensorBase.ESensor.Alert: alertSensor = new CSensorAlret(cfg.AlertRadius, this); break;
                 case CSensorBase.ESensor.Seer: seerSensor = new CSensorSeer(); break;
                 default: throw new ArgumentOutOfRangeException(nameof(sensor), sensor, null);
             }
@@ -143,6 +143,8 @@ public abstract class CAgentAi : CAgent
         board.CoverSensor = covers;
         board.NearbyAllySensor = nearbyAllySensos;
         board.EnemyCfg = cfg;
+        foreach (var sensor in new CSensorBase[] { eyes, ears, covers, nearbyAllySensos, alertSensor, seerSensor })
+            if (sensor != null) sensor.bb = board;
         navMeshAgent = GetComponent<NavAgent>();
         board.NavMeshAgent = navMeshAgent;
         board.Owner = this;
@@ -188,6 +190,7 @@ public abstract class CAgentAi : CAgent
         var voice = VoiceSwitch(enemyId);
         if (voice != 0) CAudio.SetSwitch(CAudio.G_ENEMIES, voice, source);
         CAudio.PlaySound(CAudio.E_ENEMY_IDLE, source);
+        ears?.SetActive(true);
         if (navMeshAgent != null) navMeshAgent.Enabled = true;
         var board = BlackBoard;
         if (board == null) return;
@@ -556,6 +559,7 @@ public abstract class CAgentAi : CAgent
         if (mainCollider != null) mainCollider.Enabled = false;
         CComponentsMaster.EnemyManager?.OnEnemyDie(this, pInfo);
         StartRoutine(ReturnToPoolRoutine());
+        covers?.UnlockCover();
         nearbyCover?.LockCover(false, this);
         CAudio.PlaySound(CAudio.E_ENEMY_DEATH, SceneObject);
         base.DoDie(pInfo);
@@ -572,6 +576,8 @@ public abstract class CAgentAi : CAgent
     public override void OnReturnToPool()
     {
         base.OnReturnToPool();
+        ears?.SetActive(false);
+        eyes?.CleanUp();
         cutoutController.Reset();
         SetOverrideCoverPos(null);
         SetIsInvicible(false);
@@ -598,13 +604,89 @@ public abstract class CAgentAi : CAgent
         if (navMeshAgent != null) navMeshAgent.Enabled = false;
     }
 
+    private const float MELEE_ANGLE = 120f;
+
+    /// <summary>The vertical offset of the shoot point for the weapon in hand.</summary>
+    public float GetWeaponOffset()
+    {
+        var weapon = BlackBoard?.EnemyWeapon?.Id ?? EWeaponId.None;
+        var weapons = cfg?.DefaultWeapons;
+        if (weapons == null) return 0f;
+        foreach (var entry in weapons)
+            if (entry.Id == weapon) return entry.ShootPointOffsetY;
+        return 0f;
+    }
+
     /// <summary>One shot, raised by the model's fire animation.</summary>
     public virtual void Fire()
     {
+        var board = BlackBoard;
+        var weapon = board?.EnemyWeapon;
+        if (fireAction == null || weapon == null || inventory == null || !inventory.HaveAmmoInMagazine(weapon.Id)) return;
+        inventory.DecreaseAmmo(weapon.Id, 1);
+        if (!inventory.HaveAmmoInMagazine(weapon.Id))
+        {
+            board.HaveAmmo = false;
+            board.WorldState.Set(EWorldStateProperty.WeaponLoaded, false);
+        }
+        var origin = (shootPoint ?? Transform).Position + Vector3.UnitY * GetWeaponOffset();
+        var config = CResources.GetEnemyWeapon(weapon.Id);
+        if (config != null) Dofire(origin, config);
+        board.LastFireTime = GameTime.TimeSinceLevelLoad;
     }
 
-    public virtual void AttackMelee()
+    /// <summary>The projectile of one shot, aimed at the fire request's position with the weapon's scatter.</summary>
+    protected virtual void Dofire(Vector3 pShootPos, CConfigEnemyWeapon pWeapon)
     {
+        CComponentsMaster.SoundEvents?.ExecutesoundEvent(CSoundEvents.ESoundEventType.Fire, pShootPos);
+        var damage = pWeapon.Damage * CGameController.GetDifficultyDamageMod(team == ETeam.Alies);
+        var range = pWeapon.EffectiveRange;
+        var spread = pWeapon.maxSpreadAngle;
+        var target = fireAction?.Position ?? pShootPos + Transform.Forward;
+        var projectile = CResources.GetProjectile(pWeapon.Projectile);
+        var manager = CComponentsMaster.ProjectilesManager;
+        if (projectile != null && projectile.IsBallistics)
+        {
+            if (pWeapon.Id == EWeaponId.EnemySlimeGun) CAudio.PlaySound(CAudio.E_ENEMY_ATTACKSPECIAL, SceneObject);
+            return;
+        }
+        var x = RandomSource.Range(-spread, spread);
+        var y = RandomSource.Range(-spread, spread);
+        var z = RandomSource.Range(-spread, spread);
+        const float DEG = MathF.PI / 180f;
+        var scatter = Quaternion.CreateFromYawPitchRoll(y * DEG, x * DEG, z * DEG);
+        var direction = Vector3.Transform(Normalised(target - pShootPos), scatter);
+        if (manager == null) return;
+        manager.FireProjectileSp(pWeapon.Projectile, pWeapon.Id, pShootPos, direction, this, damage, range);
+        if (projectile != null && projectile.TpsTrailId != ETrails.None)
+            manager.FireTrailSp(projectile.TpsTrailId, pShootPos, direction, projectile.TrailSpeed, projectile.TrailMaxDistance, this);
+    }
+
+    public virtual void AttackMelee() => FireMelee();
+
+    /// <summary>A melee strike at the local player, within 120 degrees of the heading and the attack range.</summary>
+    public void FireMelee()
+    {
+        var player = CComponentsMaster.PlayerEvents?.Player;
+        if (cfg == null || cfg.MeleeWeapon == EWeaponId.None || player == null) return;
+        CAudio.PlaySound(CAudio.E_ENEMY_ATTACKMELEE, SceneObject);
+        var from = (shootPoint ?? Transform).Position;
+        var to = player.Transform.Position - from;
+        to.Y = 0f;
+        var forward = Transform.Forward;
+        forward.Y = 0f;
+        if (MeleeAngle(forward, to) >= MELEE_ANGLE) return;
+        if (to.Length() < cfg.MaxAttackRange) player.HitMelee(this, CResources.GetEnemyWeapon(cfg.MeleeWeapon));
+    }
+
+    /// <summary>The angle in degrees between two vectors; 0 when either has no length.</summary>
+    public static float MeleeAngle(Vector3 pA, Vector3 pB)
+    {
+        var la = pA.Length();
+        var lb = pB.Length();
+        if (la < MIN_DIRECTION_LENGTH || lb < MIN_DIRECTION_LENGTH) return 0f;
+        var cos = Math.Clamp(Vector3.Dot(pA, pB) / (la * lb), -1f, 1f);
+        return MathF.Acos(cos) * (180f / MathF.PI);
     }
 
     public virtual void ThrowGrenade()
@@ -612,7 +694,69 @@ public abstract class CAgentAi : CAgent
     }
 
     /// <summary>An action clip of the model ended.</summary>
-    public virtual void OnAnimClipEnded(CModelControllerBase.EPlayerAnimEventId pEventId)
+    public virtual void OnAnimClipEnded(CModelControllerBase.EPlayerAnimEventId pEvent)
     {
+        switch (pEvent)
+        {
+            case CModelControllerBase.EPlayerAnimEventId.Fire:
+            case CModelControllerBase.EPlayerAnimEventId.HolsterUp:
+            case CModelControllerBase.EPlayerAnimEventId.ThrowGranade:
+            case CModelControllerBase.EPlayerAnimEventId.Boost:
+                return;
+            case CModelControllerBase.EPlayerAnimEventId.Reload:
+                var board = BlackBoard;
+                var weapon = board?.EnemyWeapon;
+                if (weapon != null) inventory?.ReloadWeapon(weapon.Id);
+                if (board != null)
+                {
+                    board.HaveAmmo = true;
+                    board.WorldState.Set(EWorldStateProperty.WeaponLoaded, true);
+                }
+                reloadAction?.SetSuccess();
+                return;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(pEvent), pEvent, null);
+        }
+    }
+
+    public override void OnHitZoneHit(CProjectileBase pProjectile, CHitzone pHitZone, Vector3 pPosition)
+    {
+        base.OnHitZoneHit(pProjectile, pHitZone, pPosition);
+        cutoutController.OnHitzoneHit(pHitZone);
+        AfterHit(pProjectile?.Shooter);
+    }
+
+    public override void OnHitZoneExplosionHit(CExplosion pExplosion, CHitzone pHitZone)
+    {
+        base.OnHitZoneExplosionHit(pExplosion, pHitZone);
+        AfterHit(pExplosion?.Shooter);
+    }
+
+    private void AfterHit(CAgent pShooter)
+    {
+        var board = BlackBoard;
+        if (board == null) return;
+        board.LastHitTime = GameTime.TimeSinceLevelLoad;
+        if (pShooter is not CPlayerLocal) return;
+        var at = pShooter.Transform.Position;
+        board.LastTargetPos = at;
+        alertSensor?.DoAlert(at);
+    }
+
+    /// <summary>The eyes found a target.</summary>
+    public void OnTargetFound(CAgent pTarget)
+    {
+        if (pTarget != null) alertSensor?.DoAlert(pTarget.Transform.Position);
+    }
+
+    /// <summary>An alert from a nearby agent; acts once a frame, which ends the relay between agents.</summary>
+    public void OnAlert(Vector3 pPosition)
+    {
+        var frame = GameTime.FrameCount;
+        if (frame == lastAlertFrame) return;
+        lastAlertFrame = frame;
+        var board = BlackBoard;
+        if (board != null) board.LastTargetPos = pPosition;
+        alertSensor?.DoAlert(pPosition);
     }
 }

@@ -19,4 +19,15 @@ public class CDestructablePartsController
         for (var i = 0; i < currentArray.Length; i++) currentArray[i] = 1f;
         isActive = false;
     }
+
+    public float this[int pPart] => currentArray[pPart];
+
+    /// <summary>Cuts the zone's part off; zones without a part, or beyond the 16 slots, change nothing.</summary>
+    public void OnHitzoneHit(CHitzone pZone)
+    {
+        var id = pZone?.DestructableZoneId ?? -1;
+        if (id < 0 || id >= currentArray.Length) return;
+        isActive = true;
+        currentArray[id] = 0f;
+    }
 }

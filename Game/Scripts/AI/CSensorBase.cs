@@ -12,6 +12,9 @@ public abstract class CSensorBase
         Seer = 6,
     }
 
+    /// <summary>The owner's blackboard.</summary>
+    public CBlackBoard bb;
+
     /// <summary>The polled part of the sensor, run on the agent's turn of the enemy manager.</summary>
     public virtual void Update()
     {

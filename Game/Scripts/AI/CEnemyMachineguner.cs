@@ -1,0 +1,26 @@
+using OstrelEngine;
+/// <summary>The machine-gunner: a fixed gun, no per-frame step, a shot sound with each shot.</summary>
+public class CEnemyMachineguner : CEnemyBase
+{
+    private const uint SHOT_SOUND = 667567051;
+    private const uint SWITCH_GROUP = 1467963052;
+    private const uint SWITCH_STATE = 691398316;
+
+    public Ostrel.Platform.Transform muzzlePoint;
+
+    public override void BaseInit(ETeam pTeam)
+    {
+        base.BaseInit(pTeam);
+        CAudio.SetSwitch(SWITCH_GROUP, SWITCH_STATE, SceneObject);
+    }
+
+    protected override void Update()
+    {
+    }
+
+    protected override void Dofire(System.Numerics.Vector3 pShootPos, CConfigEnemyWeapon pWeapon)
+    {
+        base.Dofire(pShootPos, pWeapon);
+        CAudio.PlaySound(SHOT_SOUND, SceneObject);
+    }
+}
