@@ -84,28 +84,10 @@ public sealed class LookDemo : ISceneBuilder
         var weapons = root.AddComponent<CPlayerWeaponsController>();
         player.weaponController = weapons;
 
-        var rigObject = Child("FpsRig", root.Transform);
-        var additive = Child("AditiveRotator", rigObject.Transform);
-        var lookRotator = Child("MouseLookRotator", additive.Transform);
-        var recoilObject = Child("Recoil", lookRotator.Transform);
-        var mirror = Child("SpineMirror", recoilObject.Transform);
-        var holder = Child("CamHolder", mirror.Transform);
-        holder.AddComponent<CCameraShaker>();
-        var weaponsParent = Child("Weapons", mirror.Transform);
-        weapons.weaponsParent = weaponsParent.Transform;
-        BuildGun(weaponsParent.Transform);
-
-        pRecoil = recoilObject.AddComponent<CRecoil>();
-        pRig = rigObject.AddComponent<CFirstPersonCamera>();
-        pRig.aditiveRotator = additive.Transform;
-        pRig.mouseLookRotator = lookRotator.Transform;
-        pRig.virtualSpineMirror = mirror.Transform;
-        pRig.camHolder = holder.Transform;
-
-        pLook = root.AddComponent<CMouseLookBase>();
-        pLook.camera = lookRotator.Transform;
         // The rig stands at half the controller height: the view turns about the eyes above it.
-        additive.Transform.LocalPosition = new Vector3(0f, EYE_HEIGHT - CPlayerMotor.MAX_HEIGHT * 0.5f, 0f);
+        var weaponsParent = FirstPersonRig.Build(root, weapons, EYE_HEIGHT - CPlayerMotor.MAX_HEIGHT * 0.5f, true,
+            out pLook, out pRecoil, out pRig);
+        BuildGun(weaponsParent);
         return player;
     }
 
@@ -194,12 +176,6 @@ public sealed class LookDemo : ISceneBuilder
         rt.SceneObject.AddComponent<Ostrel.Platform.UI.Image>().Color = pColor;
     }
 
-    private static SceneObject Child(string pName, Transform pParent)
-    {
-        var o = new SceneObject(pName);
-        o.Transform.SetParent(pParent, false);
-        return o;
-    }
 
     private static MeshRenderer Part(PrimitiveKind pKind, Vector3 pLocalPosition, Vector3 pScale, Material pMaterial, Transform pParent)
     {

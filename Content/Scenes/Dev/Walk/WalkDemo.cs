@@ -87,25 +87,8 @@ public sealed class WalkDemo : ISceneBuilder
         var weapons = root.AddComponent<CPlayerWeaponsController>();
         player.weaponController = weapons;
 
-        var rigObject = Child("FpsRig", root.Transform);
-        var additive = Child("AditiveRotator", rigObject.Transform);
-        var lookRotator = Child("MouseLookRotator", additive.Transform);
-        var recoilObject = Child("Recoil", lookRotator.Transform);
-        var mirror = Child("SpineMirror", recoilObject.Transform);
-        var holder = Child("CamHolder", mirror.Transform);
-        holder.AddComponent<CCameraShaker>();
-        weapons.weaponsParent = Child("Weapons", mirror.Transform).Transform;
-
-        pRig = rigObject.AddComponent<CFirstPersonCamera>();
-        pRig.aditiveRotator = additive.Transform;
-        pRig.mouseLookRotator = lookRotator.Transform;
-        pRig.virtualSpineMirror = mirror.Transform;
-        pRig.camHolder = holder.Transform;
-
-        pLook = root.AddComponent<CMouseLookBase>();
-        pLook.camera = lookRotator.Transform;
         // The rig follows half the motor's height: the eyes sit this far above it, standing or crouched.
-        additive.Transform.LocalPosition = new Vector3(0f, EYE_OFFSET, 0f);
+        FirstPersonRig.Build(root, weapons, EYE_OFFSET, false, out pLook, out _, out pRig);
         return player;
     }
 
@@ -166,12 +149,6 @@ public sealed class WalkDemo : ISceneBuilder
         enemy.SetHealth(enemy.MaxHealth, null);
     }
 
-    private static SceneObject Child(string pName, Transform pParent)
-    {
-        var o = new SceneObject(pName);
-        o.Transform.SetParent(pParent, false);
-        return o;
-    }
 
     private static MeshRenderer Part(PrimitiveKind pKind, Vector3 pLocalPosition, Vector3 pScale, Material pMaterial, Transform pParent)
     {

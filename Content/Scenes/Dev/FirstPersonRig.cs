@@ -1,0 +1,45 @@
+using System.Numerics;
+using Ostrel.Platform;
+
+namespace Ostrel.Content.Scenes.Dev;
+
+/// <summary>The local player's first-person rig under a player root: rotators, recoil, spine mirror, camera holder and weapons.</summary>
+public static class FirstPersonRig
+{
+    /// <summary>
+    /// Builds the rig and its look control; the view turns about a point eyeOffset above the rig's origin.
+    /// Returns the weapons' parent; recoil is null unless asked for.
+    /// </summary>
+    public static Transform Build(SceneObject pRoot, CPlayerWeaponsController pWeapons, float pEyeOffset, bool pWithRecoil,
+        out CMouseLookBase pLook, out CRecoil pRecoil, out CFirstPersonCamera pRig)
+    {
+        var rigObject = Child("FpsRig", pRoot.Transform);
+        var additive = Child("AditiveRotator", rigObject.Transform);
+        var lookRotator = Child("MouseLookRotator", additive.Transform);
+        var recoilObject = Child("Recoil", lookRotator.Transform);
+        var mirror = Child("SpineMirror", recoilObject.Transform);
+        var holder = Child("CamHolder", mirror.Transform);
+        holder.AddComponent<CCameraShaker>();
+        var weaponsParent = Child("Weapons", mirror.Transform).Transform;
+        pWeapons.weaponsParent = weaponsParent;
+
+        pRecoil = pWithRecoil ? recoilObject.AddComponent<CRecoil>() : null;
+        pRig = rigObject.AddComponent<CFirstPersonCamera>();
+        pRig.aditiveRotator = additive.Transform;
+        pRig.mouseLookRotator = lookRotator.Transform;
+        pRig.virtualSpineMirror = mirror.Transform;
+        pRig.camHolder = holder.Transform;
+
+        pLook = pRoot.AddComponent<CMouseLookBase>();
+        pLook.camera = lookRotator.Transform;
+        additive.Transform.LocalPosition = new Vector3(0f, pEyeOffset, 0f);
+        return weaponsParent;
+    }
+
+    private static SceneObject Child(string pName, Transform pParent)
+    {
+        var o = new SceneObject(pName);
+        o.Transform.SetParent(pParent, false);
+        return o;
+    }
+}
