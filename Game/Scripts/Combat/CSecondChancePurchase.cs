@@ -40,6 +40,7 @@ public sealed class CSecondChancePurchase
 
     public void OnResponse(CSecondChanceResponse pResponse, CCurrencyManager pCurrency)
     {
+        if (answered) return;
         if (pResponse == null || !pResponse.Success)
         {
             Fail();
