@@ -28,6 +28,9 @@ public partial class CPlayerLocal
     /// <summary>Raised with the new health after every change the shield lets through.</summary>
     public event Action<float> OnHealthChange;
 
+    /// <summary>Raised with the current boosts after one is picked up or removed.</summary>
+    public event Action<System.Collections.Generic.List<CBoostBase>> OnBoostsChange;
+
     public bool SecondChanceUsed => secondChanceUsed;
 
     /// <summary>The second-chance dialog is open and waits for its answer.</summary>
@@ -247,5 +250,17 @@ public partial class CPlayerLocal
         var tEvents = CComponentsMaster.PlayerEvents;
         if (tEvents == null) return;
         foreach (var tPair in Inventory.Consumables) tEvents.ChangeAmmo(tPair.Value);
+    }
+
+    public override void PickupBoost(CBoostBase pBoost, EBoostId pType, double pExpireTime)
+    {
+        base.PickupBoost(pBoost, pType, pExpireTime);
+        OnBoostsChange?.Invoke(CurrentBoosts);
+    }
+
+    public override void RemoveBoostAt(int pIndex)
+    {
+        base.RemoveBoostAt(pIndex);
+        OnBoostsChange?.Invoke(CurrentBoosts);
     }
 }

@@ -78,6 +78,21 @@ public partial class CPlayerLocal
         SetRespawn(pInitialPos, MaxHealth);
     }
 
+    /// <summary>
+    /// Match spawn: the match authority's inventory of this player, the shell, the wiring with the record's team,
+    /// then placed, turned and spawned with the record's health. No eye targets and no navigation shade online.
+    /// </summary>
+    public void InitOnline(CMasterServer.CNetworkPlayerInfo pInfo, CPlayerInventory pInventory, Vector3 pPosition, Quaternion pRotation, float pHealth)
+    {
+        if (pInventory != null) inventory = pInventory;
+        EarlyInit();
+        BaseInit(pInfo?.Team ?? ETeam.Alies);
+        if (pInfo != null) pInfo.Agent = this;
+        Teleport(pPosition);
+        Rotate(pRotation);
+        SetRespawn(pPosition, pHealth);
+    }
+
     public void EarlyInit()
     {
         shell = GetComponent<CGoapAgentPlayer>();

@@ -392,4 +392,32 @@ public class LocalPlayerLifeTests : RuntimeTest
         Assert.False(player.IsLocked);
         Assert.False(anim.IsPlaying);
     }
+
+    [Fact]
+    public void AMatchDeathNeverOffersTheSecondChanceNorEndsTheLevel()
+    {
+        var level = new CombatLevel(pOnline: true);
+        var o = new SceneObject("Player");
+        o.AddComponent<CGoapAgentPlayer>();
+        o.AddComponent<TestMotor>();
+        var player = o.AddComponent<TestPlayer>();
+        o.AddComponent<TestWeapons>();
+        player.Gold = 500;
+        player.AdReady = true;
+        var info = new CMasterServer.CNetworkPlayerInfo { Team = ETeam.Axis };
+        var inventory = new CPlayerInventory(player);
+
+        player.InitOnline(info, inventory, new Vector3(1f, 0f, 2f), Quaternion.Identity, 80f);
+        Assert.Same(inventory, player.Inventory);
+        Assert.Equal(ETeam.Axis, player.Team);
+        Assert.Equal(80f, player.Health);
+        Assert.Null(Engine.FindObject("NavmeshShade"));
+
+        player.TakeDamage(500f, null);
+        Host.Step(8);
+
+        Assert.True(player.IsDead);
+        Assert.Equal(0, player.DialogOpens);
+        Assert.False(level.Level.MissionComplete);
+    }
 }
