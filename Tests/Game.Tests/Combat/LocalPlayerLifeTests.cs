@@ -323,19 +323,31 @@ public class LocalPlayerLifeTests : RuntimeTest
         Assert.Equal((0, 3), (bought, failed));
     }
 
-    [Fact]
-    public void ASecondPurchaseOfInvincibilityAddsItsMinute()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASecondPurchaseAddsItsMinute(bool pDoubleDamage)
     {
         var level = new CombatLevel();
         var player = level.SpawnPlayer();
-        player.SetInvicibleForMinute();
-        Host.Step(200);
-        player.SetInvicibleForMinute();
+        var changes = new List<bool>();
+        player.OnDoubleDamageChange += changes.Add;
+        void Buy()
+        {
+            if (pDoubleDamage) player.SetDoubleDamageForMinute();
+            else player.SetInvicibleForMinute();
+        }
+        bool Active() => pDoubleDamage ? player.HaveDoubleDamage : player.IsInvicible;
 
-        Host.Step(100);
-        Assert.True(player.IsInvicible);
+        Buy();
         Host.Step(200);
-        Assert.False(player.IsInvicible);
+        Buy();
+        Host.Step(100);
+        Assert.True(Active());
+        Host.Step(200);
+
+        Assert.False(Active());
+        if (pDoubleDamage) Assert.Equal(new[] { true, true, false }, changes);
     }
 
     [Fact]
