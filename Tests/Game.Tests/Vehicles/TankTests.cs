@@ -14,7 +14,50 @@ public sealed class TankTests : RuntimeTest
 
     public TankTests() : base(0.05f)
     {
+        Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
+        CObjectLayer.Reload();
+        CObjectLayerMask.Reload();
         rig = new LevelRig();
+    }
+
+    public enum ESight
+    {
+        Open,
+        WallWithoutZone,
+        AllyInTheWay,
+        TooClose,
+        AboveTheElevationLimit,
+    }
+
+    [Theory]
+    [InlineData(ESight.Open, true)]
+    [InlineData(ESight.WallWithoutZone, true)]
+    [InlineData(ESight.AllyInTheWay, false)]
+    [InlineData(ESight.TooClose, false)]
+    [InlineData(ESight.AboveTheElevationLimit, false)]
+    public void TheSightRaysSeeThroughPlainCollidersButNotThroughAnotherOwnersZone(ESight pCase, bool pSeen)
+    {
+        var tank = Tank(0f);
+        tank.minBarrelAngle = -30f;
+        tank.maxBarrelAngle = pCase == ESight.AboveTheElevationLimit ? -10f : 30f;
+        tank.minPlayerDistance = pCase == ESight.TooClose ? 25f : 2f;
+        var player = rig.Spawn();
+        var body = DamageFixtures.Box(new Vector3(0f, 1f, 20f), "Body");
+        body.Layer = CObjectLayer.Balistics;
+        body.Transform.SetParent(player.Transform, true);
+        body.AddComponent<CHitzone>();
+        player.InitHitZones();
+        player.eyeSensosPoss.Add(new Ostrel.Game.Tests.AI.Fixtures.FixedEyeCollider(new Vector3(0f, 1f, 20f)));
+        if (pCase == ESight.WallWithoutZone) DamageFixtures.Box(new Vector3(0f, 1.5f, 10f), "Wall").Layer = CObjectLayer.Balistics;
+        if (pCase == ESight.AllyInTheWay)
+        {
+            var ally = DamageFixtures.Prop(new Vector3(0f, 1.5f, 10f), 50f, ETeam.Alies);
+            ally.SceneObject.Layer = CObjectLayer.Balistics;
+        }
+        Host.Step();
+        var seen = tank.GetVisibleTarget();
+        Assert.Equal(pSeen, seen != null);
+        if (pSeen) Assert.Same(body.Transform, seen);
     }
 
     private sealed class RecordingTank : CEnemyTank
