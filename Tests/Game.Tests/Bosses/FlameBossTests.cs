@@ -17,7 +17,66 @@ public sealed class FlameBossTests : RuntimeTest
 
     public FlameBossTests() : base(0.05f)
     {
+        Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
+        CObjectLayer.Reload();
+        CObjectLayerMask.Reload();
         rig = new LevelRig();
+    }
+
+    public override void Dispose()
+    {
+        NavMesh.Clear();
+        base.Dispose();
+    }
+
+    public enum EView
+    {
+        Open,
+        WallWithoutZone,
+        EnemyZoneInTheWay,
+    }
+
+    [Theory]
+    [InlineData(EView.Open, true)]
+    [InlineData(EView.WallWithoutZone, true)]
+    [InlineData(EView.EnemyZoneInTheWay, false)]
+    public void ThePlayerIsHiddenOnlyByAHitZoneOfAnotherOwner(EView pCase, bool pVisible)
+    {
+        var player = rig.Spawn();
+        player.Transform.Position = new Vector3(0f, 0f, 8f);
+        var boss = Boss(Vector3.Zero);
+        boss.shootPos = boss.Transform;
+        if (pCase == EView.WallWithoutZone) DamageFixtures.Box(new Vector3(0f, 0.5f, 4f), "Wall").Layer = CObjectLayer.Balistics;
+        if (pCase == EView.EnemyZoneInTheWay) DamageFixtures.Prop(new Vector3(0f, 0.5f, 4f), 50f).SceneObject.Layer = CObjectLayer.Balistics;
+        var chase = (CEnemyBossGrosssbrand.CBossStateChase)boss.GetState(EState.Chase);
+        Assert.Equal(pVisible, chase.IsPlayerVisible());
+    }
+
+    [Fact]
+    public void RepathingWaitsAFifthOfASecondAndNeedsThePlayerToLeaveTheDestinationByAMetre()
+    {
+        NavMesh.SetData(NavMeshData.Build(new List<NavMeshBuildSource> { NavMeshBuildSource.Box(new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f)) }));
+        var player = rig.Spawn();
+        player.Transform.Position = new Vector3(5f, 0f, 30f);
+        var boss = Boss(Vector3.Zero);
+        var chase = (CEnemyBossGrosssbrand.CBossStateChase)boss.GetState(EState.Chase);
+        Host.RunFor(0.25f);
+        var last = chase.lastRepathTime;
+        Assert.True(last > 0f);
+
+        player.Transform.Position = new Vector3(5.5f, 0f, 30.5f);
+        Host.RunFor(1f);
+        Assert.Equal(last, chase.lastRepathTime);
+
+        player.Transform.Position = new Vector3(8f, 0f, 30f);
+        Host.Step();
+        var moved = chase.lastRepathTime;
+        Assert.True(moved > last);
+        player.Transform.Position = new Vector3(12f, 0f, 30f);
+        Host.Step();
+        Assert.Equal(moved, chase.lastRepathTime);
+        Host.RunFor(0.25f);
+        Assert.True(chase.lastRepathTime > moved);
     }
 
     private sealed class FixedExplosion : CExplosion
@@ -31,6 +90,7 @@ public sealed class FlameBossTests : RuntimeTest
     {
         var root = new SceneObject("Grossbrand");
         root.Transform.Position = pPosition;
+        if (NavMesh.Data != null) root.AddComponent<NavAgent>().Speed = 0.01f;
         var boss = root.AddComponent<CEnemyBossGrosssbrand>();
         boss.config = new CEnemyBossGrosssbrand.CGrossbrandsConfig
         {
