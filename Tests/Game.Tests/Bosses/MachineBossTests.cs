@@ -114,6 +114,19 @@ public sealed class MachineBossTests : RuntimeTest
     }
 
     [Fact]
+    public void TheBossIsHiddenWhenTheFinalCutscenesCurtainOpens()
+    {
+        var cutscenes = new SceneObject("Cutscenes").AddComponent<CCutsceneController>();
+        rig.Gm.cutsceneController = cutscenes;
+        var boss = Boss();
+        boss.DoDamage(2000f);
+        boss.DoDie(null);
+        Assert.True(boss.SceneObject.ActiveSelf);
+        cutscenes.OnCurtainOpened.Invoke();
+        Assert.False(boss.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void MainGunTimeCountsFromTheFirstFacingFrameThenIdleThenChase()
     {
         var player = rig.Spawn();
