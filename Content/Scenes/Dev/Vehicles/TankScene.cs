@@ -17,7 +17,7 @@ public sealed class TankScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        ArenaKit.Setup(new Vector3(-9f, 4.5f, -6f), new Vector3(0f, 1.5f, 14f), new Color(0.62f, 0.68f, 0.74f));
+        ArenaKit.Setup(new Vector3(-7f, 3f, 4f), new Vector3(0f, 1.2f, 20f), new Color(0.62f, 0.68f, 0.74f));
         var player = ArenaKit.Player(new Vector3(-2f, 0f, 0f), Vector3.UnitZ);
 
         var tankObject = Engine.Instantiate(VehicleModels.Prefix + "Tank");
