@@ -20,13 +20,6 @@ public partial class CPlayerLocal : CPlayerBase
     /// <summary>What the player fights with in this level or match.</summary>
     public CPlayerInventory Inventory => inventory ??= new CPlayerInventory(this);
 
-    /// <summary>Damage from a scripted source (a boss's blow): health less the damage.</summary>
-    public virtual void TakeDamage(float pDamage, Transform pSource)
-    {
-        if (IsDead || IsInvicible) return;
-        SetHealth(Health - pDamage, pSource);
-    }
-
     /// <summary>The motor's eye-height basis; standing height without a motor.</summary>
     public float CurrentHeight => Motor?.CurrentHeight ?? CPlayerMotor.MAX_HEIGHT;
 
