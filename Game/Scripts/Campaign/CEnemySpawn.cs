@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using OstrelEngine;
+using Ostrel.Platform;
 
 /// <summary>
 /// A spawner of enemies: each spawn adds a count drawn from its range (grown by each spawn), never above the cap
@@ -25,6 +26,9 @@ public class CEnemySpawn : CExtendedBehaviour
 
     private readonly List<IIHaveHitZone> spawned = new();
     private int spawnsMade;
+
+    /// <summary>Enemies that a spawn asked for and could not make (no template in the enemies pool): a content error.</summary>
+    public int MissingCount { get; private set; }
 
     public bool IsSpawnActive => isActive;
     public IReadOnlyList<IIHaveHitZone> GetSpawnedEnemies() => spawned;
@@ -59,7 +63,12 @@ public class CEnemySpawn : CExtendedBehaviour
         for (var i = 0; i < count; i++)
         {
             var enemy = Factory?.Invoke(this);
-            if (enemy == null) continue;
+            if (enemy == null)
+            {
+                if (MissingCount++ == 0)
+                    Log.Error($"Spawner {Name}: could not make an enemy of [{string.Join(", ", enemies)}]; no template in the enemies pool?");
+                continue;
+            }
             spawned.Add(enemy);
             made++;
             if (pMark) enemy.MarkObject(true, pApplyScale);
