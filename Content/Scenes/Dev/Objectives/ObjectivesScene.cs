@@ -19,6 +19,8 @@ public sealed class ObjectivesScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        // the objective texts are translated like in a level
+        _ = OstrelEngine.CTranslation.Instance;
         RenderSettings.AmbientLight = new Color(0.4f, 0.4f, 0.45f);
         var camera = SceneKit.AddCamera(new Vector3(0f, 6f, -26f), new Vector3(0f, 0f, 0f), new Color(0.55f, 0.65f, 0.8f));
         SceneKit.AddSun(new Vector3(55f, -30f, 0f));
