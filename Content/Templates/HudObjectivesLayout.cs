@@ -45,7 +45,29 @@ internal static class HudObjectivesLayout
         controller.objectives = objectives;
 
         controller.counter = Counter(root, markers);
+        controller.dailyMissions = DailyTrack(root);
         return controller;
+    }
+
+    private static CUiDailyMissions DailyTrack(Transform root)
+    {
+        var rt = UiKit.Rect("DailyMissions", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(460f, 40f));
+        var track = rt.SceneObject.AddComponent<CUiDailyMissions>();
+        UiKit.Box(UiKit.Rect("Line", rt, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-40f, 6f)), null, Palette.BarBack);
+        track.rangeStart = UiKit.Rect("Start", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(20f, 0f), Vector2.Zero);
+        track.rangeEnd = UiKit.Rect("End", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-20f, 0f), Vector2.Zero);
+        RectTransform Point(string name, Color color)
+        {
+            var p = UiKit.Rect(name, rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(16f, 16f));
+            UiKit.Box(p, UiKit.RoundedSprite(), color);
+            UiKit.AddLabel(UiKit.Rect("Value", p, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(60f, 20f)),
+                16, TextAnchor.MiddleCenter, Palette.Text);
+            return p;
+        }
+        track.markerTemplate = Point("Milestone", Palette.Text);
+        track.markerFinal = Point("Final", Palette.Title);
+        track.currentProgress = Point("Kills", Palette.BarFill);
+        return track;
     }
 
     private static RectTransform Marker(string name, Transform parent, Color color)

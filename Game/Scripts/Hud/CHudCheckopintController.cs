@@ -13,6 +13,8 @@ public class CHudCheckopintController : CExtendedBehaviour
     public CHudMissionMarker marker;
     public CHudObjectivesCounter counter;
     public CHudMissionObjective objectives;
+    /// <summary>The daily mission's kill track; shown only while a daily mission runs.</summary>
+    public CUiDailyMissions dailyMissions;
 
     private Vector3? targetPos;
     private CHudMissionMarker.EObjectiveType objectiveType;
@@ -38,6 +40,10 @@ public class CHudCheckopintController : CExtendedBehaviour
         marker?.Init();
         counter?.Init(cam);
         counter?.outOfZone?.Init();
+        if (dailyMissions == null) return;
+        var daily = CBaseGame.IsNull ? ServerData.EDailyMissionId.None : CBaseGame.Instance.SceneManager?.CurrentDailyMissionId ?? ServerData.EDailyMissionId.None;
+        if (daily != ServerData.EDailyMissionId.None) dailyMissions.Init(daily);
+        else dailyMissions.SceneObject.SetActive(false);
     }
 
     /// <summary>Queues the checkpoint's objective, highlighted for a major one; none does nothing.</summary>

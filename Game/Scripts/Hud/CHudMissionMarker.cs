@@ -34,6 +34,7 @@ public class CHudMissionMarker : CExtendedBehaviour
     private float? onScreenChangeTime;
     private float? offScreenChangeTime;
     private Vector3 screenPos;
+    private int shownMetres = -1;
 
     /// <summary>The look shown now (Main, Off or Last), or None when hidden.</summary>
     public EObjectiveType ShownLook { get; private set; }
@@ -81,7 +82,13 @@ public class CHudMissionMarker : CExtendedBehaviour
             target, DownsampleFactor);
         var rt = pType switch { EObjectiveType.Last => finalMarkerTrans, EObjectiveType.Off => waipointMarkerTrans, _ => mainObjectiveMarkerTrans };
         if (rt != null) rt.AnchoredPosition = new Vector2(screenPos.X, screenPos.Y) / (scale <= 0f ? 1f : scale);
-        DistanceText = DistanceLabel(Vector3.Distance(target, pPlayer.Value));
+        // the label is rebuilt only when the whole metres change
+        var metres = (int)MathF.Ceiling(Vector3.Distance(target, pPlayer.Value));
+        if (metres != shownMetres)
+        {
+            shownMetres = metres;
+            DistanceText = metres + "m";
+        }
         var label = pType switch { EObjectiveType.Last => finalMarkerDistanceText, EObjectiveType.Off => waipointMarkerDistanceText, _ => mainObjectiveMarkerDistanceText };
         if (label != null && label.Text != DistanceText) label.Text = DistanceText;
     }

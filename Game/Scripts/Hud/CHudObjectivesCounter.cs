@@ -48,6 +48,7 @@ public class CHudObjectivesCounter : CExtendedBehaviour
     private float? currentCountdownVal;
     private Tweener counterFade;
     private CLevelController level;
+    private Canvas canvas;
 
     public int MaxValue => maxValue;
     public int CurrentValue => currentValue;
@@ -223,7 +224,8 @@ public class CHudObjectivesCounter : CExtendedBehaviour
         var c = cam ?? Camera.Main;
         if (c == null) return;
         var down = CHudMissionMarker.DownsampleFactor;
-        var scale = GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
+        canvas ??= GetComponentInParent<Canvas>();
+        var scale = canvas?.ScaleFactor ?? 1f;
         if (scale <= 0f) scale = 1f;
         for (var i = 0; i < markedObjects.Count; i++)
         {
