@@ -74,12 +74,22 @@ public partial class CLevelController : CExtendedBehaviour
     private Transform overrideMarkerPos;
     private CSubmarkerController submarkerController;
     private CHudCheckopintController hudObjectives;
+    private int hudSearchFrame = -1;
     private readonly List<CAgentAi> companions = new();
 
     /// <summary>The HUD's objective area; found in the loaded scenes when not set.</summary>
     public CHudCheckopintController HudObjectives
     {
-        get => hudObjectives ??= Engine.FindFirst<CHudCheckopintController>(true);
+        get
+        {
+            // looked for again at most once a second while the level has none
+            if (hudObjectives == null && GameTime.FrameCount != hudSearchFrame && (hudSearchFrame < 0 || GameTime.FrameCount - hudSearchFrame >= 60))
+            {
+                hudSearchFrame = GameTime.FrameCount;
+                hudObjectives = Engine.FindFirst<CHudCheckopintController>(true);
+            }
+            return hudObjectives;
+        }
         set => hudObjectives = value;
     }
 

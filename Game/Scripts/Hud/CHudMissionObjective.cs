@@ -51,6 +51,8 @@ public class CHudMissionObjective : CExtendedBehaviour
 
     public void Init()
     {
+        // an objective already announced stays
+        if (currentLangKey != null) return;
         bigAnimLeft = smallAnimLeft = 0f;
         topEventLeft = -1f;
         fading = null;
