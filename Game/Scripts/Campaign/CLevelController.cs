@@ -158,7 +158,7 @@ public partial class CLevelController : CExtendedBehaviour
     public virtual void SpawnPlayer()
     {
         InitLevel();
-        if (PlayerTransform == null) PlayerTransform = Engine.FindFirst<CPlayerLocal>()?.Transform;
+        if (PlayerTransform == null) PlayerTransform = SpawnLocalPlayer()?.Transform;
         if (PlayerTransform != null && playerSpawn != null)
         {
             PlayerTransform.Position = playerSpawn.Transform.Position;

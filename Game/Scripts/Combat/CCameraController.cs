@@ -162,6 +162,8 @@ public class CCameraController : CExtendedBehaviour
     /// <summary>The main camera takes the target's placement, and a target camera's field of view.</summary>
     public void FollowTarget()
     {
+        // A camera that was not yet active at set-up is taken when it is.
+        if (camTransform == null || !camTransform.IsAlive) camTransform = (cam != null && cam.IsAlive ? cam : cam = Camera.Main)?.Transform;
         if (currentTarget == null || !currentTarget.IsAlive || camTransform == null || !camTransform.IsAlive) return;
         camTransform.SetPositionAndRotation(currentTarget.Position, currentTarget.Rotation);
         if (overrideCamera != null && overrideCamera.IsAlive && cam != null) cam.FieldOfView = overrideCamera.FieldOfView;

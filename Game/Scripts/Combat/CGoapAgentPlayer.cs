@@ -26,6 +26,12 @@ public class CGoapAgentPlayer : CGoapAgent
         player?.UpdateMotor();
     }
 
+    /// <summary>One attack step outside the frame, so a fire lock takes hold at once; a suspended shell fires nothing to stop.</summary>
+    public void RunAttackUpdate()
+    {
+        if (IsActive) UpdateAttack();
+    }
+
     protected override void UpdateAttack()
     {
         player?.UpdateWeaponController();

@@ -137,7 +137,7 @@ public abstract class CPlayerBase : CAgent
     }
 
     /// <summary>Adds a boost of the type that ends at the given clock time.</summary>
-    public void PickupBoost(CBoostBase pBoost, EBoostId pType, double pExpireTime)
+    public virtual void PickupBoost(CBoostBase pBoost, EBoostId pType, double pExpireTime)
     {
         if (pBoost == null) return;
         pBoost.BoostType = pType;

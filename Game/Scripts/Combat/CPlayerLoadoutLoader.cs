@@ -14,7 +14,7 @@ public class CPlayerLoadoutLoader
     public void Load()
     {
         var tLevel = CComponentsMaster.LevelController;
-        Load(CBaseGame.IsNull ? null : CBaseGame.Instance.PlayerInfo, tLevel != null && tLevel.OverrideMenuLoadout);
+        Load(owner.playerInfo, tLevel != null && tLevel.OverrideMenuLoadout);
     }
 
     public void Load(CPlayerInfo pInfo, bool pOverrideLoadout)
@@ -26,7 +26,7 @@ public class CPlayerLoadoutLoader
     /// <summary>The profile's loadout, with the first-person weapons made at once.</summary>
     public void HardSetLoadout()
     {
-        HardSetLoadout(CBaseGame.IsNull ? null : CBaseGame.Instance.PlayerInfo);
+        HardSetLoadout(owner.playerInfo);
     }
 
     public void HardSetLoadout(CPlayerInfo pInfo)

@@ -4,7 +4,7 @@ using Ostrel.Platform;
 using ServerData;
 
 /// <summary>The local player.</summary>
-public abstract class CPlayerLocal : CPlayerBase
+public partial class CPlayerLocal : CPlayerBase
 {
     public CPlayerWeaponsController weaponController;
 

@@ -248,7 +248,8 @@ public class CPlayerMotor : CMotorBase, IControllerHitHandler
         }
         if (moveAction != null)
         {
-            moveAction.SetSuccess();
+            // The ended action keeps its own result; a failed one is not turned into a success.
+            if (!ReferenceEquals(moveAction, pAction)) moveAction.SetSuccess();
             moveAction = null;
         }
     }

@@ -94,6 +94,8 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         player = pPlayer;
         var tBoard = BlackBoard;
         if (tBoard == null) return;
+        // A second set-up of the same player keeps one subscription.
+        tBoard.ActionHandler -= BlackBoardOnActionHandler;
         tBoard.ActionHandler += BlackBoardOnActionHandler;
         tBoard.Desires.Weapon = Inventory.GetBestWeaponWithAmmo();
         SetHolsterUp(tBoard.Desires.Weapon, true);
@@ -127,6 +129,8 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         var tObject = Engine.Instantiate(tTemplate, weaponsParent);
         return tObject.GetComponent<CPlayerWeaponBase>() ?? tObject.AddComponent<CPlayerWeaponShooterBase>();
     }
+
+    public bool HasWeapon(EWeaponId pId) => weaponsDb.ContainsKey(pId);
 
     public CPlayerWeaponBase GetWeapon(EWeaponId pId)
     {

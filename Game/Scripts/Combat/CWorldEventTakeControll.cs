@@ -4,6 +4,8 @@ using Ostrel.Platform;
 public class CWorldEventTakeControll : CWorldEventBase
 {
     public Transform camPoint;
+    /// <summary>Where the player stands when it leaves the weapon.</summary>
+    public Transform mountPoint;
     /// <summary>Yaw limits of the view relative to the weapon's yaw, degrees.</summary>
     public float minYawOffset = -60f;
     public float maxYawOffset = 60f;
@@ -21,4 +23,9 @@ public class CWorldEventTakeControll : CWorldEventBase
                 tEuler.X + minPitchOffset, tEuler.X + maxPitchOffset);
         }
     }
+
+    /// <summary>The player mans the weapon.</summary>
+    public bool IsControlled { get; private set; }
+
+    public virtual void SetActive(bool pState) => IsControlled = pState;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Ostrel.GameServer.Storage;
 using ServerData;
 
@@ -7,11 +8,38 @@ namespace Ostrel.GameServer.Handlers.Economy;
 /// so every request of that day sees the same deals; only what was bought is stored.</summary>
 public static class DailyDeals
 {
+    // The drawn deals depend only on the account, the day and the chapter: drawn once and copied per request.
+    private sealed record Drawn(long Day, EChapterId Chapter, CDailyDealsOffer[] Deals, string[] Ids);
+
+    private const int CacheLimit = 8192;
+    private static readonly ConcurrentDictionary<long, Drawn> cache = new ConcurrentDictionary<long, Drawn>();
+
     /// <summary>The deals of pDay, marked bought from the document.</summary>
     public static Dictionary<string, CDailyDealsOffer> For(long accountId, AccountDocument document, long day)
     {
-        var random = new Random(unchecked((int)(accountId * 73856093L ^ day * 19349663L)));
         EChapterId chapter = PlayerProgress.Chapter(document);
+        if (!cache.TryGetValue(accountId, out Drawn drawn) || drawn.Day != day || drawn.Chapter != chapter)
+        {
+            drawn = Draw(accountId, chapter, day);
+            if (cache.Count >= CacheLimit)
+                cache.Clear();
+            cache[accountId] = drawn;
+        }
+
+        HashSet<string> bought = document.Economy?.DailyDealsDay == day ? document.Economy.BoughtDailyDeals : null;
+        var result = new Dictionary<string, CDailyDealsOffer>(drawn.Deals.Length);
+        for (int i = 0; i < drawn.Deals.Length; i++)
+        {
+            string id = drawn.Ids[i];
+            var deal = new CDailyDealsOffer(drawn.Deals[i]) { Bought = bought != null && bought.Contains(id) };
+            result[id] = deal;
+        }
+        return result;
+    }
+
+    private static Drawn Draw(long accountId, EChapterId chapter, long day)
+    {
+        var random = new Random(unchecked((int)(accountId * 73856093L ^ day * 19349663L)));
         CConfigShop.CDailyDeals.SChapterGenerateInfo info = CConfigShop.CDailyDeals.ChapterGenerateInfo[chapter];
         var deals = new List<CDailyDealsOffer>
         {
@@ -38,16 +66,13 @@ public static class DailyDeals
         emoteDeal.SetItem(emote);
         deals.Add(emoteDeal);
 
-        HashSet<string> bought = document.Economy?.DailyDealsDay == day ? document.Economy.BoughtDailyDeals : null;
-        var result = new Dictionary<string, CDailyDealsOffer>();
+        var ids = new string[deals.Count];
         for (int i = 0; i < deals.Count; i++)
         {
-            string id = $"{day:x}-{i}";
+            ids[i] = $"{day:x}-{i}";
             deals[i].ItemOrder = i;
-            deals[i].Bought = bought != null && bought.Contains(id);
-            result[id] = deals[i];
         }
-        return result;
+        return new Drawn(day, chapter, deals.ToArray(), ids);
     }
 
     private static CDailyDealsOffer Currency(EDailyDealsOfferType type, int amount)

@@ -38,6 +38,8 @@ public sealed class CombatLevel
         player.SetHealth(player.MaxHealth, null);
         shell.Init();
         Events.OnPlayerInitialSpawn(player);
+        // The spawn's health change posted a finished Pain.
+        player.BlackBoard.CollectInactiveActions();
         return player;
     }
 

@@ -2,9 +2,27 @@ using System.Numerics;
 
 namespace Ostrel.Game.Tests.Combat.Fixtures;
 
-/// <summary>A local player with settable boosts.</summary>
+/// <summary>A local player with settable boosts, profile, purse and advert, and a recording second-chance dialog.</summary>
 public class TestPlayer : CPlayerLocal
 {
+    public CPlayerInfo Profile;
+    public int Gold;
+    public bool AdReady;
+    public int DialogOpens;
+    public System.Action Accept;
+    public System.Action Decline;
+
+    public override CPlayerInfo playerInfo => Profile;
+    protected override int GoldBars => Gold;
+    protected override bool IsRewardedAdReady => AdReady;
+
+    protected override void OpenSecondChanceDialog(System.Action pOnAccept, System.Action pOnDecline)
+    {
+        DialogOpens++;
+        Accept = pOnAccept;
+        Decline = pOnDecline;
+    }
+
     public override float MaxHealth => 100f;
     public override Vector3 HealthbarPos => Position;
     public override string HealthBarLabel => "player";

@@ -1,0 +1,35 @@
+using Ostrel.Content.Art.Effects;
+using Ostrel.Content.Art.Models;
+using Ostrel.Content.Scenes.Dev.Range;
+using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
+
+namespace Ostrel.Content.Templates;
+
+/// <summary>The local player's weapon hand: a weapon's configured first-person model, else the art kit's.</summary>
+public sealed class PlayerWeapons : CPlayerWeaponsController
+{
+    protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig)
+    {
+        var tConfigured = base.CreateWeapon(pConfig);
+        if (tConfigured != null) return tConfigured;
+        var tName = WeaponModels.FpsPrefix + (pConfig.Id == ServerData.EWeaponId.WinchesterM1912 ? "M1912" : pConfig.Id.ToString());
+        if (!Resources.HasTemplate(tName)) return null;
+        var tObject = Engine.Instantiate(Resources.Load<SceneObject>(tName), weaponsParent);
+        tObject.Transform.LocalPosition = new System.Numerics.Vector3(0.2f, -0.24f, 0.55f);
+        var tWeapon = tObject.AddComponent<RangeFpsWeapon>();
+        var tMuzzle = tObject.Transform.FindDeep(ArtAnchors.Muzzle) ?? tObject.Transform;
+        tWeapon.Muzzle = Effect("MuzzleFlash", tMuzzle);
+        tWeapon.Shell = Effect("ShellCasing", tObject.Transform);
+        return tWeapon;
+    }
+
+    private static ParticleEmitter Effect(string pName, Transform pParent)
+    {
+        var tPath = EffectTemplates.Prefix + pName;
+        if (!Resources.HasTemplate(tPath)) return null;
+        var tEffect = Engine.Instantiate(Resources.Load<SceneObject>(tPath), pParent);
+        tEffect.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        return tEffect.GetComponentInChildren<ParticleEmitter>();
+    }
+}
