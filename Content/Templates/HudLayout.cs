@@ -30,6 +30,7 @@ internal static class HudLayout
         hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-130f, 40f));
         hud.sniperHud = Scope(content);
         hud.useMedical = Medical(content);
+        HudObjectivesLayout.Build(content);
     }
 
     private static CHudUseMedical Medical(Transform parent)
