@@ -30,12 +30,13 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         controller.bloodFx = Child(root, "BloodFx").AddComponent<CBloodFx>();
         controller.emotesController = Child(root, "Emotes").AddComponent<CUiEmotesController>();
         controller.secondChanceDialog = Child(root, "SecondChance").AddComponent<CUiSecondChanceDialog>();
+        IngameMenusLayout.SecondChance(controller.secondChanceDialog);
         controller.cutsceneController = Child(root, "Cutscenes").AddComponent<CCutsceneController>();
 
         Child(root, "MasterServer").AddComponent<CMasterServer>();
         Child(root, "IngameNetwork").AddComponent<CIngameNetworkController>();
         Child(root, "Stats").AddComponent<CStats>();
-        Child(root, "IngameMenus").AddComponent<CIngameMenuManager>();
+        IngameMenusLayout.Build(Child(root, "IngameMenus").AddComponent<CIngameMenuManager>());
         return root;
     }
 }
