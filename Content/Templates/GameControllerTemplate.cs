@@ -24,6 +24,7 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         controller.hud = Child(root, "Hud").AddComponent<CHud>();
         HudLayout.Build(controller.hud);
         controller.crosshairController = Child(root, "Crosshair").AddComponent<CCrosshairController>();
+        HudLayout.Pain(Child(root, "PainHud").AddComponent<CPainHud>());
         controller.healthBarController = Child(root, "HealthBars").AddComponent<CHealthBarController>();
         controller.floatingText = Child(root, "FloatingTexts").AddComponent<CFloatingTextController>();
         controller.crateBarController = Child(root, "CrateBars").AddComponent<CUICrateProgressBarsController>();
