@@ -24,7 +24,9 @@ internal static class IngameMenusLayout
         canvasObject.AddComponent<GraphicRaycaster>();
         var escape = Escape(canvasObject.Transform);
         var result = MissionResult(canvasObject.Transform);
-        manager.inGameMenus = new CMenuBase[] { escape, result };
+        var daily = DailyResult(canvasObject.Transform);
+        var challenge = ChallengeResult(canvasObject.Transform);
+        manager.inGameMenus = new CMenuBase[] { escape, result, daily, challenge };
         manager.menuParent = canvasObject.Transform;
     }
 
@@ -120,6 +122,62 @@ internal static class IngameMenusLayout
         menu.returnToMenuButton = Button("ToMenu", panel, "Menus.MissionComplete.ReturnToMenu", "Main menu", new Vector2(-230f, -250f), size, menu.button_ReturnToMenu);
         menu.doubleRewardButton = Button("Triple", panel, "Menus.MissionComplete.TripleReward", "Triple reward", new Vector2(0f, -250f), size, menu.button_DoubleReward);
         menu.restartMissionButton = Button("Restart", panel, "Menus.MissionComplete.Restart", "Restart", new Vector2(230f, -250f), size, menu.button_RestartMission);
+        root.SceneObject.SetActive(false);
+        return menu;
+    }
+
+    private static CDailyMissionResultMenu DailyResult(Transform parent)
+    {
+        var root = Screen("DailyResult", parent, new Vector2(720f, 380f), out var panel);
+        var menu = root.SceneObject.AddComponent<CDailyMissionResultMenu>();
+        Caption("Title", panel, "Menus.MissionComplete.MissionComplete", 32, new Vector2(0f, 140f), new Vector2(660f, 44f), Palette.Text);
+        var bar = UiKit.Rect("Bar", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(560f, 28f));
+        UiKit.Box(bar, UiKit.RoundedSprite(), new Color(1f, 1f, 1f, 0.15f));
+        var fill = UiKit.Rect("Fill", bar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        menu.progressbarImage = UiKit.Box(fill, null, Gold);
+        menu.progressbarImage.Type = Image.ImageType.Filled;
+        menu.progressbarImage.Method = Image.FillMethod.Horizontal;
+        menu.killMilestoneTexts = new Label[4];
+        menu.lineMilestoneRectTransforms = new RectTransform[3];
+        for (int i = 0; i < 4; i++)
+        {
+            var anchor = new Vector2(i == 3 ? 1f : 0f, 0f);
+            var label = UiKit.Rect("Milestone" + i, fill, anchor, anchor, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(60f, 26f));
+            menu.killMilestoneTexts[i] = UiKit.AddLabel(label, 18, TextAnchor.MiddleCenter, Palette.Text, i == 0 ? "0" : string.Empty);
+            if (i is 1 or 2)
+            {
+                var line = UiKit.Rect("Line" + i, fill, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0.5f), Vector2.Zero, new Vector2(3f, 0f));
+                UiKit.Box(line, null, Palette.Text);
+                menu.lineMilestoneRectTransforms[i] = line;
+            }
+        }
+        menu.counterText = UiKit.Line("Kills", panel, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(200f, 40f), 30, Gold);
+        var size = new Vector2(220f, 54f);
+        Button("ToMenu", panel, "Menus.MissionComplete.ReturnToMenu", "Main menu", new Vector2(-130f, -120f), size, menu.button_ReturnToMenu);
+        Button("Restart", panel, "Menus.MissionComplete.Restart", "Restart", new Vector2(130f, -120f), size, menu.button_Restart);
+        root.SceneObject.SetActive(false);
+        return menu;
+    }
+
+    private static CChallengeResultMenu ChallengeResult(Transform parent)
+    {
+        var root = Screen("ChallengeResult", parent, new Vector2(640f, 400f), out var panel);
+        var menu = root.SceneObject.AddComponent<CChallengeResultMenu>();
+        var header = UiKit.Rect("Header", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(600f, 70f));
+        menu.resultImage = UiKit.Box(header, UiKit.RoundedSprite(), CMissionResultMenu.COLOR_GREEN);
+        menu.resultMissionText = UiKit.Line("Result", header, new Vector2(0.5f, 0.65f), Vector2.Zero, new Vector2(580f, 40f), 32, Palette.Text);
+        menu.resultText = UiKit.Line("Tier", header, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(580f, 26f), 18, Gold);
+        var objective = UiKit.Rect("Objective", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(580f, 120f));
+        menu.objectiveParent = objective.SceneObject;
+        var star = UiKit.Rect("Star", objective, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(56f, 56f));
+        menu.tierStar = UiKit.Box(star, UiKit.RoundedSprite(), Gold);
+        menu.objectiveText = UiKit.Line("Text", objective, new Vector2(0.5f, 0f), new Vector2(0f, 25f), new Vector2(560f, 40f), 18, Palette.Text);
+        var fail = UiKit.Rect("FailInfo", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(580f, 100f));
+        menu.failInfoPanel = fail.SceneObject;
+        menu.failInfoText = UiKit.Text("Reason", fail, 24, TextAnchor.MiddleCenter, Palette.Text);
+        var size = new Vector2(220f, 54f);
+        menu.returnToMenuButton = Button("ToMenu", panel, "Menus.MissionComplete.ReturnToMenu", "Main menu", new Vector2(-130f, -140f), size, menu.button_ReturnToMenu);
+        menu.restartMissionButton = Button("Restart", panel, "Menus.MissionComplete.Restart", "Restart", new Vector2(130f, -140f), size, menu.button_RestartMission);
         root.SceneObject.SetActive(false);
         return menu;
     }
