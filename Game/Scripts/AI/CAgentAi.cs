@@ -89,6 +89,7 @@ public abstract class CAgentAi : CAgent
         cfg = CResources.GetEnemyConfig(enemyConfigId);
         healthBarText = cfg != null ? Translate(cfg.LangKey) : string.Empty;
         InitSensors();
+        CEyeVisibleBone.CollectInto(this);
         ModelController = GetComponent<CEnemyModelControllerBase>();
         InitGoap();
         defaultWeaponId = GetDefaultWeapon();

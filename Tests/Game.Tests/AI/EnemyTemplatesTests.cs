@@ -1,0 +1,183 @@
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using Ostrel.Content;
+using Ostrel.Content.Levels;
+using Ostrel.Content.Scenes.Dev;
+using Ostrel.Content.Scenes.Dev.Look;
+using Ostrel.Content.Templates;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+using OstrelEngine;
+
+namespace Ostrel.Game.Tests.AI;
+
+/// <summary>The enemies pool's soldier templates: every kind a level names, spawned with its tuning, seeing the player's eye colliders.</summary>
+public sealed class EnemyTemplatesTests : RuntimeTest
+{
+    public EnemyTemplatesTests() : base(1f / 30f)
+    {
+        ContentCatalog.RegisterAll();
+        CObjectLayer.Reload();
+        CObjectLayerMask.Reload();
+        CConfigOstrel.Instance.UseBundles = false;
+    }
+
+    public override void Dispose()
+    {
+        NavMesh.Clear();
+        base.Dispose();
+    }
+
+    /// <summary>Every enemy id named by a spawner or a checkpoint's parameters of any mission, challenge or daily level.</summary>
+    private static SortedSet<EEnemyId> NamedEnemies()
+    {
+        var ids = new SortedSet<EEnemyId>();
+        void Scan(JToken pToken)
+        {
+            if (pToken is JObject o)
+                foreach (var p in o.Properties())
+                {
+                    if (p.Name.Equals("enemies", StringComparison.OrdinalIgnoreCase) && p.Value is JArray list)
+                        foreach (var e in list) ids.Add(Enum.Parse<EEnemyId>(e.ToString()));
+                    else Scan(p.Value);
+                }
+            else if (pToken is JArray a)
+                foreach (var e in a) Scan(e);
+        }
+        foreach (var kind in new[] { LevelKind.Mission, LevelKind.Challenge, LevelKind.Daily })
+            foreach (var id in LevelLoader.Ids(kind))
+            {
+                var mission = LevelLoader.LoadMission(kind, id).Data;
+                foreach (var spawner in mission.Spawners) foreach (var e in spawner.Enemies) ids.Add(e);
+                foreach (var checkpoint in mission.Checkpoints) Scan(checkpoint.Parameters);
+            }
+        return ids;
+    }
+
+    [Fact]
+    public void EveryEnemyALevelNamesHasATemplateInTheEnemiesPoolSetUp()
+    {
+        var named = NamedEnemies();
+        Assert.Contains(EEnemyId.Soldier, named);
+        var pools = Resources.Load<BaseGamePools>(BaseGamePools.Path);
+        var linked = pools.enemies.Select(l => l.Object.fileName).ToHashSet();
+        var missing = named.Where(id => !Resources.HasTemplate(EnemyPoolTemplates.PathOf(id)) || !linked.Contains(EnemyPoolTemplates.PathOf(id)));
+        Assert.Empty(missing);
+        Assert.All(pools.enemies, l => Assert.Equal((int)EBundleId.Enemies, l.BundleId));
+    }
+
+    public static TheoryData<EEnemyId> Kinds()
+    {
+        var data = new TheoryData<EEnemyId>();
+        foreach (var entry in EnemyPoolTemplates.Entries) data.Add(entry.Id);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void ATemplateCarriesItsKindTuningAndEyeColliders(EEnemyId pId)
+    {
+        var entry = EnemyPoolTemplates.Entries.Single(e => e.Id == pId);
+        var template = Resources.Load<SceneObject>(EnemyPoolTemplates.PathOf(pId));
+        Assert.Equal(pId, template.GetComponent<CEnemiesPoolId>().poolId);
+        var body = template.GetComponent<CAgentAi>();
+        Assert.Equal(pId, body.enemyId);
+        Assert.NotNull(CResources.GetEnemyConfig(body.enemyConfigId));
+        var expected = entry.Kind switch
+        {
+            EnemyPoolTemplates.Kind.Captain => typeof(CEnemyBossCaptain),
+            EnemyPoolTemplates.Kind.Machinegun => typeof(CEnemyMachineguner),
+            EnemyPoolTemplates.Kind.Flamethrower => typeof(CEnemyFlamethrower),
+            EnemyPoolTemplates.Kind.Melee => typeof(CEnemyMelee),
+            _ => typeof(CEnemyBase),
+        };
+        Assert.Equal(expected, body.GetType());
+        Assert.Equal(2, template.GetComponentsInChildren<CEyeVisibleBone>(true).Length);
+        // the eyes look along the body's forward
+        Assert.True(Vector3.Dot(body.eyeSensorOrigin.Up, template.Transform.Forward) > 0.99f);
+    }
+
+    private CEnemyManager Level()
+    {
+        NavMesh.SetData(NavMeshData.Build(new List<NavMeshBuildSource> { NavMeshBuildSource.Box(new Vector3(0f, -0.5f, 0f), new Vector3(120f, 1f, 120f)) }));
+        var controller = new SceneObject("_GameController");
+        var manager = controller.AddComponent<CEnemyManager>();
+        var gm = controller.AddComponent<CGameController>();
+        gm.EnemyManager = manager;
+        CComponentsMaster.OnGameControllerCreated(gm);
+        manager.Init();
+        var pool = new CPoolHolder();
+        var authored = Resources.Load<BaseGamePools>(BaseGamePools.Path);
+        pool.bundledEnemies = authored.enemies;
+        pool.Init();
+        CComponentsMaster.Pool = pool;
+        return manager;
+    }
+
+    private static LookDemoPlayer Player(Vector3 pAt)
+    {
+        var root = new SceneObject("Player") { Layer = CObjectLayer.LocalPlayer };
+        root.Transform.Position = pAt;
+        root.AddComponent<CGoapAgentPlayer>();
+        root.AddComponent<CPlayerMotor>();
+        var player = root.AddComponent<LookDemoPlayer>();
+        var weapons = root.AddComponent<CPlayerWeaponsController>();
+        FirstPersonRig.Build(root, weapons, 0.7f, false, out _, out _, out _);
+        player.BaseInit(ETeam.Alies);
+        player.SetHealth(player.MaxHealth, null);
+        CComponentsMaster.PlayerEvents.OnPlayerInitialSpawn(player);
+        return player;
+    }
+
+    [Fact]
+    public void TheRigGivesThePlayerItsEyeCollidersOnceAsItsOwnHitZones()
+    {
+        Level();
+        var player = Player(Vector3.Zero);
+        Assert.Equal(2, player.EyeSensorPos.Count);
+        Assert.Equal(0, CEyeVisibleBone.CollectInto(player));
+        Assert.All(player.EyeSensorPos, bone => Assert.Same(player, ((Component)bone).GetComponent<CHitzone>().HitZoneOwner));
+    }
+
+    [Theory]
+    [InlineData(EEnemyId.Soldier, false)]
+    [InlineData(EEnemyId.Soldier, true)]
+    [InlineData(EEnemyId.Sniper, false)]
+    [InlineData(EEnemyId.Machineguner, false)]
+    public void ASpawnedSoldierArmsFromItsTuningAndSeesThePlayerUnlessSmokeIsBetween(EEnemyId pId, bool pSmoke)
+    {
+        var manager = Level();
+        var player = Player(new Vector3(0f, 0f, 15f));
+        if (pSmoke)
+        {
+            var smoke = new SceneObject("Smoke") { Layer = CObjectLayer.SmokeGrenade };
+            smoke.Transform.Position = new Vector3(0f, 1.2f, 7f);
+            smoke.AddComponent<BoxCollider>().Size = new Vector3(4f, 3f, 1f);
+        }
+        // the rig settles on the player before any soldier looks
+        for (var i = 0; i < 30; i++) Host.Step();
+
+        var soldier = manager.SpawnEnemy(pId, Vector3.Zero, Quaternion.Identity);
+        Assert.NotNull(soldier);
+        Assert.Equal(pId, soldier.EnemyId);
+        var weapon = soldier.BlackBoard.EnemyWeapon;
+        Assert.NotNull(weapon);
+        Assert.Contains(soldier.Config.DefaultWeapons, w => w.Id == weapon.Id);
+        Assert.Equal(weapon.MagazineSize, weapon.InMagazine);
+        Host.Step();
+        Host.Step();
+        for (var i = 0; i < 12; i++) soldier.LoadBalancedUpdate();
+
+        var eyes = soldier.BlackBoard.Eyes;
+        if (pSmoke)
+        {
+            Assert.Null(eyes.Target);
+            Assert.Null(soldier.BlackBoard.LastTargetPos);
+            return;
+        }
+        Assert.Same(player, eyes.Target);
+        Assert.True(soldier.BlackBoard.Target.Position.HasValue);
+        Assert.IsType<CEyeVisibleBone>(eyes.TargetVisibleBone);
+        Assert.Equal(player.Position, soldier.BlackBoard.LastTargetPos);
+    }
+}
