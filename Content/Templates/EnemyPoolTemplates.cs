@@ -15,6 +15,9 @@ public static class EnemyPoolTemplates
 {
     public const string Prefix = "Pools/Enemies/";
 
+    /// <summary>The muzzle flash of the kinds that show one (the captain and the machine-gunners).</summary>
+    public const string MuzzleFlash = Art.Effects.EffectTemplates.Prefix + "MuzzleFlash";
+
     /// <summary>How a kind differs from the plain soldier.</summary>
     public enum Kind
     {
@@ -117,9 +120,19 @@ public static class EnemyPoolTemplates
         }
         if (pEntry.Kind is Kind.Captain or Kind.Machinegun)
         {
-            var muzzle = Point(root, "MuzzlePoint", new Vector3(0.2f, 1.4f, 0.7f));
-            if (body is CEnemyBossCaptain captain) captain.muzzlePoint = muzzle;
-            if (body is CEnemyMachineguner gunner) gunner.muzzlePoint = muzzle;
+            // in front of the shot's origin (the shoot point raised by the weapon's offset)
+            var muzzle = Point(root, "MuzzlePoint", new Vector3(0f, 1.4f, 0.6f));
+            var flash = new SBundleLink((int)EBundleId.Enemies, MuzzleFlash);
+            if (body is CEnemyBossCaptain captain)
+            {
+                captain.muzzlePoint = muzzle;
+                captain.muzzleTemplate = flash;
+            }
+            if (body is CEnemyMachineguner gunner)
+            {
+                gunner.muzzlePoint = muzzle;
+                gunner.muzzleLink = flash;
+            }
         }
         if (body is CEnemyMelee melee) melee.disableAvoOnCloseRange = true;
         return root;

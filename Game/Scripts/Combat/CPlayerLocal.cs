@@ -8,6 +8,9 @@ public abstract class CPlayerLocal : CPlayerBase
 {
     public CPlayerWeaponsController weaponController;
 
+    /// <summary>The ring of melee attack positions around the player that AI attackers claim and release.</summary>
+    public CMeleeAttackPoss MeleeAttackPoss { get; set; }
+
     private CPlayerMotor playerMotor;
     private CGoapAgentPlayer shell;
     private CPlayerInventory inventory;

@@ -180,4 +180,50 @@ public sealed class EnemyTemplatesTests : RuntimeTest
         Assert.IsType<CEyeVisibleBone>(eyes.TargetVisibleBone);
         Assert.Equal(player.Position, soldier.BlackBoard.LastTargetPos);
     }
+
+    [Theory]
+    [InlineData(EEnemyId.BossCaptain)]
+    [InlineData(EEnemyId.Machineguner)]
+    public void TheGunKindsMakeTheirMuzzleFlashOnceAndPlayItOnEveryShot(EEnemyId pId)
+    {
+        var manager = Level();
+        var player = Player(new Vector3(0f, 0f, 10f));
+        var soldier = manager.SpawnEnemy(pId, Vector3.Zero, Quaternion.Identity);
+        var point = soldier.Transform.FindDeep("MuzzlePoint");
+        Assert.Equal(1, point.ChildCount);
+        // a later spawn of the same pooled agent
+        soldier.Init(Vector3.Zero, Quaternion.Identity, 61, false, false);
+        Assert.Equal(1, point.ChildCount);
+
+        var flash = point.GetChild(0).SceneObject.GetComponentsInChildren<Ostrel.Platform.Rendering.ParticleEmitter>(true);
+        Assert.NotEmpty(flash);
+        foreach (var emitter in flash) emitter.Stop(false, true);
+        soldier.Fire();
+        Assert.All(flash, e => Assert.False(e.IsPlaying));
+        soldier.BlackBoard.ActionAdd(CAgentActionFireAi.Get(2f, player.Position, false, false));
+        soldier.Fire();
+        Assert.All(flash, e => Assert.True(e.IsPlaying));
+    }
+
+    [Fact]
+    public void AMeleeKindsDeathReleasesItsRingSlotAndItsHudMarker()
+    {
+        var manager = Level();
+        var player = Player(new Vector3(0f, 0f, 3f));
+        player.MeleeAttackPoss = new CMeleeAttackPoss(player.Transform);
+        var markers = new SceneObject("Markers").AddComponent<CHudSimpleMarkerController>();
+        var dog = manager.SpawnEnemy(EEnemyId.Dog, Vector3.Zero, Quaternion.Identity);
+        var other = manager.SpawnEnemy(EEnemyId.Dog, new Vector3(2f, 0f, 0f), Quaternion.Identity);
+        Assert.IsType<CEnemyMelee>(dog);
+        player.MeleeAttackPoss.GetClosestPoint(dog.Position, dog, 1.5f);
+        player.MeleeAttackPoss.GetClosestPoint(other.Position, other, 1.5f);
+        markers.AddMarkedObject(dog, CHudSimpleMarkerController.EMarkerType.SimpleEnemy);
+
+        dog.DoDie(null);
+
+        Assert.DoesNotContain(player.MeleeAttackPoss.Points, p => p.Owner == dog);
+        Assert.Contains(player.MeleeAttackPoss.Points, p => p.Owner == other);
+        Assert.False(markers.Marked.ContainsKey(dog));
+        Assert.True(dog.IsDead);
+    }
 }

@@ -14,12 +14,14 @@ public sealed class AiSightDirector : Behaviour
 {
     private const float RELOAD_TIME = 1.5f;
     private const float PLAYER_MIN_HEALTH = 0.25f;
+    private const float SHOT_INTERVAL = 0.15f;
 
     private sealed class Soldier
     {
         public CAgentAi Agent;
         public CAgentActionFireAi Fire;
         public float NextShot;
+        public float BurstEnd = -1f;
         public float ReloadEnd = -1f;
         public int Shots;
     }
@@ -56,11 +58,18 @@ public sealed class AiSightDirector : Behaviour
                 agent.OnAnimClipEnded(CModelControllerBase.EPlayerAnimEventId.Reload);
                 s.ReloadEnd = -1f;
             }
+            // a burst lasts the weapon's fire time, then it waits its fire delay
             if (sees && weapon != null && s.ReloadEnd < 0f && now >= s.NextShot)
             {
+                if (s.BurstEnd < 0f) s.BurstEnd = now + weapon.FireTime;
                 agent.Fire();
                 s.Shots++;
-                s.NextShot = now + MathF.Max(weapon.FireTime, 0.05f) + weapon.FireDelay;
+                s.NextShot = now + SHOT_INTERVAL;
+                if (s.NextShot >= s.BurstEnd)
+                {
+                    s.NextShot = s.BurstEnd + weapon.FireDelay;
+                    s.BurstEnd = -1f;
+                }
             }
             var state = sees ? "sees the player, fires" : "does not see the player";
             if (s.ReloadEnd >= 0f) state += ", reloading";
@@ -78,6 +87,8 @@ public sealed class AiSightDirector : Behaviour
     private void Spawn()
     {
         spawned = true;
+        // the app object, made on first use, brings its own pools
+        AiSightScene.EnsurePools();
         lastHealth = Player.Health;
         DebugOverlay.SetLine(0, "AI sight: soldiers from the enemies pool see the player's eye colliders; smoke hides the last one");
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);

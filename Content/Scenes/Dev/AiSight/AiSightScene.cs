@@ -35,6 +35,8 @@ public sealed class AiSightScene : ISceneBuilder
         AddSun(new Vector3(50f, -30f, 0f));
         ProjectSettings.PhysicsLayerSetup.Apply();
         CObjectLayerMask.Reload();
+        // the soldiers' damage follows the first campaign mission's difficulty
+        CBaseGame.Instance?.SceneManager?.SetDevMission(ServerData.EMissionId.Mission1_1);
         EnsurePools();
 
         var ground = AddShape(PrimitiveKind.Box, new Vector3(0f, -0.5f, 8f), new Vector3(40f, 1f, 40f), Solid(new Color(0.42f, 0.47f, 0.36f)));
@@ -56,8 +58,8 @@ public sealed class AiSightScene : ISceneBuilder
         CComponentsMaster.PlayerEvents?.OnPlayerInitialSpawn(player);
 
         // the smoke hides the last soldier of the line
-        var smokeAt = new Vector3(Column(Line.Length - 1) * 0.5f, 1.4f, LineDistance * 0.5f);
-        var smoke = AddShape(PrimitiveKind.Sphere, smokeAt, new Vector3(3.6f), Solid(new Color(0.85f, 0.86f, 0.88f, 0.9f)));
+        var smokeAt = new Vector3(Column(Line.Length - 1) * 0.75f, 1.3f, LineDistance * 0.75f);
+        var smoke = AddShape(PrimitiveKind.Sphere, smokeAt, new Vector3(2.2f), Solid(new Color(0.85f, 0.86f, 0.88f, 0.9f)));
         smoke.SceneObject.Name = "Smoke";
         smoke.SceneObject.Layer = CObjectLayer.SmokeGrenade;
         smoke.SceneObject.AddComponent<SphereCollider>().IsTrigger = true;
@@ -88,7 +90,7 @@ public sealed class AiSightScene : ISceneBuilder
     }
 
     /// <summary>Run alone, the scene makes the pools the soldiers and their shots draw from.</summary>
-    private static void EnsurePools()
+    public static void EnsurePools()
     {
         var pool = CComponentsMaster.Pool ??= new CPoolHolder();
         Fill(pool.Projectiles, (int)EProjectile.Base, ProjectileBaseTemplate.Path);
