@@ -226,4 +226,19 @@ public sealed class EnemyTemplatesTests : RuntimeTest
         Assert.False(markers.Marked.ContainsKey(dog));
         Assert.True(dog.IsDead);
     }
+
+    [Fact]
+    public void LookingForThePlayerAllocatesNothing()
+    {
+        var manager = Level();
+        Player(new Vector3(0f, 0f, 15f));
+        for (var i = 0; i < 30; i++) Host.Step();
+        var soldier = manager.SpawnEnemy(EEnemyId.Soldier, Vector3.Zero, Quaternion.Identity);
+        var eyes = soldier.BlackBoard.Eyes;
+        for (var i = 0; i < 20; i++) eyes.Update();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++) eyes.Update();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(eyes.Target);
+    }
 }
