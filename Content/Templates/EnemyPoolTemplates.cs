@@ -7,7 +7,7 @@ using OstrelEngine;
 namespace Ostrel.Content.Templates;
 
 /// <summary>
-/// The enemies pool's soldier templates ("Pools/Enemies/{id}"), one per enemy kind the levels spawn: the body of
+/// The enemies pool's soldier templates ("Pools/Enemies/{id}"), one per enemy and ally kind the levels spawn: the body of
 /// its kind with its tuning, navigation agent, planner shell, the art kit's model, hit zones that the enemy eyes
 /// aim at (head and chest), and the eye, shoot and health-bar points.
 /// </summary>
@@ -26,6 +26,7 @@ public static class EnemyPoolTemplates
         Machinegun,
         Flamethrower,
         Melee,
+        Ally,
     }
 
     /// <summary>One enemy kind: its pool id, tuning, tuning asset name (the model follows it), body kind and pool size.</summary>
@@ -50,6 +51,20 @@ public static class EnemyPoolTemplates
         new(EEnemyId.SoldierFodder, EEnemyConfigId.SoldierFodder, "SoldierFodder", Kind.Soldier, 4),
         new(EEnemyId.BazookaSoldier, EEnemyConfigId.BazookaSoldier, "BazookaSoldier", Kind.Soldier, 2),
         new(EEnemyId.SoldierAggressive, EEnemyConfigId.SoldierAggressive, "SoldierAggressive", Kind.Soldier, 4),
+        new(EEnemyId.AliesNPC, EEnemyConfigId.AliesNPC, "AliesNPC", Kind.Ally, 4),
+        new(EEnemyId.AliesNPCSoviet, EEnemyConfigId.AliesNPCSoviet, "AliesNPCSoviet", Kind.Ally, 2),
+        new(EEnemyId.AliesNPCTyler, EEnemyConfigId.AliesNPCTyler, "AliesNPCTyler", Kind.Ally, 1),
+        new(EEnemyId.AliesNPCSasha, EEnemyConfigId.AliesNPCSasha, "AliesNPCSasha", Kind.Ally, 1),
+        new(EEnemyId.AliesNPCSovietOfficier, EEnemyConfigId.AliesNPCSovietOfficier, "AliesNPCSovietOfficier", Kind.Ally, 1),
+        new(EEnemyId.AliesNPCVitaly, EEnemyConfigId.AliesNPCVitaly, "AliesNPCVitaly", Kind.Ally, 1),
+        new(EEnemyId.AliesNPCJames, EEnemyConfigId.AliesNPCJames, "AliesNPCJames", Kind.Ally, 1),
+        new(EEnemyId.AliesNPCVitalyBerlin, EEnemyConfigId.AliesNPCVitalyBerlin, "AliesNPCVitalyBerlin", Kind.Ally, 1),
+        new(EEnemyId.AliesNPCExtra, EEnemyConfigId.AliesNPCExtra, "AliesNPCExtra", Kind.Ally, 2),
+        new(EEnemyId.AliesNPCExtraSoviet, EEnemyConfigId.AliesNPCExtraSoviet, "AliesNPCExtraSoviet", Kind.Ally, 2),
+        new(EEnemyId.AliesNPCBradley, EEnemyConfigId.AliesNPCBradley, "AliesNPCBradley", Kind.Ally, 1),
+        new(EEnemyId.AliesNPCProfessor, EEnemyConfigId.AliesNPCProfessor, "AliesNPCProfessor", Kind.Ally, 1),
+        new(EEnemyId.BritishNPC, EEnemyConfigId.BritishNPC, "BritishNPC", Kind.Ally, 2),
+        new(EEnemyId.BritishNPCExtra, EEnemyConfigId.BritishNPCExtra, "BritishNPCExtra", Kind.Ally, 2),
     ];
 
     private const float EYE_HEIGHT = 1.6f;
@@ -93,7 +108,7 @@ public static class EnemyPoolTemplates
         var body = AddBody(root, pEntry.Kind);
         body.enemyId = pEntry.Id;
         body.enemyConfigId = pEntry.Config;
-        body.team = ETeam.Axis;
+        body.team = pEntry.Kind == Kind.Ally ? ETeam.Alies : ETeam.Axis;
 
         var modelPath = SoldierModels.TemplateForEnemy(pEntry.ConfigAsset) ?? SoldierModels.TemplateForEnemy("Soldier");
         var model = Engine.Instantiate(Resources.Load<SceneObject>(modelPath), root.Transform);
@@ -146,6 +161,7 @@ public static class EnemyPoolTemplates
         Kind.Machinegun => pRoot.AddComponent<CEnemyMachineguner>(),
         Kind.Flamethrower => pRoot.AddComponent<CEnemyFlamethrower>(),
         Kind.Melee => pRoot.AddComponent<CEnemyMelee>(),
+        Kind.Ally => pRoot.AddComponent<CAliesNPC>(),
         _ => pRoot.AddComponent<CEnemyBase>(),
     };
 

@@ -49,6 +49,7 @@ public sealed class EnemyTemplatesTests : RuntimeTest
             {
                 var mission = LevelLoader.LoadMission(kind, id).Data;
                 foreach (var spawner in mission.Spawners) foreach (var e in spawner.Enemies) ids.Add(e);
+                foreach (var ally in mission.Allies) ids.Add(ally.Kind);
                 foreach (var checkpoint in mission.Checkpoints) Scan(checkpoint.Parameters);
             }
         return ids;
@@ -59,6 +60,7 @@ public sealed class EnemyTemplatesTests : RuntimeTest
     {
         var named = NamedEnemies();
         Assert.Contains(EEnemyId.Soldier, named);
+        Assert.Contains(EEnemyId.AliesNPCTyler, named);
         var pools = Resources.Load<BaseGamePools>(BaseGamePools.Path);
         var linked = pools.enemies.Select(l => l.Object.fileName).ToHashSet();
         var missing = named.Where(id => !Resources.HasTemplate(EnemyPoolTemplates.PathOf(id)) || !linked.Contains(EnemyPoolTemplates.PathOf(id)));
@@ -89,9 +91,11 @@ public sealed class EnemyTemplatesTests : RuntimeTest
             EnemyPoolTemplates.Kind.Machinegun => typeof(CEnemyMachineguner),
             EnemyPoolTemplates.Kind.Flamethrower => typeof(CEnemyFlamethrower),
             EnemyPoolTemplates.Kind.Melee => typeof(CEnemyMelee),
+            EnemyPoolTemplates.Kind.Ally => typeof(CAliesNPC),
             _ => typeof(CEnemyBase),
         };
         Assert.Equal(expected, body.GetType());
+        Assert.Equal(entry.Kind == EnemyPoolTemplates.Kind.Ally ? ETeam.Alies : ETeam.Axis, body.team);
         Assert.Equal(2, template.GetComponentsInChildren<CEyeVisibleBone>(true).Length);
         // the eyes look along the body's forward
         Assert.True(Vector3.Dot(body.eyeSensorOrigin.Up, template.Transform.Forward) > 0.99f);
@@ -106,6 +110,8 @@ public sealed class EnemyTemplatesTests : RuntimeTest
         gm.EnemyManager = manager;
         CComponentsMaster.OnGameControllerCreated(gm);
         manager.Init();
+        // the app object, made on first use, would bring its own pools
+        _ = CBaseGame.Instance;
         var pool = new CPoolHolder();
         var authored = Resources.Load<BaseGamePools>(BaseGamePools.Path);
         pool.bundledEnemies = authored.enemies;
@@ -166,7 +172,8 @@ public sealed class EnemyTemplatesTests : RuntimeTest
         Assert.Equal(weapon.MagazineSize, weapon.InMagazine);
         Host.Step();
         Host.Step();
-        for (var i = 0; i < 12; i++) soldier.LoadBalancedUpdate();
+        // the player is looked for first in a quarter of the looks, at random
+        for (var i = 0; i < 60; i++) soldier.LoadBalancedUpdate();
 
         var eyes = soldier.BlackBoard.Eyes;
         if (pSmoke)
@@ -240,5 +247,25 @@ public sealed class EnemyTemplatesTests : RuntimeTest
         for (var i = 0; i < 200; i++) eyes.Update();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.NotNull(eyes.Target);
+    }
+
+    [Fact]
+    public void AnAllyAndASoldierSeeEachOthersEyeColliders()
+    {
+        var manager = Level();
+        // the player stands behind the soldier, out of its view
+        Player(new Vector3(0f, 0f, -10f));
+        for (var i = 0; i < 30; i++) Host.Step();
+        var soldier = manager.SpawnEnemy(EEnemyId.Soldier, Vector3.Zero, Quaternion.Identity);
+        var ally = manager.SpawnAlie(EEnemyId.AliesNPC, new Vector3(0f, 0f, 15f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), null);
+        Host.Step();
+        for (var i = 0; i < 4; i++)
+        {
+            soldier.BlackBoard.Eyes.Update();
+            ally.BlackBoard.Eyes.Update();
+        }
+        Assert.Same(ally, soldier.BlackBoard.Eyes.Target);
+        Assert.Same(soldier, ally.BlackBoard.Eyes.Target);
+        Assert.IsType<CEyeVisibleBone>(ally.BlackBoard.Eyes.TargetVisibleBone);
     }
 }
