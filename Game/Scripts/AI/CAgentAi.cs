@@ -89,6 +89,7 @@ public abstract class CAgentAi : CAgent
         cfg = CResources.GetEnemyConfig(enemyConfigId);
         healthBarText = cfg != null ? Translate(cfg.LangKey) : string.Empty;
         InitSensors();
+        CEyeVisibleBone.CollectInto(this);
         ModelController = GetComponent<CEnemyModelControllerBase>();
         InitGoap();
         defaultWeaponId = GetDefaultWeapon();
@@ -562,10 +563,13 @@ public abstract class CAgentAi : CAgent
         covers?.UnlockCover();
         nearbyCover?.LockCover(false, this);
         CAudio.PlaySound(CAudio.E_ENEMY_DEATH, SceneObject);
+        RemoveHudMarker();
         base.DoDie(pInfo);
     }
 
     private const float RETURN_TO_POOL_DELAY = 5f;
+
+    private void RemoveHudMarker() => Engine.FindFirst<CHudSimpleMarkerController>(true)?.RemoveMarkedObject(this);
 
     private IEnumerator ReturnToPoolRoutine()
     {
@@ -576,6 +580,7 @@ public abstract class CAgentAi : CAgent
     public override void OnReturnToPool()
     {
         base.OnReturnToPool();
+        RemoveHudMarker();
         ears?.SetActive(false);
         eyes?.CleanUp();
         cutoutController.Reset();
