@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
 using ServerData;
 
 /// <summary>The local player.</summary>
@@ -56,6 +57,19 @@ public abstract class CPlayerLocal : CPlayerBase
             if (!tBoard.IsActionActive(EAgentActionType.IronSight)) return 1f;
             return CResources.GetWeapon(tBoard.CurrentWeaponId)?.AimSensitivityModificator ?? 1f;
         }
+    }
+
+    /// <summary>Squared distance within which explosions shake the player's cameras.</summary>
+    public float DistanceToApplyExplosionCameraShakeSqrt = 100f;
+
+    /// <summary>Shakes the first-person cameras for an explosion at the distance: harder the nearer.</summary>
+    public virtual void AddExplosionShake(float pDistance)
+    {
+        var tMax = MathF.Sqrt(DistanceToApplyExplosionCameraShakeSqrt);
+        var f = 1f - Math.Clamp(tMax > 0f ? pDistance / tMax : 1f, 0f, 1f);
+        var a = MathF.Max(f, 0.5f);
+        var tShaker = GetComponentInChildren<CCameraShaker>() ?? Camera.Main?.GetComponentInParent<CCameraShaker>();
+        tShaker?.Shake(a * 0.6f, 25f, f * 0.25f);
     }
 
     private CGoapAgentPlayer Shell => shell != null && shell.IsAlive ? shell : shell = GetComponent<CGoapAgentPlayer>();
