@@ -117,6 +117,84 @@ public abstract class CPlayerLocal : CPlayerBase
         RaiseWeaponFire(pWeapon);
     }
 
+    /// <summary>A shotgun shot: offline one seeded pellet pattern spawned here and one round taken; online only announced.</summary>
+    public void FireShotgunProjectile(EWeaponId pWeapon, Vector3 pDirection, Vector3 pShootPos, byte pCount)
+    {
+        var tInventoryWeapon = Inventory.GetWeapon(pWeapon);
+        var tConfig = tInventoryWeapon?.Config ?? CResources.GetWeapon(pWeapon);
+        if (tConfig == null) return;
+        if (IsOnline)
+        {
+            SendFireShotgun(pWeapon, pDirection, pShootPos, pCount);
+            return;
+        }
+        var tRandom = new Random(RandomSource.Range(0, 255));
+        var tManager = CComponentsMaster.ProjectilesManager;
+        for (var i = 0; i < pCount; i++)
+        {
+            var tDir = GetShotgunFireDir(tRandom, pDirection, pCount, tInventoryWeapon, i);
+            if (tManager != null && tInventoryWeapon != null)
+                tManager.FireProjectileSp(tConfig.Projectile, pWeapon, pShootPos, tDir, this, tInventoryWeapon.Damage(true), tInventoryWeapon.EffectiveRange);
+        }
+        Inventory.DecreaseAmmo(pWeapon, 1);
+        RaiseWeaponFire(pWeapon);
+    }
+
+    /// <summary>A hand grenade leaves the shoot point: thrown here offline, announced online.</summary>
+    public void FireGrenade(EDisposableId pId, Vector3 pDirection, Vector3 pShootPos)
+    {
+        if (IsOnline)
+        {
+            SendFireGrenade(pId, pDirection, pShootPos);
+            return;
+        }
+        ThrowGranadeSp(pId, pDirection, pShootPos);
+    }
+
+    /// <summary>A pooled grenade of the configuration thrown one metre ahead of the shoot position.</summary>
+    public CGrenade ThrowGranadeSp(EDisposableId pId, Vector3 pDirection, Vector3 pShootPos)
+    {
+        if (CResources.GetDisposable(pId) is not CConfigItemDisposableGrenade tConfig) return null;
+        var tGrenade = CComponentsMaster.Pool?.Projectiles?.Get<CGrenade>((int)tConfig.Projectile, true);
+        tGrenade?.ThrowSp(pShootPos + pDirection, pDirection, tConfig, this);
+        return tGrenade;
+    }
+
+    /// <summary>One disposable used: one unit is taken and the use is told.</summary>
+    public virtual void UseConsumable(EDisposableId pId)
+    {
+        Inventory.DecreaseAmmo(pId);
+        RaiseDisposableUse(pId);
+    }
+
+    /// <summary>Offline the kit's single-player healing, up to the maximum health.</summary>
+    public virtual void UseHealConsumable(EDisposableId pId)
+    {
+        if (IsOnline || CResources.GetDisposable(pId) is not CConfigItemDisposableMedical tConfig) return;
+        SetHealth(Math.Clamp(Health + tConfig.HealingSp, 0f, MaxHealth), null);
+    }
+
+    /// <summary>The bandaging bar on or off; switching off cancels the kit, without healing unless it succeeded.</summary>
+    public virtual void SetActiveHealConsumable(bool pState, CConfigItemDisposableMedical pConfig, bool pSuccess)
+    {
+        var tHud = CGameController.IsNull ? null : CGameController.Instance.Hud;
+        if (pState)
+        {
+            tHud?.UseMedical(pConfig != null ? pConfig.BandagingTime : 0f);
+            return;
+        }
+        tHud?.CancelMedical();
+        weaponController?.CancelHealConsumable(pSuccess);
+    }
+
+    protected virtual void SendFireShotgun(EWeaponId pWeapon, Vector3 pDirection, Vector3 pShootPos, byte pCount)
+    {
+    }
+
+    protected virtual void SendFireGrenade(EDisposableId pId, Vector3 pDirection, Vector3 pShootPos)
+    {
+    }
+
     /// <summary>Sends a shot to the other participants; the ammunition is taken when the call is processed.</summary>
     protected virtual void SendFireWeapon(EWeaponId pWeapon, Vector3 pDirection, Vector3 pShootPos, byte pProjectileId)
     {
