@@ -173,6 +173,15 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         var tBoard = BlackBoard;
         if (tBoard == null) return;
         var tDesires = tBoard.Desires;
+        if (tDesires.SpecialWeapon != EWeaponId.None)
+        {
+            if (holsterIdleAction != null)
+            {
+                player.SetActiveHealConsumable(false, null, false);
+                SetHolsterIdle(false);
+            }
+            if (CurrentWeapon == null || CurrentId != tDesires.SpecialWeapon) SetFakeWeapon(tDesires.SpecialWeapon);
+        }
         if (holsterIdleAction != null || holsterUpAction != null || holsterDownAction != null || player.IsDead) return;
 
         var tDisposable = tDesires.DisposableToUse;
@@ -300,6 +309,29 @@ public class CPlayerWeaponsController : CExtendedBehaviour
             return EAutofireHit.Target;
         }
         return pZone.AutofireBlocker ? EAutofireHit.Stop : EAutofireHit.Skip;
+    }
+
+    /// <summary>A special weapon taken up: built with its own inventory entry the first time, then switched to.</summary>
+    public void SetFakeWeapon(EWeaponId pId)
+    {
+        if (!weaponsDb.ContainsKey(pId))
+        {
+            var tConfig = CResources.GetWeapon(pId);
+            if (tConfig == null) return;
+            var tModel = CreateWeapon(tConfig);
+            if (tModel == null) return;
+            var tEntry = Inventory.AddItem(pId, EWeaponSlot.None, 0, 1f, tConfig.GetInitialAmmo(0), 999);
+            if (tEntry == null) return;
+            AddWeapon(tEntry, tConfig, tModel);
+        }
+        var tWeapon = weaponsDb[pId];
+        if (tWeapon.Config != null && tWeapon.Config.FastSwitch)
+        {
+            SetIronsight(false);
+            SetHolsterUp(pId, false);
+            return;
+        }
+        SwitchWeapon(pId, true);
     }
 
     public void SwitchWeapon(EWeaponId pId, bool pForce)
