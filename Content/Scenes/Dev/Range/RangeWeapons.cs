@@ -17,6 +17,9 @@ public sealed class RangeWeapons : CPlayerWeaponsController
     public const float WEAPON_TIME = 2.6f;
     private const float FIRE_FROM = 0.5f;
     private const float FIRE_TO = 1.3f;
+    private const float SCOPED_AIM_FROM = 0.8f;
+    private const float SCOPED_FIRE_FROM = 1.4f;
+    private const float SCOPED_FIRE_TO = 2.2f;
     /// <summary>Seconds of the special part after the guns: grenades, rocket, mortar, medkit.</summary>
     public const float SPECIAL_TIME = 17f;
     public const float GRENADE_AT = 0f;
@@ -72,12 +75,15 @@ public sealed class RangeWeapons : CPlayerWeaponsController
         var tSlot = (int)(pTime / WEAPON_TIME);
         var tPhase = pTime - tSlot * WEAPON_TIME;
         pBoard.Desires.Weapon = Demo[tSlot % Demo.Length];
-        // Aim the second half of the burst (a scoped rifle all of it, once its scope is up), then reload.
-        var tAimFrom = pBoard.Desires.Weapon == EWeaponId.Kar98Scope ? 0.1f : (FIRE_FROM + FIRE_TO) / 2f;
-        pBoard.Desires.WantZoom = tPhase >= tAimFrom && tPhase < FIRE_TO;
         Caption(pBoard.Desires.Weapon.ToString());
-        if (tPhase >= FIRE_TO && tPhase < FIRE_TO + WINDOW) pBoard.Desires.WantReload = true;
-        return tPhase >= FIRE_FROM && tPhase < FIRE_TO;
+        // A scoped rifle aims once raised and fires through its scope; the others aim the second half of the burst.
+        var tScoped = pBoard.Desires.Weapon == EWeaponId.Kar98Scope;
+        var tFireFrom = tScoped ? SCOPED_FIRE_FROM : FIRE_FROM;
+        var tFireTo = tScoped ? SCOPED_FIRE_TO : FIRE_TO;
+        var tAimFrom = tScoped ? SCOPED_AIM_FROM : (FIRE_FROM + FIRE_TO) / 2f;
+        pBoard.Desires.WantZoom = tPhase >= tAimFrom && tPhase < tFireTo;
+        if (tPhase >= tFireTo && tPhase < tFireTo + WINDOW) pBoard.Desires.WantReload = true;
+        return tPhase >= tFireFrom && tPhase < tFireTo;
     }
 
     private bool UpdateSpecial(CBlackBoard pBoard, float pTime)
