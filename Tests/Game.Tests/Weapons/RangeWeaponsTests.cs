@@ -40,7 +40,7 @@ public class RangeWeaponsTests : RuntimeTest
     }
 
     [Fact]
-    public void After_the_guns_the_range_throws_grenades_raises_the_rocket_launcher_and_the_mortar_and_uses_a_medkit()
+    public void After_the_guns_the_range_throws_grenades_fires_a_rocket_calls_a_mortar_shell_and_uses_a_medkit()
     {
         ContentCatalog.RegisterAll();
         Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
@@ -49,6 +49,10 @@ public class RangeWeaponsTests : RuntimeTest
         Scenes.Load(RangeScene.Name);
         Host.Step();
         var weapons = Engine.FindFirst<RangeWeapons>();
+        // Shells and rockets fly through the app's projectiles manager.
+        var app = new SceneObject("App").AddComponent<CBaseGame>();
+        CComponentsMaster.Bg = app;
+        app.ProjectilesManager = Engine.FindFirst<CProjectilesManager>();
         var player = weapons.Player;
         var grenades = player.Inventory.GetConsumable(EDisposableId.MkIIGrenade).InStash;
         var medkits = player.Inventory.GetConsumable(EDisposableId.Medkit).InStash;
@@ -72,7 +76,8 @@ public class RangeWeaponsTests : RuntimeTest
 
         Assert.Equal(grenades - 2, player.Inventory.GetConsumable(EDisposableId.MkIIGrenade).InStash);
         Assert.Contains(EExplosionId.ExplosionMkIIGrenadeSp, seen);
-        // Shells and rockets need the app's projectiles manager, which only the running game has.
+        Assert.Contains(EExplosionId.RocketLauncherRocket, seen);
+        Assert.Contains(EExplosionId.MortarExplosion, seen);
         Assert.Contains(EWeaponId.Bazooka01, held);
         Assert.Contains(EWeaponId.Mortar, held);
         Assert.True(markerShown);

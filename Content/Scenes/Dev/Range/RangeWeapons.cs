@@ -21,12 +21,12 @@ public sealed class RangeWeapons : CPlayerWeaponsController
     private const float SCOPED_FIRE_FROM = 1.4f;
     private const float SCOPED_FIRE_TO = 2.2f;
     /// <summary>Seconds of the special part after the guns: grenades, rocket, mortar, medkit.</summary>
-    public const float SPECIAL_TIME = 17f;
+    public const float SPECIAL_TIME = 18.5f;
     public const float GRENADE_AT = 0f;
     public const float SECOND_GRENADE_AT = 2f;
     public const float ROCKET_AT = 4.5f;
     public const float MORTAR_AT = 7.5f;
-    public const float MEDKIT_AT = 12.5f;
+    public const float MEDKIT_AT = 14f;
     private const float WINDOW = 0.1f;
     // A use is asked for a while: the request holds until the gun is lowered for it.
     private const float USE_WINDOW = 0.6f;
@@ -107,7 +107,7 @@ public sealed class RangeWeapons : CPlayerWeaponsController
         }
         if (In(pTime, MEDKIT_AT)) Player.SetHealth(Player.MaxHealth * 0.4f, null);
         if (In(pTime, MEDKIT_AT, USE_WINDOW)) tDesires.DisposableToUse = EDisposableId.Medkit;
-        return (pTime >= ROCKET_AT + 1f && pTime < ROCKET_AT + 1.2f) || (pTime >= MORTAR_AT + 1.5f && pTime < MORTAR_AT + 1.7f);
+        return (pTime >= ROCKET_AT + 1f && pTime < ROCKET_AT + 1.2f) || (pTime >= MORTAR_AT + 1.2f && pTime < MORTAR_AT + 1.4f);
     }
 
     public const float DEFAULT_FOV = 60f;
