@@ -157,4 +157,34 @@ public class WeaponKindTests : RuntimeTest
         Assert.Equal(3 - pUsed, player.Inventory.GetConsumable(EDisposableId.Medkit).InStash);
         Assert.False(kit.IsShown);
     }
+
+    private sealed class OpenShotgun : CPlayerWeaponShotgun
+    {
+        public void Spread(float pValue) => CurrentSpread = pValue;
+    }
+
+    [Fact]
+    public void ShotgunPelletsGoAroundStraightAheadWhateverTheSpreadAndTakeOneRound()
+    {
+        var app = new SceneObject("App").AddComponent<CBaseGame>();
+        CComponentsMaster.Bg = app;
+        app.ProjectilesManager = new SceneObject("Projectiles").AddComponent<CProjectilesManager>();
+        var pool = new CPoolHolder();
+        pool.projectiles.templates = new[] { Resources.Load<SceneObject>(Ostrel.Content.Templates.ProjectileBaseTemplate.Path).GetComponent<CPoolIdBase>() };
+        CComponentsMaster.Pool = pool;
+        pool.Init();
+        var shotgun = Weapon<OpenShotgun>(EWeaponId.WinchesterM1912);
+        shotgun.projectilesCount = 6;
+        // A spread of 60 at the aim distance would turn a shot by some 25 degrees; pellets stay within 6.
+        shotgun.Spread(60f);
+        var entry = player.Inventory.GetWeapon(EWeaponId.WinchesterM1912);
+        var before = entry.InMagazine;
+
+        shotgun.anim_Fire();
+
+        var pellets = app.ProjectilesManager.Projectiles;
+        Assert.Equal(6, pellets.Count);
+        Assert.All(pellets, p => Assert.True(Vector3.Dot(p.Direction, Vector3.UnitZ) > 0.99f, p.Direction.ToString()));
+        Assert.Equal(before - 1, entry.InMagazine);
+    }
 }
