@@ -169,7 +169,11 @@ public static class EnemyPoolTemplates
     {
         if (IsDog(pEntry)) pRoot.AddComponent<CDogModelController>();
         else if (pEntry.Kind == Kind.Machinegun) pRoot.AddComponent<CMachinegunerModelController>();
-        else if (pEntry.Kind == Kind.Flamethrower) pRoot.AddComponent<CFlameThrowerModelController>();
+        else if (pEntry.Kind == Kind.Flamethrower)
+        {
+            pRoot.AddComponent<CFlameThrowerModelController>();
+            pRoot.AddComponent<CProjectileFlame>();
+        }
         else pRoot.AddComponent<CEnemyModelController>();
     }
 

@@ -694,8 +694,17 @@ public abstract class CAgentAi : CAgent
         return MathF.Acos(cos) * (180f / MathF.PI);
     }
 
+    /// <summary>The throw animation's release: a pooled grenade of the configured kind flies at the held request's target.</summary>
     public virtual void ThrowGrenade()
     {
+        var config = cfg;
+        var request = throwAction;
+        if (config == null || config.Grenade == EProjectile.None || request == null) return;
+        CAudio.PlaySound(CAudio.E_ENEMY_ATTACKSPECIAL, SceneObject);
+        var grenade = CComponentsMaster.Pool?.Projectiles?.Get<CGrenade>((int)config.Grenade, true);
+        if (grenade == null) return;
+        var from = (shootPoint ?? Transform).Position;
+        grenade.ThrowAiPos(from, request.Position, config.ExplosionDalay, config.ExplosionId, config.ExplosionLayer, this);
     }
 
     /// <summary>An action clip of the model ended.</summary>
