@@ -9,6 +9,8 @@ public class CGoapActionAdvanceStraight : CGoapAction
     protected CAgentActionMoveAi moveAction;
     protected float desieredDistance;
 
+    internal float DesieredDistance => desieredDistance;
+
     public CGoapActionAdvanceStraight(CGoapAgent pAgent)
         : base(pAgent)
     {
