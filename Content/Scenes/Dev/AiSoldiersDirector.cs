@@ -20,8 +20,9 @@ public sealed class AiSoldiersDirector : Behaviour
     public CEnemyManager Manager;
     public int HeadCount = 10;
     public int SpawnsPerFrame = 2;
-    public Vector3 SpawnMin = new(-26f, 0f, -26f);
-    public Vector3 SpawnMax = new(26f, 0f, -12f);
+    // out of sight of the target's hiding place, so the soldiers patrol first
+    public Vector3 SpawnMin = new(-26f, 0f, -28f);
+    public Vector3 SpawnMax = new(10f, 0f, -20f);
     public Transform Target;
     public List<CCoverBase> Covers = new();
     public CEnemiesPoolId Template;

@@ -114,8 +114,8 @@ public sealed class AiSoldiersScene : ISceneBuilder
         collider.Center = new Vector3(0f, 1f, 0f);
         var shell = o.AddComponent<CGoapAgentPlayer>();
         var target = o.AddComponent<AiScriptedTarget>();
-        target.Route.AddRange(new[] { new Vector3(19f, 0f, 26f), new Vector3(19f, 0f, 29f), new Vector3(4f, 0f, 28f), new Vector3(-8f, 0f, 24f), new Vector3(4f, 0f, 28f), new Vector3(19f, 0f, 29f) });
-        target.Waits.AddRange(new[] { 12f, 0f, 6f, 8f, 0f, 0f });
+        target.Route.AddRange(new[] { new Vector3(19f, 0f, 26f), new Vector3(19f, 0f, 29f), new Vector3(4f, 0f, 28f), new Vector3(-6f, 0f, 17f), new Vector3(4f, 0f, 28f), new Vector3(19f, 0f, 29f) });
+        target.Waits.AddRange(new[] { 14f, 0f, 2f, 10f, 0f, 0f });
         target.AddEyePoints();
         target.BaseInit(ETeam.Alies);
         target.SetHealth(target.MaxHealth, null);
