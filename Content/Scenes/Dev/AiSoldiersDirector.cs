@@ -34,8 +34,12 @@ public sealed class AiSoldiersDirector : Behaviour
     private readonly SortedDictionary<string, int> counts = new();
     private readonly StringBuilder text = new();
     private readonly Random random = new(11);
+    private readonly HashSet<CAgentAi> counted = new();
     private CAgentAi sniper;
     private float nextReadout;
+    private int fireRequests;
+    private int reloads;
+    private int grenades;
 
     private void EnsurePooled()
     {
@@ -61,6 +65,8 @@ public sealed class AiSoldiersDirector : Behaviour
             var agent = Manager.SpawnEnemy(EEnemyId.Soldier, at, Quaternion.Identity, false, false);
             if (agent != null) nextCoverTime[agent] = now + Lerp(0f, COVER_INTERVAL);
         }
+        foreach (var agent in Manager.Agents)
+            if (counted.Add(agent) && agent.BlackBoard != null) agent.BlackBoard.ActionHandler += Count;
         foreach (var (agent, time) in nextCoverTime)
         {
             if (agent.IsDead || !Manager.Agents.Contains(agent)) gone.Add(agent);
@@ -84,13 +90,25 @@ public sealed class AiSoldiersDirector : Behaviour
         }
     }
 
+    private void Count(CAgentAction pAction)
+    {
+        if (!pAction.IsActive) return;
+        switch (pAction.ActionType)
+        {
+            case EAgentActionType.FireAi: fireRequests++; break;
+            case EAgentActionType.Reload: reloads++; break;
+            case EAgentActionType.ThrowGrenadeAi: grenades++; break;
+        }
+    }
+
     /// <summary>The nearest free cover that is at least 2 m nearer the known target than the soldier.</summary>
     private void GiveCover(CAgentAi pAgent)
     {
         var board = pAgent.BlackBoard;
         var sensor = board?.CoverSensor;
         var target = board?.Target.Position;
-        if (sensor == null || !target.HasValue) return;
+        // a soldier on its way keeps the cover it runs to
+        if (sensor == null || !target.HasValue || pAgent.MoveAction != null) return;
         var position = pAgent.Transform.Position;
         var own = Vector3.Distance(position, target.Value);
         CCoverBase best = null;
@@ -130,6 +148,8 @@ public sealed class AiSoldiersDirector : Behaviour
         text.Append("AI soldiers, current planner steps (t = ").Append(GameTime.TimeSinceLevelLoad.ToString("0.0")).Append(" s)\n");
         foreach (var (name, n) in counts) text.Append(n).Append("  ").Append(name).Append('\n');
         text.Append("seeing the target: ").Append(seeing).Append(", reloading: ").Append(reloading).Append('\n');
+        text.Append("so far: ").Append(fireRequests).Append(" fire requests, ").Append(reloads).Append(" reloads, ")
+            .Append(grenades).Append(" grenades\n");
         Readout.Text = text.ToString();
     }
 

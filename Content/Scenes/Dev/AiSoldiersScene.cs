@@ -25,7 +25,7 @@ public sealed class AiSoldiersScene : ISceneBuilder
     public void Build(Scene scene)
     {
         RenderSettings.AmbientLight = new Color(0.35f, 0.35f, 0.4f);
-        SceneKit.AddCamera(new Vector3(0f, 36f, -22f), new Vector3(0f, 0f, 8f), new Color(0.55f, 0.65f, 0.8f));
+        SceneKit.AddCamera(new Vector3(0f, 44f, -36f), new Vector3(0f, 0f, 2f), new Color(0.55f, 0.65f, 0.8f));
         SceneKit.AddSun(new Vector3(55f, -30f, 0f));
         Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
         CObjectLayerMask.Reload();
@@ -115,7 +115,7 @@ public sealed class AiSoldiersScene : ISceneBuilder
         var shell = o.AddComponent<CGoapAgentPlayer>();
         var target = o.AddComponent<AiScriptedTarget>();
         target.Route.AddRange(new[] { new Vector3(19f, 0f, 26f), new Vector3(19f, 0f, 29f), new Vector3(4f, 0f, 28f), new Vector3(-6f, 0f, 17f), new Vector3(4f, 0f, 28f), new Vector3(19f, 0f, 29f) });
-        target.Waits.AddRange(new[] { 14f, 0f, 2f, 10f, 0f, 0f });
+        target.Waits.AddRange(new[] { 14f, 0f, 2f, 22f, 0f, 0f });
         target.AddEyePoints();
         target.BaseInit(ETeam.Alies);
         target.SetHealth(target.MaxHealth, null);
