@@ -56,7 +56,7 @@ public class CMapLocationPoint : CExtendedBehaviour
     {
         int tAll = Math.Min(pAll, MAX_STARS_SHOWN);
         StarsText = string.Format("{0}/{1}", Math.Min(Math.Max(pGained, 0), pAll), tAll);
-        if (starsCountText != null) starsCountText.Text = "\u2605 " + StarsText;
+        if (starsCountText != null) starsCountText.Text = string.Format(CEquipmentData.Text("Menus.Campaign.Stars"), StarsText);
     }
 
     public void button_SelectLocation()

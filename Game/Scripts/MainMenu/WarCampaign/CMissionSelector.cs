@@ -93,9 +93,9 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
                 if (tContent != null)
                 {
                     tObject.Transform.SetParent(tContent, false);
-                    int tRow = i / 6, tColumn = i % 6;
+                    int tRow = i / 5, tColumn = i % 5;
                     ((RectTransform)tObject.Transform).Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
-                        new Vector2(90f + tColumn * 150f + (tRow % 2) * 40f, -80f - tRow * 170f), CUiMissionPoint.SIZE);
+                        new Vector2(80f + tColumn * 135f + (tRow % 2) * 30f, -90f - tRow * 165f), CUiMissionPoint.SIZE);
                 }
                 var tPoint = tObject.AddComponent<CUiMissionPoint>();
                 ESelectionState tState = tId <= (int)tTop ? ESelectionState.Unlocked : ESelectionState.Locked;
@@ -247,7 +247,7 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         objectivesText.Text = tText;
     }
 
-    private static string Mark(bool pDone) => pDone ? "\u2605 " : "\u2606 ";
+    private static string Mark(bool pDone) => pDone ? "[x] " : "[  ] ";
 
     private void Build(RectTransform pRoot)
     {

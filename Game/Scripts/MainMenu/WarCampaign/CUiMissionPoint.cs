@@ -22,6 +22,9 @@ public class CUiMissionPoint : CExtendedBehaviour
     private Label crateText;
     private SceneObject selectedMissionObject;
     private SceneObject crateObject;
+    private SceneObject starsObject;
+    private readonly Image[] starImages = new Image[3];
+    private static readonly Color starOffColor = new(0.2f, 0.2f, 0.2f);
 
     public EMissionId MissionId { get; private set; }
     public ESelectionState MissionUiState { get; private set; }
@@ -51,10 +54,11 @@ public class CUiMissionPoint : CExtendedBehaviour
         if (missionText != null)
         {
             missionText.Text = ((int)pMission % 100).ToString();
-            starsText.Text = new string('\u2605', Stars) + new string('\u2606', 3 - Stars);
-            crateText.Text = CEquipmentData.Text(pCanClaimCrate ? "Menus.Campaign.ClaimCrate" : IsBoss ? "Menus.Campaign.Boss" : "Menus.Campaign.Crate");
+            starsText.Text = string.Empty;
+            for (int i = 0; i < 3; i++) starImages[i].Color = StarFlags[i] ? Palette.Title : starOffColor;
+            crateText.Text = CEquipmentData.Text(pCanClaimCrate && pState != ESelectionState.Locked ? "Menus.Campaign.ClaimCrate" : IsBoss ? "Menus.Campaign.Boss" : "Menus.Campaign.Crate");
             crateObject.SetActive(pCanShowCrate || IsBoss);
-            starsText.SceneObject.SetActive(!pCanClaimCrate);
+            starsObject.SetActive(!pCanClaimCrate);
         }
         SetMissionState(pState);
         SetSelected(false);
@@ -65,7 +69,8 @@ public class CUiMissionPoint : CExtendedBehaviour
         MissionUiState = pState;
         if (missionText != null && starsText != null)
         {
-            if (pState == ESelectionState.Locked) starsText.Text = CEquipmentData.Text("Menus.Campaign.Locked");
+            starsText.Text = pState == ESelectionState.Locked ? CEquipmentData.Text("Menus.Campaign.Locked") : string.Empty;
+            starsObject.SetActive(pState != ESelectionState.Locked && !CanClaimCrate);
             missionText.Color = pState == ESelectionState.Locked ? Palette.BarBack : Palette.Text;
         }
         Repaint();
@@ -93,7 +98,7 @@ public class CUiMissionPoint : CExtendedBehaviour
         }
         CanShowCrate = false;
         CanClaimCrate = false;
-        starsText?.SceneObject.SetActive(true);
+        starsObject?.SetActive(true);
         crateObject?.SetActive(false);
         onCrateClaim?.Invoke(MissionId);
     }
@@ -123,6 +128,14 @@ public class CUiMissionPoint : CExtendedBehaviour
         missionText.RaycastTarget = false;
         starsText = UiKit.Line("Stars", pRect, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(110f, 28f), 22, Palette.Title, TextAnchor.MiddleCenter);
         starsText.RaycastTarget = false;
+        var tStars = UiKit.Rect("StarsRow", pRect, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 22f), new Vector2(84f, 22f));
+        starsObject = tStars.SceneObject;
+        for (int i = 0; i < 3; i++)
+        {
+            var tStar = UiKit.Rect("Star" + i, tStars, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-28f + i * 28f, 0f), new Vector2(20f, 20f));
+            starImages[i] = UiKit.Box(tStar, tRounded, starOffColor);
+            starImages[i].RaycastTarget = false;
+        }
         var tCrate = UiKit.Button("Crate", pRect, string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, 16f), new Vector2(110f, 26f), button_ClaimCrate);
         crateText = tCrate.GetComponentInChildren<Label>();
         crateText.FontSize = 14;
