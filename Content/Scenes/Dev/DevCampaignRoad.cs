@@ -89,7 +89,7 @@ public sealed class DevCampaignRoad : ISceneBuilder
 
         private void Next(EStep pStep, string pWhat)
         {
-            Log.Info("DevCampaignRoad: " + pWhat);
+            Log.Info("DevCampaignRoad: " + pWhat + " (frame " + GameTime.FrameCount + ")");
             step = pStep;
             wait = 0f;
         }

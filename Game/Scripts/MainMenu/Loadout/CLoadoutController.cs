@@ -578,13 +578,13 @@ public class CLoadoutController : CExtendedBehaviour
         UiKit.Box(tBar, tRounded, Palette.DevPanel);
         var tSp = UiKit.Rect("SpBottom", tBar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         spBottomGraphics = tSp.SceneObject;
-        UiKit.Line("GearCaption", tBar, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(170f, 30f), 18, Palette.Text, TextAnchor.MiddleLeft).Text = CEquipmentData.Text("Menus.Loadout.GearScore");
-        var tScoreBack = UiKit.Rect("ScoreBack", tBar, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(215f, 0f), new Vector2(70f, 40f));
+        UiKit.Line("GearCaption", tBar, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(120f, 30f), 16, Palette.Text, TextAnchor.MiddleLeft).Text = CEquipmentData.Text("Menus.Loadout.GearScore");
+        var tScoreBack = UiKit.Rect("ScoreBack", tBar, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(165f, 0f), new Vector2(64f, 40f));
         UiKit.Box(tScoreBack, tRounded, Palette.Text);
         currentGearScore = UiKit.Text("Current", tScoreBack, 22, TextAnchor.MiddleCenter, okColor);
-        gerScoreBonusFromRepair = UiKit.Line("Bonus", tBar, new Vector2(0f, 0.5f), new Vector2(280f, 0f), new Vector2(60f, 30f), 16, Palette.Positive, TextAnchor.MiddleLeft);
-        UiKit.Line("RecommendedCaption", tSp, new Vector2(0f, 0.5f), new Vector2(410f, 0f), new Vector2(160f, 30f), 16, Palette.Text, TextAnchor.MiddleLeft).Text = CEquipmentData.Text("Menus.Loadout.Recommended");
-        recommendedGearScore = UiKit.Line("Recommended", tSp, new Vector2(0f, 0.5f), new Vector2(510f, 0f), new Vector2(50f, 30f), 20, Palette.Title, TextAnchor.MiddleLeft);
+        gerScoreBonusFromRepair = UiKit.Line("Bonus", tBar, new Vector2(0f, 0.5f), new Vector2(222f, 0f), new Vector2(40f, 30f), 16, Palette.Positive, TextAnchor.MiddleLeft);
+        UiKit.Line("RecommendedCaption", tSp, new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(130f, 30f), 16, Palette.Text, TextAnchor.MiddleLeft).Text = CEquipmentData.Text("Menus.Loadout.Recommended");
+        recommendedGearScore = UiKit.Line("Recommended", tSp, new Vector2(0f, 0.5f), new Vector2(390f, 0f), new Vector2(50f, 30f), 20, Palette.Title, TextAnchor.MiddleLeft);
         UiKit.Button("AutoEquip", tBar, CEquipmentData.Text("Menus.Loadout.AutoEquip"), new Vector2(1f, 0.5f), new Vector2(-530f, 0f), new Vector2(130f, 46f), button_AutoEquip);
         var tRepair = UiKit.Button("Repair", tBar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-390f, 0f), new Vector2(130f, 46f), button_AutoRepair);
         repairButtonActive = UiKit.Text("Paid", tRepair.Transform, 16, TextAnchor.MiddleCenter, Palette.Title).SceneObject;

@@ -241,11 +241,14 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         CConfigMission tConfig = CResources.GetMission(pMission);
         string tText = Mark(tData.IsObjectiveCompleted) + CEquipmentData.Text("Sp." + pMission + ".Objective");
         if (tConfig != null && tConfig.BonusObjective1 != EBonusObjective.None)
-            tText += "\n" + Mark(tData.IsBonusObjective1Completed) + CEquipmentData.Text("Sp.BonusObjectives." + tConfig.BonusObjective1);
+            tText += "\n" + Mark(tData.IsBonusObjective1Completed) + BonusText(tConfig.BonusObjective1);
         if (tConfig != null && tConfig.BonusObjective2 != EBonusObjective.None)
-            tText += "\n" + Mark(tData.IsBonusObjective2Completed) + CEquipmentData.Text("Sp.BonusObjectives." + tConfig.BonusObjective2);
+            tText += "\n" + Mark(tData.IsBonusObjective2Completed) + BonusText(tConfig.BonusObjective2);
         objectivesText.Text = tText;
     }
+
+    private static string BonusText(EBonusObjective pObjective) =>
+        CEquipmentData.Text("Sp.BonusObjectives." + pObjective) + " " + (CResources.GetBonusObjective(pObjective)?.GoalValueToString() ?? string.Empty);
 
     private static string Mark(bool pDone) => pDone ? "[x] " : "[  ] ";
 

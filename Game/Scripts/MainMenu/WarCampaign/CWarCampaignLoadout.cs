@@ -45,7 +45,7 @@ public class CWarCampaignLoadout : CExtendedBehaviour, IActiveMenu
         onLoadoutClosed = pOnClosed;
         if (loadoutController == null && Transform is RectTransform tRect)
         {
-            UiKit.Box(tRect, UiKit.RoundedSprite(), new Color(0.13f, 0.15f, 0.12f, 0.98f));
+            UiKit.Box(tRect, UiKit.RoundedSprite(), new Color(0.13f, 0.15f, 0.12f, 1f));
             var tEditor = UiKit.Rect("LoadoutEditor", tRect, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
             loadoutController = tEditor.SceneObject.AddComponent<CLoadoutController>();
         }
@@ -118,7 +118,7 @@ public class CWarCampaignLoadout : CExtendedBehaviour, IActiveMenu
         {
             if (tStarted) return;
             tStarted = true;
-            Game?.DatabaseController?.LoadoutManager.SetCurrentLoadout(ELoadoutType.SinglePlayer);
+            (loadoutController?.Database ?? Game?.DatabaseController)?.LoadoutManager.SetCurrentLoadout(ELoadoutType.SinglePlayer);
             if (LoadMission != null) LoadMission(selectedMissionId);
             else Game?.SceneManager?.LoadSingleplayerMission(selectedMissionId);
         }
