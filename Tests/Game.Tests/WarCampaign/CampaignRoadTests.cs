@@ -172,4 +172,42 @@ public class CampaignRoadTests : RuntimeTest
 
         Assert.Empty(loads);
     }
+
+    [Fact]
+    public void Tournament_go_asks_for_the_rank_once_and_starts_matchmaking_with_the_multiplayer_loadout()
+    {
+        Player(EMissionId.Mission1_7, Gun(EWeaponId.Thompson), new CItemNonDisposable(EItemCategory.Pistol, (int)EWeaponId.M1911, -1, -1, 1f, 0, 1));
+        var tPanel = new SceneObject("Tournament", new RectTransform()).AddComponent<CTournamentLoadout>();
+        var tEditorObject = new SceneObject("Editor", new RectTransform());
+        tEditorObject.Transform.SetParent(tPanel.Transform, false);
+        tPanel.loadoutController = tEditorObject.AddComponent<CLoadoutController>();
+        tPanel.loadoutController.Database = database;
+        tPanel.loadoutController.isSinglePlayer = false;
+        var tRequests = new List<System.Action<CPlayerRankResponse>>();
+        var tStarted = new List<(int, EGameMode)>();
+        tPanel.SendRankRequest = (ok, fail) => tRequests.Add(ok);
+        tPanel.StartMatchmaking = (mmr, mode) => tStarted.Add((mmr, mode));
+        tPanel.PlayInterstitial = step => { step(); step(); };
+        tPanel.LockScreen = _ => { };
+        tPanel.SetWaiting = _ => { };
+        tPanel.Init(null, null, null, null);
+        tPanel.SetGameMode(EGameMode.TeamDeathmatch);
+        tPanel.SetActive(true);
+        tPanel.loadoutController.button_AutoEquip();
+
+        tPanel.loadoutController.button_Go();
+        tPanel.loadoutController.button_Go();
+        Assert.Single(tRequests);
+        Assert.Empty(tStarted);
+
+        tRequests[0](new CPlayerRankResponse { Rank = 7 });
+        Assert.Equal(7, database.MultiplayerManager.MultiplayerRank);
+        Assert.Equal(ELoadoutType.MultiPlayer, database.LoadoutManager.CurrentSetLoadout);
+        Assert.Equal(new[] { (database.MultiplayerManager.Mmr, EGameMode.TeamDeathmatch) }, tStarted);
+
+        // A cancelled search lets go work again.
+        tPanel.OnMatchmakingCancel();
+        tPanel.loadoutController.button_Go();
+        Assert.Equal(2, tRequests.Count);
+    }
 }

@@ -444,14 +444,15 @@ public class CLoadoutController : CExtendedBehaviour
         CItemManager tItems = Items;
         foreach (SRepairedItem tRepaired in pResponse.RepairedItems)
         {
-            if (tItems == null || !tItems.SetItem(tRepaired.item) || tItems.SelectedItem is not CItemNonDisposable tItem)
+            if (tItems == null || !tItems.SetItem(tRepaired.item) || tItems.SelectedItem is not CItemNonDisposable)
             {
                 Log.Error(string.Format("Predmet {0} hrac nevlastni", tRepaired.item));
                 continue;
             }
-            tItem.Durability = 1f;
-            tItem.FirstRepair = tRepaired.FirstRepair;
-            tItem.SecondRepair = tRepaired.SecondRepair;
+            tItems.SetItemValue(CItemManager.EItemValueCategory.Durability, 1);
+            tItems.SetItemValue(CItemManager.EItemValueCategory.FirstRepair, tRepaired.FirstRepair);
+            tItems.SetItemValue(CItemManager.EItemValueCategory.SecondRepair, tRepaired.SecondRepair);
+            // Deselecting reports the change, so every list showing the item refreshes.
             tItems.DeselectItem();
         }
         Db?.CurrencyManager.SetCurrency(ECurrencyType.GoldBars, pResponse.NewGoldBardCount, EGoldBarsPlace.Repair);
