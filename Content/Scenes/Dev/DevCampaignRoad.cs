@@ -11,6 +11,7 @@ namespace Ostrel.Content.Scenes.Dev;
 public sealed class DevCampaignRoad : ISceneBuilder
 {
     public const string Name = "DevCampaignRoad";
+    public const int StepFrames = 40;
     public const float StepDelay = 2f;
     public const float PlayTime = 32f;
 
@@ -24,13 +25,14 @@ public sealed class DevCampaignRoad : ISceneBuilder
         o.AddComponent<Driver>();
     }
 
-    /// <summary>One step every couple of seconds of the main menu, then the level won and the main menu again.</summary>
+    /// <summary>One step every few dozen frames of the main menu, then the level won and the main menu again.</summary>
     public sealed class Driver : Behaviour
     {
         private enum EStep { Location, Select, AutoEquip, Go, Playing, Won, Back }
 
         private EStep step;
         private float wait;
+        private int frames;
 
         protected override void Update()
         {
@@ -38,29 +40,30 @@ public sealed class DevCampaignRoad : ISceneBuilder
             CBaseGame game = CBaseGame.IsNull ? null : CBaseGame.Instance;
             if (game?.SceneManager == null || game.SceneManager.IsAnySceneLoading) return;
             wait += GameTime.UnscaledDeltaTime;
+            frames++;
             string scene = Ostrel.Platform.Scenes.ActiveScene?.Name;
             CWarCampaignMenu map = scene == MainMenuScene.Name ? Engine.FindFirst<CWarCampaignMenu>() : null;
             switch (step)
             {
                 case EStep.Location:
-                    if (map?.missionSelector == null || wait < StepDelay) return;
+                    if (map?.missionSelector == null || frames < StepFrames) return;
                     ELocationId tUnlocked = game.DatabaseController.SingleplayerManager.LocationUnlocked;
                     foreach (CMapLocationPoint tPoint in map.GetLocationPoints(map.CurrentChapterId))
                         if (tPoint.LocationId == tUnlocked) tPoint.button_SelectLocation();
                     Next(EStep.Select, "opened " + tUnlocked);
                     break;
                 case EStep.Select:
-                    if (map == null || wait < StepDelay) return;
+                    if (map == null || frames < StepFrames) return;
                     map.missionSelector.button_Select();
                     Next(EStep.AutoEquip, "selected " + map.missionSelector.CurrentMission);
                     break;
                 case EStep.AutoEquip:
-                    if (map == null || wait < StepDelay) return;
+                    if (map == null || frames < StepFrames) return;
                     map.missionSelector.warCampaignLoadout.loadoutController.button_AutoEquip();
                     Next(EStep.Go, "auto-equipped");
                     break;
                 case EStep.Go:
-                    if (map == null || wait < StepDelay) return;
+                    if (map == null || frames < StepFrames) return;
                     map.missionSelector.warCampaignLoadout.loadoutController.button_Go();
                     Next(EStep.Playing, "go");
                     break;
@@ -92,6 +95,7 @@ public sealed class DevCampaignRoad : ISceneBuilder
             Log.Info("DevCampaignRoad: " + pWhat + " (frame " + GameTime.FrameCount + ")");
             step = pStep;
             wait = 0f;
+            frames = 0;
         }
     }
 }
