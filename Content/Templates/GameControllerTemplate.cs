@@ -31,6 +31,7 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         controller.emotesController = Child(root, "Emotes").AddComponent<CUiEmotesController>();
         controller.secondChanceDialog = Child(root, "SecondChance").AddComponent<CUiSecondChanceDialog>();
         controller.cutsceneController = Child(root, "Cutscenes").AddComponent<CCutsceneController>();
+        CutsceneLayout.Build(controller.cutsceneController);
 
         Child(root, "MasterServer").AddComponent<CMasterServer>();
         Child(root, "IngameNetwork").AddComponent<CIngameNetworkController>();
