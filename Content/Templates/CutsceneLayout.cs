@@ -6,7 +6,7 @@ using Ostrel.Platform.UI.Kit;
 namespace Ostrel.Content.Templates;
 
 /// <summary>The cutscene canvas of the level: curtain, curtain texts, dialog box and skip button, over the HUD.</summary>
-internal static class CutsceneLayout
+public static class CutsceneLayout
 {
     public const int SortingOrder = 40;
 

@@ -105,13 +105,16 @@ public class CUiCurtainText : CExtendedBehaviour
         SetLabel(descriptionText, string.Empty);
         string tText = Translate(InfoKey(cutsceneId, counter));
         var tBuilder = new System.Text.StringBuilder(tText.Length);
-        for (int i = 0; i < tText.Length; i++)
+        // letters are due at multiples of typeSpeed from the first, so frame lengths do not add up
+        float tStart = GameTime.UnscaledTime;
+        for (int i = 0; i <= tText.Length; i++)
         {
+            while (GameTime.UnscaledTime - tStart < i * typeSpeed - 0.0001f) yield return null;
+            if (i == tText.Length) break;
             CAudio.PlaySound(CAudio.E_CS_TYPE, CachedSceneObject);
             tBuilder.Append(tText[i]);
             SetLabel(descriptionText, tBuilder.ToString());
             OnLetterTyped.Invoke(tText[i]);
-            yield return new WaitRealSeconds(typeSpeed);
         }
         ShowTitleText();
     }

@@ -53,8 +53,13 @@ public class CHud : CExtendedBehaviour
         }
         UpdateFireButtons();
         var cutscenes = CComponentsMaster.Gm?.CutsceneController;
-        cutscenes?.OnCutsceneStarted.AddListener(OnCutsceneStarted);
-        cutscenes?.OnCutsceneFinished.AddListener(OnCutsceneFinished);
+        if (cutscenes != null)
+        {
+            cutscenes.OnCutsceneStarted.RemoveListener(OnCutsceneStarted);
+            cutscenes.OnCutsceneFinished.RemoveListener(OnCutsceneFinished);
+            cutscenes.OnCutsceneStarted.AddListener(OnCutsceneStarted);
+            cutscenes.OnCutsceneFinished.AddListener(OnCutsceneFinished);
+        }
     }
 
     /// <summary>A cutscene hides the whole HUD until it ends.</summary>
