@@ -17,6 +17,10 @@ public class CCutsceneProjectile : CExtendedBehaviour
 
     public int MuzzleCount => muzzles.Count;
 
+    /// <summary>Shots fired since the shooter was made; whether an anti-aircraft gun set its sound.</summary>
+    public int ShotsFired { get; private set; }
+    public bool IsAAGun { get; private set; }
+
     protected override void Start()
     {
         base.Start();
@@ -45,7 +49,11 @@ public class CCutsceneProjectile : CExtendedBehaviour
     public void event_SetBAR1918() => SetSwitch(CAudio.S_BAR1918);
     public void event_SetM1911() => SetSwitch(CAudio.S_M1911);
     public void event_SetM1GARAND() => SetSwitch(CAudio.S_M1GARAND);
-    public void SetAAGun() => SetSwitch(CAudio.S_AAGUN);
+    public void SetAAGun()
+    {
+        IsAAGun = true;
+        SetSwitch(CAudio.S_AAGUN);
+    }
 
     public void anim_Fire() => DoFire();
     public void anim_PlayFire() { }
@@ -55,6 +63,7 @@ public class CCutsceneProjectile : CExtendedBehaviour
     public void DoFire()
     {
         Transform tMuzzle = muzzlePoint != null ? muzzlePoint : CachedTransform;
+        ShotsFired++;
         CConfigProjectile tConfig = CResources.GetProjectile(EProjectile.Base);
         CProjectilesManager tManager = CComponentsMaster.ProjectilesManager;
         if (tManager != null && tConfig != null)

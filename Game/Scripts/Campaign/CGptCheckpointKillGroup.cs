@@ -18,7 +18,7 @@ public class CGptCheckpointKillGroup : CGptCheckpointBase
 
     public IReadOnlyList<IIHaveHitZone> ObjectToKill => objectToKill;
     public int MaxCounterValue { get; private set; }
-    public override bool IsAlreadyDone => IsDone;
+    public override bool IsAlreadyDone => IsDone && !WaitsForMissingEnemies();
 
     public bool IsDone
     {
@@ -65,6 +65,11 @@ public class CGptCheckpointKillGroup : CGptCheckpointBase
     {
         base.OnStart();
         UpdateMaxCounterValue();
+        if (IsDone && WaitsForMissingEnemies())
+        {
+            Ostrel.Platform.Log.Error($"Kill group {Name}: its spawners made none of their enemies; the step waits instead of completing");
+            return;
+        }
         if (IsDone)
         {
             MarkCompleted();
@@ -73,7 +78,20 @@ public class CGptCheckpointKillGroup : CGptCheckpointBase
         for (var i = 0; i < aliesToSurvive.Count; i++) aliesToSurvive[i].OnDie += OnAlieDied;
     }
 
-    public void UpdateMaxCounterValue() => MaxCounterValue = objectToKill.Count;
+    public void UpdateMaxCounterValue()
+    {
+        MaxCounterValue = objectToKill.Count;
+        Level?.HudObjectives?.SetMaxCounterValue(MaxCounterValue);
+    }
+
+    /// <summary>Nothing to kill because every spawner failed to make its enemies (a content error, not a win).</summary>
+    public bool WaitsForMissingEnemies()
+    {
+        if (objectToKill.Count > 0) return false;
+        for (var i = 0; i < spawns.Length; i++)
+            if (spawns[i] != null && spawns[i].MissingCount > 0) return true;
+        return false;
+    }
 
     /// <summary>Targets killed so far, as the HUD counter shows them.</summary>
     public int KilledCount

@@ -70,6 +70,32 @@ public partial class CLevelController : CExtendedBehaviour
     private Dictionary<string, SceneObject> crosssScreenreferencesDb;
     private bool levelInited;
     private bool tasksDone;
+    private readonly HashSet<object> showTargetMarkerBlockers = new();
+    private Transform overrideMarkerPos;
+    private CSubmarkerController submarkerController;
+    private CHudCheckopintController hudObjectives;
+    private int hudSearchFrame = -1;
+    private readonly List<CAgentAi> companions = new();
+
+    /// <summary>The HUD's objective area; found in the loaded scenes when not set.</summary>
+    public CHudCheckopintController HudObjectives
+    {
+        get
+        {
+            // looked for again at most once a second while the level has none
+            if (hudObjectives == null && GameTime.FrameCount != hudSearchFrame && (hudSearchFrame < 0 || GameTime.FrameCount - hudSearchFrame >= 60))
+            {
+                hudSearchFrame = GameTime.FrameCount;
+                hudObjectives = Engine.FindFirst<CHudCheckopintController>(true);
+            }
+            return hudObjectives;
+        }
+        set => hudObjectives = value;
+    }
+
+    public CSubmarkerController SubmarkerController => submarkerController;
+    public IReadOnlyList<CAgentAi> Companions => companions;
+    public bool HasMarkerBlockers => showTargetMarkerBlockers.Count > 0;
 
     /// <summary>The checkpoints in run order: depth-first under the level object, inactive branches left out.</summary>
     public IReadOnlyList<CGptCheckpointBase> Checkpoints => checkpoints;
@@ -91,6 +117,8 @@ public partial class CLevelController : CExtendedBehaviour
         onStartActions.Init();
         if (!CBaseGame.IsNull && CBaseGame.OfflineMode) GameTime.TimeScale = 1f;
         CollectCheckpoints();
+        submarkerController = new CSubmarkerController();
+        submarkerController.Init(Engine.FindAll<CSubmarkerSphere>());
         InitCrossSceneReferences();
     }
 
@@ -138,7 +166,43 @@ public partial class CLevelController : CExtendedBehaviour
         }
         StartRoutine(EnableFirstTask());
         onStartActions.Execute(this);
+        InitCompanions();
     }
+
+    /// <summary>The companion kinds of the current campaign mission or challenge tier; none elsewhere.</summary>
+    protected virtual EEnemyId[] GetCompanionKinds()
+    {
+        var scenes = CBaseGame.IsNull ? null : CBaseGame.Instance.SceneManager;
+        if (scenes == null) return null;
+        if (scenes.CurrentMissionId != EMissionId.None) return CResources.GetMission(scenes.CurrentMissionId)?.companions;
+        if (scenes.CurrentChallengeId != EChallengeId.None && scenes.CurrentChallengeTierId != EChallengeTierId.None)
+            return CResources.GetChallengeTier(scenes.CurrentChallengeTierId)?.Companions;
+        return null;
+    }
+
+    /// <summary>Companion i stands at spawn point (i + 1) mod n: the first point comes last in each cycle.</summary>
+    public virtual void InitCompanions()
+    {
+        var kinds = GetCompanionKinds();
+        if (kinds == null || kinds.Length == 0) return;
+        var points = companionsSpawns;
+        if (points == null || points.Length == 0)
+        {
+            Log.Error("LevelController | companions configured but the level has no companion spawn point");
+            return;
+        }
+        var manager = CComponentsMaster.EnemyManager;
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var point = points[(i + 1) % points.Length];
+            if (point == null) continue;
+            var agent = manager?.SpawnAlie(kinds[i], point.Transform.Position, point.Transform.Rotation, null);
+            if (agent != null) companions.Add(agent);
+        }
+    }
+
+    /// <summary>Which companion spawn point companion pIndex takes among pCount points.</summary>
+    public static int CompanionSpawnIndex(int pIndex, int pCount) => pCount <= 0 ? -1 : (pIndex + 1) % pCount;
 
     private IEnumerator EnableFirstTask()
     {
@@ -182,6 +246,7 @@ public partial class CLevelController : CExtendedBehaviour
                 OnCheckpointSkip(k + 1);
                 continue;
             }
+            if (currentCheckpoint is not CGptCheckpointFake) HudObjectives?.SetCheckpoint(currentCheckpoint);
             currentCheckpoint.OnStart();
             OnNewCheckpointStart(k + 1);
             return;
@@ -196,8 +261,57 @@ public partial class CLevelController : CExtendedBehaviour
         if (pCompleteCurrent && currentCheckpoint != null) currentCheckpoint.OnComplete();
         currentCheckpoint = pCheckpoint;
         if (pCheckpoint == null) return;
+        if (pCheckpoint is not CGptCheckpointFake) HudObjectives?.SetCheckpoint(pCheckpoint);
         pCheckpoint.OnPreactivate();
         pCheckpoint.OnStart();
+        submarkerController?.Reset();
+    }
+
+    /// <summary>False blocks the checkpoint's marker for the object; true lifts its block.</summary>
+    public void SetShowTargetMarker(object pObject, bool pState)
+    {
+        if (pObject == null) return;
+        if (pState) showTargetMarkerBlockers.Remove(pObject);
+        else showTargetMarkerBlockers.Add(pObject);
+    }
+
+    public void OverrideCheckpointObjectives(Transform pMarkerPos, string pTextLangKey)
+    {
+        if (pMarkerPos != null) overrideMarkerPos = pMarkerPos;
+        HudObjectives?.OverrideObjectives(pTextLangKey);
+    }
+
+    public void RestoreCheckpointObjectives()
+    {
+        overrideMarkerPos = null;
+        if (currentCheckpoint == null) return;
+        HudObjectives?.SetCheckpoint(currentCheckpoint);
+        HudObjectives?.SetCheckpointPos(currentCheckpoint.MarkerPos, IsLastCheckpoint ? CHudMissionMarker.EObjectiveType.Last : CHudMissionMarker.EObjectiveType.Main);
+    }
+
+    public void ClearOverrideMarker() => overrideMarkerPos = null;
+
+    private bool IsLastCheckpoint => checkpoints.Count > 0 && currentCheckpoint == checkpoints[checkpoints.Count - 1];
+
+    /// <summary>The marker's step of a frame: the submarker search every frame, the HUD's target every fifth.</summary>
+    public void UpdateObjectiveMarker(int pFrame)
+    {
+        var cp = currentCheckpoint;
+        if (cp == null) return;
+        var player = PlayerTransform;
+        var free = cp.ShowMarker && showTargetMarkerBlockers.Count == 0;
+        if (player != null && free) submarkerController?.DoSearch(player.Position, cp.MarkerPos);
+        if (pFrame % 5 != 0 || player == null) return;
+        var hud = HudObjectives;
+        if (hud == null) return;
+        if (free || overrideMarkerPos != null)
+        {
+            var pos = overrideMarkerPos != null ? overrideMarkerPos.Position : cp.MarkerPos;
+            var sub = submarkerController?.CurrentSubmarkerPoint;
+            if (sub.HasValue) hud.SetCheckpointPos(sub.Value, CHudMissionMarker.EObjectiveType.Off);
+            else hud.SetCheckpointPos(pos, IsLastCheckpoint ? CHudMissionMarker.EObjectiveType.Last : CHudMissionMarker.EObjectiveType.Main);
+        }
+        else hud.SetCheckpointPos(null, CHudMissionMarker.EObjectiveType.Off);
     }
 
     public void InitCrossSceneReferences()
@@ -228,9 +342,10 @@ public partial class CLevelController : CExtendedBehaviour
     /// <summary>A checkpoint failed the mission; the first failure is kept.</summary>
     public virtual void FailMission(ESpEndGameResult pResult, bool pFade)
     {
-        if (FailResult != ESpEndGameResult.None || tasksDone) return;
+        if (FailResult != ESpEndGameResult.None || tasksDone || MissionComplete) return;
         FailResult = pResult;
         Log.Info($"Mission failed: {pResult}");
+        SetMissionComplete(false, pFade, pResult);
     }
 
     protected virtual void OnCheckpointSkip(int pCheckpointId)
@@ -245,6 +360,7 @@ public partial class CLevelController : CExtendedBehaviour
     protected virtual void OnAllCheckpointsDone()
     {
         Log.Info("Mission complete: every checkpoint done");
+        SetMissionComplete(true, true, ESpEndGameResult.None);
     }
 
     protected override void Start()
@@ -258,6 +374,7 @@ public partial class CLevelController : CExtendedBehaviour
     protected override void Update()
     {
         base.Update();
+        UpdateObjectiveMarker(GameTime.FrameCount);
         if (MissionComplete) return;
         if (Ostrel.Platform.Input.InputState.GetKeyDown(Ostrel.Platform.Input.Key.F9)) SetMissionComplete(true, true, ESpEndGameResult.None);
         else if (Ostrel.Platform.Input.InputState.GetKeyDown(Ostrel.Platform.Input.Key.F10)) SetMissionComplete(false, true, ESpEndGameResult.PlayerDied);

@@ -28,6 +28,14 @@ public class CProjectilesManager : CExtendedBehaviour
         projectiles.Add(projectile);
     }
 
+    /// <summary>A shell aimed at a point; flies straight at it until ballistic kinds exist.</summary>
+    public void FireProjectileSpBallistics(EProjectile pId, EWeaponId pWeaponId, Vector3 pStart, Vector3 pTarget, CAgent pOwner, float pDamage, float pEffectiveRange)
+    {
+        var d = pTarget - pStart;
+        var length = d.Length();
+        FireProjectileSp(pId, pWeaponId, pStart, length < 1e-5f ? Vector3.Zero : d / length, pOwner, pDamage, pEffectiveRange);
+    }
+
     public void FireProjectileMp(EProjectile pId, EWeaponId pWeaponId, int pShooterViewId, Vector3 pStart, Vector3 pDirection, byte pNetworkId)
     {
         var projectile = Pool?.Projectiles.Get<CProjectileBase>((int)pId, true);

@@ -78,3 +78,28 @@ public sealed class FakeTarget : IIHaveHitZone
     public ETeam Team => ETeam.Axis;
     public bool IsInvicible => false;
 }
+
+/// <summary>A level whose end is recorded instead of reported.</summary>
+public sealed class EndingLevel : CLevelController
+{
+    public readonly List<(bool Success, ESpEndGameResult Result)> Ends = new();
+    public EEnemyId[] CompanionKinds;
+
+    public override void SetMissionComplete(bool pState, bool pAddDelay, ESpEndGameResult pResult)
+    {
+        if (MissionComplete || Ends.Count > 0) return;
+        Ends.Add((pState, pResult));
+    }
+
+    protected override EEnemyId[] GetCompanionKinds() => CompanionKinds;
+}
+
+/// <summary>The HUD objective area, recording what the level tells it.</summary>
+public sealed class RecordingObjectivesHud : CHudCheckopintController
+{
+    public readonly List<string> Texts = new();
+    public readonly List<(Vector3? Pos, CHudMissionMarker.EObjectiveType Type)> Positions = new();
+
+    public override void SetCheckpoint(CGptCheckpointBase pCheckpoint) => Texts.Add(pCheckpoint.SceneObject.Name);
+    public override void SetCheckpointPos(Vector3? pPos, CHudMissionMarker.EObjectiveType pType) => Positions.Add((pPos, pType));
+}

@@ -1,0 +1,22 @@
+using Ostrel.Platform;
+
+namespace Ostrel.Content.Scenes.Dev.Vehicles;
+
+/// <summary>Shows a muzzle flash at the tank's muzzle for each shell it fires.</summary>
+public sealed class TankFlash : Behaviour
+{
+    public CEnemyTank Tank;
+    private int seen;
+
+    protected override void Update()
+    {
+        if (Tank == null) return;
+        var fired = Tank.EjectedProjectilesInBurst;
+        if (fired > seen && Tank.muzzle != null)
+        {
+            ArenaKit.Effect("MuzzleFlash", Tank.muzzle.Position);
+            ArenaKit.Effect("Smoke", Tank.muzzle.Position);
+        }
+        seen = fired;
+    }
+}

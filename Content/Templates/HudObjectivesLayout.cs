@@ -1,0 +1,116 @@
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+
+namespace Ostrel.Content.Templates;
+
+/// <summary>The HUD's objective area: texts at the top, counter and countdown under them, and the markers.</summary>
+internal static class HudObjectivesLayout
+{
+    private static readonly Color Panel = new(0.05f, 0.06f, 0.08f, 0.55f);
+    private static readonly Color MainMarker = new(1f, 0.8f, 0.2f, 1f);
+    private static readonly Color WaypointMarker = new(0.35f, 0.8f, 1f, 1f);
+    private static readonly Color FinalMarker = new(0.4f, 1f, 0.45f, 1f);
+    private static readonly Color TargetMarker = new(0.95f, 0.2f, 0.15f, 0.9f);
+
+    public static CHudCheckopintController Build(Transform parent)
+    {
+        var root = UiKit.Rect("Objectives", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var controller = root.SceneObject.AddComponent<CHudCheckopintController>();
+
+        // markers first so the texts draw over them
+        var markers = UiKit.Rect("Markers", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var marker = markers.SceneObject.AddComponent<CHudMissionMarker>();
+        marker.mainObjectiveMarker = Marker("Main", markers, MainMarker).SceneObject;
+        marker.waipointMarker = Marker("Waypoint", markers, WaypointMarker).SceneObject;
+        marker.finalMarker = Marker("Final", markers, FinalMarker).SceneObject;
+        controller.marker = marker;
+
+        var objectives = root.SceneObject.AddComponent<CHudMissionObjective>();
+        var top = UiKit.Rect("Top", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(520f, 40f));
+        UiKit.Box(top, UiKit.RoundedSprite(), Panel);
+        objectives.topContentHolder = top.SceneObject;
+        objectives.topContentText = UiKit.Text("Text", top, 22, TextAnchor.MiddleCenter, Palette.Text);
+        var highlight = UiKit.Rect("Highlight", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 170f), new Vector2(760f, 70f));
+        UiKit.Box(highlight, UiKit.RoundedSprite(), Panel);
+        objectives.highlightContentHolder = highlight.SceneObject;
+        objectives.highlightContentCanvasGroup = highlight.SceneObject.AddComponent<CanvasGroup>();
+        objectives.contentText = UiKit.Text("Text", highlight, 36, TextAnchor.MiddleCenter, Palette.Title);
+        var small = UiKit.Rect("Small", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 200f), new Vector2(600f, 44f));
+        UiKit.Box(small, UiKit.RoundedSprite(), Panel);
+        objectives.smallObjectivesHolder = small.SceneObject;
+        objectives.smallObjectivesCanvasGroup = small.SceneObject.AddComponent<CanvasGroup>();
+        objectives.smallObjectiveContentText = UiKit.Text("Text", small, 26, TextAnchor.MiddleCenter, Palette.Title);
+        controller.objectives = objectives;
+
+        controller.counter = Counter(root, markers);
+        controller.dailyMissions = DailyTrack(root);
+        return controller;
+    }
+
+    private static CUiDailyMissions DailyTrack(Transform root)
+    {
+        var rt = UiKit.Rect("DailyMissions", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(460f, 40f));
+        var track = rt.SceneObject.AddComponent<CUiDailyMissions>();
+        UiKit.Box(UiKit.Rect("Line", rt, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-40f, 6f)), null, Palette.BarBack);
+        track.rangeStart = UiKit.Rect("Start", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(20f, 0f), Vector2.Zero);
+        track.rangeEnd = UiKit.Rect("End", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-20f, 0f), Vector2.Zero);
+        RectTransform Point(string name, Color color)
+        {
+            var p = UiKit.Rect(name, rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(16f, 16f));
+            UiKit.Box(p, UiKit.RoundedSprite(), color);
+            UiKit.AddLabel(UiKit.Rect("Value", p, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(60f, 20f)),
+                16, TextAnchor.MiddleCenter, Palette.Text);
+            return p;
+        }
+        track.markerTemplate = Point("Milestone", Palette.Text);
+        track.markerFinal = Point("Final", Palette.Title);
+        track.currentProgress = Point("Kills", Palette.BarFill);
+        return track;
+    }
+
+    private static RectTransform Marker(string name, Transform parent, Color color)
+    {
+        var rt = UiKit.Rect(name, parent, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(26f, 26f));
+        UiKit.Box(rt, UiKit.RoundedSprite(), color);
+        var distance = UiKit.Rect("Distance", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(90f, 24f));
+        UiKit.AddLabel(distance, 18, TextAnchor.MiddleCenter, Palette.Text);
+        rt.SceneObject.SetActive(false);
+        return rt;
+    }
+
+    private static CHudObjectivesCounter Counter(Transform root, Transform markers)
+    {
+        var rt = UiKit.Rect("Counter", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(300f, 70f));
+        var counter = rt.SceneObject.AddComponent<CHudObjectivesCounter>();
+        var countRt = UiKit.Rect("Count", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(120f, 32f));
+        UiKit.Box(countRt, UiKit.RoundedSprite(), Panel);
+        counter.canvasGroup = countRt.SceneObject.AddComponent<CanvasGroup>();
+        counter.counter = UiKit.Text("Text", countRt, 22, TextAnchor.MiddleCenter, Palette.Text);
+        var countdown = UiKit.Rect("Countdown", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(120f, 32f));
+        UiKit.Box(countdown, UiKit.RoundedSprite(), Panel);
+        counter.countdownHolder = countdown.SceneObject;
+        counter.countdownText = UiKit.Text("Text", countdown, 22, TextAnchor.MiddleCenter, Palette.Title);
+        var progress = UiKit.Rect("Progress", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(240f, 22f));
+        UiKit.Box(progress, null, Palette.BarBack);
+        counter.progressBarHolder = progress.SceneObject;
+        counter.progressBarImage = UiKit.Box(UiKit.Rect("Fill", progress, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), null, Palette.BarFill);
+        counter.progressBarImage.Type = Image.ImageType.Filled;
+        counter.progressBarText = UiKit.Text("Text", progress, 16, TextAnchor.MiddleCenter, Palette.Text);
+        var template = UiKit.Rect("TargetMarker", markers, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(18f, 18f));
+        UiKit.Box(template, UiKit.RoundedSprite(), TargetMarker);
+        counter.objectMarkerTemplate = template;
+
+        var warning = UiKit.Rect("OutOfZone", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(560f, 50f));
+        UiKit.Box(warning, UiKit.RoundedSprite(), new Color(0.5f, 0.05f, 0.05f, 0.7f));
+        var zone = warning.SceneObject.AddComponent<CUIOutOfZoneWarning>();
+        zone.canvasGroup = warning.SceneObject.AddComponent<CanvasGroup>();
+        zone.firstPart = UiKit.Line("First", warning, new Vector2(0.5f), new Vector2(-150f, 0f), new Vector2(240f, 40f), 24, Palette.Text);
+        zone.dynamicPart = UiKit.Line("Seconds", warning, new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(50f, 40f), 28, Palette.Title);
+        zone.secondPart = UiKit.Line("Second", warning, new Vector2(0.5f), new Vector2(130f, 0f), new Vector2(200f, 40f), 24, Palette.Text);
+        zone.gObject = warning.SceneObject;
+        counter.outOfZone = zone;
+        return counter;
+    }
+}

@@ -1,0 +1,26 @@
+using System.Collections.Generic;
+using OstrelEngine;
+
+/// <summary>HUD markers over objects that stand for an enemy or a goal.</summary>
+public class CHudSimpleMarkerController : CExtendedBehaviour
+{
+    public enum EMarkerType
+    {
+        None = 0,
+        SimpleEnemy = 1,
+    }
+
+    private readonly Dictionary<IIHaveHitZone, EMarkerType> marked = new Dictionary<IIHaveHitZone, EMarkerType>();
+
+    public IReadOnlyDictionary<IIHaveHitZone, EMarkerType> Marked => marked;
+
+    public void AddMarkedObject(IIHaveHitZone pObject, EMarkerType pType)
+    {
+        if (pObject != null) marked[pObject] = pType;
+    }
+
+    public void RemoveMarkedObject(IIHaveHitZone pObject)
+    {
+        if (pObject != null) marked.Remove(pObject);
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
+using Ostrel.Platform.UI;
+
+namespace Ostrel.Game.Tests.Hud;
+
+/// <summary>The objective texts, the counter and countdown, and where markers land on the screen.</summary>
+public sealed class ObjectivesHudTests : RuntimeTest
+{
+    private static CHudMissionObjective Objectives()
+    {
+        var o = new SceneObject("Objectives").AddComponent<CHudMissionObjective>();
+        o.contentText = new SceneObject("Big").AddComponent<Label>();
+        o.smallObjectiveContentText = new SceneObject("Small").AddComponent<Label>();
+        o.topContentText = new SceneObject("Top").AddComponent<Label>();
+        o.highlightContentHolder = o.contentText.SceneObject;
+        o.smallObjectivesHolder = o.smallObjectiveContentText.SceneObject;
+        o.topContentHolder = o.topContentText.SceneObject;
+        o.highlightContentCanvasGroup = o.contentText.SceneObject.AddComponent<CanvasGroup>();
+        o.smallObjectivesCanvasGroup = o.smallObjectiveContentText.SceneObject.AddComponent<CanvasGroup>();
+        o.Init();
+        return o;
+    }
+
+    [Fact]
+    public void Objectives_queue_one_after_another_and_a_late_one_cuts_the_running_one_with_a_fade()
+    {
+        var o = Objectives();
+        o.ShowObjective("First", true);
+        o.ShowObjective("Second", true);
+        Assert.Equal("First", o.CurrentLangKey);
+        Assert.Equal("AnimFirst", o.LastTopAnim);
+        Assert.Equal(1, o.QueuedCount);
+
+        // the second waits for the first's whole animation
+        o.Tick(CHudMissionObjective.BIG_ANIM_DURATION - 0.1f);
+        Assert.Equal("First", o.CurrentLangKey);
+        Assert.Equal("First", o.TopText);
+        o.Tick(0.2f);
+        Assert.Equal("Second", o.CurrentLangKey);
+        Assert.Equal("Anim", o.LastTopAnim);
+
+        // a third during the second's animation cuts it short with a 0.2 s fade
+        o.Tick(0.5f);
+        o.ShowObjective("Third", false);
+        Assert.True(o.IsFading);
+        Assert.Equal("Second", o.CurrentLangKey);
+        o.Tick(0.1f);
+        Assert.Equal("Second", o.CurrentLangKey);
+        o.Tick(0.11f);
+        Assert.Equal("Third", o.CurrentLangKey);
+        Assert.Equal("Third", o.smallObjectiveContentText.Text);
+        Assert.Equal(0, o.QueuedCount);
+
+        // the top line changes only with the animation's event
+        o.SetObjectivesText("Direct");
+        Assert.Equal("Direct", o.TopText);
+        Assert.Equal("Third", o.CurrentLangKey);
+    }
+
+    [Theory]
+    [InlineData(125.7f, "2 : 05")]
+    [InlineData(59.9f, "0 : 59")]
+    [InlineData(0f, "0 : 00")]
+    public void Countdown_shows_minutes_and_two_digit_seconds(float seconds, string expected)
+    {
+        var counter = new SceneObject("Counter").AddComponent<CHudObjectivesCounter>();
+        counter.countdownText = counter.SceneObject.AddComponent<Label>();
+        counter.ShowCountdown(seconds);
+        Assert.Equal(expected, counter.CountdownText);
+    }
+
+    [Fact]
+    public void Countdown_label_changes_only_with_the_whole_second_and_hides_without_a_value()
+    {
+        var counter = new SceneObject("Counter").AddComponent<CHudObjectivesCounter>();
+        counter.countdownText = new SceneObject("Text").AddComponent<Label>();
+        counter.countdownHolder = counter.countdownText.SceneObject;
+        counter.ShowCountdown(10.9f);
+        counter.countdownText.Text = "marker";
+        counter.ShowCountdown(10.2f);
+        Assert.Equal("marker", counter.CountdownText);
+        counter.ShowCountdown(9.99f);
+        Assert.Equal("0 : 09", counter.CountdownText);
+        counter.ShowCountdown(null);
+        Assert.False(counter.countdownHolder.ActiveSelf);
+    }
+
+    [Fact]
+    public void Counter_reads_killed_of_all_from_the_marked_targets()
+    {
+        var counter = new SceneObject("Counter").AddComponent<CHudObjectivesCounter>();
+        counter.counter = counter.SceneObject.AddComponent<Label>();
+        var targets = Enumerable.Range(0, 5).Select(_ => new Ostrel.Game.Tests.Campaign.FakeTarget()).ToArray();
+        foreach (var t in targets) counter.AddMarkedObject(t, true);
+        counter.AddMarkedObject(targets[0], true);
+        counter.SetMaxCounterValue(5);
+        Assert.Equal("0 / 5", counter.CounterText);
+        for (var i = 0; i < 3; i++) counter.RemoveMarkedObject(targets[i]);
+        counter.RemoveMarkedObject(targets[0]);
+        Assert.Equal("3 / 5", counter.CounterText);
+        Assert.True(counter.CounterShown);
+        counter.RemoveMarkedObject(targets[3]);
+        counter.RemoveMarkedObject(targets[4]);
+        Assert.False(counter.CounterShown);
+    }
+
+    private static Camera Cam()
+    {
+        var cam = new SceneObject("Cam").AddComponent<Camera>();
+        cam.Transform.Position = Vector3.Zero;
+        cam.Transform.LookAt(new Vector3(0f, 0f, 10f));
+        return cam;
+    }
+
+    [Fact]
+    public void A_target_on_screen_is_placed_over_it_and_one_behind_the_camera_on_the_border()
+    {
+        var cam = Cam();
+        float? on = null, off = null;
+        Host.Step();
+        var ahead = cam.Transform.Position + cam.Transform.Forward * 10f;
+        // the first switch glides: a later frame sits on the target
+        CHudMissionMarker.GetScreenPoint(cam, ref on, ref off, new Vector2(25f), new Vector3(0f, 0f, 0f), ahead, 1f);
+        Host.Step();
+        var p = CHudMissionMarker.GetScreenPoint(cam, ref on, ref off, new Vector2(25f), new Vector3(0f, 0f, 0f), ahead, 1f);
+        Assert.Equal(640f, p.X, 1f);
+        Assert.Equal(360f, p.Y, 1f);
+        Assert.Null(off);
+
+        // behind and to the right: on the right border, at the screen's height centre
+        var behindRight = cam.Transform.Position - cam.Transform.Forward * 10f + cam.Transform.Right * 3f;
+        var q = CHudMissionMarker.GetScreenPoint(cam, ref on, ref off, new Vector2(25f), p, behindRight, 1f);
+        Assert.Null(on);
+        Assert.NotNull(off);
+        Assert.Equal(p, q);
+        Host.Step();
+        q = CHudMissionMarker.GetScreenPoint(cam, ref on, ref off, new Vector2(25f), q, behindRight, 1f);
+        Assert.Equal(1280f - 25f, q.X, 1f);
+        Assert.Equal(360f, q.Y, 1f);
+    }
+
+    [Theory]
+    [InlineData(5f, 1f)]
+    [InlineData(20f, 0.625f)]
+    [InlineData(40f, 0.25f)]
+    public void Target_markers_shrink_between_ten_and_thirty_metres(float distance, float scale) =>
+        Assert.Equal(scale, CHudObjectivesCounter.TargetMarkerScale(distance, 0.25f), 3);
+
+    [Theory]
+    [InlineData(12.2f, "13m")]
+    [InlineData(3f, "3m")]
+    public void Marker_distance_is_rounded_up_to_metres(float metres, string expected) =>
+        Assert.Equal(expected, CHudMissionMarker.DistanceLabel(metres));
+
+    [Fact]
+    public void The_intermediate_point_type_uses_the_waypoint_look()
+    {
+        var cam = Cam();
+        var marker = new SceneObject("Marker").AddComponent<CHudMissionMarker>();
+        marker.mainObjectiveMarker = new SceneObject("Main", new RectTransform());
+        marker.waipointMarker = new SceneObject("Way", new RectTransform());
+        marker.finalMarker = new SceneObject("Final", new RectTransform());
+        marker.Init();
+        marker.SetPosition(new Vector3(0f, 0f, 10f), cam, CHudMissionMarker.EObjectiveType.Off, Vector3.Zero);
+        Assert.True(marker.waipointMarker.ActiveSelf);
+        Assert.False(marker.mainObjectiveMarker.ActiveSelf);
+        marker.SetPosition(new Vector3(0f, 0f, 10f), cam, CHudMissionMarker.EObjectiveType.Last, Vector3.Zero);
+        Assert.True(marker.finalMarker.ActiveSelf);
+        Assert.False(marker.waipointMarker.ActiveSelf);
+        marker.SetPosition(new Vector3(0f, 0f, 10f), cam, CHudMissionMarker.EObjectiveType.Main, null);
+        Assert.Equal(CHudMissionMarker.EObjectiveType.None, marker.ShownLook);
+    }
+}
