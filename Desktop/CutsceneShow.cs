@@ -7,7 +7,7 @@ namespace Ostrel.Desktop;
 
 /// <summary>
 /// Developer runs of the cutscenes: "Dev/Intro" opens the first mission and skips its intro with the key once the
-/// skip button shows; "Dev/FinalCutscene" opens a boss mission, skips its intro and plays its final cutscene.
+/// skip button shows; "Dev/FinalCutscene" opens a boss mission, skips its intro, ends its tasks as the boss's fall would and plays its final cutscene.
 /// Screenshots of the moments go to the temp folder ("ostrel-cutscene-*.png"); events are logged with their times.
 /// </summary>
 public static class CutsceneShow
@@ -85,10 +85,12 @@ public static class CutsceneShow
                 if (spawnedAt >= 0f && now - spawnedAt > 1.5f)
                 {
                     Capture("spawned");
-                    if (Final && gm.LevelController != null)
+                    if (Final && gm.LevelController != null && gm.LevelController.CurrentCheckpoint != null)
                     {
                         finalStarted = true;
+                        // the boss falls: its fight was the last task, and the level ends with its cutscene
                         Log.Info("CutsceneShow | the boss falls: final cutscene");
+                        gm.LevelController.HardSetCheckpoint(null, true);
                         gm.LevelController.PlayFinalCutscene(ECutsceneId.Boss1FirstEnd);
                     }
                 }
