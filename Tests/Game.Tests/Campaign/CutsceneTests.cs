@@ -324,4 +324,23 @@ public sealed class CutsceneTests : RuntimeTest
 
         Assert.NotSame(cutsceneCamera, cameras.CurrentTarget);
     }
+
+    [Theory]
+    [InlineData(ESceneMode.Singleplayer, true)]
+    [InlineData(ESceneMode.Multiplayer, false)]
+    public void Only_a_single_player_level_hands_its_cutscenes_to_the_controller(ESceneMode pMode, bool pInited)
+    {
+        var manager = new SceneObject("Cutscenes").AddComponent<CCutsceneManager>();
+        manager.cutscenes = new[] { CutsceneBuilder.Build(Data(ECutsceneId.Chapter1Chill), manager.Transform, Vector3.Zero, 0f) };
+        int inited = 0;
+        controller.OnInited.AddListener(() => inited++);
+
+        manager.Init(pMode);
+        manager.Init(pMode);
+
+        Assert.Equal(pInited, controller.IsInited);
+        Assert.Equal(pInited ? 1 : 0, inited);
+        controller.StartCutscene(ECutsceneId.Chapter1Chill, false);
+        Assert.Equal(pInited, controller.IsPlaying);
+    }
 }
