@@ -33,6 +33,8 @@ public sealed class CutsceneTests : RuntimeTest
     public override void Dispose()
     {
         InputState.Injected = false;
+        // a mission's end slows the game down; later tests run at full speed
+        GameTime.TimeScale = 1f;
         base.Dispose();
     }
 
