@@ -35,6 +35,7 @@ public static class Program
 
         ContentCatalog.RegisterAll();
         CGameRuntime.Register();
+        CutsceneShow.Register();
         var scene = options.Scene ?? (options.Benchmark ? BenchmarkScene : DefaultScene);
         if (!Scenes.IsRegistered(scene))
         {

@@ -38,6 +38,13 @@ public sealed class SceneLaunch
                 return new SceneLaunch(scene, null, "Blank is the empty scene passed through between scenes; alone it shows nothing");
             case "CrateOpening":
                 return new SceneLaunch(scene, null, "CrateOpening is loaded over the main menu when a crate opens; alone it shows nothing");
+            case CutsceneShow.IntroScene:
+            case CutsceneShow.FinalScene:
+                return ThroughStartUp(scene, m =>
+                {
+                    CutsceneShow.Start(scene);
+                    m.LoadSingleplayerMission(CutsceneShow.MissionOf(scene));
+                });
         }
         if (Enum.TryParse(scene, out EMissionId mission) && mission != EMissionId.None && Enum.GetName(mission) == scene)
             return ThroughStartUp(scene, m => m.LoadSingleplayerMission(mission));

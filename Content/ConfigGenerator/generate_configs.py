@@ -651,6 +651,14 @@ CUTSCENES = {
     "Chapter2Stalingrad05": (["Sasha", "PlayerRussian", "Sasha"], 1),
     "Chapter2Stalingrad06": (["Amplion", "Sasha", "PlayerRussian"], 1),
     "Chapter2Stalingrad07": (["RussianOfficer", "Sasha", "PlayerRussian", "Kreuz"], 2),
+    "Chapter1Start": (["AmericanCaptain", "PlayerAmerican", "AmericanSoldier"], 1),
+    "Chapter2End": (["RussianOfficer", "Sasha", "PlayerRussian"], 1),
+    "Chapter3Start": (["Bradley", "AmericanCaptain", "PlayerAmerican"], 1),
+    "Chapter3End": (["Bradley", "PlayerAmerican", "Amplion"], 1),
+    "Chapter4Start": (["RussianOfficer", "Zweistein", "PlayerRussian"], 1),
+    "Chapter4End": (["Zweistein", "Sasha", "PlayerRussian"], 1),
+    "Chapter5Start": (["Amplion", "Bradley", "PlayerAmerican"], 1),
+    "Chapter5End": (["Amplion", "PlayerAmerican", "Bradley", "Sasha"], 1),
 }
 for _i in range(1, 9):
     CUTSCENES["Chapter3Ardennes%02d" % _i] = ([["Bradley", "PlayerAmerican"], ["AmericanCaptain", "Bradley", "PlayerAmerican"],

@@ -276,15 +276,20 @@ public static class LevelBuilder
         var events = Group(rootObject.Transform, "WorldEvents");
         foreach (var w in m.WorldEvents) Placeholder(events, w.Name, "WorldEvent", w.Kind, At(w.Point, "world event " + w.Name), w.Parameters);
         var cutscenes = Group(rootObject.Transform, "Cutscenes");
+        // cutscenes are staged around the player's spawn
+        var stage = location.Find("PlayerSpawn")?.Transform;
+        var templates = new List<CCutscene>();
         foreach (var id in m.Cutscenes)
         {
             var c = LevelLoader.LoadCutscene(id.ToString());
-            if (!c.Ok) errors.Add($"cutscene {id}: {c.Error.Message}");
-            var o = Child(cutscenes, "Cutscene " + id, Vector3.Zero, 0f);
-            var cutscene = o.AddComponent<CCutscene>();
-            cutscene.cutsceneId = id;
-            cutscene.duration = c.Ok ? c.Data.Shots.Sum(s => s.Duration) : 1f;
+            if (!c.Ok)
+            {
+                errors.Add($"cutscene {id}: {c.Error.Message}");
+                continue;
+            }
+            templates.Add(CutsceneBuilder.Build(c.Data, cutscenes, stage?.Position ?? Vector3.Zero, stage?.EulerAngles.Y ?? 0f));
         }
+        cutscenes.SceneObject.AddComponent<CCutsceneManager>().cutscenes = templates.ToArray();
         var checkpoints = Group(rootObject.Transform, "Checkpoints");
         foreach (var c in m.Checkpoints)
         {

@@ -342,10 +342,16 @@ public static class LevelLoader
     {
         var j = new LevelJson(file);
         var o = j.Parse(text);
-        j.Only(o, "version", "id", "shots", "dialog", "actors");
+        j.Only(o, "version", "id", "following", "atStart", "atEnd", "description", "shots", "dialog", "actors", "texts");
         Header(j, o, id);
         var d = new CutsceneData { Version = (int)o["version"], Id = (string)o["id"] };
         if (!Enum.TryParse<ECutsceneId>(d.Id, out var cid) || cid == ECutsceneId.None || !Enum.IsDefined(cid)) throw j.Fail(o["id"], "a cutscene id");
+        d.Following = j.String(o, "following", false);
+        if (d.Following != null && (!Enum.TryParse<ECutsceneId>(d.Following, out var next) || next == ECutsceneId.None || !Enum.IsDefined(next) || next == cid))
+            throw j.Fail(o["following"], "another cutscene id");
+        d.AtStart = j.Bool(o, "atStart", false);
+        d.AtEnd = j.Bool(o, "atEnd", false);
+        d.Description = j.Bool(o, "description", false);
         d.Shots = j.List(o, "shots", t =>
         {
             var s = j.AsObject(t);
@@ -358,14 +364,31 @@ public static class LevelLoader
         d.Dialog = j.List(o, "dialog", t =>
         {
             var l = j.AsObject(t);
-            j.Only(l, "speaker", "avatar", "text");
-            return new DialogLineData { Speaker = j.String(l, "speaker", true), Avatar = j.String(l, "avatar", false), Text = j.String(l, "text", true) };
+            j.Only(l, "speaker", "avatar", "text", "at", "hold");
+            var line = new DialogLineData { Speaker = j.String(l, "speaker", true), Avatar = j.String(l, "avatar", false), Text = j.String(l, "text", true) };
+            line.At = j.Number(l, "at", -1f, 0f, 600f);
+            line.Hold = j.Number(l, "hold", -1f, 0.1f, 600f);
+            if (!Enum.TryParse<ECutsceneCharacterId>(line.Speaker, out var who) || who == ECutsceneCharacterId.None || !Enum.IsDefined(who))
+                throw j.Fail(l["speaker"], "a cutscene character");
+            return line;
         });
         d.Actors = j.List(o, "actors", t =>
         {
             var a = j.AsObject(t);
-            j.Only(a, "name", "kind", "position", "yaw");
-            return new ActorData { Name = j.String(a, "name", true), Kind = j.String(a, "kind", true), Position = j.Vector(a, "position"), Yaw = j.Number(a, "yaw", 0f, -360f, 360f) };
+            j.Only(a, "name", "kind", "position", "yaw", "points", "delay", "speed", "die", "force", "fire", "weapon");
+            return new ActorData
+            {
+                Name = j.String(a, "name", true), Kind = j.String(a, "kind", true), Position = j.Vector(a, "position"), Yaw = j.Number(a, "yaw", 0f, -360f, 360f),
+                Points = j.List(a, "points", p => j.AsVector(p)), Delay = j.Number(a, "delay", 0f, 0f, 600f), Speed = j.Number(a, "speed", 3f, 0.1f, 20f),
+                Die = j.Bool(a, "die", false), Force = j.Vector(a, "force", System.Numerics.Vector3.Zero), Fire = j.List(a, "fire", f => j.AsNumber(f, 0f, 600f)),
+                Weapon = j.String(a, "weapon", false),
+            };
+        });
+        d.Texts = j.List(o, "texts", t =>
+        {
+            var c = j.AsObject(t);
+            j.Only(c, "at", "text", "hold");
+            return new CurtainTextData { At = j.Number(c, "at", 0f, 0f, 600f, required: true), Text = j.String(c, "text", false, ""), Hold = j.Number(c, "hold", 2f, 0f, 60f) };
         });
         return d;
     }

@@ -33,6 +33,7 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         controller.secondChanceDialog = Child(root, "SecondChance").AddComponent<CUiSecondChanceDialog>();
         IngameMenusLayout.SecondChance(controller.secondChanceDialog);
         controller.cutsceneController = Child(root, "Cutscenes").AddComponent<CCutsceneController>();
+        CutsceneLayout.Build(controller.cutsceneController);
 
         Child(root, "MasterServer").AddComponent<CMasterServer>();
         Child(root, "IngameNetwork").AddComponent<CIngameNetworkController>();

@@ -619,27 +619,190 @@ def build_mission(id, kind, location, layout, index, chapter, companions, cutsce
 
 
 # ---- cutscenes ---------------------------------------------------------------------------------------
+# Staged around the player's spawn (local +Z is the spawn's forward). Speakers follow the cutscene's
+# conversation queue in Resources/Configs/Cutscenes/Conversations.
 
-LINES = [
-    ("Sergeant", "Sergeant", "Keep your heads down and move when I say."),
-    ("Radio", "Radio", "All units, the objective is ahead. Push through."),
-    ("Captain", "Captain", "We hold this ground until relief arrives."),
-    ("Sergeant", "Sergeant", "Check your ammunition. It is going to be a long day."),
-    ("Radio", "Radio", "Enemy armour spotted on the road. Stay out of sight."),
-    ("Captain", "Captain", "Good work. Regroup at the marker."),
+LOOKS = {"PlayerAmerican": "PlayerAllies", "PlayerRussian": "PlayerSoviet", "AmericanSoldier": "AliesNPC",
+         "AmericanCaptain": "James", "Amplion": "Professor", "BossCaptain": "BossCaptain", "Kreuz": "SsOfficer",
+         "GermanSoldier": "Soldier", "Sasha": "Sasha", "RussianOfficer": "SovietOfficier", "Bradley": "Bradley",
+         "Zweistein": "Professor"}
+
+# the info line typed on the curtain, then the dialog lines in the order of the queue
+STORY = {
+    "Mission1_1": ("Normandy, June 1944. The first wave is going ashore.",
+                   ["Ramps down in thirty seconds! Keep your rifles dry and your heads low.",
+                    "Sir, the bluffs are crawling with Germans.",
+                    "Then we climb the bluffs. Stay behind the obstacles and move on my signal.",
+                    "Go, go, go! Get off this beach!"]),
+    "TutorialStart": ("Training camp, England. Three weeks before the landing.",
+                      ["Welcome to the camp, soldier. You will learn to shoot before you learn to sleep.",
+                       "Yes, sir. Where do I start?",
+                       "At the range. Pick up your rifle and follow the markers."]),
+    "TutorialEnd": ("Training complete. The Channel is waiting.",
+                    ["Not bad for a beginner. You are ready for the real thing.",
+                     "Thank you, sir. When do we ship out?"]),
+    "Chapter1Start": ("Chapter one. The road inland from the beaches.",
+                      ["The beach is ours. Now we push inland, village by village.",
+                       "How far to the next town?",
+                       "Three miles of hedgerows, and a German behind every one of them."]),
+    "Boss1FirstStart": ("The old fort above the crossroads.",
+                        ["So the Americans have found my little fort. Come closer.",
+                         "That is their commander. If he falls, the crossroads is ours.",
+                         "Nobody leaves this courtyard alive!"]),
+    "Boss1FirstEnd": ("The fort has fallen, but its commander escaped.",
+                      ["This is not the end, American. We will meet again.",
+                       "Let him run. Secure the fort and count our wounded."]),
+    "Boss1SecondStart": ("The captain has dug in at the harbour.",
+                         ["You again. This time there is nowhere for you to hide.",
+                          "He is wearing armour. Aim for the gaps.",
+                          "Everyone, covering fire on the captain! Move up!",
+                          "Fire! Drive them back into the sea!"]),
+    "Chapter1End": ("Normandy is free. The army turns east.",
+                    ["Well done, all of you. France will remember this summer.",
+                     "Where do they send us next, sir?",
+                     "Rumour says east. Pack warm socks."]),
+    "Chapter1Chill": ("A quiet evening behind the lines.",
+                      ["Coffee is hot, for once. Sit down and rest your feet.",
+                       "First quiet night in a week.",
+                       "Enjoy it. The Sergeant says we move at dawn."]),
+    "Chapter2Start": ("Chapter two. Stalingrad, the winter of 1942.",
+                      ["Comrades, the city must not fall. Every house is a fortress.",
+                       "We have held the factory for three days, Comrade Major.",
+                       "And we will hold it for three more. I have the ammunition.",
+                       "Then take your squad to the river and bring the wounded back."]),
+    "Chapter2Stalingrad02": ("The ruins along the Volga.",
+                             ["Keep low. Their snipers watch every window.",
+                              "I see the muzzle flash. Third floor, left."]),
+    "Chapter2Stalingrad03": ("The grain elevator on the southern edge.",
+                             ["The elevator must be cleared before the night assault.",
+                              "Understood. We go in through the cellar.",
+                              "I will take the stairs. Do not wait for me."]),
+    "Chapter2Stalingrad04": ("German headquarters, somewhere in the ruins.",
+                             ["The Russians fight for every stone. Send the pioneers.",
+                              "Herr Standartenfuehrer, the pioneers are gone.",
+                              "Then send everyone who can still hold a rifle."]),
+    "Chapter2Stalingrad05": ("The railway station, changing hands again.",
+                             ["The station has changed hands five times today.",
+                              "Then let us make it six, and the last.",
+                              "Follow me. The ticket hall first."]),
+    "Chapter2Stalingrad06": ("A broadcast crackles over the frozen city.",
+                             ["Soldiers of the Red Army! The enemy is surrounded. Hold on!",
+                              "Did you hear that? They are surrounded, not us.",
+                              "Then we had better go and finish it."]),
+    "Chapter2Stalingrad07": ("The pocket closes. Operation Uranus.",
+                             ["The ring is closed. Now we squeeze.",
+                              "Our tanks are crossing the bridge!",
+                              "Cover them from the rooftops. Nobody fires at our armour.",
+                              "The city is lost. Destroy the documents, all of them."]),
+    "Chapter2End": ("Stalingrad is free. The long road west begins.",
+                    ["It is over. The Germans in the city have surrendered.",
+                     "I thought this winter would never end.",
+                     "It has ended. Now we march west."]),
+    "Chapter3Start": ("Chapter three. The Ardennes, December 1944.",
+                      ["Quiet sector, they said. Nothing ever happens here, they said.",
+                       "The whole German army is coming through the forest.",
+                       "Dig in. We hold the road until the armour arrives."]),
+    "Chapter3End": ("The bulge is broken. The Rhine lies ahead.",
+                    ["We held. By God, we held.",
+                     "Bastogne is relieved. I can hear our tanks.",
+                     "And I have a new toy to show you, gentlemen."]),
+    "Chapter4Start": ("Chapter four. Berlin, April 1945.",
+                      ["Comrades, before us is the lair of the beast.",
+                       "My machines are not ready. I need one more night.",
+                       "You will not get one. Forward!"]),
+    "Chapter4End": ("The flag flies over Berlin.",
+                    ["The great machine is scrap. My life's work.",
+                     "Your life's work killed thousands. Sit down.",
+                     "It is finished. We are going home."]),
+    "Chapter5Start": ("Chapter five. A secret factory in the mountains.",
+                      ["The blueprints point to a factory under the mountain.",
+                       "Then that is where we go. Quietly.",
+                       "Quietly. Right."]),
+    "Chapter5End": ("The factory is silent. The war is over.",
+                    ["The last of the machines is destroyed. The world is safe.",
+                     "Safe enough. For now.",
+                     "Let us go home, Professor.",
+                     "Home. I had almost forgotten the word."]),
+}
+_ARDENNES = [
+    ("Snow in the forest near the border.", ["Tracks in the snow, fresh ones. They are close.", "How many?"]),
+    ("The crossroads at the edge of the woods.", ["Hold the crossroads until dark.", "Their tanks are on the road, sir.", "Then we stop the tanks."]),
+    ("A German column on the forest road.", ["Push through the woods. The Americans are scattered.", "Jawohl. The column is ready."]),
+    ("A ruined chapel used as a command post.", ["The Professor says their new weapon is here.", "Weapons win wars, Major. Let me show you.", "Show me on the way. We move now."]),
 ]
+_BERLIN = [
+    ("The outskirts of the burning capital.", ["Stay close to the tanks. The Volkssturm is in every cellar.", "Sasha, the left side.", "On it."]),
+    ("A bridge over the Spree.", ["The bridge is mined. Move fast or not at all.", "I will clear the way.", "Go, I will cover you."]),
+    ("The laboratory beneath the ministry.", ["My machines will defend the city.", "Nothing will defend this city, Herr Doktor."]),
+]
+for _i in range(1, 9):
+    _info, _lines = _ARDENNES[_i % 4]
+    STORY["Chapter3Ardennes%02d" % _i] = ("%s Day %d." % (_info[:-1], _i), _lines)
+for _i in range(1, 7):
+    _info, _lines = _BERLIN[_i % 3]
+    STORY["Chapter4Berlin%02d" % _i] = ("%s Day %d." % (_info[:-1], _i), _lines)
+STORY["Chapter3Ardennes08"] = ("The castle of the Grossbrand. The last stand in the forest.",
+                               ["Tracks in the snow, fresh ones. They are close.", "How many? Too many to count."])
+STORY["Chapter4Berlin06"] = ("The great machine wakes under the Reichstag.",
+                             ["My masterpiece is awake. Kneel before it!", "It is only steel. Steel breaks.", "Then let us break it."])
+
+# cutscenes that close a level keep the curtain over the screen
+END_CUTSCENES = {"TutorialEnd", "Boss1FirstEnd", "Chapter1End", "Chapter2End", "Chapter3End", "Chapter4End", "Chapter5End"}
+# mission -> the cutscene its script plays at the end (besides its intro)
+FINAL_CUTSCENES = {"Tutorial": "TutorialEnd", "Mission1_16": "Boss1FirstEnd", "Mission1_26": "Chapter1End",
+                   "Mission2_30": "Chapter2End", "Mission3_30": "Chapter3End", "Mission4_21": "Chapter4End"}
 
 
-def cutscene(id, i):
-    shots = [{"duration": 3.0, "path": [vec(-20, 12, -40), vec(0, 10, -30)], "lookAt": vec(0, 1, 0)},
-             {"duration": 2.5, "path": [vec(10, 4, -10), vec(4, 3, -4)], "lookAt": vec(0, 1.5, 6)}]
-    dialog = []
-    for n in range(2):
-        speaker, avatar, _ = LINES[(i + n) % len(LINES)]
-        dialog.append({"speaker": speaker, "avatar": avatar, "text": "Cutscenes.%s.Dialog.%d" % (id, n)})
-    actors = [{"name": "Hero", "kind": "Player", "position": vec(0, 0, 0), "yaw": 0},
-              {"name": LINES[i % len(LINES)][0], "kind": "AliesNPC", "position": vec(2, 0, 3), "yaw": 200}]
-    return {"version": VERSION, "id": id, "shots": shots, "dialog": dialog, "actors": actors}
+def conversation(id):
+    c = config("Cutscenes/Conversations", id)
+    assert c is not None, "no conversation for cutscene " + id
+    return c
+
+
+def cutscene(id, i, intro):
+    queue = conversation(id)["conversationQueue"]
+    info, lines = STORY[id]
+    assert len(lines) >= len(queue), id
+    n = len(queue)
+    length = max(7.0, 3.4 * n + 1.0)
+    a, b = r2(length * 0.35), r2(length * 0.4)
+    c = r2(length - a - b)
+    side = (i % 2) * 2 - 1
+    shots = [{"duration": a, "path": [vec(-14 * side, 9, -18), vec(-8 * side, 6, -10), vec(-3 * side, 4, -5)], "lookAt": vec(0, 1, 8)},
+             {"duration": b, "path": [vec(4.5 * side, 1.8, 1.5), vec(3 * side, 1.7, 2.5)], "lookAt": vec(0.3 * side, 1.5, 5)},
+             {"duration": c, "path": [vec(-5 * side, 2.6, 7), vec(-2 * side, 2.2, 12)], "lookAt": vec(0, 1.2, 16)}]
+    dialog = [{"speaker": queue[k], "text": "Cutscenes.%s.Dialog.%d" % (id, k)} for k in range(n)]
+    speakers = []
+    for q in queue:
+        if q not in speakers:
+            speakers.append(q)
+    actors = []
+    for k, q in enumerate(speakers[:3]):
+        actors.append({"name": q, "kind": LOOKS[q], "position": vec((k - 1) * 1.6, 0, 5 + (k % 2) * 0.8), "yaw": 180 + (k - 1) * 20})
+    actors.append({"name": "Runner1", "kind": "AliesNPC" if "Russian" not in " ".join(queue) else "AliesNPCSoviet",
+                   "position": vec(-3, 0, 8), "yaw": 0, "points": [vec(-2.5, 0, 12), vec(-1, 0, 15)], "delay": r2(a), "speed": 2.5})
+    actors.append({"name": "Shooter1", "kind": "Soldier", "position": vec(3, 0, 18), "yaw": 200,
+                   "fire": [r2(a + b + 0.4 + 0.35 * k) for k in range(4)], "weapon": "MP40"})
+    if id == "Boss1FirstEnd":
+        actors.append({"name": "Fallen", "kind": "Soldier", "position": vec(1, 0, 14), "yaw": 180,
+                       "points": [vec(1, 0, 12)], "speed": 2, "die": True, "force": vec(0, 2, 6), "delay": r2(a)})
+    d = {"version": VERSION, "id": id}
+    if intro:
+        d["atStart"] = True
+        d["description"] = True
+    if id in END_CUTSCENES:
+        d["atEnd"] = True
+    d.update({"shots": shots, "dialog": dialog, "actors": actors})
+    return d
+
+
+def cutscene_texts(id):
+    queue = conversation(id)["conversationQueue"]
+    info, lines = STORY[id]
+    out = ['"Cutscenes.%s.Info.0":"Cutscene curtain line":"%s"' % (id, info)]
+    for k in range(len(queue)):
+        out.append('"Cutscenes.%s.Dialog.%d":"Cutscene dialog":"%s"' % (id, k, lines[k]))
+    return out
 
 
 def write(folder, id, data):
@@ -718,8 +881,11 @@ def main():
         kinds = None
         if id == "Tutorial":
             kinds = ["Trigger", "FireAtTargets", "Use", "KillGroup"]
+        cuts = [cut] if cut != "None" else []
+        if id in FINAL_CUTSCENES:
+            cuts.append(FINAL_CUTSCENES[id])
         d = build_mission(id, "Mission", loc, layouts[loc], index, chapter, cfg.get("companions", []),
-                          [cut] if cut != "None" else [], bonus, cfg.get("additionalIcon") == "Boss", kinds)
+                          cuts, bonus, cfg.get("additionalIcon") == "Boss", kinds)
         write("Missions", id, d)
 
     for i, id in enumerate(tiers):
@@ -741,8 +907,13 @@ def main():
         d = build_mission(id, "Daily", loc, layouts[loc], 6, 3, [], [], [], False, thresholds=cfg["EasyKillMilestones"])
         write("Daily", id, d)
 
+    intros = set()
+    for id in missions:
+        cut = (config("Missions", id) or {}).get("StartingCutscene", "None")
+        if cut != "None":
+            intros.add(cut)
     for i, id in enumerate(cutscene_ids):
-        write("Cutscenes", id, cutscene(id, i))
+        write("Cutscenes", id, cutscene(id, i, id in intros))
 
     # English texts for the objective and cutscene keys the data uses
     texts = {
@@ -758,16 +929,23 @@ def main():
     for k, t in texts.items():
         lines.append('"Objectives.%s":"Objective of a checkpoint":"%s"' % (k, t))
     lines.append("# Cutscene dialog lines (written by Content/Levels/Generator)")
-    for i, id in enumerate(cutscene_ids):
-        for n in range(2):
-            lines.append('"Cutscenes.%s.Dialog.%d":"Cutscene dialog":"%s"' % (id, n, LINES[(i + n) % len(LINES)][2]))
+    lines.append('"Cutscenes.Skip":"Button that skips a cutscene":"Skip"')
+    lines.append('"Sp.Tutorial.MissionName":"Curtain title of the training camp\'s cutscenes":"Training camp"')
+    for id in cutscene_ids:
+        lines.extend(cutscene_texts(id))
     en = os.path.join(CONTENT, "Resources", "Localizations", "en.txt")
     text = open(en).read()
     marker = "\n# Level objectives (written by Content/Levels/Generator)"
+    rest = ""
     if marker in text:
-        text = text[:text.index(marker)].rstrip("\n") + "\n"
+        # the generated block ends at the next section that is not written here
+        at = text.index(marker)
+        tail = text[at + 1:]
+        after = [m.start() for m in re.finditer(r"^# ", tail, re.M) if "(written by Content/Levels/Generator)" not in tail[m.start():tail.find("\n", m.start())]]
+        rest = tail[after[0]:] if after else ""
+        text = text[:at].rstrip("\n") + "\n"
     with open(en, "w") as f:
-        f.write(text.rstrip("\n") + "\n" + "\n".join(lines) + "\n")
+        f.write(text.rstrip("\n") + "\n" + "\n".join(lines) + "\n" + ("\n" + rest.rstrip("\n") + "\n" if rest else ""))
 
 
 if __name__ == "__main__":

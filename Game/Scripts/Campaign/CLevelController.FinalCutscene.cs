@@ -24,6 +24,7 @@ public partial class CLevelController
         if (finalCutsceneController == null) return;
         finalCutsceneController.OnCurtainCloseStarted.RemoveListener(FinalCourtaintClosedFirst);
         finalCutsceneController.OnCurtainOpened.AddListener(FinalCourtaintClosedSecond);
+        CComponentsMaster.CrosshairController?.SetCanActivate(this, false);
         CComponentsMaster.EnemyManager?.DisableAndHideAll(true);
     }
 

@@ -53,7 +53,20 @@ public class CHud : CExtendedBehaviour
             subscribedSettings = settings;
         }
         UpdateFireButtons();
+        var cutscenes = CComponentsMaster.Gm?.CutsceneController;
+        if (cutscenes != null)
+        {
+            cutscenes.OnCutsceneStarted.RemoveListener(OnCutsceneStarted);
+            cutscenes.OnCutsceneFinished.RemoveListener(OnCutsceneFinished);
+            cutscenes.OnCutsceneStarted.AddListener(OnCutsceneStarted);
+            cutscenes.OnCutsceneFinished.AddListener(OnCutsceneFinished);
+        }
     }
+
+    /// <summary>A cutscene hides the whole HUD until it ends.</summary>
+    public void OnCutsceneStarted(ECutsceneId pId) => SetAlpha(mainCanvasGroup, 0f);
+
+    public void OnCutsceneFinished(ECutsceneId pId) => SetAlpha(mainCanvasGroup, 1f);
 
     private static CSettingsDataGameBase GameSettings => CSettings.SettingsData?.Game;
 
@@ -241,6 +254,18 @@ public class CHud : CExtendedBehaviour
     {
         float tHalf = Math.Max(0f, pDuration) * 0.5f;
         StartRoutine(Blend(tHalf, pOnFullCover, pOnComplete, pFollowTimeScale));
+    }
+
+    /// <summary>Starts fully black and fades out over the duration. No fade is drawn yet: the callback runs after it.</summary>
+    public virtual void DoBlendOut(float pDuration, Action pOnComplete, bool pFollowTimeScale = true)
+    {
+        StartRoutine(BlendOut(Math.Max(0f, pDuration), pOnComplete, pFollowTimeScale));
+    }
+
+    private static System.Collections.IEnumerator BlendOut(float pDuration, Action pOnComplete, bool pFollowTimeScale)
+    {
+        yield return Wait(pDuration, pFollowTimeScale);
+        pOnComplete?.Invoke();
     }
 
     /// <summary>Whether the HUD faded to black for good (the end of a level).</summary>

@@ -100,16 +100,19 @@ public sealed class LevelEndTests : RuntimeTest
         var tRig = new LevelRig();
         tRig.Gm.hud = new Ostrel.Platform.SceneObject("Hud").AddComponent<CHud>();
         tRig.Gm.cutsceneController = new Ostrel.Platform.SceneObject("Cutscenes").AddComponent<CCutsceneController>();
-        var tCutscene = new Ostrel.Platform.SceneObject("Final").AddComponent<CCutscene>();
-        tCutscene.cutsceneId = ECutsceneId.Mission1_1;
-        tCutscene.duration = 1f;
+        var tData = Ostrel.Content.Levels.LevelLoader.LoadCutscene(nameof(ECutsceneId.Boss1FirstEnd));
+        Assert.True(tData.Ok);
+        var tCutscene = Ostrel.Content.Levels.CutsceneBuilder.Build(tData.Data, null, System.Numerics.Vector3.Zero, 0f);
+        tRig.Gm.cutsceneController.Init(new[] { tCutscene });
         tRig.Spawn();
         tRig.Level.endDelay = 0.5f;
 
-        tRig.Level.PlayFinalCutscene(ECutsceneId.Mission1_1);
+        tRig.Level.PlayFinalCutscene(ECutsceneId.Boss1FirstEnd);
         Assert.False(tRig.Level.MissionComplete);
         Assert.True(tRig.Player.IsInvicible);
-        for (int i = 0; i < 12 && !tRig.Level.MissionComplete; i++) Host.Step();
+        Assert.True(Host.StepUntil(() => tRig.Gm.cutsceneController.IsPlaying && tRig.Gm.cutsceneController.CanSkipCutscene, 300));
+        Assert.False(tRig.Level.MissionComplete);
+        Assert.True(Host.StepUntil(() => tRig.Level.MissionComplete, 60 * 40));
 
         Assert.True(tRig.Level.MissionComplete);
         Assert.True(tRig.Level.MissionSuccess);

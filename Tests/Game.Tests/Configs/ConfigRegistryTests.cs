@@ -50,7 +50,7 @@ public class ConfigRegistryTests : IDisposable
     [InlineData(EResourcesCategory.Explosions, 19)]
     [InlineData(EResourcesCategory.BonusObjectives, 25)]
     [InlineData(EResourcesCategory.Missions, 110)]
-    [InlineData(EResourcesCategory.CutSceneInfo, 29)]
+    [InlineData(EResourcesCategory.CutSceneInfo, 37)]
     [InlineData(EResourcesCategory.ChallengesTiers, 72)]
     public void Category_tables_hold_every_registered_id(EResourcesCategory category, int count)
     {

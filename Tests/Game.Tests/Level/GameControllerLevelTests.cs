@@ -12,7 +12,6 @@ namespace Ostrel.Game.Tests.Level;
 public sealed class GameControllerLevelTests : BaseGameTest
 {
     private const string STAND_IN = "GameControllerLevelTests.Level";
-    private const float CUTSCENE_SECONDS = 5f;
 
     private readonly CSceneManager flow;
     private readonly bool noIntroCutscene;
@@ -45,17 +44,19 @@ public sealed class GameControllerLevelTests : BaseGameTest
 
     private static CGameController Gm => CComponentsMaster.Gm;
 
-    /// <summary>A level with its awaker, a counting script, a supply merchant and optionally one stand-in cutscene.</summary>
+    /// <summary>A level with its awaker, a counting script, a supply merchant and optionally one cutscene from its data.</summary>
     private static void StandIn(ECutsceneId pCutscene)
     {
         var level = new SceneObject("Level");
         level.AddComponent<CIngameSingletonAwaker>();
         level.AddComponent<CountingLevelController>();
         level.AddComponent<CSupplyMerchantController>();
+        var group = new SceneObject("Cutscenes");
+        var manager = group.AddComponent<CCutsceneManager>();
         if (pCutscene == ECutsceneId.None) return;
-        var cutscene = new SceneObject("Cutscene " + pCutscene).AddComponent<CCutscene>();
-        cutscene.cutsceneId = pCutscene;
-        cutscene.duration = CUTSCENE_SECONDS;
+        var data = Ostrel.Content.Levels.LevelLoader.LoadCutscene(pCutscene.ToString());
+        Assert.True(data.Ok);
+        manager.cutscenes = new[] { Ostrel.Content.Levels.CutsceneBuilder.Build(data.Data, group.Transform, System.Numerics.Vector3.Zero, 0f) };
     }
 
     private void LoadStandIn()
@@ -64,6 +65,15 @@ public sealed class GameControllerLevelTests : BaseGameTest
         Scenes.Load(STAND_IN);
         Host.Step(2);
         Assert.NotNull(Gm);
+        // what the loading screen's start button reports
+        flow.OnIngameSceneLoadFinished.Invoke(flow.CurrentSceneMode);
+    }
+
+    /// <summary>Presses the loading screen's start button once it shows.</summary>
+    private void PressStart()
+    {
+        Assert.True(Host.StepUntil(() => flow.LoadingScreen != null && flow.LoadingScreen.IsStartButtonShown, 600));
+        flow.LoadingScreen.startButton.Press();
     }
 
     [Theory]
@@ -81,12 +91,14 @@ public sealed class GameControllerLevelTests : BaseGameTest
         Scenes.Register(location, _ => StandIn(cutsceneInLevel ? intro : ECutsceneId.None));
 
         flow.LoadSingleplayerMission(mission);
+        PressStart();
         Assert.True(Host.StepUntil(() => Gm?.CutsceneController?.IsInited ?? false, 200));
         var level = Engine.FindFirst<CountingLevelController>();
         Assert.Same(level, Gm.LevelController);
         Assert.Equal(waitsForTheCutscene ? 0 : 1, level.Spawns);
 
-        Host.RunFor(CUTSCENE_SECONDS + 1f);
+        Assert.True(Host.StepUntil(() => level.Spawns > 0, 60 * 60));
+        Host.Step(30);
         Assert.Equal(1, level.Spawns);
         Assert.True(Gm.GameInited);
 

@@ -46,7 +46,7 @@ public sealed class LevelFlowTests : BaseGameTest
         script.InitLevel();
         Assert.Equal(root.Mission.Checkpoints.Count, script.Checkpoints.Count);
         var intro = CResources.GetMission(mission).StartingCutscene;
-        if (intro != ECutsceneId.None) Assert.Contains(Engine.FindAll<CCutscene>(), c => c.CutsceneId == intro);
+        if (intro != ECutsceneId.None) Assert.Contains(Engine.FindAll<CCutscene>(true), c => c.CutsceneId == intro);
         Assert.NotNull(NavMesh.Data);
     }
 

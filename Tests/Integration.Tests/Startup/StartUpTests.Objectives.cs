@@ -10,7 +10,13 @@ public sealed partial class StartUpTests
     {
         NewRun();
         CGameStarter.FirstScene = m => m.LoadSingleplayerMission(EMissionId.Mission1_1);
-        Assert.True(StepUntil(() => Engine.FindFirst<CLevelController>()?.CurrentCheckpoint != null, 20000), Report());
+        // the level waits for the loading screen's start button, then plays its intro cutscene before the player spawns
+        Assert.True(StepUntil(() =>
+        {
+            var loading = Engine.FindFirst<CLoadingScreen>();
+            if (loading != null && loading.IsStartButtonShown) loading.startButton.Press();
+            return Engine.FindFirst<CLevelController>()?.CurrentCheckpoint != null;
+        }, 20000), Report());
         var level = Engine.FindFirst<CLevelController>();
         Assert.Equal("Checkpoint1", level.CurrentCheckpoint.SceneObject.Name);
         var hud = Engine.FindFirst<CHudCheckopintController>(true);

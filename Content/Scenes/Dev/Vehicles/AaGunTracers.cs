@@ -12,7 +12,7 @@ public sealed class AaGunTracers : Behaviour
     {
         if (Barrel == null || Barrel.ShotsFired == seen) return;
         seen = Barrel.ShotsFired;
-        var muzzle = Barrel.muzzle ?? Barrel.Transform;
+        var muzzle = Barrel.muzzlePoint ?? Barrel.Transform;
         var tracer = ArenaKit.Effect("Tracer", muzzle.Position);
         if (tracer != null) tracer.Transform.Rotation = muzzle.Rotation;
         ArenaKit.Effect("MuzzleFlash", muzzle.Position);

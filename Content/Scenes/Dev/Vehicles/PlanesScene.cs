@@ -49,7 +49,7 @@ public sealed class PlanesScene : ISceneBuilder
         {
             var muzzle = gunObject.Transform.FindDeep(n) ?? barrel;
             var shot = muzzle.SceneObject.AddComponent<CCutsceneProjectile>();
-            shot.muzzle = muzzle;
+            shot.muzzlePoint = muzzle;
             muzzle.SceneObject.AddComponent<AaGunTracers>().Barrel = shot;
             return shot;
         }).ToArray();

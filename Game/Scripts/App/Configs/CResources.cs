@@ -563,7 +563,8 @@ public static class CResources
             ECutsceneId.Boss1FirstEnd, ECutsceneId.Boss1SecondStart, ECutsceneId.Chapter1End, ECutsceneId.Chapter1Chill,
             ECutsceneId.Chapter2Start, ECutsceneId.Chapter2Stalingrad03, ECutsceneId.Chapter2Stalingrad06,
             ECutsceneId.Chapter2Stalingrad02, ECutsceneId.Chapter2Stalingrad04, ECutsceneId.Chapter2Stalingrad05,
-            ECutsceneId.Chapter2Stalingrad07);
+            ECutsceneId.Chapter2Stalingrad07, ECutsceneId.Chapter1Start, ECutsceneId.Chapter2End, ECutsceneId.Chapter3Start,
+            ECutsceneId.Chapter3End, ECutsceneId.Chapter4Start, ECutsceneId.Chapter4End, ECutsceneId.Chapter5Start, ECutsceneId.Chapter5End);
         for (int i = (int)ECutsceneId.Chapter3Ardennes01; i <= (int)ECutsceneId.Chapter4Berlin06; i++)
         {
             ECutsceneId tId = (ECutsceneId)i;

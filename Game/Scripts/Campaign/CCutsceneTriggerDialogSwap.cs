@@ -1,0 +1,10 @@
+/// <summary>Shows the next dialog line of its cutscene.</summary>
+public class CCutsceneTriggerDialogSwap : CCutsceneTrigger
+{
+    public CCutscene cutscene;
+
+    public override void TriggerEvent()
+    {
+        if (cutscene != null) cutscene.NextDialog();
+    }
+}
