@@ -46,6 +46,7 @@ internal static class TutorialMenusLayout
         var root = UiKit.Rect("TutorialSniper", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var menu = root.SceneObject.AddComponent<CTutorialDoubleTapMenu>();
         menu.menuId = EIngameMenu.Tutorial_Sniper;
+        menu.isOverlayMenu = true;
         menu.left = Zone("Left", root);
         menu.right = Zone("Right", root);
         var hint = UiKit.Line("Hint", root, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(720f, 48f), 28, Palette.Title);
