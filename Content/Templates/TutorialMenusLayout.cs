@@ -35,9 +35,14 @@ internal static class TutorialMenusLayout
     private static CConfirmDialogMenuBase.CButton DialogButton(string name, Transform parent, Vector2 position, Color color)
     {
         var button = UiKit.Button(name, parent, string.Empty, new Vector2(0.5f), position, new Vector2(180f, 56f), () => { });
-        var image = button.SceneObject.GetComponent<Image>();
-        image.Color = color;
-        button.TargetGraphic = image;
+        var background = button.SceneObject.GetComponent<Image>();
+        background.Color = color;
+        button.TargetGraphic = background;
+        // the dialog shows this icon only for a button given a sprite
+        var icon = UiKit.Rect("Icon", button.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(32f, 32f));
+        var image = icon.SceneObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        icon.SceneObject.SetActive(false);
         return new CConfirmDialogMenuBase.CButton { Button = button, Text = button.SceneObject.GetComponentInChildren<Label>(), Image = image };
     }
 

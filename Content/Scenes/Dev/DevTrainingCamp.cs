@@ -108,8 +108,8 @@ public class DevTrainingCamp : ISceneBuilder
             }
             Transform eye = Camera.Main?.Transform;
             if (current.GetComponent<CTutorialThompsonCheckpoint>() != null) SwitchWeapon(player);
-            else if (current.GetComponent<CTutorialSniper>() != null) Aim(eye, current.Transform.Position + new Vector3(0f, 1.5f, 0f), MouseButton.Right, true);
-            else if (current.GetComponent<CTutorialSniperEnd>() != null) InputState.SetMouseButton(MouseButton.Right, false);
+            else if (current.GetComponent<CTutorialSniper>() != null) ToggleAim(player, true);
+            else if (current.GetComponent<CTutorialSniperEnd>() != null) ToggleAim(player, false);
             else if (current is CGptCheckpointKillGroup) Fight(player, eye);
             else Walk(player, eye, current.Transform.Position);
         }
@@ -180,11 +180,18 @@ public class DevTrainingCamp : ISceneBuilder
             tHud.weapons.button_SetWeapon(tSlot);
         }
 
-        /// <summary>Turns the view toward a point by mouse movement; true once it looks at it. Holds the button when asked.</summary>
+        /// <summary>Turns the view toward a point by mouse movement; true once it looks at it.</summary>
         private static bool Aim(Transform pEye, Vector3 pPoint, MouseButton pButton, bool pHold)
         {
             if (pHold) InputState.SetMouseButton(pButton, true);
             return Steer(pEye, pPoint);
+        }
+
+        // The right button toggles aiming down the sights: a click now and then until the sights are as wanted.
+        private void ToggleAim(CPlayerLocal pPlayer, bool pAim)
+        {
+            bool tAiming = pPlayer.BlackBoard?.ActiveActions.IsActive(EAgentActionType.IronSight) ?? false;
+            InputState.SetMouseButton(MouseButton.Right, tAiming != pAim && frame % 30 == 0);
         }
 
         private static bool Steer(Transform pEye, Vector3 pPoint)
