@@ -27,6 +27,13 @@ public sealed class DevMenuTutorial : ISceneBuilder
 
     public sealed class Driver : Behaviour
     {
+        // the control's centre in window pixels (y down), where a touch lands
+        private static System.Numerics.Vector2 WindowPoint(RectTransform pRect)
+        {
+            var r = pRect.WorldRect;
+            return new System.Numerics.Vector2(r.X + r.Width / 2f, UiSystem.ScreenHeight - (r.Y + r.Height / 2f));
+        }
+
         private int stage;
         private int wait;
 
@@ -54,19 +61,18 @@ public sealed class DevMenuTutorial : ISceneBuilder
                     RectTransform tab = tutorial.CurrentHighlightObject.ActiveObject;
                     if (tab == null) return;
                     InputState.Injected = true;
-                    var centre = tab.WorldRect;
-                    InputState.SetInjectedPointer(1, new System.Numerics.Vector2(centre.X + centre.Width / 2f, centre.Y + centre.Height / 2f), true);
+                    InputState.SetInjectedPointer(1, WindowPoint(tab), true);
                     stage = 2;
                     break;
                 case 2:
-                    var rect = tutorial.CurrentHighlightObject.ActiveObject?.WorldRect ?? default;
-                    InputState.SetInjectedPointer(1, new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), false);
+                    RectTransform pressed = tutorial.CurrentHighlightObject.ActiveObject;
+                    if (pressed != null) InputState.SetInjectedPointer(1, WindowPoint(pressed), false);
                     stage = 3;
                     break;
                 case 3:
                     InputState.Injected = false;
-                    Log.Info($"MenuTutorialDriver | after the tap: current {tutorial.CurrentPhase}, next {tutorial.NextPhase}");
                     if (tutorial.CurrentPhase != Phase.None) return;
+                    Log.Info($"MenuTutorialDriver | the tap ended the phase; next {tutorial.NextPhase}");
                     // the campaign phase, as the map's screen would start it
                     while (tutorial.NextPhase != Phase.CampaignIcon && tutorial.NextPhase != Phase.None) tutorial.SkipPhase();
                     tutorial.SetNextPhase();
