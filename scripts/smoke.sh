@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Smoke run: the built game under Xvfb draws a lit test scene and saves a screenshot that must not be one
-# colour; draws the art gallery, whose icons must all be drawn; boots from the start-up scene to the training camp and a
+# colour; draws the art gallery, whose icons must all be drawn; boots from the start-up scene through the training camp's first step and a
 # returning player to the main menu; then the window tests run under the same
 # display and the benchmark's mean frame time is logged.
 # Usage: scripts/smoke.sh LOGS_DIR   (after `dotnet build Ostrel.slnx -c Debug`)
@@ -48,12 +48,13 @@ if ! dotnet "$game" --check-gallery "$gallery"; then
   exit 1
 fi
 
-echo "smoke: start-up against the embedded server, 900 frames"
+echo "smoke: start-up against the embedded server into the training camp's first step, 1400 frames"
 # A first run of a new player, with the adverts question already answered: the start-up downloads the packs
-# from the embedded content host, logs in and must end in the training camp.
+# from the embedded content host, logs in and must end in the training camp, where the scripted player walks
+# through the camp's first step by the input layer.
 boot_data="$(mktemp -d)"
 printf '{\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$boot_data/prefs.json"
-if ! OSTREL_DATA_DIR="$boot_data" timeout 120 "${xvfb[@]}" dotnet "$game" --frames 900 --screenshot "$logs/boot.png" --no-audio > "$logs/boot.txt" 2>&1; then
+if ! OSTREL_DATA_DIR="$boot_data" timeout 150 "${xvfb[@]}" dotnet "$game" --scene DevTrainingCampFirstStep --frames 1400 --screenshot "$logs/boot.png" --no-audio > "$logs/boot.txt" 2>&1; then
   tail -20 "$logs/boot.txt"
   echo "smoke: the start-up run failed"
   exit 1
@@ -61,6 +62,11 @@ fi
 if ! grep -q "^Active scene at exit: Tutorial$" "$logs/boot.txt"; then
   tail -20 "$logs/boot.txt"
   echo "smoke: the start-up did not reach the training camp"
+  exit 1
+fi
+if ! grep -q "TrainingCampDriver | step 1 done: MoveStep" "$logs/boot.txt"; then
+  tail -20 "$logs/boot.txt"
+  echo "smoke: the training camp's first step was not completed"
   exit 1
 fi
 if ! dotnet "$game" --check-screenshot "$logs/boot.png"; then

@@ -233,6 +233,8 @@ public static class LevelBuilder
             controller = (CLevelController)level.AddComponent(ScriptFields.Resolve(script?.Class, root.Errors));
             ScriptFields.Fill(controller, root.Layout.Script?.Fields, root.Find, root.Errors);
         }
+        // level data may name the level script as the target of its actions
+        root.Named[LevelObjectName] = level;
         level.AddComponent<CIngameSingletonAwaker>();
         level.AddComponent<CSupplyMerchantController>();
         return controller;

@@ -17,6 +17,7 @@ public static class LevelLoader
         "Fake", "Trigger", "Use", "Search", "KillGroup", "KillProtectAlies", "Deffend", "Deffendable", "FireAtTargets",
         "FireAtTargetsTimeBased", "FireAtTargetsKillBased", "Escort", "Headshot", "DestroyPlanes", "WeaponEvent",
         "BossGrossbrandPhase", "JumpSequence", "ChallengeProtectAlie", "ChallengeSniper",
+        "TutorialThompson", "TutorialSniper", "TutorialSniperEnd", "TutorialSpringfield",
     };
 
     public static readonly string[] ActionKinds =

@@ -65,11 +65,29 @@ public static class LevelRuntime
                 if (d != null) defence.spawns = new[] { d };
                 return defence;
             case "Trigger":
-                return o.AddComponent<CGptCheckpointTrigger>();
+                var trigger = o.AddComponent<CGptCheckpointTrigger>();
+                trigger.radius = c.Parameters.Value<float?>("radius") ?? trigger.radius;
+                return trigger;
+            case "TutorialThompson":
+                return Watched<CTutorialThompsonCheckpoint>(o);
+            case "TutorialSniper":
+                return Watched<CTutorialSniper>(o);
+            case "TutorialSniperEnd":
+                return Watched<CTutorialSniperEnd>(o);
+            case "TutorialSpringfield":
+                return o.AddComponent<CTutorialSpringfieldCheckpoint>();
             default:
                 // kinds without their own rule yet wait for an action or a script to complete them
                 return o.AddComponent<CGptCheckpointBase>();
         }
+    }
+
+    // a training-camp checkpoint: one the level advances, watched by the camp's component on the same object
+    private static CGptCheckpointBase Watched<T>(SceneObject o) where T : CTutorialCheckpointWatcher, new()
+    {
+        var checkpoint = o.AddComponent<CGptCheckpointBase>();
+        o.AddComponent<T>().checkPoint = checkpoint;
+        return checkpoint;
     }
 
     private static void Fill(CGptCheckpointBase.CGptActionsList list, List<ActionData> actions, Func<string, SceneObject> find, string owner, List<string> errors)

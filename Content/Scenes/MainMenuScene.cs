@@ -59,7 +59,7 @@ public sealed class MainMenuScene : ISceneBuilder
 
         var managers = new SceneObject("MainMenuManagers");
         managers.AddComponent<CMainMenuManager>();
-        managers.AddComponent<CTutorialMainMenuController>();
+        var tutorial = managers.AddComponent<CTutorialMainMenuController>();
         managers.AddComponent<CPopupsManager>();
 
         var canvas = UiKit.ScreenCanvas("MainMenuCanvas");
@@ -74,6 +74,8 @@ public sealed class MainMenuScene : ISceneBuilder
         controller.partsParticleEndPoint = UiKit.Rect("PartsEnd", canvas.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
             new Vector2(LeftWidth / 2f, -TopHeight - TabHeight * 2.5f), Vector2.Zero);
         controller.raycastBlockImage = LockScreen(canvas.Transform);
+        tutorial.highlightObjects = MainMenuTutorialPhases.Records(controller.leftBarController);
+        tutorial.blockerImage = controller.raycastBlockImage;
 
         new SceneObject("MainMenuAwaker").AddComponent<CSingletonMainMenuAwaker>();
     }

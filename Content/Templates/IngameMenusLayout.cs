@@ -27,6 +27,7 @@ internal static class IngameMenusLayout
         var daily = DailyResult(canvasObject.Transform);
         var challenge = ChallengeResult(canvasObject.Transform);
         manager.inGameMenus = new CMenuBase[] { escape, result, daily, challenge };
+        manager.inGameMenus = [.. manager.inGameMenus, .. TutorialMenusLayout.Build(canvasObject.Transform)];
         manager.menuParent = canvasObject.Transform;
     }
 

@@ -35,6 +35,7 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
 
         manager.fakeConnectionScreen = BuildFakeConnectionScreen(root.Transform);
         manager.inGameMenus = new CMenuBase[] { BuildDialog(root.Transform), ConnectionScreenTemplate.Build(root.Transform) };
+        manager.inGameMenus = [.. manager.inGameMenus, .. TutorialOverlayTemplate.Build(root.Transform)];
         ScreenBlenderTemplate.Build(root.Transform);
         // The settings menu is built on first use from its own template.
         manager.resourcesMenus = new[] { new CMenuResource { menuId = (int)EPersistentMenu.Settings, menuPath = SettingsMenuTemplate.Path, parent = root.Transform } };

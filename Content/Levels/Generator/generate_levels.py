@@ -181,7 +181,7 @@ class Layout:
     def data(self):
         d = {"version": VERSION, "id": self.id, "palette": self.palette, "ambience": self.ambience, "camera": self.camera}
         if self.script:
-            d["script"] = {"class": "CLevelController", "fields": {"playerSpawn": "PlayerSpawn"}}
+            d["script"] = {"class": self.script if isinstance(self.script, str) else "CLevelController", "fields": {"playerSpawn": "PlayerSpawn"}}
         d["blocks"] = self.blocks
         d["points"] = self.points
         d["covers"] = self.covers
@@ -298,7 +298,62 @@ def training_camp():
     L.point("Instructor", "Marker", 3, -50, 180)
     L.point("SupplyCrate1", "SupplyCrate", 6, -44)
     L.route("InstructorWalk", "Patrol", [(3, -50), (3, -30), (-10, -10)])
+    # the camp's first step, a few paces from the spawn
+    L.point("FirstStep", "Marker", 0, -47)
+    L.script = "CTutorialIngameController"
     return L
+
+
+def training_camp_mission():
+    # each step teaches one thing; the Custom actions call the camp's level script on the level object
+    def call(method, value=None):
+        a = {"action": "Custom", "target": "Level", "method": method}
+        if value is not None:
+            a["value"] = value
+        return a
+
+    def spawn(name, state):
+        return {"action": "SetActiveSpawn", "target": name, "value": state}
+
+    def step(name, kind, objective, marker, start=(), complete=(), **parameters):
+        c = {"name": name, "kind": kind, "objective": "Objectives.Tutorial." + objective, "marker": marker}
+        if parameters:
+            c["parameters"] = parameters
+        actions = {}
+        if start:
+            actions["start"] = list(start)
+        if complete:
+            actions["complete"] = list(complete)
+        if actions:
+            c["actions"] = actions
+        return c
+
+    return {
+        "version": VERSION, "id": "Tutorial", "location": "Tutorial",
+        "script": {"class": "CTutorialIngameController",
+                   "fields": {"playerSpawn": "PlayerSpawn", "startDelay": 2, "endDelay": 2,
+                              "companionsSpawns": ["CompanionSpawn1", "CompanionSpawn2"]}},
+        "checkpoints": [
+            step("MoveStep", "Trigger", "Move", "FirstStep", complete=[call("event_PickupGarand")], radius=2.5),
+            step("ShootStep", "KillGroup", "Shoot", "Objective4", start=[spawn("Spawner1", True), call("event_ShowAutofirePopup")],
+                 complete=[spawn("Spawner1", False)], group="Spawner1"),
+            step("SecondWeaponStep", "TutorialThompson", "SecondWeapon", "Objective4", start=[call("event_PickupThompson")],
+                 complete=[call("event_PickupThompsonEnd")]),
+            step("CoverStep", "Trigger", "Cover", "Objective2", start=[call("event_PulseCrouch", True)],
+                 complete=[call("event_PulseCrouch", False), call("event_SetDoCrouch")], radius=2.5),
+            step("GrenadeStep", "KillGroup", "Grenades", "Objective1", start=[call("event_TakeGrenades"), spawn("Spawner2", True)],
+                 complete=[spawn("Spawner2", False), call("event_StopPulseGrenades"), call("event_SetDestroyCars")], group="Spawner2"),
+            step("SniperStep", "TutorialSniper", "Aim", "Objective3", start=[call("event_TakeSniper")]),
+            step("SniperEndStep", "TutorialSniperEnd", "StopAim", "Objective3", complete=[call("event_SetDestroySniperTargets")]),
+        ],
+        "spawners": [
+            {"name": "Spawner1", "point": "EnemySpawn1", "enemies": ["Soldier"], "count": 2},
+            {"name": "Spawner2", "point": "EnemySpawn2", "enemies": ["Soldier"], "count": 3},
+        ],
+        "allies": [{"name": "Ally1", "kind": "AliesNPCTyler", "point": "CompanionSpawn1"}],
+        "worldEvents": [{"name": "SupplyCrateEvent", "kind": "SupplyCrate", "point": "SupplyCrate1"}],
+        "cutscenes": ["TutorialStart", "TutorialEnd"],
+    }
 
 
 def beach(id, seed, bluff=40):
@@ -880,7 +935,8 @@ def main():
         bonus = [b for b in (cfg.get("BonusObjective1", "None"), cfg.get("BonusObjective2", "None")) if b != "None"]
         kinds = None
         if id == "Tutorial":
-            kinds = ["Trigger", "FireAtTargets", "Use", "KillGroup"]
+            write("Missions", id, training_camp_mission())
+            continue
         cuts = [cut] if cut != "None" else []
         if id in FINAL_CUTSCENES:
             cuts.append(FINAL_CUTSCENES[id])

@@ -10,6 +10,19 @@ public class CGamePadController : CExtendedBehaviour
     /// <summary>Whether a gamepad is connected as the first pad.</summary>
     public virtual bool IsGamepadConnected => InputState.IsGamepadConnected(0);
 
+    /// <summary>The connected pad's family, read from its name.</summary>
+    public virtual EGamepadType GamepadType => TypeOf(InputState.GetGamepadName(0));
+
+    public static EGamepadType TypeOf(string pName)
+    {
+        if (string.IsNullOrEmpty(pName)) return EGamepadType.Other;
+        if (pName.Contains("xbox", System.StringComparison.OrdinalIgnoreCase) || pName.Contains("xinput", System.StringComparison.OrdinalIgnoreCase)) return EGamepadType.Xbox;
+        if (pName.Contains("playstation", System.StringComparison.OrdinalIgnoreCase) || pName.Contains("dualshock", System.StringComparison.OrdinalIgnoreCase)
+            || pName.Contains("dualsense", System.StringComparison.OrdinalIgnoreCase) || pName.Contains("ps4", System.StringComparison.OrdinalIgnoreCase)
+            || pName.Contains("ps5", System.StringComparison.OrdinalIgnoreCase)) return EGamepadType.PlayStation;
+        return EGamepadType.Other;
+    }
+
     public virtual void Init()
     {
     }

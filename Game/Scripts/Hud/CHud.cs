@@ -5,7 +5,7 @@ using OstrelEngine;
 using ServerData;
 
 /// <summary>The level's HUD: owns the panels and follows the local player.</summary>
-public class CHud : CExtendedBehaviour
+public partial class CHud : CExtendedBehaviour
 {
     public CHudWeapons weapons;
     public CHudConsumable leftConsumable;
@@ -43,6 +43,7 @@ public class CHud : CExtendedBehaviour
     public virtual void Init()
     {
         IsInited = true;
+        TutorialGamepadTooltips.Init();
         var events = CComponentsMaster.PlayerEvents;
         if (events == null || events.Player == null) SetAlpha(mainCanvasGroup, 0f);
         events?.AddOnPlayerInitialSpawn(OnPlayerSpawned);

@@ -100,8 +100,14 @@ public class CMissionResultMenu : CResultMenuBase
     public override void Set(SResultMenuRequest pRequest) => SetResult(pRequest.Success, pRequest.Response as CMissionCompletedResponse);
 
     /// <summary>Fills the screen; the answer is read only for a won mission.</summary>
-    public void SetResult(bool pResult, CMissionCompletedResponse pResponse)
+    public void SetResult(bool pResult, CMissionCompletedResponse pResponse) => SetResult(pResult, pResponse, false);
+
+    /// <summary>The training camp's result: Continue goes where the tutorial state says.</summary>
+    public bool IsTutorial { get; private set; }
+
+    public void SetResult(bool pResult, CMissionCompletedResponse pResponse, bool pTutorial)
     {
+        IsTutorial = pTutorial;
         result = pResult;
         buttonToMenuClicked = false;
         buttonToRewardClicked = false;
@@ -339,6 +345,11 @@ public class CMissionResultMenu : CResultMenuBase
 
     private void LeaveToMenu()
     {
+        if (IsTutorial)
+        {
+            Blend(CTutorialIngameController.ProcessTutorialState, null);
+            return;
+        }
         ILevelEndServices tServices = CComponentsMaster.LevelController?.EndServices ?? new CLevelEndServices();
         Leave(tServices.TutorialState == ETutorialState.Complete);
     }

@@ -198,6 +198,10 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
         {
             tTutorial.OnTutorialPhaseDelayStarted.AddListener(() => SetRaycastBlock(true));
             tTutorial.OnTutorialPhaseDelayEnded.AddListener(() => SetRaycastBlock(false));
+            tTutorial.OnPhaseStart.AddListener(OnTutorialPhaseStart);
+            var tOpen = openButtonObject?.Transform as RectTransform;
+            tTutorial.SetHighlightObject(CTutorialMainMenuController.ETutorialMainMenuPhase.ShowOpenCrate,
+                new CTutorialMainMenuController.SHighlightObject { FocusObject = tOpen, ActiveObject = tOpen });
         }
         tCanvas.RegisterCrateOpeningMenu(this);
     }
@@ -391,9 +395,26 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
 
     public void button_OpenCrate() => OpenCrate();
 
+    // The tutorial's crate shows itself 2 s after its phase started.
+    private void OnTutorialPhaseStart(CTutorialMainMenuController.ETutorialMainMenuPhase pPhase)
+    {
+        if (pPhase == CTutorialMainMenuController.ETutorialMainMenuPhase.ShowOpenCrate) StartRoutine(TutorialCrateShow());
+    }
+
+    private IEnumerator TutorialCrateShow()
+    {
+        float tEnd = GameTime.UnscaledTime + TUTORIAL_CRATE_SHOW_DELAY;
+        while (GameTime.UnscaledTime < tEnd) yield return null;
+        currentCrateModel?.SetEnableShow();
+    }
+
+    public const float TUTORIAL_CRATE_SHOW_DELAY = 2f;
+
     private void OpenCrate()
     {
         if (isOpeningCrateTriggered || !IsShowing) return;
+        CTutorialMainMenuController tTutorial = CMainMenuController.IsNull ? null : CMainMenuController.Instance.TutorialController;
+        if (tTutorial != null && tTutorial.CurrentPhase == CTutorialMainMenuController.ETutorialMainMenuPhase.ShowOpenCrate) tTutorial.EndPhase();
         isOpeningCrateTriggered = true;
         openButtonObject?.SetActive(false);
         skipButtonObject?.SetActive(true);
