@@ -135,7 +135,12 @@ public static class LevelWorldEvents
         gun.disableLanguageKey = "WorldEvent.TakeControll.Stop";
         var o = gun.SceneObject;
         var model = Model(o, GUN_MODELS + Model(gun.weaponId), "Model", new Vector3(0f, 1.1f, 0f));
-        if (model != null) gun.tpvCanon = new[] { model };
+        if (model != null)
+        {
+            // The art kit's guns lie along x; the event faces along z.
+            model.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, -90f, 0f);
+            gun.tpvCanon = new[] { model };
+        }
         gun.mountPoint = Point(o, "MountPoint", new Vector3(0f, 0f, -1.2f));
         gun.camPoint = Point(o, "CamPoint", new Vector3(0f, 1.45f, -0.6f));
         return gun;
@@ -153,11 +158,7 @@ public static class LevelWorldEvents
         Enum.TryParse<EWeaponId>(p.Value<string>("weapon") ?? string.Empty, out var id) ? id : fallback;
 
     // The art kit names the stand-alone models after the weapon's asset.
-    private static string Model(EWeaponId id)
-    {
-        var path = CResources.GetResourcesPath(EResourcesCategory.Weapons, (int)id);
-        return string.IsNullOrEmpty(path) ? id.ToString() : path[(path.LastIndexOf('/') + 1)..];
-    }
+    private static string Model(EWeaponId id) => Templates.PlayerWeapons.ModelName(id);
 
     private static CGptCheckpointBase[] Checkpoints(JObject p, WorldEventData w, Func<string, SceneObject> find, List<string> errors)
     {

@@ -17,6 +17,7 @@ public class CWorldEventsController : CExtendedBehaviour
     private CWorldEventBase currentEvent;
     private CWorldEventBase publishedCandidate;
     private CHudActions.ECustomPlayerActions currentCusomAction;
+    private bool keySubscribed;
 
     /// <summary>The running world-event action, or none.</summary>
     public CAgentActionWorldEventBase CurrentAction { get; private set; }
@@ -44,6 +45,11 @@ public class CWorldEventsController : CExtendedBehaviour
 
     public void Init()
     {
+        if (!keySubscribed)
+        {
+            keySubscribed = true;
+            CInput.AddKeyListener(EInputKey.Action, OnActionKey);
+        }
         trans = CachedTransform;
         player = GetComponent<CPlayerLocal>();
         var tBoard = player?.BlackBoard;
@@ -225,8 +231,16 @@ public class CWorldEventsController : CExtendedBehaviour
         else if (!tHolster.IsActive && !tSpecial) currentCusomAction = CHudActions.ECustomPlayerActions.None;
     }
 
+    // The use key (keyboard F, pad button 0) presses the action button.
+    private void OnActionKey(bool pDown)
+    {
+        if (pDown && player != null && !player.IsDead && IsActiveAndEnabled) ToggleAction(true);
+    }
+
     protected override void OnDestroy()
     {
+        if (keySubscribed) CInput.RemoveKeyListener(EInputKey.Action, OnActionKey);
+        keySubscribed = false;
         if (subscribedBoard != null) subscribedBoard.ActionHandler -= OnBlackBoardAction;
         subscribedBoard = null;
         base.OnDestroy();
