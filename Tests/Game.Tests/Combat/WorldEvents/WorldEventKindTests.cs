@@ -121,6 +121,29 @@ public sealed class WorldEventKindTests : RuntimeTest
     }
 
     [Fact]
+    public void A_forced_event_while_leaving_a_gun_still_stops_the_gun()
+    {
+        var rig = new WorldEventRig();
+        var zone = new SceneObject("Shield").AddComponent<CHitzone>();
+        var gun = WorldEventRig.Place<CWorldEventTakeControll>("Gun", Vector3.Zero, g => g.overridePlayerColliders = new[] { zone });
+        var minigame = WorldEventRig.Place<CWorldEventMinigame>("Minigame", new Vector3(40f, 0f, 0f));
+        Host.Step(1);
+        rig.Controller.ToggleAction(true);
+        for (var i = 0; i < 12 && !(gun.IsControlled && rig.Controller.CurrentAction.IsInteruptable); i++) Host.Step(1);
+        rig.Controller.ToggleAction(true);
+        Host.Step(1);
+        Assert.False(rig.Controller.CurrentAction.IsInteruptable); // leaving
+
+        rig.Controller.SetWorldEvent(minigame);
+
+        Assert.False(gun.IsActive);
+        Assert.Null(zone.HitZoneOwner);
+        Assert.True(minigame.IsActive);
+        for (var i = 0; i < 12 && gun.IsControlled; i++) Host.Step(1);
+        Assert.False(gun.IsControlled);
+    }
+
+    [Fact]
     public void A_gun_border_follows_its_orientation()
     {
         var gun = WorldEventRig.Place<CWorldEventTakeControll>("Gun", Vector3.Zero, g =>
