@@ -312,6 +312,7 @@ public static class LevelBuilder
             foreach (var a in t.Actions) CheckTarget(a, $"threshold {t.Kills}", Find, errors);
 
         LevelRuntime.Attach(m, checkpoints, Find, errors);
+        LevelWorldEvents.Attach(m, Find, errors);
 
         var script = Engine.FindFirst<CLevelController>(true);
         if (script == null) errors.Add($"{m.Id}: no level script in the loaded scenes");

@@ -29,6 +29,7 @@ public static class LevelLoader
     public static readonly string[] WorldEventKinds =
     {
         "SupplyCrate", "StationaryGun", "Tank", "Plane", "Drag", "Lean", "Search", "PlayAnim", "Minigame", "TakeControl", "Explosion", "Landmine",
+        "AmmoCrate", "DisposableCrate", "AaGun", "Mortar", "PickupGun", "Checkpoint", "HealAlly",
     };
 
     public static readonly string[] LoadoutSlots = { "Primary", "Secondary", "Pistol", "Helmet", "Vest", "Disposable1", "Disposable2" };
@@ -301,11 +302,13 @@ public static class LevelLoader
         {
             var w = j.AsObject(t);
             j.Only(w, "name", "kind", "point", "parameters");
-            return new WorldEventData
+            var data = new WorldEventData
             {
                 Name = Named(w), Kind = j.OneOf(w, "kind", WorldEventKinds), Point = j.String(w, "point", true),
                 Parameters = j.Object(w, "parameters", false) ?? new JObject(),
             };
+            WorldEventParameters.Check(j, data.Kind, data.Parameters);
+            return data;
         });
         d.Cutscenes = j.List(o, "cutscenes", e => j.AsEnum<ECutsceneId>(e));
         var loadout = j.Object(o, "loadout", false);

@@ -34,6 +34,7 @@ public sealed class PlayerLocalTemplate : ITemplateBuilder
         player.weaponController = weapons;
         FirstPersonRig.Build(root, weapons, EYE_OFFSET, true, out var look, out _, out _);
         player.mouseLook = look;
+        root.AddComponent<CWorldEventsController>();
 
         Zone(root, "Body", new Vector3(0f, 0.9f, 0f), false);
         Zone(root, "Head", new Vector3(0f, 1.6f, 0f), true);

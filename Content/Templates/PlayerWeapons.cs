@@ -13,7 +13,7 @@ public sealed class PlayerWeapons : CPlayerWeaponsController
     {
         var tConfigured = base.CreateWeapon(pConfig);
         if (tConfigured != null) return tConfigured;
-        var tName = WeaponModels.FpsPrefix + (pConfig.Id == ServerData.EWeaponId.WinchesterM1912 ? "M1912" : pConfig.Id.ToString());
+        var tName = WeaponModels.FpsPrefix + ModelName(pConfig.Id);
         if (!Resources.HasTemplate(tName)) return null;
         var tObject = Engine.Instantiate(Resources.Load<SceneObject>(tName), weaponsParent);
         tObject.Transform.LocalPosition = new System.Numerics.Vector3(0.2f, -0.24f, 0.55f);
@@ -23,6 +23,18 @@ public sealed class PlayerWeapons : CPlayerWeaponsController
         tWeapon.Shell = Effect("ShellCasing", tObject.Transform);
         return tWeapon;
     }
+
+    /// <summary>The art kit's model name of a weapon (the special weapons keep their folder).</summary>
+    public static string ModelName(ServerData.EWeaponId pId) => pId switch
+    {
+        ServerData.EWeaponId.WinchesterM1912 => "M1912",
+        ServerData.EWeaponId.EventHeavyMachinegun => "SpecialActionWeapons/Machinegun",
+        ServerData.EWeaponId.AaGun => "SpecialActionWeapons/AaGun",
+        ServerData.EWeaponId.Mortar => "SpecialActionWeapons/Mortar",
+        ServerData.EWeaponId.Bazooka01 => "SpecialActionWeapons/Bazooka01",
+        ServerData.EWeaponId.EventSniperRifle => "SpecialActionWeapons/Sniper",
+        _ => pId.ToString(),
+    };
 
     private static ParticleEmitter Effect(string pName, Transform pParent)
     {

@@ -20,7 +20,7 @@ public abstract class CAgentActionWorldEventBase : CAgentAction
     /// <summary>Per-frame step while the request is Active: ends it once it is asked to finish.</summary>
     public virtual void Update()
     {
-        if (DesiredState == EWorldEventState.Finished && !IsSuccess)
+        if (DesiredState == EWorldEventState.Finished && IsActive)
         {
             if (SuccefullyExecuted) SetSuccess();
             else SetFailed();
@@ -33,6 +33,7 @@ public abstract class CAgentActionWorldEventBase : CAgentAction
         WorldEvent = null;
         State = EWorldEventState.None;
         DesiredState = EWorldEventState.None;
+        SuccefullyExecuted = false;
     }
 
     public void SetDesiredState(EWorldEventState pState) => DesiredState = pState;

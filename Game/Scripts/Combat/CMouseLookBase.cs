@@ -375,6 +375,10 @@ public class CMouseLookBase : CExtendedBehaviour
                 if (tStarts) BeginTakeControll((pAction as CAgentActionTakeControllStay)?.ControllAction);
                 else SetExternalBorder(null);
                 break;
+            case EAgentActionType.Lean:
+                if (tStarts && (pAction as CAgentActionWorldEventBase)?.WorldEvent is CWorldEventLean tLean) SetExternalBorder(tLean.Border);
+                else if (!tStarts) SetExternalBorder(null);
+                break;
         }
     }
 

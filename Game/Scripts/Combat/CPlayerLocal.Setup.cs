@@ -32,9 +32,15 @@ public partial class CPlayerLocal
     private CAgentActionTakeControll takeControllAction;
     private CAgentActionSearch searchAction;
     private CCutsceneController subscribedCutscenes;
+    private CWorldEventsController worldEventsController;
     private bool baseInited;
 
     public CFirstPersonCamera FpsCamera { get; private set; }
+
+    /// <summary>The player's world-events controller, or none.</summary>
+    public CWorldEventsController WorldEvents => worldEventsController != null && worldEventsController.IsAlive
+        ? worldEventsController
+        : worldEventsController = GetComponent<CWorldEventsController>();
     /// <summary>The ring of melee attack positions around the player that AI attackers claim and release.</summary>
     public CMeleeAttackPoss MeleeAttackPoss { get; set; }
     public EPlayerWeaponState WeaponState { get; set; }
@@ -135,6 +141,7 @@ public partial class CPlayerLocal
         Motor?.Init(this);
         FpsCamera?.Init(this);
         Shell?.Init();
+        WorldEvents?.Init();
 
         CComponentsMaster.PlayerEvents?.OnPlayerInitialSpawn(this);
         if (FpsCamera != null && FpsCamera.CamHolder != null) CComponentsMaster.CameraController?.SetFpv(FpsCamera.CamHolder);
@@ -282,6 +289,9 @@ public partial class CPlayerLocal
             case EAgentActionType.Minigame:
                 LockPlayer(tActive, minigameLocker, false, true);
                 break;
+            case EAgentActionType.UseCrate:
+                if (tActive) UseCrate(pAction as CAgentActionUseCrate);
+                break;
             case EAgentActionType.Takeover:
                 if (tActive) StartRoutine(LockPlayerForever());
                 break;
@@ -299,6 +309,33 @@ public partial class CPlayerLocal
         var tConfig = CResources.GetWeapon(pAction.WeaponId);
         bool tLock = (tConfig != null && tConfig.IsSpecialWeapon) || (BlackBoard?.IsActionActive(EAgentActionType.Lean) ?? false);
         LockPlayer(tLock, staticWeaopnLocker, false, false);
+    }
+
+    /// <summary>An ammunition crate adds its amount of magazines to every weapon, a disposable crate to every disposable.</summary>
+    private void UseCrate(CAgentActionUseCrate pAction)
+    {
+        switch (pAction?.WorldEvent)
+        {
+            case CWorldEventAmmoCrate tAmmo:
+                Inventory.AddAmmoToAllWeapons(tAmmo.Amount);
+                break;
+            case CWorldEventDisposableCrate tDisposables:
+                Inventory.AddAmmoToAllDisposables(tDisposables.Amount);
+                break;
+        }
+    }
+
+    /// <summary>Ends a world-event action successfully: through the controller when it runs the action, else directly.</summary>
+    private void EndWorldEventAction(CAgentActionWorldEventBase pAction)
+    {
+        if (pAction == null) return;
+        var tController = WorldEvents;
+        if (tController != null && ReferenceEquals(tController.CurrentAction, pAction)) tController.DeactivateCurrentAction(true);
+        else
+        {
+            pAction.SetSucesfullyExecuted(true);
+            pAction.SetSuccess();
+        }
     }
 
     private IEnumerator LockPlayerForever()
@@ -334,7 +371,7 @@ public partial class CPlayerLocal
             yield return null;
             tTime += GameTime.DeltaTime;
         }
-        searchAction?.SetSuccess();
+        EndWorldEventAction(searchAction);
         searchRoutine = null;
         LockPlayer(false, searchLocker, false, true);
         SetHolsterIdle(false);
@@ -377,13 +414,21 @@ public partial class CPlayerLocal
         }
         SetHolsterIdle(false);
         playAnimRoutine = null;
-        pAction.SetSuccess();
+        EndWorldEventAction(pAction);
         BlackBoard?.CollectInactiveActions();
     }
 
+    private static CWorldEventTakeControll ControllEventOf(CAgentAction pAction) => pAction switch
+    {
+        CAgentActionTakeControllStart tStart => tStart.ControllAction,
+        CAgentActionTakeControllStop tStop => tStop.ControllAction,
+        CAgentActionWorldEventBase tWorldEvent => tWorldEvent.WorldEvent as CWorldEventTakeControll,
+        _ => null,
+    };
+
     private void StartTakeControll(CAgentAction pAction)
     {
-        var tEvent = (pAction as CAgentActionWorldEventBase)?.WorldEvent as CWorldEventTakeControll;
+        var tEvent = ControllEventOf(pAction);
         StartRoutine(AfterBlend(() =>
         {
             tEvent?.SetActive(true);
@@ -393,7 +438,7 @@ public partial class CPlayerLocal
 
     private void EndTakeControll(CAgentAction pAction)
     {
-        var tEvent = (pAction as CAgentActionWorldEventBase)?.WorldEvent as CWorldEventTakeControll;
+        var tEvent = ControllEventOf(pAction);
         StartRoutine(AfterBlend(() =>
         {
             if (tEvent != null)

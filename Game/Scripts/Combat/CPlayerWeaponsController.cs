@@ -210,6 +210,16 @@ public class CPlayerWeaponsController : CExtendedBehaviour
 
         UpdateSlotKeys(tDesires);
 
+        // A cleared special weapon goes back to the desired one.
+        if (tDesires.SpecialWeapon != EWeaponId.None)
+        {
+            if (CurrentId != tDesires.SpecialWeapon) SetFakeWeapon(tDesires.SpecialWeapon);
+        }
+        else if (IsSpecial(CurrentWeapon))
+        {
+            SwitchWeapon(tDesires.Weapon, true);
+        }
+
         tDesires.WantFire = false;
         var tNow = Now;
         if (SeesAutofireTarget())

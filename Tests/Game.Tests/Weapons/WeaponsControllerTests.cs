@@ -135,6 +135,35 @@ public class WeaponsControllerTests : RuntimeTest
     }
 
     [Fact]
+    public void A_special_weapon_is_taken_up_while_desired_and_the_desired_weapon_comes_back_once_it_is_cleared()
+    {
+        var rig = Ready();
+        var entry = rig.Inventory.AddItem(EWeaponId.EventHeavyMachinegun, EWeaponSlot.None, 0, 1f, 100, 999);
+        var mg = new SceneObject("Mg").AddComponent<Gun>();
+        rig.Hand.AddWeapon(entry, CResources.GetWeapon(EWeaponId.EventHeavyMachinegun), mg);
+
+        rig.Board.Desires.SpecialWeapon = EWeaponId.EventHeavyMachinegun;
+        for (var i = 0; i < 4 && rig.Hand.CurrentWeapon != mg; i++)
+        {
+            rig.Hand.UpdateAction();
+            rig.Hand.CurrentWeapon.anim_StateComplete(EPlayerWeaponState.Unfold);
+            rig.Board.CollectInactiveActions();
+        }
+        Assert.Same(mg, rig.Hand.CurrentWeapon);
+
+        rig.Board.Desires.SpecialWeapon = EWeaponId.None;
+        for (var i = 0; i < 4 && rig.Hand.CurrentWeapon == mg; i++)
+        {
+            rig.Hand.CurrentWeapon.anim_StateComplete(EPlayerWeaponState.Fold);
+            rig.Board.CollectInactiveActions();
+            rig.Hand.UpdateAction();
+            rig.Hand.CurrentWeapon.anim_StateComplete(EPlayerWeaponState.Unfold);
+            rig.Board.CollectInactiveActions();
+        }
+        Assert.Same(rig.Guns[EWeaponId.Thompson], rig.Hand.CurrentWeapon);
+    }
+
+    [Fact]
     public void A_fast_switch_weapon_changes_within_one_frame()
     {
         var rig = Ready(pFastFirst: true);
