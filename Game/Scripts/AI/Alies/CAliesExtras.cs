@@ -115,7 +115,10 @@ public class CAliesExtras : CAliesNpcBase
     public void SetTpsWeapon(EWeaponId pId, bool pLeftHanded)
     {
         if (tpsWeapon != null) tpsWeapon.ReturnToPool();
-        tpsWeapon = CComponentsMaster.Pool?.TpsWeapons?.Get<CPlayerTpsWeapon>((int)pId, true);
+        tpsWeapon = null;
+        var pool = CComponentsMaster.Pool?.TpsWeapons;
+        if (pool == null || !pool.IsInPool((int)pId)) return;
+        tpsWeapon = pool.Get<CPlayerTpsWeapon>((int)pId, true);
         if (tpsWeapon == null) return;
         var hand = (pLeftHanded ? leftHandPoint : rightHandPoint) ?? trans;
         tpsWeapon.Transform.SetParent(hand, false);
