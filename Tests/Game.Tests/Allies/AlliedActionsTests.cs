@@ -141,4 +141,40 @@ public class AlliedActionsTests : RuntimeTest
         bench.Tick();
         Assert.False(bench.Action.IsValid);
     }
+    [Fact]
+    public void TheAllyGoesTwoMetresLeftOfThePlayerWhenOnlyFromThereThePlayersTargetIsSeen()
+    {
+        Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
+        CObjectLayer.Reload();
+        CObjectLayerMask.Reload();
+        NavMesh.SetData(NavMeshData.Build(new List<NavMeshBuildSource> { NavMeshBuildSource.Box(new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f)) }));
+        var player = level.SpawnPlayer();
+        player.Transform.Position = Vector3.Zero;
+        player.Transform.Forward = Vector3.UnitZ;
+        var right = player.Transform.Right;
+        var eye = new Vector3(0f, 1.5f, 0f);
+        var centre = -2f * right + new Vector3(0f, 0f, 10f) + eye;
+        var target = new SceneObject("Target").AddComponent<TestAgentAi>();
+        target.Transform.Position = centre - eye;
+        target.eyeSensosPoss.Add(new FixedEyeCollider(centre));
+        var zoneObject = new SceneObject("TargetZone") { Layer = CObjectLayer.Enemies };
+        zoneObject.Transform.Position = centre;
+        zoneObject.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.6f, 0.6f);
+        zoneObject.AddComponent<CHitzone>().SetHitZone(target);
+        // halfway to the target: blocks the lines from 1 m and 2 m right and 1 m left, not the one from 2 m left
+        var wall = new SceneObject("Wall") { Layer = CObjectLayer.Balistics };
+        wall.Transform.Position = -0.7f * right + new Vector3(0f, 1.5f, 5f);
+        wall.Transform.Forward = Vector3.UnitZ;
+        wall.AddComponent<BoxCollider>().Size = new Vector3(2f, 3f, 0.2f);
+        Host.Step();
+        level.Events.SetPlayerTarget(target);
+        var bench = Bench(EGoapAction.NPCGoFirePos, new Vector3(0f, 0f, -6f));
+
+        bench.Enable();
+
+        var move = bench.Active<CAgentActionMoveAi>();
+        Assert.NotNull(move);
+        Assert.InRange(Vector3.Distance(move.TargetPos, -2f * right), 0f, 0.2f);
+        Assert.False(bench.Board.WorldState.Get(EWorldStateProperty.AtTargetPos, true));
+    }
 }
