@@ -171,6 +171,13 @@ public abstract class CAgentAi : CAgent
         return EWeaponId.None;
     }
 
+    /// <summary>Back to the default weapon when another one is in hand.</summary>
+    public void TrySetDefaultWeapon()
+    {
+        if (defaultWeaponId == EWeaponId.None || BlackBoard?.EnemyWeapon?.Id == defaultWeaponId) return;
+        SetWeapon(defaultWeaponId);
+    }
+
     /// <summary>Draws the weapon: a holster-up request ended at once, and the record in hand.</summary>
     public void SetWeapon(EWeaponId pWeapon)
     {

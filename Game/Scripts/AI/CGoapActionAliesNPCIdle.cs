@@ -1,6 +1,12 @@
-/// <summary>Waits near the player.</summary>
+using System.Numerics;
+
+/// <summary>Waits near the player until the player comes very close or walks away.</summary>
 public class CGoapActionAliesNPCIdle : CGoapAction
 {
+    private const float NEAR_SQUARED = 3f;
+
+    protected float maxDistance;
+
     public CGoapActionAliesNPCIdle(CGoapAgent pAgent)
         : base(pAgent)
     {
@@ -9,4 +15,21 @@ public class CGoapActionAliesNPCIdle : CGoapAction
     }
 
     public override float Cost => 0f;
+
+    public override bool IsActionComplete
+    {
+        get
+        {
+            var player = CComponentsMaster.PlayerEvents?.Player;
+            if (player == null) return true;
+            var d = Vector3.DistanceSquared(player.Transform.Position, AgentPosition);
+            return d < NEAR_SQUARED || d > maxDistance;
+        }
+    }
+
+    public override void Enable()
+    {
+        maxDistance = Cfg.BigPlayerInstance * Cfg.BigPlayerInstance;
+        bb.WorldState.Set(EWorldStateProperty.AtTargetPos, false);
+    }
 }

@@ -80,6 +80,9 @@ public class CEnemySpawn : CExtendedBehaviour
     public IReadOnlyList<IIHaveHitZone> GetSpawnedEnemies() => spawned;
     private bool IsStationary => spawnType is ESpawnType.Stationary or ESpawnType.Extra;
 
+    /// <summary>Whether a spawned enemy of this spawner is still alive.</summary>
+    public bool HaveActiveEnemies => AliveCount > 0;
+
     public int AliveCount
     {
         get

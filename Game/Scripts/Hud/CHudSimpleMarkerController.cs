@@ -8,6 +8,8 @@ public class CHudSimpleMarkerController : CExtendedBehaviour
     {
         None = 0,
         SimpleEnemy = 1,
+        AliesFullHp = 2,
+        AliesDeath = 3,
     }
 
     private readonly Dictionary<IIHaveHitZone, EMarkerType> marked = new Dictionary<IIHaveHitZone, EMarkerType>();
