@@ -31,6 +31,7 @@ internal static class HudLayout
         hud.sniperHud = Scope(content);
         hud.useMedical = Medical(content);
         HudObjectivesLayout.Build(content);
+        hud.minigameController = MinigameLayout.Build(hud.Transform);
     }
 
     private static CHudUseMedical Medical(Transform parent)
