@@ -618,6 +618,22 @@ def build_mission(id, kind, location, layout, index, chapter, companions, cutsce
     return d
 
 
+def landing_pieces():
+    """The first mission's landing: the boat carries the player from the water onto the beach under shell fire."""
+    impacts = [vec(x, 0, z) for x, z in ((-14, -70), (10, -64), (-4, -56), (18, -78), (-22, -60), (6, -48), (26, -58), (-10, -82))]
+    mines = [(-30, -40), (34, -44), (-48, -30), (12, -28)]
+    pieces = [
+        {"name": "LandingBoat", "kind": "MovingPlatform", "position": vec(0, -0.2, -116), "yaw": 0, "size": vec(4, 0.5, 8),
+         "color": [0.36, 0.42, 0.33], "path": [vec(0, -0.2, -104), vec(0, -0.2, -96)], "duration": 10, "spawn": "BoatSpawn"},
+        {"name": "BeachArtillery", "kind": "RandomExplosions", "points": impacts, "frequency": [0.8, 1.8], "count": [1, 3],
+         "particles": ["Pools/Explosions/Medium"]},
+        {"name": "BeachClouds", "kind": "Clouds", "position": vec(0, 55, 0), "size": vec(16, 3, 10), "count": 10, "speed": [1.5, 3.5]},
+    ]
+    for i, (x, z) in enumerate(mines):
+        pieces.append({"name": "Landmine%d" % (i + 1), "kind": "Landmine", "position": vec(x, 0, z), "radius": 2.5})
+    return pieces
+
+
 # ---- cutscenes ---------------------------------------------------------------------------------------
 
 LINES = [
@@ -720,6 +736,9 @@ def main():
             kinds = ["Trigger", "FireAtTargets", "Use", "KillGroup"]
         d = build_mission(id, "Mission", loc, layouts[loc], index, chapter, cfg.get("companions", []),
                           [cut] if cut != "None" else [], bonus, cfg.get("additionalIcon") == "Boss", kinds)
+        if id == "Mission1_1":
+            d["script"]["fields"]["playerSpawn"] = "BoatSpawn"
+            d["pieces"] = landing_pieces()
         write("Missions", id, d)
 
     for i, id in enumerate(tiers):
