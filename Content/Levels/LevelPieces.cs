@@ -38,17 +38,16 @@ public static class LevelPieces
         return o;
     }
 
-    private static void Shape(Transform parent, string name, PrimitiveKind kind, Vector3 centre, Vector3 size, Material material, bool collide)
+    private static SceneObject Shape(Transform parent, string name, PrimitiveKind kind, Vector3 centre, Vector3 size, Material material, bool collide)
     {
-        var r = MeshRenderer.CreatePrimitive(kind, name, material);
-        r.Transform.SetParent(parent, false);
-        r.Transform.LocalPosition = centre;
+        var holder = new SceneObject(name) { Layer = parent.SceneObject.Layer };
+        holder.Transform.SetParent(parent, false);
+        holder.Transform.LocalPosition = centre;
+        var r = MeshRenderer.CreatePrimitive(kind, name + " Mesh", material);
+        r.Transform.SetParent(holder.Transform, false);
         r.Transform.LocalScale = size;
-        if (!collide) return;
-        var c = new SceneObject(name + " Collider") { Layer = parent.SceneObject.Layer };
-        c.Transform.SetParent(parent, false);
-        c.Transform.LocalPosition = centre;
-        c.AddComponent<BoxCollider>().Size = size;
+        if (collide) holder.AddComponent<BoxCollider>().Size = size;
+        return holder;
     }
 
     /// <summary>A boat-like deck with low sides that its clip moves along the path, carrying what stands on it.</summary>
@@ -68,7 +67,7 @@ public static class LevelPieces
         Shape(o.Transform, "Starboard", PrimitiveKind.Box, new Vector3(s.X * 0.5f + side * 0.5f, height * 0.5f, 0f), new Vector3(side, height, s.Z), dark, true);
         Shape(o.Transform, "Stern", PrimitiveKind.Box, new Vector3(0f, height * 0.5f, -s.Z * 0.5f - side * 0.5f), new Vector3(s.X + 2f * side, height, side), dark, true);
         // the ramp at the bow stays up until the boat lands
-        Shape(o.Transform, "Ramp", PrimitiveKind.Box, new Vector3(0f, height * 0.6f, s.Z * 0.5f + side * 0.5f), new Vector3(s.X + 2f * side, height * 1.2f, side), hull, true);
+        var ramp = Shape(o.Transform, "Ramp", PrimitiveKind.Box, new Vector3(0f, height * 0.6f, s.Z * 0.5f + side * 0.5f), new Vector3(s.X + 2f * side, height * 1.2f, side), hull, true);
         if (p.Spawn != null)
         {
             var spawn = new SceneObject(p.Spawn);
@@ -88,6 +87,15 @@ public static class LevelPieces
         player.Clip = clip;
         player.PlayAutomatically = p.Active;
         var platform = o.AddComponent<CMovingPlatformBase>();
+        platform.onCompleteActions.actions.Add(new CGptAction
+        {
+            actionType = CGptAction.EGptAction.SetActive,
+            parameters = new[]
+            {
+                new CGptParam { type = CGptParam.EType.EngineObject, objectValue = ramp },
+                new CGptParam { type = CGptParam.EType.Bool, boolValue = false },
+            },
+        });
         platform.Enabled = p.Active;
         o.SetActive(true);
         return o;
