@@ -8,6 +8,7 @@ import shutil
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "Resources", "Configs")
 LEVELS = 10          # item levels (the upgrade table has ten rows)
 EVERYTHING = -1      # physics layer mask of every layer
+SOLDIERS = (1 << 8) | (1 << 9) | (1 << 17)  # local player, remote players and enemies: what a grenade detonates on
 EMPTY_LINK = {"BundleId": 0, "Object": {"fileName": None}}
 SPRITE = None        # an empty sprite field (left out of the files)
 
@@ -215,7 +216,7 @@ def disposables():
     for name, proj, expl, expl_sp, force, delay, loadout in GRENADES:
         data = disposable(name, "CConfigItemDisposableGrenade", loadout)
         data.update({"Projectile": proj, "ExplosionId": expl, "ExplosionIdSp": expl_sp, "ThrowForce": force,
-                     "ExplodeDelay": delay, "ExplosionLayerMask": EVERYTHING})
+                     "ExplodeDelay": delay, "ExplosionLayerMask": SOLDIERS})
         write("Disposables", "Grenades/" + name, data)
     for name, heal, heal_sp, time, loadout in MEDKITS:
         data = disposable(name, "CConfigItemDisposableMedical", loadout)

@@ -240,6 +240,7 @@ public sealed class MainMenuScene : ISceneBuilder
             UiKit.Box(rt, rounded, new Color(0.15f, 0.17f, 0.14f, 0.96f));
             CKordaneMainMenu screen;
             if (i == (int)EMainMenuTab.Equipment) screen = rt.SceneObject.AddComponent<CEquipmentMenu>();
+            else if (i == (int)EMainMenuTab.WarCampaign) screen = rt.SceneObject.AddComponent<CWarCampaignMenu>();
             else
             {
                 var title = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter);

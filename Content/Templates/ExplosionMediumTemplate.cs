@@ -14,6 +14,7 @@ public sealed class ExplosionMediumTemplate : PoolTemplate
     public override SceneObject Build()
     {
         Root<CExplosionPoolId>(4, out var root).poolId = EExplosionParticleId.Medium;
+        root.AddComponent<CExplosion>();
         Burst(root, new Color(1f, 0.55f, 0.15f), 0.6f, 6f, 0.9f).Additive = true;
         return root;
     }

@@ -24,18 +24,20 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         controller.hud = Child(root, "Hud").AddComponent<CHud>();
         HudLayout.Build(controller.hud);
         controller.crosshairController = Child(root, "Crosshair").AddComponent<CCrosshairController>();
+        HudLayout.Pain(Child(root, "PainHud").AddComponent<CPainHud>());
         controller.healthBarController = Child(root, "HealthBars").AddComponent<CHealthBarController>();
         controller.floatingText = Child(root, "FloatingTexts").AddComponent<CFloatingTextController>();
         controller.crateBarController = Child(root, "CrateBars").AddComponent<CUICrateProgressBarsController>();
         controller.bloodFx = Child(root, "BloodFx").AddComponent<CBloodFx>();
         controller.emotesController = Child(root, "Emotes").AddComponent<CUiEmotesController>();
         controller.secondChanceDialog = Child(root, "SecondChance").AddComponent<CUiSecondChanceDialog>();
+        IngameMenusLayout.SecondChance(controller.secondChanceDialog);
         controller.cutsceneController = Child(root, "Cutscenes").AddComponent<CCutsceneController>();
 
         Child(root, "MasterServer").AddComponent<CMasterServer>();
         Child(root, "IngameNetwork").AddComponent<CIngameNetworkController>();
         Child(root, "Stats").AddComponent<CStats>();
-        Child(root, "IngameMenus").AddComponent<CIngameMenuManager>();
+        IngameMenusLayout.Build(Child(root, "IngameMenus").AddComponent<CIngameMenuManager>());
         return root;
     }
 }

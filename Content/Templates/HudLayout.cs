@@ -28,6 +28,7 @@ internal static class HudLayout
         hud.health = Health(content);
         hud.leftConsumable = Consumable("LeftConsumable", content, new Vector2(-230f, 40f));
         hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-130f, 40f));
+        hud.weapons = Weapons(content);
         hud.sniperHud = Scope(content);
         hud.useMedical = Medical(content);
         HudObjectivesLayout.Build(content);
@@ -62,6 +63,53 @@ internal static class HudLayout
         var text = UiKit.Rect("Value", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f, 40f));
         health.healthText = UiKit.AddLabel(text, 30, TextAnchor.MiddleLeft, Palette.Text, "100");
         return health;
+    }
+
+    private static CHudWeapons Weapons(Transform parent)
+    {
+        var rt = UiKit.Rect("Weapons", parent, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 140f), new Vector2(330f, 70f));
+        var weapons = rt.SceneObject.AddComponent<CHudWeapons>();
+        weapons.primaryWeapon = WeaponSlot("Primary", rt, weapons, -275f);
+        weapons.secondaryWeapon = WeaponSlot("Secondary", rt, weapons, -165f);
+        weapons.defaultyWeapon = WeaponSlot("Default", rt, weapons, -55f);
+        weapons.specialWeapon = WeaponSlot("Special", rt, weapons, -275f);
+        return weapons;
+    }
+
+    private static CHudWeapon WeaponSlot(string name, Transform parent, CHudWeapons weapons, float x)
+    {
+        var rt = UiKit.Rect(name, parent, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(x, 0f), new Vector2(104f, 64f));
+        var slot = rt.SceneObject.AddComponent<CHudWeapon>();
+        slot.bg = UiKit.Box(rt, UiKit.RoundedSprite(), slot.disabledColor);
+        var iconRt = UiKit.Rect("Icon", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(90f, 38f));
+        slot.icon = iconRt.SceneObject.AddComponent<Image>();
+        slot.icon.PreserveAspect = true;
+        var amount = UiKit.Rect("Amount", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 1f), new Vector2(100f, 20f));
+        slot.textAmount = UiKit.AddLabel(amount, 16, TextAnchor.MiddleCenter, Palette.Text);
+        var button = rt.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => weapons.button_SetWeapon(slot));
+        rt.SceneObject.SetActive(false);
+        return slot;
+    }
+
+    /// <summary>The full-screen red pain flash with the arrows towards the attackers, on its own canvas above the HUD.</summary>
+    public static void Pain(CPainHud pain)
+    {
+        var canvasObject = new SceneObject("PainCanvas", new RectTransform());
+        canvasObject.Transform.SetParent(pain.Transform, false);
+        canvasObject.AddComponent<Canvas>().SortingOrder = 11;
+        canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1280f, 720f);
+        canvasObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var flash = UiKit.Rect("Flash", canvasObject.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        pain.painImage = flash.SceneObject.AddComponent<Image>();
+        pain.painImage.Color = pain.flashInvisibleColor;
+        var holder = UiKit.Rect("Arrows", canvasObject.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        pain.arrowHolder = holder;
+        var arrow = UiKit.Rect("Arrow", holder, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(60f, 300f));
+        var tip = UiKit.Rect("Tip", arrow, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(40f, 26f));
+        tip.SceneObject.AddComponent<Image>().Color = pain.arrowColor;
+        pain.arrowTemplate = arrow;
+        arrow.SceneObject.SetActive(false);
     }
 
     private static CHudConsumable Consumable(string name, Transform parent, Vector2 position)

@@ -33,7 +33,33 @@ public static class FirstPersonRig
         pLook = pRoot.AddComponent<CMouseLookBase>();
         pLook.camera = lookRotator.Transform;
         additive.Transform.LocalPosition = new Vector3(0f, pEyeOffset, 0f);
+        AddEyeBones(rigObject.Transform, pEyeOffset);
+        var agent = pRoot.GetComponent<CAgent>();
+        if (agent != null) CEyeVisibleBone.CollectInto(agent);
         return weaponsParent;
+    }
+
+    /// <summary>
+    /// The colliders enemy eyes aim at: the head just under the eyes and the chest, on the local player's layer
+    /// (the player's own shots pass them); they follow the rig when the player crouches.
+    /// </summary>
+    public static void AddEyeBones(Transform pRig, float pEyeOffset)
+    {
+        EyeBone("EyeBoneHead", pRig, new Vector3(0f, pEyeOffset - 0.15f, 0f), 0.14f, true);
+        EyeBone("EyeBoneChest", pRig, new Vector3(0f, pEyeOffset - 0.55f, 0f), 0.22f, false);
+    }
+
+    private static void EyeBone(string pName, Transform pParent, Vector3 pLocal, float pRadius, bool pHead)
+    {
+        var o = Child(pName, pParent);
+        o.Layer = CObjectLayer.LocalPlayer;
+        o.Transform.LocalPosition = pLocal;
+        o.AddComponent<SphereCollider>().Radius = pRadius;
+        var zone = o.AddComponent<CHitzone>();
+        zone.isWeakSpot = pHead;
+        zone.crosshairTarget = false;
+        zone.autofireTarget = false;
+        zone.hitCollider = o.AddComponent<CEyeVisibleBone>();
     }
 
     private static SceneObject Child(string pName, Transform pParent)

@@ -89,6 +89,7 @@ public abstract class CAgentAi : CAgent
         cfg = CResources.GetEnemyConfig(enemyConfigId);
         healthBarText = cfg != null ? Translate(cfg.LangKey) : string.Empty;
         InitSensors();
+        CEyeVisibleBone.CollectInto(this);
         ModelController = GetComponent<CEnemyModelControllerBase>();
         InitGoap();
         defaultWeaponId = GetDefaultWeapon();
@@ -562,10 +563,13 @@ public abstract class CAgentAi : CAgent
         covers?.UnlockCover();
         nearbyCover?.LockCover(false, this);
         CAudio.PlaySound(CAudio.E_ENEMY_DEATH, SceneObject);
+        RemoveHudMarker();
         base.DoDie(pInfo);
     }
 
     private const float RETURN_TO_POOL_DELAY = 5f;
+
+    private void RemoveHudMarker() => Engine.FindFirst<CHudSimpleMarkerController>(true)?.RemoveMarkedObject(this);
 
     private IEnumerator ReturnToPoolRoutine()
     {
@@ -576,6 +580,7 @@ public abstract class CAgentAi : CAgent
     public override void OnReturnToPool()
     {
         base.OnReturnToPool();
+        RemoveHudMarker();
         ears?.SetActive(false);
         eyes?.CleanUp();
         cutoutController.Reset();
@@ -689,8 +694,17 @@ public abstract class CAgentAi : CAgent
         return MathF.Acos(cos) * (180f / MathF.PI);
     }
 
+    /// <summary>The throw animation's release: a pooled grenade of the configured kind flies at the held request's target.</summary>
     public virtual void ThrowGrenade()
     {
+        var config = cfg;
+        var request = throwAction;
+        if (config == null || config.Grenade == EProjectile.None || request == null) return;
+        CAudio.PlaySound(CAudio.E_ENEMY_ATTACKSPECIAL, SceneObject);
+        var grenade = CComponentsMaster.Pool?.Projectiles?.Get<CGrenade>((int)config.Grenade, true);
+        if (grenade == null) return;
+        var from = (shootPoint ?? Transform).Position;
+        grenade.ThrowAiPos(from, request.Position, config.ExplosionDalay, config.ExplosionId, config.ExplosionLayer, this);
     }
 
     /// <summary>An action clip of the model ended.</summary>

@@ -11,12 +11,15 @@ public class CEnemyBossCaptain : CEnemyBase
     private static readonly int dazzedHash = Animator.StringToHash("Dazzed");
 
     public Transform muzzlePoint;
+    public SBundleLink muzzleTemplate;
     protected Animator anim;
+    protected Ostrel.Platform.Rendering.ParticleEmitter[] muzzle;
 
     public override void BaseInit(ETeam pTeam)
     {
         base.BaseInit(pTeam);
         anim ??= GetComponentInChildren<Animator>(true);
+        muzzle ??= CEnemyMuzzle.Create(muzzleTemplate, muzzlePoint);
     }
 
     protected override void UpdateBody()
@@ -29,6 +32,7 @@ public class CEnemyBossCaptain : CEnemyBase
     protected override void Dofire(System.Numerics.Vector3 pShootPos, CConfigEnemyWeapon pWeapon)
     {
         base.Dofire(pShootPos, pWeapon);
+        CEnemyMuzzle.Play(muzzle);
         CAudio.PlaySound(SHOT_SOUND, SceneObject);
     }
 

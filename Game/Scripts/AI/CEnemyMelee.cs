@@ -26,6 +26,13 @@ public class CEnemyMelee : CEnemyBase
         if (navMeshAgent.ObstacleAvoidance != quality) navMeshAgent.ObstacleAvoidance = quality;
     }
 
+    /// <summary>The agent's death, then its slot in the local player's melee ring is released.</summary>
+    public override void DoDie(CDieInfoBase pInfo)
+    {
+        base.DoDie(pInfo);
+        CComponentsMaster.PlayerEvents?.Player?.MeleeAttackPoss?.UnlockPos(this);
+    }
+
     protected override void Dofire(Vector3 pShootPos, CConfigEnemyWeapon pWeapon)
     {
         CComponentsMaster.SoundEvents?.ExecutesoundEvent(CSoundEvents.ESoundEventType.Fire, pShootPos);

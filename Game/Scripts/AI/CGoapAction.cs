@@ -1,4 +1,6 @@
+using System.Numerics;
 using Ostrel.Platform;
+using OstrelEngine;
 
 /// <summary>
 /// One step an AI agent can take in a plan: what it needs, what it makes true, what it costs, how it ranks
@@ -64,4 +66,57 @@ public abstract class CGoapAction
     protected bool HasPathSearchFailure => bb.PathSeatchFailTime.HasValue;
 
     protected bool IsOnNavMesh => bb.NavMeshAgent is NavAgent nav && nav.IsAlive && nav.IsOnNavMesh;
+
+    // Request convention: post keeps the request in its field; end marks it Success and clears the field.
+    protected T Post<T>(T pAction) where T : CAgentAction
+    {
+        bb.ActionAdd(pAction);
+        return pAction;
+    }
+
+    protected static void End<T>(ref T pAction) where T : CAgentAction
+    {
+        pAction?.SetSuccess();
+        pAction = null;
+    }
+
+    protected static void Fail<T>(ref T pAction) where T : CAgentAction
+    {
+        pAction?.SetFailed();
+        pAction = null;
+    }
+
+    protected void Collect() => bb.CollectInactiveActions();
+
+    protected static bool HasPassed(float pEndTime) => pEndTime < Now;
+
+    protected Vector3 AgentPosition => bb.Transform != null ? bb.Transform.Position : bb.Position;
+
+    protected Vector3 AgentForward => bb.Transform != null ? bb.Transform.Forward : Vector3.Transform(Vector3.UnitZ, bb.Rotation);
+
+    private static readonly CConfigEnemy defaultCfg = new CConfigEnemy();
+
+    /// <summary>The agent's enemy configuration; the defaults when it has none.</summary>
+    protected CConfigEnemy Cfg => bb.EnemyCfg ?? defaultCfg;
+
+    protected float FireTime => bb.EnemyWeapon?.FireTime ?? 0f;
+
+    protected float Distance(Vector3 pPoint) => Vector3.Distance(bb.Position, pPoint);
+
+    /// <summary>Within 5 degrees of the horizontal direction from the agent to the point.</summary>
+    protected bool IsFacing(Vector3 pPoint) => CUtils.HorizontalAngle(pPoint - bb.Position, AgentForward) <= 5f;
+
+    /// <summary>The agent's flat forward is within 1 degree of the flat direction to the point (or either has no length).</summary>
+    protected bool IsTurnedTo(Vector3 pPoint)
+    {
+        var to = pPoint - AgentPosition;
+        to.Y = 0f;
+        var forward = AgentForward;
+        forward.Y = 0f;
+        if (to.LengthSquared() < 1e-10f || forward.LengthSquared() < 1e-10f) return true;
+        return CUtils.HorizontalAngle(to, forward) < 1f;
+    }
+
+    protected CAgentActionFireAi PostFire(Vector3 pAim, bool pCrouch = false, bool pMelee = false) =>
+        Post(CAgentActionFireAi.Get(FireTime, pAim, pCrouch, pMelee));
 }

@@ -14,5 +14,17 @@ public class CGoapActionFireAiCrouched : CGoapActionFireAi
     public override float Cost => 1f;
 
     public override bool IsValidForPlaning(CGoapAstarNode pCurrentState) =>
-        base.IsValidForPlaning(pCurrentState) && !HasPathSearchFailure && RandomSource.Value < CROUCH_CHANCE && Now - bb.CrouchFireEndTime >= CROUCH_PAUSE;
+        base.IsValidForPlaning(pCurrentState) && !HasPathSearchFailure && RandomSource.Value < CROUCH_CHANCE && bb.CrouchFireEndTime + CROUCH_PAUSE < Now;
+
+    public override void InitFireAction()
+    {
+        var target = bb.Target.Position;
+        if (target.HasValue) fireAction = PostFire(target.Value, true);
+    }
+
+    public override void Disable()
+    {
+        base.Disable();
+        bb.CrouchFireEndTime = Now;
+    }
 }

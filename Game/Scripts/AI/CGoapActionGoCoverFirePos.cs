@@ -1,6 +1,8 @@
 /// <summary>Runs to its cover's shoot position.</summary>
 public class CGoapActionGoCoverFirePos : CGoapAction
 {
+    private CAgentActionMoveAi moveAction;
+
     public CGoapActionGoCoverFirePos(CGoapAgent pAgent)
         : base(pAgent)
     {
@@ -10,4 +12,27 @@ public class CGoapActionGoCoverFirePos : CGoapAction
     }
 
     public override float Cost => 15f;
+
+    public override bool IsActionComplete => moveAction == null;
+
+    public override void Enable()
+    {
+        var cover = bb.CoverSensor?.Cover;
+        if (cover == null) return;
+        moveAction = Post(CAgentActionMoveAi.Get(cover.ShootPos, null, Cfg.RunSpeed, EEnemyMoveMotionType.None, false));
+        bb.WorldState.Set(EWorldStateProperty.AtTargetPos, false);
+    }
+
+    public override void Update()
+    {
+        if (moveAction == null || !bb.WorldState.Get(EWorldStateProperty.AtTargetPos, false)) return;
+        End(ref moveAction);
+        Collect();
+    }
+
+    public override void Disable()
+    {
+        End(ref moveAction);
+        Collect();
+    }
 }

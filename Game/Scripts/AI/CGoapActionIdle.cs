@@ -1,6 +1,8 @@
 /// <summary>Waits an idle delay.</summary>
 public class CGoapActionIdle : CGoapAction
 {
+    private float endTime;
+
     public CGoapActionIdle(CGoapAgent pAgent)
         : base(pAgent)
     {
@@ -8,4 +10,11 @@ public class CGoapActionIdle : CGoapAction
     }
 
     public override float Cost => 0f;
+
+    public override bool IsActionComplete => HasPassed(endTime);
+
+    public override void Enable()
+    {
+        endTime = Now + Cfg.IdleDaly.Value;
+    }
 }

@@ -1,6 +1,10 @@
+using Ostrel.Platform;
+
 /// <summary>Idles in cover.</summary>
 public class CGoapActionInCover : CGoapAction
 {
+    private CAgentActionPlayAnimAi idleAnim;
+
     public CGoapActionInCover(CGoapAgent pAgent)
         : base(pAgent)
     {
@@ -9,4 +13,23 @@ public class CGoapActionInCover : CGoapAction
     }
 
     public override float Cost => 5f;
+
+    public override bool IsActionComplete => idleAnim == null;
+
+    public override void Enable()
+    {
+        var time = RandomSource.Range(Cfg.CoverIdleMinTime, Cfg.CoverIdleMaxTime);
+        idleAnim = Post(CAgentActionPlayAnimAi.Get(EAiAnim.InCover, EEnemyMoveMotionType.None, time));
+    }
+
+    public override void Update()
+    {
+        if (idleAnim != null && HasPassed(idleAnim.EndTime)) End(ref idleAnim);
+    }
+
+    public override void Disable()
+    {
+        End(ref idleAnim);
+        Collect();
+    }
 }

@@ -1,6 +1,8 @@
-/// <summary>Crouches in the open.</summary>
+/// <summary>Crouches in the open after a failed attack-point search.</summary>
 public class CGoapActionNonCoveredCrouch : CGoapAction
 {
+    private CAgentActionIdleCrouch idleAction;
+
     public CGoapActionNonCoveredCrouch(CGoapAgent pAgent)
         : base(pAgent)
     {
@@ -11,6 +13,24 @@ public class CGoapActionNonCoveredCrouch : CGoapAction
 
     public override int Precedence => -1;
 
+    public override bool IsActionComplete => idleAction == null;
+
     public override bool IsValidForPlaning(CGoapAstarNode pCurrentState) =>
         HasPathSearchFailure;
+
+    public override void Enable()
+    {
+        idleAction = Post(CAgentActionIdleCrouch.Get());
+    }
+
+    public override void Update()
+    {
+        if (idleAction != null && Now > idleAction.EndTime) End(ref idleAction);
+    }
+
+    public override void Disable()
+    {
+        End(ref idleAction);
+        Collect();
+    }
 }

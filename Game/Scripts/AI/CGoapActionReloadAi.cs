@@ -1,6 +1,8 @@
 /// <summary>Reloads unless loaded.</summary>
 public class CGoapActionReloadAi : CGoapAction
 {
+    private CAgentActionReload reloadAction;
+
     public CGoapActionReloadAi(CGoapAgent pAgent)
         : base(pAgent)
     {
@@ -8,4 +10,24 @@ public class CGoapActionReloadAi : CGoapAction
     }
 
     public override float Cost => 5f;
+
+    public override bool IsActionComplete => reloadAction == null || IsLoaded;
+
+    private bool IsLoaded => bb.WorldState.Get(EWorldStateProperty.WeaponLoaded, false);
+
+    public override void Enable()
+    {
+        if (IsLoaded) return;
+        reloadAction = Post(CAgentActionReload.Get());
+    }
+
+    public override void Update()
+    {
+        if (reloadAction != null && !reloadAction.IsActive) reloadAction = null;
+    }
+
+    public override void Disable()
+    {
+        End(ref reloadAction);
+    }
 }

@@ -1,6 +1,10 @@
+using Ostrel.Platform;
+
 /// <summary>Waits a cover idle time.</summary>
 public class CLookForTargetCovered : CGoapAction
 {
+    private float endTime;
+
     public CLookForTargetCovered(CGoapAgent pAgent)
         : base(pAgent)
     {
@@ -9,4 +13,11 @@ public class CLookForTargetCovered : CGoapAction
     }
 
     public override float Cost => 5f;
+
+    public override bool IsActionComplete => endTime <= Now;
+
+    public override void Enable()
+    {
+        endTime = Now + RandomSource.Range(Cfg.CoverIdleMinTime, Cfg.CoverIdleMaxTime);
+    }
 }

@@ -122,8 +122,10 @@ public class CSensorEyes : CSensorBase
                 var collider = hit.Collider;
                 if (collider == null) continue;
                 if (collider.SceneObject.Layer == CObjectLayer.SmokeGrenade) break;
-                var zone = collider.GetComponentNoAlloc<CHitzone>();
                 var agent = collider.GetComponentNoAlloc<CAgent>();
+                // The eyes sit inside the owner's own body collider, which the ray reports first: it never hides anything.
+                if (agent == owner) continue;
+                var zone = collider.GetComponentNoAlloc<CHitzone>();
                 var endRay = false;
                 if (agent != null && agent != owner && !agent.IsDead)
                 {

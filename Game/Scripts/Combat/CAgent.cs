@@ -55,6 +55,25 @@ public abstract class CAgent : CExtendedBehaviourBase, IIHaveHitZone, IHealthBar
     public bool IsInvicible => isInvicible;
     public bool IsMarked => isMarked;
     public CHitzone[] HitZones => hitZones;
+
+    /// <summary>World bounds of the agent's hit-zone colliders; a point at its position without any.</summary>
+    public virtual Ostrel.Platform.Rendering.Bounds Bounds
+    {
+        get
+        {
+            var result = new Ostrel.Platform.Rendering.Bounds(Position, Vector3.Zero);
+            var first = true;
+            for (var i = 0; i < hitZones.Length; i++)
+            {
+                var collider = hitZones[i] != null ? hitZones[i].HitCollider : null;
+                if (collider == null) continue;
+                if (first) result = collider.Bounds;
+                else result.Encapsulate(collider.Bounds);
+                first = false;
+            }
+            return result;
+        }
+    }
     public float CurrentHealthPercentage => health / MaxHealth;
 
     public virtual Vector3 ObjectMarkerPos => Position + Vector3.UnitY;

@@ -35,7 +35,8 @@ public partial class CPlayerLocal
     private bool baseInited;
 
     public CFirstPersonCamera FpsCamera { get; private set; }
-    public CMeleeAttackPoss MeleeAttackPoss { get; private set; }
+    /// <summary>The ring of melee attack positions around the player that AI attackers claim and release.</summary>
+    public CMeleeAttackPoss MeleeAttackPoss { get; set; }
     public EPlayerWeaponState WeaponState { get; set; }
 
     /// <summary>The profile of the player on this device, or none.</summary>

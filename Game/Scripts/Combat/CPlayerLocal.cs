@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
 using ServerData;
 
 /// <summary>The local player.</summary>
@@ -58,6 +59,19 @@ public partial class CPlayerLocal : CPlayerBase
         }
     }
 
+    /// <summary>Squared distance within which explosions shake the player's cameras.</summary>
+    public float DistanceToApplyExplosionCameraShakeSqrt = 100f;
+
+    /// <summary>Shakes the first-person cameras for an explosion at the distance: harder the nearer.</summary>
+    public virtual void AddExplosionShake(float pDistance)
+    {
+        var tMax = MathF.Sqrt(DistanceToApplyExplosionCameraShakeSqrt);
+        var f = 1f - Math.Clamp(tMax > 0f ? pDistance / tMax : 1f, 0f, 1f);
+        var a = MathF.Max(f, 0.5f);
+        var tShaker = GetComponentInChildren<CCameraShaker>() ?? Camera.Main?.GetComponentInParent<CCameraShaker>();
+        tShaker?.Shake(a * 0.6f, 25f, f * 0.25f);
+    }
+
     private CGoapAgentPlayer Shell => shell != null && shell.IsAlive ? shell : shell = GetComponent<CGoapAgentPlayer>();
 
     public void UpdateMotor()
@@ -101,6 +115,84 @@ public partial class CPlayerLocal : CPlayerBase
         }
         Inventory.DecreaseAmmo(pWeapon, 1);
         RaiseWeaponFire(pWeapon);
+    }
+
+    /// <summary>A shotgun shot: offline one seeded pellet pattern spawned here and one round taken; online only announced.</summary>
+    public void FireShotgunProjectile(EWeaponId pWeapon, Vector3 pDirection, Vector3 pShootPos, byte pCount)
+    {
+        var tInventoryWeapon = Inventory.GetWeapon(pWeapon);
+        var tConfig = tInventoryWeapon?.Config ?? CResources.GetWeapon(pWeapon);
+        if (tConfig == null) return;
+        if (IsOnline)
+        {
+            SendFireShotgun(pWeapon, pDirection, pShootPos, pCount);
+            return;
+        }
+        var tRandom = new Random(RandomSource.Range(0, 255));
+        var tManager = CComponentsMaster.ProjectilesManager;
+        for (var i = 0; i < pCount; i++)
+        {
+            var tDir = GetShotgunFireDir(tRandom, pDirection, pCount, tInventoryWeapon, i);
+            if (tManager != null && tInventoryWeapon != null)
+                tManager.FireProjectileSp(tConfig.Projectile, pWeapon, pShootPos, tDir, this, tInventoryWeapon.Damage(true), tInventoryWeapon.EffectiveRange);
+        }
+        Inventory.DecreaseAmmo(pWeapon, 1);
+        RaiseWeaponFire(pWeapon);
+    }
+
+    /// <summary>A hand grenade leaves the shoot point: thrown here offline, announced online.</summary>
+    public void FireGrenade(EDisposableId pId, Vector3 pDirection, Vector3 pShootPos)
+    {
+        if (IsOnline)
+        {
+            SendFireGrenade(pId, pDirection, pShootPos);
+            return;
+        }
+        ThrowGranadeSp(pId, pDirection, pShootPos);
+    }
+
+    /// <summary>A pooled grenade of the configuration thrown one metre ahead of the shoot position.</summary>
+    public CGrenade ThrowGranadeSp(EDisposableId pId, Vector3 pDirection, Vector3 pShootPos)
+    {
+        if (CResources.GetDisposable(pId) is not CConfigItemDisposableGrenade tConfig) return null;
+        var tGrenade = CComponentsMaster.Pool?.Projectiles?.Get<CGrenade>((int)tConfig.Projectile, true);
+        tGrenade?.ThrowSp(pShootPos + pDirection, pDirection, tConfig, this);
+        return tGrenade;
+    }
+
+    /// <summary>One disposable used: one unit is taken and the use is told.</summary>
+    public virtual void UseConsumable(EDisposableId pId)
+    {
+        Inventory.DecreaseAmmo(pId);
+        RaiseDisposableUse(pId);
+    }
+
+    /// <summary>Offline the kit's single-player healing, up to the maximum health.</summary>
+    public virtual void UseHealConsumable(EDisposableId pId)
+    {
+        if (IsOnline || CResources.GetDisposable(pId) is not CConfigItemDisposableMedical tConfig) return;
+        SetHealth(Math.Clamp(Health + tConfig.HealingSp, 0f, MaxHealth), null);
+    }
+
+    /// <summary>The bandaging bar on or off; switching off cancels the kit, without healing unless it succeeded.</summary>
+    public virtual void SetActiveHealConsumable(bool pState, CConfigItemDisposableMedical pConfig, bool pSuccess)
+    {
+        var tHud = CGameController.IsNull ? null : CGameController.Instance.Hud;
+        if (pState)
+        {
+            tHud?.UseMedical(pConfig != null ? pConfig.BandagingTime : 0f);
+            return;
+        }
+        tHud?.CancelMedical();
+        weaponController?.CancelHealConsumable(pSuccess);
+    }
+
+    protected virtual void SendFireShotgun(EWeaponId pWeapon, Vector3 pDirection, Vector3 pShootPos, byte pCount)
+    {
+    }
+
+    protected virtual void SendFireGrenade(EDisposableId pId, Vector3 pDirection, Vector3 pShootPos)
+    {
     }
 
     /// <summary>Sends a shot to the other participants; the ammunition is taken when the call is processed.</summary>

@@ -76,12 +76,14 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
             CAudio.PlaySound(CAudio.E_FPS_WEAPONCHANGE, CachedSceneObject);
         }
         SetIsFiring(false);
+        SetActiveCrosshair(true);
     }
 
     public virtual void DeactivateWeapon()
     {
         isGunUp = false;
         if (CachedSceneObject != null) CachedSceneObject.SetActive(false);
+        CComponentsMaster.CrosshairController?.SetCanActivate(this, true);
     }
 
     /// <summary>Starts the put-away.</summary>
@@ -123,9 +125,17 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
         if (CachedSceneObject != null) CachedSceneObject.SetActive(pState);
     }
 
+    /// <summary>Shows the crosshair of this weapon while in hand, or hides it by blocking it.</summary>
+    public virtual void SetActiveCrosshair(bool pState)
+    {
+        var tCrosshair = CComponentsMaster.CrosshairController;
+        if (tCrosshair == null) return;
+        tCrosshair.SetCanActivate(this, pState);
+    }
+
     public void SetMovementState(EWeaponMovementState pState) => movementState = pState;
 
-    public float GetSensitivityModificator() => isIronsight && config != null ? config.AimSensitivityModificator : 1f;
+    public virtual float GetSensitivityModificator() => isIronsight && config != null ? config.AimSensitivityModificator : 1f;
 
     protected override void Update()
     {

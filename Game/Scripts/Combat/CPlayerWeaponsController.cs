@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
@@ -26,6 +27,13 @@ public class CPlayerWeaponsController : CExtendedBehaviour
 
     /// <summary>Parent of the first-person weapons; the point the player shoots and aims from.</summary>
     public Transform weaponsParent;
+    /// <summary>Templates of the hand-held grenade, medical kit and boost, made under the weapons parent.</summary>
+    public SBundleLink grenadeLink;
+    public SBundleLink medicalLink;
+    public SBundleLink boostLink;
+    public CPlayerWeaponConsumable grenade;
+    public CPlayerWeaponConsumable medical;
+    public CPlayerWeaponConsumable boost;
 
     private readonly Dictionary<EWeaponId, CPlayerWeaponBase> weaponsDb = new Dictionary<EWeaponId, CPlayerWeaponBase>();
     private readonly RaycastHit[] autofireRayHits = new RaycastHit[10];
@@ -99,6 +107,30 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         tBoard.ActionHandler += BlackBoardOnActionHandler;
         tBoard.Desires.Weapon = Inventory.GetBestWeaponWithAmmo();
         SetHolsterUp(tBoard.Desires.Weapon, true);
+        InitConsumables();
+    }
+
+    /// <summary>The grenade, medical and boost items, in that order, made from their templates unless already given.</summary>
+    public void InitConsumables()
+    {
+        grenade = InitConsumable(grenade, grenadeLink);
+        medical = InitConsumable(medical, medicalLink);
+        boost = InitConsumable(boost, boostLink);
+    }
+
+    private CPlayerWeaponConsumable InitConsumable(CPlayerWeaponConsumable pItem, SBundleLink pLink)
+    {
+        if (pItem == null)
+        {
+            var tName = pLink.Object.fileName;
+            if (string.IsNullOrEmpty(tName) || !Resources.HasTemplate(tName)) return null;
+            var tTemplate = Resources.Load<SceneObject>(tName);
+            if (tTemplate == null) return null;
+            pItem = Engine.Instantiate(tTemplate, weaponsParent).GetComponent<CPlayerWeaponConsumable>();
+            if (pItem == null) return null;
+        }
+        pItem.Init(this);
+        return pItem;
     }
 
     /// <summary>Enters a first-person weapon made for the inventory weapon.</summary>
@@ -145,7 +177,24 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         var tBoard = BlackBoard;
         if (tBoard == null) return;
         var tDesires = tBoard.Desires;
+        if (tDesires.SpecialWeapon != EWeaponId.None)
+        {
+            if (holsterIdleAction != null)
+            {
+                player.SetActiveHealConsumable(false, null, false);
+                SetHolsterIdle(false);
+            }
+            if (CurrentWeapon == null || CurrentId != tDesires.SpecialWeapon) SetFakeWeapon(tDesires.SpecialWeapon);
+        }
         if (holsterIdleAction != null || holsterUpAction != null || holsterDownAction != null || player.IsDead) return;
+
+        var tDisposable = tDesires.DisposableToUse;
+        if (tDisposable != EDisposableId.None && (CurrentWeapon == null || !IsSpecial(CurrentWeapon))
+            && Inventory.HaveAmmoInMagazine(tDisposable) && Inventory.CanUseDisposable(tDisposable))
+        {
+            BlackBoard.ActionAdd(CAgentActionUseConsumable.Get(tDisposable));
+            return;
+        }
 
         SwitchWeapon(tDesires.Weapon, false);
         if (CurrentWeapon == null) return;
@@ -264,6 +313,29 @@ public class CPlayerWeaponsController : CExtendedBehaviour
             return EAutofireHit.Target;
         }
         return pZone.AutofireBlocker ? EAutofireHit.Stop : EAutofireHit.Skip;
+    }
+
+    /// <summary>A special weapon taken up: built with its own inventory entry the first time, then switched to.</summary>
+    public void SetFakeWeapon(EWeaponId pId)
+    {
+        if (!weaponsDb.ContainsKey(pId))
+        {
+            var tConfig = CResources.GetWeapon(pId);
+            if (tConfig == null) return;
+            var tModel = CreateWeapon(tConfig);
+            if (tModel == null) return;
+            var tEntry = Inventory.AddItem(pId, EWeaponSlot.None, 0, 1f, tConfig.GetInitialAmmo(0), 999);
+            if (tEntry == null) return;
+            AddWeapon(tEntry, tConfig, tModel);
+        }
+        var tWeapon = weaponsDb[pId];
+        if (tWeapon.Config != null && tWeapon.Config.FastSwitch)
+        {
+            SetIronsight(false);
+            SetHolsterUp(pId, false);
+            return;
+        }
+        SwitchWeapon(pId, true);
     }
 
     public void SwitchWeapon(EWeaponId pId, bool pForce)
@@ -392,6 +464,86 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         player?.FireProjectile(pId, pDirection, weaponsParent != null ? weaponsParent.Position : Vector3.Zero);
     }
 
+    /// <summary>Pellets of a shotgun shot from the weapons parent.</summary>
+    public void FireShotgun(EWeaponId pId, Vector3 pDirection, byte pCount)
+    {
+        player?.FireShotgunProjectile(pId, pDirection, weaponsParent != null ? weaponsParent.Position : Vector3.Zero, pCount);
+    }
+
+    /// <summary>The gun is lowered and the item of the disposable's kind is used.</summary>
+    public void UseConsumable(CAgentActionUseConsumable pAction)
+    {
+        SetHolsterIdle(true);
+        var tConfig = CResources.GetDisposable(pAction.DisposableId);
+        var tType = tConfig != null ? tConfig.DisposableType : EDisposableType.None;
+        switch (tType)
+        {
+            case EDisposableType.Boost:
+                if (boost != null) boost.Execute(pAction.DisposableId);
+                else UseBoost(pAction.DisposableId);
+                break;
+            case EDisposableType.MedKit:
+                StartRoutine(DoUseMedical((CConfigItemDisposableMedical)tConfig));
+                break;
+            case EDisposableType.Grenade:
+                if (grenade != null) grenade.Execute(pAction.DisposableId);
+                else DoThrowGrenade(pAction.DisposableId);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(tType), tType, null);
+        }
+        pAction.SetSuccess();
+    }
+
+    /// <summary>The grenade leaves the weapons parent along its forward and one is used up.</summary>
+    public void DoThrowGrenade(EDisposableId pId)
+    {
+        if (player == null) return;
+        var tParent = weaponsParent;
+        player.FireGrenade(pId, tParent != null ? tParent.Forward : Vector3.UnitZ, tParent != null ? tParent.Position : player.Position);
+        player.UseConsumable(pId);
+    }
+
+    public void UseBoost(EDisposableId pId) => player?.UseConsumable(pId);
+
+    public void DoBoost(EDisposableId pId) => player?.UseConsumable(pId);
+
+    /// <summary>The kit's end frame when the healing was not cancelled.</summary>
+    public void UseHealConsumable(EDisposableId pId)
+    {
+        if (player == null) return;
+        player.UseHealConsumable(pId);
+        player.UseConsumable(pId);
+    }
+
+    public void CancelHealConsumable(bool pSuccess) => (medical as CPlayerWeaponMedical)?.Cancel(pSuccess);
+
+    /// <summary>Bandaging for the kit's time, then the kit may finish its clip.</summary>
+    private IEnumerator DoUseMedical(CConfigItemDisposableMedical pConfig)
+    {
+        player?.SetActiveHealConsumable(true, pConfig, true);
+        var tMedical = medical as CPlayerWeaponMedical;
+        if (tMedical != null) tMedical.Execute(pConfig.DisposableId);
+        var tEnd = Now + pConfig.BandagingTime;
+        while (Now < tEnd) yield return null;
+        if (tMedical != null) tMedical.MarkComplete();
+        else
+        {
+            UseHealConsumable(pConfig.DisposableId);
+            SetHolsterIdle(false);
+        }
+        player?.SetActiveHealConsumable(false, pConfig, true);
+    }
+
+    /// <summary>Shows or hides the weapon in hand and the three consumables.</summary>
+    public void SetActiveRenderers(bool pState)
+    {
+        CurrentWeapon?.SetActiveRenderers(pState);
+        grenade?.SetActiveRenderer(pState);
+        medical?.SetActiveRenderer(pState);
+        boost?.SetActiveRenderer(pState);
+    }
+
     public void OnAnimStateComplete(EPlayerWeaponState pState)
     {
         switch (pState)
@@ -498,6 +650,9 @@ public class CPlayerWeaponsController : CExtendedBehaviour
                 break;
             case EAgentActionType.Minigame:
                 SetHolsterIdle(tActive);
+                break;
+            case EAgentActionType.UseConsumable:
+                if (tActive) UseConsumable((CAgentActionUseConsumable)pAction);
                 break;
         }
     }

@@ -7,6 +7,7 @@ using ServerData;
 /// <summary>The level's HUD: owns the panels and follows the local player.</summary>
 public class CHud : CExtendedBehaviour
 {
+    public CHudWeapons weapons;
     public CHudConsumable leftConsumable;
     public CHudConsumable rightConsumable;
     public CHudHealth health;
@@ -71,6 +72,9 @@ public class CHud : CExtendedBehaviour
         pPlayer.OnHealthPercentageChange += onHealthChange;
         health?.SetValue(pPlayer.Health, pPlayer.CurrentHealthPercentage);
         InitConsumables(pPlayer.Inventory);
+        weapons?.Init(pPlayer.Inventory, blackBoard);
+        // A weapon already taken up before the HUD bound is marked at once.
+        if (weapons != null && blackBoard != null && weapons.FindWeapon(blackBoard.CurrentWeaponId) != null) weapons.SetNewWeapon(blackBoard.CurrentWeaponId, false);
         SetAlpha(mainCanvasGroup, 1f);
         UpdateFireButtons();
     }
@@ -163,7 +167,10 @@ public class CHud : CExtendedBehaviour
                 UpdateFireButtons();
                 break;
             case EAgentActionType.HolsterUp:
-                if (!pAction.IsActive) UpdateFireButtons();
+                if (pAction.IsActive) break;
+                if (pAction is CAgentActionHolsterUp holster && holster.WeaponId != EWeaponId.None)
+                    weapons?.SetNewWeapon(holster.WeaponId, CResources.GetWeapon(holster.WeaponId)?.IsSpecialWeapon ?? false);
+                UpdateFireButtons();
                 break;
             case EAgentActionType.SniperMode:
                 SetActiveSniperHud(pAction.IsActive && pAction is CAgentActionSniperMode sniper ? sniper.HudId : ESniperHud.None);

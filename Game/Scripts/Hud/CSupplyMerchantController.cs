@@ -9,6 +9,9 @@ public class CSupplyMerchantController : CExtendedBehaviour
     /// <summary>The level is a daily mission.</summary>
     public bool IsDailyMission { get; private set; }
 
+    /// <summary>The offer panel is shown (the offline game is paused meanwhile).</summary>
+    public bool IsVisible { get; protected set; }
+
     public CCutsceneController CutsceneController { get; private set; }
     public CLocalPlayerEvents PlayerEvents { get; private set; }
 

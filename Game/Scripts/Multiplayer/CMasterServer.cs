@@ -88,4 +88,9 @@ public class CMasterServer : CExtendedBehaviour
     public virtual void DoDieExplosion(int pShooterViewId, int pTargetViewId, int pFirstAssist, int pSecondAssist, Vector3 pPosition, EExplosionId pExplosionId, EWeaponId pWeaponId)
     {
     }
+
+    /// <summary>An explosion of a networked grenade or projectile, run on every client that simulates it.</summary>
+    public virtual void DoExplode(Vector3 pPosition, Vector3 pNormal, int pShooterViewId, EExplosionId pExplosionId, EWeaponId pWeaponId)
+    {
+    }
 }

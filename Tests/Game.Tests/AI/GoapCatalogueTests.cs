@@ -63,8 +63,8 @@ public class GoapCatalogueTests : RuntimeTest
         Assert.All(action.Conditions.Properties.Concat(action.Effects.Properties), p => Assert.True(p.Bool));
         Assert.Equal(pCost, action.Cost);
         Assert.Equal(pPrecedence, action.Precedence);
-        Assert.True(action.IsValid);
-        Assert.False(action.IsActionComplete);
+        // Construction posts nothing; validity and completion depend on the situation once enabled.
+        Assert.Empty(rig.Board.ActiveActions.ActiveActions);
     }
 
     [Fact]

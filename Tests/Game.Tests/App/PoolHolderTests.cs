@@ -74,7 +74,7 @@ public class PoolHolderTests : BaseGameTest
             Assert.False(game.Pool.IsInited);
             manifest.ApplyTo(game.BundleManager.bundles.Concat(game.BundleManager.sceneBudnles).ToList());
 
-            var request = game.BundleManager.LoadBundlesAsync(new[] { (int)EBundleId.Base });
+            var request = game.BundleManager.LoadBundlesAsync(new[] { (int)EBundleId.Base, (int)EBundleId.Enemies });
             var watch = Stopwatch.StartNew();
             while (request.Result == EBundleLoadResult.Running && watch.Elapsed.TotalSeconds < 5)
             {
@@ -91,6 +91,7 @@ public class PoolHolderTests : BaseGameTest
             Assert.True(game.Pool.Trails.IsInPool((int)ETrails.BaseTps));
             Assert.True(game.Pool.Explosion.IsInPool((int)EExplosionParticleId.Medium));
             Assert.True(game.Pool.Ragdolls.IsInPool((int)ERagdollId.BaseSoldier));
+            Assert.True(game.Pool.Enemies.IsInPool((int)EEnemyId.Soldier));
             Assert.Equal(0, Count(LogLevel.Error, ""));
         }
         finally

@@ -333,7 +333,5 @@ public class AgentTests : RuntimeTest
 
     public class FlameFixture : CProjectileFlame
     {
-        public override int GetDamageSp(Vector3 pHitPosition) => 0;
-        public override float GetTraveledDistanceTo(Vector3 pPosition) => 0f;
     }
 }

@@ -38,4 +38,48 @@ public class RangeWeaponsTests : RuntimeTest
             Assert.True(entry.InMagazine + entry.InStash < entry.MaxAmmo, id + " took no ammunition");
         }
     }
+
+    [Fact]
+    public void After_the_guns_the_range_throws_grenades_fires_a_rocket_calls_a_mortar_shell_and_uses_a_medkit()
+    {
+        ContentCatalog.RegisterAll();
+        Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
+        CObjectLayer.Reload();
+        CObjectLayerMask.Reload();
+        Scenes.Load(RangeScene.Name);
+        Host.Step();
+        var weapons = Engine.FindFirst<RangeWeapons>();
+        // Shells and rockets fly through the app's projectiles manager.
+        var app = new SceneObject("App").AddComponent<CBaseGame>();
+        CComponentsMaster.Bg = app;
+        app.ProjectilesManager = Engine.FindFirst<CProjectilesManager>();
+        var player = weapons.Player;
+        var grenades = player.Inventory.GetConsumable(EDisposableId.MkIIGrenade).InStash;
+        var medkits = player.Inventory.GetConsumable(EDisposableId.Medkit).InStash;
+        Host.RunFor(weapons.GunsTime);
+        var seen = new HashSet<EExplosionId>();
+        var markerShown = false;
+        var healed = false;
+        var held = new HashSet<EWeaponId>();
+
+        Assert.True(Host.StepUntil(() =>
+        {
+            foreach (var e in Engine.FindAll<CExplosion>())
+            {
+                if (e.Config != null) seen.Add(e.Config.Id);
+            }
+            markerShown |= weapons.Marker.SceneObject.ActiveSelf;
+            if (weapons.CurrentWeapon?.Config != null) held.Add(weapons.CurrentWeapon.Config.Id);
+            healed |= player.Health > player.MaxHealth * 0.4f + 1f && player.Inventory.GetConsumable(EDisposableId.Medkit).InStash < medkits;
+            return healed;
+        }, (int)(RangeWeapons.SPECIAL_TIME * 30)), "seen: " + string.Join(",", seen));
+
+        Assert.Equal(grenades - 2, player.Inventory.GetConsumable(EDisposableId.MkIIGrenade).InStash);
+        Assert.Contains(EExplosionId.ExplosionMkIIGrenadeSp, seen);
+        Assert.Contains(EExplosionId.RocketLauncherRocket, seen);
+        Assert.Contains(EExplosionId.MortarExplosion, seen);
+        Assert.Contains(EWeaponId.Bazooka01, held);
+        Assert.Contains(EWeaponId.Mortar, held);
+        Assert.True(markerShown);
+    }
 }

@@ -5,7 +5,10 @@ using ServerData;
 
 namespace Ostrel.Content.Scenes.Dev.Hud;
 
-/// <summary>The shooting range with the level HUD over it: health, two disposables (one cooling down) and the bandaging progress.</summary>
+/// <summary>
+/// The shooting range with the level HUD over it: health, weapon slots, two disposables (one cooling down), the bandaging
+/// progress and a pain flash with its arrow every two seconds.
+/// </summary>
 public sealed class HudScene : ISceneBuilder
 {
     public const string Name = "Dev/Hud";
@@ -24,6 +27,13 @@ public sealed class HudScene : ISceneBuilder
         HudLayout.Build(hud);
         if (CGameController.Instance is CGameController controller) controller.hud = hud;
         hud.Init();
+        var pain = new SceneObject("PainHud").AddComponent<CPainHud>();
+        HudLayout.Pain(pain);
+        var inflictor = new SceneObject("Inflictor");
+        inflictor.Transform.Position = new System.Numerics.Vector3(-6f, 1f, 4f);
+        var driver = new SceneObject("PainDriver").AddComponent<HudPainDriver>();
+        driver.Player = player;
+        driver.Inflictor = inflictor.Transform;
         player.SetHealth(player.MaxHealth * 0.72f, null);
         hud.UseMedical(30f);
     }

@@ -409,4 +409,11 @@ public partial class CSceneManager : CExtendedBehaviour
         for (int i = 0; i < pIds.Length; i++) tResult[i] = (int)pIds[i];
         return tResult;
     }
+
+    /// <summary>A developer scene started on its own plays with this mission's tables (its difficulty, say).</summary>
+    public void SetDevMission(EMissionId pMissionId)
+    {
+        CurrentMissionId = pMissionId;
+        currentMissionConfig = null;
+    }
 }

@@ -22,4 +22,7 @@ public class TestMasterServer : CMasterServer
 
     public override void DoDieExplosion(int pShooterViewId, int pTargetViewId, int pFirstAssist, int pSecondAssist, Vector3 pPosition, EExplosionId pExplosionId, EWeaponId pWeaponId) =>
         Sent.Add($"dieExplosion {pShooterViewId} {pTargetViewId} {pFirstAssist} {pSecondAssist} {pExplosionId}");
+
+    public override void DoExplode(Vector3 pPosition, Vector3 pNormal, int pShooterViewId, EExplosionId pExplosionId, EWeaponId pWeaponId) =>
+        Sent.Add($"explode {pShooterViewId} {pExplosionId} {pWeaponId} {pPosition.X:0.##} {pPosition.Y:0.##} {pPosition.Z:0.##} {pNormal.Y:0.##}");
 }

@@ -1,0 +1,20 @@
+using Ostrel.Platform;
+
+namespace Ostrel.Content.Scenes.Dev.Hud;
+
+/// <summary>Hurts the range's player with a flashing pain from the dummy's side every two seconds.</summary>
+public sealed class HudPainDriver : Behaviour
+{
+    public const int PERIOD = 120;
+    public const float DAMAGE = 1.2f;
+
+    public CPlayerLocal Player;
+    public Transform Inflictor;
+    private int frames;
+
+    protected override void Update()
+    {
+        if (Player?.BlackBoard == null || ++frames % PERIOD != PERIOD - 20) return;
+        Player.BlackBoard.ActionAdd(CAgentActionPain.Get(DAMAGE, Inflictor, true));
+    }
+}

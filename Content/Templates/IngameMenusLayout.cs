@@ -1,0 +1,204 @@
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
+
+namespace Ostrel.Content.Templates;
+
+/// <summary>Lays out the level's menus (escape menu, mission result) and the second-chance dialog on their own canvases.</summary>
+internal static class IngameMenusLayout
+{
+    private const int MenusOrder = 60;
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color PanelColor = new(0.11f, 0.13f, 0.16f, 0.96f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.3f);
+
+    public static void Build(CIngameMenuManager manager)
+    {
+        var canvasObject = new SceneObject("MenusCanvas", new RectTransform());
+        canvasObject.Transform.SetParent(manager.Transform, false);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortingOrder = MenusOrder;
+        canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1280f, 720f);
+        canvasObject.AddComponent<GraphicRaycaster>();
+        var escape = Escape(canvasObject.Transform);
+        var result = MissionResult(canvasObject.Transform);
+        var daily = DailyResult(canvasObject.Transform);
+        var challenge = ChallengeResult(canvasObject.Transform);
+        manager.inGameMenus = new CMenuBase[] { escape, result, daily, challenge };
+        manager.menuParent = canvasObject.Transform;
+    }
+
+    private static RectTransform Screen(string name, Transform parent, Vector2 panelSize, out RectTransform panel)
+    {
+        var root = UiKit.Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        UiKit.Rect("Shade", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>().Color = Shade;
+        panel = UiKit.Rect("Panel", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, panelSize);
+        UiKit.Box(panel, UiKit.RoundedSprite(), PanelColor);
+        return root;
+    }
+
+    private static Button Button(string name, Transform parent, string key, string english, Vector2 position, Vector2 size, System.Action onClick)
+    {
+        var button = UiKit.Button(name, parent, english, new Vector2(0.5f), position, size, onClick);
+        button.SceneObject.GetComponentInChildren<Label>()?.Translate(key);
+        return button;
+    }
+
+    private static Label Caption(string name, Transform parent, string key, int size, Vector2 position, Vector2 box, Color color)
+    {
+        var label = UiKit.Line(name, parent, new Vector2(0.5f), position, box, size, color);
+        if (key != null) label.Translate(key);
+        return label;
+    }
+
+    private static CEscapeMenu Escape(Transform parent)
+    {
+        var root = Screen("EscapeMenu", parent, new Vector2(460f, 470f), out var panel);
+        var menu = root.SceneObject.AddComponent<CEscapeMenu>();
+        Caption("Paused", panel, "Menus.Escape.Paused", 34, new Vector2(0f, 190f), new Vector2(400f, 50f), Palette.Text);
+        menu.titleText = UiKit.Line("Title", panel, new Vector2(0.5f), new Vector2(0f, 140f), new Vector2(420f, 36f), 22, Gold);
+        var size = new Vector2(320f, 54f);
+        Button("Resume", panel, "Menus.Escape.Resume", "Resume", new Vector2(0f, 70f), size, menu.button_ReturnToGame);
+        menu.restartButton = Button("Restart", panel, "Menus.Escape.Restart", "Restart", new Vector2(0f, 5f), size, menu.button_RestartGame);
+        Button("Settings", panel, "Menus.Escape.Settings", "Settings", new Vector2(0f, -60f), size, OpenSettings);
+        menu.returnMainMenuButton = Button("Exit", panel, "Menus.Escape.ExitToMenu", "Main menu", new Vector2(0f, -125f), size, menu.button_ExitToMenu);
+        var debug = UiKit.Rect("InstantFinish", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -195f), new Vector2(420f, 44f));
+        UiKit.Button("Win", debug, "Win", new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(180f, 40f), menu.button_TestInstantWin);
+        UiKit.Button("Lose", debug, "Lose", new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(180f, 40f), menu.button_TestInstantLose);
+        menu.testInstantFinishPanel = debug.SceneObject;
+        root.SceneObject.SetActive(false);
+        return menu;
+    }
+
+    private static void OpenSettings()
+    {
+        CPersistentMenuManager menus = CBaseGame.IsNull ? null : CBaseGame.Instance.PersistentMenuManager;
+        menus?.OpenMenu((int)EPersistentMenu.Settings, null, null, true, null, false);
+    }
+
+    private static CMissionResultMenu MissionResult(Transform parent)
+    {
+        var root = Screen("MissionResult", parent, new Vector2(720f, 600f), out var panel);
+        var menu = root.SceneObject.AddComponent<CMissionResultMenu>();
+        var header = UiKit.Rect("Header", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(680f, 70f));
+        menu.resultImage = UiKit.Box(header, UiKit.RoundedSprite(), CMissionResultMenu.COLOR_GREEN);
+        menu.resultMissionText = UiKit.Line("Result", header, new Vector2(0.5f, 0.65f), Vector2.Zero, new Vector2(660f, 40f), 32, Palette.Text);
+        menu.resultText = UiKit.Line("Mission", header, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(660f, 26f), 18, Gold);
+
+        var objectives = UiKit.Rect("Objectives", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(680f, 110f));
+        menu.objectivesParent = objectives.SceneObject;
+        menu.stars = new Image[3];
+        menu.objectivesText = new Label[3];
+        for (int i = 0; i < 3; i++)
+        {
+            float x = -220f + i * 220f;
+            var slot = UiKit.Rect("StarSlot" + i, objectives, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(x, 20f), new Vector2(56f, 56f));
+            UiKit.Box(slot, UiKit.RoundedSprite(), new Color(1f, 1f, 1f, 0.15f));
+            var star = UiKit.Rect("Star", slot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+            menu.stars[i] = UiKit.Box(star, UiKit.RoundedSprite(), Gold);
+            menu.objectivesText[i] = UiKit.Line("Objective" + i, objectives, new Vector2(0.5f), new Vector2(x, -34f), new Vector2(210f, 40f), 14, Palette.Text);
+        }
+
+        var rewards = UiKit.Rect("Rewards", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(560f, 230f));
+        menu.rewardsParent = rewards.SceneObject;
+        menu.rewardNameTexts = new Label[CMissionResultMenu.ROWS];
+        menu.rewardTexts = new Label[CMissionResultMenu.ROWS];
+        for (int i = 0; i < CMissionResultMenu.ROWS; i++)
+        {
+            float y = 90f - i * 36f;
+            menu.rewardNameTexts[i] = UiKit.Line("Name" + i, rewards, new Vector2(0.5f), new Vector2(-70f, y), new Vector2(420f, 32f), 18, Palette.Text, TextAnchor.MiddleLeft);
+            menu.rewardTexts[i] = UiKit.Line("Value" + i, rewards, new Vector2(0.5f), new Vector2(210f, y), new Vector2(120f, 32f), 20, Gold, TextAnchor.MiddleRight);
+        }
+        Caption("TotalName", rewards, "Menus.MissionComplete.Total", 22, new Vector2(-70f, -100f), new Vector2(420f, 34f), Palette.Text);
+        menu.finalRewardText = UiKit.Line("Total", rewards, new Vector2(0.5f), new Vector2(210f, -100f), new Vector2(120f, 34f), 26, Gold, TextAnchor.MiddleRight);
+
+        var fail = UiKit.Rect("FailInfo", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(640f, 120f));
+        menu.failInfoPanel = fail.SceneObject;
+        menu.failInfoText = UiKit.Text("Reason", fail, 24, TextAnchor.MiddleCenter, Palette.Text);
+
+        var size = new Vector2(210f, 54f);
+        menu.returnToMenuButton = Button("ToMenu", panel, "Menus.MissionComplete.ReturnToMenu", "Main menu", new Vector2(-230f, -250f), size, menu.button_ReturnToMenu);
+        menu.doubleRewardButton = Button("Triple", panel, "Menus.MissionComplete.TripleReward", "Triple reward", new Vector2(0f, -250f), size, menu.button_DoubleReward);
+        menu.restartMissionButton = Button("Restart", panel, "Menus.MissionComplete.Restart", "Restart", new Vector2(230f, -250f), size, menu.button_RestartMission);
+        root.SceneObject.SetActive(false);
+        return menu;
+    }
+
+    private static CDailyMissionResultMenu DailyResult(Transform parent)
+    {
+        var root = Screen("DailyResult", parent, new Vector2(720f, 380f), out var panel);
+        var menu = root.SceneObject.AddComponent<CDailyMissionResultMenu>();
+        Caption("Title", panel, "Menus.MissionComplete.MissionComplete", 32, new Vector2(0f, 140f), new Vector2(660f, 44f), Palette.Text);
+        var bar = UiKit.Rect("Bar", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(560f, 28f));
+        UiKit.Box(bar, UiKit.RoundedSprite(), new Color(1f, 1f, 1f, 0.15f));
+        var fill = UiKit.Rect("Fill", bar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        menu.progressbarImage = UiKit.Box(fill, null, Gold);
+        menu.progressbarImage.Type = Image.ImageType.Filled;
+        menu.progressbarImage.Method = Image.FillMethod.Horizontal;
+        menu.killMilestoneTexts = new Label[4];
+        menu.lineMilestoneRectTransforms = new RectTransform[3];
+        for (int i = 0; i < 4; i++)
+        {
+            var anchor = new Vector2(i == 3 ? 1f : 0f, 0f);
+            var label = UiKit.Rect("Milestone" + i, fill, anchor, anchor, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(60f, 26f));
+            menu.killMilestoneTexts[i] = UiKit.AddLabel(label, 18, TextAnchor.MiddleCenter, Palette.Text, i == 0 ? "0" : string.Empty);
+            if (i is 1 or 2)
+            {
+                var line = UiKit.Rect("Line" + i, fill, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0.5f), Vector2.Zero, new Vector2(3f, 0f));
+                UiKit.Box(line, null, Palette.Text);
+                menu.lineMilestoneRectTransforms[i] = line;
+            }
+        }
+        menu.counterText = UiKit.Line("Kills", panel, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(200f, 40f), 30, Gold);
+        var size = new Vector2(220f, 54f);
+        Button("ToMenu", panel, "Menus.MissionComplete.ReturnToMenu", "Main menu", new Vector2(-130f, -120f), size, menu.button_ReturnToMenu);
+        Button("Restart", panel, "Menus.MissionComplete.Restart", "Restart", new Vector2(130f, -120f), size, menu.button_Restart);
+        root.SceneObject.SetActive(false);
+        return menu;
+    }
+
+    private static CChallengeResultMenu ChallengeResult(Transform parent)
+    {
+        var root = Screen("ChallengeResult", parent, new Vector2(640f, 400f), out var panel);
+        var menu = root.SceneObject.AddComponent<CChallengeResultMenu>();
+        var header = UiKit.Rect("Header", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(600f, 70f));
+        menu.resultImage = UiKit.Box(header, UiKit.RoundedSprite(), CMissionResultMenu.COLOR_GREEN);
+        menu.resultMissionText = UiKit.Line("Result", header, new Vector2(0.5f, 0.65f), Vector2.Zero, new Vector2(580f, 40f), 32, Palette.Text);
+        menu.resultText = UiKit.Line("Tier", header, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(580f, 26f), 18, Gold);
+        var objective = UiKit.Rect("Objective", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(580f, 120f));
+        menu.objectiveParent = objective.SceneObject;
+        var star = UiKit.Rect("Star", objective, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(56f, 56f));
+        menu.tierStar = UiKit.Box(star, UiKit.RoundedSprite(), Gold);
+        menu.objectiveText = UiKit.Line("Text", objective, new Vector2(0.5f, 0f), new Vector2(0f, 25f), new Vector2(560f, 40f), 18, Palette.Text);
+        var fail = UiKit.Rect("FailInfo", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(580f, 100f));
+        menu.failInfoPanel = fail.SceneObject;
+        menu.failInfoText = UiKit.Text("Reason", fail, 24, TextAnchor.MiddleCenter, Palette.Text);
+        var size = new Vector2(220f, 54f);
+        menu.returnToMenuButton = Button("ToMenu", panel, "Menus.MissionComplete.ReturnToMenu", "Main menu", new Vector2(-130f, -140f), size, menu.button_ReturnToMenu);
+        menu.restartMissionButton = Button("Restart", panel, "Menus.MissionComplete.Restart", "Restart", new Vector2(130f, -140f), size, menu.button_RestartMission);
+        root.SceneObject.SetActive(false);
+        return menu;
+    }
+
+    /// <summary>The second-chance offer on its own canvas above the menus.</summary>
+    public static void SecondChance(CUiSecondChanceDialog dialog)
+    {
+        var canvasObject = new SceneObject("SecondChanceCanvas", new RectTransform());
+        canvasObject.Transform.SetParent(dialog.Transform, false);
+        canvasObject.AddComponent<Canvas>().SortingOrder = MenusOrder + 5;
+        canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1280f, 720f);
+        canvasObject.AddComponent<GraphicRaycaster>();
+        Screen("Dialog", canvasObject.Transform, new Vector2(520f, 330f), out var panel);
+        Caption("Title", panel, "Ingame.SecondChance.Title", 32, new Vector2(0f, 120f), new Vector2(480f, 46f), Gold);
+        Caption("Text", panel, "Ingame.SecondChance.Text", 18, new Vector2(0f, 65f), new Vector2(480f, 50f), Palette.Text);
+        var size = new Vector2(220f, 54f);
+        dialog.buyForGold = Button("Gold", panel, "Ingame.SecondChance.Gold", "Revive", new Vector2(-120f, -15f), size, dialog.button_Buy);
+        dialog.priceText = UiKit.Line("Price", (RectTransform)dialog.buyForGold.Transform, new Vector2(1f, 1f), new Vector2(-22f, -10f), new Vector2(50f, 20f), 16, Gold);
+        dialog.commercial = Button("Advert", panel, "Ingame.SecondChance.Advert", "Watch advert", new Vector2(120f, -15f), size, dialog.button_Commercial);
+        dialog.closeButton = Button("Decline", panel, "Ingame.SecondChance.Decline", "Give up", new Vector2(0f, -100f), size, dialog.button_Decline);
+        dialog.panel = canvasObject;
+        canvasObject.SetActive(false);
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>An allied soldier fighting beside the player.</summary>
+public class CAliesNPC : CAgentAi
+{
+}

@@ -1,0 +1,605 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
+using RUVirade.RUViradeData;
+using ServerData;
+
+/// <summary>
+/// The loadout editor: seven slots, the owned items of the selected slot's category, auto-equip, the gear score
+/// and the repair state. Every change goes at once into the stored loadout of its type and the local player info.
+/// </summary>
+public class CLoadoutController : CExtendedBehaviour
+{
+    public const float DURABILITY_THRESHOLD = 0.7f;
+    public const int LOW_DURABILITY_PERCENT = 80;
+    public static readonly CTooltipController.STooltipItem tooltipItemDurabilityLow = new("Tooltip.DurabilityLow", 4);
+    public static readonly CTooltipController.STooltipItem tooltipAnyItemDurabilityLow = new("Tooltip.AnyDurabilityLow", 4);
+    public static readonly CTooltipController.STooltipItem autoEquipTooltip = new("Tooltip.AutoEquip", 4);
+    private static readonly Color belowColor = new(1f, 0f, 0f, 1f);
+    private static readonly Color okColor = new(0f, 0f, 0f, 1f);
+    private static readonly ELoadoutSlot[] autoEquipOrder =
+        { ELoadoutSlot.Primary, ELoadoutSlot.Secondary, ELoadoutSlot.Pistol, ELoadoutSlot.Helmet, ELoadoutSlot.Vest, ELoadoutSlot.Disposable1, ELoadoutSlot.Disposable2 };
+    private static readonly EItemCategory[] categories = { EItemCategory.Pistol, EItemCategory.Gun, EItemCategory.Disposable, EItemCategory.Helmet, EItemCategory.Vest };
+
+    public bool isSinglePlayer = true;
+
+    private readonly Dictionary<ELoadoutSlot, CUiLoadoutItem> loadoutSlotItems = new();
+    private readonly Dictionary<EItemCategory, Dictionary<int, CUiLoadoutItem>> containerItems = new();
+    private readonly Dictionary<EItemCategory, RectTransform> containers = new();
+    private readonly Dictionary<ELoadoutSlot, Label> slotTexts = new();
+    private readonly Dictionary<ELoadoutSlot, Image> slotImages = new();
+    private ELoadoutType loadoutType;
+    private bool isInited;
+    private Action onLoadoutClose;
+    private Action onLoadoutGo;
+    private int recommendedGearScoreVal;
+    private bool containerEnabled = true;
+    private Label titleText;
+    private Label currentGearScore;
+    private Label recommendedGearScore;
+    private Label gerScoreBonusFromRepair;
+    private Label repairPrice;
+    private SceneObject repairButtonActive;
+    private SceneObject repairButtonFree;
+    private SceneObject repairDisabled;
+    private SceneObject spBottomGraphics;
+
+    /// <summary>The database; taken from the app object when not given.</summary>
+    public CDatabaseController Database { get; set; }
+    public CPlayerInfo PlayerInfo { get; set; }
+    public Action<CTooltipController.STooltipItem> InsertTooltip { get; set; }
+    public Action<List<SItemId>, bool, Action<CRepairItemsResponse>, Action<EErrorState>> SendRepair { get; set; }
+    public Action<bool> SetWaiting { get; set; }
+    public Action<EMainMenuTab, int> OpenMenu { get; set; }
+    public Action<EErrorState> RequestFailed { get; set; }
+    public Func<bool> IsOutsideMainMenu { get; set; }
+    public Action<SDialogData> ShowDialog { get; set; }
+    public CMainMenuCanvasController CanvasController { get; set; }
+
+    public ELoadoutType LoadoutType => loadoutType;
+    public ELoadoutSlot SelectedSlot { get; private set; }
+    public EItemCategory ActiveContainer { get; private set; }
+    public int RecommendedGearScore => recommendedGearScoreVal;
+    public bool IsGoPulsing { get; private set; }
+    public bool IsRepairPulsing { get; private set; }
+    public bool IsGearScoreBelow { get; private set; }
+    public int RepairCost { get; private set; }
+    public int RepairableCount { get; private set; }
+    public bool HasMinimalLoadout => loadoutSlotItems.TryGetValue(ELoadoutSlot.Pistol, out var p) && p != null
+        && loadoutSlotItems.TryGetValue(ELoadoutSlot.Primary, out var g) && g != null;
+
+    private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
+    private CDatabaseController Db => Database ?? Game?.DatabaseController;
+    private CItemManager Items => Db?.ItemManager;
+    private CLoadoutManager Loadouts => Db?.LoadoutManager;
+
+    public CUiLoadoutItem GetSlotItem(ELoadoutSlot pSlot) => loadoutSlotItems.TryGetValue(pSlot, out var t) ? t : null;
+
+    public CUiLoadoutItem GetTile(EItemCategory pCategory, int pId) =>
+        containerItems.TryGetValue(pCategory, out var tMap) && tMap.TryGetValue(pId, out var tTile) ? tTile : null;
+
+    public void Init(ELoadoutType pLoadoutType, Action pOnLoadoutClose, Action pOnLoadoutGo)
+    {
+        if (isInited) return;
+        isInited = true;
+        loadoutType = pLoadoutType;
+        onLoadoutClose = pOnLoadoutClose;
+        onLoadoutGo = pOnLoadoutGo;
+        foreach (ELoadoutSlot tSlot in autoEquipOrder) loadoutSlotItems[tSlot] = null;
+        if (Transform is RectTransform tRect) BuildUi(tRect);
+        spBottomGraphics?.SetActive(loadoutType != ELoadoutType.MultiPlayer);
+        if (Items != null) Items.OnItemDataChanged += OnItemChanged;
+        foreach (EItemCategory tCategory in categories) containerItems[tCategory] = new Dictionary<int, CUiLoadoutItem>();
+        CreateAllLoadoutItems();
+        SetContainerActive(ELoadoutSlot.None);
+        CanvasController?.SetMenuPartInitialized(loadoutType == ELoadoutType.SinglePlayer ? EMainMenuInited.SingleplayerLoadout : EMainMenuInited.MultiplayerLoadout);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (isInited && Items != null) Items.OnItemDataChanged -= OnItemChanged;
+    }
+
+    // ---- tiles ----
+
+    private void CreateAllLoadoutItems()
+    {
+        Dictionary<EItemCategory, List<SItemId>> tAll = Items?.GetAllItems();
+        if (tAll == null) return;
+        foreach (EItemCategory tCategory in categories)
+        {
+            if (!tAll.TryGetValue(tCategory, out List<SItemId> tList)) continue;
+            tList.Sort((a, b) => a.Id.CompareTo(b.Id));
+            foreach (SItemId tItem in tList) CreateLoadoutItem(tItem.Category, tItem.Id);
+        }
+        SortWeapons();
+    }
+
+    private void CreateLoadoutItem(EItemCategory pCategory, int pId)
+    {
+        if (pCategory == EItemCategory.None || pId == 0)
+        {
+            Log.Error(string.Format("Nelze vytvorit predmet {0} {1}", pCategory, pId));
+            return;
+        }
+        CItemManager tItems = Items;
+        if (tItems == null || !tItems.SetItem(pCategory, pId))
+        {
+            Log.Error(string.Format("Predmet {0} {1} nelze nastavit, protoze jej hrac nevlastni", pCategory, pId));
+            return;
+        }
+        CItemBase tOwned = tItems.SelectedItem;
+        tItems.DeselectItem();
+        if (tOwned is CItemDisposable tDisposable && tDisposable.Amount == 0) return;
+        if (!containerItems.TryGetValue(pCategory, out var tMap)) return;
+
+        var tObject = new SceneObject(pCategory + "_" + pId, new RectTransform());
+        if (containers.TryGetValue(pCategory, out RectTransform tContainer)) tObject.Transform.SetParent(tContainer, false);
+        ((RectTransform)tObject.Transform).SizeDelta = CUiLoadoutItem.SIZE;
+        var tTile = tObject.AddComponent<CUiLoadoutItem>();
+        tTile.Init(OnLoadoutItemClicked, isSinglePlayer);
+        tTile.SetItem(pCategory, pId, tItems);
+        ELoadoutSlot tSlot = Loadouts?.IsItemInLoadout(loadoutType, pCategory, pId) ?? ELoadoutSlot.None;
+        if (tSlot != ELoadoutSlot.None)
+        {
+            loadoutSlotItems[tSlot] = tTile;
+            tTile.SetSelected(true, false);
+            RefreshSlot(tSlot);
+        }
+        tMap[pId] = tTile;
+    }
+
+    // ---- slots ----
+
+    /// <summary>Selects a slot: its category's list is shown and the tiles of the other slots are locked.</summary>
+    public void OnSlotSelected(ELoadoutSlot pSlot)
+    {
+        SelectedSlot = pSlot;
+        SetContainerActive(pSlot);
+        foreach (KeyValuePair<ELoadoutSlot, CUiLoadoutItem> tEntry in loadoutSlotItems)
+            tEntry.Value?.SetLocked(tEntry.Key != pSlot);
+        foreach (ELoadoutSlot tSlot in autoEquipOrder)
+            if (slotImages.TryGetValue(tSlot, out Image tImage)) tImage.Color = tSlot == pSlot ? Palette.Accent : Palette.BarBack;
+        OnLanguageChanged();
+    }
+
+    /// <summary>Empties a slot that holds an item.</summary>
+    public void OnSlotErased(ELoadoutSlot pSlot)
+    {
+        CUiLoadoutItem tTile = GetSlotItem(pSlot);
+        if (tTile == null && (Loadouts == null || !Loadouts.IsLoadoutSlotSet(loadoutType, pSlot))) return;
+        if (tTile != null)
+        {
+            if (tTile.IsLocked) tTile.SetLocked(false);
+            tTile.SetSelected(false, false);
+        }
+        loadoutSlotItems[pSlot] = null;
+        RefreshGoButtonAnimator();
+        SetItemToPlayerLoadout(pSlot, 0);
+        RefreshSlot(pSlot);
+        RepaintBottomBar();
+    }
+
+    public void OnLoadoutItemClicked(CUiLoadoutItem pTile)
+    {
+        ELoadoutSlot tSlot = SelectedSlot;
+        if (pTile == null || tSlot == ELoadoutSlot.None) return;
+        if (CLoadoutManager.GetSlotCategory(tSlot) != pTile.Category) return;
+        CUiLoadoutItem tPrevious = GetSlotItem(tSlot);
+        if (tPrevious != null && tPrevious != pTile) tPrevious.SetSelected(false, false);
+        loadoutSlotItems[tSlot] = pTile;
+        CItemManager tItems = Items;
+        if (tItems == null || !tItems.SetItem(pTile.Category, pTile.Id))
+        {
+            Log.Error(string.Format("Hrac nevlasni predmet {0} {1}", pTile.Category, pTile.Id));
+            RefreshSlot(tSlot);
+            return;
+        }
+        CItemBase tOwned = tItems.SelectedItem;
+        tItems.DeselectItem();
+        if (tOwned is CItemNonDisposable tWorn && (int)(tWorn.Durability * 100f) < LOW_DURABILITY_PERCENT && SceneObject.ActiveInHierarchy)
+            Tooltip(tooltipItemDurabilityLow);
+        SetItemToPlayerLoadout(tSlot, pTile.Id);
+        RefreshSlot(tSlot);
+        SelectEmptySlot(false);
+        RefreshGoButtonAnimator();
+    }
+
+    /// <summary>Selects the first slot the stored loadout leaves empty; Primary when all are set and asked.</summary>
+    public void SelectEmptySlot(bool pSelectPrimaryIfNoEmptySlot)
+    {
+        for (ELoadoutSlot s = ELoadoutSlot.Primary; s <= ELoadoutSlot.Vest; s++)
+        {
+            if (Loadouts != null && !Loadouts.IsLoadoutSlotSet(loadoutType, s))
+            {
+                OnSlotSelected(s);
+                return;
+            }
+        }
+        if (pSelectPrimaryIfNoEmptySlot) OnSlotSelected(ELoadoutSlot.Primary);
+    }
+
+    public void SetContainerActive(ELoadoutSlot pSlot)
+    {
+        ActiveContainer = CLoadoutManager.GetSlotCategory(pSlot);
+        foreach (KeyValuePair<EItemCategory, RectTransform> tEntry in containers)
+            tEntry.Value.SceneObject.SetActive(containerEnabled && tEntry.Key == ActiveContainer);
+    }
+
+    public void SetContainerActive(bool pState)
+    {
+        containerEnabled = pState;
+        SetContainerActive(SelectedSlot);
+    }
+
+    public bool GetContainerActiveState() => ActiveContainer != EItemCategory.None && containerEnabled;
+
+    private void SetItemToPlayerLoadout(ELoadoutSlot pSlot, int pId)
+    {
+        Loadouts?.SetLoadoutItem(loadoutType, pSlot, pId);
+        (PlayerInfo ?? Game?.PlayerInfo)?.SetItem(pSlot, pId, false);
+    }
+
+    // ---- auto-equip ----
+
+    public void button_AutoEquip()
+    {
+        foreach (ELoadoutSlot tSlot in autoEquipOrder) OnSlotErased(tSlot);
+        var tChoices = new Dictionary<ELoadoutSlot, SItemId>
+        {
+            [ELoadoutSlot.Primary] = GetBestItemCategory(EItemCategory.Gun, false, 0),
+            [ELoadoutSlot.Secondary] = GetBestItemCategory(EItemCategory.Gun, true, 0),
+            [ELoadoutSlot.Pistol] = GetBestItemCategory(EItemCategory.Pistol, false, 0),
+            [ELoadoutSlot.Helmet] = GetBestItemCategory(EItemCategory.Helmet, false, 0),
+            [ELoadoutSlot.Vest] = GetBestItemCategory(EItemCategory.Vest, false, 0),
+            [ELoadoutSlot.Disposable1] = GetBestItemCategory(EItemCategory.Disposable, false, 0),
+            [ELoadoutSlot.Disposable2] = GetBestItemCategory(EItemCategory.Disposable, false, 1),
+        };
+        foreach (ELoadoutSlot tSlot in autoEquipOrder)
+        {
+            SItemId tChoice = tChoices[tSlot];
+            CUiLoadoutItem tTile = tChoice.Id == 0 ? null : GetTile(tChoice.Category, tChoice.Id);
+            if (tTile == null) continue;
+            tTile.SetSelected(true, false);
+            if (tSlot != ELoadoutSlot.Primary) tTile.SetLocked(true);
+            loadoutSlotItems[tSlot] = tTile;
+        }
+        foreach (ELoadoutSlot tSlot in autoEquipOrder) SetItemToPlayerLoadout(tSlot, tChoices[tSlot].Id);
+        foreach (ELoadoutSlot tSlot in autoEquipOrder) RefreshSlot(tSlot);
+        OnSlotSelected(ELoadoutSlot.Primary);
+        RefreshGoButtonAnimator();
+    }
+
+    /// <summary>The best owned item of a category for auto-equip; the empty id when none qualifies.</summary>
+    public SItemId GetBestItemCategory(EItemCategory pCategory, bool pIsSecondary, int pPosition)
+    {
+        var tEmpty = new SItemId(EItemCategory.None, 0);
+        if (!containerItems.TryGetValue(pCategory, out var tMap)) return tEmpty;
+        if (pPosition >= tMap.Count)
+        {
+            Log.Warning(string.Format("Hrac nevlastni tolik predmetu kategorie {0}, aby bylo mozne vybrat predmet na pozici {1}", pCategory, pPosition));
+            return tEmpty;
+        }
+        if (tMap.Count == 1)
+            foreach (int tId in tMap.Keys) return new SItemId(pCategory, tId);
+        var tCandidates = new List<(int Id, float Score)>();
+        foreach (int tId in tMap.Keys)
+        {
+            if (pCategory == EItemCategory.Gun && CItemDatabase.IsSecondaryWeapon((EWeaponId)tId) != pIsSecondary) continue;
+            tCandidates.Add((tId, Items?.GetItemPowerValue(pCategory, tId, true, 0, true) ?? 0));
+        }
+        Items?.DeselectItem();
+        if (tCandidates.Count == 0) return tEmpty;
+        if (pCategory == EItemCategory.Disposable)
+        {
+            tCandidates.Sort((a, b) => DisposableRank(b.Id, pPosition).CompareTo(DisposableRank(a.Id, pPosition)));
+            return new SItemId(pCategory, tCandidates[0].Id);
+        }
+        tCandidates.Sort((a, b) => b.Score != a.Score ? b.Score.CompareTo(a.Score) : a.Id.CompareTo(b.Id));
+        return pPosition < tCandidates.Count ? new SItemId(pCategory, tCandidates[pPosition].Id) : tEmpty;
+    }
+
+    // Rule 0 ranks med kits by healing, rule 1 grenades by explosion damage; other kinds come after.
+    private static float DisposableRank(int pId, int pRule)
+    {
+        CConfigItemDisposable tConfig = CResources.GetDisposable((EDisposableId)pId);
+        if (pRule == 0 && tConfig is CConfigItemDisposableMedical tMedical) return 1_000_000f + tMedical.Healing;
+        if (pRule == 1 && tConfig is CConfigItemDisposableGrenade tGrenade)
+            return 1_000_000f + (CResources.GetExplosion(tGrenade.ExplosionId)?.Damage ?? 0f);
+        return 0f;
+    }
+
+    // ---- gear score and repairs ----
+
+    /// <summary>(full, current) power of the loadout's guns.</summary>
+    public (int Full, int Current) GetWeaponsPowerLevel()
+    {
+        List<CUsingEquipmentItem> tGuns = Loadouts?.GetMainWeapons(loadoutType);
+        CItemManager tItems = Items;
+        if (tGuns == null || tItems == null) return (0, 0);
+        int tFull = 0, tCurrent = 0;
+        foreach (CUsingEquipmentItem tGun in tGuns)
+        {
+            int tPower = tItems.GetItemPowerValue(EItemCategory.Gun, tGun.Id, isSinglePlayer, 0, false);
+            float tDurability = tItems.SelectedItem is CItemNonDisposable tWorn ? tWorn.Durability : 1f;
+            tFull += tPower;
+            tCurrent += (int)MathF.Ceiling(tDurability * tPower);
+        }
+        tItems.DeselectItem();
+        return (tFull, tCurrent);
+    }
+
+    public void SetRecommendedPowwer(int pPower)
+    {
+        recommendedGearScoreVal = pPower;
+        if (recommendedGearScore != null) recommendedGearScore.Text = pPower.ToString();
+        RepaintBottomBar();
+    }
+
+    public void RepaintBottomBar()
+    {
+        List<SItemId> tRepairable = loadoutType == ELoadoutType.None ? Items?.GetAllRepairableItems(false) : Loadouts?.GetAllRepairableItems(loadoutType, false);
+        tRepairable ??= new List<SItemId>();
+        RepairableCount = tRepairable.Count;
+        RepairCost = GetItemRepairsCost(tRepairable);
+        repairButtonActive?.SetActive(RepairableCount > 0 && RepairCost > 0);
+        repairButtonFree?.SetActive(RepairableCount > 0 && RepairCost == 0);
+        repairDisabled?.SetActive(RepairableCount == 0);
+        if (repairPrice != null) repairPrice.Text = RepairCost > 0 ? RepairCost.ToString() : string.Empty;
+        (int tFull, int tCurrent) = GetWeaponsPowerLevel();
+        IsGearScoreBelow = tCurrent < recommendedGearScoreVal;
+        if (currentGearScore != null)
+        {
+            currentGearScore.Text = tCurrent.ToString();
+            currentGearScore.Color = IsGearScoreBelow ? belowColor : okColor;
+        }
+        if (gerScoreBonusFromRepair != null) gerScoreBonusFromRepair.Text = "+" + (tFull - tCurrent);
+        SortWeapons();
+    }
+
+    /// <summary>Gold for the items whose free repairs are both used up at the last server time.</summary>
+    public int GetItemRepairsCost(List<SItemId> pItems)
+    {
+        if (pItems == null || pItems.Count == 0) return 0;
+        long tNow = Db?.ServerDataManager.ServerTimestamp ?? 0;
+        int tCost = 0;
+        foreach (SItemId tId in pItems)
+        {
+            if (Items != null && Items.SetItem(tId) && Items.SelectedItem is CItemNonDisposable tItem && tItem.SecondRepair > tNow)
+                tCost += CConfigGameValues.RepairGoldBarsCost;
+        }
+        Items?.DeselectItem();
+        return tCost;
+    }
+
+    public void RefreshGoButtonAnimator()
+    {
+        IsGoPulsing = HasMinimalLoadout;
+        RepaintBottomBar();
+    }
+
+    public void RefreshRepairButtonAnimator()
+    {
+        IsRepairPulsing = Items != null && Items.HasItemWithDurabilityAboveValue(DURABILITY_THRESHOLD);
+        RepaintBottomBar();
+    }
+
+    public void CheckLoadoutItemsDurability(float pDurabilityThresholdValue)
+    {
+        foreach (KeyValuePair<ELoadoutSlot, CUiLoadoutItem> tEntry in loadoutSlotItems)
+        {
+            CUiLoadoutItem tTile = tEntry.Value;
+            if (tTile == null) continue;
+            if (Items == null || !Items.SetItem(tTile.Category, tTile.Id))
+            {
+                Log.Warning(string.Format("Hrac predmet {0} {1} nevlastni", tTile.Category, tTile.Id));
+                continue;
+            }
+            if (Items.SelectedItem is CItemNonDisposable tItem && tItem.Durability <= pDurabilityThresholdValue) Tooltip(tooltipAnyItemDurabilityLow);
+        }
+        Items?.DeselectItem();
+    }
+
+    /// <summary>The repair dialog: repair the loadout's items or all items with free repairs.</summary>
+    public void button_AutoRepair()
+    {
+        ShowDialog?.Invoke(new SDialogData(null, "Menus.Loadout.RepairAllContent", null,
+            new[] { new SDialogButtonData(null, string.Empty), new SDialogButtonData(OnRepairEquipped, "Menus.Loadout.RepairEquipped"), new SDialogButtonData(OnRepairAll, "Menus.Loadout.RepairAll") },
+            null, true, false, false));
+    }
+
+    public void button_RepaiAllNew() => OnRepairEquipped();
+
+    public void OnRepairEquipped()
+    {
+        List<SItemId> tItems = Loadouts?.GetAllRepairableItems(loadoutType, true) ?? new List<SItemId>();
+        SetWaiting?.Invoke(true);
+        SendRepair?.Invoke(tItems, true, r => OnFreeRepairSuccess(r, false), OnServerHitFail);
+    }
+
+    public void OnRepairAll()
+    {
+        List<SItemId> tItems = Items?.GetAllRepairableItems(true) ?? new List<SItemId>();
+        SetWaiting?.Invoke(true);
+        SendRepair?.Invoke(tItems, true, r => OnFreeRepairSuccess(r, true), OnServerHitFail);
+    }
+
+    private void OnFreeRepairSuccess(CRepairItemsResponse pResponse, bool pAll)
+    {
+        SetWaiting?.Invoke(false);
+        if (IsOutsideMainMenu != null && IsOutsideMainMenu()) return;
+        OnRepairItemsGoldBarsHitSuccess(pResponse);
+        StartRoutine(OnRepairRoutine(pAll));
+    }
+
+    public void OnRepairItemsGoldBarsHitSuccess(CRepairItemsResponse pResponse)
+    {
+        SetWaiting?.Invoke(false);
+        if ((IsOutsideMainMenu != null && IsOutsideMainMenu()) || pResponse?.RepairedItems == null) return;
+        CItemManager tItems = Items;
+        foreach (SRepairedItem tRepaired in pResponse.RepairedItems)
+        {
+            if (tItems == null || !tItems.SetItem(tRepaired.item) || tItems.SelectedItem is not CItemNonDisposable)
+            {
+                Log.Error(string.Format("Predmet {0} hrac nevlastni", tRepaired.item));
+                continue;
+            }
+            tItems.SetItemValue(CItemManager.EItemValueCategory.Durability, 1);
+            tItems.SetItemValue(CItemManager.EItemValueCategory.FirstRepair, tRepaired.FirstRepair);
+            tItems.SetItemValue(CItemManager.EItemValueCategory.SecondRepair, tRepaired.SecondRepair);
+            // Deselecting reports the change, so every list showing the item refreshes.
+            tItems.DeselectItem();
+        }
+        Db?.CurrencyManager.SetCurrency(ECurrencyType.GoldBars, pResponse.NewGoldBardCount, EGoldBarsPlace.Repair);
+        foreach (ELoadoutSlot tSlot in autoEquipOrder) RefreshSlot(tSlot);
+        RefreshRepairButtonAnimator();
+    }
+
+    /// <summary>After a free repair, pays gold for what is still worn (the store when gold is short).</summary>
+    public System.Collections.IEnumerator OnRepairRoutine(bool pAll)
+    {
+        yield return null;
+        RepairWithGold(pAll);
+    }
+
+    public void RepairWithGold(bool pAll)
+    {
+        List<SItemId> tItems = pAll ? Items?.GetAllRepairableItems(false) : Loadouts?.GetAllRepairableItems(loadoutType, false);
+        int tCost = GetItemRepairsCost(tItems);
+        if (tCost <= 0) return;
+        if ((Db?.CurrencyManager.CurrencyData.GoldBars ?? 0) < tCost)
+        {
+            OpenMenu?.Invoke(EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_GOLD_BARS);
+            return;
+        }
+        SetWaiting?.Invoke(true);
+        SendRepair?.Invoke(tItems, false, OnRepairItemsGoldBarsHitSuccess, null);
+    }
+
+    private void OnServerHitFail(EErrorState pState)
+    {
+        SetWaiting?.Invoke(false);
+        Log.Warning(string.Format("Nastala chyba {0}.", pState));
+        RequestFailed?.Invoke(pState);
+    }
+
+    // ---- item changes, sorting, buttons ----
+
+    public void OnItemChanged(EItemCategory pCategory, int pId)
+    {
+        if (pCategory == EItemCategory.Emote || !containerItems.TryGetValue(pCategory, out var tMap)) return;
+        RefreshRepairButtonAnimator();
+        if (tMap.TryGetValue(pId, out CUiLoadoutItem tTile))
+        {
+            tTile.SetItem(pCategory, pId, Items);
+            ELoadoutSlot tSlot = Loadouts?.IsItemInLoadout(loadoutType, pCategory, pId) ?? ELoadoutSlot.None;
+            if (tSlot != ELoadoutSlot.None) RefreshSlot(tSlot);
+        }
+        else CreateLoadoutItem(pCategory, pId);
+        SortWeapons();
+    }
+
+    private void SortWeapons()
+    {
+        if (!containerItems.TryGetValue(EItemCategory.Gun, out var tMap) || Items == null) return;
+        var tIds = new List<int>(tMap.Keys);
+        var tPower = new Dictionary<int, int>();
+        foreach (int tId in tIds) tPower[tId] = Items.GetItemPowerValue(EItemCategory.Gun, tId, true, 0, true);
+        Items.DeselectItem();
+        tIds.Sort((a, b) => tPower[b] != tPower[a] ? tPower[b].CompareTo(tPower[a]) : a.CompareTo(b));
+        for (int i = 0; i < tIds.Count; i++) tMap[tIds[i]].Transform.SetSiblingIndex(i);
+        LayoutContainer(EItemCategory.Gun);
+    }
+
+    public void OnLanguageChanged()
+    {
+        if (titleText != null && SelectedSlot != ELoadoutSlot.None) titleText.Text = CEquipmentData.Text(string.Format("Menus.Loadout.{0}Action", SelectedSlot));
+    }
+
+    public void button_InfoAutoEquip() => Tooltip(autoEquipTooltip);
+    public void button_Close() => onLoadoutClose?.Invoke();
+    public void button_Go() => onLoadoutGo?.Invoke();
+    public void button_DisposablesCapacity() => OpenMenu?.Invoke(EMainMenuTab.Store, 0);
+
+    private void Tooltip(CTooltipController.STooltipItem pItem)
+    {
+        if (InsertTooltip != null) InsertTooltip(pItem);
+        else Game?.PersistentMenuManager?.TooltipController?.Insert(pItem);
+    }
+
+    // ---- view ----
+
+    private void RefreshSlot(ELoadoutSlot pSlot)
+    {
+        if (!slotTexts.TryGetValue(pSlot, out Label tLabel)) return;
+        CUiLoadoutItem tTile = GetSlotItem(pSlot);
+        tLabel.Text = tTile == null ? "-" : CEquipmentData.ItemName(tTile.Category, tTile.Id);
+    }
+
+    private void LayoutContainer(EItemCategory pCategory)
+    {
+        if (!containers.TryGetValue(pCategory, out RectTransform tContainer)) return;
+        float tWidth = tContainer.Rect.Width > 0f ? tContainer.Rect.Width : 1000f;
+        int tColumns = Math.Max(1, (int)((tWidth + 10f) / (CUiLoadoutItem.SIZE.X + 10f)));
+        for (int i = 0; i < tContainer.ChildCount; i++)
+        {
+            if (tContainer.GetChild(i) is not RectTransform tChild) continue;
+            tChild.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f),
+                new Vector2((i % tColumns) * (CUiLoadoutItem.SIZE.X + 10f), -(i / tColumns) * (CUiLoadoutItem.SIZE.Y + 10f)), CUiLoadoutItem.SIZE);
+        }
+    }
+
+    private void BuildUi(RectTransform pRoot)
+    {
+        Sprite tRounded = UiKit.RoundedSprite();
+        titleText = UiKit.Line("Title", pRoot, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(600f, 36f), 26, Palette.Title, TextAnchor.MiddleCenter);
+        for (int i = 0; i < autoEquipOrder.Length; i++)
+        {
+            ELoadoutSlot tSlot = autoEquipOrder[i];
+            var tRect = UiKit.Rect("Slot" + tSlot, pRoot, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f + i * 146f, -50f), new Vector2(140f, 70f));
+            slotImages[tSlot] = UiKit.Box(tRect, tRounded, Palette.BarBack);
+            var tButton = tRect.SceneObject.AddComponent<Button>();
+            tButton.OnClick.AddListener(() => OnSlotSelected(tSlot));
+            UiKit.Line("Caption", tRect, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(130f, 22f), 14, Palette.Title, TextAnchor.MiddleCenter).Text = CEquipmentData.Text("Menus.Loadout.Slot." + tSlot);
+            slotTexts[tSlot] = UiKit.Line("Item", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(130f, 30f), 15, Palette.Text, TextAnchor.MiddleCenter);
+            slotTexts[tSlot].Text = "-";
+            UiKit.Button("Erase", tRect, "x", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(22f, 22f), () => OnSlotErased(tSlot));
+        }
+        foreach (EItemCategory tCategory in categories)
+        {
+            var tContainer = UiKit.Rect("Container" + tCategory, pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(-20f, -260f));
+            containers[tCategory] = tContainer;
+        }
+        var tBar = UiKit.Rect("BottomBar", pRoot, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(-16f, 64f));
+        UiKit.Box(tBar, tRounded, Palette.DevPanel);
+        var tSp = UiKit.Rect("SpBottom", tBar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        spBottomGraphics = tSp.SceneObject;
+        UiKit.Line("GearCaption", tBar, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(120f, 30f), 16, Palette.Text, TextAnchor.MiddleLeft).Text = CEquipmentData.Text("Menus.Loadout.GearScore");
+        var tScoreBack = UiKit.Rect("ScoreBack", tBar, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(165f, 0f), new Vector2(64f, 40f));
+        UiKit.Box(tScoreBack, tRounded, Palette.Text);
+        currentGearScore = UiKit.Text("Current", tScoreBack, 22, TextAnchor.MiddleCenter, okColor);
+        gerScoreBonusFromRepair = UiKit.Line("Bonus", tBar, new Vector2(0f, 0.5f), new Vector2(222f, 0f), new Vector2(40f, 30f), 16, Palette.Positive, TextAnchor.MiddleLeft);
+        UiKit.Line("RecommendedCaption", tSp, new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(130f, 30f), 16, Palette.Text, TextAnchor.MiddleLeft).Text = CEquipmentData.Text("Menus.Loadout.Recommended");
+        recommendedGearScore = UiKit.Line("Recommended", tSp, new Vector2(0f, 0.5f), new Vector2(390f, 0f), new Vector2(50f, 30f), 20, Palette.Title, TextAnchor.MiddleLeft);
+        UiKit.Button("AutoEquip", tBar, CEquipmentData.Text("Menus.Loadout.AutoEquip"), new Vector2(1f, 0.5f), new Vector2(-530f, 0f), new Vector2(130f, 46f), button_AutoEquip);
+        var tRepair = UiKit.Button("Repair", tBar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-390f, 0f), new Vector2(130f, 46f), button_AutoRepair);
+        repairButtonActive = UiKit.Text("Paid", tRepair.Transform, 16, TextAnchor.MiddleCenter, Palette.Title).SceneObject;
+        repairPrice = repairButtonActive.GetComponent<Label>();
+        repairButtonFree = UiKit.Text("Free", tRepair.Transform, 16, TextAnchor.MiddleCenter, Palette.Text, CEquipmentData.Text("Menus.Loadout.RepairFree")).SceneObject;
+        repairDisabled = UiKit.Text("Disabled", tRepair.Transform, 16, TextAnchor.MiddleCenter, Palette.BarBack, CEquipmentData.Text("Menus.Loadout.RepairNone")).SceneObject;
+        UiKit.Button("Close", tBar, CEquipmentData.Text("Menus.Loadout.Close"), new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(130f, 46f), button_Close);
+        var tGo = UiKit.Button("Go", tBar, CEquipmentData.Text("Menus.Loadout.Go"), new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(160f, 50f), button_Go);
+        tGo.GetComponent<Image>().Color = Palette.Positive;
+    }
+
+    /// <summary>Lays out every list; called when the editor is shown.</summary>
+    public void UpdateTransforms()
+    {
+        foreach (EItemCategory tCategory in categories) LayoutContainer(tCategory);
+    }
+}

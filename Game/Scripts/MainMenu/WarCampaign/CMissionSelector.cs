@@ -1,0 +1,272 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
+using RUVirade.RUViradeData;
+using ServerData;
+
+/// <summary>
+/// The missions of one campaign location: points unlocked up to the player's unlocked mission with their stars
+/// and reward crates, the chosen mission's objectives, and the loadout panel opened for it.
+/// </summary>
+public class CMissionSelector : CExtendedBehaviour, IActiveMenu
+{
+    public const EMissionId LAST_MISSION = EMissionId.Mission4_20;
+
+    private readonly Dictionary<ELocationId, List<CUiMissionPoint>> missionPoints = new();
+    private readonly Dictionary<ELocationId, RectTransform> locationContents = new();
+    private Action onStartOpening;
+    private Action onStartClosing;
+    private Action onOpened;
+    private Action onClosed;
+    private bool isInited;
+    private bool isOpen;
+    private bool takesInput = true;
+    private Label locationNameText;
+    private Label missionNameText;
+    private Label missionDescriptionText;
+    private Label objectivesText;
+    private RectTransform pointsArea;
+
+    public CWarCampaignLoadout warCampaignLoadout;
+
+    /// <summary>The campaign progress; the app object's by default.</summary>
+    public CSingleplayerManager Progress { get; set; }
+    public Action<EMissionId, Action<CClaimMissionRewardResponse>, Action<EErrorState>> SendClaim { get; set; }
+    public Action<SActualCrateContent> OpenCrate { get; set; }
+
+    public bool IsActive { get; private set; }
+    public ELocationId CurrentLocation { get; private set; }
+    public EMissionId CurrentMission { get; private set; }
+    public bool TakesInput => takesInput;
+
+    private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
+    private CSingleplayerManager Sp => Progress ?? Game?.DatabaseController?.SingleplayerManager;
+    private EMissionId Top => (EMissionId)Math.Min((int)(Sp?.MissionUnlocked ?? EMissionId.None), (int)LAST_MISSION);
+
+    public CUiMissionPoint GetMissionPoint(EMissionId pMission)
+    {
+        if (pMission == EMissionId.None)
+        {
+            Log.Error("Nelze vrati bod mise, protoze je none!");
+            return null;
+        }
+        if (!CConfigGameValues.MissionsData.TryGetValue(pMission, out SMissionDataValues tData)) return null;
+        if (!missionPoints.TryGetValue(tData.Location, out var tPoints)) return null;
+        int tIndex = pMission - CConfigGameValues.GetLocationData(tData.Location).FirstMission;
+        return tIndex >= 0 && tIndex < tPoints.Count ? tPoints[tIndex] : null;
+    }
+
+    public void Init(Action pOnStartOpening, Action pOnStartClosing, Action pOnOpened, Action pOnClosed)
+    {
+        if (isInited) return;
+        isInited = true;
+        onStartOpening = pOnStartOpening;
+        onStartClosing = pOnStartClosing;
+        onOpened = pOnOpened;
+        onClosed = pOnClosed;
+        if (Transform is RectTransform tRect) Build(tRect);
+        warCampaignLoadout?.Init(OnLoadoutStartOpening, OnLoadoutStartClosing, OnLoadoutOpened, OnLoadoutClosed);
+        InitMissions();
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>Fills the points of every location once from the player's progress.</summary>
+    private void InitMissions()
+    {
+        EMissionId tTop = Top;
+        CSingleplayerManager tSp = Sp;
+        int tId = (int)EMissionId.Mission1_1;
+        foreach (KeyValuePair<ELocationId, SLocationDataValues> tLocation in CConfigGameValues.LocationsData)
+        {
+            if (tLocation.Value.Chapter == EChapterId.None) continue;
+            RectTransform tContent = pointsArea == null ? null
+                : UiKit.Rect("Location" + tLocation.Key, pointsArea, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+            var tPoints = new List<CUiMissionPoint>();
+            for (int i = 0; i < tLocation.Value.MissionsCount; i++)
+            {
+                var tMission = (EMissionId)tId;
+                var tObject = new SceneObject("Mission" + tMission, new RectTransform());
+                if (tContent != null)
+                {
+                    tObject.Transform.SetParent(tContent, false);
+                    int tRow = i / 5, tColumn = i % 5;
+                    ((RectTransform)tObject.Transform).Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
+                        new Vector2(80f + tColumn * 135f + (tRow % 2) * 30f, -90f - tRow * 165f), CUiMissionPoint.SIZE);
+                }
+                var tPoint = tObject.AddComponent<CUiMissionPoint>();
+                ESelectionState tState = tId <= (int)tTop ? ESelectionState.Unlocked : ESelectionState.Locked;
+                CMissionData tData = null;
+                tSp?.SingleplayerData.MissionsData?.TryGetValue(tMission, out tData);
+                ECrateId tCrate = ECrateId.None;
+                bool tHasCrate = tSp != null && tSp.HasMissionReward(tMission, out tCrate);
+                bool tClaimable = tSp != null && tSp.CanClaimMissionReward(tMission);
+                bool tCanShow = tHasCrate && (tState == ESelectionState.Locked || tClaimable);
+                bool tCanClaim = tClaimable && tMission != tTop;
+                CConfigMission.EMissionAdditionalIcon tIcon = CResources.GetMission(tMission)?.additionalIcon ?? CConfigMission.EMissionAdditionalIcon.None;
+                tPoint.Init(OnMissionPointSelected, OnMissionCrateClaim, tState, tMission, tData, tCrate, tCanShow, tCanClaim, tIcon);
+                tPoints.Add(tPoint);
+                if (tId < (int)LAST_MISSION) tId = (int)CConfigGameValues.GetMissionData(tMission, 1);
+                if (tId == 0) tId = (int)LAST_MISSION;
+            }
+            missionPoints[tLocation.Key] = tPoints;
+            if (tContent != null)
+            {
+                locationContents[tLocation.Key] = tContent;
+                tContent.SceneObject.SetActive(false);
+            }
+        }
+    }
+
+    public void SetLocation(ELocationId pLocation)
+    {
+        if (pLocation != CurrentLocation)
+        {
+            if (locationContents.TryGetValue(CurrentLocation, out RectTransform tOld)) tOld.SceneObject.SetActive(false);
+            CurrentLocation = pLocation;
+            if (locationContents.TryGetValue(pLocation, out RectTransform tNew)) tNew.SceneObject.SetActive(true);
+            if (locationNameText != null) locationNameText.Text = CEquipmentData.Text("Sp." + pLocation + ".Name");
+            SelectMission(GetLastMission(pLocation));
+        }
+    }
+
+    /// <summary>The mission a location opens with: the unlocked one in the unlocked location, else the location's last.</summary>
+    public EMissionId GetLastMission(ELocationId pLocation)
+    {
+        if (pLocation == (Sp?.LocationUnlocked ?? ELocationId.None)) return Top;
+        SLocationDataValues tData = CConfigGameValues.GetLocationData(pLocation);
+        return tData.FirstMission + tData.MissionsCount - 1;
+    }
+
+    public void SelectMission(EMissionId pMission) => OnMissionPointSelected(pMission);
+
+    public void OnMissionPointSelected(EMissionId pMission)
+    {
+        if (pMission == CurrentMission || pMission == EMissionId.None || pMission > (Sp?.MissionUnlocked ?? EMissionId.None)) return;
+        CUiMissionPoint tPrevious = CurrentMission == EMissionId.None ? null : GetMissionPoint(CurrentMission);
+        tPrevious?.SetSelected(false);
+        CurrentMission = (EMissionId)Math.Min((int)pMission, (int)LAST_MISSION);
+        if (CConfigGameValues.MissionsData.TryGetValue(CurrentMission, out SMissionDataValues tData) && tData.Location == CurrentLocation)
+        {
+            GetMissionPoint(CurrentMission)?.SetSelected(true);
+            ShowObjectives(CurrentMission);
+        }
+    }
+
+    public void SetActive(bool pState)
+    {
+        IsActive = pState;
+        CMainMenuManager tManager = CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuManager;
+        if (pState) tManager?.AddOpenedMenu(this);
+        else tManager?.RemoveOpenedMenu(this);
+        if (isOpen == pState)
+        {
+            CEngineDebug.LogWarning("Neni co animovat, protoze menu uz je " + SceneObject.Name + " " + (pState ? "otevrene" : "zavrene") + "!");
+            return;
+        }
+        isOpen = pState;
+        if (pState)
+        {
+            SceneObject.SetActive(true);
+            onStartOpening?.Invoke();
+            if (!CMainMenuController.IsNull) CMainMenuController.Instance.TutorialController?.SetNextPhase();
+            onOpened?.Invoke();
+        }
+        else
+        {
+            onStartClosing?.Invoke();
+            SceneObject.SetActive(false);
+            onClosed?.Invoke();
+        }
+    }
+
+    public void DoClose() => SetActive(false);
+
+    public void button_Close()
+    {
+        if (takesInput) SetActive(false);
+    }
+
+    public void button_Select()
+    {
+        if (!takesInput || warCampaignLoadout == null || CurrentMission == EMissionId.None) return;
+        warCampaignLoadout.SetMission(CurrentMission);
+        warCampaignLoadout.SetActive(true);
+    }
+
+    public void OnLoadoutStartOpening() => takesInput = false;
+    public void OnLoadoutOpened() => pointsArea?.SceneObject.SetActive(false);
+    public void OnLoadoutStartClosing() => pointsArea?.SceneObject.SetActive(true);
+    public void OnLoadoutClosed() => takesInput = true;
+
+    public void OnMissionCrateClaim(EMissionId pMission)
+    {
+        Action<CClaimMissionRewardResponse> tOk = r =>
+        {
+            Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(false);
+            if (Game?.SceneManager != null && Game.SceneManager.IsOutsideMainMenu) return;
+            if (!r.ResultState)
+            {
+                Log.Error("Hrac nema na bednu za misi narok. Chyba je na strane klienta.");
+                return;
+            }
+            if (OpenCrate != null) OpenCrate(r.Crate);
+            else if (!CMainMenuController.IsNull) CMainMenuController.Instance.SetAndShowCrateOpening(r.Crate);
+        };
+        Action<EErrorState> tFail = s =>
+        {
+            Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(false);
+            Log.Warning(string.Format("Nastala chyba {0}.", s));
+            CServerHits.ShowError(s);
+        };
+        if (SendClaim != null) SendClaim(pMission, tOk, tFail);
+        else
+        {
+            Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(true);
+            Game?.ServerHits?.ClaimMissionCrateHit(tOk, tFail, pMission);
+        }
+    }
+
+    private void ShowObjectives(EMissionId pMission)
+    {
+        if (missionNameText == null) return;
+        missionNameText.Text = string.Format("{0:00}  {1}", (int)pMission % 100, CEquipmentData.Text("Sp." + pMission + ".MissionName").ToUpperInvariant());
+        missionDescriptionText.Text = CEquipmentData.Text("Sp." + pMission + ".MissionText");
+        CMissionData tData = null;
+        Sp?.SingleplayerData.MissionsData?.TryGetValue(pMission, out tData);
+        tData ??= new CMissionData();
+        CConfigMission tConfig = CResources.GetMission(pMission);
+        string tText = Mark(tData.IsObjectiveCompleted) + CEquipmentData.Text("Sp." + pMission + ".Objective");
+        if (tConfig != null && tConfig.BonusObjective1 != EBonusObjective.None)
+            tText += "\n" + Mark(tData.IsBonusObjective1Completed) + BonusText(tConfig.BonusObjective1);
+        if (tConfig != null && tConfig.BonusObjective2 != EBonusObjective.None)
+            tText += "\n" + Mark(tData.IsBonusObjective2Completed) + BonusText(tConfig.BonusObjective2);
+        objectivesText.Text = tText;
+    }
+
+    private static string BonusText(EBonusObjective pObjective) =>
+        CEquipmentData.Text("Sp.BonusObjectives." + pObjective) + " " + (CResources.GetBonusObjective(pObjective)?.GoalValueToString() ?? string.Empty);
+
+    private static string Mark(bool pDone) => pDone ? "[x] " : "[  ] ";
+
+    private void Build(RectTransform pRoot)
+    {
+        Sprite tRounded = UiKit.RoundedSprite();
+        UiKit.Box(pRoot, tRounded, new Color(0.14f, 0.16f, 0.13f, 0.98f));
+        locationNameText = UiKit.Line("LocationName", pRoot, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(700f, 44f), 30, Palette.Title, TextAnchor.MiddleCenter);
+        pointsArea = UiKit.Rect("Points", pRoot, Vector2.Zero, new Vector2(0.68f, 1f), new Vector2(0f, 0.5f), new Vector2(10f, -10f), new Vector2(-10f, -90f));
+        var tPanel = UiKit.Rect("Objectives", pRoot, new Vector2(0.68f, 0f), Vector2.One, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(-20f, -90f));
+        UiKit.Box(tPanel, tRounded, Palette.DevPanel);
+        missionNameText = UiKit.Line("MissionName", tPanel, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 40f), 22, Palette.Title, TextAnchor.MiddleCenter);
+        missionDescriptionText = UiKit.Line("Description", tPanel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
+        objectivesText = UiKit.Line("ObjectiveList", tPanel, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
+        var tSelect = UiKit.Button("Select", tPanel, CEquipmentData.Text("Menus.Campaign.Select"), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(220f, 56f), button_Select);
+        tSelect.GetComponent<Image>().Color = Palette.Positive;
+        UiKit.Button("Close", pRoot, CEquipmentData.Text("Menus.Campaign.Back"), new Vector2(0f, 1f), new Vector2(80f, -30f), new Vector2(130f, 44f), button_Close);
+        var tLoadout = UiKit.Rect("CampaignLoadout", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        warCampaignLoadout = tLoadout.SceneObject.AddComponent<CWarCampaignLoadout>();
+    }
+}

@@ -1,0 +1,261 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
+using ServerData;
+
+/// <summary>
+/// The packs of the chapter on screen not in the download cache yet: their size, a download button, a progress
+/// bar while they download and a dialog when the download fails.
+/// </summary>
+public class CUiBundleDownloader : CExtendedBehaviour
+{
+    /// <summary>The state of a running download: result, progress 0–1 and the megabytes it fetches.</summary>
+    public delegate (EBundleLoadResult Result, float Progress, float SizeToDownload) DownloadPoll();
+
+    private readonly List<ESceneBundleId> bundlesToDownload = new();
+    private EChapterId chapterId;
+    private EChapterId challengeChapterId;
+    private bool waitForOk;
+    private bool isSubscribed;
+    private Label bundleNameText;
+    private Label bundleSizeText;
+    private Label bundleProgressbarText;
+    private RectTransform bundleProgressbarFill;
+    private SceneObject downloadingBundleInfoTextObject;
+    private SceneObject downloadButtonObject;
+    private Button downloadButton;
+    private SceneObject bundleProgressbarPanel;
+    private bool built;
+
+    public event Action DownloadStarted;
+    public event Action DownloadFinished;
+
+    public Func<int, bool> IsCached { get; set; }
+    public Func<int[], long> GetSizeExceptLoaded { get; set; }
+    public Func<bool> IsLoadProcessing { get; set; }
+    /// <summary>Starts loading the packs; null when there is nothing to load.</summary>
+    public Func<int[], DownloadPoll> StartLoad { get; set; }
+    public Action<SDialogData> ShowDialog { get; set; }
+
+    public bool IsDownloading { get; private set; }
+    public bool IsPanelActive => SceneObject.ActiveSelf;
+    public bool IsWaitingForOk => waitForOk;
+    public bool IsButtonInteractable => downloadButton == null || downloadButton.Interactable;
+    public IReadOnlyList<ESceneBundleId> BundlesToDownload => bundlesToDownload;
+    public float FillAmount { get; private set; }
+    public string ProgressText => bundleProgressbarText?.Text ?? string.Empty;
+    public string SizeText => bundleSizeText?.Text ?? string.Empty;
+
+    private CBundleManagerBase Manager => CComponentsMasterMainMenu.BundleManager ?? (CBaseGame.IsNull ? null : CBaseGame.Instance.BundleManager);
+
+    protected override void Start()
+    {
+        base.Start();
+        Subscribe();
+    }
+
+    private void Subscribe()
+    {
+        if (isSubscribed) return;
+        CBundleManagerBase tManager = Manager;
+        if (tManager == null) return;
+        isSubscribed = true;
+        tManager.OnBundleLoadStart += OnBundleLoadStart;
+        tManager.OnBundleLoadEnd += OnBundleLoadEnd;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        CBundleManagerBase tManager = Manager;
+        if (!isSubscribed || tManager == null) return;
+        tManager.OnBundleLoadStart -= OnBundleLoadStart;
+        tManager.OnBundleLoadEnd -= OnBundleLoadEnd;
+    }
+
+    public void SetChapter(EChapterId pChapter)
+    {
+        challengeChapterId = EChapterId.None;
+        chapterId = pChapter;
+        RefreshBundlesToDownload();
+        RefreshName();
+    }
+
+    public void SetChallengeChapter(EChapterId pChapter)
+    {
+        chapterId = EChapterId.None;
+        challengeChapterId = pChapter;
+        RefreshBundlesToDownload();
+    }
+
+    public void ResetValues()
+    {
+        chapterId = EChapterId.None;
+        challengeChapterId = EChapterId.None;
+    }
+
+    public void RefreshBundlesToDownload()
+    {
+        bundlesToDownload.Clear();
+        if (chapterId != EChapterId.None) AddBundles(CResources.GetChapter(chapterId)?.bundles);
+        else if (challengeChapterId != EChapterId.None)
+        {
+            AddBundles(CResources.GetChapter(challengeChapterId)?.bundles);
+            foreach (KeyValuePair<EChallengeId, SChallengeData> tChallenge in CConfigGameValues.ChallengeData)
+            {
+                if (tChallenge.Value.chapterId != challengeChapterId) continue;
+                for (int i = 1; i <= tChallenge.Value.tiersCount; i++)
+                    AddBundles(CResources.GetChallengeTier(CConfigGameValues.GetTierId(tChallenge.Key, i))?.Bundles);
+            }
+        }
+        if (bundlesToDownload.Count == 0) SceneObject.SetActive(false);
+    }
+
+    private void AddBundles(ESceneBundleId[] pBundles)
+    {
+        if (pBundles == null) return;
+        foreach (ESceneBundleId tBundle in pBundles)
+        {
+            if (!Cached((int)tBundle) && !bundlesToDownload.Contains(tBundle)) bundlesToDownload.Add(tBundle);
+        }
+    }
+
+    public void SetActive(bool pState)
+    {
+        bool tActive = pState && bundlesToDownload.Count > 0;
+        SceneObject.SetActive(tActive);
+        if (!tActive) return;
+        Build();
+        downloadButtonObject.SetActive(true);
+        bundleProgressbarPanel.SetActive(false);
+        bundleSizeText.Text = string.Format("{0}MB", SizeKb() / 1000L);
+        if (!IsDownloading) SetInteractable(!LoadProcessing());
+    }
+
+    public void SetInteractable(bool pState)
+    {
+        Build();
+        downloadButton.Interactable = pState;
+        downloadingBundleInfoTextObject.SetActive(!pState);
+    }
+
+    public void button_Download()
+    {
+        if (IsDownloading) return;
+        Build();
+        IsDownloading = true;
+        downloadButtonObject.SetActive(false);
+        bundleProgressbarPanel.SetActive(true);
+        StartRoutine(DownloadRoutine());
+    }
+
+    /// <summary>One download: progress each frame, the failure dialog, then the list refreshed.</summary>
+    public IEnumerator DownloadRoutine()
+    {
+        Log.Info("Bundle download start");
+        DownloadStarted?.Invoke();
+        int[] tIds = Ids();
+        float tTotal = bundlesToDownload.Count == 0 ? 0f : SizeKb() / 1000f;
+        DownloadPoll tPoll = StartLoad != null ? StartLoad(tIds) : DefaultStart(tIds);
+        EBundleLoadResult tResult = EBundleLoadResult.None;
+        if (tPoll == null) Log.Info("Bundle download done - fail");
+        else
+        {
+            while (true)
+            {
+                (EBundleLoadResult Result, float Progress, float SizeToDownload) tState = tPoll();
+                tResult = tState.Result;
+                if (tResult != EBundleLoadResult.Running) break;
+                float tDone = tState.Progress * tState.SizeToDownload;
+                FillAmount = tTotal > 0f ? tDone / tTotal : 0f;
+                if (bundleProgressbarFill != null) bundleProgressbarFill.AnchorMax = new Vector2(Math.Clamp(FillAmount, 0f, 1f), 1f);
+                if (bundleProgressbarText != null) bundleProgressbarText.Text = string.Format("{0:00.00}MB/{1:00.00}MB", tDone, tTotal);
+                yield return null;
+            }
+            Log.Info("Bundle download done - " + tResult);
+            if (tResult != EBundleLoadResult.Done)
+            {
+                waitForOk = true;
+                var tData = new SDialogData("DialogMenu.Common.Title", "DialogMenu.Bundles.DownloadFailed", null,
+                    new[] { new SDialogButtonData(() => waitForOk = false, "DialogMenu.Common.Positive") }, null, true, false, false);
+                if (ShowDialog != null) ShowDialog(tData);
+                else if (!CBaseGame.IsNull)
+                    CBaseGame.Instance.PersistentMenuManager?.OpenMenu((int)EPersistentMenu.DialogMenu, m => (m as CErrorConfirmDialogMenu)?.InitDialogError(tData), null, true, null, false);
+                while (waitForOk) yield return null;
+            }
+        }
+        Log.Info("Bundle download vypinam");
+        IsDownloading = false;
+        SetActive(false);
+        RefreshBundlesToDownload();
+        DownloadFinished?.Invoke();
+    }
+
+    public void OnBundleLoadStart()
+    {
+        if (!IsDownloading) SetInteractable(false);
+    }
+
+    public void OnBundleLoadEnd()
+    {
+        if (IsDownloading) return;
+        SetInteractable(true);
+        RefreshBundlesToDownload();
+    }
+
+    public void OnLanguageChanged() => RefreshName();
+
+    private void RefreshName()
+    {
+        if (chapterId == EChapterId.None) return;
+        Build();
+        bundleNameText.Text = CEquipmentData.Text(string.Format("Sp.{0}.Name", chapterId));
+    }
+
+    private DownloadPoll DefaultStart(int[] pIds)
+    {
+        CBundleManagerBase.CBundleRequest tRequest = Manager?.LoadBundlesAsync(pIds);
+        if (tRequest == null) return null;
+        return () => (tRequest.Result, tRequest.DownloadProgress, tRequest.SizeToDownload);
+    }
+
+    private int[] Ids()
+    {
+        var tIds = new int[bundlesToDownload.Count];
+        for (int i = 0; i < tIds.Length; i++) tIds[i] = (int)bundlesToDownload[i];
+        return tIds;
+    }
+
+    private long SizeKb() => GetSizeExceptLoaded != null ? GetSizeExceptLoaded(Ids()) : Manager?.GetBundleSizeExceptLoaded(Ids()) ?? 0L;
+    private bool Cached(int pId) => IsCached != null ? IsCached(pId) : Manager == null || Manager.IsBundleCached(pId);
+    private bool LoadProcessing() => IsLoadProcessing != null ? IsLoadProcessing() : Manager != null && Manager.IsBundleLoadProcessing;
+
+    private void Build()
+    {
+        if (built) return;
+        built = true;
+        RectTransform tRoot = Transform as RectTransform ?? new RectTransform();
+        Sprite tRounded = UiKit.RoundedSprite();
+        UiKit.Box(tRoot, tRounded, Palette.DevPanel);
+        bundleNameText = UiKit.Line("Name", tRoot, new Vector2(0f, 0.5f), new Vector2(130f, 12f), new Vector2(240f, 28f), 18, Palette.Title, TextAnchor.MiddleLeft);
+        bundleSizeText = UiKit.Line("Size", tRoot, new Vector2(0f, 0.5f), new Vector2(130f, -14f), new Vector2(240f, 24f), 16, Palette.Text, TextAnchor.MiddleLeft);
+        downloadButton = UiKit.Button("Download", tRoot, CEquipmentData.Text("Menus.Bundles.Download"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 48f), button_Download);
+        downloadButtonObject = downloadButton.SceneObject;
+        var tInfo = UiKit.Line("Busy", tRoot, new Vector2(0.5f, 0f), new Vector2(60f, -12f), new Vector2(400f, 22f), 14, Palette.Text, TextAnchor.MiddleCenter);
+        tInfo.Text = CEquipmentData.Text("Menus.Bundles.OtherDownload");
+        downloadingBundleInfoTextObject = tInfo.SceneObject;
+        downloadingBundleInfoTextObject.SetActive(false);
+        var tBar = UiKit.Rect("Progress", tRoot, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(330f, 36f));
+        UiKit.Box(tBar, tRounded, Palette.BarBack);
+        bundleProgressbarFill = UiKit.Rect("Fill", tBar, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        UiKit.Box(bundleProgressbarFill, tRounded, Palette.BarFill);
+        bundleProgressbarText = UiKit.Text("Text", tBar, 16, TextAnchor.MiddleCenter, Palette.Text);
+        bundleProgressbarPanel = tBar.SceneObject;
+        bundleProgressbarPanel.SetActive(false);
+    }
+}

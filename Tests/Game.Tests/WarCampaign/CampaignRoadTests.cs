@@ -1,0 +1,213 @@
+using System.Collections.Generic;
+using System.Linq;
+using Ostrel.Game.Tests.PlayerData;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using RUVirade.RUViradeData;
+using ServerData;
+using Xunit;
+using static Ostrel.Game.Tests.PlayerData.PlayerDataFixtures;
+
+namespace Ostrel.Game.Tests.WarCampaign;
+
+/// <summary>The campaign map and mission selector from a user-info answer, and the loadout panel's start of the mission.</summary>
+public class CampaignRoadTests : RuntimeTest
+{
+    private readonly RecordingDatabaseServices services = new();
+    private readonly CDatabaseController database;
+    private readonly List<string> tooltips = new();
+    private readonly List<EMissionId> loads = new();
+
+    public CampaignRoadTests()
+    {
+        database = new CDatabaseController(services);
+        database.Init();
+        CProfileServices.Data = new CDatabaseProfileSource(database, null, null);
+    }
+
+    public override void Dispose()
+    {
+        CProfileServices.Data = null;
+        base.Dispose();
+    }
+
+    /// <summary>A player with the missions up to the given one unlocked; mission 1_1 has two stars and 1_2 one.</summary>
+    private void Player(EMissionId pUnlocked, params CItemBase[] pItems)
+    {
+        CUserInfoResponse tAnswer = Answer(pItems: pItems);
+        var tOrder = CConfigGameValues.MissionsData.Keys.Where(m => m >= EMissionId.Mission1_1 && m <= pUnlocked).OrderBy(m => m);
+        foreach (EMissionId tMission in tOrder) tAnswer.Missions[tMission] = new CMissionData();
+        if (tAnswer.Missions.ContainsKey(EMissionId.Mission1_1)) tAnswer.Missions[EMissionId.Mission1_1] = new CMissionData(true, false, true);
+        if (tAnswer.Missions.ContainsKey(EMissionId.Mission1_2)) tAnswer.Missions[EMissionId.Mission1_2] = new CMissionData(true, false, false);
+        database.DownloadUserInfo();
+        services.PendingSuccess(tAnswer);
+    }
+
+    private CMissionSelector Selector()
+    {
+        var tSelector = new SceneObject("Selector", new RectTransform()).AddComponent<CMissionSelector>();
+        tSelector.Progress = database.SingleplayerManager;
+        tSelector.Init(null, null, null, null);
+        return tSelector;
+    }
+
+    private CWarCampaignLoadout Loadout()
+    {
+        var tPanel = new SceneObject("Loadout", new RectTransform()).AddComponent<CWarCampaignLoadout>();
+        var tEditorObject = new SceneObject("Editor", new RectTransform());
+        tEditorObject.Transform.SetParent(tPanel.Transform, false);
+        tPanel.loadoutController = tEditorObject.AddComponent<CLoadoutController>();
+        tPanel.loadoutController.Database = database;
+        tPanel.loadoutController.InsertTooltip = t => tooltips.Add(t.Text);
+        tPanel.LoadMission = loads.Add;
+        tPanel.LockScreen = _ => { };
+        tPanel.Init(null, null, null, null);
+        return tPanel;
+    }
+
+    [Fact]
+    public void Mission_points_are_unlocked_up_to_the_unlocked_mission_with_their_stars_and_crates()
+    {
+        Player(EMissionId.Mission1_7);
+        CMissionSelector tSelector = Selector();
+
+        for (EMissionId m = EMissionId.Mission1_1; m <= EMissionId.Mission1_10; m++)
+            Assert.Equal(m <= EMissionId.Mission1_7 ? ESelectionState.Unlocked : ESelectionState.Locked, tSelector.GetMissionPoint(m).MissionUiState);
+        Assert.Equal(new[] { true, false, true }, tSelector.GetMissionPoint(EMissionId.Mission1_1).StarFlags);
+        Assert.Equal(1, tSelector.GetMissionPoint(EMissionId.Mission1_2).Stars);
+        // 1_3's crate is unclaimed and below the top mission; 1_10's is previewed on its locked look.
+        Assert.True(tSelector.GetMissionPoint(EMissionId.Mission1_3).CanClaimCrate);
+        Assert.True(tSelector.GetMissionPoint(EMissionId.Mission1_10).CanShowCrate);
+        Assert.False(tSelector.GetMissionPoint(EMissionId.Mission1_4).CanShowCrate);
+    }
+
+    [Theory]
+    [InlineData(ELocationId.Location1_2, EMissionId.Mission1_7)]
+    [InlineData(ELocationId.Location1_1, EMissionId.Mission1_6)]
+    public void A_location_opens_with_the_unlocked_mission_or_its_last_one(ELocationId pLocation, EMissionId pSelected)
+    {
+        Player(EMissionId.Mission1_7);
+        CMissionSelector tSelector = Selector();
+
+        tSelector.SetLocation(pLocation);
+
+        Assert.Equal(pSelected, tSelector.CurrentMission);
+        Assert.True(tSelector.GetMissionPoint(pSelected).IsSelected);
+    }
+
+    [Fact]
+    public void A_locked_mission_only_queues_its_tooltip_once()
+    {
+        Player(EMissionId.Mission1_7);
+        CMissionSelector tSelector = Selector();
+        tSelector.SetLocation(ELocationId.Location1_2);
+        var tQueue = new CTooltipController();
+        CUiMissionPoint tLocked = tSelector.GetMissionPoint(EMissionId.Mission1_9);
+        tLocked.InsertTooltip = t => tQueue.Insert(t);
+
+        tLocked.button_PointClick();
+        tLocked.button_PointClick();
+        tSelector.SelectMission(EMissionId.Mission1_9);
+
+        Assert.Equal(EMissionId.Mission1_7, tSelector.CurrentMission);
+        Assert.Equal(1, tQueue.QueuedCount + (tQueue.IsProcessing ? 1 : 0));
+    }
+
+    [Fact]
+    public void The_map_shows_each_location_locked_or_not_with_its_stars()
+    {
+        Player(EMissionId.Mission1_7);
+        var tMap = new SceneObject("Map", new RectTransform()).AddComponent<CWarCampaignMenu>();
+        tMap.Progress = database.SingleplayerManager;
+        tMap.Init(null);
+
+        IReadOnlyList<CMapLocationPoint> tPoints = tMap.GetLocationPoints(EChapterId.Chapter1);
+        Assert.Equal(new[] { ESelectionState.Unlocked, ESelectionState.Selected, ESelectionState.Locked }, tPoints.Select(p => p.SelectionState));
+        Assert.Equal(new[] { "3/18", "0/30", "0/30" }, tPoints.Select(p => p.StarsText));
+        Assert.Equal(EChapterId.Chapter1, tMap.CurrentChapterId);
+
+        // A locked location does not open the selector; an open one does, and takes the map's input.
+        tPoints[2].button_SelectLocation();
+        Assert.False(tMap.missionSelector.IsActive);
+        tPoints[1].button_SelectLocation();
+        Assert.True(tMap.missionSelector.IsActive);
+        Assert.Equal(ELocationId.Location1_2, tMap.missionSelector.CurrentLocation);
+        Assert.False(tMap.MapTakesInput);
+    }
+
+    [Fact]
+    public void Go_loads_the_selected_mission_exactly_once()
+    {
+        Player(EMissionId.Mission1_7, Gun(EWeaponId.Thompson), new CItemNonDisposable(EItemCategory.Pistol, (int)EWeaponId.M1911, -1, -1, 1f, 0, 1));
+        CWarCampaignLoadout tPanel = Loadout();
+        // An ads controller that reports the failed load and then the close runs the start step twice.
+        tPanel.PlayInterstitial = start => { start(); start(); };
+        tPanel.SetMission(EMissionId.Mission1_5);
+        tPanel.SetActive(true);
+
+        tPanel.OnLoadoutGo();
+        Assert.Empty(loads);
+        Assert.Equal(new[] { "Tooltip.MinimalLoadout" }, tooltips);
+
+        tPanel.loadoutController.button_AutoEquip();
+        tPanel.loadoutController.button_Go();
+        tPanel.loadoutController.button_Go();
+
+        Assert.Equal(new[] { EMissionId.Mission1_5 }, loads);
+        Assert.Equal(ELoadoutType.SinglePlayer, database.LoadoutManager.CurrentSetLoadout);
+        Assert.Equal(CResources.GetMission(EMissionId.Mission1_5).recommendedPowerLevel, tPanel.loadoutController.RecommendedGearScore);
+    }
+
+    [Fact]
+    public void Go_does_nothing_while_the_panel_is_closed()
+    {
+        Player(EMissionId.Mission1_7, Gun(EWeaponId.Thompson), new CItemNonDisposable(EItemCategory.Pistol, (int)EWeaponId.M1911, -1, -1, 1f, 0, 1));
+        CWarCampaignLoadout tPanel = Loadout();
+        tPanel.PlayInterstitial = start => start();
+        tPanel.SetMission(EMissionId.Mission1_1);
+        tPanel.loadoutController.button_AutoEquip();
+
+        tPanel.OnLoadoutGo();
+
+        Assert.Empty(loads);
+    }
+
+    [Fact]
+    public void Tournament_go_asks_for_the_rank_once_and_starts_matchmaking_with_the_multiplayer_loadout()
+    {
+        Player(EMissionId.Mission1_7, Gun(EWeaponId.Thompson), new CItemNonDisposable(EItemCategory.Pistol, (int)EWeaponId.M1911, -1, -1, 1f, 0, 1));
+        var tPanel = new SceneObject("Tournament", new RectTransform()).AddComponent<CTournamentLoadout>();
+        var tEditorObject = new SceneObject("Editor", new RectTransform());
+        tEditorObject.Transform.SetParent(tPanel.Transform, false);
+        tPanel.loadoutController = tEditorObject.AddComponent<CLoadoutController>();
+        tPanel.loadoutController.Database = database;
+        tPanel.loadoutController.isSinglePlayer = false;
+        var tRequests = new List<System.Action<CPlayerRankResponse>>();
+        var tStarted = new List<(int, EGameMode)>();
+        tPanel.SendRankRequest = (ok, fail) => tRequests.Add(ok);
+        tPanel.StartMatchmaking = (mmr, mode) => tStarted.Add((mmr, mode));
+        tPanel.PlayInterstitial = step => { step(); step(); };
+        tPanel.LockScreen = _ => { };
+        tPanel.SetWaiting = _ => { };
+        tPanel.Init(null, null, null, null);
+        tPanel.SetGameMode(EGameMode.TeamDeathmatch);
+        tPanel.SetActive(true);
+        tPanel.loadoutController.button_AutoEquip();
+
+        tPanel.loadoutController.button_Go();
+        tPanel.loadoutController.button_Go();
+        Assert.Single(tRequests);
+        Assert.Empty(tStarted);
+
+        tRequests[0](new CPlayerRankResponse { Rank = 7 });
+        Assert.Equal(7, database.MultiplayerManager.MultiplayerRank);
+        Assert.Equal(ELoadoutType.MultiPlayer, database.LoadoutManager.CurrentSetLoadout);
+        Assert.Equal(new[] { (database.MultiplayerManager.Mmr, EGameMode.TeamDeathmatch) }, tStarted);
+
+        // A cancelled search lets go work again.
+        tPanel.OnMatchmakingCancel();
+        tPanel.loadoutController.button_Go();
+        Assert.Equal(2, tRequests.Count);
+    }
+}
