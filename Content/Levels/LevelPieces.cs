@@ -62,7 +62,7 @@ public static class LevelPieces
         var hull = new Material(Shader.Lit) { Name = "boat", Color = p.Color };
         var dark = new Material(Shader.Lit) { Name = "boatDark", Color = new Color(p.Color.R * 0.7f, p.Color.G * 0.7f, p.Color.B * 0.7f) };
         Shape(o.Transform, "Deck", PrimitiveKind.Box, new Vector3(0f, s.Y * 0.5f, 0f), s, hull, false);
-        const float side = 0.25f, height = 1.3f;
+        const float side = 0.25f, height = 1.0f;
         Shape(o.Transform, "Port", PrimitiveKind.Box, new Vector3(-s.X * 0.5f - side * 0.5f, height * 0.5f, 0f), new Vector3(side, height, s.Z), dark, true);
         Shape(o.Transform, "Starboard", PrimitiveKind.Box, new Vector3(s.X * 0.5f + side * 0.5f, height * 0.5f, 0f), new Vector3(side, height, s.Z), dark, true);
         Shape(o.Transform, "Stern", PrimitiveKind.Box, new Vector3(0f, height * 0.5f, -s.Z * 0.5f - side * 0.5f), new Vector3(s.X + 2f * side, height, side), dark, true);

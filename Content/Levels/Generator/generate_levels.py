@@ -621,12 +621,12 @@ def build_mission(id, kind, location, layout, index, chapter, companions, cutsce
 def landing_pieces():
     """The first mission's landing: the boat carries the player from the water onto the beach under shell fire."""
     # shells land on both flanks of the boat's lane, in the surf and on the sand, never on the lane itself
-    impacts = [vec(x, -0.1 if z < -90 else 0, z) for x, z in ((-24, -104), (22, -100), (-34, -84), (30, -80), (-22, -66), (26, -62), (-48, -96), (46, -92))]
+    impacts = [vec(x, -0.1 if z < -90 else 0, z) for x, z in ((-24, -104), (22, -100), (-18, -74), (16, -70), (-14, -58), (20, -54), (-8, -44), (10, -40))]
     mines = [(-30, -40), (34, -44), (-48, -30), (12, -28)]
     pieces = [
         {"name": "LandingBoat", "kind": "MovingPlatform", "position": vec(0, -0.2, -116), "yaw": 0, "size": vec(4, 0.5, 8),
          "color": [0.36, 0.42, 0.33], "path": [vec(0, -0.2, -104), vec(0, -0.2, -96)], "duration": 10, "spawn": "BoatSpawn"},
-        {"name": "BeachArtillery", "kind": "RandomExplosions", "points": impacts, "frequency": [0.8, 1.8], "count": [1, 3],
+        {"name": "BeachArtillery", "kind": "RandomExplosions", "points": impacts, "frequency": [0.6, 1.4], "count": [1, 3],
          "particles": ["Pools/Explosions/Large", "Pools/Explosions/Mortar"]},
         {"name": "BeachClouds", "kind": "Clouds", "position": vec(0, 55, 0), "size": vec(16, 3, 10), "count": 10, "speed": [1.5, 3.5]},
     ]
