@@ -277,6 +277,12 @@ public static class LevelBuilder
         foreach (var a in m.Allies) Placeholder(allies, a.Name, "Ally", a.Kind.ToString(), At(a.Point, "ally " + a.Name), new JObject());
         var events = Group(rootObject.Transform, "WorldEvents");
         foreach (var w in m.WorldEvents) Placeholder(events, w.Name, "WorldEvent", w.Kind, At(w.Point, "world event " + w.Name), w.Parameters);
+        var pieces = Group(rootObject.Transform, "Pieces");
+        LevelPieces.Build(m.Pieces, pieces, (name, o) =>
+        {
+            if (location.Find(name) != null || named.ContainsKey(name)) errors.Add($"piece \"{name}\" has the name of another level object");
+            named[name] = o;
+        }, Find, errors);
         var cutscenes = Group(rootObject.Transform, "Cutscenes");
         // cutscenes are staged around the player's spawn
         var stage = location.Find("PlayerSpawn")?.Transform;

@@ -32,6 +32,8 @@ public static class LevelLoader
         "AmmoCrate", "DisposableCrate", "AaGun", "Mortar", "PickupGun", "Checkpoint", "HealAlly",
     };
 
+    public static readonly string[] PieceKinds = { "MovingPlatform", "Landmine", "RandomExplosions", "ObjectGroup", "Clouds" };
+
     public static readonly string[] LoadoutSlots = { "Primary", "Secondary", "Pistol", "Helmet", "Vest", "Disposable1", "Disposable2" };
 
     private static string root;
@@ -246,7 +248,7 @@ public static class LevelLoader
     {
         var j = new LevelJson(file);
         var o = j.Parse(text);
-        j.Only(o, "version", "id", "location", "script", "checkpoints", "spawners", "allies", "bonusObjectives", "worldEvents", "cutscenes", "loadout", "thresholds");
+        j.Only(o, "version", "id", "location", "script", "checkpoints", "spawners", "allies", "bonusObjectives", "worldEvents", "cutscenes", "loadout", "thresholds", "pieces");
         Header(j, o, id);
         var d = new MissionData { Version = (int)o["version"], Id = (string)o["id"], Kind = kind, Location = j.Enum<ELocationId>(o, "location") };
         if (d.Location == ELocationId.None) throw j.Fail(o["location"], "a location other than None");
@@ -311,6 +313,7 @@ public static class LevelLoader
             return data;
         });
         d.Cutscenes = j.List(o, "cutscenes", e => j.AsEnum<ECutsceneId>(e));
+        d.Pieces = j.List(o, "pieces", t => Piece(j, j.AsObject(t), Named));
         var loadout = j.Object(o, "loadout", false);
         if (loadout != null)
         {
@@ -325,6 +328,68 @@ public static class LevelLoader
         });
         if (kind != LevelKind.Daily && d.Thresholds.Count > 0) throw j.Fail(o["thresholds"], "no kill thresholds outside a daily mission");
         return d;
+    }
+
+    private static PieceData Piece(LevelJson j, JObject p, Func<JObject, string> named)
+    {
+        var kind = j.OneOf(p, "kind", PieceKinds);
+        string[] common = { "name", "kind", "position", "yaw" };
+        string[] own = kind switch
+        {
+            "MovingPlatform" => new[] { "size", "color", "path", "duration", "spawn", "active" },
+            "Landmine" => new[] { "radius", "particle" },
+            "RandomExplosions" => new[] { "points", "frequency", "count", "particles", "active" },
+            "ObjectGroup" => new[] { "objects" },
+            _ => new[] { "size", "color", "count", "speed" },
+        };
+        j.Only(p, common.Concat(own).ToArray());
+        var d = new PieceData { Name = named(p), Kind = kind, Position = j.Vector(p, "position", System.Numerics.Vector3.Zero), Yaw = j.Number(p, "yaw", 0f, -360f, 360f) };
+        switch (kind)
+        {
+            case "MovingPlatform":
+                d.Size = j.Vector(p, "size", d.Size);
+                if (d.Size.X < 0.5f || d.Size.Y < 0.1f || d.Size.Z < 0.5f) throw j.Fail(p["size"], "a deck at least 0.5 x 0.1 x 0.5");
+                d.Color = j.ColorOf(p, "color", d.Color);
+                d.Path = j.List(p, "path", v => j.AsVector(v), true);
+                if (d.Path.Count == 0) throw j.Fail(p["path"], "at least one position to move to");
+                d.Duration = j.Number(p, "duration", d.Duration, 0.1f, 600f);
+                d.Spawn = j.String(p, "spawn", false);
+                d.Active = j.Bool(p, "active", true);
+                break;
+            case "Landmine":
+                d.Radius = j.Number(p, "radius", d.Radius, 0.1f, 50f);
+                var particle = j.String(p, "particle", false);
+                if (particle != null) d.Particles.Add(particle);
+                break;
+            case "RandomExplosions":
+                d.Points = j.List(p, "points", v => j.AsVector(v), true);
+                if (d.Points.Count == 0) throw j.Fail(p["points"], "at least one impact point");
+                d.Frequency = Range(j, p, "frequency", d.Frequency, 0.05f, 600f);
+                d.Count = Range(j, p, "count", d.Count, 0f, 50f);
+                d.Particles = j.List(p, "particles", v => j.AsString(v));
+                d.Active = j.Bool(p, "active", true);
+                break;
+            case "ObjectGroup":
+                d.Objects = j.List(p, "objects", v => j.AsString(v), true);
+                break;
+            default:
+                d.Size = j.Vector(p, "size", new System.Numerics.Vector3(14f, 2f, 9f));
+                d.Color = j.ColorOf(p, "color", new Color(0.95f, 0.95f, 0.97f));
+                d.Clouds = j.Integer(p, "count", d.Clouds, 1, 200);
+                d.Speed = Range(j, p, "speed", d.Speed, 0f, 100f);
+                break;
+        }
+        return d;
+    }
+
+    private static System.Numerics.Vector2 Range(LevelJson j, JObject o, string key, System.Numerics.Vector2 fallback, float min, float max)
+    {
+        var t = o[key];
+        if (t == null) return fallback;
+        if (t is not JArray a || a.Count != 2) throw j.Fail(t, "a range [min, max]");
+        var r = new System.Numerics.Vector2(j.AsNumber(a[0], min, max), j.AsNumber(a[1], min, max));
+        if (r.X > r.Y) throw j.Fail(t, "a range whose minimum is not above its maximum");
+        return r;
     }
 
     private static List<ActionData> Actions(LevelJson j, JObject owner, string key) => j.List(owner, key, t =>

@@ -32,6 +32,7 @@ internal static class HudLayout
         hud.sniperHud = Scope(content);
         hud.useMedical = Medical(content);
         HudObjectivesLayout.Build(content);
+        hud.minigameController = MinigameLayout.Build(hud.Transform);
     }
 
     private static CHudUseMedical Medical(Transform parent)

@@ -19,4 +19,5 @@ public sealed class MissionData
     /// <summary>Slot name to item id of a loadout the level imposes; empty for the player's own.</summary>
     public Dictionary<string, string> Loadout = new(StringComparer.Ordinal);
     public List<ThresholdData> Thresholds = new();
+    public List<PieceData> Pieces = new();
 }

@@ -673,6 +673,24 @@ def build_mission(id, kind, location, layout, index, chapter, companions, cutsce
     return d
 
 
+def landing_pieces():
+    """The first mission's landing: the boat carries the player from the water onto the beach under shell fire."""
+    # shells land on both flanks of the boat's lane, in the surf and on the sand, never on the lane itself
+    impacts = [vec(x, -0.1 if z < -90 else 0, z) for x, z in ((-24, -104), (22, -100), (-18, -74), (16, -70), (-14, -58), (20, -54), (-8, -44), (10, -40))]
+    mines = [(-30, -40), (34, -44), (-48, -30), (12, -28)]
+    pieces = [
+        {"name": "LandingBoat", "kind": "MovingPlatform", "position": vec(0, -0.2, -116), "yaw": 0, "size": vec(4, 0.5, 8),
+         "color": [0.36, 0.42, 0.33], "path": [vec(0, -0.2, -104), vec(0, -0.2, -96)], "duration": 10, "spawn": "BoatSpawn"},
+        {"name": "BeachArtillery", "kind": "RandomExplosions", "points": impacts, "frequency": [0.6, 1.4], "count": [1, 3],
+         "particles": ["Pools/Explosions/Large", "Pools/Explosions/Mortar"]},
+        {"name": "BeachClouds", "kind": "Clouds", "position": vec(0, 55, 0), "size": vec(16, 3, 10), "count": 10, "speed": [1.5, 3.5]},
+    ]
+    for i, (x, z) in enumerate(mines):
+        pieces.append({"name": "Landmine%d" % (i + 1), "kind": "Landmine", "position": vec(x, 0, z), "radius": 2.5,
+                       "particle": "Pools/Explosions/Large"})
+    return pieces
+
+
 # ---- cutscenes ---------------------------------------------------------------------------------------
 # Staged around the player's spawn (local +Z is the spawn's forward). Speakers follow the cutscene's
 # conversation queue in Resources/Configs/Cutscenes/Conversations.
@@ -942,6 +960,9 @@ def main():
             cuts.append(FINAL_CUTSCENES[id])
         d = build_mission(id, "Mission", loc, layouts[loc], index, chapter, cfg.get("companions", []),
                           cuts, bonus, cfg.get("additionalIcon") == "Boss", kinds)
+        if id == "Mission1_1":
+            d["script"]["fields"]["playerSpawn"] = "BoatSpawn"
+            d["pieces"] = landing_pieces()
         write("Missions", id, d)
 
     for i, id in enumerate(tiers):

@@ -63,7 +63,8 @@ public class CGptAction
             case EGptAction.SetAutofireTarget: call = DoSetAutofireTarget; break;
             case EGptAction.SetActiveSpawn: call = DoSetActiveSpawn; break;
             case EGptAction.SetActiveObjectgroup:
-                SetActiveCrossScene(LevelOf(pSource));
+                // Switched during Execute whatever the delay, as the cross-scene kind.
+                SetActiveObjectgroup(LevelOf(pSource));
                 return;
             case EGptAction.SetActiveWorldEvent: call = DoSetActiveWorldEvent; break;
             default: throw new ArgumentOutOfRangeException(nameof(actionType), actionType, null);
@@ -117,6 +118,13 @@ public class CGptAction
     };
 
     private void SetActiveCrossScene(CLevelController pLevel) => pLevel?.GetReference(String0)?.SetActive(Bool1);
+
+    private void SetActiveObjectgroup(CLevelController pLevel)
+    {
+        var group = pLevel?.GetReference<CSetActiveGroup>(String0);
+        if (group != null) group.SetActiveGroup(Bool1);
+        else Log.Error($"Level action {actionType}: no object group \"{String0}\"");
+    }
 
     private static T Component<T>(object pValue) where T : class => pValue as T ?? ObjectOf(pValue)?.GetComponent<T>();
 

@@ -16,10 +16,11 @@ public class CGamePadController : CExtendedBehaviour
     public static EGamepadType TypeOf(string pName)
     {
         if (string.IsNullOrEmpty(pName)) return EGamepadType.Other;
-        if (pName.Contains("xbox", System.StringComparison.OrdinalIgnoreCase) || pName.Contains("xinput", System.StringComparison.OrdinalIgnoreCase)) return EGamepadType.Xbox;
+        if (pName.Contains("xbox", System.StringComparison.OrdinalIgnoreCase) || pName.Contains("x-box", System.StringComparison.OrdinalIgnoreCase)
+            || pName.Contains("xinput", System.StringComparison.OrdinalIgnoreCase)) return EGamepadType.Xbox;
         if (pName.Contains("playstation", System.StringComparison.OrdinalIgnoreCase) || pName.Contains("dualshock", System.StringComparison.OrdinalIgnoreCase)
             || pName.Contains("dualsense", System.StringComparison.OrdinalIgnoreCase) || pName.Contains("ps4", System.StringComparison.OrdinalIgnoreCase)
-            || pName.Contains("ps5", System.StringComparison.OrdinalIgnoreCase)) return EGamepadType.PlayStation;
+            || pName.Contains("ps5", System.StringComparison.OrdinalIgnoreCase) || pName.Contains("sony", System.StringComparison.OrdinalIgnoreCase)) return EGamepadType.PlayStation;
         return EGamepadType.Other;
     }
 

@@ -20,6 +20,7 @@ public partial class CHud : CExtendedBehaviour
     public SceneObject controllesHolder;
     public CanvasGroup mainCanvasGroup;
     public CanvasGroup contentCanvasGroup;
+    public CUiMinigameController minigameController;
 
     private CPlayerLocal player;
     private CBlackBoard blackBoard;
@@ -39,11 +40,15 @@ public partial class CHud : CExtendedBehaviour
 
     public CPlayerLocal Player => player;
 
+    /// <summary>The timing minigame overlay.</summary>
+    public CUiMinigameController MinigameController => minigameController;
+
     /// <summary>Starts the HUD of the level.</summary>
     public virtual void Init()
     {
         IsInited = true;
         TutorialGamepadTooltips.Init();
+        minigameController?.Init();
         var events = CComponentsMaster.PlayerEvents;
         if (events == null || events.Player == null) SetAlpha(mainCanvasGroup, 0f);
         events?.AddOnPlayerInitialSpawn(OnPlayerSpawned);

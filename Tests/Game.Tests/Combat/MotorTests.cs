@@ -263,6 +263,39 @@ public class MotorTests : RuntimeTest
         Assert.Equal(x + 50 * 0.01f, rig.Player.Position.X, 2);
     }
 
+    private sealed class Drift : Behaviour
+    {
+        public Vector3 PerSecond;
+
+        protected override void Update() => Transform.Position += PerSecond * GameTime.DeltaTime;
+    }
+
+    [Fact]
+    public void A_boat_moved_by_its_animation_takes_the_standing_player_along_in_the_physics_step_and_stops_with_it()
+    {
+        var deck = Box(new Vector3(0f, -0.5f, 0f), new Vector3(6f, 1f, 6f));
+        var boat = deck.AddComponent<CMovingPlatformBase>();
+        var rig = Spawn(Vector3.Zero);
+        Frame(Vector2.Zero, 5);
+        Assert.Same(boat, rig.Motor.Platform);
+        var drift = deck.AddComponent<Drift>();
+        drift.PerSecond = new Vector3(0f, 0f, 2f);
+        float z = rig.Player.Position.Z;
+        Frame(Vector2.Zero, 100);
+        // two seconds at 2 units a second, the player kept its place on the deck
+        Assert.Equal(deck.Transform.Position.Z, rig.Player.Position.Z - z, 1);
+        Assert.InRange(rig.Player.Position.Z - z, 3.8f, 4.2f);
+        Assert.Equal(2f * STEP, boat.Velocity.Z, 3);
+
+        drift.Enabled = false;
+        boat.anim_OnComplete();
+        Assert.Equal(Vector3.Zero, boat.Velocity);
+        z = rig.Player.Position.Z;
+        Frame(Vector2.Zero, 20);
+        Assert.Equal(z, rig.Player.Position.Z, 3);
+        Assert.Equal(Vector3.Zero, boat.Velocity);
+    }
+
     [Fact]
     public void The_surface_switch_follows_the_ground_once_per_change()
     {

@@ -122,7 +122,8 @@ public sealed class LevelFilesTests : RuntimeTest
                 script.companionsSpawns = null;
                 var objects = LevelBuilder.BuildMission(mission, root, id);
                 Assert.True(root.Errors.Count == 0, $"{kind} {id}: {string.Join("; ", root.Errors)}");
-                Assert.Same(root.Find("PlayerSpawn").GetComponent<CSpSpawnPoint>(), script.playerSpawn);
+                var spawnName = (string)mission.Script.Fields["playerSpawn"];
+                Assert.Same((root.Find(spawnName) ?? Engine.FindObject(spawnName)).GetComponent<CSpSpawnPoint>(), script.playerSpawn);
                 if (mission.Allies.Count > 0) Assert.NotEmpty(script.companionsSpawns);
                 Engine.DestroyImmediate(objects);
                 built++;

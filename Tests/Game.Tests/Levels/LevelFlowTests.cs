@@ -42,7 +42,9 @@ public sealed class LevelFlowTests : BaseGameTest
         var root = Loaded(CConfigGameValues.GetMissionData(mission).Location.ToString());
         Assert.Equal(mission.ToString(), root.Mission.Id);
         var script = CComponentsMaster.Gm.LevelController;
-        Assert.Same(root.Find("PlayerSpawn").GetComponent<CSpSpawnPoint>(), script.playerSpawn);
+        // the spawn the mission names: a location point, or one on a mission piece (the first mission's boat)
+        var spawnName = (string)root.Mission.Script.Fields["playerSpawn"];
+        Assert.Same((root.Find(spawnName) ?? Engine.FindObject(spawnName)).GetComponent<CSpSpawnPoint>(), script.playerSpawn);
         script.InitLevel();
         Assert.Equal(root.Mission.Checkpoints.Count, script.Checkpoints.Count);
         var intro = CResources.GetMission(mission).StartingCutscene;

@@ -118,13 +118,13 @@ public class CEnemyTank : CDamageable, IHealthBarTarget
         }
         if (activeByDefault) isActive = true;
         if (tankType == ETankType.Tank) CAudio.PlaySound(CAudio.E_TANK_DRIVE, CachedSceneObject);
-        CComponentsMaster.Gm?.LandminesController?.RegisterDamagableObject(this, 2f);
+        CComponentsMaster.Gm?.LandminesController?.RegisterDamagableObject(CachedTransform, 2f);
     }
 
     protected override void OnDisable()
     {
         var gm = CComponentsMaster.Gm;
-        if (gm != null && gm.IsAlive) gm.LandminesController?.UnRegisterDamagableObject(this);
+        if (gm != null && gm.IsAlive) gm.LandminesController?.UnRegisterDamagableObject(CachedTransform);
         base.OnDisable();
     }
 
