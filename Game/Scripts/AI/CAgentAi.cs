@@ -183,6 +183,14 @@ public abstract class CAgentAi : CAgent
         board.EnemyWeapon = inventory.AddWeapon(pWeapon);
     }
 
+    /// <summary>Back to the configured default weapon; false when the agent has none or already holds it.</summary>
+    public bool TrySetDefaultWeapon()
+    {
+        if (defaultWeaponId == EWeaponId.None || inventory == null || BlackBoard == null || BlackBoard.EnemyWeapon?.Id == defaultWeaponId) return false;
+        SetWeapon(defaultWeaponId);
+        return true;
+    }
+
     /// <summary>Per-use preparation when the pool hands the agent out.</summary>
     public override void OnGetFromPool()
     {
