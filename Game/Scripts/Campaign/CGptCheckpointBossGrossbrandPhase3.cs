@@ -31,7 +31,7 @@ public class CGptCheckpointBossGrossbrandPhase3 : CGptCheckpointBossGrossbrandPh
         CComponentsMaster.PlayerEvents?.Player?.SetIsInvicible(true);
         if (cutscenes == null)
         {
-            Ostrel.Platform.Log.Error("BossGrossbrandPhase3 | no cutscene controller for the final cutscene");
+            Ostrel.Platform.Log.Warning("BossGrossbrandPhase3 | no cutscene controller; the mission ends without the final cutscene");
             Level?.SetMissionComplete(true, false, ESpEndGameResult.None);
             return;
         }
