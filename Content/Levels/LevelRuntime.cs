@@ -23,7 +23,7 @@ public static class LevelRuntime
         {
             var o = find(c.Name);
             if (o == null) continue;
-            var checkpoint = Checkpoint(o, c, spawns, errors);
+            var checkpoint = Checkpoint(o, c, spawns, find, errors);
             checkpoint.infoLangKey = c.Objective;
             Fill(checkpoint.onPreactivate, c.Preactivate, find, c.Name, errors);
             Fill(checkpoint.onStart, c.Start, find, c.Name, errors);
@@ -37,9 +37,10 @@ public static class LevelRuntime
         }
         var script = Engine.FindFirst<CLevelController>(true);
         script?.SetCheckpointsRoot(checkpointsGroup);
+        if (script is CMissionDaily daily) AttachThresholds(m, daily, find, errors);
     }
 
-    private static CGptCheckpointBase Checkpoint(SceneObject o, CheckpointData c, Dictionary<string, CEnemySpawn> spawns, List<string> errors)
+    private static CGptCheckpointBase Checkpoint(SceneObject o, CheckpointData c, Dictionary<string, CEnemySpawn> spawns, Func<string, SceneObject> find, List<string> errors)
     {
         CEnemySpawn Group()
         {
@@ -68,6 +69,43 @@ public static class LevelRuntime
                 var trigger = o.AddComponent<CGptCheckpointTrigger>();
                 trigger.radius = c.Parameters.Value<float?>("radius") ?? trigger.radius;
                 return trigger;
+            case "FireAtTargetsTimeBased":
+            {
+                var timed = o.AddComponent<CGptCheckpointFireAtTargetsTimeBased>();
+                FillFireAtTargets(timed, c, find, errors);
+                timed.duration = c.Parameters.Value<float?>("seconds") ?? timed.duration;
+                timed.maxTanksActiveAtSameTime = c.Parameters.Value<int?>("tanksAtOnce") ?? timed.maxTanksActiveAtSameTime;
+                var t = Group();
+                if (t != null) timed.spawns = new[] { t };
+                return timed;
+            }
+            case "FireAtTargets" or "FireAtTargetsKillBased" when c.Parameters["group"] != null || c.Parameters["targets"] != null:
+            {
+                var kill = o.AddComponent<CGptCheckpointFireAtTargetsKillBased>();
+                FillFireAtTargets(kill, c, find, errors);
+                var k = Group();
+                if (k != null) kill.spawns = new[] { k };
+                return kill;
+            }
+            case "Headshot":
+            case "ChallengeSniper":
+            {
+                var sniper = o.AddComponent<CGptCheckpointChallengeSniper>();
+                sniper.killLimit = c.Parameters.Value<int?>("kills") ?? sniper.killLimit;
+                var h = Group();
+                if (h != null) sniper.spawns = new[] { h };
+                return sniper;
+            }
+            case "DestroyPlanes" when c.Parameters["planeSpawner"] != null:
+            {
+                var planes = o.AddComponent<CGptCheckpointDestroyPlanes>();
+                planes.killLimit = c.Parameters.Value<int?>("planes") ?? planes.killLimit;
+                planes.timeLimitInSecs = c.Parameters.Value<int?>("seconds") ?? planes.timeLimitInSecs;
+                planes.planesSpawn = Named<CDamagablePlaneSpawn>(c, "planeSpawner", find, errors);
+                return planes;
+            }
+            case "BossGrossbrandPhase" when c.Parameters["boss"] != null:
+                return BossPhase(o, c, find, errors);
             case "TutorialThompson":
                 return Watched<CTutorialThompsonCheckpoint>(o);
             case "TutorialSniper":
@@ -88,6 +126,79 @@ public static class LevelRuntime
         var checkpoint = o.AddComponent<CGptCheckpointBase>();
         o.AddComponent<T>().checkPoint = checkpoint;
         return checkpoint;
+    }
+
+    private static T Named<T>(CheckpointData c, string key, Func<string, SceneObject> find, List<string> errors) where T : Component
+    {
+        var name = c.Parameters.Value<string>(key);
+        if (name == null) return null;
+        var component = find(name)?.GetComponent<T>();
+        if (component == null) errors.Add($"checkpoint {c.Name}: no {typeof(T).Name} \"{name}\"");
+        return component;
+    }
+
+    private static void FillFireAtTargets(CGptCheckpointFireAtTargets checkpoint, CheckpointData c, Func<string, SceneObject> find, List<string> errors)
+    {
+        if (c.Parameters["targets"] is JArray names)
+        {
+            var targets = new List<CEnemyTank>();
+            foreach (var n in names)
+            {
+                var tank = find((string)n)?.GetComponent<CEnemyTank>();
+                if (tank == null) errors.Add($"checkpoint {c.Name}: no tank \"{n}\"");
+                else targets.Add(tank);
+            }
+            checkpoint.targets = targets.ToArray();
+        }
+        var camp = c.Parameters.Value<string>("camp");
+        if (camp != null)
+        {
+            checkpoint.alieCampPoint = find(camp)?.Transform;
+            if (checkpoint.alieCampPoint == null) errors.Add($"checkpoint {c.Name}: no camp point \"{camp}\"");
+        }
+        var weapon = c.Parameters.Value<string>("weapon");
+        if (weapon == null) return;
+        if (Enum.TryParse<ServerData.EWeaponId>(weapon, false, out var id) && Enum.IsDefined(id)) checkpoint.weaponId = id;
+        else errors.Add($"checkpoint {c.Name}: unknown weapon \"{weapon}\"");
+    }
+
+    private static CGptCheckpointBase BossPhase(SceneObject o, CheckpointData c, Func<string, SceneObject> find, List<string> errors)
+    {
+        var boss = Named<CEnemyBossGrosssbrand>(c, "boss", find, errors);
+        var marker = boss?.GetComponentInChildren<CEnemyGrossbrandMarker>(true);
+        switch (c.Parameters.Value<int?>("phase") ?? 1)
+        {
+            case 1:
+                var p1 = o.AddComponent<CGptCheckpointBossGrossbrandPhase1>();
+                p1.boss = boss;
+                p1.marker = marker;
+                return p1;
+            case 2:
+                var p2 = o.AddComponent<CGptCheckpointBossGrossbrandPhase2>();
+                p2.boss = boss;
+                p2.marker = marker;
+                return p2;
+            case 3:
+                var p3 = o.AddComponent<CGptCheckpointBossGrossbrandPhase3>();
+                p3.boss = boss;
+                p3.marker = marker;
+                return p3;
+            default:
+                errors.Add($"checkpoint {c.Name}: boss phase must be 1, 2 or 3");
+                return o.AddComponent<CGptCheckpointBase>();
+        }
+    }
+
+    /// <summary>A daily mission's kill stages from the data's thresholds, in order.</summary>
+    public static void AttachThresholds(MissionData m, CMissionDaily daily, Func<string, SceneObject> find, List<string> errors)
+    {
+        daily.thresholds.Clear();
+        foreach (var t in m.Thresholds)
+        {
+            var info = new CMissionDaily.CSpawnerInfo { Threshold = t.Kills };
+            Fill(info.OnActivateActions, t.Actions, find, $"threshold {t.Kills}", errors);
+            daily.thresholds.Add(info);
+        }
     }
 
     private static void Fill(CGptCheckpointBase.CGptActionsList list, List<ActionData> actions, Func<string, SceneObject> find, string owner, List<string> errors)

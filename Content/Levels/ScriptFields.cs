@@ -11,12 +11,12 @@ namespace Ostrel.Content.Levels;
 /// </summary>
 public static class ScriptFields
 {
-    /// <summary>The script class named in the data: a non-abstract <see cref="CLevelController"/> of the game.</summary>
+    /// <summary>The script class named in the data: one of the game's registered level scripts.</summary>
     public static Type Resolve(string className, List<string> errors)
     {
         if (string.IsNullOrEmpty(className)) return typeof(CLevelController);
-        var type = typeof(CLevelController).Assembly.GetType(className, false);
-        if (type != null && !type.IsAbstract && typeof(CLevelController).IsAssignableFrom(type)) return type;
+        var type = CMissionRegistry.Find(className);
+        if (type != null) return type;
         errors.Add($"script class \"{className}\" is not a level script of the game; CLevelController used");
         return typeof(CLevelController);
     }

@@ -171,13 +171,6 @@ public abstract class CAgentAi : CAgent
         return EWeaponId.None;
     }
 
-    /// <summary>Back to the default weapon when another one is in hand.</summary>
-    public void TrySetDefaultWeapon()
-    {
-        if (defaultWeaponId == EWeaponId.None || BlackBoard?.EnemyWeapon?.Id == defaultWeaponId) return;
-        SetWeapon(defaultWeaponId);
-    }
-
     /// <summary>Draws the weapon: a holster-up request ended at once, and the record in hand.</summary>
     public void SetWeapon(EWeaponId pWeapon)
     {
@@ -188,6 +181,14 @@ public abstract class CAgentAi : CAgent
         holster.SetSuccess();
         if (board.EnemyWeapon?.Id == pWeapon && board.EnemyWeapon != null) return;
         board.EnemyWeapon = inventory.AddWeapon(pWeapon);
+    }
+
+    /// <summary>Back to the configured default weapon; false when the agent has none or already holds it.</summary>
+    public bool TrySetDefaultWeapon()
+    {
+        if (defaultWeaponId == EWeaponId.None || inventory == null || BlackBoard == null || BlackBoard.EnemyWeapon?.Id == defaultWeaponId) return false;
+        SetWeapon(defaultWeaponId);
+        return true;
     }
 
     /// <summary>Per-use preparation when the pool hands the agent out.</summary>

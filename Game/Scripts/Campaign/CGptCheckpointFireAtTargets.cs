@@ -1,20 +1,43 @@
-using Ostrel.Platform;
+using System;
 using ServerData;
+using System.Collections.Generic;
+using Ostrel.Platform;
 
-/// <summary>Base of the checkpoints in which the allied soldiers fire at the level's targets.</summary>
+/// <summary>Base of the checkpoints in which the allied soldiers take a weapon at a camp point and fire at the level's targets.</summary>
 public class CGptCheckpointFireAtTargets : CGptCheckpointBase
 {
-    /// <summary>Where the allies stand while they shoot.</summary>
+    public CEnemyTank[] targets = Array.Empty<CEnemyTank>();
+    public SceneObject pickupToDisable;
     public Transform alieCampPoint;
-    /// <summary>The weapon the allies take for the targets.</summary>
     public EWeaponId weaponId;
-    public CEnemyTank[] targets = System.Array.Empty<CEnemyTank>();
 
-    /// <summary>Whether any target is still alive; no target kind exists yet, so none lives.</summary>
-    public virtual bool HaveLivingTargets => false;
+    public IReadOnlyList<CEnemyTank> Targets => targets;
+    public Transform AlieCampPoint => alieCampPoint;
+    public EWeaponId WeaponId => weaponId;
 
-    /// <summary>Hides the checkpoint's weapon pickup once an ally has taken the weapon.</summary>
+    /// <summary>True while any target is not dead.</summary>
+    public virtual bool HaveLivingTargets
+    {
+        get
+        {
+            for (var i = 0; i < targets.Length; i++)
+                if (targets[i] != null && !targets[i].IsDead) return true;
+            return false;
+        }
+    }
+
+    /// <summary>An ally took the step's weapon: the pickup goes away.</summary>
     public virtual void DisablePickup()
     {
+        if (pickupToDisable != null) pickupToDisable.SetActive(false);
+    }
+
+    public override void OnComplete()
+    {
+        base.OnComplete();
+        var agents = CComponentsMaster.EnemyManager?.Agents;
+        if (agents == null) return;
+        for (var i = 0; i < agents.Count; i++)
+            if (agents[i] is CAliesNPC ally) ally.TrySetDefaultWeapon();
     }
 }

@@ -27,6 +27,7 @@ public partial class CHud
     /// <summary>Shows the weapon slots and pulses the secondary one, or stops its pulse.</summary>
     public void tutorial_StartPulseWeapon(bool pState)
     {
+        IsWeaponPulsing = pState;
         weapons?.SceneObject.SetActive(true);
         SetPulse(weapons?.SecondaryWeapon?.SceneObject, pState);
     }

@@ -293,4 +293,15 @@ public partial class CHud : CExtendedBehaviour
 
     private static object Wait(float pSeconds, bool pFollowTimeScale) =>
         pFollowTimeScale ? new WaitSeconds(pSeconds) : new WaitRealSeconds(pSeconds);
+
+    /// <summary>The world-event action button: shown or not, and whether it can be pressed.</summary>
+    public bool IsActionActive { get; private set; } = true;
+    public bool IsActionInteractable { get; private set; } = true;
+    /// <summary>The tutorial pulse on the weapon slots.</summary>
+    public bool IsWeaponPulsing { get; private set; }
+
+    public void SetActionActive(bool pState) => IsActionActive = pState;
+
+    public void SetActionInteractable(bool pState) => IsActionInteractable = pState;
+
 }

@@ -118,8 +118,10 @@ public sealed class LevelFilesTests : RuntimeTest
             {
                 var mission = LevelLoader.LoadMission(kind, id).Data;
                 if (mission.Location.ToString() != location) continue;
-                script.playerSpawn = null;
-                script.companionsSpawns = null;
+                // each level has the script class its data names
+                var levelObject = script.SceneObject;
+                Engine.DestroyImmediate(script);
+                script = (CLevelController)levelObject.AddComponent(ScriptFields.Resolve(mission.Script.Class, root.Errors));
                 var objects = LevelBuilder.BuildMission(mission, root, id);
                 Assert.True(root.Errors.Count == 0, $"{kind} {id}: {string.Join("; ", root.Errors)}");
                 var spawnName = (string)mission.Script.Fields["playerSpawn"];

@@ -108,7 +108,7 @@ public class CTutorialIngameController : CLevelController, IGptActionHandlers
 
     // ---- handlers called by the camp's level data ----
 
-    public void RegisterGptActions(CGptActionRegistry pRegistry)
+    public override void RegisterGptActions(CGptActionRegistry pRegistry)
     {
         pRegistry.Add("event_ExecuteLinearly", event_ExecuteLinearly);
         pRegistry.Add("event_PickupGarand", event_PickupGarand);

@@ -1,0 +1,4 @@
+/// <summary>Mission 1 3: played from its level data alone.</summary>
+public class CMission1_3 : CLevelController
+{
+}

@@ -1,0 +1,13 @@
+/// <summary>Mission 3 17: its level data ends it with the final cutscene.</summary>
+public class CMission3_17 : CLevelController
+{
+    public const ECutsceneId FINAL_CUTSCENE = ECutsceneId.Chapter3Ardennes04;
+
+    public override void RegisterGptActions(CGptActionRegistry pRegistry)
+    {
+        base.RegisterGptActions(pRegistry);
+        pRegistry.Add("event_PlayCutscene", event_PlayCutscene);
+    }
+
+    public void event_PlayCutscene() => PlayFinalCutscene(FINAL_CUTSCENE);
+}
