@@ -234,7 +234,7 @@ public static class LevelBuilder
             ScriptFields.Fill(controller, root.Layout.Script?.Fields, root.Find, root.Errors);
         }
         level.AddComponent<CIngameSingletonAwaker>();
-        level.AddComponent<CSupplyMerchantController>();
+        Ostrel.Content.Templates.SupplyMerchantLayout.Build(level.Transform);
         return controller;
     }
 
