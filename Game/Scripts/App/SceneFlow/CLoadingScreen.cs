@@ -31,6 +31,7 @@ public class CLoadingScreen : Behaviour
     public Label missionNoText;
     public Label missionNameText;
     public SceneObject missionPanel;
+    public CUiMissionObjective missionObjectives;
 
     public SceneObject dailyMissionPanel;
     public Label dailyMissionNameText;
@@ -262,6 +263,7 @@ public class CLoadingScreen : Behaviour
                 }
                 SetText(missionNameText, Upper(Translate("LoadingScreen.Mission")));
                 missionNoText?.SceneObject.SetActive(true);
+                missionObjectives?.SetMission((EMissionId)pId);
                 break;
             case ESceneType.MultiplayerMap:
                 SetText(chapterNameText, Translate("Menus.LoadingScreen.MultiplayerTitle"));
