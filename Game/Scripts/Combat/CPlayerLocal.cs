@@ -160,12 +160,27 @@ public partial class CPlayerLocal : CPlayerBase
         return tGrenade;
     }
 
-    /// <summary>One disposable used: one unit is taken and the use is told.</summary>
+    /// <summary>One disposable used: a boost item starts its boost for the item's cooldown, one unit is taken and the use is told.</summary>
     public virtual void UseConsumable(EDisposableId pId)
     {
+        EBoostId tBoost = BoostOf(pId);
+        if (tBoost != EBoostId.None && CResources.GetDisposable(pId) is CConfigItemDisposableBoost tConfig && tConfig.Cooldown > 0f)
+            PickupBoost(CBoosFactory<CBoost>.Get(), tBoost, BoostClock + tConfig.Cooldown);
         Inventory.DecreaseAmmo(pId);
         RaiseDisposableUse(pId);
     }
+
+    /// <summary>The boost a boost disposable gives; None for every other item.</summary>
+    public static EBoostId BoostOf(EDisposableId pId) => pId switch
+    {
+        EDisposableId.Panzerschocolate => EBoostId.Panzerchocolate,
+        EDisposableId.Schokolade => EBoostId.ShoKaCola,
+        EDisposableId.ChewingTobacco => EBoostId.ChewingTobacco,
+        EDisposableId.BerserkerPill => EBoostId.BerserkerPill,
+        EDisposableId.SSS => EBoostId.SSS,
+        EDisposableId.NZT45 => EBoostId.NZT45,
+        _ => EBoostId.None,
+    };
 
     /// <summary>Offline the kit's single-player healing, up to the maximum health.</summary>
     public virtual void UseHealConsumable(EDisposableId pId)

@@ -28,12 +28,23 @@ public class CProjectilesManager : CExtendedBehaviour
         projectiles.Add(projectile);
     }
 
-    /// <summary>A shell aimed at a point; flies straight at it until ballistic kinds exist.</summary>
+    /// <summary>A shell aimed at a point: a ballistic rocket launched to land there; a kind without the ballistic flight flies straight at it.</summary>
     public void FireProjectileSpBallistics(EProjectile pId, EWeaponId pWeaponId, Vector3 pStart, Vector3 pTarget, CAgent pOwner, float pDamage, float pEffectiveRange)
     {
-        var d = pTarget - pStart;
-        var length = d.Length();
-        FireProjectileSp(pId, pWeaponId, pStart, length < 1e-5f ? Vector3.Zero : d / length, pOwner, pDamage, pEffectiveRange);
+        var projectile = Pool?.Projectiles.Get<CProjectileBase>((int)pId, true);
+        if (projectile == null) return;
+        if (projectile is CProjectileBalisticsRocket tBallistic)
+        {
+            tBallistic.InitSp(pStart, Vector3.UnitZ, pId, pWeaponId, pDamage, pEffectiveRange, pOwner);
+            tBallistic.InitBallistics(pTarget);
+        }
+        else
+        {
+            var d = pTarget - pStart;
+            var length = d.Length();
+            projectile.InitSp(pStart, length < 1e-5f ? Vector3.Zero : d / length, pId, pWeaponId, pDamage, pEffectiveRange, pOwner);
+        }
+        projectiles.Add(projectile);
     }
 
     public void FireProjectileMp(EProjectile pId, EWeaponId pWeaponId, int pShooterViewId, Vector3 pStart, Vector3 pDirection, byte pNetworkId)

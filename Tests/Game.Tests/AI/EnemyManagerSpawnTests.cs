@@ -37,7 +37,7 @@ public class EnemyManagerSpawnTests : RuntimeTest
         kind.enemyId = EEnemyId.Soldier;
         kind.enemyConfigId = EEnemyConfigId.Soldier;
         _ = CGameController.GetDifficultyHealthMod(false);
-        var pool = CComponentsMaster.Pool ??= new CPoolHolder();
+        var pool = CComponentsMaster.Pool = new CPoolHolder();
         pool.Enemies.Init(new CPoolIdBase[] { template.GetComponent<CEnemiesPoolId>() }, false);
 
         var first = manager.SpawnEnemy(EEnemyId.Soldier, new Vector3(1f, 0f, 1f), Quaternion.Identity, false, false);

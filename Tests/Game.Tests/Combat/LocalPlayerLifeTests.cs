@@ -432,4 +432,37 @@ public class LocalPlayerLifeTests : RuntimeTest
         Assert.Equal(0, player.DialogOpens);
         Assert.False(level.Level.MissionComplete);
     }
+
+    [Theory]
+    [InlineData(EDisposableId.Panzerschocolate, EBoostId.Panzerchocolate)]
+    [InlineData(EDisposableId.Schokolade, EBoostId.ShoKaCola)]
+    [InlineData(EDisposableId.NZT45, EBoostId.NZT45)]
+    [InlineData(EDisposableId.SSS, EBoostId.SSS)]
+    [InlineData(EDisposableId.MkIIGrenade, EBoostId.None)]
+    [InlineData(EDisposableId.FirstAidkit, EBoostId.None)]
+    public void ABoostItemStartsItsBoostForTheItemsCooldownAndOtherItemsStartNone(EDisposableId pItem, EBoostId pBoost)
+    {
+        ContentCatalog.RegisterAll();
+        var level = new CombatLevel();
+        var player = SpawnOffline(level, Vector3.Zero);
+        player.SetHealth(40f, null);
+        var used = new List<EDisposableId>();
+        player.OnDisposableUse += id => used.Add(id);
+        double now = GameTime.TimeSinceLevelLoad;
+
+        player.UseConsumable(pItem);
+
+        Assert.Equal(new[] { pItem }, used);
+        if (pBoost == EBoostId.None)
+        {
+            Assert.Empty(player.CurrentBoosts);
+            return;
+        }
+        var boost = Assert.Single(player.CurrentBoosts);
+        Assert.Equal(pBoost, boost.BoostType);
+        float cooldown = CResources.GetDisposable(pItem).Cooldown;
+        Assert.True(cooldown > 0f);
+        Assert.Equal(now + cooldown, boost.ExpireTime, 3);
+        Assert.Equal(pBoost == EBoostId.SSS ? player.MaxHealth : 40f, player.Health);
+    }
 }

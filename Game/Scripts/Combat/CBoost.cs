@@ -1,0 +1,4 @@
+/// <summary>The record of one running boost, taken from its pool.</summary>
+public sealed class CBoost : CBoostBase
+{
+}
