@@ -236,7 +236,7 @@ public static class LevelBuilder
         // level data may name the level script as the target of its actions
         root.Named[LevelObjectName] = level;
         level.AddComponent<CIngameSingletonAwaker>();
-        level.AddComponent<CSupplyMerchantController>();
+        Ostrel.Content.Templates.SupplyMerchantLayout.Build(level.Transform);
         return controller;
     }
 

@@ -143,6 +143,6 @@ public static class LevelScenes
         var level = new SceneObject(LevelBuilder.LevelObjectName);
         if (singlePlayer) level.AddComponent<CLevelController>();
         level.AddComponent<CIngameSingletonAwaker>();
-        level.AddComponent<CSupplyMerchantController>();
+        Ostrel.Content.Templates.SupplyMerchantLayout.Build(level.Transform);
     }
 }

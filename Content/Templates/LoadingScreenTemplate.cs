@@ -50,7 +50,7 @@ public sealed class LoadingScreenTemplate : ITemplateBuilder
         screen.missionNameText = UiKit.Text("MissionName", title, 44, TextAnchor.MiddleLeft, Palette.Title);
 
         screen.missionPanel = Panel("MissionPanel", back);
-        UiKit.Line("Objectives", screen.missionPanel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 40f), 22, Palette.Text).Text = string.Empty;
+        screen.missionObjectives = MissionObjectiveLayout.Build(screen.missionPanel.Transform);
 
         screen.dailyMissionPanel = Panel("DailyMissionPanel", back);
         var daily = screen.dailyMissionPanel.Transform;

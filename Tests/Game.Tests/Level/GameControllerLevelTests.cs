@@ -50,7 +50,9 @@ public sealed class GameControllerLevelTests : BaseGameTest
         var level = new SceneObject("Level");
         level.AddComponent<CIngameSingletonAwaker>();
         level.AddComponent<CountingLevelController>();
-        level.AddComponent<CSupplyMerchantController>();
+        var merchant = new SceneObject("SupplyMerchant");
+        merchant.Transform.SetParent(level.Transform, false);
+        merchant.AddComponent<CSupplyMerchantController>();
         var group = new SceneObject("Cutscenes");
         var manager = group.AddComponent<CCutsceneManager>();
         if (pCutscene == ECutsceneId.None) return;
@@ -124,7 +126,7 @@ public sealed class GameControllerLevelTests : BaseGameTest
         LoadStandIn();
 
         CSupplyMerchantController merchant = Gm.SupplyMerchant;
-        Assert.Same(Engine.FindFirst<CSupplyMerchantController>(), merchant);
+        Assert.Same(Engine.FindFirst<CSupplyMerchantController>(true), merchant);
         Assert.Equal(available, merchant.IsAvailable);
         Assert.Same(Gm.CutsceneController, merchant.CutsceneController);
         Assert.Same(Gm.PlayerEvents, merchant.PlayerEvents);

@@ -31,6 +31,7 @@ public class CLoadingScreen : Behaviour
     public Label missionNoText;
     public Label missionNameText;
     public SceneObject missionPanel;
+    public CUiMissionObjective missionObjectives;
 
     public SceneObject dailyMissionPanel;
     public Label dailyMissionNameText;

@@ -1,0 +1,23 @@
+using System;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+
+/// <summary>One objective line: its text and the check mark tinted by completion.</summary>
+[Serializable]
+public struct SUiObjectiveComponents
+{
+    public Label descriptionText;
+    public Image checkMarkImage;
+
+    public void SetObjective(string pText, Color pColor)
+    {
+        if (descriptionText != null) descriptionText.Text = pText;
+        if (checkMarkImage != null) checkMarkImage.Color = pColor;
+    }
+
+    /// <summary>Writes the text and keeps the check mark's colour.</summary>
+    public void SetText(string pText)
+    {
+        if (descriptionText != null) descriptionText.Text = pText;
+    }
+}
