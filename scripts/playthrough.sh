@@ -1,0 +1,64 @@
+#!/usr/bin/env bash
+# Plays every level headless with the test pilot, several processes at once, and prints per level: finished or
+# not, game time, kills, deaths. Exits non-zero when a level cannot be finished with the test-only invincibility.
+#   scripts/playthrough.sh [--jobs N] [--mortal] [LEVEL ...]
+# Without levels it plays every mission, challenge tier and daily mission that has a level file.
+# --mortal plays without the invincibility and only reports (the exit code ignores lost levels).
+set -uo pipefail
+cd "$(dirname "$0")/.."
+jobs=$(( $(nproc) > 2 ? $(nproc) / 2 : 1 ))
+mortal=0
+levels=()
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --jobs) jobs="$2"; shift 2 ;;
+    --mortal) mortal=1; shift ;;
+    *) levels+=("$1"); shift ;;
+  esac
+done
+if [ ${#levels[@]} -eq 0 ]; then
+  for dir in Missions Challenges Daily; do
+    for f in Content/Levels/$dir/*.json; do
+      id=$(basename "$f" .json)
+      case "$id" in TobrinTest|Tutorial) continue ;; esac
+      levels+=("$id")
+    done
+  done
+fi
+
+dotnet build Tests/Integration.Tests -c Debug -v q -nologo >/dev/null || { echo "build failed"; exit 2; }
+out=$(mktemp -d)
+trap 'rm -rf "$out"' EXIT
+
+# One batch of levels per process, dealt round-robin.
+for ((i = 0; i < jobs; i++)); do : > "$out/batch$i"; done
+n=0
+for level in "${levels[@]}"; do
+  echo -n "$level," >> "$out/batch$((n % jobs))"
+  n=$((n + 1))
+done
+
+run_batch() {
+  local batch="$1" list
+  list=$(cat "$batch")
+  [ -z "$list" ] && return 0
+  OSTREL_PLAYTHROUGH_LEVELS="$list" OSTREL_PLAYTHROUGH_RESULTS="$batch.results" OSTREL_PLAYTHROUGH_MORTAL="$mortal" \
+    dotnet test Tests/Integration.Tests -c Debug --no-build -nologo -v q \
+      --filter "FullyQualifiedName~The_pilot_plays_the_levels_named_by_the_playthrough_script" > "$batch.log" 2>&1
+  # A process that died leaves its remaining levels unreported.
+  for level in ${list//,/ }; do
+    grep -q "^\(OK  \|FAIL\) $level " "$batch.results" 2>/dev/null || echo "FAIL $level NOT finished (the test process ended before it)" >> "$batch.results"
+  done
+}
+export -f run_batch
+export mortal
+start=$(date +%s)
+ls "$out"/batch? "$out"/batch?? 2>/dev/null | xargs -P "$jobs" -I{} bash -c 'run_batch "$@"' _ {}
+
+cat "$out"/batch*.results 2>/dev/null | sort -k2,2V > "$out/all"
+cat "$out/all"
+total=$(wc -l < "$out/all")
+won=$(grep -c "^OK" "$out/all" || true)
+echo "$won of $total levels finished in $(( $(date +%s) - start )) s ($jobs processes$( [ "$mortal" = 1 ] && echo ", mortal"))"
+if [ "$mortal" = 0 ] && [ "$won" -ne "$total" ]; then exit 1; fi
+exit 0
