@@ -30,32 +30,21 @@ dotnet build Tests/Integration.Tests -c Debug -v q -nologo >/dev/null || { echo 
 out=$(mktemp -d)
 trap 'rm -rf "$out"' EXIT
 
-# One batch of levels per process, dealt round-robin.
-for ((i = 0; i < jobs; i++)); do : > "$out/batch$i"; done
-n=0
-for level in "${levels[@]}"; do
-  echo -n "$level," >> "$out/batch$((n % jobs))"
-  n=$((n + 1))
-done
-
-run_batch() {
-  local batch="$1" list
-  list=$(cat "$batch")
-  [ -z "$list" ] && return 0
-  OSTREL_PLAYTHROUGH_LEVELS="$list" OSTREL_PLAYTHROUGH_RESULTS="$batch.results" OSTREL_PLAYTHROUGH_MORTAL="$mortal" \
+# One process per level (a fresh game each time), several at once.
+run_level() {
+  local level="$1"
+  OSTREL_PLAYTHROUGH_LEVELS="$level" OSTREL_PLAYTHROUGH_RESULTS="$out/$level.results" OSTREL_PLAYTHROUGH_MORTAL="$mortal" \
     dotnet test Tests/Integration.Tests -c Debug --no-build -nologo -v q \
-      --filter "FullyQualifiedName~The_pilot_plays_the_levels_named_by_the_playthrough_script" > "$batch.log" 2>&1
-  # A process that died leaves its remaining levels unreported.
-  for level in ${list//,/ }; do
-    grep -q "^\(OK  \|FAIL\) $level " "$batch.results" 2>/dev/null || echo "FAIL $level NOT finished (the test process ended before it)" >> "$batch.results"
-  done
+      --filter "FullyQualifiedName~The_pilot_plays_the_levels_named_by_the_playthrough_script" > "$out/$level.log" 2>&1
+  # A process that died leaves its level unreported.
+  [ -s "$out/$level.results" ] || echo "FAIL $level NOT finished (the test process ended before it)" > "$out/$level.results"
 }
-export -f run_batch
-export mortal
+export -f run_level
+export mortal out
 start=$(date +%s)
-ls "$out"/batch? "$out"/batch?? 2>/dev/null | xargs -P "$jobs" -I{} bash -c 'run_batch "$@"' _ {}
+printf '%s\n' "${levels[@]}" | xargs -P "$jobs" -I{} bash -c 'run_level "$@"' _ {}
 
-cat "$out"/batch*.results 2>/dev/null | sort -k2,2V > "$out/all"
+cat "$out"/*.results 2>/dev/null | sort -k2,2V > "$out/all"
 cat "$out/all"
 total=$(wc -l < "$out/all")
 won=$(grep -c "^OK" "$out/all" || true)

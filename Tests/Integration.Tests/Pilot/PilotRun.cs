@@ -73,7 +73,7 @@ public static class PilotRun
             Scenes.Load("ConnectionScreen");
 
             var watch = Stopwatch.StartNew();
-            if (pWallClockSeconds <= 0) pWallClockSeconds = int.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_WALL_SECONDS"), out var w) ? w : 300;
+            if (pWallClockSeconds <= 0) pWallClockSeconds = int.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_WALL_SECONDS"), out var w) ? w : 240;
             float played = 0f;
             CLevelController level = null;
             while (watch.Elapsed.TotalSeconds < pWallClockSeconds)
@@ -96,8 +96,9 @@ public static class PilotRun
                     return new PilotResult(pLevel, true, level.MissionSuccess, played, pilot.Kills, pilot.Deaths, level.MissionSuccess ? "" : level.EndResult.ToString());
                 if (played > pLimitSeconds) return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, "time limit at " + Where(level) + (trace == null ? "" : "\n" + string.Join("\n", trace)));
             }
-            return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, "wall clock at " + (level == null ? "loading " + Scenes.ActiveScene?.Name : Where(level)) + " frames " + GameTime.FrameCount + " " + LoadingState()
-                + "\n" + string.Join("\n", serverLog.TakeLast(10)) + "\n" + string.Join("\n", log.Lines.TakeLast(25).Select(l => l.Level + " " + l.Message)));
+            var detail = trace == null ? "" : " " + LoadingState() + "\n" + string.Join("\n", serverLog.TakeLast(10)) + "\n"
+                + string.Join("\n", log.Lines.Where(l => l.Level >= LogLevel.Warning).TakeLast(25).Select(l => l.Level + " " + l.Message));
+            return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, "wall clock at " + (level == null ? "loading " + Scenes.ActiveScene?.Name : Where(level)) + detail);
         }
         finally
         {

@@ -17,7 +17,8 @@ public sealed class PlaythroughTests
         Assert.True(result.Won, result.ToString());
     }
 
-    public static TheoryData<string> Sample() => new() { "Mission1_1" };
+    /// <summary>What CI plays: one mission of each location the pilot finishes so far.</summary>
+    public static TheoryData<string> Sample() => new() { "Mission1_1", "Mission1_7", "Mission1_17" };
 
     /// <summary>The run of scripts/playthrough.sh: plays the named levels and writes one line per level.</summary>
     [Fact]
@@ -33,7 +34,7 @@ public sealed class PlaythroughTests
             PilotResult result;
             try { result = PilotRun.Play(level, !mortal); }
             catch (Exception e) { result = new PilotResult(level, false, false, 0f, 0, 0, e.GetType().Name + ": " + e.Message); }
-            if (results != null) File.AppendAllText(results, (result.Won ? "OK   " : "FAIL ") + result + "\n");
+            if (results != null) File.AppendAllText(results, (result.Won ? "OK   " : "FAIL ") + result.ToString().Split('\n')[0] + "\n");
             if (!result.Won) lost.Add(result.ToString());
         }
         Assert.True(mortal || lost.Count == 0, string.Join("\n", lost));

@@ -79,7 +79,8 @@ public sealed class TestPilot
         if (checkpoint != markerCheckpoint) { markerCheckpoint = checkpoint; markerReached = false; }
         if (goal.HasValue && Flat(goal.Value - player.Transform.Position).Length() < 4f) markerReached = true;
         // At the marker with nobody in sight: go and find the nearest enemy, as a player would.
-        if (enemy == null && (goal == null || markerReached) && NearestEnemy(player.Transform.Position) is { } hunt)
+        // A defence is held inside its area: no hunting there.
+        if (enemy == null && (goal == null || markerReached) && checkpoint is not CGptCheckpointDeffend && NearestEnemy(player.Transform.Position) is { } hunt)
             goal = hunt.Transform.Position;
         Goal = goal;
         if (enemy != null) Aim(cam, enemy.Transform.Position + new Vector3(0f, AimHeight, 0f));
