@@ -40,6 +40,14 @@ public static class LevelRuntime
         if (script is CMissionDaily daily) AttachThresholds(m, daily, find, errors);
     }
 
+    // Kinds whose own checkpoint class is not built yet (or whose data lacks what the class needs): they stand in as a
+    // kill group of their named group, or as reaching their marker, so that a mission using them can be finished.
+    private static readonly HashSet<string> KillStandIns = new(StringComparer.Ordinal)
+        { "Headshot", "ChallengeSniper", "ChallengeProtectAlie", "BossGrossbrandPhase", "FireAtTargetsKillBased" };
+    private static readonly HashSet<string> ReachStandIns = new(StringComparer.Ordinal)
+        { "Search", "Use", "WeaponEvent", "Escort", "DestroyPlanes", "FireAtTargets", "FireAtTargetsTimeBased" };
+    private const float ReachRadius = 3f;
+
     private static CGptCheckpointBase Checkpoint(SceneObject o, CheckpointData c, Dictionary<string, CEnemySpawn> spawns, Func<string, SceneObject> find, List<string> errors)
     {
         CEnemySpawn Group()
@@ -115,6 +123,18 @@ public static class LevelRuntime
             case "TutorialSpringfield":
                 return o.AddComponent<CTutorialSpringfieldCheckpoint>();
             default:
+                if (KillStandIns.Contains(c.Kind) && c.Parameters.Value<string>("group") != null)
+                {
+                    var standIn = o.AddComponent<CGptCheckpointKillGroup>();
+                    if (Group() is { } named) standIn.spawns = new[] { named };
+                    return standIn;
+                }
+                if (ReachStandIns.Contains(c.Kind) || KillStandIns.Contains(c.Kind))
+                {
+                    var reach = o.AddComponent<CGptCheckpointTrigger>();
+                    reach.radius = c.Parameters.Value<float?>("radius") ?? ReachRadius;
+                    return reach;
+                }
                 // kinds without their own rule yet wait for an action or a script to complete them
                 return o.AddComponent<CGptCheckpointBase>();
         }

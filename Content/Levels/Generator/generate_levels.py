@@ -637,9 +637,14 @@ def build_mission(id, kind, location, layout, index, chapter, companions, cutsce
             ck = kinds[c] if kinds else (CHECKPOINT_ROTATION[(index + c * 3) % len(CHECKPOINT_ROTATION)] if c < count - 1 else "KillGroup")
             if boss and c == count - 1:
                 ck = "BossGrossbrandPhase" if chapter >= 3 else "KillGroup"
-            cp = {"name": "Checkpoint%d" % (c + 1), "kind": ck, "objective": OBJECTIVE_KEYS[ck],
-                  "marker": markers[c % len(markers)]}
-            if ck in ("KillGroup", "BossGrossbrandPhase", "KillProtectAlies"):
+            marker = markers[c % len(markers)]
+            if ck in ("Deffend", "Deffendable"):
+                # a defence is held where it stands: the player is first sent there
+                checkpoints.append({"name": "", "kind": "Trigger", "objective": OBJECTIVE_KEYS["Trigger"], "marker": marker,
+                                    "parameters": {"radius": 4}})
+            cp = {"name": "", "kind": ck, "objective": OBJECTIVE_KEYS[ck], "marker": marker}
+            if ck in ("KillGroup", "BossGrossbrandPhase", "KillProtectAlies", "Headshot", "ChallengeSniper",
+                      "ChallengeProtectAlie", "FireAtTargetsKillBased"):
                 sp = spawners[c % len(spawners)]["name"] if not (boss and c == count - 1) else "BossSpawner"
                 cp["parameters"] = {"group": sp}
                 cp["actions"] = {"start": [{"action": "SetActiveSpawn", "target": sp, "value": True}],
@@ -652,6 +657,8 @@ def build_mission(id, kind, location, layout, index, chapter, companions, cutsce
             elif ck == "Escort":
                 cp["parameters"] = {"ally": companions[0] if companions else "AliesNPC"}
             checkpoints.append(cp)
+        for n, cp in enumerate(checkpoints):
+            cp["name"] = "Checkpoint%d" % (n + 1)
         d["checkpoints"] = checkpoints
     d["spawners"] = spawners
     if companions:

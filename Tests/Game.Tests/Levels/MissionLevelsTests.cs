@@ -1,0 +1,79 @@
+using Ostrel.Content;
+using Ostrel.Content.Levels;
+using Ostrel.Content.Templates;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+
+namespace Ostrel.Game.Tests.Levels;
+
+/// <summary>
+/// Every mission, challenge tier and daily mission as its level is built: the data loads, every name it uses
+/// resolves, every enemy it spawns has its pool template, and every checkpoint can be walked to from the player spawn.
+/// </summary>
+public sealed class MissionLevelsTests : RuntimeTest
+{
+    // Baking a location's mesh takes a while; the missions on one location share it.
+    private static readonly Dictionary<string, NavMeshData> meshes = new(StringComparer.Ordinal);
+
+    public MissionLevelsTests() => ContentCatalog.RegisterAll();
+
+    public static TheoryData<LevelKind, string> Levels()
+    {
+        var data = new TheoryData<LevelKind, string>();
+        foreach (var kind in new[] { LevelKind.Mission, LevelKind.Challenge, LevelKind.Daily })
+            foreach (var id in LevelLoader.Ids(kind)) data.Add(kind, id);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_level_builds_with_its_names_resolved_its_enemies_pooled_and_its_checkpoints_reachable(LevelKind kind, string id)
+    {
+        var loaded = LevelLoader.LoadMission(kind, id);
+        Assert.True(loaded.Ok, loaded.Error?.Message);
+        var mission = loaded.Data;
+        var location = mission.Location.ToString();
+        var layout = LevelLoader.LoadLayout(LevelKind.Location, location).Data;
+        Assert.NotNull(layout);
+
+        LevelRoot root;
+        lock (meshes)
+        {
+            if (meshes.TryGetValue(location, out var mesh))
+            {
+                root = LevelBuilder.BuildLayout(layout, bakeNavigation: false);
+                NavMesh.SetData(mesh);
+            }
+            else
+            {
+                root = LevelBuilder.BuildLayout(layout);
+                meshes[location] = NavMesh.Data;
+            }
+        }
+        var script = LevelBuilder.AddLevelObject(root, mission.Script ?? layout.Script, true);
+        script.playerSpawn = null;
+        LevelBuilder.BuildMission(mission, root, id);
+        Assert.True(root.Errors.Count == 0, string.Join("; ", root.Errors));
+        Assert.NotNull(script.playerSpawn);
+
+        var unpooled = mission.Spawners.SelectMany(s => s.Enemies).Concat(mission.Allies.Select(a => a.Kind)).Distinct()
+            .Where(e => !Resources.HasTemplate(EnemyPoolTemplates.PathOf(e))).ToList();
+        Assert.True(unpooled.Count == 0, "no pool template for " + string.Join(", ", unpooled));
+
+        if (kind == LevelKind.Daily) Assert.NotEmpty(mission.Thresholds);
+        else Assert.NotEmpty(mission.Checkpoints);
+
+        var start = script.playerSpawn.Transform.Position;
+        var path = new NavMeshPath();
+        var unreachable = new List<string>();
+        foreach (var c in mission.Checkpoints)
+        {
+            var at = root.Find(c.Marker)?.Transform.Position;
+            if (at == null) continue;
+            var reached = NavMesh.SamplePosition(at.Value, out var hit, 2f, NavMesh.AllAreas)
+                && NavMesh.CalculatePath(start, hit.Position, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.PathComplete;
+            if (!reached) unreachable.Add($"{c.Name} ({c.Kind}) at {c.Marker} {at.Value}");
+        }
+        Assert.True(unreachable.Count == 0, "not reachable from the player spawn: " + string.Join("; ", unreachable));
+    }
+}

@@ -1,0 +1,157 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using Ostrel.Content;
+using Ostrel.Platform;
+using Ostrel.Platform.Hosting;
+using Ostrel.Platform.Rendering;
+using RUVirade.RUViradeData;
+using RUVirade.Scripts.Comunication;
+using OstrelEngine;
+using ServerData;
+
+namespace Ostrel.Integration.Tests.Pilot;
+
+/// <summary>What one level's run by the pilot came to.</summary>
+public sealed record PilotResult(string Level, bool Finished, bool Won, float GameSeconds, int Kills, int Deaths, string Note)
+{
+    public override string ToString() =>
+        $"{Level,-26} {(Won ? "finished" : "NOT finished"),-13} time {GameSeconds,6:0.0}s  kills {Kills,3}  deaths {Deaths,2}{(string.IsNullOrEmpty(Note) ? "" : "  (" + Note + ")")}";
+}
+
+/// <summary>
+/// Boots the game headless against its own local game server, starts one level as the scene flow loads it and
+/// lets the pilot play it until the mission ends or the game-time limit runs out.
+/// </summary>
+public static class PilotRun
+{
+    /// <summary>Longest game time a level may take.</summary>
+    public const float DefaultLimitSeconds = 600f;
+
+    public static PilotResult Play(string pLevel, bool pInvincible, float pLimitSeconds = DefaultLimitSeconds, int pWallClockSeconds = 0)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "ostrel-pilot-" + Guid.NewGuid().ToString("N"));
+        var serverLog = new ConcurrentQueue<string>();
+        Log.ConsoleOutput = false;
+        DataFolder.Override(dataDir);
+        // The adverts question is answered before the start, as a returning player has answered it.
+        Preferences.Reload();
+        Preferences.SetInt(Platform.Services.DesktopConsent.PreferenceKey, 2);
+        Preferences.Save();
+        CBaseRequestData.ResetBaseData();
+        var server = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
+        {
+            Port = 0,
+            DataDirectory = Path.Combine(dataDir, "gameserver"),
+            Cipher = CServerClient.LoadCipher(),
+            Log = serverLog.Enqueue,
+        });
+        HeadlessHost host = null;
+        using var log = new LogCapture();
+        var pilot = new TestPilot();
+        var trace = Environment.GetEnvironmentVariable("OSTREL_PILOT_TRACE") == "1" ? new List<string>() : null;
+        try
+        {
+            CGameRuntime.Register();
+            host = new HeadlessHost();
+            ContentCatalog.RegisterAll();
+            CConfigOstrel.Instance.UseBundles = false;
+            CGameStarter.InternetCheck = () => true;
+            CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, server.Port, EServerDb.None);
+            // A returning player: the training camp is done, so the level is entered with the player's own loadout.
+            CGameStarter.FirstScene = m => CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ =>
+            {
+                CSettings.SetTutorialComplete(true);
+                // The camp's kit, as the loadout menu would have stored it.
+                var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
+                if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
+                if (loadouts.GetLoadoutData(ELoadoutType.Challenge).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.Challenge, CLoadoutManager.TutorialLoadout);
+                Load(m, pLevel);
+                // The menu's choice of loadout for the kind of level (the scene flow sets it only for a known state).
+                loadouts.SetCurrentLoadout(Enum.TryParse<EChallengeTierId>(pLevel, out var tierId) && tierId != EChallengeTierId.None ? ELoadoutType.Challenge : ELoadoutType.SinglePlayer);
+            }, null);
+            Scenes.Load("ConnectionScreen");
+
+            var watch = Stopwatch.StartNew();
+            if (pWallClockSeconds <= 0) pWallClockSeconds = int.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_WALL_SECONDS"), out var w) ? w : 240;
+            float played = 0f;
+            CLevelController level = null;
+            while (watch.Elapsed.TotalSeconds < pWallClockSeconds)
+            {
+                pilot.Tick(host.FrameDelta);
+                host.Step();
+                level ??= Engine.FindFirst<CLevelController>();
+                if (level == null || !level.SceneObject.IsAlive || CBaseGame.Instance?.SceneManager?.StartButtonHitted != true)
+                {
+                    // The start-up waits on the game server in real time: give it the time a frame takes.
+                    Thread.Sleep(1);
+                    if (level != null && !level.SceneObject.IsAlive) level = null;
+                    continue;
+                }
+                // The test-only shield goes on once logged in (the login would ask the server for its debug grants).
+                CConfigDebug.Current.LikeABoss = pInvincible;
+                played += host.FrameDelta;
+                if (trace != null && (int)(played / 10f) != (int)((played - host.FrameDelta) / 10f)) trace.Add(Snapshot(played, level) + " goal " + (pilot.Goal is { } g ? F(g) : "none") + " path " + pilot.PathInfo);
+                if (level.MissionComplete)
+                    return new PilotResult(pLevel, true, level.MissionSuccess, played, pilot.Kills, pilot.Deaths, level.MissionSuccess ? "" : level.EndResult.ToString());
+                if (played > pLimitSeconds) return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, "time limit at " + Where(level) + (trace == null ? "" : "\n" + string.Join("\n", trace)));
+            }
+            var detail = trace == null ? "" : " " + LoadingState() + "\n" + string.Join("\n", serverLog.TakeLast(10)) + "\n"
+                + string.Join("\n", log.Lines.Where(l => l.Level >= LogLevel.Warning).TakeLast(25).Select(l => l.Level + " " + l.Message));
+            return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, "wall clock at " + (level == null ? "loading " + Scenes.ActiveScene?.Name : Where(level)) + detail);
+        }
+        finally
+        {
+            TestPilot.Release();
+            CConfigDebug.Current.LikeABoss = false;
+            host?.Dispose();
+            server?.Dispose();
+            CBaseRequestData.ResetBaseData();
+            DataFolder.Override(null);
+            Preferences.Reload();
+            try { Directory.Delete(dataDir, true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static string LoadingState()
+    {
+        var m = CBaseGame.IsNull ? null : CBaseGame.Instance.SceneManager;
+        var l = m?.LoadingScreen;
+        if (l == null) return "no loading screen";
+        var rt = l.startButton?.Transform as Ostrel.Platform.UI.RectTransform;
+        return $"start shown {l.IsStartButtonShown} active {l.startButton?.SceneObject.ActiveInHierarchy} interactable {l.startButton?.Interactable} progress {l.CurrentProgress}/{l.TargetProgress} finished {l.ProgressFinished} rect {rt?.WorldRect.Center} screen {Screen.Width}x{Screen.Height} hit {m.StartButtonHitted} cursor {CSettings.LockCursor}";
+    }
+
+    private static string Snapshot(float pTime, CLevelController pLevel)
+    {
+        var player = Engine.FindFirst<CPlayerLocal>();
+        var enemies = Engine.FindFirst<CEnemyManager>();
+        var agents = enemies == null ? "no manager" : string.Join(" ", enemies.Agents.Where(a => a != null && !a.IsDead).Take(6).Select(a => a.enemyId + "@" + F(a.Transform.Position) + (a.SceneObject.ActiveInHierarchy ? "" : "[inactive]") + " hp" + a.Health + " " + Sight(a)));
+        return $"t {pTime:0} cp {Where(pLevel)} player {(player == null ? "none" : F(player.Transform.Position) + " hp " + player.Health)} marker {(pLevel.HudObjectives?.TargetPos is { } m ? F(m) : "none")} cursor {CSettings.LockCursor} cam {(Camera.Main == null ? "none" : F(Camera.Main.Transform.Forward))} alive {enemies?.Agents.Count(a => a != null && !a.IsDead)}: {agents}";
+    }
+
+    private static string Sight(CAgentAi pAgent)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return "";
+        var target = pAgent.Transform.Position + new System.Numerics.Vector3(0f, 1.35f, 0f);
+        var player = Engine.FindFirst<CPlayerLocal>();
+        if (!Physics.Linecast(cam.Transform.Position, target, out var hit, Physics.AllLayers, false, player?.Transform)) return "clear";
+        return "hit " + hit.Collider?.SceneObject.Name + "@" + hit.Distance.ToString("0.0") + "/" + System.Numerics.Vector3.Distance(cam.Transform.Position, target).ToString("0.0");
+    }
+
+    private static string F(System.Numerics.Vector3 p) => $"({p.X:0.0},{p.Y:0.0},{p.Z:0.0})";
+
+    private static string Where(CLevelController pLevel) => pLevel.CurrentCheckpoint?.SceneObject.Name ?? "no checkpoint";
+
+    /// <summary>Starts the level by its id through the scene flow.</summary>
+    public static void Load(CSceneManager pManager, string pLevel)
+    {
+        if (Enum.TryParse<EMissionId>(pLevel, out var mission)) pManager.LoadSingleplayerMission(mission);
+        else if (Enum.TryParse<EDailyMissionId>(pLevel, out var daily)) pManager.LoadDailyMission(daily);
+        else if (Enum.TryParse<EChallengeTierId>(pLevel, out var tier))
+            pManager.LoadChallengeTier(Enum.Parse<EChallengeId>(pLevel[..pLevel.IndexOf("Tier", StringComparison.Ordinal)]), tier);
+        else throw new ArgumentException("no level " + pLevel, nameof(pLevel));
+    }
+}

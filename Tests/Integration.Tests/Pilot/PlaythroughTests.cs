@@ -1,0 +1,42 @@
+namespace Ostrel.Integration.Tests.Pilot;
+
+/// <summary>The pilot plays levels to their end with the player invincible.</summary>
+[Collection("Pilot")]
+public sealed class PlaythroughTests
+{
+    /// <summary>The levels that scripts/playthrough.sh hands a process (comma separated), with its results file.</summary>
+    public const string LevelsVariable = "OSTREL_PLAYTHROUGH_LEVELS";
+    public const string ResultsVariable = "OSTREL_PLAYTHROUGH_RESULTS";
+    public const string MortalVariable = "OSTREL_PLAYTHROUGH_MORTAL";
+
+    [Theory]
+    [MemberData(nameof(Sample))]
+    public void The_pilot_finishes_a_sample_level(string level)
+    {
+        var result = PilotRun.Play(level, true);
+        Assert.True(result.Won, result.ToString());
+    }
+
+    /// <summary>What CI plays: one mission of each location the pilot finishes so far.</summary>
+    public static TheoryData<string> Sample() => new() { "Mission1_1", "Mission1_7", "Mission1_17" };
+
+    /// <summary>The run of scripts/playthrough.sh: plays the named levels and writes one line per level.</summary>
+    [Fact]
+    public void The_pilot_plays_the_levels_named_by_the_playthrough_script()
+    {
+        var levels = Environment.GetEnvironmentVariable(LevelsVariable);
+        if (string.IsNullOrWhiteSpace(levels)) return;
+        var results = Environment.GetEnvironmentVariable(ResultsVariable);
+        bool mortal = Environment.GetEnvironmentVariable(MortalVariable) == "1";
+        var lost = new List<string>();
+        foreach (var level in levels.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            PilotResult result;
+            try { result = PilotRun.Play(level, !mortal); }
+            catch (Exception e) { result = new PilotResult(level, false, false, 0f, 0, 0, e.GetType().Name + ": " + e.Message); }
+            if (results != null) File.AppendAllText(results, (result.Won ? "OK   " : "FAIL ") + result.ToString().Split('\n')[0] + "\n");
+            if (!result.Won) lost.Add(result.ToString());
+        }
+        Assert.True(mortal || lost.Count == 0, string.Join("\n", lost));
+    }
+}

@@ -1,0 +1,277 @@
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.Input;
+using Ostrel.Platform.Rendering;
+
+namespace Ostrel.Integration.Tests.Pilot;
+
+/// <summary>
+/// Plays a level as a player would. It looks at the game's state but acts only through the input layer: keys,
+/// mouse motion and mouse buttons. It follows the objective marker along the navigation mesh, turns to the nearest
+/// enemy it can see, fires in bursts, reloads, uses what the HUD offers and clicks the buttons of the start-up.
+/// </summary>
+public sealed class TestPilot
+{
+    private const float AimHeight = 1.35f;
+    private const float SightRange = 60f;
+    private const float ArriveDistance = 1.2f;
+    private const float RepathSeconds = 1f;
+    private const float StuckSeconds = 2.5f;
+
+    private readonly NavMeshPath path = new();
+    private HashSet<CAgentAi> aliveBefore = new();
+    private HashSet<CAgentAi> aliveNow = new();
+    private Vector3? pathTarget;
+    private int corner;
+    private float repathAt;
+    private float stuckSince;
+    private Vector3 lastPosition;
+    private int frame;
+    private int fireFrames;
+    private bool playerWasDead;
+    private int strafeSign = 1;
+    private float strafeUntil;
+    private float time;
+    private CGptCheckpointBase markerCheckpoint;
+    private bool markerReached;
+
+    public int Kills { get; private set; }
+    public int Deaths { get; private set; }
+    public bool StartPressed { get; private set; }
+
+    /// <summary>Writes this frame's input; call before the frame is stepped.</summary>
+    public void Tick(float pDelta)
+    {
+        time += pDelta;
+        frame++;
+        InputState.Injected = true;
+        InputState.SetMouseButton(MouseButton.Left, false);
+        InputState.SetKey(Key.R, false);
+        InputState.SetKey(Key.F, false);
+        foreach (var k in new[] { Key.W, Key.A, Key.S, Key.D, Key.LeftShift }) InputState.SetKey(k, false);
+
+        if (PressStartButton(frame)) return;
+
+        var player = Engine.FindFirst<CPlayerLocal>();
+        if (player == null) return;
+        if (player.IsDead)
+        {
+            if (!playerWasDead) Deaths++;
+            playerWasDead = true;
+            return;
+        }
+        playerWasDead = false;
+        CountKills();
+
+        var cam = Camera.Main;
+        if (cam == null) return;
+        // The first click captures the mouse, as a player's does.
+        if (!CSettings.LockCursor)
+        {
+            InputState.SetMouseButton(MouseButton.Left, (frame & 1) == 0);
+            return;
+        }
+
+        var eye = cam.Transform.Position;
+        var enemy = NearestVisibleEnemy(eye, player.Transform);
+        var goal = MarkerTarget();
+        var checkpoint = Engine.FindFirst<CLevelController>()?.CurrentCheckpoint;
+        if (checkpoint != markerCheckpoint) { markerCheckpoint = checkpoint; markerReached = false; }
+        if (goal.HasValue && Flat(goal.Value - player.Transform.Position).Length() < 4f) markerReached = true;
+        // At the marker with nobody in sight: go and find the nearest enemy, as a player would.
+        // A defence is held inside its area: no hunting there.
+        if (enemy == null && (goal == null || markerReached) && checkpoint is not CGptCheckpointDeffend && NearestEnemy(player.Transform.Position) is { } hunt)
+            goal = hunt.Transform.Position;
+        Goal = goal;
+        if (enemy != null) Aim(cam, enemy.Transform.Position + new Vector3(0f, AimHeight, 0f));
+        else if (goal.HasValue) Aim(cam, NextWaypoint(player.Transform.Position, goal.Value) + new Vector3(0f, AimHeight, 0f), true);
+
+        if (goal.HasValue) Walk(player, cam, goal.Value, enemy != null);
+        if (enemy != null) Fire(player);
+        UseWorldEvent();
+    }
+
+    private static bool PressStartButton(int pFrame)
+    {
+        var manager = CBaseGame.IsNull ? null : CBaseGame.Instance.SceneManager;
+        var loading = manager?.LoadingScreen;
+        if (loading == null || !loading.IsStartButtonShown || manager.StartButtonHitted) return false;
+        if (loading.startButton.Transform is not Ostrel.Platform.UI.RectTransform rt) return false;
+        var rect = rt.WorldRect;
+        // UI rectangles are y-up; the mouse is in window pixels, y-down.
+        InputState.SetMousePosition(Ostrel.Platform.UI.UiSystem.WindowToScreen(rect.Center));
+        // A click: pressed on one frame, let go on the next few.
+        InputState.SetMouseButton(MouseButton.Left, pFrame % 6 == 0);
+        return true;
+    }
+
+    // An enemy seen alive last frame that is dead or gone back to its pool now fell to someone.
+    private void CountKills()
+    {
+        var enemies = Engine.FindFirst<CEnemyManager>();
+        if (enemies == null) return;
+        aliveNow.Clear();
+        foreach (var agent in enemies.Agents)
+            if (agent != null && agent.team == ETeam.Axis && !agent.IsDead && agent.SceneObject.ActiveInHierarchy) aliveNow.Add(agent);
+        foreach (var agent in aliveBefore)
+            if (!aliveNow.Contains(agent)) Kills++;
+        (aliveBefore, aliveNow) = (aliveNow, aliveBefore);
+    }
+
+    private static CAgentAi NearestVisibleEnemy(Vector3 pEye, Transform pPlayer)
+    {
+        var enemies = Engine.FindFirst<CEnemyManager>();
+        if (enemies == null) return null;
+        CAgentAi best = null;
+        float bestDistance = SightRange;
+        foreach (var agent in enemies.Agents)
+        {
+            if (agent == null || agent.IsDead || agent.team != ETeam.Axis || !agent.SceneObject.ActiveInHierarchy) continue;
+            var target = agent.Transform.Position + new Vector3(0f, AimHeight, 0f);
+            float distance = Vector3.Distance(pEye, target);
+            if (distance >= bestDistance) continue;
+            if (Physics.Linecast(pEye, target, out var hit, Physics.AllLayers, false, pPlayer) && hit.Distance < distance - 0.8f
+                && hit.Collider?.GetComponentInParent<CAgentAi>() != agent) continue;
+            best = agent;
+            bestDistance = distance;
+        }
+        return best;
+    }
+
+    private static CAgentAi NearestEnemy(Vector3 pFrom)
+    {
+        var enemies = Engine.FindFirst<CEnemyManager>();
+        if (enemies == null) return null;
+        CAgentAi best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var agent in enemies.Agents)
+        {
+            if (agent == null || agent.IsDead || agent.team != ETeam.Axis || !agent.SceneObject.ActiveInHierarchy) continue;
+            float d = Vector3.DistanceSquared(agent.Transform.Position, pFrom);
+            if (d < bestDistance) { best = agent; bestDistance = d; }
+        }
+        return best;
+    }
+
+    /// <summary>Where the pilot is heading and how its path looks, for the trace.</summary>
+    public Vector3? Goal { get; private set; }
+    public string PathInfo => $"{path.Status} {path.CornerCount} corners, at {corner} {(corner < path.CornerCount ? path.GetCorner(corner).ToString("0.0", null) : "-")} keys W{InputState.GetKey(Key.W)} A{InputState.GetKey(Key.A)} D{InputState.GetKey(Key.D)} S{InputState.GetKey(Key.S)} move {CInput.GetAxis(EInputAxis.Move)?.Value} fire {CInput.GetKey(EInputKey.Fire)} weapon {Engine.FindFirst<CPlayerLocal>()?.GetComponentInChildren<CPlayerWeaponsController>()?.CurrentWeapon?.Config?.Id} info {CBaseGame.Instance?.PlayerInfo?.Primary?.Id}/{CBaseGame.Instance?.PlayerInfo?.Pistol?.Id} inv {Engine.FindFirst<CPlayerLocal>()?.Inventory?.Weapons.Count} sp {CBaseGame.Instance?.DatabaseController?.LoadoutManager?.GetLoadoutData(ELoadoutType.SinglePlayer).Primary} cur {CBaseGame.Instance?.DatabaseController?.LoadoutManager?.CurrentSetLoadout} controllers {Engine.FindAll<CPlayerWeaponsController>().Length} {Engine.FindFirst<CPlayerWeaponsController>()?.CurrentWeapon?.Config?.Id}";
+
+    private static Vector3? MarkerTarget()
+    {
+        var level = Engine.FindFirst<CLevelController>();
+        if (level == null || level.MissionComplete) return null;
+        var hud = level.HudObjectives;
+        if (hud?.TargetPos is { } pos) return pos;
+        return level.CurrentCheckpoint?.MarkerPos;
+    }
+
+    private Vector3 NextWaypoint(Vector3 pFrom, Vector3 pGoal)
+    {
+        if (pathTarget == null || Vector3.DistanceSquared(pathTarget.Value, pGoal) > 1f || time >= repathAt)
+        {
+            pathTarget = pGoal;
+            repathAt = time + RepathSeconds;
+            corner = 1;
+            if (!NavMesh.SamplePosition(pGoal, out var end, 8f, NavMesh.AllAreas)) end.Position = pGoal;
+            if (!NavMesh.SamplePosition(pFrom, out var start, 4f, NavMesh.AllAreas)) start.Position = pFrom;
+            if (!NavMesh.CalculatePath(start.Position, end.Position, NavMesh.AllAreas, path)) path.ClearCorners();
+        }
+        while (corner < path.CornerCount && Flat(path.GetCorner(corner) - pFrom).Length() < ArriveDistance) corner++;
+        return corner < path.CornerCount ? path.GetCorner(corner) : pGoal;
+    }
+
+    private void Walk(CPlayerLocal pPlayer, Camera pCam, Vector3 pGoal, bool pFighting)
+    {
+        var position = pPlayer.Transform.Position;
+        var waypoint = NextWaypoint(position, pGoal);
+        var toWaypoint = Flat(waypoint - position);
+        if (Flat(pGoal - position).Length() < ArriveDistance && !pFighting) return;
+
+        // Stuck against something: side-step for a moment.
+        if (Vector3.Distance(position, lastPosition) > 0.3f)
+        {
+            lastPosition = position;
+            stuckSince = time;
+        }
+        else if (time - stuckSince > StuckSeconds)
+        {
+            strafeSign = -strafeSign;
+            strafeUntil = time + 0.8f;
+            stuckSince = time;
+            pathTarget = null;
+        }
+
+        var forward = Flat(pCam.Transform.Forward);
+        if (forward.LengthSquared() < 1e-4f || toWaypoint.LengthSquared() < 1e-4f) return;
+        forward = Vector3.Normalize(forward);
+        var dir = Vector3.Normalize(toWaypoint);
+        var right = new Vector3(-forward.Z, 0f, forward.X);
+        float ahead = Vector3.Dot(dir, forward);
+        float side = Vector3.Dot(dir, right);
+        if (ahead > 0.3f) InputState.SetKey(Key.W, true);
+        else if (ahead < -0.3f) InputState.SetKey(Key.S, true);
+        if (side > 0.3f) InputState.SetKey(RightKey(), true);
+        else if (side < -0.3f) InputState.SetKey(LeftKey(), true);
+        if (time < strafeUntil) InputState.SetKey(strafeSign > 0 ? RightKey() : LeftKey(), true);
+    }
+
+    // Which of A and D moves to the camera's right follows the axes' sign; the pilot checks it once.
+    private static Key RightKey() => rightIsD ? Key.D : Key.A;
+    private static Key LeftKey() => rightIsD ? Key.A : Key.D;
+    private static bool rightIsD = true;
+
+    private void Fire(CPlayerLocal pPlayer)
+    {
+        var weapons = pPlayer.GetComponentInChildren<CPlayerWeaponsController>();
+        var weapon = weapons?.CurrentWeapon;
+        if (weapon != null && !weapon.HaveAmmo())
+        {
+            InputState.SetKey(Key.R, (frame & 1) == 0);
+            return;
+        }
+        // Bursts: hold for a while, let go for a frame so single-shot weapons fire again.
+        fireFrames++;
+        InputState.SetMouseButton(MouseButton.Left, fireFrames % 8 != 0);
+    }
+
+    private void UseWorldEvent()
+    {
+        // The HUD's action button: the key that uses what it offers.
+        if (frame % 30 == 0) InputState.SetKey(Key.F, true);
+    }
+
+    private static void Aim(Camera pCam, Vector3 pTarget, bool pLevel = false)
+    {
+        var eye = pCam.Transform.Position;
+        var to = pTarget - eye;
+        if (to.LengthSquared() < 1e-4f) return;
+        var fwd = pCam.Transform.Forward;
+        float yawNow = MathF.Atan2(fwd.X, fwd.Z);
+        float yawTo = MathF.Atan2(to.X, to.Z);
+        float pitchNow = MathF.Asin(Math.Clamp(fwd.Y, -1f, 1f));
+        float pitchTo = pLevel ? 0f : MathF.Atan2(to.Y, Flat(to).Length());
+        float yawError = Wrap(yawTo - yawNow) * 180f / MathF.PI;
+        float pitchError = (pitchTo - pitchNow) * 180f / MathF.PI;
+        // About ten pixels per degree at the default sensitivity; half a step a frame keeps it steady.
+        var pixels = new Vector2(Math.Clamp(yawError * 5f, -300f, 300f), Math.Clamp(-pitchError * 5f, -300f, 300f));
+        InputState.AddMouseDelta(pixels);
+    }
+
+    private static float Wrap(float pAngle)
+    {
+        while (pAngle > MathF.PI) pAngle -= 2f * MathF.PI;
+        while (pAngle < -MathF.PI) pAngle += 2f * MathF.PI;
+        return pAngle;
+    }
+
+    private static Vector3 Flat(Vector3 p) => new(p.X, 0f, p.Z);
+
+    /// <summary>Lets go of everything the pilot holds.</summary>
+    public static void Release()
+    {
+        foreach (var k in new[] { Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.R, Key.F }) InputState.SetKey(k, false);
+        InputState.SetMouseButton(MouseButton.Left, false);
+        InputState.Injected = false;
+    }
+}

@@ -1,0 +1,53 @@
+#!/usr/bin/env bash
+# Plays every level headless with the test pilot, several processes at once, and prints per level: finished or
+# not, game time, kills, deaths. Exits non-zero when a level cannot be finished with the test-only invincibility.
+#   scripts/playthrough.sh [--jobs N] [--mortal] [LEVEL ...]
+# Without levels it plays every mission, challenge tier and daily mission that has a level file.
+# --mortal plays without the invincibility and only reports (the exit code ignores lost levels).
+set -uo pipefail
+cd "$(dirname "$0")/.."
+jobs=$(( $(nproc) > 2 ? $(nproc) / 2 : 1 ))
+mortal=0
+levels=()
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --jobs) jobs="$2"; shift 2 ;;
+    --mortal) mortal=1; shift ;;
+    *) levels+=("$1"); shift ;;
+  esac
+done
+if [ ${#levels[@]} -eq 0 ]; then
+  for dir in Missions Challenges Daily; do
+    for f in Content/Levels/$dir/*.json; do
+      id=$(basename "$f" .json)
+      case "$id" in TobrinTest|Tutorial) continue ;; esac
+      levels+=("$id")
+    done
+  done
+fi
+
+dotnet build Tests/Integration.Tests -c Debug -v q -nologo >/dev/null || { echo "build failed"; exit 2; }
+out=$(mktemp -d)
+trap 'rm -rf "$out"' EXIT
+
+# One process per level (a fresh game each time), several at once.
+run_level() {
+  local level="$1"
+  OSTREL_PLAYTHROUGH_LEVELS="$level" OSTREL_PLAYTHROUGH_RESULTS="$out/$level.results" OSTREL_PLAYTHROUGH_MORTAL="$mortal" \
+    dotnet test Tests/Integration.Tests -c Debug --no-build -nologo -v q \
+      --filter "FullyQualifiedName~The_pilot_plays_the_levels_named_by_the_playthrough_script" > "$out/$level.log" 2>&1
+  # A process that died leaves its level unreported.
+  [ -s "$out/$level.results" ] || echo "FAIL $level NOT finished (the test process ended before it)" > "$out/$level.results"
+}
+export -f run_level
+export mortal out
+start=$(date +%s)
+printf '%s\n' "${levels[@]}" | xargs -P "$jobs" -I{} bash -c 'run_level "$@"' _ {}
+
+cat "$out"/*.results 2>/dev/null | sort -k2,2V > "$out/all"
+cat "$out/all"
+total=$(wc -l < "$out/all")
+won=$(grep -c "^OK" "$out/all" || true)
+echo "$won of $total levels finished in $(( $(date +%s) - start )) s ($jobs processes$( [ "$mortal" = 1 ] && echo ", mortal"))"
+if [ "$mortal" = 0 ] && [ "$won" -ne "$total" ]; then exit 1; fi
+exit 0
