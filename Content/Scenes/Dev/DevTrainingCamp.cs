@@ -54,6 +54,9 @@ public class DevTrainingCamp : ISceneBuilder
                     if (game?.SceneManager == null || game.SceneManager.CurrentMissionId != EMissionId.Tutorial) return;
                     CLoadingScreen loading = Engine.FindFirst<CLoadingScreen>();
                     if (loading != null && loading.IsStartButtonShown) loading.startButton.Press();
+                    // the camp opens with its intro cutscene: skipped as a player would
+                    CCutsceneController cutscenes = CComponentsMaster.Gm?.CutsceneController;
+                    if (cutscenes != null && cutscenes.IsPlaying && cutscenes.CanSkipCutscene) cutscenes.button_Skip();
                     if (Engine.FindFirst<CTutorialIngameController>()?.CurrentCheckpoint == null) return;
                     InputState.Injected = true;
                     step = EStep.Play;
