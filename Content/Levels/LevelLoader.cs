@@ -30,6 +30,7 @@ public static class LevelLoader
     {
         "SupplyCrate", "StationaryGun", "Tank", "Plane", "Drag", "Lean", "Search", "PlayAnim", "Minigame", "TakeControl", "Explosion", "Landmine",
         "AmmoCrate", "DisposableCrate", "AaGun", "Mortar", "PickupGun", "Checkpoint", "HealAlly",
+        "JumpSequence",
     };
 
     public static readonly string[] PieceKinds = { "MovingPlatform", "Landmine", "RandomExplosions", "ObjectGroup", "Clouds" };

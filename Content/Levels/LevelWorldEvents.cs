@@ -25,6 +25,12 @@ public static class LevelWorldEvents
             // Fields are set before the component is enabled, so it registers with its final values.
             bool active = o.ActiveSelf;
             o.SetActive(false);
+            if (w.Kind == "JumpSequence")
+            {
+                Jumps(o, w, find, errors);
+                o.SetActive(active);
+                continue;
+            }
             var e = Make(o, w, find, errors);
             if (e != null) Common(e, w.Parameters);
             o.SetActive(active);
@@ -71,6 +77,7 @@ public static class LevelWorldEvents
             case "Drag":
                 var anim = o.AddComponent<CWorldEventPlayAnim>();
                 anim.duration = p.Value<float?>("duration") ?? 1f;
+                OnStop(anim, p, w, find, errors);
                 return anim;
             case "Minigame":
                 var minigame = o.AddComponent<CWorldEventMinigame>();
@@ -89,6 +96,69 @@ public static class LevelWorldEvents
             default:
                 return null; // placed for other parts of the game
         }
+    }
+
+    // Handlers of the level script run when the animation ends (a scripted scene that moves the level on).
+    private static void OnStop(CWorldEventPlayAnim anim, JObject p, WorldEventData w, Func<string, SceneObject> find, List<string> errors)
+    {
+        if (p["onStop"] is not JArray names || names.Count == 0) return;
+        var level = find("Level")?.GetComponent<IGptActionHandlers>();
+        if (level == null)
+        {
+            errors.Add($"world event {w.Name}: no level script for its onStop handlers");
+            return;
+        }
+        var registry = CGptActionRegistry.Of(level);
+        foreach (var n in names)
+        {
+            var method = (string)n;
+            if (!registry.Contains(method))
+            {
+                errors.Add($"world event {w.Name}: \"{method}\" is not a handler of {level.GetType().Name}");
+                continue;
+            }
+            anim.onStopActions.actions.Add(new CGptAction { actionType = CGptAction.EGptAction.Custom, targetComponent = level, methodName = method });
+        }
+        anim.onStopActions.Init();
+    }
+
+    // The jump run lives on its checkpoint's object; its jumps name world events placed before it.
+    private static void Jumps(SceneObject placed, WorldEventData w, Func<string, SceneObject> find, List<string> errors)
+    {
+        var p = w.Parameters;
+        var name = p.Value<string>("checkpoint");
+        var holder = find(name ?? string.Empty);
+        if (holder?.GetComponent<CGptCheckpointBase>() == null)
+        {
+            errors.Add($"world event {w.Name}: no checkpoint \"{name}\"");
+            return;
+        }
+        var jumps = new List<CCheckpoint3_10.CJumpPoint>();
+        foreach (var t in p["jumps"] as JArray ?? new JArray())
+        {
+            if (t is not JObject j) continue;
+            T Event<T>(string key) where T : CWorldEventBase
+            {
+                var n = j.Value<string>(key);
+                var e = find(n ?? string.Empty)?.GetComponent<T>();
+                if (e == null) errors.Add($"world event {w.Name}: jump {jumps.Count} {key}: no {typeof(T).Name} \"{n}\"");
+                return e;
+            }
+            var camera = j.Value<string>("camera");
+            jumps.Add(new CCheckpoint3_10.CJumpPoint
+            {
+                minigame = Event<CWorldEventMinigame>("minigame"),
+                succesAnim = Event<CWorldEventPlayAnim>("success"),
+                failAnim = Event<CWorldEventPlayAnim>("fail"),
+                minigameCameraPos = camera != null ? find(camera)?.Transform : null,
+            });
+        }
+        var run = holder.AddComponent<CCheckpoint3_10>();
+        run.jumpPoints = jumps.ToArray();
+        run.minigameSpeed = p.Value<float?>("minigameSpeed") ?? run.minigameSpeed;
+        run.minigameDuration = p.Value<float?>("minigameDuration") ?? run.minigameDuration;
+        run.enableLanguageKey = "WorldEvent.Jump";
+        Common(run, p);
     }
 
     private static void Common(CWorldEventBase e, JObject p)

@@ -34,6 +34,23 @@ internal static class WorldEventParameters
         j.Number(p, "speed", 1f, 0f, 100f);
         if (p["side"] != null) j.OneOf(p, "side", new[] { "Left", "Right", "None" });
         if (p["requiredCheckpoints"] != null) j.List(p, "requiredCheckpoints", t => j.AsString(t));
+        if (p["onStop"] != null) j.List(p, "onStop", t => j.AsString(t));
+        if (kind == "JumpSequence") CheckJumps(j, p);
+    }
+
+    private static void CheckJumps(LevelJson j, JObject p)
+    {
+        j.String(p, "checkpoint", true);
+        j.Number(p, "minigameSpeed", 200f, 1f, 2000f);
+        j.Number(p, "minigameDuration", 5f, 0.5f, 60f);
+        j.List(p, "jumps", t =>
+        {
+            var jump = j.AsObject(t);
+            j.Only(jump, "minigame", "success", "fail", "camera");
+            foreach (var k in new[] { "minigame", "success", "fail" }) j.String(jump, k, true);
+            j.String(jump, "camera", false);
+            return jump;
+        }, true);
     }
 
     private static string[] Keys(string kind)
@@ -46,10 +63,11 @@ internal static class WorldEventParameters
             "PickupGun" => With("weapon", "damageMod"),
             "Search" => With("duration", "requiredCheckpoints"),
             "Checkpoint" => With("requiredCheckpoints"),
-            "PlayAnim" or "Drag" => With("duration"),
+            "PlayAnim" or "Drag" => With("duration", "onStop"),
             "Minigame" => With("duration", "speed"),
             "Lean" => new[] { "available", "side", "yMin", "yMax", "xMin", "xMax" },
             "HealAlly" => With(),
+            "JumpSequence" => With("checkpoint", "minigameSpeed", "minigameDuration", "jumps"),
             _ => null,
         };
     }

@@ -28,6 +28,7 @@ public partial class CPlayerLocal
     private readonly object staticWeaopnLocker = new object();
 
     private Routine playAnimRoutine;
+    private CWorldEventPlayAnim playAnimEvent;
     private Routine searchRoutine;
     private CAgentActionTakeControll takeControllAction;
     private CAgentActionSearch searchAction;
@@ -380,7 +381,18 @@ public partial class CPlayerLocal
     /// <summary>Starts the play-animation routine unless one runs.</summary>
     public void PlayAnimPlayerAction(CAgentActionPlayAnim pAction)
     {
-        if (playAnimRoutine != null || pAction?.Action == null) return;
+        if (pAction?.Action == null) return;
+        if (playAnimRoutine != null)
+        {
+            // a script that forces the next animation before this one ends replaces it
+            if (playAnimEvent == null || playAnimEvent == pAction.Action) return;
+            StopRoutine(playAnimRoutine);
+            playAnimRoutine = null;
+            playAnimEvent.StopAnim();
+            LockPlayer(false, playAnimLocker, false, true);
+            SetHolsterIdle(false);
+        }
+        playAnimEvent = pAction.Action;
         playAnimRoutine = StartRoutine(DoPlayAnimPlayerAction(pAction));
     }
 

@@ -22,6 +22,7 @@ public static class CMissionRegistry
         Add<CMission1_7>();
         Add<CMission1_8>();
         Add<CMission1_9>();
+        Add<CMission1_10>();
         Add<CMission1_11>();
         Add<CMission1_12>();
         Add<CMission1_13>();
@@ -30,6 +31,8 @@ public static class CMissionRegistry
         Add<CMission1_16>();
         Add<CMission1_17>();
         Add<CMission1_22>();
+        Add<CMission1_26>();
+        Add<CMission2_1>();
         Add<CMission2_3>();
         Add<CMission2_4>();
         Add<CMission2_5>();
