@@ -21,6 +21,8 @@ public abstract class CWorldEventDrag : CWorldEventDistanceBased
     public CGptCheckpointBase.CGptActionsList onStopActions = new();
 
     private float? startTime;
+    // where a duration-timed run stopped: a finished run stays complete until the event is used again
+    private float stoppedAt;
 
     public Transform CameraRoot => root;
 
@@ -50,8 +52,15 @@ public abstract class CWorldEventDrag : CWorldEventDistanceBased
         }
     }
 
+    public override void OnStart()
+    {
+        stoppedAt = 0f;
+        base.OnStart();
+    }
+
     public virtual void StopAnim()
     {
+        if (startTime.HasValue && anim == null && timeline == null) stoppedAt = NormalizedTime;
         startTime = null;
         if (anim != null) anim.Enabled = false;
         else timeline?.Stop();
@@ -68,7 +77,7 @@ public abstract class CWorldEventDrag : CWorldEventDistanceBased
                 float tDuration = timeline.Duration;
                 return tDuration > 0f ? Math.Clamp(timeline.Time / tDuration, 0f, 1f) : 1f;
             }
-            if (!startTime.HasValue) return 0f;
+            if (!startTime.HasValue) return stoppedAt;
             return duration > 0f ? Math.Clamp((GameTime.TimeSinceLevelLoad - startTime.Value) / duration, 0f, 1f) : 1f;
         }
     }
@@ -81,7 +90,7 @@ public abstract class CWorldEventDrag : CWorldEventDistanceBased
             if (!CachedSceneObject.ActiveInHierarchy) return true;
             if (anim != null && !anim.SceneObject.ActiveInHierarchy) return true;
             if (anim == null && timeline != null && !timeline.SceneObject.ActiveInHierarchy) return true;
-            if (anim == null && timeline == null && !startTime.HasValue) return false;
+            if (anim == null && timeline == null && !startTime.HasValue) return stoppedAt >= 1f;
             return NormalizedTime >= 1f;
         }
     }
