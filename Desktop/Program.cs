@@ -36,6 +36,7 @@ public static class Program
         ContentCatalog.RegisterAll();
         CGameRuntime.Register();
         CutsceneShow.Register();
+        HandToHandShow.Register();
         var scene = options.Scene ?? (options.Benchmark ? BenchmarkScene : DefaultScene);
         if (!Scenes.IsRegistered(scene))
         {

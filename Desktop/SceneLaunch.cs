@@ -45,6 +45,13 @@ public sealed class SceneLaunch
                     CutsceneShow.Start(scene);
                     m.LoadSingleplayerMission(CutsceneShow.MissionOf(scene));
                 });
+            case HandToHandShow.BossScene:
+            case HandToHandShow.JumpsScene:
+                return ThroughStartUp(scene, m =>
+                {
+                    HandToHandShow.Start(scene);
+                    m.LoadSingleplayerMission(HandToHandShow.MissionOf(scene));
+                });
         }
         if (Enum.TryParse(scene, out EMissionId mission) && mission != EMissionId.None && Enum.GetName(mission) == scene)
             return ThroughStartUp(scene, m => m.LoadSingleplayerMission(mission));

@@ -35,6 +35,9 @@ public sealed class MissionScriptTests : RuntimeTest
     [Theory]
     [InlineData(typeof(CMission1_1), "event_PickupGun,event_PickupSecondLauncher,event_DropMortar,event_SetBunklerDamagable,event_SetSecondBunklerDamagable,event_DisableBoatCollider,event_ExplodeNearPlaer,event_StartPulseSniper")]
     [InlineData(typeof(CMission1_22), "EndMission")]
+    [InlineData(typeof(CMission1_10), "event_StartBossFight")]
+    [InlineData(typeof(CMission1_26), "event_StartBossFight")]
+    [InlineData(typeof(CMission2_1), "event_StartMinigame,event_TakeLoadout")]
     [InlineData(typeof(CMission2_3), "event_PlayCutscene")]
     [InlineData(typeof(CMission2_4), "event_GoProtectAliesTask")]
     [InlineData(typeof(CMission2_11), "event_PlayCutscene")]
@@ -168,6 +171,22 @@ public sealed class MissionScriptTests : RuntimeTest
         level.BlackBoardOnWeaponChange(EWeaponId.Springfield);
         Assert.Same(pickup, level.CurrentCheckpoint);
         Assert.True(pickup.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Switching_away_from_the_launcher_makes_its_pickup_usable_again()
+    {
+        var level = new SceneObject("Level").AddComponent<CMission1_1>();
+        level.EndServices = new TestEndServices { TutorialState = ETutorialState.Complete };
+        level.pickupMortar = Checkpoint<CGptCheckpointBase>(level, "PickupMortar");
+        var pickup = level.pickupMortar.SceneObject.AddComponent<CWorldEventCheckpoint>();
+        pickup.SetIsAvalible(false);
+        Host.Step();
+        Assert.Same(pickup, level.PickupMortarWorldEvent);
+        level.BlackBoardOnWeaponChange(EWeaponId.Bazooka01);
+        Assert.False(pickup.IsAvalible);
+        level.BlackBoardOnWeaponChange(EWeaponId.Springfield);
+        Assert.True(pickup.IsAvalible);
     }
 
     [Fact]

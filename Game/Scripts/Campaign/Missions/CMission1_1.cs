@@ -30,6 +30,7 @@ public class CMission1_1 : CLevelController
 
     protected CAgentAi tyler;
     protected readonly List<CAgentAi> stationaryEnemies = new();
+    protected CWorldEventCheckpoint pickupMortarWorldEvent;
 
     private CPlayerLocal player;
     private readonly Action<CAgentAction> onPlayerAction;
@@ -44,6 +45,7 @@ public class CMission1_1 : CLevelController
 
     public CAgentAi Tyler => tyler;
     public IReadOnlyList<CAgentAi> Extras => stationaryEnemies;
+    public CWorldEventCheckpoint PickupMortarWorldEvent => pickupMortarWorldEvent;
     public bool IsWatchingLauncher => weaponWatch;
     public bool TutorialDone => EndServices.TutorialState == ETutorialState.Complete;
 
@@ -68,6 +70,7 @@ public class CMission1_1 : CLevelController
         if (!done) CAnalytics.TutorialStart(ETutorialType.FirstMission);
         base.Start();
         GetReference(BOAT_COLLIDER_REFERENCE)?.SetActive(false);
+        pickupMortarWorldEvent = pickupMortar != null ? pickupMortar.GetComponent<CWorldEventCheckpoint>() : null;
         if (boat != null) boat.SetActive(false);
         CComponentsMaster.PlayerEvents?.AddOnPlayerInitialSpawn(OnPlayerSpawn);
     }
@@ -207,6 +210,8 @@ public class CMission1_1 : CLevelController
         StopWeaponWatch();
         CMissionWorldEvents.EndCurrentAction(false);
         if (pickupMortar != null) pickupMortar.SceneObject.SetActive(true);
+        // the launcher can be picked up again
+        pickupMortarWorldEvent?.SetIsAvalible(true);
         var first = GetReference<CDamageable>(bunkerId);
         first?.SetIsInvicible(true);
         SetCrosshairTarget(first, false);
