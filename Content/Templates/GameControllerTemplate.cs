@@ -20,6 +20,7 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         root.AddComponent<CCameraController>();
         root.AddComponent<CEnemyManager>();
         root.AddComponent<CLandminesController>();
+        root.AddComponent<CCrateController>();
 
         controller.hud = Child(root, "Hud").AddComponent<CHud>();
         HudLayout.Build(controller.hud);
@@ -28,6 +29,7 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         controller.healthBarController = Child(root, "HealthBars").AddComponent<CHealthBarController>();
         controller.floatingText = Child(root, "FloatingTexts").AddComponent<CFloatingTextController>();
         controller.crateBarController = Child(root, "CrateBars").AddComponent<CUICrateProgressBarsController>();
+        HudLayout.CrateBars(controller.crateBarController);
         controller.bloodFx = Child(root, "BloodFx").AddComponent<CBloodFx>();
         controller.emotesController = Child(root, "Emotes").AddComponent<CUiEmotesController>();
         controller.secondChanceDialog = Child(root, "SecondChance").AddComponent<CUiSecondChanceDialog>();

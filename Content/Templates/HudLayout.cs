@@ -31,8 +31,80 @@ internal static class HudLayout
         hud.weapons = Weapons(content);
         hud.sniperHud = Scope(content);
         hud.useMedical = Medical(content);
+        hud.playerActions = Action(content, hud);
+        hud.version = Version(canvasObject.Transform);
+        hud.movementJoystick = Joystick(content);
         HudObjectivesLayout.Build(content);
         hud.minigameController = MinigameLayout.Build(hud.Transform);
+    }
+
+    /// <summary>The world-event action button: icon and prompt, hidden until an event is available.</summary>
+    private static CHudActions Action(Transform parent, CHud hud)
+    {
+        var rt = UiKit.Rect("Action", parent, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 232f), new Vector2(200f, 90f));
+        var group = rt.SceneObject.AddComponent<CanvasGroup>();
+        var buttonRt = UiKit.Rect("Button", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        UiKit.Box(buttonRt, UiKit.RoundedSprite(), Panel);
+        var button = buttonRt.SceneObject.AddComponent<Button>();
+        var iconRt = UiKit.Rect("Icon", buttonRt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(44f, 44f));
+        var icon = iconRt.SceneObject.AddComponent<Image>();
+        icon.PreserveAspect = true;
+        var textRt = UiKit.Rect("Text", buttonRt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-12f, 0f));
+        var text = UiKit.AddLabel(textRt, 22, TextAnchor.MiddleCenter, Palette.Text);
+        var actions = rt.SceneObject.AddComponent<CHudActions>();
+        actions.canvasGroup = group;
+        actions.button = button;
+        actions.actionButon = buttonRt.SceneObject;
+        actions.icon = icon;
+        actions.text = text;
+        actions.SetActive(false);
+        button.OnClick.AddListener(hud.button_ExecuteAction);
+        return actions;
+    }
+
+    private static Label Version(Transform parent)
+    {
+        var rt = UiKit.Rect("Version", parent, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 4f), new Vector2(160f, 16f));
+        return UiKit.AddLabel(rt, 12, TextAnchor.LowerRight, new Color(1f, 1f, 1f, 0.5f));
+    }
+
+    /// <summary>The touch movement stick over the lower left of the screen; it only takes touches on a touch device.</summary>
+    private static CVirtualJoystick Joystick(Transform parent)
+    {
+        var rt = UiKit.Rect("MoveJoystick", parent, Vector2.Zero, new Vector2(0.4f, 0.6f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        rt.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        var ring = UiKit.Rect("Ring", rt, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(160f, 160f), new Vector2(200f, 200f));
+        UiKit.Box(ring, UiKit.RoundedSprite(), new Color(1f, 1f, 1f, 0.18f));
+        var pin = UiKit.Rect("Pin", ring, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 80f));
+        UiKit.Box(pin, UiKit.RoundedSprite(), new Color(1f, 1f, 1f, 0.45f));
+        rt.SceneObject.SetActive(false);
+        var stick = rt.SceneObject.AddComponent<CVirtualJoystick>();
+        stick.backgroundRect = ring;
+        stick.pinRect = pin;
+        rt.SceneObject.SetActive(stick.IsTouchActive);
+        return stick;
+    }
+
+    /// <summary>The crate refill bar template on its own canvas under the controller.</summary>
+    public static void CrateBars(CUICrateProgressBarsController controller)
+    {
+        var canvasObject = new SceneObject("CrateBarCanvas", new RectTransform());
+        canvasObject.Transform.SetParent(controller.Transform, false);
+        canvasObject.AddComponent<Canvas>().SortingOrder = 9;
+        canvasObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var rt = UiKit.Rect("CrateBar", canvasObject.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 34f));
+        var bar = rt.SceneObject.AddComponent<CUICrateProgressBar>();
+        bar.canvasGroup = rt.SceneObject.AddComponent<CanvasGroup>();
+        var back = UiKit.Rect("Back", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 10f));
+        UiKit.Box(back, UiKit.RoundedSprite(), Palette.BarBack);
+        var fill = UiKit.Rect("Fill", back, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-2f, -2f));
+        bar.topImage = UiKit.Box(fill, null, Palette.BarFill);
+        bar.topImage.Type = Image.ImageType.Filled;
+        bar.topImage.Method = Image.FillMethod.Horizontal;
+        var label = UiKit.Rect("Time", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(0f, 22f));
+        bar.label = UiKit.AddLabel(label, 18, TextAnchor.MiddleCenter, Palette.Text);
+        controller.template = bar;
+        rt.SceneObject.SetActive(false);
     }
 
     private static CHudUseMedical Medical(Transform parent)

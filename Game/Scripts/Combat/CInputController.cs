@@ -111,7 +111,8 @@ public class CInputController : CExtendedBehaviour
             UpdateGamepad(gamepad);
             return;
         }
-        if (CInput.IsMobile) UpdateTouch();
+        var stick = MovementJoystick;
+        if (CInput.IsMobile || (stick != null && stick.simulateTouch)) UpdateTouch(stick);
         else UpdateKeyboardAndMouse();
     }
 
@@ -154,10 +155,13 @@ public class CInputController : CExtendedBehaviour
         if (ButtonDown(8)) CInput.SetKeyDown(EInputKey.Crouch);
     }
 
-    private void UpdateTouch()
+    /// <summary>The HUD's on-screen movement stick, or none.</summary>
+    protected virtual CVirtualJoystick MovementJoystick => CGameController.IsNull ? null : CGameController.Instance.Hud?.MovementJoystick;
+
+    private void UpdateTouch(CVirtualJoystick pStick)
     {
-        // Move comes from the HUD's movement joystick, which writes the axis itself until it is built here.
         if (CGameController.IsNull) return;
+        CInput.SetAxisValue(EInputAxis.Move, pStick != null && pStick.IsActiveAndEnabled ? pStick.InputVector : Vector2.Zero);
         if (InputState.GetKeyDown(Key.Escape))
         {
             CInput.Reset();

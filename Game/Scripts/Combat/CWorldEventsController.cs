@@ -234,8 +234,11 @@ public class CWorldEventsController : CExtendedBehaviour
     // The use key (keyboard F, pad button 0) presses the action button.
     private void OnActionKey(bool pDown)
     {
-        if (pDown && player != null && !player.IsDead && IsActiveAndEnabled) ToggleAction(true);
+        if (pDown && player != null && !player.IsDead && IsActiveAndEnabled && HudAllowsAction) ToggleAction(true);
     }
+
+    // A non-interactable action button on the HUD refuses the use key too.
+    private static bool HudAllowsAction => CComponentsMaster.Gm?.Hud?.IsActionInteractable ?? true;
 
     protected override void OnDestroy()
     {

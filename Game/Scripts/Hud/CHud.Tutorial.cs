@@ -6,9 +6,6 @@ using Ostrel.Platform.UI;
 /// <summary>The training camp's operations on the HUD: controls hidden until taught, and pulses on what to press.</summary>
 public partial class CHud
 {
-    /// <summary>The action button of world events; the camp pulses it and switches its interactivity.</summary>
-    public Button actionButton;
-
     public CUiTutorialGamepadTooltips TutorialGamepadTooltips { get; set; } = new CUiTutorialGamepadTooltips();
 
     /// <summary>Both consumable buttons hidden and locked, the reload button and the weapon slots hidden.</summary>
@@ -32,14 +29,11 @@ public partial class CHud
         SetPulse(weapons?.SecondaryWeapon?.SceneObject, pState);
     }
 
-    public void tutorial_PulseActionButton(bool pState) => SetPulse(actionButton?.SceneObject, pState);
+    public void tutorial_PulseActionButton(bool pState) => SetPulse(playerActions?.ActionButton, pState);
 
     public void tutorial_PulseCrouchButton(bool pState) => SetPulse(crouchButton?.SceneObject, pState);
 
-    public void tutorial_SetInteractableAction(bool pState)
-    {
-        if (actionButton != null) actionButton.Interactable = pState;
-    }
+    public void tutorial_SetInteractableAction(bool pState) => SetActionInteractable(pState);
 
     /// <summary>Binds the grenades to the left consumable button, shows, unlocks and pulses it.</summary>
     public void tutorial_TakeGrenades(CPlayersConsumable pGrenades)

@@ -21,6 +21,10 @@ public partial class CHud : CExtendedBehaviour
     public CanvasGroup mainCanvasGroup;
     public CanvasGroup contentCanvasGroup;
     public CUiMinigameController minigameController;
+    public CHudActions playerActions;
+    public Label version;
+    public SceneObject tabMenuButton;
+    public CVirtualJoystick movementJoystick;
 
     private CPlayerLocal player;
     private CBlackBoard blackBoard;
@@ -28,12 +32,22 @@ public partial class CHud : CExtendedBehaviour
     private readonly Action<CAgentAction> onAction;
     private readonly Action updateFireButtons;
     private readonly Action<float> onHealthChange;
+    private readonly Action<CDieInfoBase> onDie;
+    private readonly Action<CWorldEventBase> onEventAvailableStart;
+    private readonly Action<CWorldEventBase> onEventAvailableStop;
+    private readonly Action<CWorldEventBase> onEventStateChange;
+    private CLocalPlayerEvents dieEvents;
+    private CWorldEventsController subscribedWorldEvents;
 
     public CHud()
     {
         onAction = BlackBoardOnActionHandler;
         updateFireButtons = UpdateFireButtons;
         onHealthChange = PlayerOnOnHealthChange;
+        onDie = OnDie;
+        onEventAvailableStart = pEvent => playerActions?.SetActiveAction(pEvent, true);
+        onEventAvailableStop = _ => playerActions?.SetActiveAction(null, false);
+        onEventStateChange = pEvent => playerActions?.SetActiveAction(pEvent, false);
     }
 
     public bool IsInited { get; private set; }
@@ -42,6 +56,15 @@ public partial class CHud : CExtendedBehaviour
 
     /// <summary>The timing minigame overlay.</summary>
     public CUiMinigameController MinigameController => minigameController;
+
+    public CHudActions PlayerActions => playerActions;
+
+    public CVirtualJoystick MovementJoystick => movementJoystick;
+
+    public CHudWeapons Weapons => weapons;
+
+    /// <summary>The special weapon held, None with a normal weapon.</summary>
+    public EWeaponId SpecialWeaponHud { get; private set; }
 
     /// <summary>Starts the HUD of the level.</summary>
     public virtual void Init()
@@ -52,6 +75,14 @@ public partial class CHud : CExtendedBehaviour
         var events = CComponentsMaster.PlayerEvents;
         if (events == null || events.Player == null) SetAlpha(mainCanvasGroup, 0f);
         events?.AddOnPlayerInitialSpawn(OnPlayerSpawned);
+        if (version != null) version.Text = CVersionAsset.Instance?.FullVersion ?? CVersionAsset.FALLBACK_MAJOR_VERSION;
+        if (events != null && events != dieEvents)
+        {
+            if (dieEvents != null) dieEvents.OnDeath -= onDie;
+            events.OnDeath += onDie;
+            dieEvents = events;
+        }
+        if (tabMenuButton != null && CBaseGame.OfflineMode) tabMenuButton.SetActive(false);
         var settings = GameSettings;
         if (settings != null && settings != subscribedSettings)
         {
@@ -85,12 +116,74 @@ public partial class CHud : CExtendedBehaviour
         if (blackBoard != null) blackBoard.ActionHandler += onAction;
         pPlayer.OnHealthPercentageChange += onHealthChange;
         health?.SetValue(pPlayer.Health, pPlayer.CurrentHealthPercentage);
-        InitConsumables(pPlayer.Inventory);
+        SubscribeWorldEvents(pPlayer.WorldEvents);
         weapons?.Init(pPlayer.Inventory, blackBoard);
+        InitConsumables(pPlayer.Inventory);
         // A weapon already taken up before the HUD bound is marked at once.
         if (weapons != null && blackBoard != null && weapons.FindWeapon(blackBoard.CurrentWeaponId) != null) weapons.SetNewWeapon(blackBoard.CurrentWeaponId, false);
-        SetAlpha(mainCanvasGroup, 1f);
+        OnRespawn();
         UpdateFireButtons();
+    }
+
+    private void SubscribeWorldEvents(CWorldEventsController pController)
+    {
+        if (pController == subscribedWorldEvents) return;
+        UnsubscribeWorldEvents();
+        subscribedWorldEvents = pController;
+        if (pController == null) return;
+        pController.OnWorldEventAvailableStart += onEventAvailableStart;
+        pController.OnWorldEventAvailableStop += onEventAvailableStop;
+        pController.OnWorldEventStateChange += onEventStateChange;
+    }
+
+    private void UnsubscribeWorldEvents()
+    {
+        if (subscribedWorldEvents == null) return;
+        subscribedWorldEvents.OnWorldEventAvailableStart -= onEventAvailableStart;
+        subscribedWorldEvents.OnWorldEventAvailableStop -= onEventAvailableStop;
+        subscribedWorldEvents.OnWorldEventStateChange -= onEventStateChange;
+        subscribedWorldEvents = null;
+    }
+
+    /// <summary>Spawn and every respawn: menus closed, controls shown, ammo refreshed, cursor locked, HUD visible.</summary>
+    public void OnRespawn()
+    {
+        CComponentsMaster.MenuManager?.CloseAllMenus(true);
+        if (controllesHolder != null && !controllesHolder.ActiveSelf) controllesHolder.SetActive(true);
+        weapons?.RefreshAll();
+        CSettings.LockCursor = true;
+        SetAlpha(mainCanvasGroup, 1f);
+    }
+
+    private void OnDie(CDieInfoBase pInfo)
+    {
+        CSettings.LockCursor = false;
+        if (controllesHolder != null && controllesHolder.ActiveSelf) controllesHolder.SetActive(false);
+    }
+
+    /// <summary>The action button: starts the available world event or stops the running one.</summary>
+    public void button_ExecuteAction()
+    {
+        if (player == null) return;
+        if (playerActions != null) playerActions.ExecuteAction(player);
+        else player.WorldEvents?.ToggleAction(true);
+    }
+
+    protected override void Update()
+    {
+        if (!IsGamepadConnected) return;
+        if (CInput.GetKeyDown(EInputKey.Gamepad_LeftConsumable)) UseLeftConsumable();
+        else if (CInput.GetKeyDown(EInputKey.Gamepad_RightConsumable)) UseRightConsumable();
+        else if (CInput.GetKeyDown(EInputKey.Gamepad_NextWeapon)) weapons?.SetNextWeapon();
+    }
+
+    protected virtual bool IsGamepadConnected
+    {
+        get
+        {
+            var gamepad = CBaseGame.IsNull ? null : CBaseGame.Instance.GamepadController;
+            return gamepad != null && gamepad.IsGamepadConnected;
+        }
     }
 
     private void PlayerOnOnHealthChange(float pPercentage)
@@ -181,10 +274,31 @@ public partial class CHud : CExtendedBehaviour
                 UpdateFireButtons();
                 break;
             case EAgentActionType.HolsterUp:
-                if (pAction.IsActive) break;
-                if (pAction is CAgentActionHolsterUp holster && holster.WeaponId != EWeaponId.None)
-                    weapons?.SetNewWeapon(holster.WeaponId, CResources.GetWeapon(holster.WeaponId)?.IsSpecialWeapon ?? false);
+                if (pAction is not CAgentActionHolsterUp holster || holster.WeaponId == EWeaponId.None)
+                {
+                    if (!pAction.IsActive) UpdateFireButtons();
+                    break;
+                }
+                var isSpecial = CResources.GetWeapon(holster.WeaponId)?.IsSpecialWeapon ?? false;
+                if (pAction.IsActive)
+                {
+                    if (isSpecial) SetActiveSpecialWeaponHud(holster.WeaponId);
+                    break;
+                }
+                weapons?.SetNewWeapon(holster.WeaponId, isSpecial);
+                if (!isSpecial)
+                {
+                    playerActions?.SetActiveAction(CHudActions.ECustomPlayerActions.None, EHudActionIconTypes.None);
+                    SetActiveSpecialWeaponHud(EWeaponId.None);
+                }
                 UpdateFireButtons();
+                break;
+            case EAgentActionType.Respawn:
+                if (pAction.IsActive) OnRespawn();
+                break;
+            case EAgentActionType.Pain:
+                // Health changes post a pain too; only a hurt re-checks the pulse, so a heal keeps it running.
+                if (pAction is CAgentActionPain { Damage: > 0f }) UpdateHealPulse();
                 break;
             case EAgentActionType.SniperMode:
                 SetActiveSniperHud(pAction.IsActive && pAction is CAgentActionSniperMode sniper ? sniper.HudId : ESniperHud.None);
@@ -201,6 +315,46 @@ public partial class CHud : CExtendedBehaviour
                 }
                 break;
         }
+    }
+
+    /// <summary>
+    /// A special weapon held: crouch locked, disposables hidden, only the special slot, reload only for a weapon
+    /// whose first magazine holds more than one round. None restores the normal controls.
+    /// </summary>
+    public void SetActiveSpecialWeaponHud(EWeaponId pId)
+    {
+        SpecialWeaponHud = pId;
+        var special = pId != EWeaponId.None;
+        if (crouchButton != null) crouchButton.Interactable = !special;
+        leftConsumable?.SetActive(!special);
+        rightConsumable?.SetActive(!special);
+        weapons?.SetSpecialWeapon(special);
+        if (reloadButton != null) reloadButton.Interactable = !special || FirstMagazine(pId) > 1;
+        UpdateFireButtons();
+    }
+
+    private static int FirstMagazine(EWeaponId pId)
+    {
+        var config = CResources.GetWeapon(pId);
+        return config?.MagazineSize is { Length: > 0 } sizes ? sizes[0] : 0;
+    }
+
+    /// <summary>Medkit buttons pulse while health is below 30 %; checked only on pain.</summary>
+    public void UpdateHealPulse()
+    {
+        if (player == null) return;
+        var low = player.CurrentHealthPercentage < HEAL_PULSE_LIMIT;
+        HealPulse(leftConsumable, low);
+        HealPulse(rightConsumable, low);
+    }
+
+    private const float HEAL_PULSE_LIMIT = 0.3f;
+
+    private static void HealPulse(CHudConsumable pButton, bool pLow)
+    {
+        if (pButton?.Config == null || pButton.Config.DisposableType != EDisposableType.MedKit) return;
+        if (pLow) pButton.StartPulse();
+        else pButton.StopPulse();
     }
 
     /// <summary>Shows the fire buttons the settings ask for.</summary>
@@ -247,6 +401,9 @@ public partial class CHud : CExtendedBehaviour
 
     protected override void OnDestroy()
     {
+        UnsubscribeWorldEvents();
+        if (dieEvents != null) dieEvents.OnDeath -= onDie;
+        dieEvents = null;
         if (subscribedSettings != null) subscribedSettings.OnFireButtonsChange -= updateFireButtons;
         if (blackBoard != null) blackBoard.ActionHandler -= onAction;
         if (player != null) player.OnHealthPercentageChange -= onHealthChange;
@@ -296,12 +453,21 @@ public partial class CHud : CExtendedBehaviour
 
     /// <summary>The world-event action button: shown or not, and whether it can be pressed.</summary>
     public bool IsActionActive { get; private set; } = true;
-    public bool IsActionInteractable { get; private set; } = true;
+    private bool actionInteractable = true;
+    public bool IsActionInteractable => playerActions != null ? playerActions.IsInteractable : actionInteractable;
     /// <summary>The tutorial pulse on the weapon slots.</summary>
     public bool IsWeaponPulsing { get; private set; }
 
-    public void SetActionActive(bool pState) => IsActionActive = pState;
+    public void SetActionActive(bool pState)
+    {
+        IsActionActive = pState;
+        playerActions?.SetActive(pState);
+    }
 
-    public void SetActionInteractable(bool pState) => IsActionInteractable = pState;
+    public void SetActionInteractable(bool pState)
+    {
+        actionInteractable = pState;
+        playerActions?.SetInteractable(pState);
+    }
 
 }

@@ -1,6 +1,8 @@
 using System;
 using System.Globalization;
+using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
@@ -94,6 +96,31 @@ public class CHudConsumable : CExtendedBehaviour
     private void SetVisible(bool pState)
     {
         if (SceneObject != null && SceneObject.IsAlive && SceneObject.ActiveSelf != pState) SceneObject.SetActive(pState);
+    }
+
+    private const float PULSE_SCALE = 1.1f;
+    private const float PULSE_HALF_TIME = 0.2f;
+
+    /// <summary>Whether the pulse loop runs.</summary>
+    public bool IsPulsing { get; private set; }
+
+    /// <summary>Pulses the button until <see cref="StopPulse"/>; nothing while it is already tweening.</summary>
+    public void StartPulse()
+    {
+        var target = SceneObject;
+        if (target == null || Tween.IsTweening(target)) return;
+        IsPulsing = true;
+        // One looping tween: a chain of completion callbacks would spin within a frame longer than a step.
+        Tween.Scale(target, new Vector3(PULSE_SCALE), PULSE_HALF_TIME).SetLoopPingPong();
+    }
+
+    public void StopPulse()
+    {
+        var target = SceneObject;
+        if (target == null || !Tween.IsTweening(target)) return;
+        IsPulsing = false;
+        Tween.Cancel(target);
+        Tween.Scale(target, Vector3.One, PULSE_HALF_TIME);
     }
 
     protected override void Update()

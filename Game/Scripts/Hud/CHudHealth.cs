@@ -106,12 +106,18 @@ public class CHudHealth : CExtendedBehaviour
         PulseUp(heart);
     }
 
+    // Up once, then one looping tween between the peak and 0.8: a chain of completion callbacks would spin
+    // forever within a frame longer than a step.
     private void PulseUp(SceneObject pHeart)
     {
         if (!pulsing) return;
-        Tween.Scale(pHeart, new Vector3(scaleAmount * 1.2f), tweenSpeed * 1.2f).SetIgnoreTimeScale()
-            .SetOnComplete(() => Tween.Scale(pHeart, new Vector3(0.8f), tweenSpeed * 1.2f).SetIgnoreTimeScale()
-                .SetOnComplete(() => PulseUp(pHeart)));
+        var peak = new Vector3(scaleAmount * 1.2f);
+        var time = tweenSpeed * 1.2f;
+        Tween.Scale(pHeart, peak, time).SetIgnoreTimeScale()
+            .SetOnComplete(() =>
+            {
+                if (pulsing) Tween.Scale(pHeart, new Vector3(0.8f), time).SetFrom(peak).SetIgnoreTimeScale().SetLoopPingPong();
+            });
     }
 
     /// <summary>Gold heart while invincible; losing it pops the heart.</summary>

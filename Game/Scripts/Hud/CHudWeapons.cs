@@ -67,6 +67,21 @@ public class CHudWeapons : CExtendedBehaviour
         if (pWeapon != null) FindWeapon(pWeapon.Id)?.RefreshAmmo();
     }
 
+    public void RefreshAll()
+    {
+        for (int i = 0; i < db.Length; i++) db[i]?.RefreshAmmo();
+    }
+
+    public void UpdateWeapon(EWeaponId pId) => FindWeapon(pId)?.RefreshAmmo();
+
+    public void SetCanChange(bool pState) => canChangeWeapon = pState;
+
+    /// <summary>Shows or hides the whole panel.</summary>
+    public void SetActive(bool pState)
+    {
+        if (SceneObject != null && SceneObject.IsAlive && SceneObject.ActiveSelf != pState) SceneObject.SetActive(pState);
+    }
+
     public void SetSpecialWeapon(bool pState)
     {
         if (specialWeapon == null) return;

@@ -47,6 +47,15 @@ public sealed class HealthDisplayTests : RuntimeTest
     }
 
     [Fact]
+    public void A_frame_longer_than_a_pulse_step_keeps_the_heart_pulsing_without_hanging()
+    {
+        health.SetValue(20f, 0.2f);
+        for (var i = 0; i < 4; i++) Host.StepSeconds(1f / 3f);
+        Assert.True(Ostrel.Platform.Tweening.Tween.IsTweening(health.iconWrapper));
+        Assert.InRange(health.iconWrapper.Transform.LocalScale.X, 0.8f, 1.1f * 1.2f + 0.001f);
+    }
+
+    [Fact]
     public void A_rise_above_a_quarter_pops_the_label_without_a_colour_change()
     {
         health.SetValue(38f, 0.38f);

@@ -2,7 +2,7 @@ using Ostrel.Platform;
 
 namespace Ostrel.Content.Scenes.Dev.Hud;
 
-/// <summary>Hurts the range's player with a flashing pain from the dummy's side every two seconds.</summary>
+/// <summary>Hurts the range's player with a flashing pain from the dummy's side every two seconds; announces the prompt and empties the crate ahead.</summary>
 public sealed class HudPainDriver : Behaviour
 {
     public const int PERIOD = 120;
@@ -10,10 +10,15 @@ public sealed class HudPainDriver : Behaviour
 
     public CPlayerLocal Player;
     public Transform Inflictor;
+    public CHud Hud;
+    public CWorldEventBase Prompt;
+    public CWorldEventCrateBase UsedCrate;
     private int frames;
 
     protected override void Update()
     {
+        if (frames == 2 && Prompt != null) Hud?.PlayerActions?.SetActiveAction(Prompt, true);
+        if (frames == 2) UsedCrate?.MarkUsed();
         if (Player?.BlackBoard == null || ++frames % PERIOD != PERIOD - 20) return;
         Player.BlackBoard.ActionAdd(CAgentActionPain.Get(DAMAGE, Inflictor, true));
     }

@@ -41,7 +41,6 @@ public sealed class WorldEventsDemo : ISceneBuilder
         var level = levelObject.AddComponent<WorldEventsDemoLevel>();
         ScriptFields.Fill(level, root.Layout.Script?.Fields, root.Find, root.Errors);
         level.startDelay = 0f;
-        levelObject.AddComponent<CCrateController>();
 
         var controller = CGameController.Instance;
         if (controller.CameraController != null && controller.CameraController.cam == null) controller.CameraController.cam = Ostrel.Platform.Rendering.Camera.Main;
