@@ -32,6 +32,7 @@ public class CLoadoutController : CExtendedBehaviour
     private readonly Dictionary<EItemCategory, RectTransform> containers = new();
     private readonly Dictionary<ELoadoutSlot, Label> slotTexts = new();
     private readonly Dictionary<ELoadoutSlot, Image> slotImages = new();
+    private readonly Dictionary<ELoadoutSlot, SceneObject> slotUpgradeButtons = new();
     private ELoadoutType loadoutType;
     private bool isInited;
     private Action onLoadoutClose;
@@ -59,6 +60,8 @@ public class CLoadoutController : CExtendedBehaviour
     public Func<bool> IsOutsideMainMenu { get; set; }
     public Action<SDialogData> ShowDialog { get; set; }
     public CMainMenuCanvasController CanvasController { get; set; }
+    /// <summary>Opens the equipment tab on an item's detail; the main menu's by default.</summary>
+    public Action<EItemCategory, int> OpenItemDetail { get; set; }
 
     public ELoadoutType LoadoutType => loadoutType;
     public ELoadoutSlot SelectedSlot { get; private set; }
@@ -78,6 +81,9 @@ public class CLoadoutController : CExtendedBehaviour
     private CLoadoutManager Loadouts => Db?.LoadoutManager;
 
     public CUiLoadoutItem GetSlotItem(ELoadoutSlot pSlot) => loadoutSlotItems.TryGetValue(pSlot, out var t) ? t : null;
+
+    /// <summary>True while the slot's upgrade button shows: its owned item has the parts for the next level.</summary>
+    public bool IsUpgradeShown(ELoadoutSlot pSlot) => slotUpgradeButtons.TryGetValue(pSlot, out SceneObject t) && t.ActiveSelf;
 
     public CUiLoadoutItem GetTile(EItemCategory pCategory, int pId) =>
         containerItems.TryGetValue(pCategory, out var tMap) && tMap.TryGetValue(pId, out var tTile) ? tTile : null;
@@ -526,6 +532,28 @@ public class CLoadoutController : CExtendedBehaviour
     public void button_Go() => onLoadoutGo?.Invoke();
     public void button_DisposablesCapacity() => OpenMenu?.Invoke(EMainMenuTab.Store, 0);
 
+    /// <summary>The slot's upgrade button: the equipment tab opens on the item's detail.</summary>
+    public void button_UpgradeSlot(ELoadoutSlot pSlot)
+    {
+        CUiLoadoutItem tTile = GetSlotItem(pSlot);
+        if (tTile == null || !CanUpgrade(tTile.Category, tTile.Id)) return;
+        if (OpenItemDetail != null)
+        {
+            OpenItemDetail(tTile.Category, tTile.Id);
+            return;
+        }
+        CMainMenuCanvasController tCanvas = CanvasController ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuCanvasController);
+        if (tCanvas == null) return;
+        tCanvas.OpenMenu(EMainMenuTab.Equipment, (int)EEquipmentTab.Weapons);
+        (tCanvas.GetMenu(EMainMenuTab.Equipment) as CEquipmentMenu)?.OpenDetail(tTile.Category, tTile.Id);
+    }
+
+    private bool CanUpgrade(EItemCategory pCategory, int pId)
+    {
+        if (pCategory == EItemCategory.Disposable || pCategory == EItemCategory.Emote) return false;
+        return CEquipmentData.Owned(Items, pCategory, pId) is CItemNonDisposable tItem && CEquipmentRules.CanUpgrade(tItem.Level, tItem.Parts);
+    }
+
     private void Tooltip(CTooltipController.STooltipItem pItem)
     {
         if (InsertTooltip != null) InsertTooltip(pItem);
@@ -539,6 +567,7 @@ public class CLoadoutController : CExtendedBehaviour
         if (!slotTexts.TryGetValue(pSlot, out Label tLabel)) return;
         CUiLoadoutItem tTile = GetSlotItem(pSlot);
         tLabel.Text = tTile == null ? "-" : CEquipmentData.ItemName(tTile.Category, tTile.Id);
+        if (slotUpgradeButtons.TryGetValue(pSlot, out SceneObject tUpgrade)) tUpgrade.SetActive(tTile != null && CanUpgrade(tTile.Category, tTile.Id));
     }
 
     private void LayoutContainer(EItemCategory pCategory)
@@ -569,6 +598,10 @@ public class CLoadoutController : CExtendedBehaviour
             slotTexts[tSlot] = UiKit.Line("Item", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(130f, 30f), 15, Palette.Text, TextAnchor.MiddleCenter);
             slotTexts[tSlot].Text = "-";
             UiKit.Button("Erase", tRect, "x", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(22f, 22f), () => OnSlotErased(tSlot));
+            var tUpgrade = UiKit.Button("Upgrade", tRect, "\u2191", new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(22f, 22f), () => button_UpgradeSlot(tSlot));
+            tUpgrade.GetComponent<Image>().Color = Palette.Positive;
+            tUpgrade.SceneObject.SetActive(false);
+            slotUpgradeButtons[tSlot] = tUpgrade.SceneObject;
         }
         foreach (EItemCategory tCategory in categories)
         {
