@@ -598,7 +598,7 @@ public class CLoadoutController : CExtendedBehaviour
             slotTexts[tSlot] = UiKit.Line("Item", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(130f, 30f), 15, Palette.Text, TextAnchor.MiddleCenter);
             slotTexts[tSlot].Text = "-";
             UiKit.Button("Erase", tRect, "x", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(22f, 22f), () => OnSlotErased(tSlot));
-            var tUpgrade = UiKit.Button("Upgrade", tRect, "\u2191", new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(22f, 22f), () => button_UpgradeSlot(tSlot));
+            var tUpgrade = UiKit.Button("Upgrade", tRect, "^", new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(22f, 22f), () => button_UpgradeSlot(tSlot));
             tUpgrade.GetComponent<Image>().Color = Palette.Positive;
             tUpgrade.SceneObject.SetActive(false);
             slotUpgradeButtons[tSlot] = tUpgrade.SceneObject;
