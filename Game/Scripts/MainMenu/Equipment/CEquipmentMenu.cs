@@ -50,15 +50,20 @@ public class CEquipmentMenu : CKordaneMainMenu
     /// <summary>The shown tab's tiles in display order (weapons by section).</summary>
     public IReadOnlyList<CUiEquipmentItem> GetTiles(EEquipmentTab pTab) => (int)pTab < 4 ? tabTiles[(int)pTab] : System.Array.Empty<CUiEquipmentItem>();
 
+    /// <summary>The database and the item id sets; the app object's when not given.</summary>
+    public CDatabaseController Database { get; set; }
+    public CItemCategoryManager Categories { get; set; }
+
     private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
-    private CItemManager Items => Game?.DatabaseController?.ItemManager;
+    private CDatabaseController Db => Database ?? Game?.DatabaseController;
+    private CItemManager Items => Db?.ItemManager;
 
     public override void Init(CMainMenuCanvasController pController)
     {
         if (isMenuInited) return;
         isMenuInited = true;
         base.Init(pController);
-        CDatabaseController tDatabase = Game?.DatabaseController;
+        CDatabaseController tDatabase = Db;
         if (tDatabase != null)
         {
             rounded = UiKit.RoundedSprite();
@@ -235,7 +240,7 @@ public class CEquipmentMenu : CKordaneMainMenu
     public void RebuildTab(EEquipmentTab pTab)
     {
         CItemManager tItems = Items;
-        CItemCategoryManager tCategories = Game?.ItemCategoryManager;
+        CItemCategoryManager tCategories = Categories ?? Game?.ItemCategoryManager;
         if (tItems == null || tCategories == null) return;
         int tIndex = (int)pTab;
         tabDirty[tIndex] = false;
@@ -269,7 +274,7 @@ public class CEquipmentMenu : CKordaneMainMenu
         float tWidth = viewport.Rect.Width > 0f ? viewport.Rect.Width : 980f;
         int tColumns = CEquipmentRules.ColumnCount(tWidth - 20f, CUiEquipmentItem.SIZE.X, TILE_SPACING);
         float tCell = CEquipmentRules.CellWidth(tWidth - 20f, tColumns, TILE_SPACING);
-        int tChapter = (int)(Game?.DatabaseController?.SingleplayerManager?.ChapterUnlocked ?? EChapterId.Chapter1);
+        int tChapter = (int)(Db?.SingleplayerManager?.ChapterUnlocked ?? EChapterId.Chapter1);
         List<CUiEquipmentItem> tTiles = tabTiles[pTab];
         List<Label> tHeaders = tabHeaders[pTab];
         int tTile = 0, tHeader = 0;
