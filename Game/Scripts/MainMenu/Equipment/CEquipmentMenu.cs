@@ -40,6 +40,8 @@ public class CEquipmentMenu : CKordaneMainMenu
     private CItemDetailFlow flow;
     private bool isMenuInited;
     private EEquipmentTab nextTab = EEquipmentTab.None;
+    private CTutorialMainMenuController subscribedTutorial;
+    private int originalPixelDragThreshold = -1;
 
     public CUiItemDetail ItemDetail { get; private set; }
     public CItemDetailFlow Flow => flow;
@@ -53,6 +55,10 @@ public class CEquipmentMenu : CKordaneMainMenu
     /// <summary>The database and the item id sets; the app object's when not given.</summary>
     public CDatabaseController Database { get; set; }
     public CItemCategoryManager Categories { get; set; }
+    /// <summary>The main-menu tutorial; the main menu's unless set.</summary>
+    public CTutorialMainMenuController Tutorial { get; set; }
+
+    private CTutorialMainMenuController MenuTutorial => Tutorial ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.TutorialController);
 
     private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
     private CDatabaseController Db => Database ?? Game?.DatabaseController;
@@ -75,6 +81,9 @@ public class CEquipmentMenu : CKordaneMainMenu
             tDatabase.ItemManager.OnItemDataChanged += OnItemChanged;
             tDatabase.ItemManager.OnItemNotificationChanged += OnNotificationChanged;
             ShowTab(EEquipmentTab.Weapons);
+            subscribedTutorial = MenuTutorial;
+            subscribedTutorial?.OnPhaseStart.AddListener(OnPhaseStart);
+            subscribedTutorial?.OnPhaseEnd.AddListener(OnPhaseEnd);
         }
         pController?.SetMenuPartInitialized(EMainMenuInited.EquipmentMenu);
     }
@@ -87,6 +96,58 @@ public class CEquipmentMenu : CKordaneMainMenu
         if (!isMenuInited || tItems == null) return;
         tItems.OnItemDataChanged -= OnItemChanged;
         tItems.OnItemNotificationChanged -= OnNotificationChanged;
+        subscribedTutorial?.OnPhaseStart.RemoveListener(OnPhaseStart);
+        subscribedTutorial?.OnPhaseEnd.RemoveListener(OnPhaseEnd);
+        subscribedTutorial = null;
+    }
+
+    public override void OnMenuOpened()
+    {
+        base.OnMenuOpened();
+        MenuTutorial?.SetNextPhase();
+    }
+
+    /// <summary>
+    /// Tutorial: the Thompson's tile is the control of the phase that points at it; while that phase runs no touch turns
+    /// into a drag, until the phase of the second mission ends.
+    /// </summary>
+    private void OnPhaseStart(CTutorialMainMenuController.ETutorialMainMenuPhase pPhase)
+    {
+        if (pPhase == CTutorialMainMenuController.ETutorialMainMenuPhase.EquipmentIcon)
+        {
+            CUiEquipmentItem tTile = FindTile(EItemCategory.Gun, (int)EWeaponId.Thompson);
+            if (tTile == null) return;
+            var tRect = (RectTransform)tTile.Transform;
+            subscribedTutorial?.SetHighlightObject(CTutorialMainMenuController.ETutorialMainMenuPhase.Thompson,
+                new CTutorialMainMenuController.SHighlightObject { FocusObject = tRect, ActiveObject = tRect });
+            return;
+        }
+        EventSystem tEvents = EventSystem.Current;
+        if (pPhase != CTutorialMainMenuController.ETutorialMainMenuPhase.Thompson || tEvents == null || originalPixelDragThreshold >= 0) return;
+        originalPixelDragThreshold = tEvents.PixelDragThreshold;
+        tEvents.PixelDragThreshold = CWarCampaignMenu.TUTORIAL_DRAG_THRESHOLD;
+    }
+
+    private void OnPhaseEnd(CTutorialMainMenuController.ETutorialMainMenuPhase pPhase)
+    {
+        if (pPhase != CTutorialMainMenuController.ETutorialMainMenuPhase.SecondMission || originalPixelDragThreshold < 0) return;
+        EventSystem tEvents = EventSystem.Current;
+        if (tEvents != null) tEvents.PixelDragThreshold = originalPixelDragThreshold;
+        originalPixelDragThreshold = -1;
+    }
+
+    /// <summary>The shown tile of an item, by id only for weapons (ids are unique across pistols and guns).</summary>
+    public CUiEquipmentItem FindTile(EItemCategory pCategory, int pId)
+    {
+        EEquipmentTab tTab = CEnumConverters.ConvertItemCategoryToEquipmentTab(pCategory);
+        if (tTab == EEquipmentTab.None) return null;
+        if (tabDirty[(int)tTab]) RebuildTab(tTab);
+        foreach (CUiEquipmentItem tTile in tabTiles[(int)tTab])
+        {
+            if (!tTile.SceneObject.ActiveSelf || tTile.ItemId != pId) continue;
+            if (tTab == EEquipmentTab.Weapons || tTile.ItemCategory == pCategory) return tTile;
+        }
+        return null;
     }
 
     private CItemDetailFlow CreateFlow(CDatabaseController pDatabase)
@@ -125,6 +186,7 @@ public class CEquipmentMenu : CKordaneMainMenu
         gridArea.SetActive(false);
         ItemDetail.SetActive(true);
         Items?.RemoveItemFromNotification(CItemManager.EItemNotification.NewItems, pCategory, pId);
+        MenuTutorial?.SetNextPhase();
     }
 
     /// <summary>

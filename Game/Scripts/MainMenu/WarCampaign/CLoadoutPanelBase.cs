@@ -63,6 +63,11 @@ public abstract class CLoadoutPanelBase : CExtendedBehaviour, IActiveMenu
     {
     }
 
+    /// <summary>After the panel has opened, before the host's opened callback.</summary>
+    protected virtual void OnOpened()
+    {
+    }
+
     public void SetActive(bool pState)
     {
         IsActive = pState;
@@ -94,6 +99,7 @@ public abstract class CLoadoutPanelBase : CExtendedBehaviour, IActiveMenu
         SceneObject.SetActive(true);
         loadoutController?.UpdateTransforms();
         onLoadoutStartOpening?.Invoke();
+        OnOpened();
         onLoadoutOpened?.Invoke();
     }
 
