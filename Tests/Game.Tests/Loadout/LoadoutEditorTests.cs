@@ -237,4 +237,23 @@ public class LoadoutEditorTests : RuntimeTest
         database.ItemManager.DeselectItem();
         Assert.False(tEditor.IsUpgradeShown(ELoadoutSlot.Primary));
     }
+
+    [Fact]
+    public void An_equipped_item_flies_its_picture_to_the_slot_and_the_picture_is_reused_once_it_has_landed()
+    {
+        CLoadoutController tEditor = Editor(0, Gun(EWeaponId.Thompson), Gun(EWeaponId.M1Garand));
+        tEditor.OnSlotSelected(ELoadoutSlot.Primary);
+        tEditor.GetTile(EItemCategory.Gun, (int)EWeaponId.Thompson).button_Click();
+        tEditor.GetTile(EItemCategory.Gun, (int)EWeaponId.M1Garand).button_Click();
+        Assert.Equal(2, tEditor.FlyingIcons);
+        Assert.Equal(2, tEditor.SceneObject.GetComponentsInChildren<CUiLoadoutAnimationItem>(true).Length);
+
+        for (int i = 0; i < 40 && tEditor.FlyingIcons > 0; i++) Host.Step();
+        Assert.Equal(0, tEditor.FlyingIcons);
+        tEditor.OnSlotErased(ELoadoutSlot.Primary);
+        tEditor.OnSlotSelected(ELoadoutSlot.Primary);
+        tEditor.GetTile(EItemCategory.Gun, (int)EWeaponId.Thompson).button_Click();
+        Assert.Equal(1, tEditor.FlyingIcons);
+        Assert.Equal(2, tEditor.SceneObject.GetComponentsInChildren<CUiLoadoutAnimationItem>(true).Length);
+    }
 }

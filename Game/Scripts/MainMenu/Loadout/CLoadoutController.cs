@@ -33,6 +33,9 @@ public class CLoadoutController : CExtendedBehaviour
     private readonly Dictionary<ELoadoutSlot, Label> slotTexts = new();
     private readonly Dictionary<ELoadoutSlot, Image> slotImages = new();
     private readonly Dictionary<ELoadoutSlot, SceneObject> slotUpgradeButtons = new();
+    private readonly Stack<CUiLoadoutAnimationItem> freeAnimationItems = new();
+    private RectTransform animationItemContainer;
+    private int animationItemsCount;
     private ELoadoutType loadoutType;
     private bool isInited;
     private Action onLoadoutClose;
@@ -64,6 +67,8 @@ public class CLoadoutController : CExtendedBehaviour
     public Action<EItemCategory, int> OpenItemDetail { get; set; }
 
     public ELoadoutType LoadoutType => loadoutType;
+    /// <summary>Item pictures on their way from a tile to a slot.</summary>
+    public int FlyingIcons => animationItemsCount - freeAnimationItems.Count;
     public ELoadoutSlot SelectedSlot { get; private set; }
     public EItemCategory ActiveContainer { get; private set; }
     public int RecommendedGearScore => recommendedGearScoreVal;
@@ -196,6 +201,7 @@ public class CLoadoutController : CExtendedBehaviour
         ELoadoutSlot tSlot = SelectedSlot;
         if (pTile == null || tSlot == ELoadoutSlot.None) return;
         if (CLoadoutManager.GetSlotCategory(tSlot) != pTile.Category) return;
+        if (GetContainerActiveState()) FlyIcon(pTile, tSlot);
         CUiLoadoutItem tPrevious = GetSlotItem(tSlot);
         if (tPrevious != null && tPrevious != pTile) tPrevious.SetSelected(false, false);
         loadoutSlotItems[tSlot] = pTile;
@@ -249,6 +255,50 @@ public class CLoadoutController : CExtendedBehaviour
     {
         Loadouts?.SetLoadoutItem(loadoutType, pSlot, pId);
         (PlayerInfo ?? Game?.PlayerInfo)?.SetItem(pSlot, pId, false);
+    }
+
+    // ---- flying icons ----
+
+    private void FlyIcon(CUiLoadoutItem pTile, ELoadoutSlot pSlot)
+    {
+        CConfigItemBase tConfig = CResources.GetItemConfig(pTile.Category, pTile.Id);
+        if (animationItemContainer == null || tConfig == null || !slotImages.TryGetValue(pSlot, out Image tSlotImage)) return;
+        if (animationItemsCount == freeAnimationItems.Count) Framerate(true);
+        CUiLoadoutAnimationItem tIcon = GetAnimationItem();
+        Sprite tSprite = string.IsNullOrEmpty(tConfig.SpriteM) ? null : Resources.Load<Sprite>(tConfig.SpriteM);
+        tIcon.SetData(pSlot, tSprite, ContainerPoint((RectTransform)pTile.Transform), ContainerPoint((RectTransform)tSlotImage.Transform));
+        tIcon.StartAnimate();
+    }
+
+    private CUiLoadoutAnimationItem GetAnimationItem()
+    {
+        if (freeAnimationItems.Count > 0) return freeAnimationItems.Pop();
+        CUiLoadoutAnimationItem tIcon = CUiLoadoutAnimationItem.Create(animationItemContainer);
+        tIcon.Init(OnAnimationItemFinished);
+        animationItemsCount++;
+        return tIcon;
+    }
+
+    public void OnAnimationItemFinished(CUiLoadoutAnimationItem pIcon)
+    {
+        RefreshSlot(pIcon.AnimationToSlot);
+        freeAnimationItems.Push(pIcon);
+        if (freeAnimationItems.Count == animationItemsCount) Framerate(false);
+    }
+
+    // The centre of a rectangle in the icons' container, whose lower left corner is the icons' anchor.
+    private Vector2 ContainerPoint(RectTransform pRect)
+    {
+        UiRect tRect = pRect.WorldRect;
+        UiRect tContainer = animationItemContainer.WorldRect;
+        float tWidth = animationItemContainer.Rect.Width;
+        float tScale = tWidth > 0f && tContainer.Width > 0f ? tContainer.Width / tWidth : 1f;
+        return new Vector2(tRect.X + tRect.Width / 2f - tContainer.X, tRect.Y + tRect.Height / 2f - tContainer.Y) / tScale;
+    }
+
+    private static void Framerate(bool pLocked)
+    {
+        if (!CMainMenuController.IsNull) CMainMenuController.Instance.FramerateController?.LockFramerate60(pLocked);
     }
 
     // ---- auto-equip ----
@@ -628,6 +678,7 @@ public class CLoadoutController : CExtendedBehaviour
         UiKit.Button("Close", tBar, CEquipmentData.Text("Menus.Loadout.Close"), new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(130f, 46f), button_Close);
         var tGo = UiKit.Button("Go", tBar, CEquipmentData.Text("Menus.Loadout.Go"), new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(160f, 50f), button_Go);
         tGo.GetComponent<Image>().Color = Palette.Positive;
+        animationItemContainer = UiKit.Rect("FlyingItems", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
     }
 
     /// <summary>Lays out every list; called when the editor is shown.</summary>
