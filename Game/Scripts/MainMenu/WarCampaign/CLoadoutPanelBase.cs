@@ -97,6 +97,7 @@ public abstract class CLoadoutPanelBase : CExtendedBehaviour, IActiveMenu
             loadoutController.RefreshRepairButtonAnimator();
         }
         SceneObject.SetActive(true);
+        CPanelSlideIn.Play(SceneObject);
         loadoutController?.UpdateTransforms();
         onLoadoutStartOpening?.Invoke();
         OnOpened();

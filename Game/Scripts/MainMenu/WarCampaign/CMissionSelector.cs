@@ -178,6 +178,7 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         if (pState)
         {
             SceneObject.SetActive(true);
+            CPanelSlideIn.Play(SceneObject);
             onStartOpening?.Invoke();
             MenuTutorial?.SetNextPhase();
             onOpened?.Invoke();
