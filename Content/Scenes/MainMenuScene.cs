@@ -243,6 +243,7 @@ public sealed class MainMenuScene : ISceneBuilder
             CKordaneMainMenu screen;
             if (i == (int)EMainMenuTab.Equipment) screen = rt.SceneObject.AddComponent<CEquipmentMenu>();
             else if (i == (int)EMainMenuTab.WarCampaign) screen = rt.SceneObject.AddComponent<CWarCampaignMenu>();
+            else if (i == (int)EMainMenuTab.Tournament) screen = rt.SceneObject.AddComponent<CTournamentsMenu>();
             else
             {
                 var title = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter);

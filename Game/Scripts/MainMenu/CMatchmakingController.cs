@@ -5,6 +5,8 @@ using ServerData;
 /// <summary>The main menu's matchmaking component; it sits on the main-menu controller's object.</summary>
 public class CMatchmakingController : CExtendedBehaviour
 {
+    public static readonly CTooltipController.STooltipItem unavailableTooltip = new("Tooltip.MatchmakingUnavailable", 4);
+
     /// <summary>Called when the player cancels the search.</summary>
     public Action OnMatchmakingCancel { get; set; }
 
@@ -17,5 +19,9 @@ public class CMatchmakingController : CExtendedBehaviour
         RequestedMmr = pMmr;
         RequestedGameMode = pGameMode;
         CEngineDebug.LogWarning("Matchmaking " + pGameMode + " neni k dispozici.");
+        // Without the match service the search ends at once, so the menu it locked is released.
+        CBaseGame tGame = CBaseGame.IsNull ? null : CBaseGame.Instance;
+        tGame?.PersistentMenuManager?.TooltipController?.Insert(unavailableTooltip);
+        OnMatchmakingCancel?.Invoke();
     }
 }

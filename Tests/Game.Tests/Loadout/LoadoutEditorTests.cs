@@ -212,4 +212,48 @@ public class LoadoutEditorTests : RuntimeTest
         Assert.Empty(repairs);
         Assert.Equal(new[] { (EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_GOLD_BARS) }, opened);
     }
+
+    [Theory]
+    [InlineData(1, 39, false)]
+    [InlineData(1, 40, true)]
+    [InlineData(10, 99999, false)]
+    public void A_slot_offers_the_upgrade_only_with_the_parts_for_the_next_level_and_opens_that_item_in_the_equipment_tab(int pLevel, int pParts, bool pShown)
+    {
+        CLoadoutController tEditor = Editor(0, Gun(EWeaponId.Thompson, pLevel, pParts), Pistol(EWeaponId.M1911));
+        var tDetails = new List<(EItemCategory, int)>();
+        tEditor.OpenItemDetail = (c, i) => tDetails.Add((c, i));
+        tEditor.button_AutoEquip();
+
+        Assert.Equal(pShown, tEditor.IsUpgradeShown(ELoadoutSlot.Primary));
+        Assert.False(tEditor.IsUpgradeShown(ELoadoutSlot.Pistol));
+        tEditor.button_UpgradeSlot(ELoadoutSlot.Primary);
+        tEditor.button_UpgradeSlot(ELoadoutSlot.Helmet);
+        Assert.Equal(pShown ? new[] { (EItemCategory.Gun, (int)EWeaponId.Thompson) } : System.Array.Empty<(EItemCategory, int)>(), tDetails);
+
+        // Spending the parts hides the button again.
+        if (!pShown) return;
+        database.ItemManager.SetItem(EItemCategory.Gun, (int)EWeaponId.Thompson);
+        database.ItemManager.SetItemValue(CItemManager.EItemValueCategory.Parts, 0);
+        database.ItemManager.DeselectItem();
+        Assert.False(tEditor.IsUpgradeShown(ELoadoutSlot.Primary));
+    }
+
+    [Fact]
+    public void An_equipped_item_flies_its_picture_to_the_slot_and_the_picture_is_reused_once_it_has_landed()
+    {
+        CLoadoutController tEditor = Editor(0, Gun(EWeaponId.Thompson), Gun(EWeaponId.M1Garand));
+        tEditor.OnSlotSelected(ELoadoutSlot.Primary);
+        tEditor.GetTile(EItemCategory.Gun, (int)EWeaponId.Thompson).button_Click();
+        tEditor.GetTile(EItemCategory.Gun, (int)EWeaponId.M1Garand).button_Click();
+        Assert.Equal(2, tEditor.FlyingIcons);
+        Assert.Equal(2, tEditor.SceneObject.GetComponentsInChildren<CUiLoadoutAnimationItem>(true).Length);
+
+        for (int i = 0; i < 40 && tEditor.FlyingIcons > 0; i++) Host.Step();
+        Assert.Equal(0, tEditor.FlyingIcons);
+        tEditor.OnSlotErased(ELoadoutSlot.Primary);
+        tEditor.OnSlotSelected(ELoadoutSlot.Primary);
+        tEditor.GetTile(EItemCategory.Gun, (int)EWeaponId.Thompson).button_Click();
+        Assert.Equal(1, tEditor.FlyingIcons);
+        Assert.Equal(2, tEditor.SceneObject.GetComponentsInChildren<CUiLoadoutAnimationItem>(true).Length);
+    }
 }

@@ -52,9 +52,11 @@ public class CampaignRoadTests : RuntimeTest
         return tSelector;
     }
 
-    private CWarCampaignLoadout Loadout()
+    private CWarCampaignLoadout Loadout(CTutorialMainMenuController pTutorial = null, global::OstrelEngine.CEventController pCountdowns = null)
     {
         var tPanel = new SceneObject("Loadout", new RectTransform()).AddComponent<CWarCampaignLoadout>();
+        tPanel.Tutorial = pTutorial;
+        tPanel.Countdowns = pCountdowns;
         var tEditorObject = new SceneObject("Editor", new RectTransform());
         tEditorObject.Transform.SetParent(tPanel.Transform, false);
         tPanel.loadoutController = tEditorObject.AddComponent<CLoadoutController>();
@@ -209,5 +211,87 @@ public class CampaignRoadTests : RuntimeTest
         tPanel.OnMatchmakingCancel();
         tPanel.loadoutController.button_Go();
         Assert.Equal(2, tRequests.Count);
+    }
+
+    [Fact]
+    public void The_tournaments_tab_opens_its_loadout_for_the_mode_and_a_search_without_the_match_service_unlocks_the_menu_again()
+    {
+        Player(EMissionId.Mission1_7, Gun(EWeaponId.Thompson), new CItemNonDisposable(EItemCategory.Pistol, (int)EWeaponId.M1911, -1, -1, 1f, 0, 1));
+        var tTabObject = new SceneObject("Tournaments", new RectTransform());
+        tTabObject.AddComponent<GraphicRaycaster>();
+        var tTab = tTabObject.AddComponent<CTournamentsMenu>();
+        var tPanel = new SceneObject("Tournament", new RectTransform()).AddComponent<CTournamentLoadout>();
+        tPanel.Transform.SetParent(tTab.Transform, false);
+        var tEditorObject = new SceneObject("Editor", new RectTransform());
+        tEditorObject.Transform.SetParent(tPanel.Transform, false);
+        tPanel.loadoutController = tEditorObject.AddComponent<CLoadoutController>();
+        tPanel.loadoutController.Database = database;
+        var tLocks = new List<bool>();
+        var tMatchmaking = new SceneObject("Matchmaking").AddComponent<CMatchmakingController>();
+        tMatchmaking.OnMatchmakingCancel = tPanel.OnMatchmakingCancel;
+        tPanel.SendRankRequest = (ok, fail) => ok(new CPlayerRankResponse { Rank = 3 });
+        tPanel.StartMatchmaking = tMatchmaking.Enable;
+        tPanel.PlayInterstitial = step => step();
+        tPanel.LockScreen = tLocks.Add;
+        tPanel.SetWaiting = _ => { };
+        tTab.loadoutController = tPanel;
+        tTab.Init(null);
+
+        tTab.button_PlayDuel();
+        Assert.True(tPanel.IsActive);
+        Assert.Equal(EGameMode.Duel, tPanel.GameMode);
+        Assert.False(tTab.IsContentShown);
+        tPanel.loadoutController.button_AutoEquip();
+        tPanel.loadoutController.button_Go();
+
+        Assert.Equal(EGameMode.Duel, tMatchmaking.RequestedGameMode);
+        Assert.Equal(new[] { true, false }, tLocks);
+        Assert.False(tPanel.IsMatchmakingActive);
+        tPanel.SetActive(false);
+        Assert.True(tTab.IsContentShown);
+    }
+
+    /// <summary>A running main-menu tutorial without its overlay, its next phase the given one.</summary>
+    private static CTutorialMainMenuController Tutorial(CTutorialMainMenuController.ETutorialMainMenuPhase pNext)
+    {
+        var tTutorial = new SceneObject("Tutorial").AddComponent<CTutorialMainMenuController>();
+        tTutorial.blockerImage = new SceneObject("Blocker", new RectTransform()).AddComponent<Image>();
+        tTutorial.highlightObjects = Enumerable.Range(1, (int)CTutorialMainMenuController.ETutorialMainMenuPhase.GoButton)
+            .Select(_ => new CTutorialMainMenuController.SHighlightObject { Type = CTutorialMainMenuController.EHighlightType.BackgroundAlpha }).ToArray();
+        tTutorial.Init();
+        tTutorial.IsEnabled = true;
+        while (tTutorial.NextPhase != pNext) tTutorial.SkipPhase();
+        return tTutorial;
+    }
+
+    [Fact]
+    public void During_the_tutorial_the_first_location_opens_at_its_first_mission()
+    {
+        Player(EMissionId.Mission1_3);
+        CMissionSelector tSelector = Selector();
+        tSelector.Tutorial = Tutorial(CTutorialMainMenuController.ETutorialMainMenuPhase.FirstLocation);
+
+        tSelector.SetLocation(ELocationId.Location1_1);
+
+        Assert.Equal(EMissionId.Mission1_1, tSelector.CurrentMission);
+        Assert.True(tSelector.GetMissionPoint(EMissionId.Mission1_1).IsSelected);
+        Assert.False(tSelector.GetMissionPoint(EMissionId.Mission1_3).IsSelected);
+    }
+
+    [Fact]
+    public void The_tutorials_go_phase_ends_by_itself_five_seconds_after_it_starts()
+    {
+        Player(EMissionId.Mission1_1, Gun(EWeaponId.Thompson));
+        CTutorialMainMenuController tTutorial = Tutorial(CTutorialMainMenuController.ETutorialMainMenuPhase.GoButton);
+        var tCountdowns = new SceneObject("Countdowns").AddComponent<global::OstrelEngine.CEventController>();
+        Loadout(tTutorial, tCountdowns);
+
+        tTutorial.SetNextPhase();
+        for (int i = 0; i < 40 && tTutorial.CurrentPhase != CTutorialMainMenuController.ETutorialMainMenuPhase.GoButton; i++) Host.Step();
+        Assert.Equal(CTutorialMainMenuController.ETutorialMainMenuPhase.GoButton, tTutorial.CurrentPhase);
+        Host.Step(12); // three seconds
+        Assert.Equal(CTutorialMainMenuController.ETutorialMainMenuPhase.GoButton, tTutorial.CurrentPhase);
+        for (int i = 0; i < 20 && tTutorial.CurrentPhase != CTutorialMainMenuController.ETutorialMainMenuPhase.None; i++) Host.Step();
+        Assert.Equal(CTutorialMainMenuController.ETutorialMainMenuPhase.None, tTutorial.CurrentPhase);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
@@ -14,6 +15,11 @@ public class CEquipmentMenu : CKordaneMainMenu
 {
     public const float TILE_SPACING = 12f;
     public const float SECTION_HEIGHT = 34f;
+    /// <summary>Seconds of the underline's move and of each half of a tab's fade (out, then in).</summary>
+    public const float MARKER_TIME = 0.4f;
+    public const float TAB_FADE_TIME = 0.15f;
+    private const float TAB_BUTTON_X = 130f;
+    private const float TAB_BUTTON_STEP = 230f;
     private static readonly string[] tabKeys =
         { "Menus.Equipment.TabWeapons", "Menus.Equipment.TabArmor", "Menus.Equipment.TabDisposables", "Menus.Equipment.TabEmotes" };
     private static readonly string[] sectionKeys =
@@ -22,29 +28,48 @@ public class CEquipmentMenu : CKordaneMainMenu
     private readonly List<CUiEquipmentItem>[] tabTiles = { new(), new(), new(), new() };
     private readonly List<Label>[] tabHeaders = { new(), new(), new(), new() };
     private readonly RectTransform[] tabContents = new RectTransform[4];
-    private readonly Label[] tabBadges = new Label[4];
+    private readonly CanvasGroup[] tabGroups = new CanvasGroup[4];
+    private readonly CUiNotificationPanel[] tabBadges = new CUiNotificationPanel[4];
     private readonly Image[] tabButtons = new Image[4];
     private readonly bool[] tabDirty = { true, true, true, true };
     private Sprite rounded;
     private ScrollRect scrollView;
     private RectTransform viewport;
     private SceneObject gridArea;
+    private RectTransform tabMarker;
     private CItemDetailFlow flow;
     private bool isMenuInited;
+    private EEquipmentTab nextTab = EEquipmentTab.None;
+    private CTutorialMainMenuController subscribedTutorial;
+    private int originalPixelDragThreshold = -1;
 
     public CUiItemDetail ItemDetail { get; private set; }
     public CItemDetailFlow Flow => flow;
     public EEquipmentTab CurrentTab { get; private set; } = EEquipmentTab.None;
+    /// <summary>True while a tab switch fades; further switches are ignored meanwhile.</summary>
+    public bool IsAnimating { get; private set; }
+    public CUiNotificationPanel GetTabBadge(EEquipmentTab pTab) => pTab < EEquipmentTab.None && (int)pTab < 4 ? tabBadges[(int)pTab] : null;
+    /// <summary>The shown tab's tiles in display order (weapons by section).</summary>
+    public IReadOnlyList<CUiEquipmentItem> GetTiles(EEquipmentTab pTab) => (int)pTab < 4 ? tabTiles[(int)pTab] : System.Array.Empty<CUiEquipmentItem>();
+
+    /// <summary>The database and the item id sets; the app object's when not given.</summary>
+    public CDatabaseController Database { get; set; }
+    public CItemCategoryManager Categories { get; set; }
+    /// <summary>The main-menu tutorial; the main menu's unless set.</summary>
+    public CTutorialMainMenuController Tutorial { get; set; }
+
+    private CTutorialMainMenuController MenuTutorial => Tutorial ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.TutorialController);
 
     private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
-    private CItemManager Items => Game?.DatabaseController?.ItemManager;
+    private CDatabaseController Db => Database ?? Game?.DatabaseController;
+    private CItemManager Items => Db?.ItemManager;
 
     public override void Init(CMainMenuCanvasController pController)
     {
         if (isMenuInited) return;
         isMenuInited = true;
         base.Init(pController);
-        CDatabaseController tDatabase = Game?.DatabaseController;
+        CDatabaseController tDatabase = Db;
         if (tDatabase != null)
         {
             rounded = UiKit.RoundedSprite();
@@ -56,6 +81,9 @@ public class CEquipmentMenu : CKordaneMainMenu
             tDatabase.ItemManager.OnItemDataChanged += OnItemChanged;
             tDatabase.ItemManager.OnItemNotificationChanged += OnNotificationChanged;
             ShowTab(EEquipmentTab.Weapons);
+            subscribedTutorial = MenuTutorial;
+            subscribedTutorial?.OnPhaseStart.AddListener(OnPhaseStart);
+            subscribedTutorial?.OnPhaseEnd.AddListener(OnPhaseEnd);
         }
         pController?.SetMenuPartInitialized(EMainMenuInited.EquipmentMenu);
     }
@@ -68,6 +96,58 @@ public class CEquipmentMenu : CKordaneMainMenu
         if (!isMenuInited || tItems == null) return;
         tItems.OnItemDataChanged -= OnItemChanged;
         tItems.OnItemNotificationChanged -= OnNotificationChanged;
+        subscribedTutorial?.OnPhaseStart.RemoveListener(OnPhaseStart);
+        subscribedTutorial?.OnPhaseEnd.RemoveListener(OnPhaseEnd);
+        subscribedTutorial = null;
+    }
+
+    public override void OnMenuOpened()
+    {
+        base.OnMenuOpened();
+        MenuTutorial?.SetNextPhase();
+    }
+
+    /// <summary>
+    /// Tutorial: the Thompson's tile is the control of the phase that points at it; while that phase runs no touch turns
+    /// into a drag, until the phase of the second mission ends.
+    /// </summary>
+    private void OnPhaseStart(CTutorialMainMenuController.ETutorialMainMenuPhase pPhase)
+    {
+        if (pPhase == CTutorialMainMenuController.ETutorialMainMenuPhase.EquipmentIcon)
+        {
+            CUiEquipmentItem tTile = FindTile(EItemCategory.Gun, (int)EWeaponId.Thompson);
+            if (tTile == null) return;
+            var tRect = (RectTransform)tTile.Transform;
+            subscribedTutorial?.SetHighlightObject(CTutorialMainMenuController.ETutorialMainMenuPhase.Thompson,
+                new CTutorialMainMenuController.SHighlightObject { FocusObject = tRect, ActiveObject = tRect });
+            return;
+        }
+        EventSystem tEvents = EventSystem.Current;
+        if (pPhase != CTutorialMainMenuController.ETutorialMainMenuPhase.Thompson || tEvents == null || originalPixelDragThreshold >= 0) return;
+        originalPixelDragThreshold = tEvents.PixelDragThreshold;
+        tEvents.PixelDragThreshold = CWarCampaignMenu.TUTORIAL_DRAG_THRESHOLD;
+    }
+
+    private void OnPhaseEnd(CTutorialMainMenuController.ETutorialMainMenuPhase pPhase)
+    {
+        if (pPhase != CTutorialMainMenuController.ETutorialMainMenuPhase.SecondMission || originalPixelDragThreshold < 0) return;
+        EventSystem tEvents = EventSystem.Current;
+        if (tEvents != null) tEvents.PixelDragThreshold = originalPixelDragThreshold;
+        originalPixelDragThreshold = -1;
+    }
+
+    /// <summary>The shown tile of an item, by id only for weapons (ids are unique across pistols and guns).</summary>
+    public CUiEquipmentItem FindTile(EItemCategory pCategory, int pId)
+    {
+        EEquipmentTab tTab = CEnumConverters.ConvertItemCategoryToEquipmentTab(pCategory);
+        if (tTab == EEquipmentTab.None) return null;
+        if (tabDirty[(int)tTab]) RebuildTab(tTab);
+        foreach (CUiEquipmentItem tTile in tabTiles[(int)tTab])
+        {
+            if (!tTile.SceneObject.ActiveSelf || tTile.ItemId != pId) continue;
+            if (tTab == EEquipmentTab.Weapons || tTile.ItemCategory == pCategory) return tTile;
+        }
+        return null;
     }
 
     private CItemDetailFlow CreateFlow(CDatabaseController pDatabase)
@@ -88,7 +168,7 @@ public class CEquipmentMenu : CKordaneMainMenu
 
     public override void OpenTab()
     {
-        if (TabIdToOpen >= 0 && TabIdToOpen < 4) ShowTab((EEquipmentTab)TabIdToOpen);
+        if (TabIdToOpen >= 0 && TabIdToOpen < 4) SelectTab((EEquipmentTab)TabIdToOpen);
     }
 
     public override void OnMenuCloseStarted()
@@ -106,22 +186,97 @@ public class CEquipmentMenu : CKordaneMainMenu
         gridArea.SetActive(false);
         ItemDetail.SetActive(true);
         Items?.RemoveItemFromNotification(CItemManager.EItemNotification.NewItems, pCategory, pId);
+        MenuTutorial?.SetNextPhase();
     }
 
+    /// <summary>
+    /// A tab button: the underline moves to it and the shown tab fades out before the new one fades in; ignored while a
+    /// switch runs and for the shown tab. The first tab shows at once.
+    /// </summary>
+    public void SelectTab(EEquipmentTab pTab)
+    {
+        if (pTab == EEquipmentTab.None || pTab > EEquipmentTab.Emotes || IsAnimating || pTab == nextTab) return;
+        if (CurrentTab == EEquipmentTab.None)
+        {
+            ShowTab(pTab);
+            return;
+        }
+        nextTab = pTab;
+        IsAnimating = true;
+        SetTabToOpen((int)pTab);
+        Framerate(true);
+        PaintTabButtons((int)pTab);
+        RefreshBadges();
+        MoveMarker((int)pTab, true);
+        CanvasGroup tOld = tabGroups[(int)CurrentTab];
+        tOld.BlocksRaycasts = false;
+        Tween.Alpha(tOld, 0f, TAB_FADE_TIME).SetIgnoreTimeScale().SetOnComplete(OnTabContentHidden);
+    }
+
+    private void OnTabContentHidden()
+    {
+        if (!IsAnimating) return;
+        SwapContent(nextTab);
+        CanvasGroup tNew = tabGroups[(int)nextTab];
+        tNew.Alpha = 0f;
+        tNew.BlocksRaycasts = false;
+        Tween.Alpha(tNew, 1f, TAB_FADE_TIME).SetIgnoreTimeScale().SetOnComplete(OnTabContentShown);
+    }
+
+    private void OnTabContentShown()
+    {
+        if (!IsAnimating) return;
+        tabGroups[(int)CurrentTab].BlocksRaycasts = true;
+        IsAnimating = false;
+        Framerate(false);
+    }
+
+    /// <summary>Shows the tab at once, ending a running switch.</summary>
     public void ShowTab(EEquipmentTab pTab)
     {
         if (pTab == EEquipmentTab.None || pTab > EEquipmentTab.Emotes) return;
+        if (IsAnimating)
+        {
+            for (int i = 0; i < 4; i++) Tween.Cancel(tabGroups[i].SceneObject);
+            IsAnimating = false;
+            Framerate(false);
+        }
+        nextTab = pTab;
+        PaintTabButtons((int)pTab);
+        MoveMarker((int)pTab, false);
+        SwapContent(pTab);
+        tabGroups[(int)pTab].Alpha = 1f;
+        tabGroups[(int)pTab].BlocksRaycasts = true;
+        RefreshBadges();
+    }
+
+    private void SwapContent(EEquipmentTab pTab)
+    {
         int tIndex = (int)pTab;
         if (tabDirty[tIndex]) RebuildTab(pTab);
         CurrentTab = pTab;
-        for (int i = 0; i < 4; i++)
-        {
-            tabContents[i].SceneObject.SetActive(i == tIndex);
-            tabButtons[i].Color = i == tIndex ? Palette.Accent : Palette.BarBack;
-        }
+        for (int i = 0; i < 4; i++) tabContents[i].SceneObject.SetActive(i == tIndex);
         scrollView.Content = tabContents[tIndex];
         scrollView.VerticalNormalizedPosition = 1f;
-        RefreshBadges();
+    }
+
+    private void PaintTabButtons(int pIndex)
+    {
+        for (int i = 0; i < 4; i++) tabButtons[i].Color = i == pIndex ? Palette.Accent : Palette.BarBack;
+    }
+
+    private void MoveMarker(int pIndex, bool pAnimate)
+    {
+        if (tabMarker == null) return;
+        Tween.Cancel(tabMarker.SceneObject);
+        var tTarget = new Vector2(TAB_BUTTON_X + pIndex * TAB_BUTTON_STEP, tabMarker.AnchoredPosition.Y);
+        if (pAnimate) Tween.MoveAnchored(tabMarker, tTarget, MARKER_TIME).SetEase(TweenEase.OutBack).SetIgnoreTimeScale();
+        else tabMarker.AnchoredPosition = tTarget;
+    }
+
+    private static void Framerate(bool pLocked)
+    {
+        if (!CMainMenuController.IsNull) CMainMenuController.Instance.FramerateController?.LockFramerate60(pLocked);
     }
 
     private void OnTileClicked(CUiEquipmentItem pTile) => OpenDetail(pTile.ItemCategory, pTile.ItemId);
@@ -147,7 +302,7 @@ public class CEquipmentMenu : CKordaneMainMenu
     public void RebuildTab(EEquipmentTab pTab)
     {
         CItemManager tItems = Items;
-        CItemCategoryManager tCategories = Game?.ItemCategoryManager;
+        CItemCategoryManager tCategories = Categories ?? Game?.ItemCategoryManager;
         if (tItems == null || tCategories == null) return;
         int tIndex = (int)pTab;
         tabDirty[tIndex] = false;
@@ -181,7 +336,7 @@ public class CEquipmentMenu : CKordaneMainMenu
         float tWidth = viewport.Rect.Width > 0f ? viewport.Rect.Width : 980f;
         int tColumns = CEquipmentRules.ColumnCount(tWidth - 20f, CUiEquipmentItem.SIZE.X, TILE_SPACING);
         float tCell = CEquipmentRules.CellWidth(tWidth - 20f, tColumns, TILE_SPACING);
-        int tChapter = (int)(Game?.DatabaseController?.SingleplayerManager?.ChapterUnlocked ?? EChapterId.Chapter1);
+        int tChapter = (int)(Db?.SingleplayerManager?.ChapterUnlocked ?? EChapterId.Chapter1);
         List<CUiEquipmentItem> tTiles = tabTiles[pTab];
         List<Label> tHeaders = tabHeaders[pTab];
         int tTile = 0, tHeader = 0;
@@ -236,9 +391,10 @@ public class CEquipmentMenu : CKordaneMainMenu
 
     private void SetBadge(EEquipmentTab pTab, int pUpgradable, int pNew)
     {
-        Label tBadge = tabBadges[(int)pTab];
+        CUiNotificationPanel tBadge = tabBadges[(int)pTab];
         if (tBadge == null) return;
-        tBadge.Text = pNew > 0 ? pNew + "!" : pUpgradable > 0 ? pUpgradable.ToString() : string.Empty;
+        tBadge.Set(false, pUpgradable);
+        tBadge.Set(true, pNew);
     }
 
     // ---- layout ----
@@ -249,11 +405,13 @@ public class CEquipmentMenu : CKordaneMainMenu
         for (int i = 0; i < 4; i++)
         {
             var tTab = (EEquipmentTab)i;
-            var tButton = UiKit.Button("Tab" + tTab, tRoot, string.Empty, new Vector2(0f, 1f), new Vector2(130f + i * 230f, -34f), new Vector2(220f, 46f), () => ShowTab(tTab));
+            var tButton = UiKit.Button("Tab" + tTab, tRoot, string.Empty, new Vector2(0f, 1f), new Vector2(TAB_BUTTON_X + i * TAB_BUTTON_STEP, -34f), new Vector2(220f, 46f), () => SelectTab(tTab));
             tabButtons[i] = tButton.SceneObject.GetComponent<Image>();
             tButton.SceneObject.GetComponentsInChildren<Label>(true)[0].Text = CEquipmentData.Text(tabKeys[i]).ToUpperInvariant();
-            tabBadges[i] = UiKit.Line("Badge", tButton.Transform, new Vector2(1f, 1f), new Vector2(-18f, -12f), new Vector2(40f, 22f), 16, new Color(0.95f, 0.75f, 0.2f));
+            tabBadges[i] = CUiNotificationPanel.Create((RectTransform)tButton.Transform, rounded, new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(30f, 24f));
         }
+        tabMarker = UiKit.Rect("TabMarker", tRoot, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(TAB_BUTTON_X, -60f), new Vector2(200f, 4f));
+        UiKit.Box(tabMarker, rounded, Palette.Title).RaycastTarget = false;
         var tView = UiKit.Rect("Grid", tRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -32f), new Vector2(-20f, -84f));
         gridArea = tView.SceneObject;
         scrollView = tView.SceneObject.AddComponent<ScrollRect>();
@@ -265,7 +423,10 @@ public class CEquipmentMenu : CKordaneMainMenu
         viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
         scrollView.Viewport = viewport;
         for (int i = 0; i < 4; i++)
+        {
             tabContents[i] = UiKit.Rect("Content" + (EEquipmentTab)i, viewport, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 100f));
+            tabGroups[i] = tabContents[i].SceneObject.AddComponent<CanvasGroup>();
+        }
     }
 
     private CUiItemDetail BuildDetail()

@@ -6,14 +6,19 @@ using OstrelEngine;
 
 /// <summary>
 /// The item detail's model view: a camera of its own, far from the menu, renders the item's model into a
-/// 742 × 320 texture shown by a raw image, while the model turns. The texture exists only while the view is on.
+/// 742 × 320 texture shown by a raw image, while the model turns by itself and by a drag on the image. The texture
+/// exists only while the view is on.
 /// </summary>
 public class CItemPreview : CExtendedBehaviour
 {
     public const int TEXTURE_WIDTH = 742;
     public const int TEXTURE_HEIGHT = 320;
     public const int LAYER = 30;
-    public const float TURN_SPEED = 40f;
+    /// <summary>Degrees per fixed step turned by itself, the most a drag or its inertia turns per step, and degrees per dragged pixel.</summary>
+    public const float AUTO_TURN_STEP = 0.8f;
+    public const float MAX_TURN_STEP = 25f;
+    public const float DRAG_SENSITIVITY = 0.5f;
+    public static readonly Quaternion START_ROTATION = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f);
     public static readonly Vector3 SET_POSITION = new Vector3(0f, -500f, 0f);
 
     public RawImage rawImage;
@@ -22,10 +27,14 @@ public class CItemPreview : CExtendedBehaviour
     private SceneObject model;
     private string modelPath;
     private RenderTexture texture;
-    private float angle;
+    private CModelRotator rotator;
 
     public bool IsOn => texture != null;
     public string ModelPath => modelPath;
+    /// <summary>Turns the model: by itself, and by a drag on the image while the view is on.</summary>
+    public CModelRotator Rotator => rotator;
+    /// <summary>The parent of the model; the rotator turns it.</summary>
+    public Transform Pivot => pivot;
 
     private void EnsureSet()
     {
@@ -50,6 +59,25 @@ public class CItemPreview : CExtendedBehaviour
         var tPivot = new SceneObject("ItemPreviewPivot");
         tPivot.Transform.SetParent(tSet.Transform, false);
         pivot = tPivot.Transform;
+        pivot.LocalRotation = START_ROTATION;
+        using (Engine.DeferActivation())
+        {
+            rotator = SceneObject.AddComponent<CModelRotator>();
+            rotator.enableSmoothMove = true;
+            rotator.smoothSloweringSpeed = 0.6f;
+            rotator.touchSensitivity = DRAG_SENSITIVITY;
+            rotator.controlledAxes = new[]
+            {
+                new CModelRotator.SAxisRotationInfo
+                {
+                    MovingAxis = CModelRotator.EAxis.Y, DetectionAxis = CModelRotator.EControlAxis.X, EnableAutorotation = true,
+                    AutoRotationSpeed = -AUTO_TURN_STEP, MaxRotationSpeed = MAX_TURN_STEP, SensitivityMultiplier = 1f,
+                },
+            };
+            rotator.ObjectToRotate = pivot;
+            rotator.Enabled = false;
+        }
+        if (rawImage != null) rawImage.RaycastTarget = true;
     }
 
     /// <summary>Shows the model of that template path (none clears it), scaled.</summary>
@@ -69,7 +97,8 @@ public class CItemPreview : CExtendedBehaviour
         model.Transform.LocalScale = pScale;
         model.Layer = LAYER;
         foreach (Transform tChild in model.GetComponentsInChildren<Transform>(true)) tChild.SceneObject.Layer = LAYER;
-        angle = 0f;
+        pivot.LocalRotation = START_ROTATION;
+        rotator.Reset(CModelRotator.EControlAxis.None);
     }
 
     public void SetActive(bool pState)
@@ -82,24 +111,16 @@ public class CItemPreview : CExtendedBehaviour
             previewCamera.TargetTexture = texture;
             previewCamera.Enabled = true;
             if (rawImage != null) rawImage.Texture = texture;
+            rotator.Enabled = true;
             return;
         }
+        rotator.Enabled = false;
         previewCamera.TargetTexture = null;
         previewCamera.Enabled = false;
         if (rawImage != null) rawImage.Texture = null;
         RenderTexture.ReleaseTemporary(texture);
         texture = null;
     }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (pivot == null || !IsOn) return;
-        angle = (angle + TURN_SPEED * GameTime.UnscaledDeltaTime) % 360f;
-        pivot.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathHelperDegrees(90f + angle), 0f, 0f);
-    }
-
-    private static float MathHelperDegrees(float pDegrees) => pDegrees * (float)System.Math.PI / 180f;
 
     protected override void OnDestroy()
     {

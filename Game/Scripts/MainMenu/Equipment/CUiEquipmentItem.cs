@@ -21,7 +21,9 @@ public class CUiEquipmentItem : CExtendedBehaviour
     public Image durabilityProgressImage;
     public Label starText;
     public Label amountText;
-    public Label badgeText;
+    public CUiNotificationPanel notificationPanel;
+    public CTweenAnimator partsAnimator;
+    public SceneObject upgradeArrows;
     public SceneObject lockImage;
     public Label lockText;
 
@@ -46,6 +48,15 @@ public class CUiEquipmentItem : CExtendedBehaviour
         tTile.nameText = UiKit.Line("Name", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(170f, 22f), 16, Palette.Title);
         tTile.levelText = UiKit.Line("Level", tRect, new Vector2(0f, 0f), new Vector2(34f, 36f), new Vector2(60f, 20f), 15, Palette.Text, TextAnchor.MiddleLeft);
         tTile.fragmentsText = UiKit.Line("Parts", tRect, new Vector2(1f, 0f), new Vector2(-46f, 36f), new Vector2(84f, 20f), 15, COLOR_AMOUNT_NORMAL, TextAnchor.MiddleRight);
+        tTile.partsAnimator = tTile.fragmentsText.SceneObject.AddComponent<CTweenAnimator>();
+        tTile.partsAnimator.autoActive = false;
+        tTile.partsAnimator.AnimationType = CTweenAnimator.EScaleAnimation.ScaleBasic;
+        tTile.partsAnimator.ScaleFactor = new Vector3(1.15f, 1.15f, 1f);
+        tTile.partsAnimator.animationDefaultTime = 0.45f;
+        var tArrows = UiKit.Rect("UpgradeArrows", tRect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f), new Vector2(-14f, 58f), new Vector2(16f, 42f));
+        tTile.upgradeArrows = tArrows.SceneObject;
+        tArrows.SceneObject.AddComponent<CUiEquipmentItemArrows>().arrows = CUiEquipmentItemArrows.Build(tArrows, 3);
+        tArrows.SceneObject.SetActive(false);
         tTile.amountText = UiKit.Line("Amount", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(160f, 20f), 15, COLOR_AMOUNT_NORMAL);
         var tBar = UiKit.Rect("Durability", tRect, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(-20f, 8f));
         UiKit.Box(tBar, pRounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
@@ -54,7 +65,7 @@ public class CUiEquipmentItem : CExtendedBehaviour
         tTile.durabilityProgressImage.Type = Image.ImageType.Filled;
         tTile.durabilityProgressImage.RaycastTarget = false;
         tTile.starText = UiKit.Line("Star", tRect, new Vector2(0f, 1f), new Vector2(26f, -16f), new Vector2(48f, 24f), 16, Palette.Title);
-        tTile.badgeText = UiKit.Line("Badge", tRect, new Vector2(1f, 1f), new Vector2(-18f, -16f), new Vector2(30f, 24f), 18, new Color(0.95f, 0.75f, 0.2f));
+        tTile.notificationPanel = CUiNotificationPanel.Create(tRect, pRounded, new Vector2(1f, 1f), new Vector2(-16f, -14f), new Vector2(24f, 22f), false);
         var tLock = UiKit.Rect("Lock", tRect, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         UiKit.Box(tLock, pRounded, new Color(0f, 0f, 0f, 0.55f)).RaycastTarget = false;
         tTile.lockText = UiKit.Line("Chapter", tLock, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(160f, 30f), 18, Palette.Text);
@@ -101,6 +112,7 @@ public class CUiEquipmentItem : CExtendedBehaviour
             levelText.Text = string.Format("lvl {0}", tLevel);
             fragmentsText.Text = tLevel < CConfigGameValues.MaxItemLevel ? CEquipmentRules.PartsText(tParts, tRequired) : CEquipmentData.Text("Menus.Equipment.Maxed");
             fragmentsText.Color = CanUpgrade ? COLOR_DURABILITY_GREEN : COLOR_AMOUNT_NORMAL;
+            SetPulse(CanUpgrade);
             durabilityProgressImage.FillAmount = tDurability;
             Vector4 tColor = CEquipmentRules.DurabilityColor(CEquipmentRules.DurabilityPercent(tDurability));
             durabilityProgressImage.Color = new Color(tColor.X, tColor.Y, tColor.Z, tColor.W);
@@ -110,6 +122,7 @@ public class CUiEquipmentItem : CExtendedBehaviour
         }
         else
         {
+            SetPulse(false);
             int tMax = pCategory == EItemCategory.Disposable ? CConfigGameValues.MaxDisposableItem : CConfigGameValues.MaxEmoteItem;
             int tAmount = tItem is CItemDisposable tDisposable ? tDisposable.Amount : tItem is CItemEmote tEmote ? tEmote.Amount : 0;
             amountText.Text = string.Format("{0}/{1}", tAmount, tMax);
@@ -123,13 +136,23 @@ public class CUiEquipmentItem : CExtendedBehaviour
         if (nameText != null) nameText.Text = CEquipmentData.ItemName(pCategory, pId);
     }
 
-    /// <summary>A dot for an upgradable item, "!" for a new one.</summary>
+    /// <summary>The badge: plain for an upgradable item, important (pulsing) for a new one.</summary>
     public void RefreshNotification(CItemManager pItems)
     {
-        if (badgeText == null) return;
-        bool tNew = pItems.IsItemInNotification(CItemManager.EItemNotification.NewItems, ItemCategory, ItemId);
-        bool tUpgradable = pItems.IsItemInNotification(CItemManager.EItemNotification.UpgradableItems, ItemCategory, ItemId);
-        badgeText.Text = tNew ? "!" : tUpgradable ? "\u2191" : string.Empty;
+        if (notificationPanel == null) return;
+        notificationPanel.Set(false, pItems.IsItemInNotification(CItemManager.EItemNotification.UpgradableItems, ItemCategory, ItemId) ? 1 : 0);
+        notificationPanel.Set(true, pItems.IsItemInNotification(CItemManager.EItemNotification.NewItems, ItemCategory, ItemId) ? 1 : 0);
+    }
+
+    /// <summary>True while the parts pulse and the arrows run: the item has the parts for its next level.</summary>
+    public bool IsUpgradePulsing => upgradeArrows != null && upgradeArrows.ActiveSelf;
+
+    private void SetPulse(bool pState)
+    {
+        upgradeArrows?.SetActive(pState);
+        if (partsAnimator == null) return;
+        if (!pState) partsAnimator.StopAnimate();
+        else if (!partsAnimator.IsAnimating && partsAnimator.SceneObject.ActiveInHierarchy) partsAnimator.StartAnimate();
     }
 
     public void button_OnClick()

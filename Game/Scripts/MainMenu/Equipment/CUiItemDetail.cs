@@ -239,6 +239,7 @@ public class CUiItemDetail : CExtendedBehaviour
 
     private void OnUpgradeMenuClosed()
     {
+        if (!CMainMenuController.IsNull) CMainMenuController.Instance.TutorialController?.SetNextPhase();
         flow.ApplyUpgrade();
         if (IsActive) Refresh();
     }

@@ -32,6 +32,10 @@ public class CLoadoutController : CExtendedBehaviour
     private readonly Dictionary<EItemCategory, RectTransform> containers = new();
     private readonly Dictionary<ELoadoutSlot, Label> slotTexts = new();
     private readonly Dictionary<ELoadoutSlot, Image> slotImages = new();
+    private readonly Dictionary<ELoadoutSlot, SceneObject> slotUpgradeButtons = new();
+    private readonly Stack<CUiLoadoutAnimationItem> freeAnimationItems = new();
+    private RectTransform animationItemContainer;
+    private int animationItemsCount;
     private ELoadoutType loadoutType;
     private bool isInited;
     private Action onLoadoutClose;
@@ -59,8 +63,12 @@ public class CLoadoutController : CExtendedBehaviour
     public Func<bool> IsOutsideMainMenu { get; set; }
     public Action<SDialogData> ShowDialog { get; set; }
     public CMainMenuCanvasController CanvasController { get; set; }
+    /// <summary>Opens the equipment tab on an item's detail; the main menu's by default.</summary>
+    public Action<EItemCategory, int> OpenItemDetail { get; set; }
 
     public ELoadoutType LoadoutType => loadoutType;
+    /// <summary>Item pictures on their way from a tile to a slot.</summary>
+    public int FlyingIcons => animationItemsCount - freeAnimationItems.Count;
     public ELoadoutSlot SelectedSlot { get; private set; }
     public EItemCategory ActiveContainer { get; private set; }
     public int RecommendedGearScore => recommendedGearScoreVal;
@@ -78,6 +86,9 @@ public class CLoadoutController : CExtendedBehaviour
     private CLoadoutManager Loadouts => Db?.LoadoutManager;
 
     public CUiLoadoutItem GetSlotItem(ELoadoutSlot pSlot) => loadoutSlotItems.TryGetValue(pSlot, out var t) ? t : null;
+
+    /// <summary>True while the slot's upgrade button shows: its owned item has the parts for the next level.</summary>
+    public bool IsUpgradeShown(ELoadoutSlot pSlot) => slotUpgradeButtons.TryGetValue(pSlot, out SceneObject t) && t.ActiveSelf;
 
     public CUiLoadoutItem GetTile(EItemCategory pCategory, int pId) =>
         containerItems.TryGetValue(pCategory, out var tMap) && tMap.TryGetValue(pId, out var tTile) ? tTile : null;
@@ -190,6 +201,7 @@ public class CLoadoutController : CExtendedBehaviour
         ELoadoutSlot tSlot = SelectedSlot;
         if (pTile == null || tSlot == ELoadoutSlot.None) return;
         if (CLoadoutManager.GetSlotCategory(tSlot) != pTile.Category) return;
+        if (GetContainerActiveState()) FlyIcon(pTile, tSlot);
         CUiLoadoutItem tPrevious = GetSlotItem(tSlot);
         if (tPrevious != null && tPrevious != pTile) tPrevious.SetSelected(false, false);
         loadoutSlotItems[tSlot] = pTile;
@@ -243,6 +255,50 @@ public class CLoadoutController : CExtendedBehaviour
     {
         Loadouts?.SetLoadoutItem(loadoutType, pSlot, pId);
         (PlayerInfo ?? Game?.PlayerInfo)?.SetItem(pSlot, pId, false);
+    }
+
+    // ---- flying icons ----
+
+    private void FlyIcon(CUiLoadoutItem pTile, ELoadoutSlot pSlot)
+    {
+        CConfigItemBase tConfig = CResources.GetItemConfig(pTile.Category, pTile.Id);
+        if (animationItemContainer == null || tConfig == null || !slotImages.TryGetValue(pSlot, out Image tSlotImage)) return;
+        if (animationItemsCount == freeAnimationItems.Count) Framerate(true);
+        CUiLoadoutAnimationItem tIcon = GetAnimationItem();
+        Sprite tSprite = string.IsNullOrEmpty(tConfig.SpriteM) ? null : Resources.Load<Sprite>(tConfig.SpriteM);
+        tIcon.SetData(pSlot, tSprite, ContainerPoint((RectTransform)pTile.Transform), ContainerPoint((RectTransform)tSlotImage.Transform));
+        tIcon.StartAnimate();
+    }
+
+    private CUiLoadoutAnimationItem GetAnimationItem()
+    {
+        if (freeAnimationItems.Count > 0) return freeAnimationItems.Pop();
+        CUiLoadoutAnimationItem tIcon = CUiLoadoutAnimationItem.Create(animationItemContainer);
+        tIcon.Init(OnAnimationItemFinished);
+        animationItemsCount++;
+        return tIcon;
+    }
+
+    public void OnAnimationItemFinished(CUiLoadoutAnimationItem pIcon)
+    {
+        RefreshSlot(pIcon.AnimationToSlot);
+        freeAnimationItems.Push(pIcon);
+        if (freeAnimationItems.Count == animationItemsCount) Framerate(false);
+    }
+
+    // The centre of a rectangle in the icons' container, whose lower left corner is the icons' anchor.
+    private Vector2 ContainerPoint(RectTransform pRect)
+    {
+        UiRect tRect = pRect.WorldRect;
+        UiRect tContainer = animationItemContainer.WorldRect;
+        float tWidth = animationItemContainer.Rect.Width;
+        float tScale = tWidth > 0f && tContainer.Width > 0f ? tContainer.Width / tWidth : 1f;
+        return new Vector2(tRect.X + tRect.Width / 2f - tContainer.X, tRect.Y + tRect.Height / 2f - tContainer.Y) / tScale;
+    }
+
+    private static void Framerate(bool pLocked)
+    {
+        if (!CMainMenuController.IsNull) CMainMenuController.Instance.FramerateController?.LockFramerate60(pLocked);
     }
 
     // ---- auto-equip ----
@@ -526,6 +582,28 @@ public class CLoadoutController : CExtendedBehaviour
     public void button_Go() => onLoadoutGo?.Invoke();
     public void button_DisposablesCapacity() => OpenMenu?.Invoke(EMainMenuTab.Store, 0);
 
+    /// <summary>The slot's upgrade button: the equipment tab opens on the item's detail.</summary>
+    public void button_UpgradeSlot(ELoadoutSlot pSlot)
+    {
+        CUiLoadoutItem tTile = GetSlotItem(pSlot);
+        if (tTile == null || !CanUpgrade(tTile.Category, tTile.Id)) return;
+        if (OpenItemDetail != null)
+        {
+            OpenItemDetail(tTile.Category, tTile.Id);
+            return;
+        }
+        CMainMenuCanvasController tCanvas = CanvasController ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuCanvasController);
+        if (tCanvas == null) return;
+        tCanvas.OpenMenu(EMainMenuTab.Equipment, (int)EEquipmentTab.Weapons);
+        (tCanvas.GetMenu(EMainMenuTab.Equipment) as CEquipmentMenu)?.OpenDetail(tTile.Category, tTile.Id);
+    }
+
+    private bool CanUpgrade(EItemCategory pCategory, int pId)
+    {
+        if (pCategory == EItemCategory.Disposable || pCategory == EItemCategory.Emote) return false;
+        return CEquipmentData.Owned(Items, pCategory, pId) is CItemNonDisposable tItem && CEquipmentRules.CanUpgrade(tItem.Level, tItem.Parts);
+    }
+
     private void Tooltip(CTooltipController.STooltipItem pItem)
     {
         if (InsertTooltip != null) InsertTooltip(pItem);
@@ -539,6 +617,7 @@ public class CLoadoutController : CExtendedBehaviour
         if (!slotTexts.TryGetValue(pSlot, out Label tLabel)) return;
         CUiLoadoutItem tTile = GetSlotItem(pSlot);
         tLabel.Text = tTile == null ? "-" : CEquipmentData.ItemName(tTile.Category, tTile.Id);
+        if (slotUpgradeButtons.TryGetValue(pSlot, out SceneObject tUpgrade)) tUpgrade.SetActive(tTile != null && CanUpgrade(tTile.Category, tTile.Id));
     }
 
     private void LayoutContainer(EItemCategory pCategory)
@@ -569,6 +648,10 @@ public class CLoadoutController : CExtendedBehaviour
             slotTexts[tSlot] = UiKit.Line("Item", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(130f, 30f), 15, Palette.Text, TextAnchor.MiddleCenter);
             slotTexts[tSlot].Text = "-";
             UiKit.Button("Erase", tRect, "x", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(22f, 22f), () => OnSlotErased(tSlot));
+            var tUpgrade = UiKit.Button("Upgrade", tRect, "^", new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(22f, 22f), () => button_UpgradeSlot(tSlot));
+            tUpgrade.GetComponent<Image>().Color = Palette.Positive;
+            tUpgrade.SceneObject.SetActive(false);
+            slotUpgradeButtons[tSlot] = tUpgrade.SceneObject;
         }
         foreach (EItemCategory tCategory in categories)
         {
@@ -595,6 +678,7 @@ public class CLoadoutController : CExtendedBehaviour
         UiKit.Button("Close", tBar, CEquipmentData.Text("Menus.Loadout.Close"), new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(130f, 46f), button_Close);
         var tGo = UiKit.Button("Go", tBar, CEquipmentData.Text("Menus.Loadout.Go"), new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(160f, 50f), button_Go);
         tGo.GetComponent<Image>().Color = Palette.Positive;
+        animationItemContainer = UiKit.Rect("FlyingItems", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
     }
 
     /// <summary>Lays out every list; called when the editor is shown.</summary>

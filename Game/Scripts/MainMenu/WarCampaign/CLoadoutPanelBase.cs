@@ -63,6 +63,11 @@ public abstract class CLoadoutPanelBase : CExtendedBehaviour, IActiveMenu
     {
     }
 
+    /// <summary>After the panel has opened, before the host's opened callback.</summary>
+    protected virtual void OnOpened()
+    {
+    }
+
     public void SetActive(bool pState)
     {
         IsActive = pState;
@@ -92,8 +97,10 @@ public abstract class CLoadoutPanelBase : CExtendedBehaviour, IActiveMenu
             loadoutController.RefreshRepairButtonAnimator();
         }
         SceneObject.SetActive(true);
+        CPanelSlideIn.Play(SceneObject);
         loadoutController?.UpdateTransforms();
         onLoadoutStartOpening?.Invoke();
+        OnOpened();
         onLoadoutOpened?.Invoke();
     }
 

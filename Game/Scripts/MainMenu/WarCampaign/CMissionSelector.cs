@@ -130,8 +130,15 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
             if (locationContents.TryGetValue(pLocation, out RectTransform tNew)) tNew.SceneObject.SetActive(true);
             if (locationNameText != null) locationNameText.Text = CEquipmentData.Text("Sp." + pLocation + ".Name");
             SelectMission(GetLastMission(pLocation));
+            // The tutorial's first location always starts at its first mission.
+            if (MenuTutorial?.NextPhase == CTutorialMainMenuController.ETutorialMainMenuPhase.FirstLocation) SelectMission(EMissionId.Mission1_1);
         }
     }
+
+    /// <summary>The main-menu tutorial; the main menu's unless set.</summary>
+    public CTutorialMainMenuController Tutorial { get; set; }
+
+    private CTutorialMainMenuController MenuTutorial => Tutorial ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.TutorialController);
 
     /// <summary>The mission a location opens with: the unlocked one in the unlocked location, else the location's last.</summary>
     public EMissionId GetLastMission(ELocationId pLocation)
@@ -171,8 +178,9 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         if (pState)
         {
             SceneObject.SetActive(true);
+            CPanelSlideIn.Play(SceneObject);
             onStartOpening?.Invoke();
-            if (!CMainMenuController.IsNull) CMainMenuController.Instance.TutorialController?.SetNextPhase();
+            MenuTutorial?.SetNextPhase();
             onOpened?.Invoke();
         }
         else

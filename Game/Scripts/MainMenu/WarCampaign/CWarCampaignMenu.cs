@@ -41,11 +41,21 @@ public class CWarCampaignMenu : CKordaneMainMenu
 
     public static bool IsChapterAvailableInBuild(EChapterId pChapter) => pChapter >= EChapterId.Chapter1 && pChapter <= EChapterId.Chapter4;
 
+    public const int TUTORIAL_DRAG_THRESHOLD = 99999;
+    private CTutorialMainMenuController subscribedTutorial;
+    private int originalPixelDragThreshold = -1;
+
+    /// <summary>The main-menu tutorial; the main menu's unless set.</summary>
+    public CTutorialMainMenuController Tutorial { get; set; }
+
     public override void Init(CMainMenuCanvasController pController)
     {
         if (isMapInited) return;
         isMapInited = true;
         base.Init(pController);
+        subscribedTutorial = Tutorial ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.TutorialController);
+        subscribedTutorial?.OnPhaseStart.AddListener(OnPhaseStart);
+        subscribedTutorial?.OnPhaseEnd.AddListener(OnPhaseEnd);
         if (Transform is RectTransform tRect) Build(tRect);
         if (missionSelector != null)
         {
@@ -151,6 +161,31 @@ public class CWarCampaignMenu : CKordaneMainMenu
     public void OnMissionSelectorOpened() => mapObject?.SetActive(false);
     public void OnMissionSelectorStartClosing() => mapObject?.SetActive(true);
     public void OnMissionSelectorClosed() => mapTakesInput = true;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        subscribedTutorial?.OnPhaseStart.RemoveListener(OnPhaseStart);
+        subscribedTutorial?.OnPhaseEnd.RemoveListener(OnPhaseEnd);
+        subscribedTutorial = null;
+    }
+
+    // No touch turns into a drag while the tutorial points at the second mission; a threshold raised already stays with its owner.
+    private void OnPhaseStart(CTutorialMainMenuController.ETutorialMainMenuPhase pPhase)
+    {
+        EventSystem tEvents = EventSystem.Current;
+        if (pPhase != CTutorialMainMenuController.ETutorialMainMenuPhase.SecondMission || tEvents == null || tEvents.PixelDragThreshold >= TUTORIAL_DRAG_THRESHOLD) return;
+        originalPixelDragThreshold = tEvents.PixelDragThreshold;
+        tEvents.PixelDragThreshold = TUTORIAL_DRAG_THRESHOLD;
+    }
+
+    private void OnPhaseEnd(CTutorialMainMenuController.ETutorialMainMenuPhase pPhase)
+    {
+        EventSystem tEvents = EventSystem.Current;
+        if (pPhase != CTutorialMainMenuController.ETutorialMainMenuPhase.SecondMission || originalPixelDragThreshold < 0) return;
+        if (tEvents != null) tEvents.PixelDragThreshold = originalPixelDragThreshold;
+        originalPixelDragThreshold = -1;
+    }
 
     public override void OnMenuOpened()
     {

@@ -1,0 +1,134 @@
+using System.Linq;
+using System.Numerics;
+using Ostrel.Game.Tests.PlayerData;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using ServerData;
+using Xunit;
+using static Ostrel.Game.Tests.PlayerData.PlayerDataFixtures;
+
+namespace Ostrel.Game.Tests.Equipment;
+
+/// <summary>The equipment screen built over a database answer: tab switching, badges, the upgrade pulse and the model view.</summary>
+public class EquipmentScreenTests : RuntimeTest
+{
+    private readonly RecordingDatabaseServices services = new();
+    private readonly CDatabaseController database;
+
+    public EquipmentScreenTests() : base(0.05f)
+    {
+        database = new CDatabaseController(services);
+        database.Init();
+    }
+
+    private CEquipmentMenu Screen(params CItemBase[] pItems)
+    {
+        database.DownloadUserInfo();
+        services.PendingSuccess(Answer(pItems: pItems));
+        database.ItemManager.ClearNotifications(CItemManager.EItemNotification.NewItems);
+        var tObject = new SceneObject("Equipment", new RectTransform());
+        ((RectTransform)tObject.Transform).SizeDelta = new Vector2(1000f, 640f);
+        var tScreen = tObject.AddComponent<CEquipmentMenu>();
+        tScreen.Database = database;
+        tScreen.Categories = new CItemCategoryManager();
+        tScreen.Categories.Init();
+        tScreen.Init(null);
+        return tScreen;
+    }
+
+    private CUiEquipmentItem Tile(CEquipmentMenu pScreen, EEquipmentTab pTab, EItemCategory pCategory, EWeaponId pId) =>
+        pScreen.GetTiles(pTab).Single(t => t.SceneObject.ActiveSelf && t.ItemCategory == pCategory && t.ItemId == (int)pId);
+
+    private bool StepUntil(System.Func<bool> pCondition, int pFrames = 200)
+    {
+        for (int i = 0; i < pFrames && !pCondition(); i++) Host.Step();
+        return pCondition();
+    }
+
+    [Fact]
+    public void A_tab_switch_fades_the_old_tab_out_first_and_ignores_clicks_until_the_new_one_has_faded_in()
+    {
+        CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand));
+        Assert.Equal(EEquipmentTab.Weapons, tScreen.CurrentTab);
+
+        tScreen.SelectTab(EEquipmentTab.Armor);
+        Assert.True(tScreen.IsAnimating);
+        Assert.Equal(EEquipmentTab.Weapons, tScreen.CurrentTab);
+        tScreen.SelectTab(EEquipmentTab.Emotes);
+        Assert.True(StepUntil(() => tScreen.CurrentTab == EEquipmentTab.Armor));
+        Assert.True(tScreen.IsAnimating);
+        Assert.True(StepUntil(() => !tScreen.IsAnimating));
+        Assert.Equal(EEquipmentTab.Armor, tScreen.CurrentTab);
+
+        // The shown tab's button does nothing; opening an item's detail ends a running switch on that item's tab.
+        tScreen.SelectTab(EEquipmentTab.Armor);
+        Assert.False(tScreen.IsAnimating);
+        tScreen.SelectTab(EEquipmentTab.Disposables);
+        tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.M1Garand);
+        Assert.False(tScreen.IsAnimating);
+        Assert.Equal(EEquipmentTab.Weapons, tScreen.CurrentTab);
+        Host.Step(20);
+        Assert.Equal(EEquipmentTab.Weapons, tScreen.CurrentTab);
+        Assert.True(tScreen.ItemDetail.IsActive);
+    }
+
+    [Fact]
+    public void Badges_count_new_items_as_important_and_upgradable_ones_as_plain_and_an_upgradable_tile_pulses()
+    {
+        int tNeeded = PartsFor(1);
+        CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand, pParts: tNeeded), Gun(EWeaponId.Springfield, pParts: tNeeded - 1));
+        database.ItemManager.SetItemForNotification(CItemManager.EItemNotification.NewItems, EItemCategory.Gun, (int)EWeaponId.Springfield);
+        database.ItemManager.NotifyOnItemChanged(EItemCategory.Gun, (int)EWeaponId.Springfield);
+
+        CUiNotificationPanel tWeapons = tScreen.GetTabBadge(EEquipmentTab.Weapons);
+        Assert.Equal((1, 1), (tWeapons.ImportantNotifications, tWeapons.NonImportantNotifications));
+        Assert.True(tWeapons.SceneObject.ActiveSelf);
+        Assert.False(tScreen.GetTabBadge(EEquipmentTab.Armor).SceneObject.ActiveSelf);
+        CUiEquipmentItem tGarand = Tile(tScreen, EEquipmentTab.Weapons, EItemCategory.Gun, EWeaponId.M1Garand);
+        CUiEquipmentItem tSpringfield = Tile(tScreen, EEquipmentTab.Weapons, EItemCategory.Gun, EWeaponId.Springfield);
+        Assert.Equal((0, 1), (tGarand.notificationPanel.ImportantNotifications, tGarand.notificationPanel.NonImportantNotifications));
+        Assert.True(tSpringfield.notificationPanel.ShowsImportant);
+        Assert.True(tGarand.IsUpgradePulsing);
+        Assert.True(tGarand.partsAnimator.IsAnimating);
+        Assert.False(tSpringfield.IsUpgradePulsing);
+
+        // Opening the new item's detail takes it off the new list; spending the parts stops the pulse.
+        tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.Springfield);
+        Assert.Equal(0, tWeapons.ImportantNotifications);
+        database.ItemManager.SetItem(EItemCategory.Gun, (int)EWeaponId.M1Garand);
+        database.ItemManager.SetItemValue(CItemManager.EItemValueCategory.Parts, 0);
+        database.ItemManager.DeselectItem();
+        Assert.False(Tile(tScreen, EEquipmentTab.Weapons, EItemCategory.Gun, EWeaponId.M1Garand).IsUpgradePulsing);
+        Assert.False(tGarand.partsAnimator.IsAnimating);
+    }
+
+    [Fact]
+    public void The_model_turns_by_a_drag_only_while_the_detail_is_open()
+    {
+        CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand));
+        tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.M1Garand);
+        CItemPreview tPreview = tScreen.ItemDetail.preview;
+        Assert.True(tPreview.IsOn);
+        Assert.True(tPreview.Rotator.Enabled);
+
+        // By itself it turns a little; a drag held over as many frames turns it much further.
+        float tStart = tPreview.Pivot.EulerAngles.Y;
+        Host.Step(10);
+        float tAuto = System.MathF.Abs(MathUtil.DeltaAngle(tStart, tPreview.Pivot.EulerAngles.Y));
+        Assert.True(tAuto > 0f);
+        var tFinger = new PointerEventData(null) { PointerId = 1, Delta = new Vector2(6f, 0f) };
+        tPreview.Rotator.OnPointerDown(tFinger);
+        float tBefore = tPreview.Pivot.EulerAngles.Y;
+        Host.Step(10);
+        tPreview.Rotator.OnPointerUp(tFinger);
+        Assert.True(System.MathF.Abs(MathUtil.DeltaAngle(tBefore, tPreview.Pivot.EulerAngles.Y)) > 3f * tAuto);
+
+        tScreen.ItemDetail.button_Close();
+        Assert.False(tPreview.IsOn);
+        Assert.False(tPreview.Rotator.Enabled);
+        float tClosed = tPreview.Pivot.EulerAngles.Y;
+        Host.Step(10);
+        Assert.Equal(tClosed, tPreview.Pivot.EulerAngles.Y);
+    }
+}
