@@ -23,7 +23,7 @@ public static class LevelRuntime
         {
             var o = find(c.Name);
             if (o == null) continue;
-            var checkpoint = Checkpoint(o, c, spawns, find, errors);
+            var checkpoint = Checkpoint(m, o, c, spawns, find, errors);
             checkpoint.infoLangKey = c.Objective;
             Fill(checkpoint.onPreactivate, c.Preactivate, find, c.Name, errors);
             Fill(checkpoint.onStart, c.Start, find, c.Name, errors);
@@ -43,12 +43,15 @@ public static class LevelRuntime
     // Kinds whose own checkpoint class is not built yet (or whose data lacks what the class needs): they stand in as a
     // kill group of their named group, or as reaching their marker, so that a mission using them can be finished.
     private static readonly HashSet<string> KillStandIns = new(StringComparer.Ordinal)
-        { "Headshot", "ChallengeSniper", "ChallengeProtectAlie", "BossGrossbrandPhase", "FireAtTargetsKillBased" };
+        { "Headshot", "ChallengeSniper", "BossGrossbrandPhase", "FireAtTargetsKillBased" };
     private static readonly HashSet<string> ReachStandIns = new(StringComparer.Ordinal)
-        { "Search", "Use", "WeaponEvent", "Escort", "DestroyPlanes", "FireAtTargets", "FireAtTargetsTimeBased" };
+        { "Escort", "DestroyPlanes", "FireAtTargets", "FireAtTargetsTimeBased" };
     private const float ReachRadius = 3f;
+    // how near the player comes to a use or search checkpoint's object to be offered it
+    private const float UseDistance = 3f;
+    private static readonly HashSet<string> GunKinds = new(StringComparer.Ordinal) { "StationaryGun", "TakeControl", "AaGun", "Mortar" };
 
-    private static CGptCheckpointBase Checkpoint(SceneObject o, CheckpointData c, Dictionary<string, CEnemySpawn> spawns, Func<string, SceneObject> find, List<string> errors)
+    private static CGptCheckpointBase Checkpoint(MissionData m, SceneObject o, CheckpointData c, Dictionary<string, CEnemySpawn> spawns, Func<string, SceneObject> find, List<string> errors)
     {
         CEnemySpawn Group()
         {
@@ -73,6 +76,62 @@ public static class LevelRuntime
                 var d = Group();
                 if (d != null) defence.spawns = new[] { d };
                 return defence;
+            case "Use":
+            {
+                var use = o.AddComponent<CGptCheckpointUse>();
+                var e = BoundEvent<CWorldEventCheckpoint>(o, c);
+                e.enableLanguageKey = c.Parameters.Value<string>("text") ?? "WorldEvent.Use";
+                e.SceneObject.SetActive(true);
+                return use;
+            }
+            case "Search":
+            {
+                var search = o.AddComponent<CGptCheckpointSearch>();
+                var e = BoundEvent<CWorldEventSearch>(o, c);
+                e.duration = c.Parameters.Value<float?>("duration") ?? e.duration;
+                e.SceneObject.SetActive(true);
+                return search;
+            }
+            case "WeaponEvent":
+            {
+                // the marker leads to the weapon to man: the one named, else the level's nearest
+                var gun = Gun(m, c, o.Transform.Position, find, errors);
+                if (gun == null)
+                {
+                    // no weapon to man in the level: it stands in as reaching its marker
+                    var reach = o.AddComponent<CGptCheckpointTrigger>();
+                    reach.radius = c.Parameters.Value<float?>("radius") ?? ReachRadius;
+                    return reach;
+                }
+                var weapon = o.AddComponent<CGptCheckpointWeaponEvent>();
+                weapon.duration = c.Parameters.Value<float?>("seconds") ?? weapon.duration;
+                weapon.maxOutOfGunTime = c.Parameters.Value<float?>("outOfGunSeconds") ?? weapon.maxOutOfGunTime;
+                var w = Group();
+                if (w != null) weapon.spawns = new[] { w };
+                weapon.overrideMarkerPos = gun;
+                weapon.showMarker = true;
+                return weapon;
+            }
+            case "ChallengeProtectAlie":
+            {
+                var protect = o.AddComponent<CGptCheckpointChallengeProtectAlie>();
+                protect.timeLimit = c.Parameters.Value<float?>("seconds") ?? protect.timeLimit;
+                var ally = c.Parameters.Value<string>("ally");
+                if (ally != null)
+                {
+                    if (Enum.TryParse<EEnemyId>(ally, false, out var id) && Enum.IsDefined(id) && id != EEnemyId.None) protect.alieToProtect = id;
+                    else errors.Add($"checkpoint {c.Name}: unknown ally \"{ally}\"");
+                }
+                var point = c.Parameters.Value<string>("allyPoint");
+                if (point != null)
+                {
+                    protect.alieSpawnPoint = find(point)?.Transform;
+                    if (protect.alieSpawnPoint == null) errors.Add($"checkpoint {c.Name}: no ally point \"{point}\"");
+                }
+                var p = Group();
+                if (p != null) protect.spawns = new[] { p };
+                return protect;
+            }
             case "Trigger":
                 var trigger = o.AddComponent<CGptCheckpointTrigger>();
                 trigger.radius = c.Parameters.Value<float?>("radius") ?? trigger.radius;
@@ -138,6 +197,36 @@ public static class LevelRuntime
                 // kinds without their own rule yet wait for an action or a script to complete them
                 return o.AddComponent<CGptCheckpointBase>();
         }
+    }
+
+    // the world event of a use or search checkpoint, on its object; set up while the object is off, so it registers
+    // with its final values when the caller switches the object on again
+    private static T BoundEvent<T>(SceneObject o, CheckpointData c) where T : CWorldEventDistanceBased, new()
+    {
+        o.SetActive(false);
+        var e = o.AddComponent<T>();
+        e.distance = c.Parameters.Value<float?>("distance") ?? UseDistance;
+        return e;
+    }
+
+    private static Transform Gun(MissionData m, CheckpointData c, System.Numerics.Vector3 pAt, Func<string, SceneObject> find, List<string> errors)
+    {
+        var name = c.Parameters.Value<string>("gun");
+        if (name != null)
+        {
+            var named = find(name);
+            if (named == null) errors.Add($"checkpoint {c.Name}: no weapon \"{name}\"");
+            return named?.Transform;
+        }
+        Transform best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var w in m.WorldEvents)
+        {
+            if (!GunKinds.Contains(w.Kind) || find(w.Name) is not { } g) continue;
+            var d = System.Numerics.Vector3.DistanceSquared(g.Transform.Position, pAt);
+            if (d < bestDistance) (best, bestDistance) = (g.Transform, d);
+        }
+        return best;
     }
 
     // a training-camp checkpoint: one the level advances, watched by the camp's component on the same object

@@ -81,7 +81,14 @@ public class CHudCheckopintController : CExtendedBehaviour
     {
         if (marker == null) return;
         var c = cam ?? Camera.Main;
-        var player = CComponentsMaster.PlayerEvents?.Player?.Transform ?? Level?.PlayerTransform;
-        marker.SetPosition(targetPos, c, objectiveType, player?.Position);
+        var local = CComponentsMaster.PlayerEvents?.Player;
+        var player = local?.Transform ?? Level?.PlayerTransform;
+        var giveWay = GivesWayTo(local?.WorldEvents?.WorldEventCandidate, targetPos, player?.Position);
+        marker.SetPosition(targetPos, c, objectiveType, player?.Position, giveWay);
     }
+
+    /// <summary>The marker makes room for the prompt of a distance event the player is offered, while its target is within that event's use distance.</summary>
+    public static bool GivesWayTo(CWorldEventBase pCandidate, Vector3? pTarget, Vector3? pPlayer) =>
+        pCandidate is CWorldEventDistanceBased e && pTarget.HasValue && pPlayer.HasValue
+        && Vector3.Distance(pTarget.Value, pPlayer.Value) < e.distance;
 }

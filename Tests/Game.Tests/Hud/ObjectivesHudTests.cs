@@ -173,4 +173,44 @@ public sealed class ObjectivesHudTests : RuntimeTest
         marker.SetPosition(new Vector3(0f, 0f, 10f), cam, CHudMissionMarker.EObjectiveType.Main, null);
         Assert.Equal(CHudMissionMarker.EObjectiveType.None, marker.ShownLook);
     }
+
+    [Theory]
+    [InlineData("none", 1f, false)]
+    [InlineData("use", 1.5f, true)]
+    [InlineData("use", 3f, false)] // exactly at the use distance
+    [InlineData("use", 4f, false)]
+    [InlineData("lean", 1f, false)] // not a distance event
+    public void The_marker_gives_way_to_a_distance_events_prompt_within_its_use_distance(string pCandidate, float pTarget, bool pGivesWay)
+    {
+        CWorldEventBase candidate = null;
+        if (pCandidate == "use")
+        {
+            var use = new SceneObject("Use").AddComponent<CWorldEventCheckpoint>();
+            use.distance = 3f;
+            candidate = use;
+        }
+        else if (pCandidate == "lean") candidate = new SceneObject("Lean").AddComponent<CWorldEventLean>();
+        Assert.Equal(pGivesWay, CHudCheckopintController.GivesWayTo(candidate, new Vector3(pTarget, 0f, 0f), Vector3.Zero));
+        Assert.False(CHudCheckopintController.GivesWayTo(candidate, null, Vector3.Zero));
+    }
+
+    [Fact]
+    public void Giving_way_hides_the_main_and_final_looks_and_leaves_the_waypoint_as_it_was()
+    {
+        var cam = Cam();
+        var marker = new SceneObject("Marker").AddComponent<CHudMissionMarker>();
+        marker.mainObjectiveMarker = new SceneObject("Main", new RectTransform());
+        marker.waipointMarker = new SceneObject("Way", new RectTransform());
+        marker.finalMarker = new SceneObject("Final", new RectTransform());
+        marker.Init();
+        var target = new Vector3(0f, 0f, 10f);
+        marker.SetPosition(target, cam, CHudMissionMarker.EObjectiveType.Main, Vector3.Zero);
+        Assert.True(marker.mainObjectiveMarker.ActiveSelf);
+        marker.SetPosition(target, cam, CHudMissionMarker.EObjectiveType.Main, Vector3.Zero, true);
+        Assert.False(marker.mainObjectiveMarker.ActiveSelf);
+        Assert.False(marker.finalMarker.ActiveSelf);
+        marker.SetPosition(target, cam, CHudMissionMarker.EObjectiveType.Off, Vector3.Zero);
+        marker.SetPosition(target, cam, CHudMissionMarker.EObjectiveType.Off, Vector3.Zero, true);
+        Assert.True(marker.waipointMarker.ActiveSelf);
+    }
 }

@@ -32,7 +32,6 @@ public sealed class MissionObjectiveTests : RuntimeTest
     {
         CLoadingScreen tScreen = Screen(Progress((EMissionId.Mission1_2, new CMissionData(true, false, true))));
         tScreen.Set(EMissionId.Mission1_2);
-        tScreen.missionObjectives.SetMission(EMissionId.Mission1_2);
 
         CUiMissionObjective tObjectives = tScreen.missionObjectives;
         Assert.True(tScreen.missionPanel.ActiveSelf);
@@ -52,7 +51,6 @@ public sealed class MissionObjectiveTests : RuntimeTest
     {
         CLoadingScreen tScreen = Screen(Progress((EMissionId.Mission1_1, new CMissionData(true, true, true))));
         tScreen.Set(EMissionId.Mission3_7);
-        tScreen.missionObjectives.SetMission(EMissionId.Mission3_7);
 
         CUiMissionObjective tObjectives = tScreen.missionObjectives;
         Assert.Equal(EMissionId.Mission3_7, tObjectives.MissionId);

@@ -88,7 +88,7 @@ public sealed class TestPilot
 
         if (goal.HasValue) Walk(player, cam, goal.Value, enemy != null);
         if (enemy != null) Fire(player);
-        UseWorldEvent();
+        UseWorldEvent(player, checkpoint);
     }
 
     private static bool PressStartButton(int pFrame)
@@ -235,8 +235,12 @@ public sealed class TestPilot
         InputState.SetMouseButton(MouseButton.Left, fireFrames % 8 != 0);
     }
 
-    private void UseWorldEvent()
+    private void UseWorldEvent(CPlayerLocal pPlayer, CGptCheckpointBase pCheckpoint)
     {
+        // A search runs to its end; a weapon to hold is held until its time is up.
+        var running = pPlayer.WorldEvents?.CurrentAction;
+        if (running is CAgentActionSearch) return;
+        if (running is CAgentActionTakeControll && pCheckpoint is CGptCheckpointWeaponEvent { IsTimeUp: false }) return;
         // The HUD's action button: the key that uses what it offers.
         if (frame % 30 == 0) InputState.SetKey(Key.F, true);
     }

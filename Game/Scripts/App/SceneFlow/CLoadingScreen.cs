@@ -263,6 +263,7 @@ public class CLoadingScreen : Behaviour
                 }
                 SetText(missionNameText, Upper(Translate("LoadingScreen.Mission")));
                 missionNoText?.SceneObject.SetActive(true);
+                missionObjectives?.SetMission((EMissionId)pId);
                 break;
             case ESceneType.MultiplayerMap:
                 SetText(chapterNameText, Translate("Menus.LoadingScreen.MultiplayerTitle"));
