@@ -25,7 +25,7 @@ public class WeaponBaseTests : RuntimeTest
     private static Gun Make(CConfigItemWeapon pConfig)
     {
         var gun = new SceneObject("Gun").AddComponent<Gun>();
-        gun.Init(null, null, pConfig);
+        gun.Init(null, null, null, pConfig);
         return gun;
     }
 

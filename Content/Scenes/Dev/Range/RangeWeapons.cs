@@ -146,12 +146,18 @@ public sealed class RangeWeapons : CPlayerWeaponsController
 
     protected override bool AutoShootingSetting => false;
 
+    public readonly Templates.FpsHold Hold = new();
+
+    protected override SceneObject CreateHands(CPlayerWeaponBase pModel) => Hold.CreateHands(pModel);
+
+    protected override void LateUpdate() => Hold.Pose(CurrentWeapon);
+
     protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig)
     {
         var tName = WeaponModels.FpsPrefix + ModelName(pConfig.Id);
         if (!Resources.HasTemplate(tName)) return null;
         var tObject = Engine.Instantiate(Resources.Load<SceneObject>(tName), weaponsParent);
-        tObject.Transform.LocalPosition = new Vector3(0.2f, -0.24f, 0.55f);
+        tObject.Transform.LocalPosition = Templates.FpsHold.HipPosition;
         var tMuzzle = tObject.Transform.FindDeep(ArtAnchors.Muzzle) ?? tObject.Transform;
         var tFlash = Effect("MuzzleFlash", tMuzzle);
         var tShell = Effect("ShellCasing", tObject.Transform);
