@@ -14,6 +14,9 @@ public sealed class FpsHold
     public static readonly Vector3 HipPosition = new(0.2f, -0.24f, 0.55f);
     public static readonly Vector3 SightPosition = new(0f, -0.12f, 0.42f);
     private const float FOREARM_TO_HAND = 0.34f;
+    // The palm sits under the grip rather than inside the gun.
+    private static readonly Vector3 HandBelowPoint = new(0f, -0.055f, -0.03f);
+    private static readonly Quaternion ForearmTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.7f);
 
     public string HandsTemplate = SoldierModels.TemplatesForPlayer("Allies").Hands;
 
@@ -37,7 +40,9 @@ public sealed class FpsHold
         var tFore = pHands.FindDeep($"Bip001 {pSide} Forearm");
         var tPoint = pModel.FindDeep(pPoint);
         if (tFore == null || tPoint == null) return;
-        tFore.LocalPosition = pModel.InverseTransformPoint(tPoint.Position) - new Vector3(0f, 0f, FOREARM_TO_HAND);
+        // The forearm rises from a low elbow to the hand.
+        tFore.LocalRotation = ForearmTilt;
+        tFore.LocalPosition = pModel.InverseTransformPoint(tPoint.Position) + HandBelowPoint - Vector3.Transform(new Vector3(0f, 0f, FOREARM_TO_HAND), ForearmTilt);
     }
 
     /// <summary>Places the gun in hand between the hip and the sight line by its aim blend.</summary>
