@@ -6,9 +6,14 @@ using Ostrel.Platform.Rendering;
 
 namespace Ostrel.Content.Templates;
 
-/// <summary>The local player's weapon hand: a weapon's configured first-person model, else the art kit's.</summary>
+/// <summary>
+/// The local player's weapon hand: a weapon's configured first-person model, else the art kit's, held by the
+/// art kit's arms; the gun in hand moves from the hip to the sight line with its aim blend.
+/// </summary>
 public sealed class PlayerWeapons : CPlayerWeaponsController
 {
+    public readonly FpsHold Hold = new();
+
     protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig)
     {
         var tConfigured = base.CreateWeapon(pConfig);
@@ -16,13 +21,17 @@ public sealed class PlayerWeapons : CPlayerWeaponsController
         var tName = WeaponModels.FpsPrefix + ModelName(pConfig.Id);
         if (!Resources.HasTemplate(tName)) return null;
         var tObject = Engine.Instantiate(Resources.Load<SceneObject>(tName), weaponsParent);
-        tObject.Transform.LocalPosition = new System.Numerics.Vector3(0.2f, -0.24f, 0.55f);
+        tObject.Transform.LocalPosition = FpsHold.HipPosition;
         var tWeapon = tObject.AddComponent<RangeFpsWeapon>();
         var tMuzzle = tObject.Transform.FindDeep(ArtAnchors.Muzzle) ?? tObject.Transform;
         tWeapon.Muzzle = Effect("MuzzleFlash", tMuzzle);
         tWeapon.Shell = Effect("ShellCasing", tObject.Transform);
         return tWeapon;
     }
+
+    protected override SceneObject CreateHands(CPlayerWeaponBase pModel) => Hold.CreateHands(pModel);
+
+    protected override void LateUpdate() => Hold.Pose(CurrentWeapon);
 
     /// <summary>The art kit's model name of a weapon (the special weapons keep their folder).</summary>
     public static string ModelName(ServerData.EWeaponId pId) => pId switch

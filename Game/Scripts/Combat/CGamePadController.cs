@@ -7,6 +7,11 @@ public class CGamePadController : CExtendedBehaviour
     /// <summary>Whether the gamepad drives the on-screen virtual mouse pointer.</summary>
     public virtual bool IsVirtualMouseActive => false;
 
+    /// <summary>Raised when the virtual mouse is shown (true) or hidden (false).</summary>
+    public event System.Action<bool> OnSetActive;
+
+    protected void RaiseSetActive(bool pState) => OnSetActive?.Invoke(pState);
+
     /// <summary>Whether a gamepad is connected as the first pad.</summary>
     public virtual bool IsGamepadConnected => InputState.IsGamepadConnected(0);
 

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
+using OstrelEngine;
 using ServerData;
 
 /// <summary>The local player's set-up, lockers and blackboard reactions.</summary>
@@ -12,6 +13,7 @@ public partial class CPlayerLocal
     public const float DEFAULT_MAX_HEALTH = 100f;
     public const float PLAY_ANIM_BLEND = 0.3f;
     public const float TAKE_CONTROLL_BLEND = 1f;
+    public const int TAKE_CONTROLL_SORT_ORDER = 100;
     public const float CHARACTER_RADIUS = 0.6f;
 
     public CPlayerLoadoutLoader loadoutManager;
@@ -33,10 +35,16 @@ public partial class CPlayerLocal
     private CAgentActionTakeControll takeControllAction;
     private CAgentActionSearch searchAction;
     private CCutsceneController subscribedCutscenes;
+    private CMenuBase subscribedEscapeMenu;
+    private CGamePadController subscribedGamepad;
+    private CPlayerModelControllerBase modelController;
     private CWorldEventsController worldEventsController;
     private bool baseInited;
 
     public CFirstPersonCamera FpsCamera { get; private set; }
+
+    /// <summary>The third-person model of the player, or none.</summary>
+    public CPlayerModelControllerBase ModelController => modelController;
 
     /// <summary>The player's world-events controller, or none.</summary>
     public CWorldEventsController WorldEvents => worldEventsController != null && worldEventsController.IsAlive
@@ -80,6 +88,7 @@ public partial class CPlayerLocal
         loadoutManager = new CPlayerLoadoutLoader(this);
         loadoutManager.Load();
         EarlyInit();
+        InitModelController(pPlayerId);
         InitSenzorBones();
         BaseInit(pTeam);
         CreateNavMeshShade();
@@ -104,6 +113,17 @@ public partial class CPlayerLocal
     public void EarlyInit()
     {
         shell = GetComponent<CGoapAgentPlayer>();
+    }
+
+    /// <summary>The third-person model with this player, its model id, the profile's primary weapon and the debug vest and helmet.</summary>
+    public void InitModelController(int pPlayerId)
+    {
+        modelController = GetComponent<CPlayerModelControllerBase>();
+        if (modelController == null) return;
+        var tPrimary = playerInfo?.Primary;
+        var tDefault = tPrimary != null ? (EWeaponId)tPrimary.Id : EWeaponId.None;
+        var tDebug = CConfigDebug.Current;
+        modelController.Init(this, pPlayerId, tDefault, tDebug.Vest, tDebug.Helmet);
     }
 
     /// <summary>Every marked bone's collider becomes a target of the enemies' eyes.</summary>
@@ -154,7 +174,28 @@ public partial class CPlayerLocal
             tCutscenes.OnCutsceneStarted.AddListener(OnCutsceneStarted);
             tCutscenes.OnCutsceneFinished.AddListener(OnCutsceneFinished);
         }
+
+        var tGamepad = CBaseGame.IsNull ? null : CBaseGame.Instance.GamepadController;
+        if (tGamepad != null && tGamepad != subscribedGamepad)
+        {
+            subscribedGamepad = tGamepad;
+            tGamepad.OnSetActive += OnVirtualMouseSetActive;
+        }
+
+        var tEscape = CComponentsMaster.MenuManager?.GetMenu((int)EIngameMenu.EscapeMenu);
+        if (tEscape != null && tEscape != subscribedEscapeMenu)
+        {
+            subscribedEscapeMenu = tEscape;
+            tEscape.AddOnMenuOpenStart(OnEscapeMenuOpenStart);
+            tEscape.AddOnMenuCloseEnd(OnEscapeMenuCloseEnd);
+        }
     }
+
+    private void OnEscapeMenuOpenStart(CMenuBase pMenu) => LockPlayer(true, pMenu, false, true);
+
+    private void OnEscapeMenuCloseEnd(CMenuBase pMenu) => LockPlayer(false, pMenu, false, true);
+
+    private void OnVirtualMouseSetActive(bool pState) => LockPlayer(pState, subscribedGamepad, false, true);
 
     /// <summary>Every weapon of the inventory gets its first-person model.</summary>
     public void InitInventory()
@@ -177,6 +218,12 @@ public partial class CPlayerLocal
     public void HardSetLoadout()
     {
         (loadoutManager ??= new CPlayerLoadoutLoader(this)).HardSetLoadout();
+        var tHud = CComponentsMaster.Gm?.Hud;
+        if (tHud != null)
+        {
+            tHud.tutorial_RefreshWeaponsWeapons();
+            tHud.InitConsumables(Inventory);
+        }
         var tBoard = BlackBoard;
         if (tBoard != null && Inventory.PrimaryWeapon != null) tBoard.Desires.Weapon = Inventory.PrimaryWeapon.Id;
     }
@@ -191,6 +238,14 @@ public partial class CPlayerLocal
             subscribedCutscenes.OnCutsceneFinished.RemoveListener(OnCutsceneFinished);
         }
         subscribedCutscenes = null;
+        if (subscribedGamepad != null && !CBaseGame.IsNull) subscribedGamepad.OnSetActive -= OnVirtualMouseSetActive;
+        subscribedGamepad = null;
+        if (subscribedEscapeMenu != null && !CGameController.IsNull)
+        {
+            subscribedEscapeMenu.RemoveOnMenuOpenStart(OnEscapeMenuOpenStart);
+            subscribedEscapeMenu.RemoveOnMenuCloseEnd(OnEscapeMenuCloseEnd);
+        }
+        subscribedEscapeMenu = null;
         base.OnDestroy();
     }
 
@@ -441,17 +496,17 @@ public partial class CPlayerLocal
     private void StartTakeControll(CAgentAction pAction)
     {
         var tEvent = ControllEventOf(pAction);
-        StartRoutine(AfterBlend(() =>
+        AfterBlend(() =>
         {
             tEvent?.SetActive(true);
             pAction.SetSuccess();
-        }));
+        });
     }
 
     private void EndTakeControll(CAgentAction pAction)
     {
         var tEvent = ControllEventOf(pAction);
-        StartRoutine(AfterBlend(() =>
+        AfterBlend(() =>
         {
             if (tEvent != null)
             {
@@ -459,11 +514,18 @@ public partial class CPlayerLocal
                 tEvent.SetActive(false);
             }
             pAction.SetSuccess();
-        }));
+        });
     }
 
     // The HUD's full-screen blend of one second covers the switch; the action runs at full cover.
-    private static IEnumerator AfterBlend(System.Action pAtCover)
+    private void AfterBlend(System.Action pAtCover)
+    {
+        var tHud = CComponentsMaster.Gm?.Hud;
+        if (tHud != null) tHud.DoBlend(TAKE_CONTROLL_BLEND, pAtCover, null, TAKE_CONTROLL_SORT_ORDER, false);
+        else StartRoutine(WaitHalfBlend(pAtCover));
+    }
+
+    private static IEnumerator WaitHalfBlend(System.Action pAtCover)
     {
         yield return new WaitRealSeconds(TAKE_CONTROLL_BLEND * 0.5f);
         pAtCover();

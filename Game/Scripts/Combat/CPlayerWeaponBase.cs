@@ -1,6 +1,8 @@
 using System;
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Platform.Animation;
+using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
 /// <summary>The first-person weapon in the local player's hand: spread, fire timing, aiming and holstering.</summary>
@@ -15,6 +17,23 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
 
     private const float MIN_AIM_DISTANCE = 0.00001f;
     private const float FIRING_SWAY_FACTOR = 0.2f;
+    public const float ZOOM_DAMP_TIME = 0.05f;
+    public const string INVICIBLE_KEYWORD = "_ADDITIVE_TEX";
+    public const string DOUBLE_DAMAGE_KEYWORD = "_DOUBLE_DAMAG_TEX";
+    public const string CAM_POINT = "CamPoint";
+    private static readonly Color InvicibleTint = new Color(0.55f, 0.45f, 0.15f);
+    private static readonly Color DoubleDamageTint = new Color(0.6f, 0.08f, 0.05f);
+
+    protected static readonly int ShootHash = Animator.StringToHash("Shoot");
+    protected static readonly int FoldHash = Animator.StringToHash("Fold");
+    protected static readonly int UnfoldHash = Animator.StringToHash("Unfold");
+    protected static readonly int ZoomInHash = Animator.StringToHash("ZoomIn");
+    protected static readonly int ZoomOutHash = Animator.StringToHash("ZoomOut");
+    protected static readonly int EmptyHash = Animator.StringToHash("Empty");
+    protected static readonly int RandomFireHash = Animator.StringToHash("RandomFire");
+    protected static readonly int MoveStateHash = Animator.StringToHash("MoveState");
+    protected static readonly int HolsterSpeedHash = Animator.StringToHash("HolsterSpeed");
+    protected static readonly int ZoomHash = Animator.StringToHash("Zoom");
 
     public float swayCorrectorSpeed = 10f;
     public float minLookThreshold;
@@ -38,6 +57,10 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     protected CPlayersInventoryWeapon inventoryWeapon;
     protected bool isIronsight;
     protected bool isGunUp;
+    protected Animator anim;
+    protected SceneObject handsRenderer;
+    protected MeshRenderer[] renderers = Array.Empty<MeshRenderer>();
+    protected MeshRenderer[] handsRenderers = Array.Empty<MeshRenderer>();
     private CConfigItemWeapon config;
     private EWeaponMovementState movementState;
 
@@ -51,6 +74,14 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     public bool IsFiring => isFiring;
     public bool IsAiming { get; private set; }
     public EWeaponMovementState MovementState => movementState;
+    /// <summary>The arms that the controller attached, or none.</summary>
+    public SceneObject Hands => handsRenderer;
+    /// <summary>Where the first-person camera sits while this weapon is in hand, or none.</summary>
+    public Transform CamPoint { get; private set; }
+    /// <summary>The aim blend, 0 at the hip and 1 down the sights.</summary>
+    public float Zoom { get; protected set; }
+    public bool IsInvicibleEffect { get; private set; }
+    public bool IsDoubleDamageEffect { get; private set; }
 
     /// <summary>The last random clip variant that a shot played.</summary>
     public int RandomFire { get; private set; }
@@ -58,18 +89,36 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     /// <summary>Whether a shot animation is playing.</summary>
     public virtual bool IsBussy => false;
 
-    public virtual void Init(CPlayerWeaponsController pController, CPlayersInventoryWeapon pInventoryWeapon, CConfigItemWeapon pConfig)
+    public virtual void Init(CPlayerWeaponsController pController, SceneObject pHands, CPlayersInventoryWeapon pInventoryWeapon, CConfigItemWeapon pConfig)
     {
         controller = pController;
+        handsRenderer = pHands;
         inventoryWeapon = pInventoryWeapon;
         config = pConfig;
         CurrentSpread = pConfig != null ? pConfig.MinSpread : 0f;
+        anim = GetComponentInChildren<Animator>(true);
+        CamPoint = Transform.FindDeep(CAM_POINT);
+        handsRenderers = pHands != null ? pHands.GetComponentsInChildren<MeshRenderer>(true) : Array.Empty<MeshRenderer>();
+        var tAll = GetComponentsInChildren<MeshRenderer>(true);
+        var tOwn = new System.Collections.Generic.List<MeshRenderer>(tAll.Length);
+        foreach (var tRenderer in tAll)
+        {
+            if (Array.IndexOf(handsRenderers, tRenderer) < 0) tOwn.Add(tRenderer);
+        }
+        renderers = tOwn.ToArray();
     }
 
     public virtual void ActivateWeapon(float pSpeed)
     {
         isGunUp = true;
         if (CachedSceneObject != null) CachedSceneObject.SetActive(true);
+        if (anim != null)
+        {
+            anim.Rebind();
+            anim.Update(0f);
+            anim.SetFloat(HolsterSpeedHash, pSpeed);
+        }
+        SetActiveRenderers(true);
         if (config != null && CachedSceneObject != null)
         {
             CAudio.SetSwitch(CAudio.G_WEAPONS, CWeaponAudioSwitch.Get(config.Id), CachedSceneObject);
@@ -84,13 +133,31 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
         isGunUp = false;
         if (CachedSceneObject != null) CachedSceneObject.SetActive(false);
         CComponentsMaster.CrosshairController?.SetCanActivate(this, true);
+        SetInvicibleEffect(false);
+        SetDoubleDamageEffect(false);
     }
 
-    /// <summary>Starts the put-away.</summary>
+    /// <summary>Starts the put-away; a raise in progress turns back from where it is.</summary>
     public virtual void DoSwitchOff(float pSpeed)
     {
         SetAiming(false);
         isGunUp = false;
+        if (anim == null) return;
+        var tState = anim.GetCurrentStateInfo(0);
+        if (tState.ShortNameHash == UnfoldHash) return;
+        var tOffset = tState.ShortNameHash == FoldHash ? 1f - Math.Clamp(tState.NormalizedTime, 0f, 1f) : 0f;
+        anim.CrossFade(EmptyHash, 0.15f, 1);
+        anim.CrossFade(UnfoldHash, 0.1f, 0, tOffset);
+        anim.SetFloat(HolsterSpeedHash, pSpeed);
+    }
+
+    /// <summary>Starts the raise.</summary>
+    public virtual void DoSwitchOn(float pSpeed)
+    {
+        isGunUp = true;
+        if (anim == null) return;
+        anim.Play(FoldHash, 0);
+        anim.SetFloat(HolsterSpeedHash, pSpeed);
     }
 
     public virtual bool StartFire()
@@ -103,9 +170,18 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
 
     public virtual void SetIsFiring(bool pState) => isFiring = pState;
 
+    /// <summary>Aims in or out; a zoom clip in progress reverses from its mirrored time.</summary>
     public virtual void SetAiming(bool pOn)
     {
         if (pOn && !isGunUp) return;
+        if (anim != null)
+        {
+            var tState = anim.GetCurrentStateInfo(0);
+            if (tState.ShortNameHash == FoldHash || tState.ShortNameHash == UnfoldHash) return;
+            var tTime = Math.Clamp(tState.NormalizedTime, 0f, 1f);
+            if (pOn) anim.Play(ZoomInHash, 0, tState.ShortNameHash == ZoomOutHash ? 1f - tTime : 0f);
+            else anim.Play(ZoomOutHash, 0, tState.ShortNameHash == ZoomInHash ? 1f - tTime : 0f);
+        }
         IsAiming = pOn;
     }
 
@@ -119,10 +195,42 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
 
     public virtual bool HaveAmmo() => true;
 
-    /// <summary>Shows or hides the weapon's model.</summary>
+    /// <summary>Shows or hides the weapon's renderers and the arms; the object keeps running.</summary>
     public virtual void SetActiveRenderers(bool pState)
     {
-        if (CachedSceneObject != null) CachedSceneObject.SetActive(pState);
+        for (var i = 0; i < renderers.Length; i++) renderers[i].Enabled = pState;
+        for (var i = 0; i < handsRenderers.Length; i++) handsRenderers[i].Enabled = pState;
+    }
+
+    /// <summary>The invincibility look on the weapon's materials; the arms keep theirs.</summary>
+    public virtual void SetInvicibleEffect(bool pOn)
+    {
+        IsInvicibleEffect = pOn;
+        SetKeyword(INVICIBLE_KEYWORD, pOn);
+    }
+
+    /// <summary>The double-damage look on the weapon's materials; the arms keep theirs.</summary>
+    public virtual void SetDoubleDamageEffect(bool pOn)
+    {
+        IsDoubleDamageEffect = pOn;
+        SetKeyword(DOUBLE_DAMAGE_KEYWORD, pOn);
+    }
+
+    private void SetKeyword(string pKeyword, bool pOn)
+    {
+        for (var i = 0; i < renderers.Length; i++)
+        {
+            var tMaterial = renderers[i].Material;
+            if (pOn) tMaterial.EnableKeyword(pKeyword);
+            else tMaterial.DisableKeyword(pKeyword);
+            // The lit shader has no additive layer: an emission tint stands in for it.
+            if (IsInvicibleEffect || IsDoubleDamageEffect)
+            {
+                tMaterial.EnableKeyword(Material.EmissionKeyword);
+                tMaterial.SetColor(Material.EmissionColorId, IsInvicibleEffect ? InvicibleTint : DoubleDamageTint);
+            }
+            else tMaterial.DisableKeyword(Material.EmissionKeyword);
+        }
     }
 
     /// <summary>Shows the crosshair of this weapon while in hand, or hides it by blocking it.</summary>
@@ -133,7 +241,11 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
         tCrosshair.SetCanActivate(this, pState);
     }
 
-    public void SetMovementState(EWeaponMovementState pState) => movementState = pState;
+    public void SetMovementState(EWeaponMovementState pState)
+    {
+        movementState = pState;
+        anim?.SetInteger(MoveStateHash, (int)pState);
+    }
 
     public virtual float GetSensitivityModificator() => isIronsight && config != null ? config.AimSensitivityModificator : 1f;
 
@@ -158,6 +270,14 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
 
     protected virtual void UpdateAim(float pDeltaTime)
     {
+    }
+
+    /// <summary>One step of a critically damped approach with the zoom's damping time.</summary>
+    public static float DampZoom(float pCurrent, float pTarget, float pDeltaTime)
+    {
+        if (pDeltaTime <= 0f) return pCurrent;
+        var tFactor = 1f - MathF.Exp(-pDeltaTime / ZOOM_DAMP_TIME);
+        return pCurrent + (pTarget - pCurrent) * tFactor;
     }
 
     /// <summary>The model's rotation after one step of sway against look and sideways move input.</summary>
@@ -218,6 +338,11 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
         if (pNow < lastFireTime + config.SingleShotDuration) return false;
         lastFireTime = pNow;
         RandomFire = (int)RandomSource.Range(0f, 3f);
+        if (anim != null)
+        {
+            anim.Play(ShootHash, 1, 0f);
+            anim.SetFloat(RandomFireHash, RandomFire);
+        }
         PlayShoot();
         return true;
     }

@@ -19,9 +19,9 @@ public class CPlayerWeaponMortar : CPlayerWeaponNoZoom
 
     public Vector3? Target { get; private set; }
 
-    public override void Init(CPlayerWeaponsController pController, CPlayersInventoryWeapon pInventoryWeapon, CConfigItemWeapon pConfig)
+    public override void Init(CPlayerWeaponsController pController, SceneObject pHands, CPlayersInventoryWeapon pInventoryWeapon, CConfigItemWeapon pConfig)
     {
-        base.Init(pController, pInventoryWeapon, pConfig);
+        base.Init(pController, pHands, pInventoryWeapon, pConfig);
         if (marker != null) return;
         var tName = markerLink.Object.fileName;
         if (string.IsNullOrEmpty(tName) || !Resources.HasTemplate(tName)) return;

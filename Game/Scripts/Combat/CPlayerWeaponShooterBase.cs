@@ -6,6 +6,14 @@ public class CPlayerWeaponShooterBase : CPlayerWeaponBase
 {
     public override bool CanReload() => true;
 
+    /// <summary>Damps the aim blend toward 1 while aiming and no put-away runs, else toward 0.</summary>
+    protected override void UpdateAim(float pDeltaTime)
+    {
+        var tTarget = IsAiming && (controller == null || !controller.IsSwitchingWeapon) ? 1f : 0f;
+        Zoom = DampZoom(Zoom, tTarget, pDeltaTime);
+        anim?.SetFloat(ZoomHash, tTarget, ZOOM_DAMP_TIME, pDeltaTime);
+    }
+
     public override void DoSwitchOff(float pSpeed)
     {
         if (CachedSceneObject != null) CAudio.PlaySound(CAudio.E_FPS_RELOAD_STOP, CachedSceneObject);

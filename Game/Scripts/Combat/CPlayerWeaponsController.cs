@@ -105,10 +105,18 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         // A second set-up of the same player keeps one subscription.
         tBoard.ActionHandler -= BlackBoardOnActionHandler;
         tBoard.ActionHandler += BlackBoardOnActionHandler;
+        pPlayer.OnInvicibleChange -= OnInvicibleChange;
+        pPlayer.OnInvicibleChange += OnInvicibleChange;
+        pPlayer.OnDoubleDamageChange -= OnDoubleDamageChange;
+        pPlayer.OnDoubleDamageChange += OnDoubleDamageChange;
         tBoard.Desires.Weapon = Inventory.GetBestWeaponWithAmmo();
         SetHolsterUp(tBoard.Desires.Weapon, true);
         InitConsumables();
     }
+
+    private void OnInvicibleChange(bool pState) => CurrentWeapon?.SetInvicibleEffect(pState);
+
+    private void OnDoubleDamageChange(bool pState) => CurrentWeapon?.SetDoubleDamageEffect(pState);
 
     /// <summary>The grenade, medical and boost items, in that order, made from their templates unless already given.</summary>
     public void InitConsumables()
@@ -147,7 +155,7 @@ public class CPlayerWeaponsController : CExtendedBehaviour
     public void AddWeapon(CPlayersInventoryWeapon pWeapon, CConfigItemWeapon pConfig, CPlayerWeaponBase pModel)
     {
         weaponsDb[pConfig.Id] = pModel;
-        pModel.Init(this, pWeapon, pConfig);
+        pModel.Init(this, CreateHands(pModel), pWeapon, pConfig);
         pModel.DeactivateWeapon();
     }
 
@@ -161,6 +169,9 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         var tObject = Engine.Instantiate(tTemplate, weaponsParent);
         return tObject.GetComponent<CPlayerWeaponBase>() ?? tObject.AddComponent<CPlayerWeaponShooterBase>();
     }
+
+    /// <summary>The arms attached to a weapon's model; none in the base.</summary>
+    protected virtual SceneObject CreateHands(CPlayerWeaponBase pModel) => null;
 
     public bool HasWeapon(EWeaponId pId) => weaponsDb.ContainsKey(pId);
 
@@ -699,6 +710,8 @@ public class CPlayerWeaponsController : CExtendedBehaviour
             : tBoard.IsActionActive(EAgentActionType.Run) ? CPlayerWeaponBase.EWeaponMovementState.Run
             : CPlayerWeaponBase.EWeaponMovementState.Sprint;
         tWeapon.SetMovementState(tState);
+        if (player.IsInvicible) tWeapon.SetInvicibleEffect(true);
+        if (player.HaveDoubleDamage) tWeapon.SetDoubleDamageEffect(true);
         if (IsSpecial(tWeapon)) Inventory.ReloadWeapon(pAction.WeaponId);
     }
 }

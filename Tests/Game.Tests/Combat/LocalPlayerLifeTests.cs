@@ -22,11 +22,40 @@ public class LocalPlayerLifeTests : RuntimeTest
         return info;
     }
 
+    private sealed class Body : CPlayerModelControllerBase
+    {
+        public EWeaponId Weapon;
+        public bool PlayerWired;
+
+        public override void Init(CAgent pAgent, int pPlayerId, EWeaponId pDefaultWeapon, EArmorId pVest, EArmorId pHelmet)
+        {
+            Weapon = pDefaultWeapon;
+            PlayerWired = ((CPlayerLocal)pAgent).weaponController?.Player != null;
+            base.Init(pAgent, pPlayerId, pDefaultWeapon, pVest, pHelmet);
+        }
+
+        protected override void UpdateAnimator()
+        {
+        }
+    }
+
+    private sealed class Pad : CGamePadController
+    {
+        public void Show(bool pState) => RaiseSetActive(pState);
+    }
+
+    private sealed class Escape : global::OstrelEngine.CMenuBase
+    {
+        public override int GetMenuId() => (int)EIngameMenu.EscapeMenu;
+        public override System.Type GetMenuEnumType() => typeof(EIngameMenu);
+    }
+
     // A player object as a level's spawn makes it, set up for the campaign at the point.
     private static TestPlayer SpawnOffline(CombatLevel pLevel, Vector3 pAt, int pGold = 0, bool pAdReady = false)
     {
         var o = new SceneObject("Player");
         o.AddComponent<CGoapAgentPlayer>();
+        o.AddComponent<Body>();
         o.AddComponent<TestMotor>();
         var player = o.AddComponent<TestPlayer>();
         o.AddComponent<TestWeapons>();
@@ -54,6 +83,11 @@ public class LocalPlayerLifeTests : RuntimeTest
         var player = SpawnOffline(level, new Vector3(3f, 0f, 7f));
 
         Assert.Equal(new[] { "spawn 2 True", "respawn 100" }, journal);
+        var body = player.GetComponent<Body>();
+        Assert.Same(body, player.ModelController);
+        Assert.Same(player, body.Agent);
+        Assert.Equal(EWeaponId.Thompson, body.Weapon);
+        Assert.False(body.PlayerWired);
         Assert.Equal(new Vector3(3f, 0f, 7f), player.Position);
         Assert.Same(player, level.Events.Player);
         Assert.Equal(EWeaponId.Thompson, player.BlackBoard.Desires.Weapon);
@@ -106,6 +140,39 @@ public class LocalPlayerLifeTests : RuntimeTest
         Assert.False(motor.IsMoveLocked);
         Assert.False(player.IsLocked);
         Assert.True(shell.IsActive);
+    }
+
+    [Fact]
+    public void TheEscapeMenuAndTheVirtualMouseHoldMovementAndFireWhileShown()
+    {
+        var level = new CombatLevel();
+        var app = new SceneObject("App").AddComponent<CBaseGame>();
+        var pad = app.SceneObject.AddComponent<Pad>();
+        Assert.Same(app, CBaseGame.Instance);
+        Assert.Same(pad, app.GamepadController);
+        var menus = new SceneObject("Menus", new Ostrel.Platform.UI.RectTransform()).AddComponent<CIngameMenuManager>();
+        var escapeObject = new SceneObject("Escape", new Ostrel.Platform.UI.RectTransform());
+        escapeObject.Transform.SetParent(menus.Transform, false);
+        escapeObject.SetActive(false);
+        var escape = escapeObject.AddComponent<Escape>();
+        menus.inGameMenus = new global::OstrelEngine.CMenuBase[] { escape };
+        level.Controller.MenuManager = menus;
+        menus.Init(null);
+        var player = level.SpawnPlayer();
+        var motor = player.GetComponent<TestMotor>();
+
+        escape.EnableMenu(null, true);
+        Assert.True(motor.IsMoveLocked);
+        Assert.True(player.IsFireLocked);
+        pad.Show(true);
+        escape.DisableMenu(true);
+        Assert.True(motor.IsMoveLocked);
+        Assert.True(player.IsFireLocked);
+
+        pad.Show(false);
+        Assert.False(motor.IsMoveLocked);
+        Assert.False(player.IsFireLocked);
+        Assert.False(player.IsLocked);
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ostrel.Content;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.Platform.Animation;
+using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 
@@ -25,8 +27,106 @@ public class WeaponBaseTests : RuntimeTest
     private static Gun Make(CConfigItemWeapon pConfig)
     {
         var gun = new SceneObject("Gun").AddComponent<Gun>();
-        gun.Init(null, null, pConfig);
+        gun.Init(null, null, null, pConfig);
         return gun;
+    }
+
+    // A gun with the shared layer-0 clips of one second each and a layer-1 shot, and one renderer on the model.
+    private static Gun Animated(SceneObject pHands = null)
+    {
+        var controller = new AnimatorController("gun");
+        var layer0 = controller.AddLayer("Base Layer").StateMachine;
+        layer0.DefaultState = layer0.AddState("Fold", new AnimationClip("Fold", 1f, WrapMode.Once));
+        foreach (var name in new[] { "Unfold", "ZoomIn", "ZoomOut", "Idle" }) layer0.AddState(name, new AnimationClip(name, 1f, WrapMode.Once));
+        var layer1 = controller.AddLayer("Fire").StateMachine;
+        layer1.DefaultState = layer1.AddState("Empty", new AnimationClip("Empty", 1f, WrapMode.Loop));
+        layer1.AddState("Shoot", new AnimationClip("Shoot", 0.2f, WrapMode.Once));
+        var gun = new SceneObject("Gun").AddComponent<Gun>();
+        gun.SceneObject.AddComponent<Animator>().Controller = controller;
+        var body = MeshRenderer.CreatePrimitive(PrimitiveKind.Box, "Body");
+        body.Transform.SetParent(gun.Transform, false);
+        pHands?.Transform.SetParent(gun.Transform, false);
+        gun.Init(null, pHands, null, new CConfigItemWeapon());
+        return gun;
+    }
+
+    private static AnimatorStateInfo Layer0(Gun pGun) => pGun.GetComponent<Animator>().GetCurrentStateInfo(0);
+
+    [Fact]
+    public void Zoom_and_put_away_turn_back_from_the_mirrored_time_of_the_clip_in_progress()
+    {
+        var gun = Animated();
+        gun.ActivateWeapon(1f);
+        Host.Step(3);
+        Assert.True(Layer0(gun).IsName("Fold"));
+        gun.SetAiming(true);
+        Assert.True(Layer0(gun).IsName("Fold"));
+
+        gun.GetComponent<Animator>().Play("Idle", 0, 0f);
+        gun.SetAiming(true);
+        Assert.True(Layer0(gun).IsName("ZoomIn"));
+        Assert.Equal(0f, Layer0(gun).NormalizedTime, 3);
+        Host.Step(2);
+        var zoomIn = Layer0(gun).NormalizedTime;
+        Assert.InRange(zoomIn, 0.05f, 0.95f);
+
+        gun.SetAiming(false);
+        Assert.True(Layer0(gun).IsName("ZoomOut"));
+        Assert.Equal(1f - zoomIn, Layer0(gun).NormalizedTime, 3);
+        Host.Step(1);
+        var zoomOut = Layer0(gun).NormalizedTime;
+        gun.SetAiming(true);
+        Assert.Equal(1f - zoomOut, Layer0(gun).NormalizedTime, 3);
+    }
+
+    [Fact]
+    public void A_put_away_during_the_raise_starts_at_the_mirrored_time_and_a_second_one_is_ignored()
+    {
+        var gun = Animated();
+        gun.ActivateWeapon(1f);
+        Host.Step(2);
+        var raised = Layer0(gun).NormalizedTime;
+        Assert.InRange(raised, 0.05f, 0.95f);
+
+        gun.DoSwitchOff(1f);
+        Host.StepUntil(() => !gun.GetComponent<Animator>().IsInTransition(0), 10);
+        Assert.True(Layer0(gun).IsName("Unfold"));
+        Assert.False(gun.IsGunUp);
+        var first = Layer0(gun).NormalizedTime;
+        Assert.True(first >= 1f - raised - 1e-3f, $"the put-away started at {first}, expected from {1f - raised}");
+
+        gun.DoSwitchOff(2f);
+        Assert.True(Layer0(gun).IsName("Unfold"));
+        Assert.Equal(first, Layer0(gun).NormalizedTime, 3);
+    }
+
+    [Fact]
+    public void Boost_looks_mark_the_gun_but_not_the_arms_and_end_when_it_is_put_away()
+    {
+        var hands = new SceneObject("Hands");
+        MeshRenderer.CreatePrimitive(PrimitiveKind.Box, "Arm").Transform.SetParent(hands.Transform, false);
+        var gun = Animated(hands);
+        var body = gun.Transform.FindDeep("Body").GetComponent<MeshRenderer>();
+        var arm = hands.GetComponentInChildren<MeshRenderer>();
+        gun.ActivateWeapon(1f);
+
+        gun.SetInvicibleEffect(true);
+        gun.SetDoubleDamageEffect(true);
+        Assert.True(body.Material.IsKeywordEnabled(CPlayerWeaponBase.INVICIBLE_KEYWORD));
+        Assert.True(body.Material.IsKeywordEnabled(CPlayerWeaponBase.DOUBLE_DAMAGE_KEYWORD));
+        Assert.False(arm.Material.IsKeywordEnabled(CPlayerWeaponBase.INVICIBLE_KEYWORD));
+
+        gun.SetActiveRenderers(false);
+        Assert.False(body.Enabled);
+        Assert.False(arm.Enabled);
+        Assert.True(gun.SceneObject.ActiveSelf);
+
+        gun.DeactivateWeapon();
+        Assert.False(body.Material.IsKeywordEnabled(CPlayerWeaponBase.INVICIBLE_KEYWORD));
+        Assert.False(body.Material.IsKeywordEnabled(CPlayerWeaponBase.DOUBLE_DAMAGE_KEYWORD));
+        gun.ActivateWeapon(1f);
+        Assert.True(body.Enabled);
+        Assert.True(arm.Enabled);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public class WeaponKindTests : RuntimeTest
         var weapon = o.AddComponent<T>();
         var config = CResources.GetWeapon(pId);
         var entry = player.Inventory.ForceAddItem(pId, EWeaponSlot.None, 0, 1f, 20, 40);
-        weapon.Init(hand, entry, config);
+        weapon.Init(hand, null, entry, config);
         weapon.ActivateWeapon(1f);
         return weapon;
     }
@@ -119,7 +119,7 @@ public class WeaponKindTests : RuntimeTest
         var o = new SceneObject("Mortar");
         var mortar = o.AddComponent<CPlayerWeaponMortar>();
         mortar.marker = marker;
-        mortar.Init(hand, player.Inventory.ForceAddItem(EWeaponId.Mortar, EWeaponSlot.None, 0, 1f, 1, 1), CResources.GetWeapon(EWeaponId.Mortar));
+        mortar.Init(hand, null, player.Inventory.ForceAddItem(EWeaponId.Mortar, EWeaponSlot.None, 0, 1f, 1, 1), CResources.GetWeapon(EWeaponId.Mortar));
         mortar.ActivateWeapon(1f);
         Assert.True(marker.SceneObject.ActiveSelf);
         Assert.True(Vector3.Distance(new Vector3(0f, 0.5f, 6f), marker.Position) < 1e-3f, marker.Position.ToString());

@@ -135,6 +135,33 @@ public class WeaponsControllerTests : RuntimeTest
     }
 
     [Fact]
+    public void The_gun_in_hand_shows_invincibility_and_double_damage_and_a_gun_raised_meanwhile_takes_them_over()
+    {
+        var rig = Ready();
+        var thompson = rig.Guns[EWeaponId.Thompson];
+        rig.Player.SetIsInvicible(true);
+        rig.Player.SetDoubleDamage(true);
+        Assert.True(thompson.IsInvicibleEffect);
+        Assert.True(thompson.IsDoubleDamageEffect);
+
+        rig.Board.Desires.Weapon = EWeaponId.M1911;
+        rig.Hand.UpdateAction();
+        rig.Hand.CurrentWeapon.anim_StateComplete(EPlayerWeaponState.Unfold);
+        rig.Board.CollectInactiveActions();
+
+        var pistol = rig.Guns[EWeaponId.M1911];
+        Assert.Same(pistol, rig.Hand.CurrentWeapon);
+        Assert.False(thompson.IsInvicibleEffect);
+        Assert.True(pistol.IsInvicibleEffect);
+        Assert.True(pistol.IsDoubleDamageEffect);
+
+        rig.Player.SetIsInvicible(false);
+        rig.Player.SetDoubleDamage(false);
+        Assert.False(pistol.IsInvicibleEffect);
+        Assert.False(pistol.IsDoubleDamageEffect);
+    }
+
+    [Fact]
     public void A_special_weapon_is_taken_up_while_desired_and_the_desired_weapon_comes_back_once_it_is_cleared()
     {
         var rig = Ready();

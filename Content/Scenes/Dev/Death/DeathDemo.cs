@@ -40,7 +40,10 @@ public sealed class DeathDemo : ISceneBuilder
         level.startDelay = 0f;
 
         var controller = CGameController.Instance;
-        var dialog = controller.SceneObject.AddComponent<DeathDemoDialog>();
+        // On its own object: closing the dialog hides its object, which must not be the game controller.
+        var dialogObject = new SceneObject("DeathDemoDialog");
+        dialogObject.Transform.SetParent(controller.Transform, false);
+        var dialog = dialogObject.AddComponent<DeathDemoDialog>();
         controller.secondChanceDialog = dialog;
         if (controller.CameraController != null && controller.CameraController.cam == null) controller.CameraController.cam = Ostrel.Platform.Rendering.Camera.Main;
 

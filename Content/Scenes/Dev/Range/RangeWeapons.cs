@@ -75,7 +75,9 @@ public sealed class RangeWeapons : CPlayerWeaponsController
         var tSlot = (int)(pTime / WEAPON_TIME);
         var tPhase = pTime - tSlot * WEAPON_TIME;
         pBoard.Desires.Weapon = Demo[tSlot % Demo.Length];
-        Caption(pBoard.Desires.Weapon.ToString());
+        // The second gun shows the invincibility look, the third the double-damage one.
+        ShowBoost(tSlot == 1, tSlot == 2);
+        Caption(pBoard.Desires.Weapon.ToString() + (tSlot == 1 ? " (invincible)" : tSlot == 2 ? " (double damage)" : ""));
         // A scoped rifle aims once raised and fires through its scope; the others aim the second half of the burst.
         var tScoped = pBoard.Desires.Weapon == EWeaponId.Kar98Scope;
         var tFireFrom = tScoped ? SCOPED_FIRE_FROM : FIRE_FROM;
@@ -86,9 +88,16 @@ public sealed class RangeWeapons : CPlayerWeaponsController
         return tPhase >= tFireFrom && tPhase < tFireTo;
     }
 
+    private void ShowBoost(bool pInvincible, bool pDoubleDamage)
+    {
+        if (Player.IsInvicible != pInvincible) Player.SetIsInvicible(pInvincible);
+        if (Player.HaveDoubleDamage != pDoubleDamage) Player.SetDoubleDamage(pDoubleDamage);
+    }
+
     private bool UpdateSpecial(CBlackBoard pBoard, float pTime)
     {
         inSpecial = true;
+        ShowBoost(false, false);
         Caption(SpecialCaption(pTime));
         var tDesires = pBoard.Desires;
         tDesires.WantZoom = false;
@@ -146,12 +155,18 @@ public sealed class RangeWeapons : CPlayerWeaponsController
 
     protected override bool AutoShootingSetting => false;
 
+    public readonly Templates.FpsHold Hold = new();
+
+    protected override SceneObject CreateHands(CPlayerWeaponBase pModel) => Hold.CreateHands(pModel);
+
+    protected override void LateUpdate() => Hold.Pose(CurrentWeapon);
+
     protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig)
     {
         var tName = WeaponModels.FpsPrefix + ModelName(pConfig.Id);
         if (!Resources.HasTemplate(tName)) return null;
         var tObject = Engine.Instantiate(Resources.Load<SceneObject>(tName), weaponsParent);
-        tObject.Transform.LocalPosition = new Vector3(0.2f, -0.24f, 0.55f);
+        tObject.Transform.LocalPosition = Templates.FpsHold.HipPosition;
         var tMuzzle = tObject.Transform.FindDeep(ArtAnchors.Muzzle) ?? tObject.Transform;
         var tFlash = Effect("MuzzleFlash", tMuzzle);
         var tShell = Effect("ShellCasing", tObject.Transform);
