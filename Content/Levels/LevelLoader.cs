@@ -18,6 +18,7 @@ public static class LevelLoader
         "FireAtTargetsTimeBased", "FireAtTargetsKillBased", "Escort", "Headshot", "DestroyPlanes", "WeaponEvent",
         "BossGrossbrandPhase", "JumpSequence", "ChallengeProtectAlie", "ChallengeSniper",
         "TutorialThompson", "TutorialSniper", "TutorialSniperEnd", "TutorialSpringfield",
+        "TutorialPushUps", "TutorialLean",
     };
 
     public static readonly string[] ActionKinds =
@@ -33,7 +34,7 @@ public static class LevelLoader
         "JumpSequence",
     };
 
-    public static readonly string[] PieceKinds = { "MovingPlatform", "Landmine", "RandomExplosions", "ObjectGroup", "Clouds" };
+    public static readonly string[] PieceKinds = { "MovingPlatform", "Landmine", "RandomExplosions", "ObjectGroup", "Clouds", "Recruits" };
 
     public static readonly string[] LoadoutSlots = { "Primary", "Secondary", "Pistol", "Helmet", "Vest", "Disposable1", "Disposable2" };
 
@@ -341,6 +342,7 @@ public static class LevelLoader
             "Landmine" => new[] { "radius", "particle" },
             "RandomExplosions" => new[] { "points", "frequency", "count", "particles", "active" },
             "ObjectGroup" => new[] { "objects" },
+            "Recruits" => new[] { "points", "count" },
             _ => new[] { "size", "color", "count", "speed" },
         };
         j.Only(p, common.Concat(own).ToArray());
@@ -372,6 +374,12 @@ public static class LevelLoader
                 break;
             case "ObjectGroup":
                 d.Objects = j.List(p, "objects", v => j.AsString(v), true);
+                break;
+            case "Recruits":
+                d.Points = j.List(p, "points", v => j.AsVector(v));
+                if (d.Points.Count == 1) throw j.Fail(p["points"], "a lap of at least two points, or none for recruits drilling on the spot");
+                var recruits = j.Integer(p, "count", 1, 1, 20);
+                d.Count = new System.Numerics.Vector2(recruits, recruits);
                 break;
             default:
                 d.Size = j.Vector(p, "size", new System.Numerics.Vector3(14f, 2f, 9f));

@@ -22,6 +22,7 @@ public static class LevelPieces
                 "Landmine" => Landmine(p, group),
                 "RandomExplosions" => Artillery(p, group),
                 "ObjectGroup" => ObjectGroup(p, group, find, errors),
+                "Recruits" => TrainingCamp.Recruits(p, group),
                 _ => Clouds(p, group),
             };
             register(p.Name, o);

@@ -181,6 +181,10 @@ public static class LevelRuntime
                 return Watched<CTutorialSniperEnd>(o);
             case "TutorialSpringfield":
                 return o.AddComponent<CTutorialSpringfieldCheckpoint>();
+            case "TutorialPushUps":
+                return TrainingCamp.PushUps(o, c.Parameters);
+            case "TutorialLean":
+                return TrainingCamp.Lean(o, c.Parameters);
             default:
                 if (KillStandIns.Contains(c.Kind) && c.Parameters.Value<string>("group") != null)
                 {

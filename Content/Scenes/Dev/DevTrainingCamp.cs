@@ -10,7 +10,8 @@ namespace Ostrel.Content.Scenes.Dev;
 /// <summary>
 /// A new player's first run through the training camp: it boots the start-up scene and, in the camp, plays each step
 /// through the input layer only: walks to the marker, aims and fires at the soldiers, switches to the Thompson on the HUD,
-/// throws grenades, aims down the Springfield's sights and lowers it; then it continues from the camp's result screen.
+/// crouches behind the cover and leans out, throws grenades, does the instructor's push-ups, aims down the Springfield's
+/// sights and lowers it; then it continues from the camp's result screen.
 /// </summary>
 public class DevTrainingCamp : ISceneBuilder
 {
@@ -102,6 +103,7 @@ public class DevTrainingCamp : ISceneBuilder
                 }
             }
             if (current == null) return;
+            Moments(player, current);
             AnswerDialogs();
             // the first click captures the mouse
             if (!CSettings.LockCursor)
@@ -110,16 +112,45 @@ public class DevTrainingCamp : ISceneBuilder
                 return;
             }
             Transform eye = Camera.Main?.Transform;
-            if (current.GetComponent<CTutorialThompsonCheckpoint>() != null) SwitchWeapon(player);
+            if (current.GetComponent<CTutorialLean>() is { } tLean) TakeCover(player, eye, tLean);
+            else if (current.GetComponent<CTutorialPushUpsCheckpoint>() is { } tPushUps) PushUps(player, eye, tPushUps);
+            else if (current.GetComponent<CTutorialThompsonCheckpoint>() != null) SwitchWeapon(player);
             else if (current.GetComponent<CTutorialSniper>() != null) ToggleAim(player, true);
             else if (current.GetComponent<CTutorialSniperEnd>() != null) ToggleAim(player, false);
             else if (current is CGptCheckpointKillGroup) Fight(player, eye);
             else Walk(player, eye, current.Transform.Position);
         }
 
+        private readonly HashSet<string> shots = new();
+        private int moveFrames;
+        private int leanFrames;
+        private int dialFrames;
+
+        // Screenshots of the camp's moments go to the temp folder ("ostrel-camp-*.png").
+        private void Moments(CPlayerLocal pPlayer, CGptCheckpointBase pCurrent)
+        {
+            moveFrames = pCurrent.SceneObject.Name == "MoveStep" ? moveFrames + 1 : 0;
+            if (moveFrames == 30) Shot("recruits");
+            leanFrames = pPlayer.WorldEvents?.CurrentAction is CAgentActionLean ? leanFrames + 1 : 0;
+            if (leanFrames == 20) Shot("lean");
+            dialFrames = CComponentsMaster.Gm?.Hud?.MinigameController?.IsActive ?? false ? dialFrames + 1 : 0;
+            if (dialFrames == 20) Shot("pushups");
+        }
+
+        private void Shot(string pMoment)
+        {
+            if (!shots.Add(pMoment)) return;
+            string tPath = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ostrel-camp-" + pMoment + ".png");
+            ScreenCapture.CaptureScreenshot(tPath);
+            Log.Info($"TrainingCampDriver | screenshot {tPath}");
+        }
+
         private static void Release()
         {
             InputState.SetKey(Key.W, false);
+            InputState.SetKey(Key.F, false);
+            InputState.SetKey(Key.Enter, false);
+            InputState.SetKey(Key.LeftControl, false);
             InputState.SetMouseButton(MouseButton.Left, false);
             InputState.SetMouseButton(MouseButton.Right, false);
         }
@@ -138,8 +169,56 @@ public class DevTrainingCamp : ISceneBuilder
             InputState.SetKey(Key.W, tTo.Length() > 0.5f);
         }
 
+        // Walks behind the cover, then crouches there: the cover hands the lean over.
+        private void TakeCover(CPlayerLocal pPlayer, Transform pEye, CTutorialLean pLean)
+        {
+            Vector3 tTo = pLean.RootPosition - pPlayer.Transform.Position;
+            tTo.Y = 0f;
+            if (tTo.Length() > 1f)
+            {
+                Walk(pPlayer, pEye, pLean.RootPosition);
+                return;
+            }
+            InputState.SetKey(Key.W, false);
+            bool tCrouched = pPlayer.BlackBoard?.Desires.Crouch ?? false;
+            InputState.SetKey(Key.LeftControl, !tCrouched && frame % 20 == 0);
+        }
+
+        // Goes to the instructor, starts the exercise with the action key and stops the dial while it points up.
+        private void PushUps(CPlayerLocal pPlayer, Transform pEye, CTutorialPushUpsCheckpoint pPushUps)
+        {
+            if (!pPushUps.IsActive)
+            {
+                Walk(pPlayer, pEye, pPushUps.Transform.Position);
+                bool tOffered = pPlayer.WorldEvents?.WorldEventCandidate == pPushUps;
+                InputState.SetKey(Key.F, tOffered && frame % 10 == 0);
+                return;
+            }
+            InputState.SetKey(Key.W, false);
+            InputState.SetKey(Key.F, false);
+            CUiMinigameController tDial = CComponentsMaster.Gm?.Hud?.MinigameController;
+            bool tStop = tDial != null && tDial.IsActive && !InputState.GetKey(Key.Enter) && tDial.AngleFromUp() < 15f;
+            InputState.SetKey(Key.Enter, tStop);
+        }
+
+        // Leaves a lean and stands up before the next step.
+        private bool LeaveCover(CPlayerLocal pPlayer)
+        {
+            if (pPlayer.WorldEvents?.CurrentAction is CAgentActionLean)
+            {
+                // a look over the cover first
+                InputState.SetKey(Key.F, leanFrames > 40 && frame % 10 == 0);
+                return true;
+            }
+            InputState.SetKey(Key.F, false);
+            bool tCrouched = pPlayer.BlackBoard?.Desires.Crouch ?? false;
+            InputState.SetKey(Key.LeftControl, tCrouched && frame % 20 == 0);
+            return tCrouched;
+        }
+
         private void Fight(CPlayerLocal pPlayer, Transform pEye)
         {
+            if (LeaveCover(pPlayer)) return;
             CAgentAi tEnemy = Nearest(pPlayer);
             InputState.SetKey(Key.W, false);
             if (tEnemy == null)

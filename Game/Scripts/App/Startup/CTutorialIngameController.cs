@@ -77,11 +77,20 @@ public class CTutorialIngameController : CLevelController, IGptActionHandlers
         CHud tHud = Hud;
         tHud?.tutorial_Init();
         CComponentsMaster.PlayerEvents?.AddOnPlayerInitialSpawn(OnPayerSpawn);
+        PreloadMenu((int)EIngameMenu.Tutorial_Autofire);
+        PreloadMenu((int)EIngameMenu.Tutorial_Sniper);
         CAnalytics.TutorialStart(ETutorialType.TrainingCamp);
         tHud?.TutorialGamepadTooltips.SetActiveIcon(ETutorialGamepadIcon.Action);
     }
 
     protected virtual CHud Hud => CComponentsMaster.Gm?.Hud;
+
+    // A menu built with the HUD is there already; one loaded from resources is made now, before its first use.
+    private static void PreloadMenu(int pMenuId)
+    {
+        CIngameMenuManager tMenus = CComponentsMaster.MenuManager;
+        if (tMenus != null && tMenus.GetMenu(pMenuId) == null) tMenus.PreloadMenu(pMenuId);
+    }
 
     /// <summary>The player behind the handlers; the local player of the level.</summary>
     protected virtual CPlayerLocal Player => CComponentsMaster.PlayerEvents?.Player as CPlayerLocal;
