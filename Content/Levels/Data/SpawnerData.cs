@@ -8,4 +8,6 @@ public sealed class SpawnerData
     public List<EEnemyId> Enemies = new();
     public int Count;
     public string Route;
+    /// <summary>Seconds between spawns of a spawner that keeps its count alive while active; 0 spawns once.</summary>
+    public float Every;
 }

@@ -50,6 +50,7 @@ public static class PilotRun
         using var log = new LogCapture();
         var pilot = new TestPilot();
         var trace = Environment.GetEnvironmentVariable("OSTREL_PILOT_TRACE") == "1" ? new List<string>() : null;
+        float traceEvery = float.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_TRACE_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var every) && every > 0f ? every : 10f;
         try
         {
             CGameRuntime.Register();
@@ -91,9 +92,9 @@ public static class PilotRun
                 // The test-only shield goes on once logged in (the login would ask the server for its debug grants).
                 CConfigDebug.Current.LikeABoss = pInvincible;
                 played += host.FrameDelta;
-                if (trace != null && (int)(played / 10f) != (int)((played - host.FrameDelta) / 10f)) trace.Add(Snapshot(played, level) + " goal " + (pilot.Goal is { } g ? F(g) : "none") + " path " + pilot.PathInfo);
+                if (trace != null && (int)(played / traceEvery) != (int)((played - host.FrameDelta) / traceEvery)) trace.Add(Snapshot(played, level) + " goal " + (pilot.Goal is { } g ? F(g) : "none") + " path " + pilot.PathInfo);
                 if (level.MissionComplete)
-                    return new PilotResult(pLevel, true, level.MissionSuccess, played, pilot.Kills, pilot.Deaths, level.MissionSuccess ? "" : level.EndResult.ToString());
+                    return new PilotResult(pLevel, true, level.MissionSuccess, played, pilot.Kills, pilot.Deaths, level.MissionSuccess ? "" : level.EndResult + (trace == null ? "" : "\n" + string.Join("\n", trace)));
                 if (played > pLimitSeconds) return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, "time limit at " + Where(level) + (trace == null ? "" : "\n" + string.Join("\n", trace)));
             }
             var detail = trace == null ? "" : " " + LoadingState() + "\n" + string.Join("\n", serverLog.TakeLast(10)) + "\n"
