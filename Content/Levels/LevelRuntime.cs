@@ -15,7 +15,7 @@ public static class LevelRuntime
             if (o == null) continue;
             var spawn = o.AddComponent<CEnemySpawn>();
             spawn.minCount = spawn.maxCount = Math.Max(0, s.Count);
-            spawn.isActive = false;
+            spawn.isActive = s.Active;
             spawn.enemies = s.Enemies.ToArray();
             if (s.Every > 0f)
             {

@@ -10,4 +10,6 @@ public sealed class SpawnerData
     public string Route;
     /// <summary>Seconds between spawns of a spawner that keeps its count alive while active; 0 spawns once.</summary>
     public float Every;
+    /// <summary>Active from the level's start (else an action switches it on).</summary>
+    public bool Active;
 }

@@ -682,6 +682,11 @@ def build_mission(id, kind, location, layout, index, chapter, companions, cutsce
     if cutscenes:
         d["cutscenes"] = cutscenes
     if thresholds:
+        # a survival: the spawners keep refilling, the first from the start, the others as the kills reach a stage
+        for i, e in enumerate(spawners):
+            e["every"] = 8
+            if i == 0:
+                e["active"] = True
         d["thresholds"] = [{"kills": k, "actions": [{"action": "SetActiveSpawn", "target": spawners[min(i, len(spawners) - 1)]["name"], "value": True}]}
                            for i, k in enumerate(thresholds)]
     return d
