@@ -21,6 +21,7 @@ public sealed class TestPilot
     private const float BackOffDistance = 3f;
 
     private readonly NavMeshPath path = new();
+    private readonly Dictionary<CWorldEventAmmoCrate, float> crateTries = new();
     private HashSet<CAgentAi> aliveBefore = new();
     private HashSet<CAgentAi> aliveNow = new();
     private Vector3? pathTarget;
@@ -89,7 +90,12 @@ public sealed class TestPilot
                  && Flat(enemy.Transform.Position - player.Transform.Position).Length() > CloseInDistance)
             goal = enemy.Transform.Position;
         // Low on ammunition: fetch a supply crate (never out of a defence).
-        if (checkpoint is not CGptCheckpointDeffend && LowOnAmmo(player) && NearestCrate(player.Transform.Position) is { } crate) goal = crate;
+        if (checkpoint is not CGptCheckpointDeffend && LowOnAmmo(player) && NearestCrate(player.Transform.Position) is { } crate)
+        {
+            // A crate that gives nothing after a few tries at it is left alone.
+            var at = crate.Transform.Position;
+            if (Flat(at - player.Transform.Position).Length() >= 2f || (crateTries[crate] = crateTries.GetValueOrDefault(crate) + pDelta) <= 3f) goal = at;
+        }
         Goal = goal;
         if (enemy != null) Aim(cam, AimPoint(enemy, checkpoint is CGptCheckpointChallengeSniper));
         else if (goal.HasValue) Aim(cam, NextWaypoint(player.Transform.Position, goal.Value) + new Vector3(0f, AimHeight, 0f), true);
@@ -108,15 +114,15 @@ public sealed class TestPilot
         return primary != null && !primary.InfinityAmmo && (long)primary.InMagazine + primary.InStash < 2L * primary.MagazineSize;
     }
 
-    private static Vector3? NearestCrate(Vector3 pFrom)
+    private CWorldEventAmmoCrate NearestCrate(Vector3 pFrom)
     {
-        Vector3? best = null;
+        CWorldEventAmmoCrate best = null;
         float bestDistance = float.MaxValue;
         foreach (var crate in Engine.FindAll<CWorldEventAmmoCrate>())
         {
-            if (!crate.IsAvalible || !crate.SceneObject.ActiveInHierarchy) continue;
+            if (!crate.IsAvalible || !crate.SceneObject.ActiveInHierarchy || crateTries.GetValueOrDefault(crate) > 3f) continue;
             float d = Vector3.DistanceSquared(crate.Transform.Position, pFrom);
-            if (d < bestDistance) { best = crate.Transform.Position; bestDistance = d; }
+            if (d < bestDistance) { best = crate; bestDistance = d; }
         }
         return best;
     }
