@@ -286,11 +286,11 @@ public static class LevelLoader
         d.Spawners = j.List(o, "spawners", t =>
         {
             var s = j.AsObject(t);
-            j.Only(s, "name", "point", "enemies", "count", "route");
+            j.Only(s, "name", "point", "enemies", "count", "route", "every", "active");
             var sp = new SpawnerData
             {
                 Name = Named(s), Point = j.String(s, "point", true), Enemies = j.List(s, "enemies", e => j.AsEnum<EEnemyId>(e), true),
-                Count = j.Integer(s, "count", 1, 1, 500), Route = j.String(s, "route", false),
+                Count = j.Integer(s, "count", 1, 1, 500), Route = j.String(s, "route", false), Every = j.Number(s, "every", 0f, 0f, 600f), Active = j.Bool(s, "active", false),
             };
             if (sp.Enemies.Count == 0 || sp.Enemies.Contains(EEnemyId.None)) throw j.Fail(s["enemies"], "at least one enemy kind other than None");
             return sp;

@@ -15,8 +15,15 @@ public static class LevelRuntime
             if (o == null) continue;
             var spawn = o.AddComponent<CEnemySpawn>();
             spawn.minCount = spawn.maxCount = Math.Max(0, s.Count);
-            spawn.isActive = false;
+            spawn.isActive = s.Active;
             spawn.enemies = s.Enemies.ToArray();
+            if (s.Every > 0f)
+            {
+                // refills to its count while active
+                spawn.spawnType = CEnemySpawn.ESpawnType.Spawner;
+                spawn.frequencyMin = spawn.frequencyMax = s.Every;
+                spawn.maxAlive = spawn.maxCount;
+            }
             spawns[s.Name] = spawn;
         }
         foreach (var c in m.Checkpoints)

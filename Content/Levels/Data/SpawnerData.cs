@@ -8,4 +8,8 @@ public sealed class SpawnerData
     public List<EEnemyId> Enemies = new();
     public int Count;
     public string Route;
+    /// <summary>Seconds between spawns of a spawner that keeps its count alive while active; 0 spawns once.</summary>
+    public float Every;
+    /// <summary>Active from the level's start (else an action switches it on).</summary>
+    public bool Active;
 }

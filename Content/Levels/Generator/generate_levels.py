@@ -629,7 +629,8 @@ def build_mission(id, kind, location, layout, index, chapter, companions, cutsce
             e["route"] = routes[0]
         spawners.append(e)
     if boss:
-        spawners.append({"name": "BossSpawner", "point": spawns[-1], "enemies": ["BossCaptain" if chapter < 3 else "Flamethrower"], "count": 1})
+        # the captain ends only through a captain mission's script: a plain level gets an officer
+        spawners.append({"name": "BossSpawner", "point": spawns[-1], "enemies": ["SsOfficer" if chapter < 3 else "Flamethrower"], "count": 1})
     checkpoints = []
     if kind != "Daily":
         count = kinds and len(kinds) or (2 + min(2, index // 6))
@@ -659,6 +660,12 @@ def build_mission(id, kind, location, layout, index, chapter, companions, cutsce
             checkpoints.append(cp)
         for n, cp in enumerate(checkpoints):
             cp["name"] = "Checkpoint%d" % (n + 1)
+        # a headshot step needs enemies until its count is reached: its group refills while it runs
+        for cp in checkpoints:
+            if cp["kind"] in ("Headshot", "ChallengeSniper"):
+                for e in spawners:
+                    if e["name"] == cp["parameters"]["group"]:
+                        e["every"] = 10
         d["checkpoints"] = checkpoints
     d["spawners"] = spawners
     if companions:
@@ -675,6 +682,11 @@ def build_mission(id, kind, location, layout, index, chapter, companions, cutsce
     if cutscenes:
         d["cutscenes"] = cutscenes
     if thresholds:
+        # a survival: the spawners keep refilling, the first from the start, the others as the kills reach a stage
+        for i, e in enumerate(spawners):
+            e["every"] = 8
+            if i == 0:
+                e["active"] = True
         d["thresholds"] = [{"kills": k, "actions": [{"action": "SetActiveSpawn", "target": spawners[min(i, len(spawners) - 1)]["name"], "value": True}]}
                            for i, k in enumerate(thresholds)]
     return d

@@ -76,6 +76,8 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
     [InlineData("{\"name\": \"S\"", "{\"name\": \"A\"", "spawners[0].name", "a name not used before")]
     [InlineData("\"checkpoints\": [{\"name\": \"A\", \"kind\": \"KillGroup\"}]", "\"checkpoints\": []", "checkpoints", "at least one checkpoint")]
     [InlineData("\"script\": {\"class\": \"CLevelController\"}", "\"script\": 3", "script", "an object")]
+    [InlineData("\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"], \"every\": -5", "spawners[0].every", "a number from 0 to 600")]
+    [InlineData("\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"], \"active\": \"yes\"", "spawners[0].active", "true or false")]
     public void A_bad_mission_names_the_path_and_what_was_expected(string from, string to, string path, string expected)
     {
         var e = Assert.Throws<LevelDataException>(() => LevelLoader.ParseMission("Missions/Mission1_1.json", Edit(MISSION, from, to), LevelKind.Mission, "Mission1_1"));
@@ -109,6 +111,25 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
         Assert.NotNull(Engine.FindObject(LevelBuilder.LevelObjectName));
         Assert.NotNull(Engine.FindFirst<CLevelController>());
         Assert.Equal(1, Count(LogLevel.Error, "blocks[0].material"));
+    }
+
+    [Theory]
+    [InlineData("", CEnemySpawn.ESpawnType.Classic, false, 0)]
+    [InlineData(", \"every\": 8", CEnemySpawn.ESpawnType.Spawner, false, 3)]
+    [InlineData(", \"every\": 8, \"active\": true", CEnemySpawn.ESpawnType.Spawner, true, 3)]
+    public void A_spawner_refills_up_to_its_count_only_when_it_has_a_period(string extra, CEnemySpawn.ESpawnType type, bool active, int cap)
+    {
+        var layout = LevelLoader.ParseLayout("Locations/Location1_1.json", LAYOUT, LevelKind.Location, "Location1_1");
+        var root = LevelBuilder.BuildLayout(layout, bakeNavigation: false);
+        LevelBuilder.AddLevelObject(root, null, true);
+        var mission = LevelLoader.ParseMission("Missions/Mission1_1.json",
+            Edit(MISSION, "\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"], \"count\": 3" + extra), LevelKind.Mission, "Mission1_1");
+        var objects = LevelBuilder.BuildMission(mission, root, "Mission1_1");
+        var spawn = objects.GetComponentInChildren<CEnemySpawn>(true);
+        Assert.Equal(type, spawn.spawnType);
+        Assert.Equal(active, spawn.IsSpawnActive);
+        Assert.Equal(cap, spawn.maxAlive);
+        if (type == CEnemySpawn.ESpawnType.Spawner) Assert.Equal(8f, spawn.frequencyMin);
     }
 
     [Fact]

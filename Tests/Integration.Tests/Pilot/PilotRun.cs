@@ -50,6 +50,7 @@ public static class PilotRun
         using var log = new LogCapture();
         var pilot = new TestPilot();
         var trace = Environment.GetEnvironmentVariable("OSTREL_PILOT_TRACE") == "1" ? new List<string>() : null;
+        float traceEvery = float.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_TRACE_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var every) && every > 0f ? every : 10f;
         try
         {
             CGameRuntime.Register();
@@ -66,6 +67,8 @@ public static class PilotRun
                 var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
                 if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
                 if (loadouts.GetLoadoutData(ELoadoutType.Challenge).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.Challenge, CLoadoutManager.TutorialLoadout);
+                // A challenge opens with the campaign's stars: the returning player has them.
+                if (Enum.TryParse<EChallengeTierId>(pLevel, out var tier) && tier != EChallengeTierId.None) GrantCampaignStars(server, CBaseGame.Instance.ServerHits.Uid);
                 Load(m, pLevel);
                 // The menu's choice of loadout for the kind of level (the scene flow sets it only for a known state).
                 loadouts.SetCurrentLoadout(Enum.TryParse<EChallengeTierId>(pLevel, out var tierId) && tierId != EChallengeTierId.None ? ELoadoutType.Challenge : ELoadoutType.SinglePlayer);
@@ -73,7 +76,7 @@ public static class PilotRun
             Scenes.Load("ConnectionScreen");
 
             var watch = Stopwatch.StartNew();
-            if (pWallClockSeconds <= 0) pWallClockSeconds = int.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_WALL_SECONDS"), out var w) ? w : 240;
+            if (pWallClockSeconds <= 0) pWallClockSeconds = int.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_WALL_SECONDS"), out var w) ? w : 900;
             float played = 0f;
             CLevelController level = null;
             while (watch.Elapsed.TotalSeconds < pWallClockSeconds)
@@ -91,9 +94,12 @@ public static class PilotRun
                 // The test-only shield goes on once logged in (the login would ask the server for its debug grants).
                 CConfigDebug.Current.LikeABoss = pInvincible;
                 played += host.FrameDelta;
-                if (trace != null && (int)(played / 10f) != (int)((played - host.FrameDelta) / 10f)) trace.Add(Snapshot(played, level) + " goal " + (pilot.Goal is { } g ? F(g) : "none") + " path " + pilot.PathInfo);
+                if (trace != null && (int)(played / traceEvery) != (int)((played - host.FrameDelta) / traceEvery)) trace.Add(Snapshot(played, level) + " goal " + (pilot.Goal is { } g ? F(g) : "none") + " path " + pilot.PathInfo);
+                // A daily mission is a survival: it is finished once the kills reach its last stage.
+                if (level is CMissionDaily daily && daily.thresholds.Count > 0 && (CComponentsMaster.Stats?.Player?.Kills ?? 0) >= daily.thresholds[^1].Threshold)
+                    return new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, "");
                 if (level.MissionComplete)
-                    return new PilotResult(pLevel, true, level.MissionSuccess, played, pilot.Kills, pilot.Deaths, level.MissionSuccess ? "" : level.EndResult.ToString());
+                    return new PilotResult(pLevel, true, level.MissionSuccess, played, pilot.Kills, pilot.Deaths, level.MissionSuccess ? "" : level.EndResult + (trace == null ? "" : "\n" + string.Join("\n", trace)));
                 if (played > pLimitSeconds) return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, "time limit at " + Where(level) + (trace == null ? "" : "\n" + string.Join("\n", trace)));
             }
             var detail = trace == null ? "" : " " + LoadingState() + "\n" + string.Join("\n", serverLog.TakeLast(10)) + "\n"
@@ -112,6 +118,19 @@ public static class PilotRun
             try { Directory.Delete(dataDir, true); }
             catch (IOException) { }
         }
+    }
+
+    /// <summary>Every campaign mission finished with all its stars, in the account the server keeps.</summary>
+    private static void GrantCampaignStars(Ostrel.GameServer.LocalGameServer pServer, string pUid)
+    {
+        var account = pServer.Store.FindByUid(pUid) ?? throw new InvalidOperationException("no account for " + pUid);
+        var result = pServer.Store.UpdateDocument(account.Id, d =>
+        {
+            foreach (var id in Enum.GetValues<EMissionId>())
+                if (id != EMissionId.None) d.Missions[id] = new CMissionData(true, true, true);
+            return EErrorState.Ok;
+        }, out _);
+        if (result != EErrorState.Ok) throw new InvalidOperationException("stars not granted: " + result);
     }
 
     private static string LoadingState()

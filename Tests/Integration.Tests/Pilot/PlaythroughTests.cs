@@ -17,8 +17,8 @@ public sealed class PlaythroughTests
         Assert.True(result.Won, result.ToString());
     }
 
-    /// <summary>What CI plays: one mission of each location the pilot finishes so far.</summary>
-    public static TheoryData<string> Sample() => new() { "Mission1_1", "Mission1_7", "Mission1_17" };
+    /// <summary>What CI plays: missions of the first chapter's locations and a challenge tier.</summary>
+    public static TheoryData<string> Sample() => new() { "Mission1_1", "Mission1_7", "Mission1_17", "DDayBasicTier1" };
 
     /// <summary>The run of scripts/playthrough.sh: plays the named levels and writes one line per level.</summary>
     [Fact]

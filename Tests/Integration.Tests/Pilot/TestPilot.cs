@@ -17,8 +17,11 @@ public sealed class TestPilot
     private const float ArriveDistance = 1.2f;
     private const float RepathSeconds = 1f;
     private const float StuckSeconds = 2.5f;
+    private const float CloseInDistance = 20f;
+    private const float BackOffDistance = 3f;
 
     private readonly NavMeshPath path = new();
+    private readonly Dictionary<CWorldEventAmmoCrate, float> crateTries = new();
     private HashSet<CAgentAi> aliveBefore = new();
     private HashSet<CAgentAi> aliveNow = new();
     private Vector3? pathTarget;
@@ -82,13 +85,57 @@ public sealed class TestPilot
         // A defence is held inside its area: no hunting there.
         if (enemy == null && (goal == null || markerReached) && checkpoint is not CGptCheckpointDeffend && NearestEnemy(player.Transform.Position) is { } hunt)
             goal = hunt.Transform.Position;
+        // At the marker and an enemy far off: close in on it, as a player would (a defence holds its area).
+        else if (enemy != null && markerReached && checkpoint is not CGptCheckpointDeffend
+                 && Flat(enemy.Transform.Position - player.Transform.Position).Length() > CloseInDistance)
+            goal = enemy.Transform.Position;
+        // Low on ammunition: fetch a supply crate (never out of a defence).
+        if (checkpoint is not CGptCheckpointDeffend && LowOnAmmo(player) && NearestCrate(player.Transform.Position) is { } crate)
+        {
+            // A crate that gives nothing after a few tries at it is left alone.
+            var at = crate.Transform.Position;
+            if (Flat(at - player.Transform.Position).Length() >= 2f || (crateTries[crate] = crateTries.GetValueOrDefault(crate) + pDelta) <= 3f) goal = at;
+        }
         Goal = goal;
-        if (enemy != null) Aim(cam, enemy.Transform.Position + new Vector3(0f, AimHeight, 0f));
+        if (enemy != null) Aim(cam, AimPoint(enemy, checkpoint is CGptCheckpointChallengeSniper));
         else if (goal.HasValue) Aim(cam, NextWaypoint(player.Transform.Position, goal.Value) + new Vector3(0f, AimHeight, 0f), true);
 
-        if (goal.HasValue) Walk(player, cam, goal.Value, enemy != null);
+        // Too close to shoot well (the muzzle ends inside the body): step back from it.
+        if (enemy != null && Flat(enemy.Transform.Position - player.Transform.Position).Length() < BackOffDistance) InputState.SetKey(Key.S, true);
+        else if (goal.HasValue) Walk(player, cam, goal.Value, enemy != null);
         if (enemy != null) Fire(player);
         UseWorldEvent(player, checkpoint);
+        BackToPrimary(player);
+    }
+
+    private static bool LowOnAmmo(CPlayerLocal pPlayer)
+    {
+        var primary = pPlayer.Inventory?.PrimaryWeapon;
+        return primary != null && !primary.InfinityAmmo && (long)primary.InMagazine + primary.InStash < 2L * primary.MagazineSize;
+    }
+
+    private CWorldEventAmmoCrate NearestCrate(Vector3 pFrom)
+    {
+        CWorldEventAmmoCrate best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var crate in Engine.FindAll<CWorldEventAmmoCrate>())
+        {
+            if (!crate.IsAvalible || !crate.SceneObject.ActiveInHierarchy || crateTries.GetValueOrDefault(crate) > 3f) continue;
+            float d = Vector3.DistanceSquared(crate.Transform.Position, pFrom);
+            if (d < bestDistance) { best = crate; bestDistance = d; }
+        }
+        return best;
+    }
+
+    // Holding the pistol while the primary has ammunition again: the primary's number key.
+    private void BackToPrimary(CPlayerLocal pPlayer)
+    {
+        var inventory = pPlayer.Inventory;
+        var primary = inventory?.PrimaryWeapon;
+        var current = pPlayer.GetComponentInChildren<CPlayerWeaponsController>()?.CurrentWeapon?.Config?.Id;
+        InputState.SetKey(Key.Alpha1, false);
+        if (primary == null || current == null || current == primary.Id || !inventory.HaveAmmo(primary.Id) || frame % 20 != 0) return;
+        if (inventory.Weapons.Count > 0 && inventory.Weapons.GetAt(0).Value == primary) InputState.SetKey(Key.Alpha1, true);
     }
 
     private static bool PressStartButton(int pFrame)
@@ -136,6 +183,14 @@ public sealed class TestPilot
             bestDistance = distance;
         }
         return best;
+    }
+
+    // The head where only headshots count, else the chest; the body's height when it has no hit zones.
+    private static Vector3 AimPoint(CAgentAi pAgent, bool pHead)
+    {
+        foreach (var zone in pAgent.GetComponentsInChildren<CHitzone>())
+            if (zone.IsWeakSpot == pHead) return zone.Transform.Position;
+        return pAgent.Transform.Position + new Vector3(0f, AimHeight, 0f);
     }
 
     private static CAgentAi NearestEnemy(Vector3 pFrom)
@@ -206,20 +261,16 @@ public sealed class TestPilot
         if (forward.LengthSquared() < 1e-4f || toWaypoint.LengthSquared() < 1e-4f) return;
         forward = Vector3.Normalize(forward);
         var dir = Vector3.Normalize(toWaypoint);
-        var right = new Vector3(-forward.Z, 0f, forward.X);
+        // the camera's own right: D moves along it
+        var right = new Vector3(forward.Z, 0f, -forward.X);
         float ahead = Vector3.Dot(dir, forward);
         float side = Vector3.Dot(dir, right);
         if (ahead > 0.3f) InputState.SetKey(Key.W, true);
         else if (ahead < -0.3f) InputState.SetKey(Key.S, true);
-        if (side > 0.3f) InputState.SetKey(RightKey(), true);
-        else if (side < -0.3f) InputState.SetKey(LeftKey(), true);
-        if (time < strafeUntil) InputState.SetKey(strafeSign > 0 ? RightKey() : LeftKey(), true);
+        if (side > 0.3f) InputState.SetKey(Key.D, true);
+        else if (side < -0.3f) InputState.SetKey(Key.A, true);
+        if (time < strafeUntil) InputState.SetKey(strafeSign > 0 ? Key.D : Key.A, true);
     }
-
-    // Which of A and D moves to the camera's right follows the axes' sign; the pilot checks it once.
-    private static Key RightKey() => rightIsD ? Key.D : Key.A;
-    private static Key LeftKey() => rightIsD ? Key.A : Key.D;
-    private static bool rightIsD = true;
 
     private void Fire(CPlayerLocal pPlayer)
     {
@@ -274,7 +325,7 @@ public sealed class TestPilot
     /// <summary>Lets go of everything the pilot holds.</summary>
     public static void Release()
     {
-        foreach (var k in new[] { Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.R, Key.F }) InputState.SetKey(k, false);
+        foreach (var k in new[] { Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.R, Key.F, Key.Alpha1 }) InputState.SetKey(k, false);
         InputState.SetMouseButton(MouseButton.Left, false);
         InputState.Injected = false;
     }
