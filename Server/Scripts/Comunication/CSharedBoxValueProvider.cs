@@ -4,7 +4,7 @@ using Newtonsoft.Json.Serialization;
 
 namespace RUVirade.Scripts.Comunication
 {
-    /// <summary>Reads an int, bool, float or int-backed enumeration member through a typed getter and hands out shared boxes
+    /// <summary>Reads an int, long, bool, float or enumeration member (up to int) through a typed getter and hands out shared boxes
     /// for the common values, so writing a message does not box every number. Writing goes through the default provider.</summary>
     public sealed class CSharedBoxValueProvider : IValueProvider
     {
@@ -12,6 +12,7 @@ namespace RUVirade.Scripts.Comunication
         private const int MAX_SHARED_INT = 1023;
 
         private static readonly object[] ints = CreateInts();
+        private static readonly object[] longs = CreateLongs();
         private static readonly object boxedTrue = true;
         private static readonly object boxedFalse = false;
         private static readonly object boxedZero = 0f;
@@ -58,13 +59,18 @@ namespace RUVirade.Scripts.Comunication
                 Func<object, float> read = Getter<float>(pMember);
                 return new CSharedBoxValueProvider(pInner, target => Box(read(target)));
             }
-            if (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int))
+            if (type == typeof(long))
+            {
+                Func<object, long> read = Getter<long>(pMember);
+                return new CSharedBoxValueProvider(pInner, target => Box(read(target)));
+            }
+            if (type.IsEnum && Type.GetTypeCode(Enum.GetUnderlyingType(type)) is TypeCode.Byte or TypeCode.SByte or TypeCode.Int16 or TypeCode.UInt16 or TypeCode.Int32)
             {
                 Func<object, int> read = Getter<int>(pMember);
                 Dictionary<int, object> boxes = new Dictionary<int, object>();
                 foreach (object value in Enum.GetValues(type))
                 {
-                    boxes.TryAdd((int)value, value);
+                    boxes.TryAdd(Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture), value);
                 }
                 return new CSharedBoxValueProvider(pInner, target =>
                 {
@@ -90,6 +96,11 @@ namespace RUVirade.Scripts.Comunication
             return pValue >= MIN_SHARED_INT && pValue <= MAX_SHARED_INT ? ints[pValue - MIN_SHARED_INT] : pValue;
         }
 
+        private static object Box(long pValue)
+        {
+            return pValue >= MIN_SHARED_INT && pValue <= MAX_SHARED_INT ? longs[pValue - MIN_SHARED_INT] : pValue;
+        }
+
         private static object Box(float pValue)
         {
             // only exact zero and one are shared: -0 keeps its own sign
@@ -110,7 +121,17 @@ namespace RUVirade.Scripts.Comunication
             return boxes;
         }
 
-        /// <summary>target =&gt; (T)((Declaring)target).Member, enumerations read as their int.</summary>
+        private static object[] CreateLongs()
+        {
+            object[] boxes = new object[MAX_SHARED_INT - MIN_SHARED_INT + 1];
+            for (int i = 0; i < boxes.Length; i++)
+            {
+                boxes[i] = (long)(i + MIN_SHARED_INT);
+            }
+            return boxes;
+        }
+
+        /// <summary>target =&gt; (T)((Declaring)target).Member, enumerations read as an int.</summary>
         private static Func<object, T> Getter<T>(MemberInfo pMember)
         {
             ParameterExpression target = Expression.Parameter(typeof(object), "target");
