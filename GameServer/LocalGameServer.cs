@@ -262,7 +262,6 @@ public sealed class LocalGameServer : IDisposable
 
     private async Task ServeConnectionAsync(TcpClient client)
     {
-        string remote = client.Client.RemoteEndPoint?.ToString() ?? "?";
         using (client)
         using (var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token))
         {
@@ -278,7 +277,7 @@ public sealed class LocalGameServer : IDisposable
                     return;
                 if (read != EErrorState.Ok)
                 {
-                    Refuse(remote, read == EErrorState.InvalidPrefixFormat ? "frame header refused (length above the limit)" : "connection closed before the whole frame");
+                    Refuse(Remote(client), read == EErrorState.InvalidPrefixFormat ? "frame header refused (length above the limit)" : "connection closed before the whole frame");
                     return;
                 }
                 CHitBase request;
@@ -295,7 +294,7 @@ public sealed class LocalGameServer : IDisposable
                 }
                 if (decoded != EErrorState.Ok)
                 {
-                    Refuse(remote, $"{DescribeKind(token.InPacket?.HitType)} frame of {token.InPacket?.Data?.Length ?? 0} bytes refused: {decoded}");
+                    Refuse(Remote(client), $"{DescribeKind(token.InPacket?.HitType)} frame of {token.InPacket?.Data?.Length ?? 0} bytes refused: {decoded}");
                     return;
                 }
                 CHitBase response = Dispatcher.ChangesState(request) && Store.Writer is StoreWriter writer
@@ -303,7 +302,7 @@ public sealed class LocalGameServer : IDisposable
                     : Dispatcher.Dispatch(request);
                 if (codec.EncodeRented(response, out byte[] frame, out int length) != EErrorState.Ok)
                 {
-                    Log.Error($"{remote}: answer to {request.Hit} could not be framed");
+                    Log.Error($"{Remote(client)}: answer to {request.Hit} could not be framed");
                     return;
                 }
                 try
@@ -319,16 +318,29 @@ public sealed class LocalGameServer : IDisposable
             catch (OperationCanceledException)
             {
                 if (!stopping.IsCancellationRequested)
-                    Refuse(remote, "read deadline passed");
+                    Refuse(Remote(client), "read deadline passed");
             }
             catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
             {
-                Log.Info($"{remote}: connection lost: {e.Message}");
+                Log.Info($"{Remote(client)}: connection lost: {e.Message}");
             }
             catch (Exception e)
             {
-                Log.Error($"{remote}: {e}");
+                Log.Error($"{Remote(client)}: {e}");
             }
+        }
+    }
+
+    /// <summary>The peer's address for a log line, read only when one is written; "?" once the socket cannot tell.</summary>
+    private static string Remote(TcpClient client)
+    {
+        try
+        {
+            return client.Client?.RemoteEndPoint?.ToString() ?? "?";
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            return "?";
         }
     }
 

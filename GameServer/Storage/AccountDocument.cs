@@ -26,7 +26,7 @@ public sealed partial class AccountDocument
     /// <summary>The inventory in the user-info response's shape: category, then item id.</summary>
     public Dictionary<EItemCategory, Dictionary<int, CItemBase>> GetAllItems()
     {
-        var all = new Dictionary<EItemCategory, Dictionary<int, CItemBase>>();
+        var all = new Dictionary<EItemCategory, Dictionary<int, CItemBase>>((NonDisposables?.Count ?? 0) + 2);
         foreach (KeyValuePair<EItemCategory, List<CItemNonDisposable>> category in NonDisposables)
             Add(all, category.Key, category.Value);
         Add(all, EItemCategory.Disposable, Disposables);

@@ -58,7 +58,7 @@ public class CSensorEyes : CSensorBase
             found = SetarchForAgent(player, eye, distance, out bone);
         if (found == null) found = ScanRegistry(eye, distance, out bone);
         if (found == Target) return;
-        if (Target != null && Target.IsDead && found == null)
+        if (Target != null && IsDown(Target) && found == null)
         {
             SetTarget(null, null);
             bb.ClearTargetPos();
@@ -89,7 +89,7 @@ public class CSensorEyes : CSensorBase
     private CAgent TryCandidate(CAgentAi pAgent, Vector3 pEye, float pDistance, out IAgentCollider pBone)
     {
         pBone = null;
-        if (pAgent.team == owner.team || pAgent.IsDead) return null;
+        if (pAgent.team == owner.team || IsDown(pAgent)) return null;
         return SetarchForAgent(pAgent, pEye, pDistance, out pBone);
     }
 
@@ -98,6 +98,8 @@ public class CSensorEyes : CSensorBase
     {
         pBone = null;
         CAgent result = null;
+        // a body still in the registry (dead, or an ally lying in its fake death) shows its hit zones but is no target
+        if (IsDown(pCandidate)) return null;
         var d = pCandidate.Transform.Position - pEye;
         var length = d.Length();
         var direction = length > MIN_LENGTH ? d / length : Vector3.Zero;
@@ -152,7 +154,8 @@ public class CSensorEyes : CSensorBase
                     else if (bb.AgentBlockingTarget) endRay = true;
                     else bb.AgentBlockingTarget = true;
                 }
-                else if (!endRay && agent == null && Target != null) endRay = true;
+                // a solid collider that is neither an agent nor a hit zone is a wall: it hides what lies behind it
+                else if (!endRay && agent == null && !collider.IsTrigger) endRay = true;
                 if (result != Target) { Array.Clear(hits, 0, Math.Min(count, MAX_HITS)); return result; }
                 if (endRay) break;
             }
@@ -160,6 +163,8 @@ public class CSensorEyes : CSensorBase
         }
         return result;
     }
+
+    private static bool IsDown(CAgent pAgent) => pAgent.IsDead || pAgent is CAliesNPC { IsFakeDeath: true };
 
     public void SetTarget(CAgent pTarget, IAgentCollider pBone)
     {

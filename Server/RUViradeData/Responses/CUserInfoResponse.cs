@@ -32,15 +32,24 @@ namespace RUVirade.RUViradeData
         /// <summary>A crate still to be opened; none when its type is None.</summary>
         public SActualCrateContent ActualCrateContent;
         [JsonConverter(typeof(CItemsByCategoryConverter))]
-        public Dictionary<EItemCategory, Dictionary<int, CItemBase>> AllItems = new Dictionary<EItemCategory, Dictionary<int, CItemBase>>();
-        public Dictionary<EMissionId, CMissionData> Missions = new Dictionary<EMissionId, CMissionData>();
+        public Dictionary<EItemCategory, Dictionary<int, CItemBase>> AllItems;
+        public Dictionary<EMissionId, CMissionData> Missions;
         /// <summary>Daily deals by offer id.</summary>
-        public Dictionary<string, CDailyDealsOffer> DailyDeals = new Dictionary<string, CDailyDealsOffer>();
-        public CShopSpecialSales ShopSpecialSales = new CShopSpecialSales();
+        public Dictionary<string, CDailyDealsOffer> DailyDeals;
+        public CShopSpecialSales ShopSpecialSales;
         public EMissionId[] MissionsWithClaimedReward;
         public CQuestData.CQuestBase[] Quests;
 
         public CUserInfoResponse() : base(EHit.UserInfoResponse)
+        {
+            AllItems = new Dictionary<EItemCategory, Dictionary<int, CItemBase>>();
+            Missions = new Dictionary<EMissionId, CMissionData>();
+            DailyDeals = new Dictionary<string, CDailyDealsOffer>();
+            ShopSpecialSales = new CShopSpecialSales();
+        }
+
+        /// <summary>Without the empty collections the full builder replaces at once.</summary>
+        private CUserInfoResponse(bool pBare) : base(EHit.UserInfoResponse)
         {
         }
 
@@ -58,7 +67,8 @@ namespace RUVirade.RUViradeData
             int pActualSeasonId, bool pFreeNameChangeUsed, STransportChallengeInfo[] pChallenges, int pPurchasesDoneCount,
             bool pFreeCompensationAfterRebalanceAvalible)
         {
-            CUserInfoResponse response = Get();
+            CUserInfoResponse response = new CUserInfoResponse(true);
+            response.BaseInit(CBaseRequestData.Uid, CBaseRequestData.GameVersion, CBaseRequestData.CommToken);
             response.SilverCoins = pSilverCoins;
             response.GoldBars = pGoldBars;
             response.Medals = pMedals;

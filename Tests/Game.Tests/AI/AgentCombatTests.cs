@@ -300,4 +300,28 @@ public class AgentCombatTests : RuntimeTest
         Assert.Null(bone);
         Assert.Null(owner.BlackBoard.LastTargetPos);
     }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    public void AWallHidesTheTargetWhetherOrNotOneIsHeldAndATriggerVolumeDoesNot(bool pTrigger, bool pHeld, bool pSeen)
+    {
+        Level();
+        var owner = Soldier(0f);
+        var eyes = Eyes(owner);
+        var candidate = Candidate(new Vector3(0f, 0f, 10f));
+        var wall = new SceneObject("Wall") { Layer = CObjectLayer.Balistics };
+        wall.Transform.Position = new Vector3(0f, 1f, 5f);
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = new Vector3(3f, 3f, 0.3f);
+        box.IsTrigger = pTrigger;
+        if (pHeld) eyes.Target = candidate;
+        Host.Step();
+
+        var found = eyes.SetarchForAgent(candidate, owner.eyeSensorOrigin.Position, 40f, out var bone);
+        Assert.Equal(pSeen ? candidate : null, found);
+        Assert.Equal(pSeen, bone != null);
+        Assert.Equal(pSeen ? candidate.Transform.Position : null, owner.BlackBoard.LastTargetPos);
+    }
 }

@@ -268,4 +268,41 @@ public sealed class EnemyTemplatesTests : RuntimeTest
         Assert.Same(soldier, ally.BlackBoard.Eyes.Target);
         Assert.IsType<CEyeVisibleBone>(ally.BlackBoard.Eyes.TargetVisibleBone);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAllyInItsFakeDeathOrADeadSoldierIsDroppedAsATarget(bool pAllyFalls)
+    {
+        var manager = Level();
+        Player(new Vector3(0f, 0f, -10f));
+        for (var i = 0; i < 30; i++) Host.Step();
+        var soldier = manager.SpawnEnemy(EEnemyId.Soldier, Vector3.Zero, Quaternion.Identity);
+        var ally = manager.SpawnAlie(EEnemyId.AliesNPC, new Vector3(0f, 0f, 15f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), null);
+        Host.Step();
+        var (watcher, fallen) = pAllyFalls ? ((CAgentAi)soldier, (CAgentAi)ally) : (ally, soldier);
+        var eyes = watcher.BlackBoard.Eyes;
+        for (var i = 0; i < 4 && eyes.Target == null; i++) eyes.Update();
+        Assert.Same(fallen, eyes.Target);
+
+        fallen.SetHealth(0f, null);
+        fallen.DoDie(null);
+        // the body lies on the ground in front of its upright main collider, its eye colliders the first thing the rays meet
+        var toWatcher = Vector3.Normalize(watcher.Position - fallen.Position);
+        foreach (var bone in fallen.EyeSensorPos) ((Component)bone).Transform.Position = fallen.Position + toWatcher * 1.4f + Vector3.UnitY * 0.3f;
+        Assert.Equal(pAllyFalls, Assert.IsType<CAliesNPC>(ally).IsFakeDeath);
+        var lostAt = GameTime.TimeSinceLevelLoad;
+        eyes.Update();
+
+        Assert.Null(eyes.Target);
+        Assert.Null(eyes.TargetVisibleBone);
+        Assert.Equal(lostAt, eyes.TargetLostTime);
+        Assert.Null(watcher.BlackBoard.LastTargetPos);
+        for (var i = 0; i < 10; i++)
+        {
+            Host.Step();
+            eyes.Update();
+            Assert.Null(eyes.Target);
+        }
+    }
 }

@@ -43,6 +43,8 @@ public sealed class AiSightDirector : Behaviour
         {
             var s = soldiers[i];
             var agent = s.Agent;
+            // the line holds its places: alerted by the squad, the soldier behind the smoke would walk out of it
+            if (agent.NavAgent is { } nav) nav.IsStopped = true;
             var sees = agent.BlackBoard?.Eyes?.Target == Player;
             var weapon = agent.BlackBoard?.EnemyWeapon;
             if (sees && (s.Fire == null || !s.Fire.IsActive))
