@@ -518,7 +518,7 @@ def location_of(c, n):
 
 
 START_CUTSCENES = {
-    (1, 1): "Mission1_1", (1, 16): "Boss1FirstStart", (1, 17): "Chapter1Chill", (1, 26): "Boss1SecondStart",
+    (1, 1): "Mission1_1", (1, 16): "Boss1FirstStart", (1, 17): "Chapter1Chill",
     (2, 1): "Chapter2Start", (2, 2): "Chapter2Stalingrad02", (2, 3): "Chapter2Stalingrad03",
     (2, 4): "Chapter2Stalingrad04", (2, 5): "Chapter2Stalingrad05", (2, 6): "Chapter2Stalingrad06",
     (2, 7): "Chapter2Stalingrad07",
