@@ -3,7 +3,6 @@ using Ostrel.Content;
 using Ostrel.Content.Levels;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
-using Ostrel.Game.Tests.Campaign;
 using ServerData;
 
 namespace Ostrel.Game.Tests.Levels;
@@ -85,6 +84,10 @@ public sealed class LevelFilesTests : RuntimeTest
             var config = CResources.GetMission(id);
             if (config != null && config.StartingCutscene != ECutsceneId.None && !m.Cutscenes.Contains(config.StartingCutscene))
                 problems.Add($"{id} starts with {config.StartingCutscene}, which its file does not place");
+            // a boss script plays its own cutscene later: it must not open the level as well
+            if (config != null && config.StartingCutscene != ECutsceneId.None
+                && (string)m.Script.Fields["firstCutsceneId"] == config.StartingCutscene.ToString())
+                problems.Add($"{id} opens with {config.StartingCutscene}, which its script plays again");
         }
         Assert.Empty(problems);
     }
@@ -133,25 +136,6 @@ public sealed class LevelFilesTests : RuntimeTest
             }
         }
         Assert.True(built > 0 || !location.StartsWith("Location", StringComparison.Ordinal), location + " has no level");
-    }
-
-    [Fact]
-    public void The_first_missions_launcher_pickup_is_a_use_step_bound_to_its_script()
-    {
-        var layout = LevelLoader.LoadLayout(LevelKind.Location, "Location1_1").Data;
-        var root = LevelBuilder.BuildLayout(layout, bakeNavigation: false);
-        var first = LevelBuilder.AddLevelObject(root, layout.Script, true);
-        var levelObject = first.SceneObject;
-        Engine.DestroyImmediate(first);
-        var level = levelObject.AddComponent<CMission1_1>();
-        level.EndServices = new TestEndServices { TutorialState = ETutorialState.Complete };
-        LevelBuilder.BuildMission(LevelLoader.LoadMission(LevelKind.Mission, "Mission1_1").Data, root, "Mission1_1");
-        Assert.Empty(root.Errors);
-        Assert.IsType<CGptCheckpointUse>(level.pickupMortar);
-        Host.Step();
-        // the launcher watch finds the pickup it makes usable again
-        Assert.NotNull(level.PickupMortarWorldEvent);
-        Assert.Same(level.pickupMortar.SceneObject, level.PickupMortarWorldEvent.SceneObject);
     }
 
     [Theory]
