@@ -377,12 +377,16 @@ public partial class CSceneManager : CExtendedBehaviour
         if (pBundles == null || tManager == null || tManager.AreBundlesCached(ToInts(pBundles))) return true;
         CPersistentMenuManager tMenus = PersistentMenus;
         if (tMenus == null) return true;
+        object[] tSize = { DownloadSizeMb(tManager.GetBundleSizeExceptLoaded(ToInts(pBundles))) };
         tMenus.OpenMenu((int)EPersistentMenu.DialogMenu, pMenu => (pMenu as CErrorConfirmDialogMenu)?.InitDialog(new SDialogData(
-            "DialogMenu.Common.Title", "DialogMenu.Bundles.Download", null,
+            "DialogMenu.Common.Title", "DialogMenu.Bundles.Download", tSize,
             new[] { new SDialogButtonData(pPositive, "DialogMenu.Common.Positive"), new SDialogButtonData(pNegative, "DialogMenu.Common.Negative") },
             null, true, false, false)), null, true, null, false);
         return false;
     }
+
+    /// <summary>The size still to download, in megabytes with one decimal, as the download question shows it.</summary>
+    public static string DownloadSizeMb(long pKb) => (Math.Max(0L, pKb) / 1000f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 
     private void StartLevel(IEnumerator pRoutine)
     {
