@@ -4,7 +4,7 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 
 /// <summary>One card of the merchant's panel: icon, label and the claim button.</summary>
-public class CUiSupplyMechantOffer : CExtendedBehaviour
+public class CUiSupplyMechantOffer : CExtendedBehaviour, IGamepadListener
 {
     public const string BUTTON_REFILL = "Ingame.SupplyMerchant.Button.Refill";
     public const string BUTTON_USE = "Ingame.SupplyMerchant.Button.Use";
@@ -32,7 +32,16 @@ public class CUiSupplyMechantOffer : CExtendedBehaviour
         translation = CComponentsMaster.Translation;
         translation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         SetGamepadHighlight(false);
+        GamepadController?.RegisterListener(this);
     }
+
+    private static CGamePadController GamepadController => CBaseGame.IsNull ? null : CBaseGame.Instance.GamepadController;
+
+    public void OnConnected(EGamepadType pType) => SetGamepadHighlight(true);
+
+    public void OnDisconnected() => SetGamepadHighlight(false);
+
+    public void InitGamepad(EGamepadType pType) => SetGamepadHighlight(false);
 
     public static string GetButtonKey(ESupplyMerchantButtonType pType) => pType switch
     {
@@ -68,6 +77,7 @@ public class CUiSupplyMechantOffer : CExtendedBehaviour
     {
         translation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
         translation = null;
+        GamepadController?.UnregisterListener(this);
         base.OnDestroy();
     }
 }
