@@ -29,7 +29,7 @@ public class CUiSupplyMechantOffer : CExtendedBehaviour, IGamepadListener
         controller = pController;
         if (icon != null && !string.IsNullOrEmpty(pConfig?.sprite)) icon.Sprite = Resources.Load<Sprite>(pConfig.sprite);
         SetTexts();
-        translation = CComponentsMaster.Translation;
+        translation = Translation;
         translation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         SetGamepadHighlight(false);
         GamepadController?.RegisterListener(this);
@@ -59,7 +59,9 @@ public class CUiSupplyMechantOffer : CExtendedBehaviour, IGamepadListener
         if (labelText != null) labelText.Text = Translate(config.langKey);
     }
 
-    private static string Translate(string pKey) => CComponentsMaster.Translation?.GetText(pKey) ?? pKey;
+    private static CTranslation Translation => CComponentsMaster.Translation ?? CTranslation.Instance;
+
+    private static string Translate(string pKey) => Translation?.GetText(pKey) ?? pKey;
 
     public void SetShown(bool pShown, bool pClaimable)
     {
