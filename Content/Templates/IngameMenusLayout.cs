@@ -69,8 +69,39 @@ internal static class IngameMenusLayout
         UiKit.Button("Win", debug, "Win", new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(180f, 40f), menu.button_TestInstantWin);
         UiKit.Button("Lose", debug, "Lose", new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(180f, 40f), menu.button_TestInstantLose);
         menu.testInstantFinishPanel = debug.SceneObject;
+        DailyPanel(menu, panel);
+        menu.Init();
         root.SceneObject.SetActive(false);
         return menu;
+    }
+
+    /// <summary>The daily mission's kill bar above the menu: counter, fill, two milestone lines and four labels.</summary>
+    private static void DailyPanel(CEscapeMenu menu, Transform panel)
+    {
+        var daily = UiKit.Rect("DailyMission", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(420f, 70f));
+        menu.dailyMissionPanel = daily.SceneObject;
+        menu.counterText = UiKit.Line("Counter", daily, new Vector2(0f, 0.5f), new Vector2(-30f, 0f), new Vector2(50f, 30f), 22, Gold);
+        var bar = UiKit.Rect("Bar", daily, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(400f, 16f));
+        UiKit.Box(bar, UiKit.RoundedSprite(), new Color(1f, 1f, 1f, 0.15f));
+        var fill = UiKit.Rect("Fill", bar, Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        menu.progressbarImage = UiKit.Box(fill, UiKit.RoundedSprite(), Gold);
+        menu.progressbarImage.Type = Image.ImageType.Filled;
+        menu.lineMilestonesRectTransforms = new RectTransform[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var line = UiKit.Rect("Milestone" + i, bar, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0.5f), Vector2.Zero, new Vector2(3f, 0f));
+            UiKit.Box(line, UiKit.RoundedSprite(), Palette.Text);
+            menu.lineMilestonesRectTransforms[i] = line;
+        }
+        menu.killMilestoneTexts = new Label[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var anchor = i == 3 ? new Vector2(1f, 0f) : Vector2.Zero;
+            var slot = UiKit.Rect("Kills" + i, bar, anchor, anchor, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(50f, 22f));
+            menu.killMilestoneTexts[i] = UiKit.Line("Label", slot, new Vector2(0.5f), Vector2.Zero, new Vector2(50f, 22f), 14, Palette.Text);
+            if (i == 0) menu.killMilestoneTexts[i].Text = "0";
+        }
+        daily.SceneObject.SetActive(false);
     }
 
     private static void OpenSettings()

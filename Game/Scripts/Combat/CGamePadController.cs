@@ -32,4 +32,13 @@ public class CGamePadController : CExtendedBehaviour
     public virtual void Init()
     {
     }
+
+    /// <summary>Connection listeners are kept for the API only; none is ever called.</summary>
+    public void RegisterListener(IGamepadListener pListener)
+    {
+    }
+
+    public void UnregisterListener(IGamepadListener pListener)
+    {
+    }
 }

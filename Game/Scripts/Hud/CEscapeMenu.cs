@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
@@ -25,6 +26,8 @@ public class CEscapeMenu : CIngameMenu
     public SceneObject dailyMissionPanel;
     public Label counterText;
     public Image progressbarImage;
+    public RectTransform[] lineMilestonesRectTransforms;
+    public Label[] killMilestoneTexts;
 
     private readonly Color redColor = new Color(0.5686275f, 0f, 0f, 1f);
     private EEscapeMenuMode currentEscapeMode;
@@ -33,6 +36,8 @@ public class CEscapeMenu : CIngameMenu
     private EChallengeTierId tierId;
     private bool isMenuLocked;
     private ILevelEndServices services;
+    private bool isInited;
+    private CTranslation subscribedTranslation;
 
     public EEscapeMenuMode CurrentEscapeMode => currentEscapeMode;
     public bool IsMenuLocked => isMenuLocked;
@@ -95,13 +100,58 @@ public class CEscapeMenu : CIngameMenu
         SetActivePanel(EEscapeMenuMode.ChallengeTier);
     }
 
+    /// <summary>Follows the language so open texts re-translate; subscribes once.</summary>
+    public void Init()
+    {
+        if (isInited) return;
+        subscribedTranslation = CTranslation.Instance;
+        if (subscribedTranslation == null) return;
+        subscribedTranslation.OnLanguageChanged.AddListener(OnLanguageChanged);
+        isInited = true;
+    }
+
+    private void OnLanguageChanged(CTranslation pTranslation) => FillTexts();
+
+    protected override void OnDestroy()
+    {
+        if (isInited && !CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
+        isInited = false;
+        subscribedTranslation = null;
+        base.OnDestroy();
+    }
+
     private void FillDailyPanel(int pKills)
     {
         CConfigMissionDaily tConfig = CResources.GetDailyMission(dailyMissionId);
-        int tLast = tConfig?.GetKillMilestone(Services.DailyMissionDifficulty, 2) ?? 0;
+        EDailyMissionDifficulty tDifficulty = Services.DailyMissionDifficulty;
+        int[] tMilestones = new int[3];
+        for (int i = 0; i < 3; i++) tMilestones[i] = tConfig?.GetKillMilestone(tDifficulty, i) ?? 0;
+        int tLast = tMilestones[2];
+        float tWidth = progressbarImage?.RectTransform?.Size.X ?? 0f;
+        for (int i = 0; i < 2; i++)
+        {
+            float tX = tLast > 0 ? Math.Min((float)tMilestones[i] / tLast, 1f) * tWidth : 0f;
+            RectTransform tLine = At(lineMilestonesRectTransforms, i);
+            if (tLine != null) tLine.AnchoredPosition = new Vector2(tX, 0f);
+            RectTransform tLabelRect = At(killMilestoneTexts, i + 1)?.RectTransform;
+            if (tLabelRect != null) tLabelRect.AnchoredPosition = new Vector2(tX, 0f);
+        }
+        Label tStart = At(killMilestoneTexts, 0);
+        if (tStart != null) tStart.Color = redColor;
+        for (int i = 1; i <= 3; i++)
+        {
+            Label tLabel = At(killMilestoneTexts, i);
+            if (tLabel == null) continue;
+            int tMilestone = tMilestones[i - 1];
+            tLabel.Text = tMilestone.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (pKills >= tMilestone) tLabel.Color = redColor;
+        }
         if (counterText != null) counterText.Text = pKills.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (progressbarImage != null) progressbarImage.FillAmount = tLast > 0 ? Math.Min((float)pKills / tLast, 1f) : 0f;
     }
+
+    private static T At<T>(T[] pItems, int pIndex) where T : class =>
+        pItems != null && pIndex < pItems.Length ? pItems[pIndex] : null;
 
     private void SetActivePanel(EEscapeMenuMode pMode)
     {

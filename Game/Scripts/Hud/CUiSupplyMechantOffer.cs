@@ -4,7 +4,7 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 
 /// <summary>One card of the merchant's panel: icon, label and the claim button.</summary>
-public class CUiSupplyMechantOffer : CExtendedBehaviour
+public class CUiSupplyMechantOffer : CExtendedBehaviour, IGamepadListener
 {
     public const string BUTTON_REFILL = "Ingame.SupplyMerchant.Button.Refill";
     public const string BUTTON_USE = "Ingame.SupplyMerchant.Button.Use";
@@ -29,10 +29,19 @@ public class CUiSupplyMechantOffer : CExtendedBehaviour
         controller = pController;
         if (icon != null && !string.IsNullOrEmpty(pConfig?.sprite)) icon.Sprite = Resources.Load<Sprite>(pConfig.sprite);
         SetTexts();
-        translation = CComponentsMaster.Translation;
+        translation = Translation;
         translation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         SetGamepadHighlight(false);
+        GamepadController?.RegisterListener(this);
     }
+
+    private static CGamePadController GamepadController => CBaseGame.IsNull ? null : CBaseGame.Instance.GamepadController;
+
+    public void OnConnected(EGamepadType pType) => SetGamepadHighlight(true);
+
+    public void OnDisconnected() => SetGamepadHighlight(false);
+
+    public void InitGamepad(EGamepadType pType) => SetGamepadHighlight(false);
 
     public static string GetButtonKey(ESupplyMerchantButtonType pType) => pType switch
     {
@@ -50,7 +59,9 @@ public class CUiSupplyMechantOffer : CExtendedBehaviour
         if (labelText != null) labelText.Text = Translate(config.langKey);
     }
 
-    private static string Translate(string pKey) => CComponentsMaster.Translation?.GetText(pKey) ?? pKey;
+    private static CTranslation Translation => CComponentsMaster.Translation ?? CTranslation.Instance;
+
+    private static string Translate(string pKey) => Translation?.GetText(pKey) ?? pKey;
 
     public void SetShown(bool pShown, bool pClaimable)
     {
@@ -68,6 +79,7 @@ public class CUiSupplyMechantOffer : CExtendedBehaviour
     {
         translation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
         translation = null;
+        GamepadController?.UnregisterListener(this);
         base.OnDestroy();
     }
 }

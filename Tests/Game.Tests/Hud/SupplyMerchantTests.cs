@@ -176,6 +176,15 @@ public sealed class SupplyMerchantTests : RuntimeTest
     }
 
     [Fact]
+    public void The_cards_show_their_translated_texts_without_the_app_object()
+    {
+        Make();
+        var card = merchant.panel.GetCard(ESupplyMerchantOffer.Ammo);
+        Assert.Equal("Ammo", card.labelText.Text);
+        Assert.Equal("REFILL", card.buttonText.Text);
+    }
+
+    [Fact]
     public void A_daily_mission_offers_only_the_helps_marked_for_it()
     {
         Make(pDaily: true);

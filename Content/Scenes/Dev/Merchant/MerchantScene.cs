@@ -29,7 +29,8 @@ public sealed class MerchantScene : ISceneBuilder
         ads.Mediation = new DesktopAdMediation(new DesktopAdOptions { RewardedSeconds = 1f });
         ads.Init();
 
-        var level = new SceneObject("MerchantLevel", new Ostrel.Platform.UI.RectTransform());
+        // a plain transform, as in a level: a root canvas under a RectTransform would not cover the screen
+        var level = new SceneObject("MerchantLevel");
         var merchant = SupplyMerchantLayout.Build<DevMerchant>(level.Transform);
         merchant.AdsController = ads;
         controller.SupplyMerchant = merchant;

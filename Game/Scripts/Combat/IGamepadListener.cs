@@ -1,0 +1,9 @@
+/// <summary>Told about gamepad connection changes.</summary>
+public interface IGamepadListener
+{
+    void OnConnected(EGamepadType pType);
+
+    void OnDisconnected();
+
+    void InitGamepad(EGamepadType pType);
+}
