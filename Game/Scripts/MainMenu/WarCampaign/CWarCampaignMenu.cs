@@ -27,6 +27,10 @@ public class CWarCampaignMenu : CKordaneMainMenu
 
     public CMissionSelector missionSelector;
     public CUiBundleDownloader bundleDownloader;
+    public CUiWarCampaignMenuFreeCompensation freeCompensation;
+
+    /// <summary>Whether the server owes the player the compensation crate; the user info's unless set.</summary>
+    public bool? CompensationOwed { get; set; }
 
     public CSingleplayerManager Progress { get; set; }
     public EChapterId CurrentChapterId { get; private set; }
@@ -62,6 +66,7 @@ public class CWarCampaignMenu : CKordaneMainMenu
             missionSelector.Progress ??= Progress;
             missionSelector.Init(OnMissionSelectorStartOpening, OnMissionSelectorStartClosing, OnMissionSelectorOpened, OnMissionSelectorClosed);
         }
+        freeCompensation?.SetActive(CompensationOwed ?? Game?.DatabaseController?.FreeCompensationAfterRebalanceAvalible ?? false);
         pController?.SetMenuPartInitialized(EMainMenuInited.SingleplayerLoadout);
         if (Game?.DatabaseController == null || Game.DatabaseController.UserInfoLoaded || Progress != null) Place();
         else if (!CMainMenuController.IsNull) CMainMenuController.Instance.OnUserInfoDownloaded.AddListener(OnUserInfo);
@@ -248,6 +253,10 @@ public class CWarCampaignMenu : CKordaneMainMenu
         comingSoonPanel.SetActive(false);
         var tBundle = UiKit.Rect("BundleDownloader", tMap, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(640f, 70f));
         bundleDownloader = tBundle.SceneObject.AddComponent<CUiBundleDownloader>();
+        var tClaim = UiKit.Button("FreeCompensation", tMap, CEquipmentData.Text("Menus.WarCampaign.FreeCompensation"), new Vector2(1f, 1f),
+            new Vector2(-150f, -45f), new Vector2(260f, 60f), () => freeCompensation?.button_Claim());
+        freeCompensation = tClaim.SceneObject.AddComponent<CUiWarCampaignMenuFreeCompensation>();
+        freeCompensation.button = tClaim;
         var tSelector = UiKit.Rect("MissionSelector", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         missionSelector = tSelector.SceneObject.AddComponent<CMissionSelector>();
     }
