@@ -298,7 +298,7 @@ public class CWarCampaignMenu : CKordaneMainMenu
         var tBundle = UiKit.Rect("BundleDownloader", tMap, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(640f, 70f));
         bundleDownloader = tBundle.SceneObject.AddComponent<CUiBundleDownloader>();
         var tClaim = UiKit.Button("FreeCompensation", tMap, CEquipmentData.Text("Menus.WarCampaign.FreeCompensation"), new Vector2(1f, 1f),
-            new Vector2(-150f, -45f), new Vector2(260f, 60f), () => freeCompensation?.button_Claim());
+            new Vector2(-150f, -125f), new Vector2(260f, 60f), () => freeCompensation?.button_Claim());
         freeCompensation = tClaim.SceneObject.AddComponent<CUiWarCampaignMenuFreeCompensation>();
         freeCompensation.button = tClaim;
         var tSelector = UiKit.Rect("MissionSelector", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
