@@ -57,6 +57,8 @@ internal static class BadgeSprites
         ("zh", false, [new(0.93f, 0.11f, 0.14f)]),
         ("vi", false, [new(0.85f, 0.15f, 0.11f)]),
         ("ja", false, [Color.White]),
+        ("Usa", false, [new(0.75f, 0.1f, 0.15f), Color.White, new(0.75f, 0.1f, 0.15f), Color.White, new(0.75f, 0.1f, 0.15f), Color.White, new(0.75f, 0.1f, 0.15f)]),
+        ("Soviet", false, [new(0.8f, 0.05f, 0.05f)]),
     ];
 
     public static IEnumerable<string> FlagCodes => flags.Select(f => f.Code);
@@ -125,6 +127,13 @@ internal static class BadgeSprites
                 c.Rect(0f, h / 2 - 0.1f, w, 0.2f, Color.White);
                 c.Rect(w / 2 - 0.06f, 0f, 0.12f, h, new Color(0.78f, 0.06f, 0.18f));
                 c.Rect(0f, h / 2 - 0.06f, w, 0.12f, new Color(0.78f, 0.06f, 0.18f));
+                break;
+            case "Usa":
+                c.Rect(0f, 0f, w * 0.42f, h * 4 / 7, new Color(0.15f, 0.2f, 0.45f));
+                c.Star(0.21f, 0.29f, 0.12f, Color.White);
+                break;
+            case "Soviet":
+                c.Star(0.22f, 0.28f, 0.12f, new Color(1f, 0.85f, 0.1f));
                 break;
             case "cs":
                 c.Polygon(new Color(0.07f, 0.27f, 0.49f), 0f, 0f, w * 0.5f, h / 2, 0f, h);

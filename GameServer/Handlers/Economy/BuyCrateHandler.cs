@@ -5,7 +5,8 @@ using ServerData;
 
 namespace Ostrel.GameServer.Handlers.Economy;
 
-/// <summary>Sells a crate of the shop for its gold-bar price; the draw waits for the crate confirmation.</summary>
+/// <summary>Sells a crate of the shop for its gold-bar price; the draw waits for the crate confirmation. The free
+/// compensation crate is given once, while the account is owed it, and is granted at once.</summary>
 public sealed class BuyCrateHandler : IRequestHandler
 {
     public EHit Request => EHit.BuyCrateRequest;
@@ -18,6 +19,8 @@ public sealed class BuyCrateHandler : IRequestHandler
     public CHitBase Handle(RequestContext context)
     {
         ECrateId crate = context.RequestAs<CBuyCrateRequest>().CrateId;
+        if (crate == ECrateId.FreeCompensation)
+            return ClaimCompensation(context);
         if (!IsSold(crate))
             return Responses.Error(Request, EErrorState.CrateNotDefined);
         int price = CConfigGameValues.GetCratePrice(crate);
@@ -31,5 +34,15 @@ public sealed class BuyCrateHandler : IRequestHandler
             drawn = content;
             return AccountLedger.Charge(document, ECurrencyType.GoldBars, price, EErrorState.NotEnoughGolds);
         }, _ => CBuyCrateResponse.Get(drawn));
+    }
+
+    private CHitBase ClaimCompensation(RequestContext context)
+    {
+        SActualCrateContent given = default;
+        return AccountRequests.Run(context, document =>
+        {
+            EErrorState state = FreeCompensation.Claim(document, out given);
+            return state == EErrorState.Ok ? PendingCrates.KeepGranted(document, given) : state;
+        }, _ => CBuyCrateResponse.Get(given));
     }
 }

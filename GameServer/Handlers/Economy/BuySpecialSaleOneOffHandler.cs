@@ -18,15 +18,6 @@ public sealed class BuySpecialSaleOneOffHandler : IRequestHandler
         EShopSpecialSaleOneOffOffer offer = context.RequestAs<CBuySpecialSaleOneOffRequest>().Offer;
         if (offer != EShopSpecialSaleOneOffOffer.FreeCompenstation)
             return StoreReceipts.Refuse(context, $"the one-off offer {offer}");
-        return AccountRequests.Run(context, document =>
-        {
-            CShopSpecialSales sales = document.Economy.SpecialSales ??= new CShopSpecialSales();
-            sales.BoughtOneOffOffers ??= new List<CShopSpecialSalesOneOffOffer>();
-            if (FreeCompensation.Reward(document) is not CConfigShop.CShopSpecialSales.CFreeCompensationReward reward)
-                return EErrorState.NoOfferExists;
-            if (!sales.AddBoughtOffer(offer, 1))
-                return EErrorState.NoRemainingOfers;
-            return FreeCompensation.Grant(document, reward);
-        }, _ => CBuySpecialSaleOneOffResponse.Get());
+        return AccountRequests.Run(context, document => FreeCompensation.Claim(document, out _), _ => CBuySpecialSaleOneOffResponse.Get());
     }
 }

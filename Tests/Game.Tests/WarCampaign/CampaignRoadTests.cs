@@ -138,6 +138,27 @@ public class CampaignRoadTests : RuntimeTest
         Assert.False(tMap.MapTakesInput);
     }
 
+    [Theory]
+    [InlineData(EChapterId.Chapter1, "Usa", null, false, true)]
+    [InlineData(EChapterId.Chapter2, "Soviet", null, true, true)]
+    [InlineData(EChapterId.Chapter4, "Usa", "Soviet", true, false)]
+    public void The_top_navigation_shows_the_chapters_flags_and_dims_the_arrow_at_each_end(EChapterId pChapter, string pFlag, string pSecond,
+        bool pPrevious, bool pNext)
+    {
+        Player(EMissionId.Mission1_1);
+        var tMap = new SceneObject("Map", new RectTransform()).AddComponent<CWarCampaignMenu>();
+        tMap.Progress = database.SingleplayerManager;
+        tMap.Init(null);
+        if (pChapter != tMap.CurrentChapterId) tMap.ChangeChapter(pChapter);
+
+        Assert.Equal(CEquipmentData.Text("Menus.WarCampaign.Chapter") + " " + (int)pChapter, tMap.ChapterNumberText);
+        Assert.Same(Resources.Load<Sprite>("Sprites/Flags/" + pFlag), tMap.FlagSprite);
+        Assert.NotNull(tMap.FlagSprite);
+        Assert.Same(pSecond == null ? null : Resources.Load<Sprite>("Sprites/Flags/" + pSecond), tMap.SecondFlagSprite);
+        Assert.Equal(pPrevious, tMap.PreviousArrowActive);
+        Assert.Equal(pNext, tMap.NextArrowActive);
+    }
+
     [Fact]
     public void Go_loads_the_selected_mission_exactly_once()
     {

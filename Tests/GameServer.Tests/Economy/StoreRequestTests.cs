@@ -75,6 +75,30 @@ public class StoreRequestTests
         Assert.False((await account.InfoAsync()).FreeCompensationAfterRebalanceAvalible);
     }
 
+    [Fact]
+    public async Task CompensationCrate_IsGivenOnceWhileOwed_AndItsOpeningGrantsNothingMore()
+    {
+        using var fixture = new ServerFixture();
+        EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
+        Assert.Equal(EErrorState.NoOfferExists, (await account.SendAsync(CBuyCrateRequest.Get(ECrateId.FreeCompensation, null))).Error);
+        account.Change(d => d.Missions[EMissionId.Mission2_4] = new CMissionData(true, false, false));
+
+        var answer = await account.SendAsync(CBuyCrateRequest.Get(ECrateId.FreeCompensation, null));
+        Assert.Equal(EErrorState.Ok, answer.Error);
+        SActualCrateContent crate = answer.As<CBuyCrateResponse>().ActualCrateContent;
+        Assert.Equal(ECrateId.FreeCompensation, crate.CrateType);
+        Assert.Equal(5000, crate.SilverCoins);
+        Assert.Equal(1000, crate.NonDisposables[EItemCategory.Gun][(int)EWeaponId.PPSh41]);
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins + 5000, account.Document.SilverCoins);
+        Assert.False((await account.InfoAsync()).FreeCompensationAfterRebalanceAvalible);
+
+        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CConfirmCrateRequest.Get(false))).Error);
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins + 5000, account.Document.SilverCoins);
+        Assert.Equal(1000, account.Document.NonDisposables[EItemCategory.Gun].Find(i => i.Id == (int)EWeaponId.PPSh41).Parts);
+        Assert.Equal(EErrorState.NoRemainingOfers, (await account.SendAsync(CBuyCrateRequest.Get(ECrateId.FreeCompensation, null))).Error);
+        Assert.Equal(EErrorState.NoRemainingOfers, (await account.SendAsync(CBuySpecialSaleOneOffRequest.Get(EShopSpecialSaleOneOffOffer.FreeCompenstation))).Error);
+    }
+
     public static TheoryData<CHitRequest> RealMoneyOffers => new TheoryData<CHitRequest>
     {
         CBuyGoldBarRequest.Get(EBuyGoldBarOffers.VaultOfGoldBars),

@@ -21,17 +21,33 @@ public class CWarCampaignMenu : CKordaneMainMenu
     private Label chapterNameText;
     private Label chapterNumberText;
     private SceneObject comingSoonPanel;
+    private Image flagImage;
+    private Image secondFlagImage;
+    private Image previousArrowImage;
+    private Image nextArrowImage;
     private bool isMapInited;
     private bool mapTakesInput = true;
     private bool isPlaced;
 
     public CMissionSelector missionSelector;
     public CUiBundleDownloader bundleDownloader;
+    public CUiWarCampaignMenuFreeCompensation freeCompensation;
+
+    /// <summary>Whether the server owes the player the compensation crate; the user info's unless set.</summary>
+    public bool? CompensationOwed { get; set; }
 
     public CSingleplayerManager Progress { get; set; }
     public EChapterId CurrentChapterId { get; private set; }
     public bool MapTakesInput => mapTakesInput;
     public bool MapVisible => mapObject == null || mapObject.ActiveSelf;
+    public string ChapterNumberText => chapterNumberText?.Text;
+    public Sprite FlagSprite => flagImage?.Sprite;
+    /// <summary>The second flag's sprite; null while it is hidden.</summary>
+    public Sprite SecondFlagSprite => secondFlagImage != null && secondFlagImage.SceneObject.ActiveSelf ? secondFlagImage.Sprite : null;
+    public bool PreviousArrowActive => previousArrowImage != null && previousArrowImage.Color == Palette.Accent;
+    public bool NextArrowActive => nextArrowImage != null && nextArrowImage.Color == Palette.Accent;
+
+    private static readonly Color inactiveArrowColor = new(0.3f, 0.32f, 0.36f);
 
     private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
     private CSingleplayerManager Sp => Progress ?? Game?.DatabaseController?.SingleplayerManager;
@@ -62,6 +78,7 @@ public class CWarCampaignMenu : CKordaneMainMenu
             missionSelector.Progress ??= Progress;
             missionSelector.Init(OnMissionSelectorStartOpening, OnMissionSelectorStartClosing, OnMissionSelectorOpened, OnMissionSelectorClosed);
         }
+        freeCompensation?.SetActive(CompensationOwed ?? Game?.DatabaseController?.FreeCompensationAfterRebalanceAvalible ?? false);
         pController?.SetMenuPartInitialized(EMainMenuInited.SingleplayerLoadout);
         if (Game?.DatabaseController == null || Game.DatabaseController.UserInfoLoaded || Progress != null) Place();
         else if (!CMainMenuController.IsNull) CMainMenuController.Instance.OnUserInfoDownloaded.AddListener(OnUserInfo);
@@ -125,9 +142,34 @@ public class CWarCampaignMenu : CKordaneMainMenu
         CurrentChapterId = pChapter;
         if (chapterNameText != null)
         {
-            chapterNumberText.Text = ((int)pChapter).ToString();
+            chapterNumberText.Text = string.Format("{0} {1}", CEquipmentData.Text("Menus.WarCampaign.Chapter"), (int)pChapter);
             chapterNameText.Text = CEquipmentData.Text("Sp." + pChapter + ".Name");
         }
+        SetFlags(pChapter);
+        SetArrowSprites(true);
+    }
+
+    // The chapter's flags from its configuration; the second shows only where the chapter has one.
+    private void SetFlags(EChapterId pChapter)
+    {
+        if (flagImage == null) return;
+        CConfigChapter tConfig = CResources.GetChapter(pChapter);
+        EFlagType tFlag = tConfig?.flag ?? EFlagType.None;
+        EFlagType tSecond = tConfig?.secondFlag ?? EFlagType.None;
+        flagImage.Sprite = FlagSpriteOf(tFlag);
+        flagImage.SceneObject.SetActive(tFlag != EFlagType.None);
+        secondFlagImage.SceneObject.SetActive(tSecond != EFlagType.None);
+        if (tSecond != EFlagType.None) secondFlagImage.Sprite = FlagSpriteOf(tSecond);
+    }
+
+    private static Sprite FlagSpriteOf(EFlagType pFlag) => pFlag == EFlagType.None ? null : Resources.Load<Sprite>("Sprites/Flags/" + pFlag);
+
+    // The arrows look inactive at the ends and while a chapter change runs; clicks there are ignored by the screen.
+    private void SetArrowSprites(bool pActive)
+    {
+        if (previousArrowImage == null) return;
+        previousArrowImage.Color = pActive && CurrentChapterId != EChapterId.Chapter1 ? Palette.Accent : inactiveArrowColor;
+        nextArrowImage.Color = pActive && CurrentChapterId != EChapterId.Chapter4 ? Palette.Accent : inactiveArrowColor;
     }
 
     public void SetChapterActive(EChapterId pChapter, bool pState)
@@ -230,12 +272,19 @@ public class CWarCampaignMenu : CKordaneMainMenu
     {
         var tMap = UiKit.Rect("ChapterMap", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         mapObject = tMap.SceneObject;
-        var tTop = UiKit.Rect("TopNavigation", tMap, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(620f, 70f));
+        var tTop = UiKit.Rect("TopNavigation", tMap, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(760f, 70f));
         UiKit.Box(tTop, UiKit.RoundedSprite(), Palette.DevPanel);
-        chapterNumberText = UiKit.Line("ChapterNumber", tTop, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(60f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter);
-        chapterNameText = UiKit.Line("ChapterName", tTop, new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(380f, 50f), 28, Palette.Title, TextAnchor.MiddleCenter);
-        UiKit.Button("PreviousChapter", tTop, "<", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(56f, 56f), () => OnChapterArrowClicked(true));
-        UiKit.Button("NextChapter", tTop, ">", new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(56f, 56f), () => OnChapterArrowClicked(false));
+        chapterNumberText = UiKit.Line("ChapterNumber", tTop, new Vector2(0f, 0.5f), new Vector2(155f, 0f), new Vector2(150f, 50f), 26, Palette.Title, TextAnchor.MiddleCenter);
+        chapterNameText = UiKit.Line("ChapterName", tTop, new Vector2(0.5f), new Vector2(10f, 0f), new Vector2(280f, 50f), 28, Palette.Title, TextAnchor.MiddleCenter);
+        previousArrowImage = UiKit.Button("PreviousChapter", tTop, "<", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(56f, 56f), () => OnChapterArrowClicked(true))
+            .SceneObject.GetComponent<Image>();
+        nextArrowImage = UiKit.Button("NextChapter", tTop, ">", new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(56f, 56f), () => OnChapterArrowClicked(false))
+            .SceneObject.GetComponent<Image>();
+        flagImage = UiKit.Rect("Flag", tTop, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-110f, 0f), new Vector2(48f, 33f))
+            .SceneObject.AddComponent<Image>();
+        secondFlagImage = UiKit.Rect("SecondFlag", tTop, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-170f, 0f), new Vector2(48f, 33f))
+            .SceneObject.AddComponent<Image>();
+        secondFlagImage.SceneObject.SetActive(false);
         foreach (EChapterId tChapter in CConfigGameValues.ChaptersData.Keys)
         {
             var tView = UiKit.Rect("Chapter" + (int)tChapter, tMap, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(0f, -120f));
@@ -248,6 +297,10 @@ public class CWarCampaignMenu : CKordaneMainMenu
         comingSoonPanel.SetActive(false);
         var tBundle = UiKit.Rect("BundleDownloader", tMap, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(640f, 70f));
         bundleDownloader = tBundle.SceneObject.AddComponent<CUiBundleDownloader>();
+        var tClaim = UiKit.Button("FreeCompensation", tMap, CEquipmentData.Text("Menus.WarCampaign.FreeCompensation"), new Vector2(1f, 1f),
+            new Vector2(-150f, -125f), new Vector2(260f, 60f), () => freeCompensation?.button_Claim());
+        freeCompensation = tClaim.SceneObject.AddComponent<CUiWarCampaignMenuFreeCompensation>();
+        freeCompensation.button = tClaim;
         var tSelector = UiKit.Rect("MissionSelector", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         missionSelector = tSelector.SceneObject.AddComponent<CMissionSelector>();
     }
