@@ -17,7 +17,7 @@ public sealed class TestPilot
     private const float ArriveDistance = 1.2f;
     private const float RepathSeconds = 1f;
     private const float StuckSeconds = 2.5f;
-    private const float CloseInDistance = 20f;
+    private const float CloseInDistance = 10f;
     private const float BackOffDistance = 3f;
 
     private readonly NavMeshPath path = new();
@@ -85,10 +85,10 @@ public sealed class TestPilot
         // A defence is held inside its area: no hunting there.
         if (enemy == null && (goal == null || markerReached) && checkpoint is not CGptCheckpointDeffend && NearestEnemy(player.Transform.Position) is { } hunt)
             goal = hunt.Transform.Position;
-        // At the marker and an enemy far off: close in on it, as a player would (a defence holds its area).
-        else if (enemy != null && markerReached && checkpoint is not CGptCheckpointDeffend
-                 && Flat(enemy.Transform.Position - player.Transform.Position).Length() > CloseInDistance)
-            goal = enemy.Transform.Position;
+        // At the marker with an enemy in sight: close in on it, as a player would, and hold ground once near instead
+        // of walking back to the marker (a defence holds its area).
+        else if (enemy != null && markerReached && checkpoint is not CGptCheckpointDeffend)
+            goal = Flat(enemy.Transform.Position - player.Transform.Position).Length() > CloseInDistance ? enemy.Transform.Position : null;
         // Low on ammunition: fetch a supply crate (never out of a defence).
         if (checkpoint is not CGptCheckpointDeffend && LowOnAmmo(player) && NearestCrate(player.Transform.Position) is { } crate)
         {
