@@ -125,6 +125,8 @@ public class DevTrainingCamp : ISceneBuilder
         private int moveFrames;
         private int leanFrames;
         private int dialFrames;
+        private int stepFrames;
+        private CGptCheckpointBase watchedStep;
 
         // Screenshots of the camp's moments go to the temp folder ("ostrel-camp-*.png").
         private void Moments(CPlayerLocal pPlayer, CGptCheckpointBase pCurrent)
@@ -135,6 +137,11 @@ public class DevTrainingCamp : ISceneBuilder
             if (leanFrames == 20) Shot("lean");
             dialFrames = CComponentsMaster.Gm?.Hud?.MinigameController?.IsActive ?? false ? dialFrames + 1 : 0;
             if (dialFrames == 20) Shot("pushups");
+            stepFrames = pCurrent == watchedStep ? stepFrames + 1 : 0;
+            watchedStep = pCurrent;
+            // a step that has not finished for a long time says where the player stands
+            if (stepFrames > 0 && stepFrames % 1200 == 0)
+                Log.Info($"TrainingCampDriver | still in {pCurrent.SceneObject.Name}: weapon {pPlayer.BlackBoard?.CurrentWeaponId}, wanted {pPlayer.BlackBoard?.Desires.Weapon}, action {pPlayer.WorldEvents?.CurrentAction?.GetType().Name ?? "none"}");
         }
 
         private void Shot(string pMoment)

@@ -174,13 +174,15 @@ public class CTutorialPushUpsCheckpoint : CWorldEventCheckpointBase
         Player?.BlackBoard?.CollectInactiveActions();
     }
 
-    /// <summary>The end: the camp jumps to the next checkpoint and the player's world-event action ends.</summary>
+    /// <summary>The end: the camp jumps to the next checkpoint (or the one after this in order) and the player's world-event action ends.</summary>
     public void Deactivate()
     {
         if (ended) return;
         ended = true;
         EndCameraOverride();
-        CComponentsMaster.LevelController?.HardSetCheckpoint(nextCheckpoint, true);
+        // without a named next checkpoint the camp goes on to the step after this one
+        if (nextCheckpoint != null) CComponentsMaster.LevelController?.HardSetCheckpoint(nextCheckpoint, true);
+        else CComponentsMaster.LevelController?.ExecuteLinearly();
         Player?.WorldEvents?.DeactivateCurrentAction(true);
         CComponentsMaster.CrosshairController?.SetCanActivate(this, true);
         OnStop(true);

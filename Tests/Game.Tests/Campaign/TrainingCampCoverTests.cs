@@ -175,4 +175,25 @@ public sealed class TrainingCampCoverTests : RuntimeTest
         Assert.True(StepUntil(() => rig.Controller.CurrentAction == null && !pushUps.IsDrilling));
         Assert.False(pushUps.IsActive);
     }
+
+    [Fact]
+    public void Push_ups_without_a_named_next_step_go_on_to_the_step_after_them()
+    {
+        var spot = Step("PushUps", new Vector3(0f, 0f, 1f));
+        var pushUps = spot.AddComponent<TestPushUps>();
+        pushUps.Dial = new SceneObject("Dial").AddComponent<CUiMinigameController>();
+        pushUps.Dial.endDelay = 0.25f;
+        var next = Step("Next", new Vector3(0f, 0f, 20f));
+        Step("Last", new Vector3(0f, 0f, 30f));
+        Start(spot);
+
+        Host.Step(1);
+        rig.Controller.ToggleAction(true);
+        Assert.True(StepUntil(() => pushUps.Dial.IsActive));
+        pushUps.Dial.ExecuteStop();
+
+        Assert.True(StepUntil(() => rig.Level.Level.CurrentCheckpoint != spot.GetComponent<CGptCheckpointBase>()));
+        Assert.Same(next.GetComponent<CGptCheckpointBase>(), rig.Level.Level.CurrentCheckpoint);
+        Assert.True(pushUps.IsEnded);
+    }
 }
