@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ostrel.Content.Levels;
+using Ostrel.Content.Templates;
 using Ostrel.Game.Tests.Client;
 using Ostrel.Game.Tests.Combat.Fixtures;
 using Ostrel.Game.Tests.Support;
@@ -180,6 +182,26 @@ public sealed class TrainingCampTests : RuntimeTest
         Assert.Equal(ETutorialState.BeforeFirstMission, camp.Services.TutorialState);
         Assert.Contains(analytics.Events, e => e.Name == "tutorial_complete");
         Assert.Equal(0f, GameTime.TimeScale);
+    }
+
+    [Fact]
+    public void The_end_cutscene_played_to_its_end_sends_the_state_and_opens_the_result()
+    {
+        var camp = new Camp();
+        var cutscenes = new SceneObject("Cutscenes").AddComponent<CCutsceneController>();
+        CutsceneLayout.Build(cutscenes);
+        var end = new CutsceneData { Id = ECutsceneId.TutorialEnd.ToString(), AtEnd = true };
+        end.Shots.Add(new ShotData { Duration = 1f, Path = { new Vector3(0f, 2f, -6f), new Vector3(2f, 2f, -4f) }, LookAt = Vector3.Zero });
+        cutscenes.Init(new[] { CutsceneBuilder.Build(end, null, Vector3.Zero, 0f) });
+        CComponentsMaster.Gm.cutsceneController = cutscenes;
+
+        camp.Level.event_GoNextPhase();
+        Assert.True(cutscenes.IsPlaying);
+        Assert.True(StepUntil(() => camp.Level.Sent.Count > 0, 600));
+        Assert.False(cutscenes.IsPlaying);
+        Assert.Equal(new[] { ETutorialState.BeforeFirstMission }, camp.Level.Sent);
+        Assert.Equal(0f, GameTime.TimeScale);
+        GameTime.TimeScale = 1f;
     }
 
     [Fact]

@@ -280,7 +280,8 @@ public class CTutorialIngameController : CLevelController, IGptActionHandlers
 
     private void OnEndCutsceneFinished(ECutsceneId pId)
     {
-        if (pId != ECutsceneId.TutorialEnd || stateSent) return;
+        // A cutscene that ends normally reports None; an end cutscene the level lacks reports its own id.
+        if ((pId != ECutsceneId.TutorialEnd && pId != ECutsceneId.None) || stateSent) return;
         stateSent = true;
         CAnalytics.TutorialComplete(ETutorialType.TrainingCamp);
         EndServices.TutorialState = ETutorialState.BeforeFirstMission;
