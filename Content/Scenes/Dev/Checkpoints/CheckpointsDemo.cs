@@ -30,29 +30,8 @@ public sealed class CheckpointsDemo : ISceneBuilder
     {
         if (CBaseGame.IsNull) new CSettings().Init();
         _ = CTranslation.Instance;
-        if (Engine.FindFirst<CPersistentMenuManager>() == null)
-        {
-            var menus = Engine.Instantiate(PersistentMenusTemplate.Path);
-            menus.MarkPersistent();
-            menus.GetComponent<CPersistentMenuManager>().Init(new CMenuAnalytics());
-        }
-        new SceneObject("Input").AddComponent<CInputController>();
-
-        var layout = LevelLoader.LoadLayout(LevelKind.Location, LOCATION);
-        if (!layout.Ok)
-        {
-            Log.Error($"{Name}: {LOCATION} did not load: {layout.Error.Message}");
-            return;
-        }
-        var root = LevelBuilder.BuildLayout(layout.Data);
-        var levelObject = new SceneObject(LevelBuilder.LevelObjectName);
-        levelObject.Transform.SetParent(root.Transform, false);
-        var level = levelObject.AddComponent<CheckpointsDemoLevel>();
-        ScriptFields.Fill(level, root.Layout.Script?.Fields, root.Find, root.Errors);
-        level.startDelay = 0f;
-
+        if (!DevLocationScene.TryBuild<CheckpointsDemoLevel>(Name, LOCATION, out var root, out var level)) return;
         var controller = CGameController.Instance;
-        if (controller.CameraController != null && controller.CameraController.cam == null) controller.CameraController.cam = Camera.Main;
 
         var spawn = root.Find("PlayerSpawn")?.Transform.Position ?? Vector3.Zero;
         var objects = Place(spawn, root.Errors);

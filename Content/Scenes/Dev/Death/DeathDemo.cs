@@ -22,30 +22,13 @@ public sealed class DeathDemo : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        if (CBaseGame.IsNull) new CSettings().Init();
-        PersistentMenus();
-        new SceneObject("Input").AddComponent<CInputController>();
-
-        var layout = LevelLoader.LoadLayout(LevelKind.Location, LOCATION);
-        if (!layout.Ok)
-        {
-            Log.Error($"{Name}: {LOCATION} did not load: {layout.Error.Message}");
-            return;
-        }
-        var root = LevelBuilder.BuildLayout(layout.Data);
-        var levelObject = new SceneObject(LevelBuilder.LevelObjectName);
-        levelObject.Transform.SetParent(root.Transform, false);
-        var level = levelObject.AddComponent<DeathDemoLevel>();
-        ScriptFields.Fill(level, root.Layout.Script?.Fields, root.Find, root.Errors);
-        level.startDelay = 0f;
-
+        if (!DevLocationScene.TryBuild<DeathDemoLevel>(Name, LOCATION, out _, out var level)) return;
         var controller = CGameController.Instance;
         // On its own object: closing the dialog hides its object, which must not be the game controller.
         var dialogObject = new SceneObject("DeathDemoDialog");
         dialogObject.Transform.SetParent(controller.Transform, false);
         var dialog = dialogObject.AddComponent<DeathDemoDialog>();
         controller.secondChanceDialog = dialog;
-        if (controller.CameraController != null && controller.CameraController.cam == null) controller.CameraController.cam = Ostrel.Platform.Rendering.Camera.Main;
 
         var source = new SceneObject("ScriptedShooter");
         var driver = new SceneObject("DeathDemoScript").AddComponent<DeathDemoDriver>();
@@ -66,13 +49,5 @@ public sealed class DeathDemo : ISceneBuilder
         image.Color = new Color(0.75f, 0f, 0f, 0f);
         image.RaycastTarget = false;
         return image;
-    }
-
-    private static void PersistentMenus()
-    {
-        if (Engine.FindFirst<CPersistentMenuManager>() != null) return;
-        var o = Engine.Instantiate(PersistentMenusTemplate.Path);
-        o.MarkPersistent();
-        o.GetComponent<CPersistentMenuManager>().Init(new CMenuAnalytics());
     }
 }

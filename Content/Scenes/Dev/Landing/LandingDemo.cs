@@ -19,12 +19,7 @@ public sealed class LandingDemo : ISceneBuilder
     public void Build(Scene scene)
     {
         if (CBaseGame.IsNull) new CSettings().Init();
-        if (Engine.FindFirst<CPersistentMenuManager>() == null)
-        {
-            var menus = Engine.Instantiate(PersistentMenusTemplate.Path);
-            menus.MarkPersistent();
-            menus.GetComponent<CPersistentMenuManager>().Init(new CMenuAnalytics());
-        }
+        DevLocationScene.EnsurePersistentMenus();
         new SceneObject("Input").AddComponent<CInputController>();
 
         var mission = LevelLoader.LoadMission(LevelKind.Mission, MISSION);

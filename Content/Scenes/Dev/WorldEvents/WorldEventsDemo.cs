@@ -25,25 +25,8 @@ public sealed class WorldEventsDemo : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        if (CBaseGame.IsNull) new CSettings().Init();
-        PersistentMenus();
-        new SceneObject("Input").AddComponent<CInputController>();
-
-        var layout = LevelLoader.LoadLayout(LevelKind.Location, LOCATION);
-        if (!layout.Ok)
-        {
-            Log.Error($"{Name}: {LOCATION} did not load: {layout.Error.Message}");
-            return;
-        }
-        var root = LevelBuilder.BuildLayout(layout.Data);
-        var levelObject = new SceneObject(LevelBuilder.LevelObjectName);
-        levelObject.Transform.SetParent(root.Transform, false);
-        var level = levelObject.AddComponent<WorldEventsDemoLevel>();
-        ScriptFields.Fill(level, root.Layout.Script?.Fields, root.Find, root.Errors);
-        level.startDelay = 0f;
-
+        if (!DevLocationScene.TryBuild<WorldEventsDemoLevel>(Name, LOCATION, out var root, out var level)) return;
         var controller = CGameController.Instance;
-        if (controller.CameraController != null && controller.CameraController.cam == null) controller.CameraController.cam = Ostrel.Platform.Rendering.Camera.Main;
 
         var spawn = root.Find("PlayerSpawn")?.Transform.Position ?? Vector3.Zero;
         var events = PlaceEvents(spawn, root.Errors);
@@ -79,13 +62,5 @@ public sealed class WorldEventsDemo : ISceneBuilder
         LevelWorldEvents.Attach(mission, n => objects.GetValueOrDefault(n), errors);
         return (objects["AmmoCrate"].GetComponent<CWorldEventAmmoCrate>(), objects["MachineGun"].GetComponent<CWorldEventTakeControll>(),
             objects["Bazooka"].GetComponent<CWorldEventPickupGun>());
-    }
-
-    private static void PersistentMenus()
-    {
-        if (Engine.FindFirst<CPersistentMenuManager>() != null) return;
-        var o = Engine.Instantiate(PersistentMenusTemplate.Path);
-        o.MarkPersistent();
-        o.GetComponent<CPersistentMenuManager>().Init(new CMenuAnalytics());
     }
 }
