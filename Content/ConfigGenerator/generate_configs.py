@@ -355,8 +355,10 @@ def enemy_weapons():
 
 
 def player_models():
+    # first-person arms of the art kit: the allied sleeves also for the single-player model
+    hands = {"Alies": "Art/Hands/Allies", "Axis": "Art/Hands/Axis", "SpPlayer": "Art/Hands/Allies"}
     for name in ("Alies", "Axis", "SpPlayer"):
-        write("PlayerModels", name, {"Id": name, "Hands": EMPTY_LINK, "Model": EMPTY_LINK})
+        write("PlayerModels", name, {"Id": name, "Hands": {"BundleId": 0, "Object": {"fileName": hands[name]}}, "Model": EMPTY_LINK})
 
 
 def player_info():

@@ -22,10 +22,12 @@ public sealed class PlayerWeapons : CPlayerWeaponsController
         if (!Resources.HasTemplate(tName)) return null;
         var tObject = Engine.Instantiate(Resources.Load<SceneObject>(tName), weaponsParent);
         tObject.Transform.LocalPosition = FpsHold.HipPosition;
+        FpsWeaponRig.Attach(tObject, false);
         var tWeapon = tObject.AddComponent<RangeFpsWeapon>();
-        var tMuzzle = tObject.Transform.FindDeep(ArtAnchors.Muzzle) ?? tObject.Transform;
-        tWeapon.Muzzle = Effect("MuzzleFlash", tMuzzle);
-        tWeapon.Shell = Effect("ShellCasing", tObject.Transform);
+        var tHolder = FpsWeaponRig.Holder(tObject.Transform);
+        var tMuzzle = tObject.Transform.FindDeep(ArtAnchors.Muzzle) ?? tHolder;
+        tWeapon.Clips.Muzzle = Effect("MuzzleFlash", tMuzzle);
+        tWeapon.Clips.Shell = Effect("ShellCasing", tHolder);
         return tWeapon;
     }
 

@@ -34,6 +34,10 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     protected static readonly int MoveStateHash = Animator.StringToHash("MoveState");
     protected static readonly int HolsterSpeedHash = Animator.StringToHash("HolsterSpeed");
     protected static readonly int ZoomHash = Animator.StringToHash("Zoom");
+    protected static readonly int FireRootHash = Animator.StringToHash("FireRoot");
+    protected static readonly int FireLoopHash = Animator.StringToHash("FireLoop");
+    protected static readonly int IsReloadingHash = Animator.StringToHash("IsReloading");
+    protected static readonly int ReloadSpeedHash = Animator.StringToHash("ReloadSpeed");
 
     public float swayCorrectorSpeed = 10f;
     public float minLookThreshold;
@@ -86,8 +90,19 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     /// <summary>The last random clip variant that a shot played.</summary>
     public int RandomFire { get; private set; }
 
-    /// <summary>Whether a shot animation is playing.</summary>
-    public virtual bool IsBussy => false;
+    /// <summary>Whether a shot animation is playing on the shot layer.</summary>
+    public virtual bool IsBussy
+    {
+        get
+        {
+            if (!HasAnimator || anim.LayerCount < 2) return false;
+            var tHash = anim.GetCurrentStateInfo(1).ShortNameHash;
+            return tHash == FireRootHash || tHash == FireLoopHash || tHash == ShootHash;
+        }
+    }
+
+    /// <summary>Whether the model plays its own clips; without an animator the clips' ends are stood in for.</summary>
+    public bool HasAnimator => anim != null && anim.Controller != null;
 
     public virtual void Init(CPlayerWeaponsController pController, SceneObject pHands, CPlayersInventoryWeapon pInventoryWeapon, CConfigItemWeapon pConfig)
     {

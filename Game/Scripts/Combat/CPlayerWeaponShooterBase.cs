@@ -20,6 +20,24 @@ public class CPlayerWeaponShooterBase : CPlayerWeaponBase
         base.DoSwitchOff(pSpeed);
     }
 
+    /// <summary>The reload clip runs at the weapon's reload speed plus the given boost while on.</summary>
+    public override void SetReload(bool pOn, float pSpeed)
+    {
+        base.SetReload(pOn, pSpeed);
+        var tSpeed = (inventoryWeapon != null ? inventoryWeapon.ReloadSpeed : 0f) + pSpeed;
+        CAudio.SetRTPCValue(CAudio.R_RELOADSPEED, tSpeed);
+        if (anim == null) return;
+        anim.SetFloat(ReloadSpeedHash, tSpeed);
+        anim.SetBool(IsReloadingHash, pOn);
+    }
+
+    // A finished reload clip does not start over before the controller stops the reload.
+    public override void anim_StateComplete(EPlayerWeaponState pState)
+    {
+        if (pState == EPlayerWeaponState.Reload) anim?.SetBool(IsReloadingHash, false);
+        base.anim_StateComplete(pState);
+    }
+
     public override void anim_StateStart(EPlayerWeaponState pState)
     {
         if (pState == EPlayerWeaponState.Reload && CachedSceneObject != null) CAudio.PlaySound(CAudio.E_FPS_RELOAD, CachedSceneObject);

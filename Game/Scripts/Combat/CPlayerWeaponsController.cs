@@ -4,6 +4,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Input;
+using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 
@@ -14,6 +15,10 @@ public class CPlayerWeaponsController : CExtendedBehaviour
     public const float SPREAD_FORWARD_OFFSET = 125f;
 
     private const float AUTOFIRE_STOP_FACTOR = 1.5f;
+    private const float AUTOFIRE_FOG_FACTOR = 0.9f;
+    private const float FOREARM_RADIUS = 0.08f;
+    private const float FOREARM_HEIGHT = 0.55f;
+    private static readonly string[] FOREARMS = { "Bip001 R Forearm", "Bip001 L Forearm" };
 
     public enum EAutofireHit
     {
@@ -155,7 +160,9 @@ public class CPlayerWeaponsController : CExtendedBehaviour
     public void AddWeapon(CPlayersInventoryWeapon pWeapon, CConfigItemWeapon pConfig, CPlayerWeaponBase pModel)
     {
         weaponsDb[pConfig.Id] = pModel;
-        pModel.Init(this, CreateHands(pModel), pWeapon, pConfig);
+        var tHands = CreateHands(pModel);
+        if (tHands != null) AddHandsCollders(pModel.Transform);
+        pModel.Init(this, tHands, pWeapon, pConfig);
         pModel.DeactivateWeapon();
     }
 
@@ -168,6 +175,22 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         if (tTemplate == null) return null;
         var tObject = Engine.Instantiate(tTemplate, weaponsParent);
         return tObject.GetComponent<CPlayerWeaponBase>() ?? tObject.AddComponent<CPlayerWeaponShooterBase>();
+    }
+
+    /// <summary>Capsules on both forearms below the target, on the lens-flare occluder layer, so that the arms hide flares.</summary>
+    public static void AddHandsCollders(Transform pTarget)
+    {
+        foreach (var tName in FOREARMS)
+        {
+            var tFore = pTarget.FindDeep(tName);
+            if (tFore == null || tFore.GetComponent<CapsuleCollider>() != null) continue;
+            tFore.SceneObject.Layer = CObjectLayer.LensFlareOcluder;
+            var tCollider = tFore.SceneObject.AddComponent<CapsuleCollider>();
+            tCollider.Radius = FOREARM_RADIUS;
+            tCollider.Height = FOREARM_HEIGHT;
+            tCollider.Center = new Vector3(-0.21f, 0f, 0f);
+            tCollider.Direction = CapsuleDirection.X;
+        }
     }
 
     /// <summary>The arms attached to a weapon's model; none in the base.</summary>
@@ -297,9 +320,10 @@ public class CPlayerWeaponsController : CExtendedBehaviour
     protected virtual bool CastForAutofireTarget()
     {
         if (weaponsParent == null) return false;
-        var tRange = AUTOFIRE_STOP_FACTOR * Inventory.GetWeaponEffectiveRange(CurrentId);
+        var tRange = MathF.Min(AUTOFIRE_STOP_FACTOR * Inventory.GetWeaponEffectiveRange(CurrentId), AUTOFIRE_FOG_FACTOR * RenderSettings.FogEndDistance);
         var tDir = Vector3.Normalize(weaponsParent.Forward);
-        var tCount = Physics.SphereCastAll(weaponsParent.Position, autofireRayRadius, tDir, autofireRayHits, tRange);
+        // Ballistic layers only: the player's own arms and body never count.
+        var tCount = Physics.SphereCastAll(weaponsParent.Position, autofireRayRadius, tDir, autofireRayHits, tRange, CObjectLayerMask.BalisticCollider);
         ulong tUsed = 0;
         for (var n = 0; n < tCount && n < 64; n++)
         {

@@ -3,7 +3,10 @@ using Ostrel.Platform.Animation;
 /// <summary>On an action state of a character animator: the event is consumed on entry and reported ended on exit.</summary>
 public class CAnimationDisableTpsState : StateMachineBehaviour
 {
-    public CModelControllerBase.EPlayerAnimEventId eventId;
+    public CModelControllerBase.EPlayerAnimEventId enimEvent;
+
+    private bool modelControllerInited;
+    private CModelControllerBase modelController;
 
     public CAnimationDisableTpsState()
     {
@@ -11,19 +14,26 @@ public class CAnimationDisableTpsState : StateMachineBehaviour
 
     public CAnimationDisableTpsState(CModelControllerBase.EPlayerAnimEventId pEventId)
     {
-        eventId = pEventId;
+        enimEvent = pEventId;
     }
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        Controller(animator)?.StopAnimEventId(eventId);
+        ModelController(animator)?.StopAnimEventId(enimEvent);
     }
 
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        Controller(animator)?.OnAnimClipEnded(eventId);
+        ModelController(animator)?.OnAnimClipEnded(enimEvent);
     }
 
-    private static CModelControllerBase Controller(Animator pAnimator) =>
-        pAnimator?.GetComponentInParent<CModelControllerBase>(true);
+    // Each animator has its own copy of the hook, so the controller is looked up once per animator.
+    private CModelControllerBase ModelController(Animator pAnimator)
+    {
+        if (modelControllerInited) return modelController;
+        if (pAnimator == null) return null;
+        modelControllerInited = true;
+        modelController = pAnimator.GetComponentInParent<CModelControllerBase>(true);
+        return modelController;
+    }
 }

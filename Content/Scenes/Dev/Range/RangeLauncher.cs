@@ -1,6 +1,6 @@
 namespace Ostrel.Content.Scenes.Dev.Range;
 
-/// <summary>The range's rocket launcher: a gun without sights, its clips stood in for by timers.</summary>
+/// <summary>The range's rocket launcher: a gun without sights, its clips stood in for by timers without an animator.</summary>
 public sealed class RangeLauncher : CPlayerWeaponNoZoom
 {
     public readonly RangeClips Clips = new();
@@ -8,23 +8,22 @@ public sealed class RangeLauncher : CPlayerWeaponNoZoom
     public override void ActivateWeapon(float pSpeed)
     {
         base.ActivateWeapon(pSpeed);
-        Clips.Schedule(EPlayerWeaponState.Fold, RangeClips.HOLSTER_TIME / pSpeed);
+        Clips.Schedule(this, EPlayerWeaponState.Fold, RangeClips.HOLSTER_TIME / pSpeed);
     }
 
     public override void DoSwitchOff(float pSpeed)
     {
         base.DoSwitchOff(pSpeed);
-        Clips.Schedule(EPlayerWeaponState.Unfold, RangeClips.HOLSTER_TIME / pSpeed);
+        Clips.Schedule(this, EPlayerWeaponState.Unfold, RangeClips.HOLSTER_TIME / pSpeed);
     }
 
     public override void SetReload(bool pOn, float pSpeed)
     {
         base.SetReload(pOn, pSpeed);
-        Clips.Reload(pOn);
+        Clips.Reload(this, pOn);
     }
 
-    // The shot clip's fire event comes at once.
-    protected override void PlayShoot() => anim_Fire();
+    protected override void PlayShoot() => Clips.Shoot(this);
 
     protected override void DoMuzzle() => Clips.Muzzle?.Play();
 

@@ -167,9 +167,11 @@ public sealed class RangeWeapons : CPlayerWeaponsController
         if (!Resources.HasTemplate(tName)) return null;
         var tObject = Engine.Instantiate(Resources.Load<SceneObject>(tName), weaponsParent);
         tObject.Transform.LocalPosition = Templates.FpsHold.HipPosition;
-        var tMuzzle = tObject.Transform.FindDeep(ArtAnchors.Muzzle) ?? tObject.Transform;
+        Templates.FpsWeaponRig.Attach(tObject, pConfig.Id == EWeaponId.Kar98Scope);
+        var tHolder = Templates.FpsWeaponRig.Holder(tObject.Transform);
+        var tMuzzle = tObject.Transform.FindDeep(ArtAnchors.Muzzle) ?? tHolder;
         var tFlash = Effect("MuzzleFlash", tMuzzle);
-        var tShell = Effect("ShellCasing", tObject.Transform);
+        var tShell = Effect("ShellCasing", tHolder);
         RangeClips tClips;
         CPlayerWeaponBase tWeapon;
         switch (pConfig.Id)
@@ -195,9 +197,8 @@ public sealed class RangeWeapons : CPlayerWeaponsController
                 break;
             default:
                 var tGun = tObject.AddComponent<RangeFpsWeapon>();
-                tGun.Muzzle = tFlash;
-                tGun.Shell = tShell;
-                return tGun;
+                (tWeapon, tClips) = (tGun, tGun.Clips);
+                break;
         }
         tClips.Muzzle = tFlash;
         tClips.Shell = tShell;
