@@ -36,4 +36,36 @@ public class WeaponStateHookTests : RuntimeTest
         hook.OnStateMachineExit(animator, 0);
         Assert.Single(Logs.Lines, l => l.Message.Contains("Nepodařilo s enajít komponentu zbraně"));
     }
+
+    private sealed class Model : CModelControllerBase
+    {
+        public readonly List<EPlayerAnimEventId> Ended = new List<EPlayerAnimEventId>();
+        protected override void UpdateAnimator() { }
+        public override void OnAnimClipEnded(EPlayerAnimEventId pEventId) => Ended.Add(pEventId);
+    }
+
+    [Theory]
+    [InlineData(CModelControllerBase.EPlayerAnimEventId.Reload, CModelControllerBase.EPlayerAnimEventId.None)]
+    [InlineData(CModelControllerBase.EPlayerAnimEventId.Fire, CModelControllerBase.EPlayerAnimEventId.Fire)]
+    public void A_character_action_state_consumes_its_event_on_entry_and_reports_its_clip_ended_on_exit(
+        CModelControllerBase.EPlayerAnimEventId pWritten, CModelControllerBase.EPlayerAnimEventId pAfterEntry)
+    {
+        var controller = new AnimatorController("body");
+        var machine = controller.AddLayer("Base Layer").StateMachine;
+        machine.AddState("Idle", new AnimationClip("Idle", 1f, WrapMode.Loop));
+        machine.AddState("Reload", new AnimationClip("Reload", 1f)).AddBehaviour(new CAnimationDisableTpsState(CModelControllerBase.EPlayerAnimEventId.Reload));
+        var model = new SceneObject("Model").AddComponent<Model>();
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(model.Transform, false);
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = controller;
+        Host.Step();
+
+        model.SetAnimEventId(pWritten);
+        animator.Play("Reload", 0);
+        Assert.Equal(pAfterEntry, model.CurrentAnimState);
+        Assert.Empty(model.Ended);
+        animator.Play("Idle", 0);
+        Assert.Equal(new[] { CModelControllerBase.EPlayerAnimEventId.Reload }, model.Ended);
+    }
 }

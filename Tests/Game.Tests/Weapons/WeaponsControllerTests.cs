@@ -30,6 +30,7 @@ public class WeaponsControllerTests : RuntimeTest
         public bool Gamepad;
         public bool Setting = true;
         public bool Target;
+        public bool RealCast;
         public bool FireHeld;
         public int? SlotKey;
         public int Tooltips;
@@ -39,7 +40,7 @@ public class WeaponsControllerTests : RuntimeTest
         protected override bool IsMenuActive => false;
         protected override bool IsFireHeld => FireHeld;
         protected override bool GetSlotKeyDown(int pIndex) => SlotKey == pIndex;
-        protected override bool CastForAutofireTarget() => Target;
+        protected override bool CastForAutofireTarget() => RealCast ? base.CastForAutofireTarget() : Target;
     }
 
     private sealed class OnlinePlayer : TestPlayer
@@ -284,6 +285,44 @@ public class WeaponsControllerTests : RuntimeTest
         rig.Board.CollectInactiveActions();
         Assert.False(rig.Board.Desires.WantFire);
         Assert.False(rig.Hand.IsFiring);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Auto_shooting_sees_an_enemy_past_the_arms_and_the_arms_never_count(bool pEnemy)
+    {
+        Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
+        CObjectLayerMask.Reload();
+        var rig = Ready();
+        rig.Hand.RealCast = true;
+        var gun = rig.Hand.CurrentWeapon;
+        gun.Transform.SetParent(rig.Hand.weaponsParent, false);
+        Engine.Instantiate(Resources.Load<SceneObject>(Ostrel.Content.Templates.FpsHold.DefaultHands), gun.Transform);
+        CPlayerWeaponsController.AddHandsCollders(gun.Transform);
+        if (pEnemy)
+        {
+            var enemy = new SceneObject("Enemy").AddComponent<TestPlayer>();
+            enemy.BaseInit(ETeam.Axis);
+            var zone = new SceneObject("Zone") { Layer = CObjectLayer.Balistics };
+            zone.Transform.Position = new Vector3(0f, 0f, 8f);
+            zone.AddComponent<BoxCollider>();
+            var hitzone = zone.AddComponent<CHitzone>();
+            hitzone.autofireTarget = true;
+            hitzone.SetHitZone(enemy);
+        }
+        Physics.SyncTransforms();
+        rig.Hand.Clock = 10f;
+        rig.Hand.UpdateAction();
+
+        Assert.Equal(pEnemy, rig.Hand.AutofireStartTime.HasValue);
+        // The forearms are in the sphere's way, but on a layer the auto-shoot cast leaves out.
+        var hits = new RaycastHit[10];
+        var parent = rig.Hand.weaponsParent;
+        var arms = Physics.SphereCastAll(parent.Position, rig.Hand.autofireRayRadius, parent.Forward, hits, 20f);
+        Assert.Contains(hits.Take(arms), h => h.Collider is CapsuleCollider);
+        var ballistic = Physics.SphereCastAll(parent.Position, rig.Hand.autofireRayRadius, parent.Forward, hits, 20f, CObjectLayerMask.BalisticCollider);
+        Assert.DoesNotContain(hits.Take(ballistic), h => h.Collider is CapsuleCollider);
     }
 
     [Theory]
