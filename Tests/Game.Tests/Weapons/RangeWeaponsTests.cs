@@ -26,12 +26,20 @@ public class RangeWeaponsTests : RuntimeTest
         weapons.Player.OnWeaponFire += id => fired.Add(id);
         var total = weapons.Demo.Length * RangeWeapons.WEAPON_TIME;
 
+        var animated = true;
+        var scoped = false;
         Assert.True(Host.StepUntil(() =>
         {
             if (weapons.CurrentWeapon?.Config != null) held.Add(weapons.CurrentWeapon.Config.Id);
-            return fired.Count == weapons.Demo.Length;
+            animated &= weapons.CurrentWeapon == null || weapons.CurrentWeapon.HasAnimator;
+            // The scope comes up from the scoped rifle's aim-in clip.
+            scoped |= weapons.Player.BlackBoard.IsActionActive(EAgentActionType.SniperMode);
+            return fired.Count == weapons.Demo.Length && scoped;
         }, (int)(total * 30) + 60), "fired: " + string.Join(",", fired));
         Assert.Equal(weapons.Demo.Length, held.Count);
+        Assert.True(animated);
+        // Every clip event finds its receiver and every parameter the guns write exists.
+        Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains("has no receiver") || l.Message.StartsWith("Animator"));
         foreach (var id in weapons.Demo)
         {
             var entry = inventory.GetWeapon(id);
