@@ -61,6 +61,8 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     protected CPlayersInventoryWeapon inventoryWeapon;
     protected bool isIronsight;
     protected bool isGunUp;
+    /// <summary>What the weapon last asked of the crosshair.</summary>
+    protected bool crosshairActive;
     protected Animator anim;
     protected SceneObject handsRenderer;
     protected MeshRenderer[] renderers = Array.Empty<MeshRenderer>();
@@ -126,6 +128,9 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     public virtual void ActivateWeapon(float pSpeed)
     {
         isGunUp = true;
+        // A weapon without a crosshair keeps it hidden while in hand.
+        if (IsWithoutCrosshair) CComponentsMaster.CrosshairController?.SetCanActivate(this, false);
+        SetActiveCrosshair(false);
         if (CachedSceneObject != null) CachedSceneObject.SetActive(true);
         if (anim != null)
         {
@@ -140,14 +145,21 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
             CAudio.PlaySound(CAudio.E_FPS_WEAPONCHANGE, CachedSceneObject);
         }
         SetIsFiring(false);
-        SetActiveCrosshair(true);
     }
 
     public virtual void DeactivateWeapon()
     {
         isGunUp = false;
         if (CachedSceneObject != null) CachedSceneObject.SetActive(false);
-        CComponentsMaster.CrosshairController?.SetCanActivate(this, true);
+        SetActiveCrosshair(true);
+        // Put away, the weapon hides the crosshair no more, also when it had none of its own.
+        var tCrosshair = CComponentsMaster.CrosshairController;
+        if (tCrosshair != null)
+        {
+            tCrosshair.SetCanActivate(this, true);
+            tCrosshair.SetCrossharActive(true);
+        }
+        crosshairActive = true;
         SetInvicibleEffect(false);
         SetDoubleDamageEffect(false);
     }
@@ -157,13 +169,16 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     {
         SetAiming(false);
         isGunUp = false;
-        if (anim == null) return;
-        var tState = anim.GetCurrentStateInfo(0);
-        if (tState.ShortNameHash == UnfoldHash) return;
-        var tOffset = tState.ShortNameHash == FoldHash ? 1f - Math.Clamp(tState.NormalizedTime, 0f, 1f) : 0f;
-        anim.CrossFade(EmptyHash, 0.15f, 1);
-        anim.CrossFade(UnfoldHash, 0.1f, 0, tOffset);
-        anim.SetFloat(HolsterSpeedHash, pSpeed);
+        if (anim != null)
+        {
+            var tState = anim.GetCurrentStateInfo(0);
+            if (tState.ShortNameHash == UnfoldHash) return;
+            var tOffset = tState.ShortNameHash == FoldHash ? 1f - Math.Clamp(tState.NormalizedTime, 0f, 1f) : 0f;
+            anim.CrossFade(EmptyHash, 0.15f, 1);
+            anim.CrossFade(UnfoldHash, 0.1f, 0, tOffset);
+            anim.SetFloat(HolsterSpeedHash, pSpeed);
+        }
+        SetActiveCrosshair(false);
     }
 
     /// <summary>Starts the raise.</summary>
@@ -198,12 +213,16 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
             else anim.Play(ZoomOutHash, 0, tState.ShortNameHash == ZoomInHash ? 1f - tTime : 0f);
         }
         IsAiming = pOn;
+        SetActiveCrosshair(!pOn);
     }
 
     public virtual void SetIronsight(bool pOn) => isIronsight = pOn;
 
+    /// <summary>The crosshair hides while reloading and comes back after, unless the weapon is being put away.</summary>
     public virtual void SetReload(bool pOn, float pSpeed)
     {
+        if (pOn) SetActiveCrosshair(false);
+        else if (controller == null || !controller.IsSwitchingWeapon) SetActiveCrosshair(true);
     }
 
     public virtual bool CanReload() => false;
@@ -248,12 +267,19 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
         }
     }
 
+    private bool IsWithoutCrosshair => config != null && config.CrosshairType == ECrosshairType.None;
+
     /// <summary>Shows the crosshair of this weapon while in hand, or hides it by blocking it.</summary>
     public virtual void SetActiveCrosshair(bool pState)
     {
+        if (pState == crosshairActive || (pState && IsWithoutCrosshair)) return;
         var tCrosshair = CComponentsMaster.CrosshairController;
-        if (tCrosshair == null) return;
-        tCrosshair.SetCanActivate(this, pState);
+        if (tCrosshair != null)
+        {
+            tCrosshair.SetCanActivate(this, pState);
+            tCrosshair.SetCrossharActive(pState);
+        }
+        crosshairActive = pState;
     }
 
     public void SetMovementState(EWeaponMovementState pState)
@@ -386,6 +412,7 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     public virtual void anim_StateComplete(EPlayerWeaponState pState)
     {
         controller?.OnAnimStateComplete(pState);
+        if (pState == EPlayerWeaponState.Fold) SetActiveCrosshair(true);
     }
 
     protected virtual void Fire()

@@ -234,4 +234,36 @@ public class WeaponBaseTests : RuntimeTest
         var rotation = gun.Sway(Quaternion.Identity, new Vector2(pLookX, pLookY), pMoveX, true, 0.02f);
         Assert.Equal(pSways, MathUtil.Angle(Quaternion.Identity, rotation) > 0.01f);
     }
+
+    [Theory]
+    [InlineData(ECrosshairType.Rifle, "hidden shown hidden shown hidden shown hidden shown")]
+    [InlineData(ECrosshairType.None, "hidden hidden hidden hidden hidden hidden hidden shown")]
+    public void The_crosshair_hides_while_raising_aiming_reloading_and_putting_away_and_never_shows_for_a_weapon_without_one(ECrosshairType pType, string pExpected)
+    {
+        var crosshair = new SceneObject("Crosshair").AddComponent<CCrosshairController>();
+        CComponentsMaster.CrosshairController = crosshair;
+        var gun = Make(new CConfigItemWeapon { CrosshairType = pType });
+        gun.DeactivateWeapon();
+        var seen = new List<string>();
+        void Look() => seen.Add(crosshair.IsVisible ? "shown" : "hidden");
+
+        gun.ActivateWeapon(1f);
+        Look();
+        gun.anim_StateComplete(EPlayerWeaponState.Fold);
+        Look();
+        gun.SetAiming(true);
+        Look();
+        gun.SetAiming(false);
+        Look();
+        gun.SetReload(true, 1f);
+        Look();
+        gun.SetReload(false, 1f);
+        Look();
+        gun.DoSwitchOff(1f);
+        Look();
+        gun.DeactivateWeapon();
+        Look();
+
+        Assert.Equal(pExpected, string.Join(" ", seen));
+    }
 }
