@@ -1,9 +1,37 @@
 using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
 /// <summary>A first-person gun that fires projectiles: spread impulse per shot and reload sounds.</summary>
 public class CPlayerWeaponShooterBase : CPlayerWeaponBase
 {
+    public Transform muzzlePosition;
+    public Transform emptyShellPoint;
+    protected ParticleEmitter emptyShell;
+    protected ParticleEmitter muzzle;
+
+    /// <summary>The configured first-person shell and flash go under their points; either may be missing.</summary>
+    public override void Init(CPlayerWeaponsController pController, SceneObject pHands, CPlayersInventoryWeapon pInventoryWeapon, CConfigItemWeapon pConfig)
+    {
+        base.Init(pController, pHands, pInventoryWeapon, pConfig);
+        if (pConfig == null) return;
+        if (emptyShell == null) emptyShell = MakeEffect(pConfig.FpsEmptyShell, emptyShellPoint);
+        if (muzzle == null) muzzle = MakeEffect(pConfig.MuzzleFlash, muzzlePosition);
+    }
+
+    private static ParticleEmitter MakeEffect(SBundleLink pLink, Transform pPoint)
+    {
+        var tName = pLink.Object.fileName;
+        if (pPoint == null || string.IsNullOrEmpty(tName) || !Resources.HasTemplate(tName)) return null;
+        var tTemplate = Resources.Load<SceneObject>(tName);
+        if (tTemplate == null) return null;
+        var tEffect = Engine.Instantiate(tTemplate, pPoint);
+        tEffect.Transform.LocalPosition = Vector3.Zero;
+        tEffect.Transform.LocalRotation = Quaternion.Identity;
+        return tEffect.GetComponentInChildren<ParticleEmitter>();
+    }
+
     public override bool CanReload() => true;
 
     /// <summary>Damps the aim blend toward 1 while aiming and no put-away runs, else toward 0.</summary>
@@ -57,11 +85,7 @@ public class CPlayerWeaponShooterBase : CPlayerWeaponBase
         if (Config != null) controller?.FireProjectile(Config.Id, pDirection);
     }
 
-    protected virtual void DoMuzzle()
-    {
-    }
+    protected virtual void DoMuzzle() => muzzle?.Play();
 
-    protected virtual void DoEjectShell()
-    {
-    }
+    protected virtual void DoEjectShell() => emptyShell?.Emit(1);
 }

@@ -4,6 +4,8 @@ using Ostrel.Content.Art.Models;
 using Ostrel.Content.Templates;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
+using OstrelEngine;
 using ServerData;
 
 namespace Ostrel.Game.Tests.Weapons;
@@ -78,5 +80,35 @@ public class FpsWeaponRigTests : RuntimeTest
         gun.StopFire();
         Host.RunFor(FpsWeaponRig.SHOT_TIME + 0.05f);
         Assert.False(gun.IsBussy);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_configured_flash_and_shell_go_under_their_points_and_play_with_each_shot(bool pLinked)
+    {
+        var config = new CConfigItemWeapon { Id = EWeaponId.Thompson, SingleShotDuration = 0.1f };
+        if (pLinked)
+        {
+            config.MuzzleFlash = new SBundleLink(0, Ostrel.Content.Art.Effects.EffectTemplates.Prefix + "MuzzleFlash");
+            config.FpsEmptyShell = new SBundleLink(0, Ostrel.Content.Art.Effects.EffectTemplates.Prefix + "ShellCasing");
+        }
+        var model = Engine.Instantiate(Resources.Load<SceneObject>(WeaponModels.FpsPrefix + "Thompson"));
+        FpsWeaponRig.Attach(model, false);
+        var gun = model.AddComponent<Gun>();
+        gun.muzzlePosition = model.Transform.FindDeep(ArtAnchors.Muzzle);
+        gun.emptyShellPoint = model.Transform.FindDeep(ArtAnchors.EmptyShell);
+        gun.Init(null, null, null, config);
+        gun.ActivateWeapon(1f);
+        Host.RunFor(FpsWeaponRig.HOLSTER_TIME + 0.1f);
+
+        gun.StartFire();
+        Host.Step();
+
+        var flash = gun.muzzlePosition.GetComponentInChildren<ParticleEmitter>();
+        var shell = gun.emptyShellPoint.GetComponentInChildren<ParticleEmitter>();
+        Assert.Equal(1, gun.Shots);
+        Assert.Equal(pLinked, flash != null && flash.IsPlaying);
+        Assert.Equal(pLinked, shell != null && shell.ParticleCount > 0);
     }
 }
