@@ -294,14 +294,26 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     {
         var tPlayer = controller?.Player;
         var tDelta = GameTime.DeltaTime;
-        if (CachedTransform != null)
+        // No sway at all while the player is locked; no input sways the gun outside a level in play.
+        if (CachedTransform != null && (tPlayer == null || !tPlayer.IsLocked))
         {
-            var tLook = CInput.GetAxis(EInputAxis.Look).RawValue;
-            var tMove = CInput.GetAxis(EInputAxis.Move).RawValue.X;
+            var tCanSway = CanSway;
+            var tLook = tCanSway ? CInput.GetAxis(EInputAxis.Look).RawValue : Vector2.Zero;
+            var tMove = tCanSway ? CInput.GetAxis(EInputAxis.Move).RawValue.X : 0f;
             CachedTransform.LocalRotation = Sway(CachedTransform.LocalRotation, tLook, tMove, tPlayer != null && tPlayer.IsMoving, tDelta);
         }
         UpdateAim(tDelta);
         UpdateSpread(tDelta, tPlayer != null ? tPlayer.ChewingTobacco : 1f);
+    }
+
+    private static bool CanSway
+    {
+        get
+        {
+            if (CComponentsMaster.Gm == null) return false;
+            var tLevel = CComponentsMaster.LevelController;
+            return tLevel == null || !tLevel.MissionComplete;
+        }
     }
 
     protected override void FixedUpdate()

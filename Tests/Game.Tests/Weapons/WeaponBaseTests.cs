@@ -236,6 +236,21 @@ public class WeaponBaseTests : RuntimeTest
     }
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Look_input_sways_the_gun_only_inside_a_game(bool pGame, bool pSways)
+    {
+        if (pGame) CComponentsMaster.Gm = new SceneObject("Game").AddComponent<CGameController>();
+        CInput.InitAxis(EInputAxis.Look);
+        CInput.InitAxis(EInputAxis.Move);
+        CInput.SetAxisValue(EInputAxis.Look, new Vector2(1f, 1f));
+        var gun = Make(new CConfigItemWeapon());
+        gun.swayCorrectorSpeed = 0f;
+        Host.Step();
+        Assert.Equal(pSways, MathUtil.Angle(Quaternion.Identity, gun.Transform.LocalRotation) > 0.01f);
+    }
+
+    [Theory]
     [InlineData(ECrosshairType.Rifle, "hidden shown hidden shown hidden shown hidden shown")]
     [InlineData(ECrosshairType.None, "hidden hidden hidden hidden hidden hidden hidden shown")]
     public void The_crosshair_hides_while_raising_aiming_reloading_and_putting_away_and_never_shows_for_a_weapon_without_one(ECrosshairType pType, string pExpected)
