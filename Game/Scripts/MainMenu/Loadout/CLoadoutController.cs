@@ -636,6 +636,7 @@ public class CLoadoutController : CExtendedBehaviour
     private void BuildUi(RectTransform pRoot)
     {
         Sprite tRounded = UiKit.RoundedSprite();
+        Sprite tArrowSprite = CUiArrowSprite.Create(CUiArrowSprite.EDirection.Up);
         titleText = UiKit.Line("Title", pRoot, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(600f, 36f), 26, Palette.Title, TextAnchor.MiddleCenter);
         for (int i = 0; i < autoEquipOrder.Length; i++)
         {
@@ -647,9 +648,17 @@ public class CLoadoutController : CExtendedBehaviour
             UiKit.Line("Caption", tRect, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(130f, 22f), 14, Palette.Title, TextAnchor.MiddleCenter).Text = CEquipmentData.Text("Menus.Loadout.Slot." + tSlot);
             slotTexts[tSlot] = UiKit.Line("Item", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(130f, 30f), 15, Palette.Text, TextAnchor.MiddleCenter);
             slotTexts[tSlot].Text = "-";
-            UiKit.Button("Erase", tRect, "x", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(22f, 22f), () => OnSlotErased(tSlot));
-            var tUpgrade = UiKit.Button("Upgrade", tRect, "^", new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(22f, 22f), () => button_UpgradeSlot(tSlot));
+            // The kit's caption is taller than these small buttons: a smaller one that may overflow keeps the mark drawn.
+            Label tErase = UiKit.Button("Erase", tRect, "x", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(22f, 22f), () => OnSlotErased(tSlot))
+                .SceneObject.GetComponentsInChildren<Label>(true)[0];
+            tErase.FontSize = 16;
+            tErase.VerticalOverflow = VerticalWrapMode.Overflow;
+            var tUpgrade = UiKit.Button("Upgrade", tRect, string.Empty, new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(22f, 22f), () => button_UpgradeSlot(tSlot));
             tUpgrade.GetComponent<Image>().Color = Palette.Positive;
+            var tArrow = UiKit.Rect("Arrow", tUpgrade.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-6f, -6f)).SceneObject.AddComponent<Image>();
+            tArrow.Sprite = tArrowSprite;
+            tArrow.Color = Palette.Text;
+            tArrow.RaycastTarget = false;
             tUpgrade.SceneObject.SetActive(false);
             slotUpgradeButtons[tSlot] = tUpgrade.SceneObject;
         }

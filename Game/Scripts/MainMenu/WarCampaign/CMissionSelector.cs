@@ -25,13 +25,14 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
     private bool isInited;
     private bool isOpen;
     private bool takesInput = true;
-    private Label locationNameText;
     private Label missionNameText;
     private Label missionDescriptionText;
     private Label objectivesText;
     private RectTransform pointsArea;
 
     public CWarCampaignLoadout warCampaignLoadout;
+    /// <summary>The bar over the map; it names the location while the selector shows and gives way to the loadout panel.</summary>
+    public CWarCampaignTopNavigation topNavigation;
 
     /// <summary>The campaign progress; the app object's by default.</summary>
     public CSingleplayerManager Progress { get; set; }
@@ -128,7 +129,6 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
             if (locationContents.TryGetValue(CurrentLocation, out RectTransform tOld)) tOld.SceneObject.SetActive(false);
             CurrentLocation = pLocation;
             if (locationContents.TryGetValue(pLocation, out RectTransform tNew)) tNew.SceneObject.SetActive(true);
-            if (locationNameText != null) locationNameText.Text = CEquipmentData.Text("Sp." + pLocation + ".Name");
             SelectMission(GetLastMission(pLocation));
             // The tutorial's first location always starts at its first mission.
             if (MenuTutorial?.NextPhase == CTutorialMainMenuController.ETutorialMainMenuPhase.FirstLocation) SelectMission(EMissionId.Mission1_1);
@@ -181,6 +181,11 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
             CPanelSlideIn.Play(SceneObject);
             onStartOpening?.Invoke();
             MenuTutorial?.SetNextPhase();
+            if (topNavigation != null)
+            {
+                topNavigation.SetLocation(CurrentLocation);
+                topNavigation.SetNavigationActive(false);
+            }
             onOpened?.Invoke();
         }
         else
@@ -205,9 +210,19 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         warCampaignLoadout.SetActive(true);
     }
 
-    public void OnLoadoutStartOpening() => takesInput = false;
+    public void OnLoadoutStartOpening()
+    {
+        takesInput = false;
+        topNavigation?.SceneObject.SetActive(false);
+    }
+
     public void OnLoadoutOpened() => pointsArea?.SceneObject.SetActive(false);
-    public void OnLoadoutStartClosing() => pointsArea?.SceneObject.SetActive(true);
+
+    public void OnLoadoutStartClosing()
+    {
+        pointsArea?.SceneObject.SetActive(true);
+        topNavigation?.SceneObject.SetActive(true);
+    }
     public void OnLoadoutClosed() => takesInput = true;
 
     public void OnMissionCrateClaim(EMissionId pMission)
@@ -264,7 +279,6 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
     {
         Sprite tRounded = UiKit.RoundedSprite();
         UiKit.Box(pRoot, tRounded, new Color(0.14f, 0.16f, 0.13f, 0.98f));
-        locationNameText = UiKit.Line("LocationName", pRoot, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(700f, 44f), 30, Palette.Title, TextAnchor.MiddleCenter);
         pointsArea = UiKit.Rect("Points", pRoot, Vector2.Zero, new Vector2(0.68f, 1f), new Vector2(0f, 0.5f), new Vector2(10f, -10f), new Vector2(-10f, -90f));
         var tPanel = UiKit.Rect("Objectives", pRoot, new Vector2(0.68f, 0f), Vector2.One, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(-20f, -90f));
         UiKit.Box(tPanel, tRounded, Palette.DevPanel);
