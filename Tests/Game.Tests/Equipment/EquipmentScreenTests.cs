@@ -152,6 +152,12 @@ public class EquipmentScreenTests : RuntimeTest
         tCrying.button_OnClick();
         Assert.True(tCrying.IsEmotikonAnimating);
         Assert.True(tCrying.emotikonItemScript.emotikonAnimation.IsPlaying);
+        var tStill = (RectTransform)tCrying.emotikonItemScript.emotikonImage.Transform;
+        var tAnimated = (RectTransform)tCrying.emotikonItemScript.emotikonAnimatedImage.Transform;
+        Host.Step(3);
+        Assert.NotEqual(tStill.WorldRect.Height, tAnimated.WorldRect.Height);
+        Assert.True(tAnimated.WorldRect.Y > tStill.WorldRect.Y);
+        Assert.True(tAnimated.WorldRect.Y - tStill.WorldRect.Y < 15f);
         Assert.False(tScreen.ItemDetail.IsActive);
         Assert.False(database.ItemManager.IsItemInNotification(CItemManager.EItemNotification.NewItems, EItemCategory.Emote, (int)EEmoteId.CryingKreuz));
         Assert.False(tCrying.notificationPanel.ShowsImportant);

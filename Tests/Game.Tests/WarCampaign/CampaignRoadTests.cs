@@ -381,18 +381,26 @@ public class CampaignRoadTests : RuntimeTest
                 var tB = ((RectTransform)tPoints[i + 1].Transform).AnchoredPosition;
                 Assert.Equal(tB, tPaths[i].AnchoredPosition);
                 Assert.Equal((tB - tA).Length(), tPaths[i].SizeDelta.X, 3);
-                // The dots run back from the later point towards the earlier one, and stop short of it.
-                var tDots = Enumerable.Range(0, tPaths[i].ChildCount).Select(c => ((RectTransform)tPaths[i].GetChild(c)).AnchoredPosition).ToList();
+                // Drawn, the dots lie on the line between the two points and between their centres.
+                var tFrom = Centre((RectTransform)tPoints[i].Transform);
+                var tTo = Centre((RectTransform)tPoints[i + 1].Transform);
+                var tDots = Enumerable.Range(0, tPaths[i].ChildCount).Select(c => Centre((RectTransform)tPaths[i].GetChild(c))).ToList();
                 Assert.NotEmpty(tDots);
-                var tDirection = System.Numerics.Vector2.Normalize(tA - tB);
                 Assert.All(tDots, d =>
                 {
-                    Assert.True(System.Numerics.Vector2.Dot(d, tDirection) > 0f);
-                    Assert.True(d.Length() < (tB - tA).Length());
-                    Assert.Equal(0f, d.X * tDirection.Y - d.Y * tDirection.X, 2);
+                    var tAlong = System.Numerics.Vector2.Dot(d - tFrom, System.Numerics.Vector2.Normalize(tTo - tFrom));
+                    Assert.InRange(tAlong, 0f, (tTo - tFrom).Length());
+                    var tOff = (d - tFrom) - tAlong * System.Numerics.Vector2.Normalize(tTo - tFrom);
+                    Assert.True(tOff.Length() < 0.5f, $"dot {d} is {tOff.Length()} off the line");
                 });
             }
         }
+    }
+
+    private static System.Numerics.Vector2 Centre(RectTransform pRect)
+    {
+        var tRect = pRect.WorldRect;
+        return new System.Numerics.Vector2(tRect.X + tRect.Width / 2f, tRect.Y + tRect.Height / 2f);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
@@ -61,16 +60,6 @@ public static class CEquipmentData
     }
 
     public static string Text(string pKey) => CTranslation.IsNull ? pKey : CTranslation.Instance.GetText(pKey);
-
-    /// <summary>Makes a label show a key's text and follow language changes.</summary>
-    public static CTextTranslation Translate(Label pLabel, string pKey, bool pCapitalize)
-    {
-        var tTranslation = pLabel.SceneObject.AddComponent<CTextTranslation>();
-        tTranslation.capitalize = pCapitalize;
-        tTranslation.Key = pKey;
-        if (!CTranslation.IsNull) tTranslation.OnLanguageChanged(CTranslation.Instance);
-        return tTranslation;
-    }
 
     public static string ItemName(EItemCategory pCategory, int pId) => Text("Item.Name." + CEnumConverters.ConvertItemIdToString(pCategory, pId));
 }

@@ -45,6 +45,7 @@ public class CEquipmentMenu : CKordaneMainMenu
     private CUiEquipmentItem currentItem;
     private CTranslation subscribedTranslation;
     private Label buyRepairLabel;
+    private readonly List<(Label Label, string Key, bool Capitalize)> fixedTexts = new();
 
     public CUiItemDetail ItemDetail { get; private set; }
     public CItemDetailFlow Flow => flow;
@@ -109,15 +110,29 @@ public class CEquipmentMenu : CKordaneMainMenu
     }
 
     /// <summary>
-    /// Every tab is laid out again in the new language on its next showing, the shown one at once; the open detail
-    /// redraws its texts. Labels with a fixed key follow the change by themselves.
+    /// The fixed labels take the new texts; every tab is laid out again in the new language on its next showing, the
+    /// shown one at once; the open detail redraws its texts.
     /// </summary>
     private void OnLanguageChanged(CTranslation pTranslation)
     {
+        foreach ((Label tLabel, string tKey, bool tCapitalize) in fixedTexts) WriteFixedText(tLabel, tKey, tCapitalize);
         for (int i = 0; i < 4; i++) tabDirty[i] = true;
         if (CurrentTab != EEquipmentTab.None) RebuildTab(CurrentTab);
         if (buyRepairLabel != null) buyRepairLabel.Text = string.Format(CEquipmentData.Text("Menus.Equipment.BuyRepair"), CConfigGameValues.RepairGoldBarsCost);
         if (ItemDetail != null && ItemDetail.IsActive) ItemDetail.Refresh();
+    }
+
+    // A label showing one key's text, written again on each language change.
+    private void SetFixedText(Label pLabel, string pKey, bool pCapitalize)
+    {
+        fixedTexts.Add((pLabel, pKey, pCapitalize));
+        WriteFixedText(pLabel, pKey, pCapitalize);
+    }
+
+    private static void WriteFixedText(Label pLabel, string pKey, bool pCapitalize)
+    {
+        string tText = CEquipmentData.Text(pKey) ?? pKey;
+        pLabel.Text = pCapitalize ? tText.ToUpperInvariant() : tText;
     }
 
     /// <summary>The last tile tapped.</summary>
@@ -447,7 +462,7 @@ public class CEquipmentMenu : CKordaneMainMenu
             var tTab = (EEquipmentTab)i;
             var tButton = UiKit.Button("Tab" + tTab, tRoot, string.Empty, new Vector2(0f, 1f), new Vector2(TAB_BUTTON_X + i * TAB_BUTTON_STEP, -34f), new Vector2(220f, 46f), () => SelectTab(tTab));
             tabButtons[i] = tButton.SceneObject.GetComponent<Image>();
-            CEquipmentData.Translate(tButton.SceneObject.GetComponentsInChildren<Label>(true)[0], tabKeys[i], true);
+            SetFixedText(tButton.SceneObject.GetComponentsInChildren<Label>(true)[0], tabKeys[i], true);
             tabBadges[i] = CUiNotificationPanel.Create((RectTransform)tButton.Transform, rounded, new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(30f, 24f));
         }
         tabMarker = UiKit.Rect("TabMarker", tRoot, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(TAB_BUTTON_X, -60f), new Vector2(200f, 4f));
@@ -528,7 +543,7 @@ public class CEquipmentMenu : CKordaneMainMenu
             tDetail.slotTexts[i] = UiKit.Text("Time", tSlot, 16, TextAnchor.MiddleCenter, Palette.Text);
         }
         var tFree = UiKit.Button("FreeRepairButton", tRepair, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 54f), tDetail.button_FreeRepair);
-        CEquipmentData.Translate(tFree.SceneObject.GetComponentsInChildren<Label>(true)[0], "Menus.Equipment.FreeRepair", false);
+        SetFixedText(tFree.SceneObject.GetComponentsInChildren<Label>(true)[0], "Menus.Equipment.FreeRepair", false);
         tDetail.freeRepairButton = tFree;
         tDetail.freeRepairObject = tFree.SceneObject;
         var tBuy = UiKit.Button("BuyRepairButton", tRepair, string.Format(CEquipmentData.Text("Menus.Equipment.BuyRepair"), CConfigGameValues.RepairGoldBarsCost),
@@ -543,7 +558,7 @@ public class CEquipmentMenu : CKordaneMainMenu
         tDetail.stockText = UiKit.Line("Amount", tStock, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(300f, 36f), 26, Palette.Title);
         var tBuyStock = UiKit.Button("Buy", tStock, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f),
             () => canvasController?.OpenMenu(EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_CRATES));
-        CEquipmentData.Translate(tBuyStock.SceneObject.GetComponentsInChildren<Label>(true)[0], "Menus.Equipment.Buy", false);
+        SetFixedText(tBuyStock.SceneObject.GetComponentsInChildren<Label>(true)[0], "Menus.Equipment.Buy", false);
 
         tDetail.upgradeMenu = BuildUpgradeMenu(tRect);
         return tDetail;
@@ -565,7 +580,7 @@ public class CEquipmentMenu : CKordaneMainMenu
         for (int i = 0; i < CUiUpgradeMenu.ROWS_MAX; i++)
             tMenu.rowTexts[i] = UiKit.Line("Row" + i, tRect, new Vector2(0.5f, 1f), new Vector2(0f, -220f - i * 36f), new Vector2(600f, 32f), 22, Palette.Text);
         var tOk = UiKit.Button("Ok", tRect, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(200f, 56f), tMenu.button_Ok);
-        CEquipmentData.Translate(tOk.SceneObject.GetComponentsInChildren<Label>(true)[0], "DialogMenu.Common.Confirm", false);
+        SetFixedText(tOk.SceneObject.GetComponentsInChildren<Label>(true)[0], "DialogMenu.Common.Confirm", false);
         tMenu.okButton = tOk.SceneObject;
         tRect.SceneObject.SetActive(false);
         return tMenu;

@@ -97,7 +97,7 @@ public class CUiEquipmentItem : CExtendedBehaviour
         var tClip = new AnimationClip("EmotikonLoop", CEmotikonItem.LOOP_TIME, WrapMode.Loop);
         AnimationCurve tScale = AnimationCurve.Smooth(true, (0f, 1f), (CEmotikonItem.LOOP_TIME * 0.5f, 1.2f), (CEmotikonItem.LOOP_TIME, 1f));
         tClip.SetScaleCurves("", tScale, tScale, AnimationCurve.Constant(0f, CEmotikonItem.LOOP_TIME, 1f));
-        tClip.SetCurve("", typeof(Transform), "LocalPosition.y", AnimationCurve.Smooth(true, (0f, 0f), (CEmotikonItem.LOOP_TIME * 0.5f, 8f), (CEmotikonItem.LOOP_TIME, 0f)));
+        tClip.SetCurve("", typeof(RectTransform), "AnchoredPosition.y", AnimationCurve.Smooth(true, (0f, 0f), (CEmotikonItem.LOOP_TIME * 0.5f, 8f), (CEmotikonItem.LOOP_TIME, 0f)));
         var tPlayer = tAnimatedRect.SceneObject.AddComponent<ClipPlayer>();
         tPlayer.PlayAutomatically = false;
         tPlayer.Clip = tClip;

@@ -279,15 +279,15 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
     {
         Sprite tRounded = UiKit.RoundedSprite();
         UiKit.Box(pRoot, tRounded, new Color(0.14f, 0.16f, 0.13f, 0.98f));
-        pointsArea = UiKit.Rect("Points", pRoot, Vector2.Zero, new Vector2(0.68f, 1f), new Vector2(0f, 0.5f), new Vector2(10f, -10f), new Vector2(-10f, -90f));
-        var tPanel = UiKit.Rect("Objectives", pRoot, new Vector2(0.68f, 0f), Vector2.One, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(-20f, -90f));
+        pointsArea = UiKit.Rect("Points", pRoot, Vector2.Zero, new Vector2(0.68f, 1f), new Vector2(0f, 0.5f), new Vector2(10f, -50f), new Vector2(-10f, -110f));
+        var tPanel = UiKit.Rect("Objectives", pRoot, new Vector2(0.68f, 0f), Vector2.One, new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(-20f, -110f));
         UiKit.Box(tPanel, tRounded, Palette.DevPanel);
         missionNameText = UiKit.Line("MissionName", tPanel, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 40f), 22, Palette.Title, TextAnchor.MiddleCenter);
         missionDescriptionText = UiKit.Line("Description", tPanel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
         objectivesText = UiKit.Line("ObjectiveList", tPanel, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
         var tSelect = UiKit.Button("Select", tPanel, CEquipmentData.Text("Menus.Campaign.Select"), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(220f, 56f), button_Select);
         tSelect.GetComponent<Image>().Color = Palette.Positive;
-        UiKit.Button("Close", pRoot, CEquipmentData.Text("Menus.Campaign.Back"), new Vector2(0f, 1f), new Vector2(80f, -30f), new Vector2(130f, 44f), button_Close);
+        UiKit.Button("Close", pRoot, CEquipmentData.Text("Menus.Campaign.Back"), new Vector2(0f, 1f), new Vector2(68f, -30f), new Vector2(110f, 44f), button_Close);
         var tLoadout = UiKit.Rect("CampaignLoadout", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         warCampaignLoadout = tLoadout.SceneObject.AddComponent<CWarCampaignLoadout>();
     }

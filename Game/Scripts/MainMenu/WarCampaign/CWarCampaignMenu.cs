@@ -298,7 +298,7 @@ public class CWarCampaignMenu : CKordaneMainMenu
 
     /// <summary>
     /// A dotted path from each point to the next, under the points: the path's rectangle sits on the later point, as
-    /// long as the distance and turned by the angle towards it (the dots carry the turn, the UI draws no rotation).
+    /// long as the distance and turned by the angle from the earlier one; its dots are round, so the turn only moves them.
     /// </summary>
     private static List<RectTransform> BuildPaths(RectTransform pView, List<CMapLocationPoint> pPoints)
     {
@@ -313,13 +313,11 @@ public class CWarCampaignMenu : CKordaneMainMenu
             var tPath = UiKit.Rect("Path" + i, pView, new Vector2(0.5f), new Vector2(0.5f), new Vector2(1f, 0.5f), tB, new Vector2(tLength, 6f));
             tPath.SetAsFirstSibling();
             tPath.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(tDelta.Y, tDelta.X) * 180f / MathF.PI);
-            Vector2 tDirection = tLength > 0f ? tDelta / tLength : Vector2.Zero;
             int tDots = (int)(tLength / PATH_DOT_STEP);
             for (int d = 1; d < tDots; d++)
             {
-                // Dots are placed in the path's own frame: from its pivot at the later point back towards the earlier one.
-                Vector2 tOffset = -tDirection * (d * PATH_DOT_STEP);
-                var tDotRect = UiKit.Rect("Dot" + d, tPath, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), tOffset, new Vector2(8f, 8f));
+                // Along the path's own axis, back from its pivot on the later point; the turn carries them onto the line.
+                var tDotRect = UiKit.Rect("Dot" + d, tPath, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-d * PATH_DOT_STEP, 0f), new Vector2(8f, 8f));
                 UiKit.Box(tDotRect, tDot, new Color(0.85f, 0.78f, 0.55f, 0.9f)).RaycastTarget = false;
             }
             tPaths.Add(tPath);
@@ -350,7 +348,7 @@ public class CWarCampaignMenu : CKordaneMainMenu
         var tSelector = UiKit.Rect("MissionSelector", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         missionSelector = tSelector.SceneObject.AddComponent<CMissionSelector>();
         // Over the selector as well, in location mode while the selector shows.
-        var tTop = UiKit.Rect("TopNavigation", pRoot, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(760f, 70f));
+        var tTop = UiKit.Rect("TopNavigation", pRoot, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(720f, 70f));
         topNavigation = tTop.SceneObject.AddComponent<CWarCampaignTopNavigation>();
     }
 }
