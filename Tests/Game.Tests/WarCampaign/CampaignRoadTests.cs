@@ -423,10 +423,18 @@ public class CampaignRoadTests : RuntimeTest
         Assert.Equal("Krajina živých plotů", tTop.locationNameText.Text);
         Assert.Equal("Západní fronta", tTop.chapterNameText.Text);
         Assert.Equal("Kapitola 1", tMap.ChapterNumberText);
+        Assert.Equal("Vylodění na pláži", tMap.GetLocationPoints(EChapterId.Chapter1)[0].NameText);
+        Label[] tSelectorLabels = tMap.missionSelector.SceneObject.GetComponentsInChildren<Label>(true);
+        Assert.Contains(tSelectorLabels, l => l.Text == "Vybrat");
 
         // The loadout panel covers the bar; closing the selector brings the chapter back.
         tMap.missionSelector.button_Select();
         Assert.False(tTop.SceneObject.ActiveSelf);
+        tTranslation.SetLanguage("en");
+        tTranslation.SetLanguage("cs");
+        Label[] tLoadoutLabels = tMap.missionSelector.warCampaignLoadout.SceneObject.GetComponentsInChildren<Label>(true);
+        Assert.Contains(tLoadoutLabels, l => l.Text == "Hlavní");
+        Assert.Contains(tLoadoutLabels, l => l.Text == "Vyber hlavní zbraň");
         tMap.missionSelector.warCampaignLoadout.SetActive(false);
         Assert.True(StepUntil(() => tTop.SceneObject.ActiveSelf));
         tMap.missionSelector.button_Close();

@@ -45,7 +45,7 @@ public class CEquipmentMenu : CKordaneMainMenu
     private CUiEquipmentItem currentItem;
     private CTranslation subscribedTranslation;
     private Label buyRepairLabel;
-    private readonly List<(Label Label, string Key, bool Capitalize)> fixedTexts = new();
+    private readonly CUiFixedTexts fixedTexts = new();
 
     public CUiItemDetail ItemDetail { get; private set; }
     public CItemDetailFlow Flow => flow;
@@ -115,24 +115,11 @@ public class CEquipmentMenu : CKordaneMainMenu
     /// </summary>
     private void OnLanguageChanged(CTranslation pTranslation)
     {
-        foreach ((Label tLabel, string tKey, bool tCapitalize) in fixedTexts) WriteFixedText(tLabel, tKey, tCapitalize);
+        fixedTexts.Refresh();
         for (int i = 0; i < 4; i++) tabDirty[i] = true;
         if (CurrentTab != EEquipmentTab.None) RebuildTab(CurrentTab);
         if (buyRepairLabel != null) buyRepairLabel.Text = string.Format(CEquipmentData.Text("Menus.Equipment.BuyRepair"), CConfigGameValues.RepairGoldBarsCost);
         if (ItemDetail != null && ItemDetail.IsActive) ItemDetail.Refresh();
-    }
-
-    // A label showing one key's text, written again on each language change.
-    private void SetFixedText(Label pLabel, string pKey, bool pCapitalize)
-    {
-        fixedTexts.Add((pLabel, pKey, pCapitalize));
-        WriteFixedText(pLabel, pKey, pCapitalize);
-    }
-
-    private static void WriteFixedText(Label pLabel, string pKey, bool pCapitalize)
-    {
-        string tText = CEquipmentData.Text(pKey) ?? pKey;
-        pLabel.Text = pCapitalize ? tText.ToUpperInvariant() : tText;
     }
 
     /// <summary>The last tile tapped.</summary>
@@ -462,7 +449,7 @@ public class CEquipmentMenu : CKordaneMainMenu
             var tTab = (EEquipmentTab)i;
             var tButton = UiKit.Button("Tab" + tTab, tRoot, string.Empty, new Vector2(0f, 1f), new Vector2(TAB_BUTTON_X + i * TAB_BUTTON_STEP, -34f), new Vector2(220f, 46f), () => SelectTab(tTab));
             tabButtons[i] = tButton.SceneObject.GetComponent<Image>();
-            SetFixedText(tButton.SceneObject.GetComponentsInChildren<Label>(true)[0], tabKeys[i], true);
+            fixedTexts.Add(tButton.SceneObject.GetComponentsInChildren<Label>(true)[0], tabKeys[i], true);
             tabBadges[i] = CUiNotificationPanel.Create((RectTransform)tButton.Transform, rounded, new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(30f, 24f));
         }
         tabMarker = UiKit.Rect("TabMarker", tRoot, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(TAB_BUTTON_X, -60f), new Vector2(200f, 4f));
@@ -543,7 +530,7 @@ public class CEquipmentMenu : CKordaneMainMenu
             tDetail.slotTexts[i] = UiKit.Text("Time", tSlot, 16, TextAnchor.MiddleCenter, Palette.Text);
         }
         var tFree = UiKit.Button("FreeRepairButton", tRepair, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 54f), tDetail.button_FreeRepair);
-        SetFixedText(tFree.SceneObject.GetComponentsInChildren<Label>(true)[0], "Menus.Equipment.FreeRepair", false);
+        fixedTexts.Add(tFree.SceneObject.GetComponentsInChildren<Label>(true)[0], "Menus.Equipment.FreeRepair", false);
         tDetail.freeRepairButton = tFree;
         tDetail.freeRepairObject = tFree.SceneObject;
         var tBuy = UiKit.Button("BuyRepairButton", tRepair, string.Format(CEquipmentData.Text("Menus.Equipment.BuyRepair"), CConfigGameValues.RepairGoldBarsCost),
@@ -558,7 +545,7 @@ public class CEquipmentMenu : CKordaneMainMenu
         tDetail.stockText = UiKit.Line("Amount", tStock, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(300f, 36f), 26, Palette.Title);
         var tBuyStock = UiKit.Button("Buy", tStock, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f),
             () => canvasController?.OpenMenu(EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_CRATES));
-        SetFixedText(tBuyStock.SceneObject.GetComponentsInChildren<Label>(true)[0], "Menus.Equipment.Buy", false);
+        fixedTexts.Add(tBuyStock.SceneObject.GetComponentsInChildren<Label>(true)[0], "Menus.Equipment.Buy", false);
 
         tDetail.upgradeMenu = BuildUpgradeMenu(tRect);
         return tDetail;
@@ -580,7 +567,7 @@ public class CEquipmentMenu : CKordaneMainMenu
         for (int i = 0; i < CUiUpgradeMenu.ROWS_MAX; i++)
             tMenu.rowTexts[i] = UiKit.Line("Row" + i, tRect, new Vector2(0.5f, 1f), new Vector2(0f, -220f - i * 36f), new Vector2(600f, 32f), 22, Palette.Text);
         var tOk = UiKit.Button("Ok", tRect, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(200f, 56f), tMenu.button_Ok);
-        SetFixedText(tOk.SceneObject.GetComponentsInChildren<Label>(true)[0], "DialogMenu.Common.Confirm", false);
+        fixedTexts.Add(tOk.SceneObject.GetComponentsInChildren<Label>(true)[0], "DialogMenu.Common.Confirm", false);
         tMenu.okButton = tOk.SceneObject;
         tRect.SceneObject.SetActive(false);
         return tMenu;

@@ -23,6 +23,8 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
     private Action onOpened;
     private Action onClosed;
     private bool isInited;
+    private readonly CUiFixedTexts fixedTexts = new();
+    private CTranslation subscribedTranslation;
     private bool isOpen;
     private bool takesInput = true;
     private Label missionNameText;
@@ -43,6 +45,7 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
     public ELocationId CurrentLocation { get; private set; }
     public EMissionId CurrentMission { get; private set; }
     public bool TakesInput => takesInput;
+    public string MissionNameText => missionNameText?.Text;
 
     private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
     private CSingleplayerManager Sp => Progress ?? Game?.DatabaseController?.SingleplayerManager;
@@ -70,6 +73,8 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         onOpened = pOnOpened;
         onClosed = pOnClosed;
         if (Transform is RectTransform tRect) Build(tRect);
+        subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
+        subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         warCampaignLoadout?.Init(OnLoadoutStartOpening, OnLoadoutStartClosing, OnLoadoutOpened, OnLoadoutClosed);
         InitMissions();
         SceneObject.SetActive(false);
@@ -120,6 +125,19 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
                 tContent.SceneObject.SetActive(false);
             }
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
+        subscribedTranslation = null;
+    }
+
+    private void OnLanguageChanged(CTranslation pTranslation)
+    {
+        fixedTexts.Refresh();
+        if (CurrentMission != EMissionId.None) ShowObjectives(CurrentMission);
     }
 
     public void SetLocation(ELocationId pLocation)
@@ -285,9 +303,10 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         missionNameText = UiKit.Line("MissionName", tPanel, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 40f), 22, Palette.Title, TextAnchor.MiddleCenter);
         missionDescriptionText = UiKit.Line("Description", tPanel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
         objectivesText = UiKit.Line("ObjectiveList", tPanel, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
-        var tSelect = UiKit.Button("Select", tPanel, CEquipmentData.Text("Menus.Campaign.Select"), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(220f, 56f), button_Select);
+        var tSelect = UiKit.Button("Select", tPanel, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(220f, 56f), button_Select);
+        fixedTexts.AddCaption(tSelect, "Menus.Campaign.Select");
         tSelect.GetComponent<Image>().Color = Palette.Positive;
-        UiKit.Button("Close", pRoot, CEquipmentData.Text("Menus.Campaign.Back"), new Vector2(0f, 1f), new Vector2(68f, -30f), new Vector2(110f, 44f), button_Close);
+        fixedTexts.AddCaption(UiKit.Button("Close", pRoot, string.Empty, new Vector2(0f, 1f), new Vector2(68f, -30f), new Vector2(110f, 44f), button_Close), "Menus.Campaign.Back");
         var tLoadout = UiKit.Rect("CampaignLoadout", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         warCampaignLoadout = tLoadout.SceneObject.AddComponent<CWarCampaignLoadout>();
     }

@@ -15,6 +15,8 @@ public class CTournamentsMenu : CKordaneMainMenu
     private GraphicRaycaster contentRaycaster;
     private SceneObject content;
     private bool isInited;
+    private readonly CUiFixedTexts fixedTexts = new();
+    private CTranslation subscribedTranslation;
 
     public bool IsContentShown => content != null && content.ActiveSelf;
 
@@ -24,10 +26,21 @@ public class CTournamentsMenu : CKordaneMainMenu
         isInited = true;
         base.Init(pController);
         if (Transform is RectTransform tRect) Build(tRect);
+        subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
+        subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         contentRaycaster = GetComponent<GraphicRaycaster>();
         loadoutController?.Init(OnLoadoutStartOpening, OnLoadoutStartClosing, OnLoadoutOpened, OnLoadoutClosed);
         pController?.SetMenuPartInitialized(EMainMenuInited.MultiplayerLoadout);
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
+        subscribedTranslation = null;
+    }
+
+    private void OnLanguageChanged(CTranslation pTranslation) => fixedTexts.Refresh();
 
     public override void OnMenuCloseStarted()
     {
@@ -62,13 +75,15 @@ public class CTournamentsMenu : CKordaneMainMenu
     {
         var tContent = UiKit.Rect("Content", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         content = tContent.SceneObject;
-        UiKit.Line("Title", tContent, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter)
-            .Text = CEquipmentData.Text("Menus.MainMenu.Tab.Tournament");
-        UiKit.Line("Body", tContent, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(700f, 80f), 22, Palette.Text, TextAnchor.MiddleCenter)
-            .Text = CEquipmentData.Text("Menus.MainMenu.Tab.Tournament.Body");
-        var tDeathmatch = UiKit.Button("PlayTeamDeathmatch", tContent, CEquipmentData.Text("Menus.Tournament.PlayTeamDeathmatch"), new Vector2(0.5f), new Vector2(-170f, -40f), new Vector2(300f, 64f), button_PlayTeamDeathmatch);
+        fixedTexts.Add(UiKit.Line("Title", tContent, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter),
+            "Menus.MainMenu.Tab.Tournament");
+        fixedTexts.Add(UiKit.Line("Body", tContent, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(700f, 80f), 22, Palette.Text, TextAnchor.MiddleCenter),
+            "Menus.MainMenu.Tab.Tournament.Body");
+        var tDeathmatch = UiKit.Button("PlayTeamDeathmatch", tContent, string.Empty, new Vector2(0.5f), new Vector2(-170f, -40f), new Vector2(300f, 64f), button_PlayTeamDeathmatch);
+        fixedTexts.AddCaption(tDeathmatch, "Menus.Tournament.PlayTeamDeathmatch");
         tDeathmatch.GetComponent<Image>().Color = Palette.Positive;
-        var tDuel = UiKit.Button("PlayDuel", tContent, CEquipmentData.Text("Menus.Tournament.PlayDuel"), new Vector2(0.5f), new Vector2(170f, -40f), new Vector2(300f, 64f), button_PlayDuel);
+        var tDuel = UiKit.Button("PlayDuel", tContent, string.Empty, new Vector2(0.5f), new Vector2(170f, -40f), new Vector2(300f, 64f), button_PlayDuel);
+        fixedTexts.AddCaption(tDuel, "Menus.Tournament.PlayDuel");
         tDuel.GetComponent<Image>().Color = Palette.Positive;
         if (loadoutController != null) return;
         var tLoadout = UiKit.Rect("TournamentLoadout", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);

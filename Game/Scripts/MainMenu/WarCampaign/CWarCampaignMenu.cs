@@ -24,6 +24,8 @@ public class CWarCampaignMenu : CKordaneMainMenu
     private bool isMapInited;
     private bool mapTakesInput = true;
     private bool isPlaced;
+    private readonly CUiFixedTexts fixedTexts = new();
+    private CTranslation subscribedTranslation;
 
     public CWarCampaignTopNavigation topNavigation;
     public CMissionSelector missionSelector;
@@ -83,6 +85,8 @@ public class CWarCampaignMenu : CKordaneMainMenu
         subscribedTutorial?.OnPhaseEnd.AddListener(OnPhaseEnd);
         if (Transform is RectTransform tRect) Build(tRect);
         topNavigation?.Init(OnChapterArrowClicked);
+        subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
+        subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         if (missionSelector != null)
         {
             missionSelector.Progress ??= Progress;
@@ -237,7 +241,11 @@ public class CWarCampaignMenu : CKordaneMainMenu
         subscribedTutorial?.OnPhaseStart.RemoveListener(OnPhaseStart);
         subscribedTutorial?.OnPhaseEnd.RemoveListener(OnPhaseEnd);
         subscribedTutorial = null;
+        if (!CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
+        subscribedTranslation = null;
     }
+
+    private void OnLanguageChanged(CTranslation pTranslation) => fixedTexts.Refresh();
 
     // No touch turns into a drag while the tutorial points at the second mission; a threshold raised already stays with its owner.
     private void OnPhaseStart(CTutorialMainMenuController.ETutorialMainMenuPhase pPhase)
@@ -336,15 +344,16 @@ public class CWarCampaignMenu : CKordaneMainMenu
             tView.SceneObject.SetActive(false);
         }
         var tSoon = UiKit.Line("ComingSoon", tMap, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 60f), 30, Palette.Title, TextAnchor.MiddleCenter);
-        tSoon.Text = CEquipmentData.Text("Menus.Campaign.ComingSoon");
+        fixedTexts.Add(tSoon, "Menus.Campaign.ComingSoon");
         comingSoonPanel = tSoon.SceneObject;
         comingSoonPanel.SetActive(false);
         var tBundle = UiKit.Rect("BundleDownloader", tMap, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(640f, 70f));
         bundleDownloader = tBundle.SceneObject.AddComponent<CUiBundleDownloader>();
-        var tClaim = UiKit.Button("FreeCompensation", tMap, CEquipmentData.Text("Menus.WarCampaign.FreeCompensation"), new Vector2(1f, 1f),
+        var tClaim = UiKit.Button("FreeCompensation", tMap, string.Empty, new Vector2(1f, 1f),
             new Vector2(-150f, -125f), new Vector2(260f, 60f), () => freeCompensation?.button_Claim());
         freeCompensation = tClaim.SceneObject.AddComponent<CUiWarCampaignMenuFreeCompensation>();
         freeCompensation.button = tClaim;
+        fixedTexts.AddCaption(tClaim, "Menus.WarCampaign.FreeCompensation");
         var tSelector = UiKit.Rect("MissionSelector", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         missionSelector = tSelector.SceneObject.AddComponent<CMissionSelector>();
         // Over the selector as well, in location mode while the selector shows.
