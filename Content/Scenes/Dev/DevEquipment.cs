@@ -33,7 +33,7 @@ public sealed class DevEquipment : ISceneBuilder
 
     public sealed class Driver : Behaviour
     {
-        private enum EStep { Open, Armour, Weapons, Detail, Press, Drag, Release, Upgrade, UpgradeOk, Repair, Emotes, Emote, Done }
+        private enum EStep { Open, Armour, Weapons, Detail, Press, Drag, Release, Upgrade, UpgradeOk, Repair, Emotes, Emote, EmoteCheck, Done }
 
         private EStep step;
         private int frames;
@@ -42,6 +42,7 @@ public sealed class DevEquipment : ISceneBuilder
         private float yawBefore;
         private int tapFrames;
         private Vector2 tapPoint;
+        private CUiEquipmentItem emote;
 
         // the control's centre in window pixels (y down), where a touch lands
         private static Vector2 WindowPoint(RectTransform pRect)
@@ -155,10 +156,16 @@ public sealed class DevEquipment : ISceneBuilder
                     {
                         if (tile.IsLocked || !tile.SceneObject.ActiveSelf) continue;
                         Tap((RectTransform)tile.Transform);
-                        Next(EStep.Done, "tapped emote " + (EEmoteId)tile.ItemId);
+                        emote = tile;
+                        Next(EStep.EmoteCheck, "tapped emote " + (EEmoteId)tile.ItemId);
                         return;
                     }
                     Next(EStep.Done, "no owned emote");
+                    break;
+                case EStep.EmoteCheck:
+                    if (frames < StepFrames) return;
+                    var tAnimated = (RectTransform)emote.emotikonItemScript.emotikonAnimatedImage.Transform;
+                    Next(EStep.Done, $"emote playing {emote.IsEmotikonAnimating}, scale {tAnimated.LocalScale.X:0.00}, lift {tAnimated.AnchoredPosition.Y:0.0}");
                     break;
             }
         }
