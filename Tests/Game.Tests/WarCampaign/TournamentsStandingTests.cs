@@ -101,4 +101,47 @@ public class TournamentsStandingTests : RuntimeTest
         rankReplies[0](null);
         Assert.Equal(1, Count(LogLevel.Error, "GetRankPlayersHit: Response is null"));
     }
+
+    [Theory]
+    [InlineData(-1, false, null)]
+    [InlineData(1, true, "1500")]
+    [InlineData(3, true, null)]
+    [InlineData(12, true, "10000")]
+    [InlineData(300, false, null)]
+    public void The_last_seasons_reward_shows_once_by_the_players_place(int pPosition, bool pShown, string pValue)
+    {
+        multiplayer.LastSeasonPosition = pPosition;
+        CTournamentsMenu tTab = Tab();
+        Assert.Equal(pShown, tTab.seasonRewardMenu.ActiveSelf);
+        Assert.Equal(pPosition == 300 ? 1 : 0, Count(LogLevel.Error, "Pozice hrace je mimo tabulku odmen: 300"));
+        if (!pShown) return;
+        Assert.Equal(pValue != null, tTab.seasonRewardValueText.SceneObject.ActiveSelf);
+        if (pValue != null) Assert.Equal(pValue, tTab.seasonRewardValueText.Text);
+    }
+
+    [Fact]
+    public void The_season_reward_is_claimed_once_and_opens_its_crate()
+    {
+        multiplayer.LastSeasonPosition = 2;
+        CTournamentsMenu tTab = Tab();
+        var tClaims = new List<Action<CClaimSeasonRewardResponse>>();
+        var tOpened = new List<SActualCrateContent>();
+        tTab.SendSeasonRewardClaim = (ok, fail) => tClaims.Add(ok);
+        tTab.OpenCrate = tOpened.Add;
+
+        tTab.button_ClaimSeasonReward();
+        tTab.button_ClaimSeasonReward();
+        Assert.Single(tClaims);
+        tClaims[0](CClaimSeasonRewardResponse.Get(true, new SActualCrateContent { CrateType = ECrateId.ValueCrate }));
+        Assert.Equal(ECrateId.ValueCrate, Assert.Single(tOpened).CrateType);
+        Assert.False(tTab.seasonRewardMenu.ActiveSelf);
+
+        // A refusal opens nothing and is logged.
+        tTab.SetAndShowSeasonalRewardMenu();
+        tTab.button_ClaimSeasonReward();
+        tClaims[1](CClaimSeasonRewardResponse.Get(false, default));
+        Assert.Single(tOpened);
+        Assert.False(tTab.seasonRewardMenu.ActiveSelf);
+        Assert.Equal(1, Count(LogLevel.Error, "ackoliv na ni nema narok"));
+    }
 }

@@ -31,13 +31,25 @@ public class CTournamentsMenu : CKordaneMainMenu
     public Label activeTeamDeathmatchPlayersText;
     public Label activeDuelPlayersText;
 
+    public SceneObject seasonRewardMenu;
+    public Label seasonRewardTitleText;
+    public Image seasonRewardIconImage;
+    public Label seasonRewardValueText;
+    /// <summary>Index 0 gold bars, 1 silver coins.</summary>
+    public string[] seasonRewardIconSprites = { "Sprites/Currency/Gold", "Sprites/Currency/Silver" };
+
     private int currentMedals;
+    private bool isSeasonalRewardButtonClicked;
     private bool isAnimatingMedals;
     private float seasonRefreshWait;
     private bool subscribedUserInfo;
 
     /// <summary>The season standing; the app object's unless set.</summary>
     public CMultiplayerManager Multiplayer { get; set; }
+    /// <summary>Sends the claim of the last season's reward; the game server's unless set.</summary>
+    public Action<Action<CClaimSeasonRewardResponse>, Action<EErrorState>> SendSeasonRewardClaim { get; set; }
+    /// <summary>Opens a crate's content; the main menu's crate opening unless set.</summary>
+    public Action<SActualCrateContent> OpenCrate { get; set; }
     /// <summary>Sends the season-ranking request; the game server's unless set.</summary>
     public Action<Action<CGetRankPlayersResponse>, Action<EErrorState>> SendRankRequest { get; set; }
 
@@ -106,7 +118,70 @@ public class CTournamentsMenu : CKordaneMainMenu
         };
         if (SendRankRequest != null) SendRankRequest(tOk, tFail);
         else Game?.ServerHits?.GetRankPlayersHit(tOk, tFail);
+        if (tMp.LastSeasonPosition != -1) SetAndShowSeasonalRewardMenu();
         UpdateSeasonEndTime();
+        RefreshSeasonRewardTitle();
+    }
+
+    /// <summary>The last season's reward by the player's place there: the last range holding the place wins.</summary>
+    public void SetAndShowSeasonalRewardMenu()
+    {
+        int tPosition = Mp?.LastSeasonPosition ?? -1;
+        CSpecialReward tReward = null;
+        foreach (CSeasonRewardRange tRange in CConfigGameValues.SeasonalRewards)
+            if (tRange.Min <= tPosition && tPosition <= tRange.Max) tReward = tRange.Reward;
+        if (tReward == null)
+        {
+            Log.Error(string.Format("Pozice hrace je mimo tabulku odmen: {0}", tPosition));
+            return;
+        }
+        bool tAsCrate = tReward.Item == null && tReward.Gold <= 0 && tReward.Silver <= 0;
+        if (seasonRewardValueText != null)
+        {
+            seasonRewardValueText.Text = tReward.Gold > 0 ? tReward.Gold.ToString() : tReward.Silver > 0 ? tReward.Silver.ToString()
+                : tReward.Item != null ? tReward.Item.Parts.ToString() : string.Empty;
+            seasonRewardValueText.SceneObject.SetActive(!tAsCrate);
+        }
+        string tIcon = tReward.Item != null ? CResources.GetItemConfig(tReward.Item.ItemCategory, tReward.Item.ItemId)?.SpriteM
+            : tAsCrate ? CResources.GetCrate(tReward.Crate)?.RewardSpriteXL
+            : seasonRewardIconSprites[tReward.Gold < 1 ? 1 : 0];
+        if (seasonRewardIconImage != null) seasonRewardIconImage.Sprite = string.IsNullOrEmpty(tIcon) ? null : Resources.Load<Sprite>(tIcon);
+        seasonRewardMenu?.SetActive(true);
+        RefreshSeasonRewardTitle();
+    }
+
+    private void RefreshSeasonRewardTitle()
+    {
+        if (seasonRewardTitleText == null || Mp == null) return;
+        seasonRewardTitleText.Text = string.Format(CEquipmentData.Text("Menus.Tournament.YouWerePlace"), Mp.LastSeasonPosition) + ".";
+    }
+
+    /// <summary>Claims the reward once; the crate opening grants it. A refusal is logged, an error opens the restart dialog.</summary>
+    public void button_ClaimSeasonReward()
+    {
+        if (isSeasonalRewardButtonClicked) return;
+        isSeasonalRewardButtonClicked = true;
+        Action<CClaimSeasonRewardResponse> tOk = r =>
+        {
+            Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(false);
+            if (r != null && r.Success)
+            {
+                if (OpenCrate != null) OpenCrate(r.ActualCrateContent);
+                else if (!CMainMenuController.IsNull) CMainMenuController.Instance.SetAndShowCrateOpening(r.ActualCrateContent);
+            }
+            else Log.Error("Hrac dostal sanci ziskat odmenu za predchozi sezonu, ackoliv na ni nema narok");
+            isSeasonalRewardButtonClicked = false;
+            seasonRewardMenu?.SetActive(false);
+        };
+        Action<EErrorState> tFail = e =>
+        {
+            Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(false);
+            Log.Warning(string.Format("Nastala chyba {0}.", e));
+            CServerHits.ShowError(e);
+        };
+        Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(true);
+        if (SendSeasonRewardClaim != null) SendSeasonRewardClaim(tOk, tFail);
+        else Game?.ServerHits?.ClaimSeasonalReward(tOk, tFail);
     }
 
     /// <summary>"{0}d {1}h" while a whole day is left, else "{0}h {1}m".</summary>
@@ -201,6 +276,7 @@ public class CTournamentsMenu : CKordaneMainMenu
     {
         fixedTexts.Refresh();
         UpdateSeasonEndTime();
+        RefreshSeasonRewardTitle();
     }
 
     public override void OnMenuCloseStarted()
@@ -230,6 +306,22 @@ public class CTournamentsMenu : CKordaneMainMenu
     private void OnLoadoutClosed()
     {
         if (contentRaycaster != null) contentRaycaster.Enabled = true;
+    }
+
+    private void BuildSeasonReward(RectTransform pContent)
+    {
+        var tPopup = UiKit.Rect("SeasonReward", pContent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(460f, 300f));
+        UiKit.Box(tPopup, UiKit.RoundedSprite(), new Color(0.1f, 0.11f, 0.1f, 0.97f));
+        seasonRewardMenu = tPopup.SceneObject;
+        seasonRewardTitleText = UiKit.Line("Title", tPopup, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(420f, 40f), 24, Palette.Title, TextAnchor.MiddleCenter);
+        seasonRewardIconImage = UiKit.Rect("Icon", tPopup, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-40f, 10f), new Vector2(96f, 96f))
+            .SceneObject.AddComponent<Image>();
+        seasonRewardIconImage.PreserveAspect = true;
+        seasonRewardValueText = UiKit.Line("Value", tPopup, new Vector2(0.5f), new Vector2(60f, 10f), new Vector2(140f, 40f), 28, Color.White, TextAnchor.MiddleLeft);
+        var tClaim = UiKit.Button("Claim", tPopup, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(220f, 56f), button_ClaimSeasonReward);
+        tClaim.GetComponent<Image>().Color = Palette.Positive;
+        fixedTexts.AddCaption(tClaim, "Menus.Tournament.ClaimSeasonReward");
+        seasonRewardMenu.SetActive(false);
     }
 
     private void Build(RectTransform pRoot)
@@ -268,6 +360,7 @@ public class CTournamentsMenu : CKordaneMainMenu
         var tDuel = UiKit.Button("PlayDuel", tContent, string.Empty, new Vector2(0.5f), new Vector2(170f, -40f), new Vector2(300f, 64f), button_PlayDuel);
         fixedTexts.AddCaption(tDuel, "Menus.Tournament.PlayDuel");
         tDuel.GetComponent<Image>().Color = Palette.Positive;
+        BuildSeasonReward(tContent);
         if (loadoutController != null) return;
         var tLoadout = UiKit.Rect("TournamentLoadout", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         loadoutController = tLoadout.SceneObject.AddComponent<CTournamentLoadout>();
