@@ -5,6 +5,7 @@ using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using ServerData;
+using OstrelEngine;
 using Xunit;
 using static Ostrel.Game.Tests.PlayerData.PlayerDataFixtures;
 
@@ -130,5 +131,74 @@ public class EquipmentScreenTests : RuntimeTest
         float tClosed = tPreview.Pivot.EulerAngles.Y;
         Host.Step(10);
         Assert.Equal(tClosed, tPreview.Pivot.EulerAngles.Y);
+    }
+
+    private CUiEquipmentItem EmoteTile(CEquipmentMenu pScreen, EEmoteId pId) =>
+        pScreen.GetTiles(EEquipmentTab.Emotes).Single(t => t.SceneObject.ActiveSelf && t.ItemId == (int)pId);
+
+    [Fact]
+    public void An_emote_tile_toggles_its_animation_instead_of_opening_a_detail_and_stops_when_another_is_tapped_or_the_tab_changes()
+    {
+        CEquipmentMenu tScreen = Screen(new CItemEmote((int)EEmoteId.CryingKreuz, 3), new CItemEmote((int)EEmoteId.LoLTyler, 1));
+        database.ItemManager.SetItemForNotification(CItemManager.EItemNotification.NewItems, EItemCategory.Emote, (int)EEmoteId.CryingKreuz);
+        tScreen.ShowTab(EEquipmentTab.Emotes);
+        CUiEquipmentItem tCrying = EmoteTile(tScreen, EEmoteId.CryingKreuz);
+        CUiEquipmentItem tTyler = EmoteTile(tScreen, EEmoteId.LoLTyler);
+        CUiEquipmentItem tLocked = EmoteTile(tScreen, EEmoteId.AngryDawn);
+        Assert.True(tCrying.notificationPanel.ShowsImportant);
+        Assert.False(tCrying.itemImage.SceneObject.ActiveSelf);
+        Assert.True(tCrying.emotikonPanel.ActiveSelf);
+
+        tCrying.button_OnClick();
+        Assert.True(tCrying.IsEmotikonAnimating);
+        Assert.True(tCrying.emotikonItemScript.emotikonAnimation.IsPlaying);
+        var tStill = (RectTransform)tCrying.emotikonItemScript.emotikonImage.Transform;
+        var tAnimated = (RectTransform)tCrying.emotikonItemScript.emotikonAnimatedImage.Transform;
+        Host.Step(3);
+        Assert.NotEqual(tStill.WorldRect.Height, tAnimated.WorldRect.Height);
+        Assert.True(tAnimated.WorldRect.Y > tStill.WorldRect.Y);
+        Assert.True(tAnimated.WorldRect.Y - tStill.WorldRect.Y < 15f);
+        Assert.False(tScreen.ItemDetail.IsActive);
+        Assert.False(database.ItemManager.IsItemInNotification(CItemManager.EItemNotification.NewItems, EItemCategory.Emote, (int)EEmoteId.CryingKreuz));
+        Assert.False(tCrying.notificationPanel.ShowsImportant);
+
+        // Another emote stops the first; the same one tapped again stays still.
+        tTyler.button_OnClick();
+        Assert.False(tCrying.IsEmotikonAnimating);
+        Assert.True(tTyler.IsEmotikonAnimating);
+        tTyler.button_OnClick();
+        Assert.False(tTyler.IsEmotikonAnimating);
+        tCrying.button_OnClick();
+        Assert.True(tCrying.IsEmotikonAnimating);
+
+        // A locked emote neither plays nor becomes the current tile; a tab switch stops the playing one.
+        tLocked.button_OnClick();
+        Assert.False(tLocked.IsEmotikonAnimating);
+        Assert.Same(tCrying, tScreen.CurrentItem);
+        tScreen.SelectTab(EEquipmentTab.Weapons);
+        Assert.False(tCrying.IsEmotikonAnimating);
+    }
+
+    [Fact]
+    public void A_language_change_translates_the_tabs_sections_and_tiles_again()
+    {
+        CTranslation tTranslation = CTranslation.Instance;
+        tTranslation.SetLanguage("en");
+        CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand), Gun(EWeaponId.Springfield));
+        Label tTab = tScreen.SceneObject.GetComponentsInChildren<Label>(true).First(l => l.Text == "WEAPONS");
+        Assert.Contains(tScreen.SceneObject.GetComponentsInChildren<Label>(true), l => l.SceneObject.ActiveSelf && l.Text == "CHAPTER 1");
+
+        tTranslation.SetLanguage("cs");
+        Assert.Equal("ZBRANĚ", tTab.Text);
+        Label[] tLabels = tScreen.SceneObject.GetComponentsInChildren<Label>(true).Where(l => l.SceneObject.ActiveInHierarchy).ToArray();
+        Assert.Contains(tLabels, l => l.Text == "KAPITOLA 1");
+        Assert.DoesNotContain(tLabels, l => l.Text == "CHAPTER 1");
+
+        // A hidden tab is laid out in the new language when it shows.
+        tTranslation.SetLanguage("en");
+        tScreen.ShowTab(EEquipmentTab.Armor);
+        tTranslation.SetLanguage("cs");
+        tScreen.ShowTab(EEquipmentTab.Weapons);
+        Assert.Contains(tScreen.SceneObject.GetComponentsInChildren<Label>(true), l => l.SceneObject.ActiveInHierarchy && l.Text == "KAPITOLA 1");
     }
 }

@@ -6,6 +6,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using RUVirade.RUViradeData;
 using ServerData;
+using OstrelEngine;
 using Xunit;
 using static Ostrel.Game.Tests.PlayerData.PlayerDataFixtures;
 
@@ -145,6 +146,7 @@ public class CampaignRoadTests : RuntimeTest
     public void The_top_navigation_shows_the_chapters_flags_and_dims_the_arrow_at_each_end(EChapterId pChapter, string pFlag, string pSecond,
         bool pPrevious, bool pNext)
     {
+        Ostrel.Content.ContentCatalog.RegisterAll();
         Player(EMissionId.Mission1_1);
         var tMap = new SceneObject("Map", new RectTransform()).AddComponent<CWarCampaignMenu>();
         tMap.Progress = database.SingleplayerManager;
@@ -314,5 +316,128 @@ public class CampaignRoadTests : RuntimeTest
         Assert.Equal(CTutorialMainMenuController.ETutorialMainMenuPhase.GoButton, tTutorial.CurrentPhase);
         for (int i = 0; i < 20 && tTutorial.CurrentPhase != CTutorialMainMenuController.ETutorialMainMenuPhase.None; i++) Host.Step();
         Assert.Equal(CTutorialMainMenuController.ETutorialMainMenuPhase.None, tTutorial.CurrentPhase);
+    }
+
+    private CWarCampaignMenu Map()
+    {
+        var tObject = new SceneObject("Map", new RectTransform());
+        ((RectTransform)tObject.Transform).SizeDelta = new System.Numerics.Vector2(1000f, 600f);
+        var tMap = tObject.AddComponent<CWarCampaignMenu>();
+        tMap.Progress = database.SingleplayerManager;
+        tMap.Init(null);
+        return tMap;
+    }
+
+    private bool StepUntil(System.Func<bool> pCondition, int pFrames = 40)
+    {
+        for (int i = 0; i < pFrames && !pCondition(); i++) Host.Step();
+        return pCondition();
+    }
+
+    [Fact]
+    public void A_chapter_arrow_slides_the_next_chapter_in_and_ignores_arrows_until_it_has_arrived()
+    {
+        Player(EMissionId.Mission1_1);
+        CWarCampaignMenu tMap = Map();
+        tMap.OnChapterArrowClicked(true);
+        Assert.False(tMap.IsChapterAnimating);
+
+        tMap.OnChapterArrowClicked(false);
+        Assert.True(tMap.IsChapterAnimating);
+        Assert.False(tMap.PreviousArrowActive);
+        Assert.False(tMap.NextArrowActive);
+        Assert.Equal(1000f, tMap.GetChapter(EChapterId.Chapter2).AnchoredPosition.X);
+        Assert.True(tMap.GetChapter(EChapterId.Chapter2).SceneObject.ActiveSelf);
+        tMap.OnChapterArrowClicked(false);
+        Assert.Equal(EChapterId.Chapter1, tMap.CurrentChapterId);
+
+        Assert.True(StepUntil(() => !tMap.IsChapterAnimating));
+        Assert.Equal(EChapterId.Chapter2, tMap.CurrentChapterId);
+        Assert.Equal(0f, tMap.GetChapter(EChapterId.Chapter2).AnchoredPosition.X);
+        Assert.Equal(-1000f, tMap.GetChapter(EChapterId.Chapter1).AnchoredPosition.X);
+        Assert.False(tMap.GetChapter(EChapterId.Chapter1).SceneObject.ActiveSelf);
+        Assert.True(tMap.PreviousArrowActive);
+        Assert.True(tMap.NextArrowActive);
+
+        // No slide while the selector covers the map.
+        tMap.OnLocationSelected(ELocationId.Location1_1);
+        tMap.OnChapterArrowClicked(true);
+        Assert.False(tMap.IsChapterAnimating);
+    }
+
+    [Fact]
+    public void Each_chapter_draws_a_path_from_each_point_to_the_next()
+    {
+        Player(EMissionId.Mission1_1);
+        CWarCampaignMenu tMap = Map();
+        foreach (EChapterId tChapter in new[] { EChapterId.Chapter1, EChapterId.Chapter4 })
+        {
+            IReadOnlyList<CMapLocationPoint> tPoints = tMap.GetLocationPoints(tChapter);
+            IReadOnlyList<RectTransform> tPaths = tMap.GetLocationPaths(tChapter);
+            Assert.Equal(tPoints.Count - 1, tPaths.Count);
+            for (int i = 0; i < tPaths.Count; i++)
+            {
+                var tA = ((RectTransform)tPoints[i].Transform).AnchoredPosition;
+                var tB = ((RectTransform)tPoints[i + 1].Transform).AnchoredPosition;
+                Assert.Equal(tB, tPaths[i].AnchoredPosition);
+                Assert.Equal((tB - tA).Length(), tPaths[i].SizeDelta.X, 3);
+                // Drawn, the dots lie on the line between the two points and between their centres.
+                var tFrom = Centre((RectTransform)tPoints[i].Transform);
+                var tTo = Centre((RectTransform)tPoints[i + 1].Transform);
+                var tDots = Enumerable.Range(0, tPaths[i].ChildCount).Select(c => Centre((RectTransform)tPaths[i].GetChild(c))).ToList();
+                Assert.NotEmpty(tDots);
+                Assert.All(tDots, d =>
+                {
+                    var tAlong = System.Numerics.Vector2.Dot(d - tFrom, System.Numerics.Vector2.Normalize(tTo - tFrom));
+                    Assert.InRange(tAlong, 0f, (tTo - tFrom).Length());
+                    var tOff = (d - tFrom) - tAlong * System.Numerics.Vector2.Normalize(tTo - tFrom);
+                    Assert.True(tOff.Length() < 0.5f, $"dot {d} is {tOff.Length()} off the line");
+                });
+            }
+        }
+    }
+
+    private static System.Numerics.Vector2 Centre(RectTransform pRect)
+    {
+        var tRect = pRect.WorldRect;
+        return new System.Numerics.Vector2(tRect.X + tRect.Width / 2f, tRect.Y + tRect.Height / 2f);
+    }
+
+    [Fact]
+    public void The_top_navigation_names_the_location_over_the_selector_and_follows_a_language_change()
+    {
+        CTranslation tTranslation = CTranslation.Instance;
+        tTranslation.SetLanguage("en");
+        Player(EMissionId.Mission1_7);
+        CWarCampaignMenu tMap = Map();
+        CWarCampaignTopNavigation tTop = tMap.topNavigation;
+        Assert.True(tTop.IsChapterMode);
+        Assert.Equal("The Western Front", tTop.chapterNameText.Text);
+
+        tMap.OnLocationSelected(ELocationId.Location1_2);
+        Assert.False(tTop.IsChapterMode);
+        Assert.Equal("1", tTop.locationChapterNumberText.Text);
+        Assert.Equal("Hedgerow Country", tTop.locationNameText.Text);
+
+        tTranslation.SetLanguage("cs");
+        Assert.Equal("Krajina živých plotů", tTop.locationNameText.Text);
+        Assert.Equal("Západní fronta", tTop.chapterNameText.Text);
+        Assert.Equal("Kapitola 1", tMap.ChapterNumberText);
+        Assert.Equal("Vylodění na pláži", tMap.GetLocationPoints(EChapterId.Chapter1)[0].NameText);
+        Label[] tSelectorLabels = tMap.missionSelector.SceneObject.GetComponentsInChildren<Label>(true);
+        Assert.Contains(tSelectorLabels, l => l.Text == "Vybrat");
+
+        // The loadout panel covers the bar; closing the selector brings the chapter back.
+        tMap.missionSelector.button_Select();
+        Assert.False(tTop.SceneObject.ActiveSelf);
+        tTranslation.SetLanguage("en");
+        tTranslation.SetLanguage("cs");
+        Label[] tLoadoutLabels = tMap.missionSelector.warCampaignLoadout.SceneObject.GetComponentsInChildren<Label>(true);
+        Assert.Contains(tLoadoutLabels, l => l.Text == "Hlavní");
+        Assert.Contains(tLoadoutLabels, l => l.Text == "Vyber hlavní zbraň");
+        tMap.missionSelector.warCampaignLoadout.SetActive(false);
+        Assert.True(StepUntil(() => tTop.SceneObject.ActiveSelf));
+        tMap.missionSelector.button_Close();
+        Assert.True(StepUntil(() => tTop.IsChapterMode));
     }
 }

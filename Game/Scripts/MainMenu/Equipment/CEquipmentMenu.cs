@@ -42,6 +42,10 @@ public class CEquipmentMenu : CKordaneMainMenu
     private EEquipmentTab nextTab = EEquipmentTab.None;
     private CTutorialMainMenuController subscribedTutorial;
     private int originalPixelDragThreshold = -1;
+    private CUiEquipmentItem currentItem;
+    private CTranslation subscribedTranslation;
+    private Label buyRepairLabel;
+    private readonly CUiFixedTexts fixedTexts = new();
 
     public CUiItemDetail ItemDetail { get; private set; }
     public CItemDetailFlow Flow => flow;
@@ -84,6 +88,8 @@ public class CEquipmentMenu : CKordaneMainMenu
             subscribedTutorial = MenuTutorial;
             subscribedTutorial?.OnPhaseStart.AddListener(OnPhaseStart);
             subscribedTutorial?.OnPhaseEnd.AddListener(OnPhaseEnd);
+            subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
+            subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         }
         pController?.SetMenuPartInitialized(EMainMenuInited.EquipmentMenu);
     }
@@ -99,6 +105,30 @@ public class CEquipmentMenu : CKordaneMainMenu
         subscribedTutorial?.OnPhaseStart.RemoveListener(OnPhaseStart);
         subscribedTutorial?.OnPhaseEnd.RemoveListener(OnPhaseEnd);
         subscribedTutorial = null;
+        if (!CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
+        subscribedTranslation = null;
+    }
+
+    /// <summary>
+    /// The fixed labels take the new texts; every tab is laid out again in the new language on its next showing, the
+    /// shown one at once; the open detail redraws its texts.
+    /// </summary>
+    private void OnLanguageChanged(CTranslation pTranslation)
+    {
+        fixedTexts.Refresh();
+        for (int i = 0; i < 4; i++) tabDirty[i] = true;
+        if (CurrentTab != EEquipmentTab.None) RebuildTab(CurrentTab);
+        if (buyRepairLabel != null) buyRepairLabel.Text = string.Format(CEquipmentData.Text("Menus.Equipment.BuyRepair"), CConfigGameValues.RepairGoldBarsCost);
+        if (ItemDetail != null && ItemDetail.IsActive) ItemDetail.Refresh();
+    }
+
+    /// <summary>The last tile tapped.</summary>
+    public CUiEquipmentItem CurrentItem => currentItem;
+
+    /// <summary>Stops the animation of the last emote tapped.</summary>
+    public void TurnOffEmoteAnimation()
+    {
+        if (currentItem != null && currentItem.ItemCategory == EItemCategory.Emote) currentItem.SetEmotikonState(false);
     }
 
     public override void OnMenuOpened()
@@ -175,6 +205,7 @@ public class CEquipmentMenu : CKordaneMainMenu
     {
         base.OnMenuCloseStarted();
         if (ItemDetail != null && ItemDetail.IsActive) ItemDetail.SetActive(false);
+        TurnOffEmoteAnimation();
     }
 
     /// <summary>Opens the detail of an owned item; weapons are found by id in any section.</summary>
@@ -208,6 +239,7 @@ public class CEquipmentMenu : CKordaneMainMenu
         PaintTabButtons((int)pTab);
         RefreshBadges();
         MoveMarker((int)pTab, true);
+        TurnOffEmoteAnimation();
         CanvasGroup tOld = tabGroups[(int)CurrentTab];
         tOld.BlocksRaycasts = false;
         Tween.Alpha(tOld, 0f, TAB_FADE_TIME).SetIgnoreTimeScale().SetOnComplete(OnTabContentHidden);
@@ -279,7 +311,17 @@ public class CEquipmentMenu : CKordaneMainMenu
         if (!CMainMenuController.IsNull) CMainMenuController.Instance.FramerateController?.LockFramerate60(pLocked);
     }
 
-    private void OnTileClicked(CUiEquipmentItem pTile) => OpenDetail(pTile.ItemCategory, pTile.ItemId);
+    /// <summary>
+    /// The previous tile's emote stops and the tile becomes the current one; an emote has toggled its own animation
+    /// already and opens no detail, so a second tap on the same emote leaves it still.
+    /// </summary>
+    private void OnTileClicked(CUiEquipmentItem pTile)
+    {
+        if (pTile.IsLocked) return;
+        TurnOffEmoteAnimation();
+        currentItem = pTile;
+        if (pTile.ItemCategory != EItemCategory.Emote) OpenDetail(pTile.ItemCategory, pTile.ItemId);
+    }
 
     private void OnDetailClosed()
     {
@@ -407,7 +449,7 @@ public class CEquipmentMenu : CKordaneMainMenu
             var tTab = (EEquipmentTab)i;
             var tButton = UiKit.Button("Tab" + tTab, tRoot, string.Empty, new Vector2(0f, 1f), new Vector2(TAB_BUTTON_X + i * TAB_BUTTON_STEP, -34f), new Vector2(220f, 46f), () => SelectTab(tTab));
             tabButtons[i] = tButton.SceneObject.GetComponent<Image>();
-            tButton.SceneObject.GetComponentsInChildren<Label>(true)[0].Text = CEquipmentData.Text(tabKeys[i]).ToUpperInvariant();
+            fixedTexts.Add(tButton.SceneObject.GetComponentsInChildren<Label>(true)[0], tabKeys[i], true);
             tabBadges[i] = CUiNotificationPanel.Create((RectTransform)tButton.Transform, rounded, new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(30f, 24f));
         }
         tabMarker = UiKit.Rect("TabMarker", tRoot, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(TAB_BUTTON_X, -60f), new Vector2(200f, 4f));
@@ -487,20 +529,23 @@ public class CEquipmentMenu : CKordaneMainMenu
             tDetail.slotBars[i] = Fill(UiKit.Rect("Bar", tSlot, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 6f)), new Color(0.62f, 0.7f, 0.4f));
             tDetail.slotTexts[i] = UiKit.Text("Time", tSlot, 16, TextAnchor.MiddleCenter, Palette.Text);
         }
-        var tFree = UiKit.Button("FreeRepairButton", tRepair, CEquipmentData.Text("Menus.Equipment.FreeRepair"), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 54f), tDetail.button_FreeRepair);
+        var tFree = UiKit.Button("FreeRepairButton", tRepair, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 54f), tDetail.button_FreeRepair);
+        fixedTexts.Add(tFree.SceneObject.GetComponentsInChildren<Label>(true)[0], "Menus.Equipment.FreeRepair", false);
         tDetail.freeRepairButton = tFree;
         tDetail.freeRepairObject = tFree.SceneObject;
         var tBuy = UiKit.Button("BuyRepairButton", tRepair, string.Format(CEquipmentData.Text("Menus.Equipment.BuyRepair"), CConfigGameValues.RepairGoldBarsCost),
             new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 54f), tDetail.button_Repair);
         tDetail.buyRepairButton = tBuy;
+        buyRepairLabel = tBuy.SceneObject.GetComponentsInChildren<Label>(true)[0];
         tDetail.buyRepairObject = tBuy.SceneObject;
 
         var tStock = UiKit.Rect("Stock", tRect, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-16f, -60f), new Vector2(380f, 160f));
         UiKit.Box(tStock, rounded, Palette.BarBack);
         tDetail.stockPanel = tStock.SceneObject;
         tDetail.stockText = UiKit.Line("Amount", tStock, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(300f, 36f), 26, Palette.Title);
-        UiKit.Button("Buy", tStock, CEquipmentData.Text("Menus.Equipment.Buy"), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f),
+        var tBuyStock = UiKit.Button("Buy", tStock, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f),
             () => canvasController?.OpenMenu(EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_CRATES));
+        fixedTexts.Add(tBuyStock.SceneObject.GetComponentsInChildren<Label>(true)[0], "Menus.Equipment.Buy", false);
 
         tDetail.upgradeMenu = BuildUpgradeMenu(tRect);
         return tDetail;
@@ -521,7 +566,8 @@ public class CEquipmentMenu : CKordaneMainMenu
         tMenu.progressText = UiKit.Text("Value", tBar, 18, TextAnchor.MiddleCenter, Color.White);
         for (int i = 0; i < CUiUpgradeMenu.ROWS_MAX; i++)
             tMenu.rowTexts[i] = UiKit.Line("Row" + i, tRect, new Vector2(0.5f, 1f), new Vector2(0f, -220f - i * 36f), new Vector2(600f, 32f), 22, Palette.Text);
-        var tOk = UiKit.Button("Ok", tRect, CEquipmentData.Text("DialogMenu.Common.Confirm"), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(200f, 56f), tMenu.button_Ok);
+        var tOk = UiKit.Button("Ok", tRect, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(200f, 56f), tMenu.button_Ok);
+        fixedTexts.Add(tOk.SceneObject.GetComponentsInChildren<Label>(true)[0], "DialogMenu.Common.Confirm", false);
         tMenu.okButton = tOk.SceneObject;
         tRect.SceneObject.SetActive(false);
         return tMenu;

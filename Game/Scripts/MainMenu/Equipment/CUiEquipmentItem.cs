@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Platform.Animation;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
@@ -26,6 +27,9 @@ public class CUiEquipmentItem : CExtendedBehaviour
     public SceneObject upgradeArrows;
     public SceneObject lockImage;
     public Label lockText;
+    public SceneObject emotikonPanel;
+    public CEmotikonItem emotikonItemScript;
+    public CItemManager itemManager;
 
     private Action<CUiEquipmentItem> onItemSelected;
 
@@ -66,6 +70,9 @@ public class CUiEquipmentItem : CExtendedBehaviour
         tTile.durabilityProgressImage.RaycastTarget = false;
         tTile.starText = UiKit.Line("Star", tRect, new Vector2(0f, 1f), new Vector2(26f, -16f), new Vector2(48f, 24f), 16, Palette.Title);
         tTile.notificationPanel = CUiNotificationPanel.Create(tRect, pRounded, new Vector2(1f, 1f), new Vector2(-16f, -14f), new Vector2(24f, 22f), false);
+        tTile.emotikonItemScript = BuildEmotikon(tRect);
+        tTile.emotikonPanel = tTile.emotikonItemScript.SceneObject;
+        tTile.emotikonPanel.SetActive(false);
         var tLock = UiKit.Rect("Lock", tRect, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         UiKit.Box(tLock, pRounded, new Color(0f, 0f, 0f, 0.55f)).RaycastTarget = false;
         tTile.lockText = UiKit.Line("Chapter", tLock, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(160f, 30f), 18, Palette.Text);
@@ -73,11 +80,38 @@ public class CUiEquipmentItem : CExtendedBehaviour
         return tTile;
     }
 
+    // The emote's still picture, and the same picture hopping and swelling in a loop while its animation plays.
+    private static CEmotikonItem BuildEmotikon(RectTransform pTile)
+    {
+        var tRect = UiKit.Rect("Emotikon", pTile, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(80f, 70f));
+        var tWidget = tRect.SceneObject.AddComponent<CEmotikonItem>();
+        var tStill = UiKit.Rect("Still", tRect, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>();
+        tStill.PreserveAspect = true;
+        tStill.RaycastTarget = false;
+        tWidget.emotikonImage = tStill;
+        var tAnimatedRect = UiKit.Rect("Animated", tRect, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var tAnimated = tAnimatedRect.SceneObject.AddComponent<Image>();
+        tAnimated.PreserveAspect = true;
+        tAnimated.RaycastTarget = false;
+        tWidget.emotikonAnimatedImage = tAnimatedRect.SceneObject;
+        var tClip = new AnimationClip("EmotikonLoop", CEmotikonItem.LOOP_TIME, WrapMode.Loop);
+        AnimationCurve tScale = AnimationCurve.Smooth(true, (0f, 1f), (CEmotikonItem.LOOP_TIME * 0.5f, 1.2f), (CEmotikonItem.LOOP_TIME, 1f));
+        tClip.SetScaleCurves("", tScale, tScale, AnimationCurve.Constant(0f, CEmotikonItem.LOOP_TIME, 1f));
+        tClip.SetCurve("", typeof(RectTransform), "AnchoredPosition.y", AnimationCurve.Smooth(true, (0f, 0f), (CEmotikonItem.LOOP_TIME * 0.5f, 8f), (CEmotikonItem.LOOP_TIME, 0f)));
+        var tPlayer = tAnimatedRect.SceneObject.AddComponent<ClipPlayer>();
+        tPlayer.PlayAutomatically = false;
+        tPlayer.Clip = tClip;
+        tWidget.emotikonAnimation = tPlayer;
+        tAnimatedRect.SceneObject.SetActive(false);
+        return tWidget;
+    }
+
     /// <summary>Shows an item; values of an item the player lacks are never read from the item manager.</summary>
     public void SetItem(EItemCategory pCategory, int pId, CItemManager pItems, int pChapterUnlocked, int pPower)
     {
         ItemCategory = pCategory;
         ItemId = pId;
+        itemManager = pItems;
         CConfigItemBase tConfig = CResources.GetItemConfig(pCategory, pId);
         if (tConfig == null)
         {
@@ -93,6 +127,13 @@ public class CUiEquipmentItem : CExtendedBehaviour
             itemImage.Sprite = tSprite;
             itemImage.Color = tSprite != null ? Color.White : new Color(0f, 0f, 0f, 0f);
             itemImage.PreserveAspect = true;
+            itemImage.SceneObject.SetActive(pCategory != EItemCategory.Emote);
+        }
+        if (emotikonItemScript != null)
+        {
+            emotikonPanel.SetActive(pCategory == EItemCategory.Emote);
+            if (pCategory == EItemCategory.Emote) emotikonItemScript.SetEmotikon((EEmoteId)pId);
+            else emotikonItemScript.SetAnimationActive(false);
         }
         if (frameImage != null) frameImage.Color = Color.Lerp(Palette.BarBack, tRarity, tItem != null ? 0.35f : 0.1f);
         CanUpgrade = false;
@@ -155,9 +196,31 @@ public class CUiEquipmentItem : CExtendedBehaviour
         else if (!partsAnimator.IsAnimating && partsAnimator.SceneObject.ActiveInHierarchy) partsAnimator.StartAnimate();
     }
 
+    /// <summary>True while the emote's animated picture plays.</summary>
+    public bool IsEmotikonAnimating => emotikonItemScript != null && emotikonItemScript.IsAnimationActive;
+
+    public void SetEmotikonState(bool pState)
+    {
+        if (emotikonItemScript != null && ItemCategory == EItemCategory.Emote) emotikonItemScript.SetAnimationActive(pState);
+    }
+
+    /// <summary>A locked tile does nothing; an emote is no longer new and toggles its animation before the screen hears of it.</summary>
     public void button_OnClick()
     {
         if (IsLocked) return;
+        if (ItemCategory == EItemCategory.Emote)
+        {
+            if (emotikonItemScript == null) CEngineDebug.LogError(string.Format("Emotikon {0} neni spravne vytvoren", (EEmoteId)ItemId));
+            else
+            {
+                if (itemManager != null)
+                {
+                    itemManager.RemoveItemFromNotification(CItemManager.EItemNotification.NewItems, ItemCategory, ItemId);
+                    RefreshNotification(itemManager);
+                }
+                emotikonItemScript.SwitchAnimationState();
+            }
+        }
         onItemSelected?.Invoke(this);
     }
 

@@ -9,7 +9,7 @@ using OstrelEngine;
 public class CUiEquipmentItemArrows : CExtendedBehaviour
 {
     public float animationTime = 0.2f;
-    public Label[] arrows = System.Array.Empty<Label>();
+    public Image[] arrows = System.Array.Empty<Image>();
     public Color[] arrowColor =
     {
         new Color(0.2706f, 0.6314f, 0.1765f, 1f), new Color(0.1961f, 0.4f, 0.1412f, 1f), new Color(0.1059f, 0.2196f, 0.0784f, 1f),
@@ -22,14 +22,21 @@ public class CUiEquipmentItemArrows : CExtendedBehaviour
 
     public int Index => index;
 
-    /// <summary>Arrow glyphs stacked bottom to top in the parent.</summary>
-    public static Label[] Build(RectTransform pParent, int pCount)
+    /// <summary>Arrow shapes stacked bottom to top in the parent.</summary>
+    public static Image[] Build(RectTransform pParent, int pCount)
     {
-        var tArrows = new Label[pCount];
+        var tArrows = new Image[pCount];
+        Sprite tSprite = CUiArrowSprite.Create(CUiArrowSprite.EDirection.Up);
         float tStep = pParent.SizeDelta.Y / pCount;
         for (int i = 0; i < pCount; i++)
-            tArrows[i] = UiKit.Line("Arrow" + i, pParent, new Vector2(0.5f, 0f), new Vector2(0f, tStep * (i + 0.5f)), new Vector2(pParent.SizeDelta.X, tStep), 16, Color.White);
-        for (int i = 0; i < pCount; i++) tArrows[i].Text = "^";
+        {
+            var tRect = UiKit.Rect("Arrow" + i, pParent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, tStep * (i + 0.5f)),
+                new Vector2(pParent.SizeDelta.X, tStep));
+            tArrows[i] = tRect.SceneObject.AddComponent<Image>();
+            tArrows[i].Sprite = tSprite;
+            tArrows[i].PreserveAspect = true;
+            tArrows[i].RaycastTarget = false;
+        }
         return tArrows;
     }
 

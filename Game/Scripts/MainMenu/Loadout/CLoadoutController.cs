@@ -29,6 +29,8 @@ public class CLoadoutController : CExtendedBehaviour
 
     private readonly Dictionary<ELoadoutSlot, CUiLoadoutItem> loadoutSlotItems = new();
     private readonly Dictionary<EItemCategory, Dictionary<int, CUiLoadoutItem>> containerItems = new();
+    private readonly CUiFixedTexts fixedTexts = new();
+    private CTranslation subscribedTranslation;
     private readonly Dictionary<EItemCategory, RectTransform> containers = new();
     private readonly Dictionary<ELoadoutSlot, Label> slotTexts = new();
     private readonly Dictionary<ELoadoutSlot, Image> slotImages = new();
@@ -104,6 +106,8 @@ public class CLoadoutController : CExtendedBehaviour
         if (Transform is RectTransform tRect) BuildUi(tRect);
         spBottomGraphics?.SetActive(loadoutType != ELoadoutType.MultiPlayer);
         if (Items != null) Items.OnItemDataChanged += OnItemChanged;
+        subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
+        subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         foreach (EItemCategory tCategory in categories) containerItems[tCategory] = new Dictionary<int, CUiLoadoutItem>();
         CreateAllLoadoutItems();
         SetContainerActive(ELoadoutSlot.None);
@@ -114,6 +118,18 @@ public class CLoadoutController : CExtendedBehaviour
     {
         base.OnDestroy();
         if (isInited && Items != null) Items.OnItemDataChanged -= OnItemChanged;
+        if (!CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
+        subscribedTranslation = null;
+    }
+
+    // Fixed captions, the title, the slots' item names and the tiles' names in the new language.
+    private void OnLanguageChanged(CTranslation pTranslation)
+    {
+        fixedTexts.Refresh();
+        OnLanguageChanged();
+        foreach (ELoadoutSlot tSlot in autoEquipOrder) RefreshSlot(tSlot);
+        foreach (Dictionary<int, CUiLoadoutItem> tMap in containerItems.Values)
+            foreach (CUiLoadoutItem tTile in tMap.Values) tTile.SetItem(tTile.Category, tTile.Id, Items);
     }
 
     // ---- tiles ----
@@ -636,6 +652,7 @@ public class CLoadoutController : CExtendedBehaviour
     private void BuildUi(RectTransform pRoot)
     {
         Sprite tRounded = UiKit.RoundedSprite();
+        Sprite tArrowSprite = CUiArrowSprite.Create(CUiArrowSprite.EDirection.Up);
         titleText = UiKit.Line("Title", pRoot, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(600f, 36f), 26, Palette.Title, TextAnchor.MiddleCenter);
         for (int i = 0; i < autoEquipOrder.Length; i++)
         {
@@ -644,12 +661,20 @@ public class CLoadoutController : CExtendedBehaviour
             slotImages[tSlot] = UiKit.Box(tRect, tRounded, Palette.BarBack);
             var tButton = tRect.SceneObject.AddComponent<Button>();
             tButton.OnClick.AddListener(() => OnSlotSelected(tSlot));
-            UiKit.Line("Caption", tRect, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(130f, 22f), 14, Palette.Title, TextAnchor.MiddleCenter).Text = CEquipmentData.Text("Menus.Loadout.Slot." + tSlot);
+            fixedTexts.Add(UiKit.Line("Caption", tRect, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(130f, 22f), 14, Palette.Title, TextAnchor.MiddleCenter), "Menus.Loadout.Slot." + tSlot);
             slotTexts[tSlot] = UiKit.Line("Item", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(130f, 30f), 15, Palette.Text, TextAnchor.MiddleCenter);
             slotTexts[tSlot].Text = "-";
-            UiKit.Button("Erase", tRect, "x", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(22f, 22f), () => OnSlotErased(tSlot));
-            var tUpgrade = UiKit.Button("Upgrade", tRect, "^", new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(22f, 22f), () => button_UpgradeSlot(tSlot));
+            // The kit's caption is taller than these small buttons: a smaller one that may overflow keeps the mark drawn.
+            Label tErase = UiKit.Button("Erase", tRect, "x", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(22f, 22f), () => OnSlotErased(tSlot))
+                .SceneObject.GetComponentsInChildren<Label>(true)[0];
+            tErase.FontSize = 16;
+            tErase.VerticalOverflow = VerticalWrapMode.Overflow;
+            var tUpgrade = UiKit.Button("Upgrade", tRect, string.Empty, new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(22f, 22f), () => button_UpgradeSlot(tSlot));
             tUpgrade.GetComponent<Image>().Color = Palette.Positive;
+            var tArrow = UiKit.Rect("Arrow", tUpgrade.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-6f, -6f)).SceneObject.AddComponent<Image>();
+            tArrow.Sprite = tArrowSprite;
+            tArrow.Color = Palette.Text;
+            tArrow.RaycastTarget = false;
             tUpgrade.SceneObject.SetActive(false);
             slotUpgradeButtons[tSlot] = tUpgrade.SceneObject;
         }
@@ -662,21 +687,22 @@ public class CLoadoutController : CExtendedBehaviour
         UiKit.Box(tBar, tRounded, Palette.DevPanel);
         var tSp = UiKit.Rect("SpBottom", tBar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         spBottomGraphics = tSp.SceneObject;
-        UiKit.Line("GearCaption", tBar, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(120f, 30f), 16, Palette.Text, TextAnchor.MiddleLeft).Text = CEquipmentData.Text("Menus.Loadout.GearScore");
+        fixedTexts.Add(UiKit.Line("GearCaption", tBar, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(120f, 30f), 16, Palette.Text, TextAnchor.MiddleLeft), "Menus.Loadout.GearScore");
         var tScoreBack = UiKit.Rect("ScoreBack", tBar, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(165f, 0f), new Vector2(64f, 40f));
         UiKit.Box(tScoreBack, tRounded, Palette.Text);
         currentGearScore = UiKit.Text("Current", tScoreBack, 22, TextAnchor.MiddleCenter, okColor);
         gerScoreBonusFromRepair = UiKit.Line("Bonus", tBar, new Vector2(0f, 0.5f), new Vector2(222f, 0f), new Vector2(40f, 30f), 16, Palette.Positive, TextAnchor.MiddleLeft);
-        UiKit.Line("RecommendedCaption", tSp, new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(130f, 30f), 16, Palette.Text, TextAnchor.MiddleLeft).Text = CEquipmentData.Text("Menus.Loadout.Recommended");
+        fixedTexts.Add(UiKit.Line("RecommendedCaption", tSp, new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(130f, 30f), 16, Palette.Text, TextAnchor.MiddleLeft), "Menus.Loadout.Recommended");
         recommendedGearScore = UiKit.Line("Recommended", tSp, new Vector2(0f, 0.5f), new Vector2(390f, 0f), new Vector2(50f, 30f), 20, Palette.Title, TextAnchor.MiddleLeft);
-        UiKit.Button("AutoEquip", tBar, CEquipmentData.Text("Menus.Loadout.AutoEquip"), new Vector2(1f, 0.5f), new Vector2(-530f, 0f), new Vector2(130f, 46f), button_AutoEquip);
+        fixedTexts.AddCaption(UiKit.Button("AutoEquip", tBar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-530f, 0f), new Vector2(130f, 46f), button_AutoEquip), "Menus.Loadout.AutoEquip");
         var tRepair = UiKit.Button("Repair", tBar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-390f, 0f), new Vector2(130f, 46f), button_AutoRepair);
         repairButtonActive = UiKit.Text("Paid", tRepair.Transform, 16, TextAnchor.MiddleCenter, Palette.Title).SceneObject;
         repairPrice = repairButtonActive.GetComponent<Label>();
-        repairButtonFree = UiKit.Text("Free", tRepair.Transform, 16, TextAnchor.MiddleCenter, Palette.Text, CEquipmentData.Text("Menus.Loadout.RepairFree")).SceneObject;
-        repairDisabled = UiKit.Text("Disabled", tRepair.Transform, 16, TextAnchor.MiddleCenter, Palette.BarBack, CEquipmentData.Text("Menus.Loadout.RepairNone")).SceneObject;
-        UiKit.Button("Close", tBar, CEquipmentData.Text("Menus.Loadout.Close"), new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(130f, 46f), button_Close);
-        var tGo = UiKit.Button("Go", tBar, CEquipmentData.Text("Menus.Loadout.Go"), new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(160f, 50f), button_Go);
+        repairButtonFree = fixedTexts.Add(UiKit.Text("Free", tRepair.Transform, 16, TextAnchor.MiddleCenter, Palette.Text), "Menus.Loadout.RepairFree").SceneObject;
+        repairDisabled = fixedTexts.Add(UiKit.Text("Disabled", tRepair.Transform, 16, TextAnchor.MiddleCenter, Palette.BarBack), "Menus.Loadout.RepairNone").SceneObject;
+        fixedTexts.AddCaption(UiKit.Button("Close", tBar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(130f, 46f), button_Close), "Menus.Loadout.Close");
+        var tGo = UiKit.Button("Go", tBar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(160f, 50f), button_Go);
+        fixedTexts.AddCaption(tGo, "Menus.Loadout.Go");
         tGo.GetComponent<Image>().Color = Palette.Positive;
         animationItemContainer = UiKit.Rect("FlyingItems", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
     }

@@ -213,7 +213,12 @@ public class CMainMenuCanvasController : CExtendedBehaviour
 
     public void EmitPartParticles(Vector3 pStart, SItemId pItem, int pAmount) => EmitItemParticles(pStart, pItem.Category, pItem.Id, pAmount);
 
-    public void SetMultiplayerPlayersCount(int pCount) => leftBarController?.SetMultiplayerPlayersValue(pCount);
+    public void SetMultiplayerPlayersCount(int pCount)
+    {
+        leftBarController?.SetMultiplayerPlayersValue(pCount);
+        if ((int)EMainMenuTab.Tournament < menus.Length && menus[(int)EMainMenuTab.Tournament] is CTournamentsMenu tTournaments)
+            tTournaments.SetMultiplayerActivePlayers(pCount);
+    }
 
     public void RegisterCrateOpeningMenu(CUiCrateOpeningMenu pMenu)
     {

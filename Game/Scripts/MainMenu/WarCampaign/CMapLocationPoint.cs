@@ -19,10 +19,13 @@ public class CMapLocationPoint : CExtendedBehaviour
     private Label starsCountText;
     private Label stateText;
     private bool isInited;
+    private CTranslation subscribedTranslation;
+    private int gained, all;
 
     public ELocationId LocationId { get; private set; }
     public ESelectionState SelectionState { get; private set; }
     public string StarsText { get; private set; } = string.Empty;
+    public string NameText => locationText?.Text;
     public bool IsLastLocation { get; private set; }
 
     public void Init(Action<ELocationId> pOnSelected, ELocationId pLocation, int pGained, int pAll, ESelectionState pState, bool pIsLast)
@@ -33,9 +36,31 @@ public class CMapLocationPoint : CExtendedBehaviour
         LocationId = pLocation;
         IsLastLocation = pIsLast;
         if (Transform is RectTransform tRect) Build(tRect);
+        subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
+        subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         SetLocationState(pState);
         SetMissionStars(pGained, pAll);
-        if (locationText != null && pLocation != ELocationId.None) locationText.Text = CEquipmentData.Text("Sp." + pLocation + ".Name");
+        RefreshName();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
+        subscribedTranslation = null;
+    }
+
+    /// <summary>The name, the state's word and the stars in the new language.</summary>
+    private void OnLanguageChanged(CTranslation pTranslation)
+    {
+        RefreshName();
+        if (SelectionState != ESelectionState.None) SetLocationState(SelectionState);
+        SetMissionStars(gained, all);
+    }
+
+    private void RefreshName()
+    {
+        if (locationText != null && LocationId != ELocationId.None) locationText.Text = CEquipmentData.Text("Sp." + LocationId + ".Name");
     }
 
     public void SetLocationState(ESelectionState pState)
@@ -54,6 +79,8 @@ public class CMapLocationPoint : CExtendedBehaviour
 
     public void SetMissionStars(int pGained, int pAll)
     {
+        gained = pGained;
+        all = pAll;
         int tAll = Math.Min(pAll, MAX_STARS_SHOWN);
         StarsText = string.Format("{0}/{1}", Math.Min(Math.Max(pGained, 0), pAll), tAll);
         if (starsCountText != null) starsCountText.Text = string.Format(CEquipmentData.Text("Menus.Campaign.Stars"), StarsText);

@@ -23,15 +23,18 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
     private Action onOpened;
     private Action onClosed;
     private bool isInited;
+    private readonly CUiFixedTexts fixedTexts = new();
+    private CTranslation subscribedTranslation;
     private bool isOpen;
     private bool takesInput = true;
-    private Label locationNameText;
     private Label missionNameText;
     private Label missionDescriptionText;
     private Label objectivesText;
     private RectTransform pointsArea;
 
     public CWarCampaignLoadout warCampaignLoadout;
+    /// <summary>The bar over the map; it names the location while the selector shows and gives way to the loadout panel.</summary>
+    public CWarCampaignTopNavigation topNavigation;
 
     /// <summary>The campaign progress; the app object's by default.</summary>
     public CSingleplayerManager Progress { get; set; }
@@ -42,6 +45,7 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
     public ELocationId CurrentLocation { get; private set; }
     public EMissionId CurrentMission { get; private set; }
     public bool TakesInput => takesInput;
+    public string MissionNameText => missionNameText?.Text;
 
     private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
     private CSingleplayerManager Sp => Progress ?? Game?.DatabaseController?.SingleplayerManager;
@@ -69,6 +73,8 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         onOpened = pOnOpened;
         onClosed = pOnClosed;
         if (Transform is RectTransform tRect) Build(tRect);
+        subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
+        subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         warCampaignLoadout?.Init(OnLoadoutStartOpening, OnLoadoutStartClosing, OnLoadoutOpened, OnLoadoutClosed);
         InitMissions();
         SceneObject.SetActive(false);
@@ -121,6 +127,19 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         }
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
+        subscribedTranslation = null;
+    }
+
+    private void OnLanguageChanged(CTranslation pTranslation)
+    {
+        fixedTexts.Refresh();
+        if (CurrentMission != EMissionId.None) ShowObjectives(CurrentMission);
+    }
+
     public void SetLocation(ELocationId pLocation)
     {
         if (pLocation != CurrentLocation)
@@ -128,7 +147,6 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
             if (locationContents.TryGetValue(CurrentLocation, out RectTransform tOld)) tOld.SceneObject.SetActive(false);
             CurrentLocation = pLocation;
             if (locationContents.TryGetValue(pLocation, out RectTransform tNew)) tNew.SceneObject.SetActive(true);
-            if (locationNameText != null) locationNameText.Text = CEquipmentData.Text("Sp." + pLocation + ".Name");
             SelectMission(GetLastMission(pLocation));
             // The tutorial's first location always starts at its first mission.
             if (MenuTutorial?.NextPhase == CTutorialMainMenuController.ETutorialMainMenuPhase.FirstLocation) SelectMission(EMissionId.Mission1_1);
@@ -181,6 +199,11 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
             CPanelSlideIn.Play(SceneObject);
             onStartOpening?.Invoke();
             MenuTutorial?.SetNextPhase();
+            if (topNavigation != null)
+            {
+                topNavigation.SetLocation(CurrentLocation);
+                topNavigation.SetNavigationActive(false);
+            }
             onOpened?.Invoke();
         }
         else
@@ -205,9 +228,19 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         warCampaignLoadout.SetActive(true);
     }
 
-    public void OnLoadoutStartOpening() => takesInput = false;
+    public void OnLoadoutStartOpening()
+    {
+        takesInput = false;
+        topNavigation?.SceneObject.SetActive(false);
+    }
+
     public void OnLoadoutOpened() => pointsArea?.SceneObject.SetActive(false);
-    public void OnLoadoutStartClosing() => pointsArea?.SceneObject.SetActive(true);
+
+    public void OnLoadoutStartClosing()
+    {
+        pointsArea?.SceneObject.SetActive(true);
+        topNavigation?.SceneObject.SetActive(true);
+    }
     public void OnLoadoutClosed() => takesInput = true;
 
     public void OnMissionCrateClaim(EMissionId pMission)
@@ -264,16 +297,16 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
     {
         Sprite tRounded = UiKit.RoundedSprite();
         UiKit.Box(pRoot, tRounded, new Color(0.14f, 0.16f, 0.13f, 0.98f));
-        locationNameText = UiKit.Line("LocationName", pRoot, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(700f, 44f), 30, Palette.Title, TextAnchor.MiddleCenter);
-        pointsArea = UiKit.Rect("Points", pRoot, Vector2.Zero, new Vector2(0.68f, 1f), new Vector2(0f, 0.5f), new Vector2(10f, -10f), new Vector2(-10f, -90f));
-        var tPanel = UiKit.Rect("Objectives", pRoot, new Vector2(0.68f, 0f), Vector2.One, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(-20f, -90f));
+        pointsArea = UiKit.Rect("Points", pRoot, Vector2.Zero, new Vector2(0.68f, 1f), new Vector2(0f, 0.5f), new Vector2(10f, -50f), new Vector2(-10f, -110f));
+        var tPanel = UiKit.Rect("Objectives", pRoot, new Vector2(0.68f, 0f), Vector2.One, new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(-20f, -110f));
         UiKit.Box(tPanel, tRounded, Palette.DevPanel);
         missionNameText = UiKit.Line("MissionName", tPanel, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 40f), 22, Palette.Title, TextAnchor.MiddleCenter);
         missionDescriptionText = UiKit.Line("Description", tPanel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
         objectivesText = UiKit.Line("ObjectiveList", tPanel, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
-        var tSelect = UiKit.Button("Select", tPanel, CEquipmentData.Text("Menus.Campaign.Select"), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(220f, 56f), button_Select);
+        var tSelect = UiKit.Button("Select", tPanel, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(220f, 56f), button_Select);
+        fixedTexts.AddCaption(tSelect, "Menus.Campaign.Select");
         tSelect.GetComponent<Image>().Color = Palette.Positive;
-        UiKit.Button("Close", pRoot, CEquipmentData.Text("Menus.Campaign.Back"), new Vector2(0f, 1f), new Vector2(80f, -30f), new Vector2(130f, 44f), button_Close);
+        fixedTexts.AddCaption(UiKit.Button("Close", pRoot, string.Empty, new Vector2(0f, 1f), new Vector2(68f, -30f), new Vector2(110f, 44f), button_Close), "Menus.Campaign.Back");
         var tLoadout = UiKit.Rect("CampaignLoadout", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         warCampaignLoadout = tLoadout.SceneObject.AddComponent<CWarCampaignLoadout>();
     }

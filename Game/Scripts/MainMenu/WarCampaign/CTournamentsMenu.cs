@@ -1,13 +1,18 @@
+using System;
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
+using RUVirade.RUViradeData;
 using ServerData;
 
 /// <summary>
-/// The tournaments tab: the buttons that start a team-deathmatch or a duel through the tournament loadout panel, which
-/// covers the tab's content while it is open.
+/// The tournaments tab: the player's division, medals (counting up to the medals won since the tab last opened), the
+/// reward multiplier, the time left in the season and the players online, and the buttons that start a team-deathmatch
+/// or a duel through the tournament loadout panel, which covers the tab's content while it is open. Each user info
+/// fetches the season's ranking.
 /// </summary>
 public class CTournamentsMenu : CKordaneMainMenu
 {
@@ -15,6 +20,46 @@ public class CTournamentsMenu : CKordaneMainMenu
     private GraphicRaycaster contentRaycaster;
     private SceneObject content;
     private bool isInited;
+    public const string MEDALS_PREFERENCE = "Medals";
+    public const float MEDALS_COUNT_TIME = 0.4f;
+    public const float SEASON_REFRESH_TIME = 60f;
+
+    public Image divisionIconImage;
+    public Label medalsValueText;
+    public Label coinsBonusText;
+    public Label seasonEndsText;
+    public Label activeTeamDeathmatchPlayersText;
+    public Label activeDuelPlayersText;
+
+    public SceneObject seasonRewardMenu;
+    public Label seasonRewardTitleText;
+    public Image seasonRewardIconImage;
+    public Label seasonRewardValueText;
+    /// <summary>Index 0 gold bars, 1 silver coins.</summary>
+    public string[] seasonRewardIconSprites = { "Sprites/Currency/Gold", "Sprites/Currency/Silver" };
+
+    private int currentMedals;
+    private bool isSeasonalRewardButtonClicked;
+    private bool isAnimatingMedals;
+    private float seasonRefreshWait;
+    private bool subscribedUserInfo;
+
+    /// <summary>The season standing; the app object's unless set.</summary>
+    public CMultiplayerManager Multiplayer { get; set; }
+    /// <summary>Sends the claim of the last season's reward; the game server's unless set.</summary>
+    public Action<Action<CClaimSeasonRewardResponse>, Action<EErrorState>> SendSeasonRewardClaim { get; set; }
+    /// <summary>Opens a crate's content; the main menu's crate opening unless set.</summary>
+    public Action<SActualCrateContent> OpenCrate { get; set; }
+    /// <summary>Sends the season-ranking request; the game server's unless set.</summary>
+    public Action<Action<CGetRankPlayersResponse>, Action<EErrorState>> SendRankRequest { get; set; }
+
+    public int CurrentMedals => currentMedals;
+    public bool IsAnimatingMedals => isAnimatingMedals;
+
+    private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
+    private CMultiplayerManager Mp => Multiplayer ?? Game?.DatabaseController?.MultiplayerManager;
+    private readonly CUiFixedTexts fixedTexts = new();
+    private CTranslation subscribedTranslation;
 
     public bool IsContentShown => content != null && content.ActiveSelf;
 
@@ -24,9 +69,214 @@ public class CTournamentsMenu : CKordaneMainMenu
         isInited = true;
         base.Init(pController);
         if (Transform is RectTransform tRect) Build(tRect);
+        subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
+        subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         contentRaycaster = GetComponent<GraphicRaycaster>();
         loadoutController?.Init(OnLoadoutStartOpening, OnLoadoutStartClosing, OnLoadoutOpened, OnLoadoutClosed);
+        if (!CMainMenuController.IsNull)
+        {
+            CMainMenuController.Instance.OnUserInfoDownloaded.AddListener(OnUserInfoDownloaded);
+            subscribedUserInfo = true;
+        }
         pController?.SetMenuPartInitialized(EMainMenuInited.MultiplayerLoadout);
+        OnUserInfoDownloaded();
+    }
+
+    /// <summary>Division and multiplier from the new user info, the season's ranking asked for again, the season's time left.</summary>
+    public void OnUserInfoDownloaded()
+    {
+        CMultiplayerManager tMp = Mp;
+        if (tMp == null) return;
+        if (divisionIconImage != null)
+        {
+            Sprite tDivision = Game?.GlobalUiResources?.GetDivisionSprite(tMp.Division);
+            divisionIconImage.Sprite = tDivision;
+            divisionIconImage.SceneObject.SetActive(tDivision != null);
+        }
+        int tMultiplier = tMp.MultiplayerRewardMultiplicator;
+        if (coinsBonusText != null)
+        {
+            coinsBonusText.SceneObject.SetActive(tMultiplier > 1);
+            coinsBonusText.Text = "x" + tMultiplier;
+            coinsBonusText.Color = tMultiplier >= 4 ? Palette.Title : Palette.Positive;
+        }
+        Action<CGetRankPlayersResponse> tOk = r =>
+        {
+            if (r == null)
+            {
+                Log.Error("GetRankPlayersHit: Response is null");
+                return;
+            }
+            Log.Info(r.ToString());
+            if (Game?.SceneManager != null && Game.SceneManager.IsOutsideMainMenu) return;
+            tMp.SetServerRankPlayers(r.RankPlayers, r.PlayerPos, COstrelEngine.UnixTimeNow64);
+        };
+        Action<EErrorState> tFail = e =>
+        {
+            Log.Warning(string.Format("Nastala chyba {0}.", e));
+            CServerHits.ShowError(e);
+        };
+        if (SendRankRequest != null) SendRankRequest(tOk, tFail);
+        else Game?.ServerHits?.GetRankPlayersHit(tOk, tFail);
+        if (tMp.LastSeasonPosition != -1) SetAndShowSeasonalRewardMenu();
+        UpdateSeasonEndTime();
+        RefreshSeasonRewardTitle();
+    }
+
+    /// <summary>The last season's reward by the player's place there: the last range holding the place wins.</summary>
+    public void SetAndShowSeasonalRewardMenu()
+    {
+        int tPosition = Mp?.LastSeasonPosition ?? -1;
+        CSpecialReward tReward = null;
+        foreach (CSeasonRewardRange tRange in CConfigGameValues.SeasonalRewards)
+            if (tRange.Min <= tPosition && tPosition <= tRange.Max) tReward = tRange.Reward;
+        if (tReward == null)
+        {
+            Log.Error(string.Format("Pozice hrace je mimo tabulku odmen: {0}", tPosition));
+            return;
+        }
+        bool tAsCrate = tReward.Item == null && tReward.Gold <= 0 && tReward.Silver <= 0;
+        if (seasonRewardValueText != null)
+        {
+            seasonRewardValueText.Text = tReward.Gold > 0 ? tReward.Gold.ToString() : tReward.Silver > 0 ? tReward.Silver.ToString()
+                : tReward.Item != null ? tReward.Item.Parts.ToString() : string.Empty;
+            seasonRewardValueText.SceneObject.SetActive(!tAsCrate);
+        }
+        string tIcon = tReward.Item != null ? CResources.GetItemConfig(tReward.Item.ItemCategory, tReward.Item.ItemId)?.SpriteM
+            : tAsCrate ? CResources.GetCrate(tReward.Crate)?.RewardSpriteXL
+            : seasonRewardIconSprites[tReward.Gold < 1 ? 1 : 0];
+        if (seasonRewardIconImage != null) seasonRewardIconImage.Sprite = string.IsNullOrEmpty(tIcon) ? null : Resources.Load<Sprite>(tIcon);
+        seasonRewardMenu?.SetActive(true);
+        RefreshSeasonRewardTitle();
+    }
+
+    private void RefreshSeasonRewardTitle()
+    {
+        if (seasonRewardTitleText == null || Mp == null) return;
+        seasonRewardTitleText.Text = string.Format(CEquipmentData.Text("Menus.Tournament.YouWerePlace"), Mp.LastSeasonPosition) + ".";
+    }
+
+    /// <summary>Claims the reward once; the crate opening grants it. A refusal is logged, an error opens the restart dialog.</summary>
+    public void button_ClaimSeasonReward()
+    {
+        if (isSeasonalRewardButtonClicked) return;
+        isSeasonalRewardButtonClicked = true;
+        Action<CClaimSeasonRewardResponse> tOk = r =>
+        {
+            Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(false);
+            if (r != null && r.Success)
+            {
+                if (OpenCrate != null) OpenCrate(r.ActualCrateContent);
+                else if (!CMainMenuController.IsNull) CMainMenuController.Instance.SetAndShowCrateOpening(r.ActualCrateContent);
+            }
+            else Log.Error("Hrac dostal sanci ziskat odmenu za predchozi sezonu, ackoliv na ni nema narok");
+            isSeasonalRewardButtonClicked = false;
+            seasonRewardMenu?.SetActive(false);
+        };
+        Action<EErrorState> tFail = e =>
+        {
+            Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(false);
+            Log.Warning(string.Format("Nastala chyba {0}.", e));
+            CServerHits.ShowError(e);
+        };
+        Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(true);
+        if (SendSeasonRewardClaim != null) SendSeasonRewardClaim(tOk, tFail);
+        else Game?.ServerHits?.ClaimSeasonalReward(tOk, tFail);
+    }
+
+    /// <summary>"{0}d {1}h" while a whole day is left, else "{0}h {1}m".</summary>
+    public static string SeasonTimeText(long pRemainingSeconds)
+    {
+        var tLeft = TimeSpan.FromSeconds(Math.Max(0L, pRemainingSeconds));
+        return tLeft.Days >= 1 ? string.Format("{0}d {1}h", tLeft.Days, tLeft.Hours) : string.Format("{0}h {1}m", tLeft.Hours, tLeft.Minutes);
+    }
+
+    private void UpdateSeasonEndTime()
+    {
+        CMultiplayerManager tMp = Mp;
+        if (seasonEndsText == null || tMp == null) return;
+        seasonEndsText.Text = CEquipmentData.Text("Menus.Tournament.SeasonEnds") + " " + SeasonTimeText(tMp.SeasonRemainingTime);
+    }
+
+    /// <summary>Once a minute: the time left, or a new user info (with the next season) once the season is over.</summary>
+    public void RefreshSeasonPanel()
+    {
+        CMultiplayerManager tMp = Mp;
+        if (tMp == null) return;
+        if (tMp.SeasonRemainingTime <= 0) Game?.DatabaseController?.DownloadUserInfo();
+        else UpdateSeasonEndTime();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!isInited) return;
+        seasonRefreshWait += GameTime.UnscaledDeltaTime;
+        if (seasonRefreshWait < SEASON_REFRESH_TIME) return;
+        seasonRefreshWait = 0f;
+        RefreshSeasonPanel();
+    }
+
+    public void SetMultiplayerActivePlayers(int pCount)
+    {
+        foreach (Label tLabel in new[] { activeTeamDeathmatchPlayersText, activeDuelPlayersText })
+        {
+            if (tLabel == null) continue;
+            tLabel.Text = pCount.ToString();
+            tLabel.Transform.Parent.SceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>The medals shown start from those shown at the last opening; fewer now (a new season) show at once.</summary>
+    public override void OnMenuOpenStarted()
+    {
+        base.OnMenuOpenStarted();
+        CMultiplayerManager tMp = Mp;
+        if (tMp == null || isAnimatingMedals) return;
+        currentMedals = CPlayerPrefsX.GetInt(MEDALS_PREFERENCE, -1);
+        if (currentMedals == -1 || currentMedals > tMp.Medals) currentMedals = tMp.Medals;
+        CPlayerPrefsX.SetInt(MEDALS_PREFERENCE, tMp.Medals);
+        if (medalsValueText != null) medalsValueText.Text = currentMedals.ToString();
+    }
+
+    public override void OnMenuOpened()
+    {
+        base.OnMenuOpened();
+        if (Game?.DatabaseController?.ServerDataManager != null && Game.DatabaseController.ServerDataManager.HasCrateToOpen) return;
+        CheckMedalsPanel();
+    }
+
+    /// <summary>Counts the label up to the player's medals.</summary>
+    public void CheckMedalsPanel()
+    {
+        CMultiplayerManager tMp = Mp;
+        if (tMp == null || isAnimatingMedals || currentMedals >= tMp.Medals) return;
+        isAnimatingMedals = true;
+        int tFrom = currentMedals, tTo = tMp.Medals;
+        Tween.Value(SceneObject, tFrom, tTo, MEDALS_COUNT_TIME, v =>
+        {
+            if (medalsValueText != null) medalsValueText.Text = ((int)v).ToString();
+        }).SetIgnoreTimeScale().SetOnComplete(() =>
+        {
+            if (medalsValueText != null) medalsValueText.Text = tTo.ToString();
+            currentMedals = tTo;
+            isAnimatingMedals = false;
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (subscribedUserInfo && !CMainMenuController.IsNull) CMainMenuController.Instance.OnUserInfoDownloaded.RemoveListener(OnUserInfoDownloaded);
+        if (!CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
+        subscribedTranslation = null;
+    }
+
+    private void OnLanguageChanged(CTranslation pTranslation)
+    {
+        fixedTexts.Refresh();
+        UpdateSeasonEndTime();
+        RefreshSeasonRewardTitle();
     }
 
     public override void OnMenuCloseStarted()
@@ -58,18 +308,59 @@ public class CTournamentsMenu : CKordaneMainMenu
         if (contentRaycaster != null) contentRaycaster.Enabled = true;
     }
 
+    private void BuildSeasonReward(RectTransform pContent)
+    {
+        var tPopup = UiKit.Rect("SeasonReward", pContent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(460f, 300f));
+        UiKit.Box(tPopup, UiKit.RoundedSprite(), new Color(0.1f, 0.11f, 0.1f, 0.97f));
+        seasonRewardMenu = tPopup.SceneObject;
+        seasonRewardTitleText = UiKit.Line("Title", tPopup, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(420f, 40f), 24, Palette.Title, TextAnchor.MiddleCenter);
+        seasonRewardIconImage = UiKit.Rect("Icon", tPopup, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-40f, 10f), new Vector2(96f, 96f))
+            .SceneObject.AddComponent<Image>();
+        seasonRewardIconImage.PreserveAspect = true;
+        seasonRewardValueText = UiKit.Line("Value", tPopup, new Vector2(0.5f), new Vector2(60f, 10f), new Vector2(140f, 40f), 28, Color.White, TextAnchor.MiddleLeft);
+        var tClaim = UiKit.Button("Claim", tPopup, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(220f, 56f), button_ClaimSeasonReward);
+        tClaim.GetComponent<Image>().Color = Palette.Positive;
+        fixedTexts.AddCaption(tClaim, "Menus.Tournament.ClaimSeasonReward");
+        seasonRewardMenu.SetActive(false);
+    }
+
     private void Build(RectTransform pRoot)
     {
         var tContent = UiKit.Rect("Content", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         content = tContent.SceneObject;
-        UiKit.Line("Title", tContent, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter)
-            .Text = CEquipmentData.Text("Menus.MainMenu.Tab.Tournament");
-        UiKit.Line("Body", tContent, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(700f, 80f), 22, Palette.Text, TextAnchor.MiddleCenter)
-            .Text = CEquipmentData.Text("Menus.MainMenu.Tab.Tournament.Body");
-        var tDeathmatch = UiKit.Button("PlayTeamDeathmatch", tContent, CEquipmentData.Text("Menus.Tournament.PlayTeamDeathmatch"), new Vector2(0.5f), new Vector2(-170f, -40f), new Vector2(300f, 64f), button_PlayTeamDeathmatch);
+        fixedTexts.Add(UiKit.Line("Title", tContent, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter),
+            "Menus.MainMenu.Tab.Tournament");
+        fixedTexts.Add(UiKit.Line("Body", tContent, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(700f, 80f), 22, Palette.Text, TextAnchor.MiddleCenter),
+            "Menus.MainMenu.Tab.Tournament.Body");
+        var tStanding = UiKit.Rect("Standing", tContent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 60f));
+        UiKit.Box(tStanding, UiKit.RoundedSprite(), Palette.DevPanel).RaycastTarget = false;
+        divisionIconImage = UiKit.Rect("Division", tStanding, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(48f, 48f))
+            .SceneObject.AddComponent<Image>();
+        divisionIconImage.PreserveAspect = true;
+        fixedTexts.Add(UiKit.Line("MedalsCaption", tStanding, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(100f, 40f), 20, Palette.Text, TextAnchor.MiddleLeft),
+            "Menus.Tournament.Medals");
+        medalsValueText = UiKit.Line("Medals", tStanding, new Vector2(0f, 0.5f), new Vector2(215f, 0f), new Vector2(80f, 40f), 24, Palette.Title, TextAnchor.MiddleLeft);
+        coinsBonusText = UiKit.Line("Multiplier", tStanding, new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(60f, 40f), 24, Palette.Positive, TextAnchor.MiddleCenter);
+        coinsBonusText.SceneObject.SetActive(false);
+        seasonEndsText = UiKit.Line("SeasonEnds", tStanding, new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(320f, 40f), 20, Palette.Text, TextAnchor.MiddleRight);
+        // The counts show once the room service has reported one.
+        var tTeamPlayers = UiKit.Rect("TeamDeathmatchPlayers", tContent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-170f, -112f), new Vector2(300f, 56f));
+        fixedTexts.Add(UiKit.Line("Caption", tTeamPlayers, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(300f, 28f), 18, Palette.Text, TextAnchor.MiddleCenter),
+            "Menus.Tournament.PlayersOnline");
+        activeTeamDeathmatchPlayersText = UiKit.Line("Count", tTeamPlayers, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(300f, 28f), 20, Palette.Title, TextAnchor.MiddleCenter);
+        var tDuelPlayers = UiKit.Rect("DuelPlayers", tContent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(170f, -112f), new Vector2(300f, 56f));
+        fixedTexts.Add(UiKit.Line("Caption", tDuelPlayers, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(300f, 28f), 18, Palette.Text, TextAnchor.MiddleCenter),
+            "Menus.Tournament.PlayersOnline");
+        activeDuelPlayersText = UiKit.Line("Count", tDuelPlayers, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(300f, 28f), 20, Palette.Title, TextAnchor.MiddleCenter);
+        tTeamPlayers.SceneObject.SetActive(false);
+        tDuelPlayers.SceneObject.SetActive(false);
+        var tDeathmatch = UiKit.Button("PlayTeamDeathmatch", tContent, string.Empty, new Vector2(0.5f), new Vector2(-170f, -40f), new Vector2(300f, 64f), button_PlayTeamDeathmatch);
+        fixedTexts.AddCaption(tDeathmatch, "Menus.Tournament.PlayTeamDeathmatch");
         tDeathmatch.GetComponent<Image>().Color = Palette.Positive;
-        var tDuel = UiKit.Button("PlayDuel", tContent, CEquipmentData.Text("Menus.Tournament.PlayDuel"), new Vector2(0.5f), new Vector2(170f, -40f), new Vector2(300f, 64f), button_PlayDuel);
+        var tDuel = UiKit.Button("PlayDuel", tContent, string.Empty, new Vector2(0.5f), new Vector2(170f, -40f), new Vector2(300f, 64f), button_PlayDuel);
+        fixedTexts.AddCaption(tDuel, "Menus.Tournament.PlayDuel");
         tDuel.GetComponent<Image>().Color = Palette.Positive;
+        BuildSeasonReward(tContent);
         if (loadoutController != null) return;
         var tLoadout = UiKit.Rect("TournamentLoadout", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         loadoutController = tLoadout.SceneObject.AddComponent<CTournamentLoadout>();

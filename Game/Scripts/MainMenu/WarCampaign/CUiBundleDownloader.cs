@@ -53,11 +53,18 @@ public class CUiBundleDownloader : CExtendedBehaviour
 
     private CBundleManagerBase Manager => CComponentsMasterMainMenu.BundleManager ?? (CBaseGame.IsNull ? null : CBaseGame.Instance.BundleManager);
 
+    private CTranslation subscribedTranslation;
+
     protected override void Start()
     {
         base.Start();
         Subscribe();
+        if (subscribedTranslation != null || CTranslation.IsNull) return;
+        subscribedTranslation = CTranslation.Instance;
+        subscribedTranslation.OnLanguageChanged.AddListener(OnTranslationChanged);
     }
+
+    private void OnTranslationChanged(CTranslation pTranslation) => OnLanguageChanged();
 
     private void Subscribe()
     {
@@ -72,6 +79,8 @@ public class CUiBundleDownloader : CExtendedBehaviour
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (!CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnTranslationChanged);
+        subscribedTranslation = null;
         CBundleManagerBase tManager = Manager;
         if (!isSubscribed || tManager == null) return;
         tManager.OnBundleLoadStart -= OnBundleLoadStart;

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
@@ -17,18 +18,16 @@ public class CWarCampaignMenu : CKordaneMainMenu
 
     private readonly Dictionary<EChapterId, List<CMapLocationPoint>> chapterPoints = new();
     private readonly Dictionary<EChapterId, RectTransform> chapterViews = new();
+    private readonly Dictionary<EChapterId, List<RectTransform>> chapterPaths = new();
     private SceneObject mapObject;
-    private Label chapterNameText;
-    private Label chapterNumberText;
     private SceneObject comingSoonPanel;
-    private Image flagImage;
-    private Image secondFlagImage;
-    private Image previousArrowImage;
-    private Image nextArrowImage;
     private bool isMapInited;
     private bool mapTakesInput = true;
     private bool isPlaced;
+    private readonly CUiFixedTexts fixedTexts = new();
+    private CTranslation subscribedTranslation;
 
+    public CWarCampaignTopNavigation topNavigation;
     public CMissionSelector missionSelector;
     public CUiBundleDownloader bundleDownloader;
     public CUiWarCampaignMenuFreeCompensation freeCompensation;
@@ -40,20 +39,32 @@ public class CWarCampaignMenu : CKordaneMainMenu
     public EChapterId CurrentChapterId { get; private set; }
     public bool MapTakesInput => mapTakesInput;
     public bool MapVisible => mapObject == null || mapObject.ActiveSelf;
-    public string ChapterNumberText => chapterNumberText?.Text;
-    public Sprite FlagSprite => flagImage?.Sprite;
+    public string ChapterNumberText => topNavigation?.chapterNumberText?.Text;
+    public Sprite FlagSprite => topNavigation?.flagImage?.Sprite;
     /// <summary>The second flag's sprite; null while it is hidden.</summary>
-    public Sprite SecondFlagSprite => secondFlagImage != null && secondFlagImage.SceneObject.ActiveSelf ? secondFlagImage.Sprite : null;
-    public bool PreviousArrowActive => previousArrowImage != null && previousArrowImage.Color == Palette.Accent;
-    public bool NextArrowActive => nextArrowImage != null && nextArrowImage.Color == Palette.Accent;
+    public Sprite SecondFlagSprite => topNavigation?.secondFlagImage != null && topNavigation.secondFlagImage.SceneObject.ActiveSelf ? topNavigation.secondFlagImage.Sprite : null;
+    public bool PreviousArrowActive => topNavigation != null && topNavigation.PreviousArrowActive;
+    public bool NextArrowActive => topNavigation != null && topNavigation.NextArrowActive;
+    /// <summary>True while the chapters slide; arrow clicks are ignored meanwhile.</summary>
+    public bool IsChapterAnimating { get; private set; }
 
-    private static readonly Color inactiveArrowColor = new(0.3f, 0.32f, 0.36f);
+    /// <summary>Seconds of the slide from one chapter to the next.</summary>
+    public const float CHAPTER_SLIDE_TIME = 0.4f;
+    /// <summary>Gap between the dots of a drawn path.</summary>
+    public const float PATH_DOT_STEP = 18f;
 
     private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
     private CSingleplayerManager Sp => Progress ?? Game?.DatabaseController?.SingleplayerManager;
 
     public IReadOnlyList<CMapLocationPoint> GetLocationPoints(EChapterId pChapter) =>
         chapterPoints.TryGetValue(pChapter, out var tPoints) ? tPoints : Array.Empty<CMapLocationPoint>();
+
+    /// <summary>The drawn paths of a chapter, from each point to the next.</summary>
+    public IReadOnlyList<RectTransform> GetLocationPaths(EChapterId pChapter) =>
+        chapterPaths.TryGetValue(pChapter, out var tPaths) ? tPaths : Array.Empty<RectTransform>();
+
+    /// <summary>A chapter's view; null without one.</summary>
+    public RectTransform GetChapter(EChapterId pChapter) => chapterViews.TryGetValue(pChapter, out RectTransform tView) ? tView : null;
 
     public static bool IsChapterAvailableInBuild(EChapterId pChapter) => pChapter >= EChapterId.Chapter1 && pChapter <= EChapterId.Chapter4;
 
@@ -73,9 +84,13 @@ public class CWarCampaignMenu : CKordaneMainMenu
         subscribedTutorial?.OnPhaseStart.AddListener(OnPhaseStart);
         subscribedTutorial?.OnPhaseEnd.AddListener(OnPhaseEnd);
         if (Transform is RectTransform tRect) Build(tRect);
+        topNavigation?.Init(OnChapterArrowClicked);
+        subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
+        subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         if (missionSelector != null)
         {
             missionSelector.Progress ??= Progress;
+            missionSelector.topNavigation ??= topNavigation;
             missionSelector.Init(OnMissionSelectorStartOpening, OnMissionSelectorStartClosing, OnMissionSelectorOpened, OnMissionSelectorClosed);
         }
         freeCompensation?.SetActive(CompensationOwed ?? Game?.DatabaseController?.FreeCompensationAfterRebalanceAvalible ?? false);
@@ -105,6 +120,9 @@ public class CWarCampaignMenu : CKordaneMainMenu
         if (tHasMission) tLocation = CConfigGameValues.GetMissionData(tToLoad).Location;
         if (tLocation != ELocationId.None && CConfigGameValues.LocationsData.ContainsKey(tLocation)) tChapter = CConfigGameValues.GetLocationData(tLocation).Chapter;
         if (tChapter == EChapterId.None) tChapter = EChapterId.Chapter1;
+        float tWidth = ScreenWidth;
+        foreach (KeyValuePair<EChapterId, RectTransform> tView in chapterViews)
+            tView.Value.AnchoredPosition = new Vector2(tView.Key == tChapter ? 0f : tView.Key < tChapter ? -tWidth : tWidth, tView.Value.AnchoredPosition.Y);
         ChangeChapter(tChapter);
         if (!IsChapterAvailableInBuild(CurrentChapterId))
         {
@@ -140,56 +158,64 @@ public class CWarCampaignMenu : CKordaneMainMenu
         SetChapterActive(pChapter, true);
         if (CurrentChapterId != EChapterId.None) SetChapterActive(CurrentChapterId, false);
         CurrentChapterId = pChapter;
-        if (chapterNameText != null)
-        {
-            chapterNumberText.Text = string.Format("{0} {1}", CEquipmentData.Text("Menus.WarCampaign.Chapter"), (int)pChapter);
-            chapterNameText.Text = CEquipmentData.Text("Sp." + pChapter + ".Name");
-        }
-        SetFlags(pChapter);
-        SetArrowSprites(true);
+        topNavigation?.SetChapter(pChapter);
     }
 
-    // The chapter's flags from its configuration; the second shows only where the chapter has one.
-    private void SetFlags(EChapterId pChapter)
-    {
-        if (flagImage == null) return;
-        CConfigChapter tConfig = CResources.GetChapter(pChapter);
-        EFlagType tFlag = tConfig?.flag ?? EFlagType.None;
-        EFlagType tSecond = tConfig?.secondFlag ?? EFlagType.None;
-        flagImage.Sprite = FlagSpriteOf(tFlag);
-        flagImage.SceneObject.SetActive(tFlag != EFlagType.None);
-        secondFlagImage.SceneObject.SetActive(tSecond != EFlagType.None);
-        if (tSecond != EFlagType.None) secondFlagImage.Sprite = FlagSpriteOf(tSecond);
-    }
-
-    private static Sprite FlagSpriteOf(EFlagType pFlag) => pFlag == EFlagType.None ? null : Resources.Load<Sprite>("Sprites/Flags/" + pFlag);
-
-    // The arrows look inactive at the ends and while a chapter change runs; clicks there are ignored by the screen.
-    private void SetArrowSprites(bool pActive)
-    {
-        if (previousArrowImage == null) return;
-        previousArrowImage.Color = pActive && CurrentChapterId != EChapterId.Chapter1 ? Palette.Accent : inactiveArrowColor;
-        nextArrowImage.Color = pActive && CurrentChapterId != EChapterId.Chapter4 ? Palette.Accent : inactiveArrowColor;
-    }
+    private float ScreenWidth => Transform is RectTransform tRect ? tRect.Rect.Width : 0f;
 
     public void SetChapterActive(EChapterId pChapter, bool pState)
     {
         if (chapterViews.TryGetValue(pChapter, out RectTransform tView)) tView.SceneObject.SetActive(pState);
     }
 
+    /// <summary>
+    /// Slides the shown chapter out and its neighbour in; ignored at the ends, while a slide runs, while bundles
+    /// download and while the selector covers the map.
+    /// </summary>
     public void OnChapterArrowClicked(bool pPrevious)
     {
         if (pPrevious && CurrentChapterId <= EChapterId.Chapter1) return;
         if (!pPrevious && CurrentChapterId >= EChapterId.Chapter4) return;
-        if ((bundleDownloader != null && bundleDownloader.IsDownloading) || !mapTakesInput) return;
-        EChapterId tNext = pPrevious ? CurrentChapterId - 1 : CurrentChapterId + 1;
+        if (IsChapterAnimating || (bundleDownloader != null && bundleDownloader.IsDownloading) || !mapTakesInput) return;
         bundleDownloader?.SetActive(false);
-        ChangeChapter(tNext);
-        if (bundleDownloader != null && IsChapterAvailableInBuild(tNext))
+        IsChapterAnimating = true;
+        topNavigation?.SetChapterArrowState(false);
+        comingSoonPanel?.SetActive(false);
+        Framerate(true);
+        EChapterId tNext = pPrevious ? CurrentChapterId - 1 : CurrentChapterId + 1;
+        RectTransform tCurrent = GetChapter(CurrentChapterId);
+        RectTransform tIncoming = GetChapter(tNext);
+        float tWidth = ScreenWidth;
+        if (tIncoming == null || tCurrent == null)
         {
-            bundleDownloader.SetChapter(tNext);
+            OnChapterSlid(tNext);
+            return;
+        }
+        tCurrent.SceneObject.SetActive(true);
+        tIncoming.SceneObject.SetActive(true);
+        tIncoming.AnchoredPosition = new Vector2(pPrevious ? -tWidth : tWidth, tIncoming.AnchoredPosition.Y);
+        Tween.Cancel(tCurrent.SceneObject);
+        Tween.Cancel(tIncoming.SceneObject);
+        Tween.MoveAnchored(tCurrent, new Vector2(pPrevious ? tWidth : -tWidth, tCurrent.AnchoredPosition.Y), CHAPTER_SLIDE_TIME).SetIgnoreTimeScale();
+        Tween.MoveAnchored(tIncoming, new Vector2(0f, tIncoming.AnchoredPosition.Y), CHAPTER_SLIDE_TIME).SetIgnoreTimeScale().SetOnComplete(() => OnChapterSlid(tNext));
+    }
+
+    private void OnChapterSlid(EChapterId pNext)
+    {
+        ChangeChapter(pNext);
+        if (bundleDownloader != null && IsChapterAvailableInBuild(pNext))
+        {
+            bundleDownloader.SetChapter(pNext);
             bundleDownloader.SetActive(true);
         }
+        Framerate(false);
+        topNavigation?.SetChapterArrowState(true);
+        IsChapterAnimating = false;
+    }
+
+    private static void Framerate(bool pLocked)
+    {
+        if (!CMainMenuController.IsNull) CMainMenuController.Instance.FramerateController?.LockFramerate60(pLocked);
     }
 
     public void OnLocationSelected(ELocationId pLocation)
@@ -201,7 +227,12 @@ public class CWarCampaignMenu : CKordaneMainMenu
 
     public void OnMissionSelectorStartOpening() => mapTakesInput = false;
     public void OnMissionSelectorOpened() => mapObject?.SetActive(false);
-    public void OnMissionSelectorStartClosing() => mapObject?.SetActive(true);
+
+    public void OnMissionSelectorStartClosing()
+    {
+        mapObject?.SetActive(true);
+        topNavigation?.SetNavigationActive(true);
+    }
     public void OnMissionSelectorClosed() => mapTakesInput = true;
 
     protected override void OnDestroy()
@@ -210,7 +241,11 @@ public class CWarCampaignMenu : CKordaneMainMenu
         subscribedTutorial?.OnPhaseStart.RemoveListener(OnPhaseStart);
         subscribedTutorial?.OnPhaseEnd.RemoveListener(OnPhaseEnd);
         subscribedTutorial = null;
+        if (!CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
+        subscribedTranslation = null;
     }
+
+    private void OnLanguageChanged(CTranslation pTranslation) => fixedTexts.Refresh();
 
     // No touch turns into a drag while the tutorial points at the second mission; a threshold raised already stays with its owner.
     private void OnPhaseStart(CTutorialMainMenuController.ETutorialMainMenuPhase pPhase)
@@ -265,26 +300,43 @@ public class CWarCampaignMenu : CKordaneMainMenu
                 tPoints.Add(tPoint);
             }
             chapterPoints[tChapter.Key] = tPoints;
+            if (tView != null) chapterPaths[tChapter.Key] = BuildPaths(tView, tPoints);
         }
+    }
+
+    /// <summary>
+    /// A dotted path from each point to the next, under the points: the path's rectangle sits on the later point, as
+    /// long as the distance and turned by the angle from the earlier one; its dots are round, so the turn only moves them.
+    /// </summary>
+    private static List<RectTransform> BuildPaths(RectTransform pView, List<CMapLocationPoint> pPoints)
+    {
+        var tPaths = new List<RectTransform>();
+        Sprite tDot = UiKit.RoundedSprite();
+        for (int i = 0; i + 1 < pPoints.Count; i++)
+        {
+            Vector2 tA = ((RectTransform)pPoints[i].Transform).AnchoredPosition;
+            Vector2 tB = ((RectTransform)pPoints[i + 1].Transform).AnchoredPosition;
+            Vector2 tDelta = tB - tA;
+            float tLength = tDelta.Length();
+            var tPath = UiKit.Rect("Path" + i, pView, new Vector2(0.5f), new Vector2(0.5f), new Vector2(1f, 0.5f), tB, new Vector2(tLength, 6f));
+            tPath.SetAsFirstSibling();
+            tPath.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(tDelta.Y, tDelta.X) * 180f / MathF.PI);
+            int tDots = (int)(tLength / PATH_DOT_STEP);
+            for (int d = 1; d < tDots; d++)
+            {
+                // Along the path's own axis, back from its pivot on the later point; the turn carries them onto the line.
+                var tDotRect = UiKit.Rect("Dot" + d, tPath, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-d * PATH_DOT_STEP, 0f), new Vector2(8f, 8f));
+                UiKit.Box(tDotRect, tDot, new Color(0.85f, 0.78f, 0.55f, 0.9f)).RaycastTarget = false;
+            }
+            tPaths.Add(tPath);
+        }
+        return tPaths;
     }
 
     private void Build(RectTransform pRoot)
     {
         var tMap = UiKit.Rect("ChapterMap", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         mapObject = tMap.SceneObject;
-        var tTop = UiKit.Rect("TopNavigation", tMap, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(760f, 70f));
-        UiKit.Box(tTop, UiKit.RoundedSprite(), Palette.DevPanel);
-        chapterNumberText = UiKit.Line("ChapterNumber", tTop, new Vector2(0f, 0.5f), new Vector2(155f, 0f), new Vector2(150f, 50f), 26, Palette.Title, TextAnchor.MiddleCenter);
-        chapterNameText = UiKit.Line("ChapterName", tTop, new Vector2(0.5f), new Vector2(10f, 0f), new Vector2(280f, 50f), 28, Palette.Title, TextAnchor.MiddleCenter);
-        previousArrowImage = UiKit.Button("PreviousChapter", tTop, "<", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(56f, 56f), () => OnChapterArrowClicked(true))
-            .SceneObject.GetComponent<Image>();
-        nextArrowImage = UiKit.Button("NextChapter", tTop, ">", new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(56f, 56f), () => OnChapterArrowClicked(false))
-            .SceneObject.GetComponent<Image>();
-        flagImage = UiKit.Rect("Flag", tTop, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-110f, 0f), new Vector2(48f, 33f))
-            .SceneObject.AddComponent<Image>();
-        secondFlagImage = UiKit.Rect("SecondFlag", tTop, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-170f, 0f), new Vector2(48f, 33f))
-            .SceneObject.AddComponent<Image>();
-        secondFlagImage.SceneObject.SetActive(false);
         foreach (EChapterId tChapter in CConfigGameValues.ChaptersData.Keys)
         {
             var tView = UiKit.Rect("Chapter" + (int)tChapter, tMap, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(0f, -120f));
@@ -292,16 +344,20 @@ public class CWarCampaignMenu : CKordaneMainMenu
             tView.SceneObject.SetActive(false);
         }
         var tSoon = UiKit.Line("ComingSoon", tMap, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 60f), 30, Palette.Title, TextAnchor.MiddleCenter);
-        tSoon.Text = CEquipmentData.Text("Menus.Campaign.ComingSoon");
+        fixedTexts.Add(tSoon, "Menus.Campaign.ComingSoon");
         comingSoonPanel = tSoon.SceneObject;
         comingSoonPanel.SetActive(false);
         var tBundle = UiKit.Rect("BundleDownloader", tMap, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(640f, 70f));
         bundleDownloader = tBundle.SceneObject.AddComponent<CUiBundleDownloader>();
-        var tClaim = UiKit.Button("FreeCompensation", tMap, CEquipmentData.Text("Menus.WarCampaign.FreeCompensation"), new Vector2(1f, 1f),
+        var tClaim = UiKit.Button("FreeCompensation", tMap, string.Empty, new Vector2(1f, 1f),
             new Vector2(-150f, -125f), new Vector2(260f, 60f), () => freeCompensation?.button_Claim());
         freeCompensation = tClaim.SceneObject.AddComponent<CUiWarCampaignMenuFreeCompensation>();
         freeCompensation.button = tClaim;
+        fixedTexts.AddCaption(tClaim, "Menus.WarCampaign.FreeCompensation");
         var tSelector = UiKit.Rect("MissionSelector", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         missionSelector = tSelector.SceneObject.AddComponent<CMissionSelector>();
+        // Over the selector as well, in location mode while the selector shows.
+        var tTop = UiKit.Rect("TopNavigation", pRoot, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(720f, 70f));
+        topNavigation = tTop.SceneObject.AddComponent<CWarCampaignTopNavigation>();
     }
 }

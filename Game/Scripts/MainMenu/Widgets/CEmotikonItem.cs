@@ -7,6 +7,9 @@ using ServerData;
 /// <summary>An emote icon that shows either its still image or its looping animation.</summary>
 public class CEmotikonItem : CExtendedBehaviour
 {
+    /// <summary>Seconds of one run of the animated picture.</summary>
+    public const float LOOP_TIME = 0.8f;
+
     public Image emotikonImage;
     public SceneObject emotikonAnimatedImage;
     public ClipPlayer emotikonAnimation;
@@ -19,6 +22,8 @@ public class CEmotikonItem : CExtendedBehaviour
         {
             var tSprite = Resources.Load<Sprite>(tConfig.SpriteM);
             if (tSprite != null) emotikonImage.Sprite = tSprite;
+            Image tAnimated = emotikonAnimatedImage?.GetComponent<Image>();
+            if (tSprite != null && tAnimated != null) tAnimated.Sprite = tSprite;
         }
         SetAnimationActive(false);
     }
@@ -31,6 +36,8 @@ public class CEmotikonItem : CExtendedBehaviour
         if (pState) emotikonAnimation.Play();
         else emotikonAnimation.Stop();
     }
+
+    public bool IsAnimationActive => emotikonAnimatedImage != null && emotikonAnimatedImage.ActiveSelf;
 
     public void SwitchAnimationState()
     {
