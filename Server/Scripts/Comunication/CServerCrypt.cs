@@ -56,11 +56,16 @@ namespace RUVirade.Scripts.Comunication
 
         public string GetDecrypted(string pStr)
         {
-            if (!pStr.EndsWith(r3, StringComparison.Ordinal))
+            return GetDecrypted(pStr.AsSpan());
+        }
+
+        public string GetDecrypted(ReadOnlySpan<char> pCiphered)
+        {
+            if (!pCiphered.EndsWith(r3.AsSpan(), StringComparison.Ordinal))
             {
                 throw new FormatException("Request without the cipher suffix");
             }
-            return DecryptRequest(pStr.AsSpan(0, pStr.Length - r3.Length), requestCipher.Value);
+            return DecryptRequest(pCiphered.Slice(0, pCiphered.Length - r3.Length), requestCipher.Value);
         }
 
         /// <summary>Base64 AES-CBC text to UTF-8 text, trailing zero bytes removed, through pooled buffers; raises on bad input.</summary>
