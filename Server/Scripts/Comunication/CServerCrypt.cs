@@ -14,9 +14,9 @@ namespace RUVirade.Scripts.Comunication
         private readonly string r2;
         private readonly string r3;
         private readonly string r4;
-        // one response cipher per thread, made once
-        private readonly ThreadLocal<TripleDES> responseCipher;
         private readonly ThreadLocal<Aes> requestCipher;
+        // the response cipher's transform per thread, kept between replies (ECB keeps no state from one reply to the next)
+        private readonly ThreadLocal<ICryptoTransform> responseEncryptor;
         private readonly byte[] iv;
 
         public CServerCrypt(string pR1, string pR2, string pR3, string pR4)
@@ -25,8 +25,8 @@ namespace RUVirade.Scripts.Comunication
             r2 = pR2;
             r3 = pR3;
             r4 = pR4;
-            responseCipher = new ThreadLocal<TripleDES>(() => CCryptUtils.CreateTripleDes(r4));
             requestCipher = new ThreadLocal<Aes>(() => CCryptUtils.CreateAes(r1, r2));
+            responseEncryptor = new ThreadLocal<ICryptoTransform>(CreateResponseEncryptor);
             iv = Encoding.UTF8.GetBytes(r2);
         }
 
@@ -43,15 +43,42 @@ namespace RUVirade.Scripts.Comunication
         /// <summary>The bytes of <see cref="GetCrypted"/> for UTF-8 text, through the thread's cipher and the caller's buffers.</summary>
         public int GetCrypted(ReadOnlySpan<byte> pPlainUtf8, ref byte[] pScratch, ref byte[] pOutput)
         {
-            TripleDES des = responseCipher.Value;
-            int cipherLength = des.GetCiphertextLengthEcb(pPlainUtf8.Length, PaddingMode.PKCS7);
+            const int BLOCK = 8;
+            int whole = pPlainUtf8.Length - pPlainUtf8.Length % BLOCK;
+            // PKCS7 always adds a block's remainder or a whole block
+            int cipherLength = whole + BLOCK;
+            int textLength = Base64.GetMaxEncodedToUtf8Length(cipherLength);
             CReusedBuffer.Ensure(ref pScratch, cipherLength);
-            int ciphered = des.EncryptEcb(pPlainUtf8, pScratch, PaddingMode.PKCS7);
-            int textLength = Base64.GetMaxEncodedToUtf8Length(ciphered);
-            CReusedBuffer.Ensure(ref pOutput, textLength + r1.Length);
+            CReusedBuffer.Ensure(ref pOutput, Math.Max(pPlainUtf8.Length, textLength + r1.Length));
+            // the transform reads arrays: the plain text waits in the output buffer until the Base64 overwrites it
+            pPlainUtf8.CopyTo(pOutput);
+            ICryptoTransform encryptor = responseEncryptor.Value;
+            int ciphered;
+            try
+            {
+                ciphered = whole == 0 ? 0 : encryptor.TransformBlock(pOutput, 0, whole, pScratch, 0);
+                byte[] last = encryptor.TransformFinalBlock(pOutput, whole, pPlainUtf8.Length - whole);
+                last.CopyTo(pScratch, ciphered);
+                ciphered += last.Length;
+            }
+            catch
+            {
+                // a transform left mid-reply is not used again
+                encryptor.Dispose();
+                responseEncryptor.Value = CreateResponseEncryptor();
+                throw;
+            }
             Base64.EncodeToUtf8(pScratch.AsSpan(0, ciphered), pOutput, out _, out int encoded);
             pOutput.AsSpan(encoded, r1.Length).Fill((byte)RESPONSE_FILLER);
             return encoded + r1.Length;
+        }
+
+        private ICryptoTransform CreateResponseEncryptor()
+        {
+            using TripleDES des = CCryptUtils.CreateTripleDes(r4);
+            des.Mode = CipherMode.ECB;
+            des.Padding = PaddingMode.PKCS7;
+            return des.CreateEncryptor();
         }
 
         public string GetDecrypted(string pStr)
