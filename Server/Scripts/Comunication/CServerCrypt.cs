@@ -14,7 +14,8 @@ namespace RUVirade.Scripts.Comunication
         private readonly string r2;
         private readonly string r3;
         private readonly string r4;
-        private readonly ThreadLocal<Aes> requestCipher;
+        // the request cipher's transform per thread; each request starts again from the IV
+        private readonly ThreadLocal<ICryptoTransform> requestDecryptor;
         // the response cipher's transform per thread, kept between replies (ECB keeps no state from one reply to the next)
         private readonly ThreadLocal<ICryptoTransform> responseEncryptor;
         private readonly byte[] iv;
@@ -25,7 +26,7 @@ namespace RUVirade.Scripts.Comunication
             r2 = pR2;
             r3 = pR3;
             r4 = pR4;
-            requestCipher = new ThreadLocal<Aes>(() => CCryptUtils.CreateAes(r1, r2));
+            requestDecryptor = new ThreadLocal<ICryptoTransform>(CreateRequestDecryptor);
             responseEncryptor = new ThreadLocal<ICryptoTransform>(CreateResponseEncryptor);
             iv = Encoding.UTF8.GetBytes(r2);
         }
@@ -92,11 +93,11 @@ namespace RUVirade.Scripts.Comunication
             {
                 throw new FormatException("Request without the cipher suffix");
             }
-            return DecryptRequest(pCiphered.Slice(0, pCiphered.Length - r3.Length), requestCipher.Value);
+            return DecryptRequest(pCiphered.Slice(0, pCiphered.Length - r3.Length));
         }
 
         /// <summary>Base64 AES-CBC text to UTF-8 text, trailing zero bytes removed, through pooled buffers; raises on bad input.</summary>
-        private string DecryptRequest(ReadOnlySpan<char> pText, Aes pAes)
+        private string DecryptRequest(ReadOnlySpan<char> pText)
         {
             int half = Math.Max(16, pText.Length);
             byte[] buffer = ArrayPool<byte>.Shared.Rent(2 * half);
@@ -110,7 +111,7 @@ namespace RUVirade.Scripts.Comunication
                 {
                     return string.Empty;
                 }
-                Span<byte> plain = buffer.AsSpan(half, pAes.DecryptCbc(buffer.AsSpan(0, length), iv, buffer.AsSpan(half), PaddingMode.None));
+                Span<byte> plain = buffer.AsSpan(half, Decrypt(buffer, length, half));
                 int end = plain.Length;
                 while (end > 0 && plain[end - 1] == 0)
                 {
@@ -122,6 +123,39 @@ namespace RUVirade.Scripts.Comunication
             {
                 ArrayPool<byte>.Shared.Return(buffer, true);
             }
+        }
+    
+        /// <summary>AES-CBC of pBuffer's first pLength bytes into pBuffer from pOutput on; whole blocks only (raises otherwise).</summary>
+        private int Decrypt(byte[] pBuffer, int pLength, int pOutput)
+        {
+            ICryptoTransform decryptor = requestDecryptor.Value;
+            try
+            {
+                if (pLength % decryptor.InputBlockSize != 0)
+                {
+                    throw new CryptographicException("Request payload is not whole cipher blocks");
+                }
+                int written = decryptor.TransformBlock(pBuffer, 0, pLength, pBuffer, pOutput);
+                // the last call of a request: the chain goes back to the IV for the next one
+                byte[] rest = decryptor.TransformFinalBlock(pBuffer, pLength, 0);
+                rest.CopyTo(pBuffer, pOutput + written);
+                return written + rest.Length;
+            }
+            catch
+            {
+                // a transform left mid-request is not used again
+                decryptor.Dispose();
+                requestDecryptor.Value = CreateRequestDecryptor();
+                throw;
+            }
+        }
+
+        private ICryptoTransform CreateRequestDecryptor()
+        {
+            using Aes aes = CCryptUtils.CreateAes(r1, r2);
+            aes.Mode = CipherMode.CBC;
+            aes.Padding = PaddingMode.None;
+            return aes.CreateDecryptor(aes.Key, iv);
         }
     }
 }
