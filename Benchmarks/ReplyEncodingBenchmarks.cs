@@ -48,6 +48,9 @@ public class ReplyEncodingBenchmarks
         if (!OldFrame().AsSpan().SequenceEqual(NewFrame()))
             throw new InvalidOperationException("the reply frames differ");
         Console.WriteLine($"// reply frame {NewFrame().Length} bytes, JSON {CHitJson.Write(writer, response).Length} characters");
+        replyJson = Encoding.UTF8.GetBytes(CHitJson.Write(writer, response));
+        CipherAlone();
+        replyCiphered = cipherOutput.AsSpan(0, crypt.GetCrypted(replyJson, ref cipherScratch, ref cipherOutput)).ToArray();
     }
 
     [GlobalCleanup]
@@ -93,6 +96,19 @@ public class ReplyEncodingBenchmarks
         codec.Encode(response, out byte[] frame);
         return frame;
     }
+
+    private byte[] replyJson;
+    private byte[] replyCiphered;
+    private byte[] cipherScratch;
+    private byte[] cipherOutput;
+
+    /// <summary>The reply's cipher alone (Triple DES and Base64 into kept buffers): what the wire format costs whatever the rest does.</summary>
+    [Benchmark(Description = "reply cipher alone")]
+    public int CipherAlone() => crypt.GetCrypted(replyJson, ref cipherScratch, ref cipherOutput);
+
+    /// <summary>The reply's gzip alone, of the ciphered text.</summary>
+    [Benchmark(Description = "reply gzip alone")]
+    public bool GzipAlone() => outgoing.Zip(replyCiphered, out _);
 
     /// <summary>What the server sends from: the frame in a rented buffer, given back after the write.</summary>
     [Benchmark(Description = "reply frame, rented buffer")]

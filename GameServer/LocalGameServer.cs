@@ -21,7 +21,9 @@ public sealed class LocalGameServer : IDisposable
     private readonly MessageCodec codec;
     private readonly List<IServerCompanion> startedCompanions = new List<IServerCompanion>();
     private readonly object connectionsLock = new object();
-    private readonly HashSet<Task> connections = new HashSet<Task>();
+    /// <summary>Connections being served; set while none is.</summary>
+    private int runningConnections;
+    private readonly ManualResetEventSlim noConnections = new ManualResetEventSlim(true);
     /// <summary>Accepts pending at once, so a burst of connects is not taken one by one.</summary>
     private const int AcceptLoops = 4;
 
@@ -160,12 +162,11 @@ public sealed class LocalGameServer : IDisposable
         }
         stopping.Cancel();
         listener.Stop();
-        Task[] running;
-        lock (connectionsLock)
-            running = connections.ToArray();
+        DateTime deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
         try
         {
-            Task.WaitAll(running.Concat(acceptLoops).ToArray(), TimeSpan.FromSeconds(5));
+            noConnections.Wait(TimeSpan.FromSeconds(5));
+            Task.WaitAll(acceptLoops, Max(TimeSpan.Zero, deadline - DateTime.UtcNow));
         }
         catch (AggregateException)
         {
@@ -237,97 +238,105 @@ public sealed class LocalGameServer : IDisposable
                 client.Dispose();
                 continue;
             }
-            Task connection = Task.Run(() => ServeAsync(client));
             lock (connectionsLock)
-                connections.Add(connection);
-            _ = connection.ContinueWith(t =>
             {
-                lock (connectionsLock)
-                    connections.Remove(t);
-            }, TaskScheduler.Default);
+                if (runningConnections++ == 0)
+                    noConnections.Reset();
+            }
+            _ = ServeConnectionAsync(client);
         }
     }
 
-    private async Task ServeAsync(TcpClient client)
+    private void ConnectionEnded()
+    {
+        connectionSlots.Release();
+        lock (connectionsLock)
+        {
+            if (--runningConnections == 0)
+                noConnections.Set();
+        }
+    }
+
+    private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
+
+    /// <summary>Serves one connection on the thread pool; its place is given back however it ends.</summary>
+    private async Task ServeConnectionAsync(TcpClient client)
     {
         try
         {
-            await ServeConnectionAsync(client).ConfigureAwait(false);
+            // off the accept loop before any work
+            await Task.Yield();
+            using (client)
+            using (var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token))
+            {
+                deadline.CancelAfter(Options.ReadTimeout);
+                try
+                {
+                    client.NoDelay = true;
+                    NetworkStream stream = client.GetStream();
+                    var token = new CUserToken();
+                    EErrorState read = await ReadFrameAsync(stream, token, deadline.Token).ConfigureAwait(false);
+                    // a peer that closes before its first byte only checked that the server is there
+                    if (read == EErrorState.ConnectionClosed && token.ReceivedPrefixBytesDoneCount == 0)
+                        return;
+                    if (read != EErrorState.Ok)
+                    {
+                        Refuse(Remote(client), read == EErrorState.InvalidPrefixFormat ? "frame header refused (length above the limit)" : "connection closed before the whole frame");
+                        return;
+                    }
+                    CHitBase request;
+                    EErrorState decoded;
+                    // unpacking and parsing take memory: only so many at once
+                    await readSlots.WaitAsync(deadline.Token).ConfigureAwait(false);
+                    try
+                    {
+                        decoded = codec.Decode(token, out request);
+                    }
+                    finally
+                    {
+                        readSlots.Release();
+                    }
+                    if (decoded != EErrorState.Ok)
+                    {
+                        Refuse(Remote(client), $"{DescribeKind(token.InPacket?.HitType)} frame of {token.InPacket?.Data?.Length ?? 0} bytes refused: {decoded}");
+                        return;
+                    }
+                    CHitBase response = Dispatcher.ChangesState(request) && Store.Writer is StoreWriter writer
+                        ? await writer.RunAsync(() => Dispatcher.Dispatch(request)).ConfigureAwait(false)
+                        : Dispatcher.Dispatch(request);
+                    if (codec.EncodeRented(response, out byte[] frame, out int length) != EErrorState.Ok)
+                    {
+                        Log.Error($"{Remote(client)}: answer to {request.Hit} could not be framed");
+                        return;
+                    }
+                    try
+                    {
+                        await stream.WriteAsync(frame.AsMemory(0, length), deadline.Token).ConfigureAwait(false);
+                    }
+                    finally
+                    {
+                        ArrayPool<byte>.Shared.Return(frame);
+                    }
+                    client.Client.Shutdown(SocketShutdown.Send);
+                }
+                catch (OperationCanceledException)
+                {
+                    if (!stopping.IsCancellationRequested)
+                        Refuse(Remote(client), "read deadline passed");
+                }
+                catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+                {
+                    Log.Info($"{Remote(client)}: connection lost: {e.Message}");
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{Remote(client)}: {e}");
+                }
+            }
         }
         finally
         {
-            connectionSlots.Release();
-        }
-    }
-
-    private async Task ServeConnectionAsync(TcpClient client)
-    {
-        using (client)
-        using (var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token))
-        {
-            deadline.CancelAfter(Options.ReadTimeout);
-            try
-            {
-                client.NoDelay = true;
-                NetworkStream stream = client.GetStream();
-                var token = new CUserToken();
-                EErrorState read = await ReadFrameAsync(stream, token, deadline.Token).ConfigureAwait(false);
-                // a peer that closes before its first byte only checked that the server is there
-                if (read == EErrorState.ConnectionClosed && token.ReceivedPrefixBytesDoneCount == 0)
-                    return;
-                if (read != EErrorState.Ok)
-                {
-                    Refuse(Remote(client), read == EErrorState.InvalidPrefixFormat ? "frame header refused (length above the limit)" : "connection closed before the whole frame");
-                    return;
-                }
-                CHitBase request;
-                EErrorState decoded;
-                // unpacking and parsing take memory: only so many at once
-                await readSlots.WaitAsync(deadline.Token).ConfigureAwait(false);
-                try
-                {
-                    decoded = codec.Decode(token, out request);
-                }
-                finally
-                {
-                    readSlots.Release();
-                }
-                if (decoded != EErrorState.Ok)
-                {
-                    Refuse(Remote(client), $"{DescribeKind(token.InPacket?.HitType)} frame of {token.InPacket?.Data?.Length ?? 0} bytes refused: {decoded}");
-                    return;
-                }
-                CHitBase response = Dispatcher.ChangesState(request) && Store.Writer is StoreWriter writer
-                    ? await writer.RunAsync(() => Dispatcher.Dispatch(request)).ConfigureAwait(false)
-                    : Dispatcher.Dispatch(request);
-                if (codec.EncodeRented(response, out byte[] frame, out int length) != EErrorState.Ok)
-                {
-                    Log.Error($"{Remote(client)}: answer to {request.Hit} could not be framed");
-                    return;
-                }
-                try
-                {
-                    await stream.WriteAsync(frame.AsMemory(0, length), deadline.Token).ConfigureAwait(false);
-                }
-                finally
-                {
-                    ArrayPool<byte>.Shared.Return(frame);
-                }
-                client.Client.Shutdown(SocketShutdown.Send);
-            }
-            catch (OperationCanceledException)
-            {
-                if (!stopping.IsCancellationRequested)
-                    Refuse(Remote(client), "read deadline passed");
-            }
-            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
-            {
-                Log.Info($"{Remote(client)}: connection lost: {e.Message}");
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{Remote(client)}: {e}");
-            }
+            ConnectionEnded();
         }
     }
 

@@ -87,7 +87,7 @@ public static class ContentPackBuilder
             manifest.bundles.Add(entry);
         }
         Directory.CreateDirectory(platformFolder);
-        DataFolder.WriteAtomic(Path.Combine(platformFolder, CBundleManifest.MANIFEST_NAME), manifest.ToJson());
+        WriteIfChanged(Path.Combine(platformFolder, CBundleManifest.MANIFEST_NAME), new System.Text.UTF8Encoding(false).GetBytes(manifest.ToJson()));
         return manifest;
     }
 
@@ -130,7 +130,7 @@ public static class ContentPackBuilder
         var sha = CContentPack.Sha256Hex(data);
         var relative = string.IsNullOrEmpty(source.filepath) ? source.filename : source.filepath + "/" + source.filename;
         var target = Path.Combine(platformFolder, relative.Replace('/', Path.DirectorySeparatorChar));
-        DataFolder.WriteAtomicBytes(target, data);
+        WriteIfChanged(target, data);
         return new CBundleManifest.CEntry
         {
             id = source.id,
@@ -145,6 +145,26 @@ public static class ContentPackBuilder
             dependencies = source.dependencies ?? Array.Empty<int>(),
             scenes = source.scenes ?? Array.Empty<string>(),
         };
+    }
+
+    /// <summary>Writes the file unless it already holds exactly these bytes: a start whose packs did not change
+    /// reads them back instead of writing and flushing every one.</summary>
+    private static void WriteIfChanged(string path, byte[] data)
+    {
+        try
+        {
+            var existing = new FileInfo(path);
+            if (existing.Exists && existing.Length == data.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(data)) return;
+        }
+        catch (IOException)
+        {
+            // unreadable: written anew
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // unreadable: written anew
+        }
+        DataFolder.WriteAtomicBytes(path, data);
     }
 
     private static void Add(ZipArchive zip, string name, byte[] bytes)

@@ -36,10 +36,24 @@ public sealed class UserInfoHandler : IRequestHandler
             document.TimeToNextInstallPromo, default, PendingCrates.ToOpen(document) ?? default,
             document.Missions ?? new Dictionary<EMissionId, CMissionData>(), document.GetAllItems(), document.Name,
             document.LastFreeSupplyTime, DailyDeals.For(accountId, document, PlayerProgress.Day(CServerData.UnixTimestamp())), ServerInfoText, 0,
-            economy.SpecialSales ?? new CShopSpecialSales(), (economy.Quests ?? QuestBook.StartupQuests()).Select(q => q.ToQuest()).ToArray(),
+            economy.SpecialSales ?? new CShopSpecialSales(), ToQuests(economy.Quests ?? StartupQuests),
             Array.Empty<EMissionId>(), -1,
             Array.Empty<SMultiplayerRerard>(), 0, 0, Array.Empty<SDailyMisssionStatsRecord>(),
             0, document.FreeNameChangeUsed, Array.Empty<STransportChallengeInfo>(), document.PurchasesDoneCount,
             FreeCompensation.IsAvailable(document));
+    }
+
+    /// <summary>A new player's quests before the first change stores them; read only here, never handed out.</summary>
+    private static List<StoredQuest> StartupQuests => startupQuests ??= QuestBook.StartupQuests();
+
+    private static List<StoredQuest> startupQuests;
+
+    /// <summary>Each reply gets quest objects of its own.</summary>
+    private static CQuestData.CQuestBase[] ToQuests(List<StoredQuest> stored)
+    {
+        var quests = new CQuestData.CQuestBase[stored.Count];
+        for (int i = 0; i < quests.Length; i++)
+            quests[i] = stored[i].ToQuest();
+        return quests;
     }
 }

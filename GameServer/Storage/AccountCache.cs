@@ -14,9 +14,9 @@ internal sealed class AccountCache
     /// <summary>Taken before a database read whose result may be cached.</summary>
     public long Epoch => Interlocked.Read(ref epoch);
 
-    public Account Find(string tokenHash, string uid)
+    public Account Find(ReadOnlySpan<char> tokenHash, string uid)
     {
-        if (tokens.TryGetValue(tokenHash, out long id) && accounts.TryGetValue(id, out Account account) && account.Uid == uid)
+        if (tokens.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(tokenHash, out long id) && accounts.TryGetValue(id, out Account account) && account.Uid == uid)
             return account;
         return null;
     }

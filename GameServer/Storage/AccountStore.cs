@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Data.Sqlite;
@@ -140,9 +141,16 @@ public sealed class AccountStore
             error = EErrorState.NoPlayerIdExist;
             return null;
         }
-        string hash = string.IsNullOrEmpty(token) ? null : HashToken(token);
-        if (hash != null && cache.Find(hash, uid) is Account cached)
-            return cached;
+        string hash = null;
+        if (!string.IsNullOrEmpty(token))
+        {
+            // the cached login is found from the hash's characters; its string is made only for a query
+            Span<char> hex = stackalloc char[TokenHashLength];
+            HashToken(token, hex);
+            if (cache.Find(hex, uid) is Account cached)
+                return cached;
+            hash = new string(hex);
+        }
         long readEpoch = cache.Epoch;
         using SqliteConnection connection = OpenConnection();
         if (hash != null)
@@ -274,7 +282,27 @@ public sealed class AccountStore
     internal static string WriteDocument(AccountDocument document) => JsonConvert.SerializeObject(document, DocumentSettings);
 
     /// <summary>SHA-256 of the token text, hex; only this form is stored.</summary>
-    public static string HashToken(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+    public static string HashToken(string token)
+    {
+        Span<char> hex = stackalloc char[TokenHashLength];
+        HashToken(token, hex);
+        return new string(hex);
+    }
+
+    private const int TokenHashLength = 2 * SHA256.HashSizeInBytes;
+
+    /// <summary>The hash's hex text into pHex (TokenHashLength characters), through stack or pooled buffers.</summary>
+    private static void HashToken(string token, Span<char> hex)
+    {
+        int most = Encoding.UTF8.GetMaxByteCount(token.Length);
+        byte[] rented = most > 256 ? ArrayPool<byte>.Shared.Rent(most) : null;
+        Span<byte> text = rented != null ? rented : stackalloc byte[256];
+        Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(text.Slice(0, Encoding.UTF8.GetBytes(token, text)), digest);
+        if (rented != null)
+            ArrayPool<byte>.Shared.Return(rented, true);
+        Convert.TryToHexString(digest, hex, out _);
+    }
 
     private static string NewToken() =>
         Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');

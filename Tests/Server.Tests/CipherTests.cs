@@ -35,6 +35,25 @@ namespace Ostrel.Server.Tests
             Assert.Equal(text, client.GetDecrypted(response));
         }
 
+        /// <summary>The server keeps its cipher transforms between messages: each must start afresh, also after a refused one.</summary>
+        [Fact]
+        public void KeptTransforms_ReadEveryRequestAfresh_AlsoAfterARefusedOne()
+        {
+            CClientCrypt client = TestKeys.Client();
+            CServerCrypt server = TestKeys.Server();
+            string first = "{\"Uid\":\"first-device-with-a-longer-id\"}";
+            string second = "{\"Uid\":\"second\"}";
+            // Base64 of 20 bytes: not whole cipher blocks
+            string broken = Convert.ToBase64String(new byte[20]) + TestKeys.Config.r3;
+
+            Assert.Equal(first, server.GetDecrypted(client.GetCrypted(first)));
+            Assert.ThrowsAny<Exception>(() => server.GetDecrypted(broken));
+            Assert.Equal(second, server.GetDecrypted(client.GetCrypted(second)));
+            Assert.Equal(first, server.GetDecrypted(client.GetCrypted(first)));
+            Assert.Equal(second, client.GetDecrypted(server.GetCrypted(second)));
+            Assert.Equal(first, client.GetDecrypted(server.GetCrypted(first)));
+        }
+
         [Fact]
         public void GetDecrypted_DropsAsManyTrailingCharactersAsTheRequestKeyHas()
         {

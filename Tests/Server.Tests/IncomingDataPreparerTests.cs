@@ -219,5 +219,67 @@ namespace Ostrel.Server.Tests
             Assert.Equal(new string('\0', length), text);
             Assert.Null(preparer.Unzip(Gzip(256 * 1024 + 1), true));
         }
+    
+        /// <summary>The server's cipher seen only through its text form.</summary>
+        private sealed class TextOnlyCrypt : ICrypt
+        {
+            private readonly ICrypt inner;
+            public TextOnlyCrypt(ICrypt pInner) => inner = pInner;
+            public string GetCrypted(string pStr) => inner.GetCrypted(pStr);
+            public string GetDecrypted(string pStr) => inner.GetDecrypted(pStr);
+        }
+
+        private static byte[] GzipText(string text)
+        {
+            MemoryStream zipped = new MemoryStream();
+            using (GZipStream gzip = new GZipStream(zipped, CompressionMode.Compress, true))
+            {
+                gzip.Write(Frames.Ascii(text));
+            }
+            return zipped.ToArray();
+        }
+
+        public static TheoryData<string> RequestPayloads => new TheoryData<string>
+        {
+            "plain", "gzip", "wrapped", "cut", "empty", "empty gzip", "not ascii", "broken gzip", "bomb", "bad json",
+        };
+
+        /// <summary>The server reads ciphered text straight from the payload's bytes; every request, good or bad, must
+        /// come out as it did through the cipher's text form.</summary>
+        [Theory]
+        [MemberData(nameof(RequestPayloads))]
+        public void CipheredRequest_ReadFromBytes_MatchesTheTextPath(string how)
+        {
+            using var log = new RecordingLogger();
+            string ciphered = TestKeys.Client().GetCrypted("{\"Uid\":\"device-\u00e9\",\"CommToken\":\"secret-t-1\",\"GameVersion\":\"7\"}");
+            (byte flag, byte[] payload) = how switch
+            {
+                "plain" => ((byte)0, Frames.Ascii(ciphered)),
+                "gzip" => ((byte)1, GzipText(ciphered)),
+                // Base64 split over lines still reads
+                "wrapped" => ((byte)0, Frames.Ascii(ciphered.Insert(8, "\r\n").Insert(30, " "))),
+                "cut" => ((byte)0, Frames.Ascii(ciphered.Substring(0, ciphered.Length - 2))),
+                "empty" => ((byte)0, Array.Empty<byte>()),
+                "empty gzip" => ((byte)1, GzipText("")),
+                "not ascii" => ((byte)0, System.Text.Encoding.UTF8.GetBytes("\u00e9" + ciphered)),
+                "broken gzip" => ((byte)1, Frames.Ascii(ciphered)),
+                "bomb" => ((byte)1, Gzip(CSettings.MAX_UNZIPPED_SIZE + 1)),
+                _ => ((byte)0, Frames.Ascii(TestKeys.Client().GetCrypted("{\"Uid\": [unclosed"))),
+            };
+            byte[] frame = Frames.Make(EHit.UserInfoRequest, flag, payload);
+
+            SHitWrapper fromBytes = Frames.Decode(frame, true, TestKeys.Server());
+            SHitWrapper fromText = Frames.Decode(frame, true, new TextOnlyCrypt(TestKeys.Server()));
+
+            Assert.Equal(fromText.error, fromBytes.error);
+            Assert.Equal(how is "plain" or "gzip" or "wrapped" ? EErrorState.Ok : fromText.error, fromBytes.error);
+            Assert.Equal(fromText.hit?.GetType(), fromBytes.hit?.GetType());
+            if (fromBytes.error == EErrorState.Ok)
+            {
+                CUserInfoRequest read = Assert.IsType<CUserInfoRequest>(fromBytes.hit);
+                Assert.Equal(("device-\u00e9", "secret-t-1", "7"), (read.Uid, read.CommToken, read.GameVersion));
+            }
+            Assert.DoesNotContain("secret-t-1", log.All);
+        }
     }
 }

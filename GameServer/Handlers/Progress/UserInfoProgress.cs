@@ -54,11 +54,45 @@ public static class UserInfoProgress
         response.ActualSeasonId = season;
         response.SeasonEndTime = ProgressClock.SeasonEnd(season);
         response.LastSeasonRank = progress.LastSeasonRank;
-        response.MultiplayerRewards = progress.DivisionRewards.Select(r => new SMultiplayerRerard(r.Division, r.Claimed)).ToArray();
-        response.Challenges = progress.Challenges.Select(c => new STransportChallengeInfo(c.Key, c.Value.CurrentTier, c.Value.RewardClaimed)).ToArray();
-        response.DailyMissionStats = progress.DailyBestScores.Select(s => new SDailyMisssionStatsRecord(s.Key, s.Value)).ToArray();
+        response.MultiplayerRewards = DivisionRewards(progress.DivisionRewards);
+        response.Challenges = Challenges(progress.Challenges);
+        response.DailyMissionStats = DailyMissionStats(progress.DailyBestScores);
         var daily = new CDailyMissionInfo(progress.DailyMission ?? new CDailyMissionInfo());
         DailyMissionRules.ToDay(daily, ProgressClock.Day(now));
         response.DailyMissionInfo = new SDailyMissionData(daily);
+    }
+
+    // plain loops: the reply is built on every user-info request
+
+    private static SMultiplayerRerard[] DivisionRewards(List<DivisionRewardState> rewards)
+    {
+        if (rewards.Count == 0)
+            return Array.Empty<SMultiplayerRerard>();
+        var result = new SMultiplayerRerard[rewards.Count];
+        for (int i = 0; i < result.Length; i++)
+            result[i] = new SMultiplayerRerard(rewards[i].Division, rewards[i].Claimed);
+        return result;
+    }
+
+    private static STransportChallengeInfo[] Challenges(Dictionary<EChallengeId, ChallengeProgress> challenges)
+    {
+        if (challenges.Count == 0)
+            return Array.Empty<STransportChallengeInfo>();
+        var result = new STransportChallengeInfo[challenges.Count];
+        int i = 0;
+        foreach (KeyValuePair<EChallengeId, ChallengeProgress> c in challenges)
+            result[i++] = new STransportChallengeInfo(c.Key, c.Value.CurrentTier, c.Value.RewardClaimed);
+        return result;
+    }
+
+    private static SDailyMisssionStatsRecord[] DailyMissionStats(Dictionary<EDailyMissionId, int> scores)
+    {
+        if (scores.Count == 0)
+            return Array.Empty<SDailyMisssionStatsRecord>();
+        var result = new SDailyMisssionStatsRecord[scores.Count];
+        int i = 0;
+        foreach (KeyValuePair<EDailyMissionId, int> s in scores)
+            result[i++] = new SDailyMisssionStatsRecord(s.Key, s.Value);
+        return result;
     }
 }

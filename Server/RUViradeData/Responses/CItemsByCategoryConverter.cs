@@ -11,6 +11,9 @@ namespace RUVirade.RUViradeData
     /// so one unknown entry never costs the rest.</summary>
     public class CItemsByCategoryConverter : JsonConverter<Dictionary<EItemCategory, Dictionary<int, CItemBase>>>
     {
+        // the category's text for every byte value, made once (a name, or the number where none is defined)
+        private static readonly string[] CATEGORY_NAMES = Enumerable.Range(0, 256).Select(v => ((EItemCategory)v).ToString()).ToArray();
+
         public override void WriteJson(JsonWriter pWriter, Dictionary<EItemCategory, Dictionary<int, CItemBase>> pValue, JsonSerializer pSerializer)
         {
             if (pValue == null)
@@ -21,7 +24,7 @@ namespace RUVirade.RUViradeData
             pWriter.WriteStartObject();
             foreach (KeyValuePair<EItemCategory, Dictionary<int, CItemBase>> category in pValue)
             {
-                pWriter.WritePropertyName(category.Key.ToString());
+                pWriter.WritePropertyName(CATEGORY_NAMES[(byte)category.Key]);
                 if (category.Value == null)
                 {
                     pWriter.WriteNull();

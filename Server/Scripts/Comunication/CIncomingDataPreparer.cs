@@ -56,28 +56,63 @@ namespace RUVirade.Scripts.Comunication
             }
             EHit hitType = (EHit)packet.HitType.Value;
 
-            string text = Unzip(packet.Data, packet.Compressed.Value);
-            if (string.IsNullOrEmpty(text))
+            string text;
+            if (pCrypt && pCryptProvider is ICryptBytes tChars)
             {
-                return new SHitWrapper(EErrorState.InternalHitError);
-            }
-
-            if (pCrypt)
-            {
-                string ciphered = text;
+                // the ciphered text is read from the payload's bytes, never made a string
+                if (!UnzipBytes(packet.Data, packet.Compressed.Value, out byte[] tBytes, out int tLength, out bool tRented) || tLength == 0)
+                {
+                    return new SHitWrapper(EErrorState.InternalHitError);
+                }
+                char[] tCiphered = ArrayPool<char>.Shared.Rent(tLength);
                 try
                 {
-                    text = pCryptProvider.GetDecrypted(ciphered);
+                    int tCount = Encoding.ASCII.GetChars(tBytes, 0, tLength, tCiphered, 0);
+                    text = tChars.GetDecrypted(tCiphered.AsSpan(0, tCount));
                 }
                 catch (Exception e)
                 {
-                    // never the payload: it holds the login token and the cipher's suffix
-                    CDebug.LogError("CIncomingDataPreparer - " + hitType + " payload of " + ciphered.Length + " characters does not decipher (" + e.GetType().Name + ")");
+                    CDebug.LogError("CIncomingDataPreparer - " + hitType + " payload of " + tLength + " characters does not decipher (" + e.GetType().Name + ")");
                     return new SHitWrapper(EErrorState.JsonParseFailed);
+                }
+                finally
+                {
+                    ArrayPool<char>.Shared.Return(tCiphered, true);
+                    if (tRented)
+                    {
+                        ArrayPool<byte>.Shared.Return(tBytes);
+                    }
                 }
                 if (string.IsNullOrEmpty(text))
                 {
                     return new SHitWrapper(EErrorState.JsonParseFailed);
+                }
+            }
+            else
+            {
+                text = Unzip(packet.Data, packet.Compressed.Value);
+                if (string.IsNullOrEmpty(text))
+                {
+                    return new SHitWrapper(EErrorState.InternalHitError);
+                }
+
+                if (pCrypt)
+                {
+                    string ciphered = text;
+                    try
+                    {
+                        text = pCryptProvider.GetDecrypted(ciphered);
+                    }
+                    catch (Exception e)
+                    {
+                        // never the payload: it holds the login token and the cipher's suffix
+                        CDebug.LogError("CIncomingDataPreparer - " + hitType + " payload of " + ciphered.Length + " characters does not decipher (" + e.GetType().Name + ")");
+                        return new SHitWrapper(EErrorState.JsonParseFailed);
+                    }
+                    if (string.IsNullOrEmpty(text))
+                    {
+                        return new SHitWrapper(EErrorState.JsonParseFailed);
+                    }
                 }
             }
 
@@ -128,8 +163,41 @@ namespace RUVirade.Scripts.Comunication
             {
                 return Encoding.ASCII.GetString(pBytes);
             }
+            if (!UnzipBytes(pBytes, true, out byte[] buffer, out int length, out _))
+            {
+                return null;
+            }
+            try
+            {
+                return Encoding.ASCII.GetString(buffer, 0, length);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+        }
+
+        /// <summary>The payload's bytes, gunzipped first when pIsZipped: pBytes itself, or a buffer rented from
+        /// ArrayPool&lt;byte&gt;.Shared (pRented) that the caller returns. False when there is no payload, it does not
+        /// gunzip or it unpacks to more than MaxUnzippedSize.</summary>
+        private bool UnzipBytes(byte[] pBytes, bool pIsZipped, out byte[] pBuffer, out int pLength, out bool pRented)
+        {
+            pBuffer = null;
+            pLength = 0;
+            pRented = false;
+            if (pBytes == null)
+            {
+                return false;
+            }
+            if (!pIsZipped)
+            {
+                pBuffer = pBytes;
+                pLength = pBytes.Length;
+                return true;
+            }
             int limit = Math.Max(1, Math.Min(MaxUnzippedSize, CSettings.MAX_UNZIPPED_SIZE));
             byte[] buffer = ArrayPool<byte>.Shared.Rent(Math.Min(UNZIP_FIRST_BUFFER, limit + 1));
+            bool kept = false;
             try
             {
                 using MemoryStream input = new MemoryStream(pBytes, false);
@@ -142,7 +210,7 @@ namespace RUVirade.Scripts.Comunication
                         if (length > limit)
                         {
                             CDebug.LogError("CIncomingDataPreparer - unzipped payload above " + limit + " bytes");
-                            return null;
+                            return false;
                         }
                         byte[] larger = ArrayPool<byte>.Shared.Rent(Math.Min(buffer.Length * 2, limit + 1));
                         Buffer.BlockCopy(buffer, 0, larger, 0, length);
@@ -158,19 +226,26 @@ namespace RUVirade.Scripts.Comunication
                     if (length > limit)
                     {
                         CDebug.LogError("CIncomingDataPreparer - unzipped payload above " + limit + " bytes");
-                        return null;
+                        return false;
                     }
                 }
-                return Encoding.ASCII.GetString(buffer, 0, length);
+                pBuffer = buffer;
+                pLength = length;
+                pRented = true;
+                kept = true;
+                return true;
             }
             catch (Exception e)
             {
                 CDebug.LogError("CIncomingDataPreparer - payload does not gunzip (" + e.GetType().Name + ")");
-                return null;
+                return false;
             }
             finally
             {
-                ArrayPool<byte>.Shared.Return(buffer);
+                if (!kept)
+                {
+                    ArrayPool<byte>.Shared.Return(buffer);
+                }
             }
         }
 

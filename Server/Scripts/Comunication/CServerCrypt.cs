@@ -14,9 +14,10 @@ namespace RUVirade.Scripts.Comunication
         private readonly string r2;
         private readonly string r3;
         private readonly string r4;
-        // one response cipher per thread, made once
-        private readonly ThreadLocal<TripleDES> responseCipher;
-        private readonly ThreadLocal<Aes> requestCipher;
+        // the request cipher's transform per thread; each request starts again from the IV
+        private readonly ThreadLocal<ICryptoTransform> requestDecryptor;
+        // the response cipher's transform per thread, kept between replies (ECB keeps no state from one reply to the next)
+        private readonly ThreadLocal<ICryptoTransform> responseEncryptor;
         private readonly byte[] iv;
 
         public CServerCrypt(string pR1, string pR2, string pR3, string pR4)
@@ -25,8 +26,8 @@ namespace RUVirade.Scripts.Comunication
             r2 = pR2;
             r3 = pR3;
             r4 = pR4;
-            responseCipher = new ThreadLocal<TripleDES>(() => CCryptUtils.CreateTripleDes(r4));
-            requestCipher = new ThreadLocal<Aes>(() => CCryptUtils.CreateAes(r1, r2));
+            requestDecryptor = new ThreadLocal<ICryptoTransform>(CreateRequestDecryptor);
+            responseEncryptor = new ThreadLocal<ICryptoTransform>(CreateResponseEncryptor);
             iv = Encoding.UTF8.GetBytes(r2);
         }
 
@@ -43,28 +44,60 @@ namespace RUVirade.Scripts.Comunication
         /// <summary>The bytes of <see cref="GetCrypted"/> for UTF-8 text, through the thread's cipher and the caller's buffers.</summary>
         public int GetCrypted(ReadOnlySpan<byte> pPlainUtf8, ref byte[] pScratch, ref byte[] pOutput)
         {
-            TripleDES des = responseCipher.Value;
-            int cipherLength = des.GetCiphertextLengthEcb(pPlainUtf8.Length, PaddingMode.PKCS7);
+            const int BLOCK = 8;
+            int whole = pPlainUtf8.Length - pPlainUtf8.Length % BLOCK;
+            // PKCS7 always adds a block's remainder or a whole block
+            int cipherLength = whole + BLOCK;
+            int textLength = Base64.GetMaxEncodedToUtf8Length(cipherLength);
             CReusedBuffer.Ensure(ref pScratch, cipherLength);
-            int ciphered = des.EncryptEcb(pPlainUtf8, pScratch, PaddingMode.PKCS7);
-            int textLength = Base64.GetMaxEncodedToUtf8Length(ciphered);
-            CReusedBuffer.Ensure(ref pOutput, textLength + r1.Length);
+            CReusedBuffer.Ensure(ref pOutput, Math.Max(pPlainUtf8.Length, textLength + r1.Length));
+            // the transform reads arrays: the plain text waits in the output buffer until the Base64 overwrites it
+            pPlainUtf8.CopyTo(pOutput);
+            ICryptoTransform encryptor = responseEncryptor.Value;
+            int ciphered;
+            try
+            {
+                ciphered = whole == 0 ? 0 : encryptor.TransformBlock(pOutput, 0, whole, pScratch, 0);
+                byte[] last = encryptor.TransformFinalBlock(pOutput, whole, pPlainUtf8.Length - whole);
+                last.CopyTo(pScratch, ciphered);
+                ciphered += last.Length;
+            }
+            catch
+            {
+                // a transform left mid-reply is not used again
+                encryptor.Dispose();
+                responseEncryptor.Value = CreateResponseEncryptor();
+                throw;
+            }
             Base64.EncodeToUtf8(pScratch.AsSpan(0, ciphered), pOutput, out _, out int encoded);
             pOutput.AsSpan(encoded, r1.Length).Fill((byte)RESPONSE_FILLER);
             return encoded + r1.Length;
         }
 
+        private ICryptoTransform CreateResponseEncryptor()
+        {
+            using TripleDES des = CCryptUtils.CreateTripleDes(r4);
+            des.Mode = CipherMode.ECB;
+            des.Padding = PaddingMode.PKCS7;
+            return des.CreateEncryptor();
+        }
+
         public string GetDecrypted(string pStr)
         {
-            if (!pStr.EndsWith(r3, StringComparison.Ordinal))
+            return GetDecrypted(pStr.AsSpan());
+        }
+
+        public string GetDecrypted(ReadOnlySpan<char> pCiphered)
+        {
+            if (!pCiphered.EndsWith(r3.AsSpan(), StringComparison.Ordinal))
             {
                 throw new FormatException("Request without the cipher suffix");
             }
-            return DecryptRequest(pStr.AsSpan(0, pStr.Length - r3.Length), requestCipher.Value);
+            return DecryptRequest(pCiphered.Slice(0, pCiphered.Length - r3.Length));
         }
 
         /// <summary>Base64 AES-CBC text to UTF-8 text, trailing zero bytes removed, through pooled buffers; raises on bad input.</summary>
-        private string DecryptRequest(ReadOnlySpan<char> pText, Aes pAes)
+        private string DecryptRequest(ReadOnlySpan<char> pText)
         {
             int half = Math.Max(16, pText.Length);
             byte[] buffer = ArrayPool<byte>.Shared.Rent(2 * half);
@@ -78,7 +111,7 @@ namespace RUVirade.Scripts.Comunication
                 {
                     return string.Empty;
                 }
-                Span<byte> plain = buffer.AsSpan(half, pAes.DecryptCbc(buffer.AsSpan(0, length), iv, buffer.AsSpan(half), PaddingMode.None));
+                Span<byte> plain = buffer.AsSpan(half, Decrypt(buffer, length, half));
                 int end = plain.Length;
                 while (end > 0 && plain[end - 1] == 0)
                 {
@@ -90,6 +123,39 @@ namespace RUVirade.Scripts.Comunication
             {
                 ArrayPool<byte>.Shared.Return(buffer, true);
             }
+        }
+    
+        /// <summary>AES-CBC of pBuffer's first pLength bytes into pBuffer from pOutput on; whole blocks only (raises otherwise).</summary>
+        private int Decrypt(byte[] pBuffer, int pLength, int pOutput)
+        {
+            ICryptoTransform decryptor = requestDecryptor.Value;
+            try
+            {
+                if (pLength % decryptor.InputBlockSize != 0)
+                {
+                    throw new CryptographicException("Request payload is not whole cipher blocks");
+                }
+                int written = decryptor.TransformBlock(pBuffer, 0, pLength, pBuffer, pOutput);
+                // the last call of a request: the chain goes back to the IV for the next one
+                byte[] rest = decryptor.TransformFinalBlock(pBuffer, pLength, 0);
+                rest.CopyTo(pBuffer, pOutput + written);
+                return written + rest.Length;
+            }
+            catch
+            {
+                // a transform left mid-request is not used again
+                decryptor.Dispose();
+                requestDecryptor.Value = CreateRequestDecryptor();
+                throw;
+            }
+        }
+
+        private ICryptoTransform CreateRequestDecryptor()
+        {
+            using Aes aes = CCryptUtils.CreateAes(r1, r2);
+            aes.Mode = CipherMode.CBC;
+            aes.Padding = PaddingMode.None;
+            return aes.CreateDecryptor(aes.Key, iv);
         }
     }
 }

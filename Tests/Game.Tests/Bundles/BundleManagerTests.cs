@@ -198,6 +198,25 @@ public class BundleManagerTests : BundleTestBase
         Assert.Equal(Manifest.Find(TUTORIAL).crc, served.Find(TUTORIAL).crc);
     }
 
+    /// <summary>A start whose packs did not change writes none of them again; a pack whose file changed is written anew.</summary>
+    [Fact]
+    public void ABuildOverUnchangedPacks_WritesNothing_AndRestoresAChangedOne()
+    {
+        var files = Directory.GetFiles(PlatformFolder, "*", SearchOption.AllDirectories);
+        var bytes = files.ToDictionary(f => f, File.ReadAllBytes);
+        var old = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        foreach (var file in files) File.SetLastWriteTimeUtc(file, old);
+        var damaged = Path.Combine(PlatformFolder, Manifest.Find(TUTORIAL).filepath, Manifest.Find(TUTORIAL).filename);
+        File.WriteAllBytes(damaged, bytes[damaged].Take(bytes[damaged].Length - 1).Append((byte)(bytes[damaged][^1] ^ 1)).ToArray());
+        File.SetLastWriteTimeUtc(damaged, old);
+
+        Assert.NotNull(ContentPackBuilder.Build(ContentPackBuilder.FindSourceFolder(), PlatformFolder, VERSION));
+
+        Assert.All(files, f => Assert.Equal(bytes[f], File.ReadAllBytes(f)));
+        Assert.All(files.Where(f => f != damaged), f => Assert.Equal(old, File.GetLastWriteTimeUtc(f)));
+        Assert.NotEqual(old, File.GetLastWriteTimeUtc(damaged));
+    }
+
     [Theory]
     [InlineData("\"folder\": \"C\", \"filepath\": \"P\", \"filename\": \"ok\"", "C/run.dll")]
     [InlineData("\"folder\": \"C\", \"filepath\": \"P\", \"filename\": \"../ok\"", "C/a.txt")]
