@@ -89,6 +89,8 @@ public sealed class WindowedPilotRun
                 var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
                 if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
                 if (loadouts.GetLoadoutData(ELoadoutType.Challenge).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.Challenge, CLoadoutManager.TutorialLoadout);
+                // A returning player who has played the campaign: the mission's end is recorded (a locked one is refused).
+                GrantCampaignStars(server, CBaseGame.Instance.ServerHits.Uid);
                 PilotRun.Load(m, level);
                 loadouts.SetCurrentLoadout(Enum.TryParse<EChallengeTierId>(level, out var tier) && tier != EChallengeTierId.None ? ELoadoutType.Challenge : ELoadoutType.SinglePlayer);
             }, null);
@@ -98,6 +100,7 @@ public sealed class WindowedPilotRun
         finally
         {
             File.WriteAllLines(Path.Combine(output, "moments.txt"), moments);
+            File.WriteAllLines(Path.Combine(output, "server.log"), serverLog);
             TestPilot.Release();
             CConfigDebug.Current.LikeABoss = false;
             host?.Dispose();
@@ -185,6 +188,18 @@ public sealed class WindowedPilotRun
             }
         }
         return new PilotResult(level, false, false, played, pilot.Kills, pilot.Deaths, "wall clock at " + (current?.CurrentCheckpoint?.SceneObject.Name ?? "loading " + Scenes.ActiveScene?.Name));
+    }
+
+    private static void GrantCampaignStars(Ostrel.GameServer.LocalGameServer pServer, string pUid)
+    {
+        var account = pServer.Store.FindByUid(pUid) ?? throw new InvalidOperationException("no account for " + pUid);
+        var result = pServer.Store.UpdateDocument(account.Id, d =>
+        {
+            foreach (var id in Enum.GetValues<EMissionId>())
+                if (id != EMissionId.None) d.Missions[id] = new CMissionData(true, true, true);
+            return EErrorState.Ok;
+        }, out _);
+        if (result != EErrorState.Ok) throw new InvalidOperationException("stars not granted: " + result);
     }
 
     private bool GoTo(CLevelController pLevel, CPlayerLocal pPlayer)
