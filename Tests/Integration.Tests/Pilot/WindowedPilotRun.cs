@@ -28,6 +28,8 @@ public sealed class WindowedPilotRun
     private const float DefenceShotDelay = 6f;
     private const float ResultShotDelay = 2.5f;
     private const float ResultWaitSeconds = 30f;
+    private const int MaxRetries = 3;
+    private const float RetrySeconds = 3f;
 
     private readonly string level;
     private readonly string output;
@@ -73,6 +75,7 @@ public sealed class WindowedPilotRun
             Log = serverLog.Enqueue,
         });
         WindowHost host = null;
+        using var log = new LogCapture();
         try
         {
             ContentCatalog.RegisterAll();
@@ -101,6 +104,7 @@ public sealed class WindowedPilotRun
         {
             File.WriteAllLines(Path.Combine(output, "moments.txt"), moments);
             File.WriteAllLines(Path.Combine(output, "server.log"), serverLog);
+            File.WriteAllLines(Path.Combine(output, "game.log"), log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Level + " " + l.Message));
             TestPilot.Release();
             CConfigDebug.Current.LikeABoss = false;
             host?.Dispose();
@@ -120,7 +124,8 @@ public sealed class WindowedPilotRun
         CGptCheckpointBase checkpoint = null;
         int checkpoints = 0;
         bool spawned = false, killed = false, jumped = startAt == null, cutscene = false;
-        float endedAt = -1f, resultAt = -1f, nextEvery = every;
+        float endedAt = -1f, resultAt = -1f, nextEvery = every, retriedAt = 0f;
+        int retries = 0;
         while (watch.Elapsed.TotalSeconds < pWallClockSeconds)
         {
             pilot.Tick(FrameDelta);
@@ -167,6 +172,15 @@ public sealed class WindowedPilotRun
             if (endedAt >= 0f)
             {
                 bool shown = Engine.FindAll<CResultMenuBase>().Any(r => r.SceneObject.ActiveInHierarchy);
+                // The end report went undelivered: Retry, as a player would, a few times.
+                if (!shown && retries < MaxRetries && played - retriedAt > RetrySeconds && Engine.FindFirst<CConfirmDialogMenuBase>() is { } dialog
+                    && dialog.positiveButton?.Button is { } retry && retry.SceneObject.ActiveInHierarchy)
+                {
+                    Schedule(0f, $"report-error{++retries}");
+                    TakeDue();
+                    retriedAt = played;
+                    retry.Press();
+                }
                 if (shown && resultAt < 0f)
                 {
                     resultAt = played;
