@@ -27,6 +27,8 @@ public static class HandToHandShow
 
     public static void Start(string scene)
     {
+        // Content downloads off, as the test pilot plays: a fresh data folder would stop at the download question.
+        OstrelEngine.CConfigOstrel.Instance.UseBundles = false;
         var o = new SceneObject("HandToHandShow");
         o.MarkPersistent();
         o.AddComponent<Driver>().Jumps = scene == JumpsScene;

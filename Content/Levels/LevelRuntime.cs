@@ -70,6 +70,18 @@ public static class LevelRuntime
         }
         switch (c.Kind)
         {
+            case "KillProtectAlies" when c.Parameters["start"] != null || c.Parameters["target"] != null:
+            {
+                var escort = o.AddComponent<CGptCheckpointKillProtectAlies>();
+                escort.lenghtInSecs = c.Parameters.Value<int?>("seconds") ?? escort.lenghtInSecs;
+                escort.maxDieCount = c.Parameters.Value<int?>("maxDeaths") ?? escort.maxDieCount;
+                escort.startSpawn = Point(c, "start", find, errors);
+                escort.targetPos = Point(c, "target", find, errors);
+                escort.npcTemplates = new[] { new OstrelEngine.SBundleLink(0, Templates.EscortCivilianTemplate.Path) };
+                var e = Group();
+                if (e != null) escort.spawns = new[] { e };
+                return escort;
+            }
             case "KillGroup":
             case "KillProtectAlies":
                 var group = o.AddComponent<CGptCheckpointKillGroup>();
@@ -280,6 +292,14 @@ public static class LevelRuntime
         if (weapon == null) return;
         if (Enum.TryParse<ServerData.EWeaponId>(weapon, false, out var id) && Enum.IsDefined(id)) checkpoint.weaponId = id;
         else errors.Add($"checkpoint {c.Name}: unknown weapon \"{weapon}\"");
+    }
+
+    private static Transform Point(CheckpointData c, string pParameter, Func<string, SceneObject> find, List<string> errors)
+    {
+        var name = c.Parameters.Value<string>(pParameter);
+        var point = name == null ? null : find(name)?.Transform;
+        if (point == null) errors.Add($"checkpoint {c.Name}: no {pParameter} point \"{name}\"");
+        return point;
     }
 
     private static CGptCheckpointBase BossPhase(SceneObject o, CheckpointData c, Func<string, SceneObject> find, List<string> errors)

@@ -203,6 +203,8 @@ public static class EnemyPoolTemplates
         zone.autofireTarget = true;
         zone.materialType = EParticle.SmallBlood;
         zone.damageMultiplicator = pHead ? 2f : 1f;
+        // the body takes the blast of a grenade or a rocket (one zone per agent does)
+        zone.isExplosionHitZone = !pHead;
         zone.hitCollider = o.AddComponent<CEyeVisibleBone>();
     }
 }

@@ -68,7 +68,8 @@ public sealed class WindowHost : IDisposable
         if (RaylibWindow.CloseRequested) Engine.Quit();
         if (Engine.IsQuitting && !evenWhenQuitting) return false;
         var start = clock.ElapsedTicks;
-        var delta = lastFrameTicks < 0 ? 1f / 60f : (float)((start - lastFrameTicks) / (double)Stopwatch.Frequency);
+        var delta = Options.FixedFrameDelta > 0f ? Options.FixedFrameDelta
+            : lastFrameTicks < 0 ? 1f / 60f : (float)((start - lastFrameTicks) / (double)Stopwatch.Frequency);
         if (lastFrameTicks >= 0)
         {
             var frameMs = (start - lastFrameTicks) * 1000.0 / Stopwatch.Frequency;

@@ -16,4 +16,6 @@ public sealed class WindowOptions
     public bool KeepFrameRate { get; set; }
     /// <summary>Frames left out of the frame-time statistics while things warm up.</summary>
     public int WarmUpFrames { get; set; } = 30;
+    /// <summary>Game seconds each frame advances whatever the frame took (a recorded run); 0 or less: the real frame time.</summary>
+    public float FixedFrameDelta { get; set; }
 }

@@ -189,6 +189,23 @@ public sealed class EnemyTemplatesTests : RuntimeTest
     }
 
     [Theory]
+    [InlineData(EEnemyId.Soldier, 1.5f, true)]
+    [InlineData(EEnemyId.Machineguner, 3f, true)]
+    [InlineData(EEnemyId.Soldier, 9f, false)]
+    public void ARocketBlastWoundsASpawnedSoldierWithinItsRadius(EEnemyId pId, float pDistance, bool pWounded)
+    {
+        var manager = Level();
+        var player = Player(new Vector3(0f, 0f, 15f));
+        var soldier = manager.SpawnEnemy(pId, Vector3.Zero, Quaternion.Identity);
+        Host.Step();
+        var before = soldier.Health;
+        var blast = new SceneObject("Blast").AddComponent<CExplosion>();
+        blast.Explode(new Vector3(pDistance, 0.3f, 0f), Vector3.UnitY, CResources.GetExplosion(EExplosionId.RocketLauncherRocket), player);
+        Assert.Equal(pWounded, soldier.Health < before);
+        Assert.Single(soldier.HitZones, z => z.IsExplosionHitZone);
+    }
+
+    [Theory]
     [InlineData(EEnemyId.BossCaptain)]
     [InlineData(EEnemyId.Machineguner)]
     public void TheGunKindsMakeTheirMuzzleFlashOnceAndPlayItOnEveryShot(EEnemyId pId)

@@ -202,6 +202,25 @@ public sealed class SpecialCheckpointTests : RuntimeTest
     }
 
     [Fact]
+    public void The_civilian_template_walks_for_the_step_and_its_death_counts_without_failing_the_mission()
+    {
+        Ostrel.Content.ContentCatalog.RegisterAll();
+        var step = Checkpoint<CGptCheckpointKillProtectAlies>("Escort");
+        step.spawnCount = new RangedInt(1, 1);
+        step.startSpawn = new SceneObject("From").Transform;
+        step.targetPos = new SceneObject("To").Transform;
+        step.targetPos.Position = new Vector3(0f, 0f, 30f);
+        step.npcTemplates = new[] { new SBundleLink(0, Ostrel.Content.Templates.EscortCivilianTemplate.Path) };
+        Begin();
+        step.SpawnNext();
+        var civilian = Engine.FindFirst<CAliesEscortNpc>();
+        Assert.NotNull(civilian);
+        civilian.Die();
+        Assert.Equal(1, step.DeathAliesCount);
+        Assert.False(Level.MissionComplete);
+    }
+
+    [Fact]
     public void Escort_deaths_count_up_to_the_limit_and_a_civilian_that_arrives_is_removed_uncounted()
     {
         var made = new List<FakeCivilian>();

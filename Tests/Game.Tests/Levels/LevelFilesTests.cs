@@ -162,4 +162,34 @@ public sealed class LevelFilesTests : RuntimeTest
         }
         Assert.Empty(unreachable);
     }
+
+    /// <summary>
+    /// Holding the launcher locks the player in place and its drop button is off: the step after the pickup must drop
+    /// it when done, and its enemies must come within the launcher's reach of the pickup.
+    /// </summary>
+    [Fact]
+    public void A_launcher_pickup_is_followed_by_a_step_in_reach_that_drops_it()
+    {
+        const float reach = 45f;
+        var checkedAny = false;
+        foreach (var id in LevelLoader.Ids(LevelKind.Mission))
+        {
+            var m = LevelLoader.LoadMission(LevelKind.Mission, id).Data;
+            var points = LevelLoader.LoadLayout(LevelKind.Location, m.Location.ToString()).Data.Points.ToDictionary(p => p.Name, p => p.Position);
+            for (var i = 0; i < m.Checkpoints.Count; i++)
+            {
+                var pickup = m.Checkpoints[i];
+                if (!pickup.Complete.Any(a => a.Method == "event_PickupGun")) continue;
+                checkedAny = true;
+                Assert.True(i + 1 < m.Checkpoints.Count, $"{id}: nothing follows {pickup.Name}");
+                var next = m.Checkpoints[i + 1];
+                Assert.Contains(next.Complete, a => a.Method == "event_DropMortar");
+                var group = next.Parameters.Value<string>("group");
+                var spawner = m.Spawners.Single(s => s.Name == group);
+                var distance = System.Numerics.Vector3.Distance(points[pickup.Marker], points[spawner.Point]);
+                Assert.True(distance <= reach, $"{id}: {next.Name}'s enemies appear {distance:0} m from the launcher");
+            }
+        }
+        Assert.True(checkedAny, "no mission picks up a launcher");
+    }
 }

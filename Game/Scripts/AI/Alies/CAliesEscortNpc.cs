@@ -4,7 +4,7 @@ using Ostrel.Platform;
 using OstrelEngine;
 
 /// <summary>An escorted ally that walks to a destination and reports its arrival every frame it stands there.</summary>
-public class CAliesEscortNpc : CAliesNPCHostage
+public class CAliesEscortNpc : CAliesNPCHostage, IEscortCivilian
 {
     public const float ARRIVAL_DISTANCE = 1.5f;
     private const string MOVING = "IsMoving";
@@ -12,6 +12,22 @@ public class CAliesEscortNpc : CAliesNPCHostage
     protected NavAgent navAgent;
 
     public event Action<CAliesEscortNpc> OnDestinationReached;
+
+    private Action<IEscortCivilian> civilianReached;
+    private Action<IEscortCivilian> civilianDied;
+
+    // the escort checkpoint's view of it as one of its civilians
+    event Action<IEscortCivilian> IEscortCivilian.OnDestinationReached
+    {
+        add => civilianReached += value;
+        remove => civilianReached -= value;
+    }
+
+    event Action<IEscortCivilian> IEscortCivilian.OnCivilianDied
+    {
+        add => civilianDied += value;
+        remove => civilianDied -= value;
+    }
 
     public NavAgent NavAgent => navAgent;
 
@@ -45,12 +61,15 @@ public class CAliesEscortNpc : CAliesNPCHostage
     protected override void Update()
     {
         base.Update();
-        if (IsOnTarget) OnDestinationReached?.Invoke(this);
+        if (!IsOnTarget) return;
+        OnDestinationReached?.Invoke(this);
+        civilianReached?.Invoke(this);
     }
 
     public override void Die()
     {
         base.Die();
         CComponentsMaster.EnemyManager?.ExecuteOnExcortEnpcDied();
+        civilianDied?.Invoke(this);
     }
 }
