@@ -125,6 +125,7 @@ public class CHealthBar : CExtendedBehaviour
             targetAlpha = 0f;
             return;
         }
+        var cam = this.cam != null ? this.cam : controller?.ActiveCamera;
         if (cam == null || trans == null) return;
         var world = Owner.HealthbarPos;
         var screen = cam.WorldToScreenPoint(world + new Vector3(0f, 0.5f, 0f));
