@@ -29,11 +29,12 @@ internal static class HudLayout
         hud.contentCanvasGroup = content.SceneObject.AddComponent<CanvasGroup>();
         hud.controllesHolder = content.SceneObject;
 
+        // the scope first, so the panels draw over its dark surround
+        hud.sniperHud = Scope(content);
         hud.health = Health(content);
         hud.leftConsumable = Consumable("LeftConsumable", content, new Vector2(-230f, 40f));
         hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-130f, 40f));
         hud.weapons = Weapons(content);
-        hud.sniperHud = Scope(content);
         hud.useMedical = Medical(content);
         hud.playerActions = Action(content, hud);
         hud.version = Version(canvasObject.Transform);
@@ -416,16 +417,23 @@ internal static class HudLayout
         var hudRt = UiKit.Rect("Standard", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var hud = hudRt.SceneObject.AddComponent<CSniperHud>();
         hud.hudId = ESniperHud.Standard;
-        var overlay = UiKit.Rect("Overlay", hudRt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(1400f, 800f));
-        UiKit.Box(overlay, null, new Color(0f, 0f, 0f, 0.35f));
+        // outer layer: the dark surround with the round lens, wide enough to cover the screen while it sways
+        const float lens = 600f;
+        var overlay = UiKit.Rect("Overlay", hudRt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(lens, lens));
+        var mask = UiKit.Box(UiKit.Rect("Mask", overlay, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), SpriteLibrary.Get(SpriteNames.ScopeMask), Color.White);
+        mask.RaycastTarget = false;
+        var dark = new Color(0.02f, 0.02f, 0.02f, 1f);
+        const float far = 3000f;
+        UiKit.Box(UiKit.Rect("Left", overlay, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(6f, 0f), new Vector2(far, far)), null, dark);
+        UiKit.Box(UiKit.Rect("Right", overlay, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-6f, 0f), new Vector2(far, far)), null, dark);
+        UiKit.Box(UiKit.Rect("Top", overlay, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(lens, far)), null, dark);
+        UiKit.Box(UiKit.Rect("Bottom", overlay, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(lens, far)), null, dark);
         hud.overlay = overlay;
-        var mid = UiKit.Rect("Mid", hudRt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 560f));
-        UiKit.Box(mid, UiKit.RoundedSprite(), new Color(0f, 0f, 0f, 0.2f));
+        // middle layer, moving with the input, carries the tilting reticle
+        var mid = UiKit.Rect("Mid", hudRt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(lens, lens));
         hud.mid = mid;
-        var rotator = UiKit.Rect("Rotator", mid, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 2f));
-        UiKit.Box(rotator, null, new Color(0f, 0f, 0f, 0.9f));
-        UiKit.Box(UiKit.Rect("Vertical", rotator, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(2f, 520f)),
-            null, new Color(0f, 0f, 0f, 0.9f));
+        var rotator = UiKit.Rect("Rotator", mid, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        UiKit.Box(rotator, SpriteLibrary.Get(SpriteNames.ScopeReticle), Color.White).RaycastTarget = false;
         hud.rotator = rotator;
         controller.huds = new[] { hud };
         hudRt.SceneObject.SetActive(false);
