@@ -32,8 +32,8 @@ internal static class HudLayout
         // the scope first, so the panels draw over its dark surround
         hud.sniperHud = Scope(content);
         hud.health = Health(content);
-        hud.leftConsumable = Consumable("LeftConsumable", content, new Vector2(-230f, 40f));
-        hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-130f, 40f));
+        hud.leftConsumable = Consumable("LeftConsumable", content, new Vector2(-230f, 40f), hud.button_UseLeftConsumable);
+        hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-130f, 40f), hud.button_UseRightConsumable);
         hud.weapons = Weapons(content);
         hud.useMedical = Medical(content);
         hud.playerActions = Action(content, hud);
@@ -357,6 +357,8 @@ internal static class HudLayout
         slot.icon.PreserveAspect = true;
         var amount = UiKit.Rect("Amount", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 1f), new Vector2(100f, 20f));
         slot.textAmount = UiKit.AddLabel(amount, 16, TextAnchor.MiddleCenter, Palette.Text);
+        slot.buttonPressEffect = rt.SceneObject.AddComponent<CButtonPressEffect>();
+        slot.buttonPressEffect.graphics = new Graphic[] { slot.icon, slot.textAmount };
         var button = rt.SceneObject.AddComponent<Button>();
         button.OnClick.AddListener(() => weapons.button_SetWeapon(slot));
         rt.SceneObject.SetActive(false);
@@ -383,7 +385,7 @@ internal static class HudLayout
         arrow.SceneObject.SetActive(false);
     }
 
-    private static CHudConsumable Consumable(string name, Transform parent, Vector2 position)
+    private static CHudConsumable Consumable(string name, Transform parent, Vector2 position, System.Action use)
     {
         var rt = UiKit.Rect(name, parent, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), position, new Vector2(84f, 84f));
         UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
@@ -404,6 +406,11 @@ internal static class HudLayout
         button.fillImage.Method = Image.FillMethod.Radial360;
         var seconds = UiKit.Rect("Seconds", holder, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         button.cooldownText = UiKit.AddLabel(seconds, 26, TextAnchor.MiddleCenter, Palette.Title);
+        button.buttonPressEffect = rt.SceneObject.AddComponent<CButtonPressEffect>();
+        button.buttonPressEffect.graphics = new Graphic[] { button.icon };
+        button.button = rt.SceneObject.AddComponent<Button>();
+        button.button.OnClick.AddListener(button.button_Click);
+        button.button.OnClick.AddListener(() => use());
         border.SceneObject.SetActive(false);
         holder.SceneObject.SetActive(false);
         rt.SceneObject.SetActive(false);
