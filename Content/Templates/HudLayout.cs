@@ -93,6 +93,13 @@ internal static class HudLayout
         var label = UiKit.Rect("Label", rt, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(60f, 20f));
         bar.label = UiKit.AddLabel(label, 17, TextAnchor.MiddleCenter, Color.White);
         bar.label.FontStyle = FontStyle.Bold;
+        if (id == EHealthBar.Hostile)
+        {
+            // the enemies' level in a small badge left of the bar
+            var badge = UiKit.Rect("Level", rt, Vector2.Zero, Vector2.Zero, new Vector2(1f, 0f), new Vector2(-4f, -3f), new Vector2(18f, 18f));
+            UiKit.Box(badge, UiKit.RoundedSprite(), new Color(0f, 0f, 0f, 0.6f));
+            bar.levelText = UiKit.AddLabel(UiKit.Rect("Value", badge, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 13, TextAnchor.MiddleCenter, Palette.Title);
+        }
         rt.SceneObject.SetActive(false);
         return bar;
     }
