@@ -37,6 +37,7 @@ public static class Program
         CGameRuntime.Register();
         CutsceneShow.Register();
         HandToHandShow.Register();
+        HudShow.Register();
         var scene = options.Scene ?? (options.Benchmark ? BenchmarkScene : DefaultScene);
         if (!Scenes.IsRegistered(scene))
         {

@@ -52,6 +52,8 @@ public sealed class SceneLaunch
                     HandToHandShow.Start(scene);
                     m.LoadSingleplayerMission(HandToHandShow.MissionOf(scene));
                 });
+            case HudShow.Scene:
+                return ThroughStartUp(scene, HudShow.Start);
         }
         if (Enum.TryParse(scene, out EMissionId mission) && mission != EMissionId.None && Enum.GetName(mission) == scene)
             return ThroughStartUp(scene, m => m.LoadSingleplayerMission(mission));

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Smoke run: the built game under Xvfb draws a lit test scene and saves a screenshot that must not be one
 # colour; draws the art gallery, whose icons must all be drawn; boots from the start-up scene through the training camp's first step and a
-# returning player to the main menu; then the window tests run under the same
+# returning player to the main menu; shows the HUD over a mission's fight; then the window tests run under the same
 # display and the benchmark's mean frame time is logged.
 # Usage: scripts/smoke.sh LOGS_DIR   (after `dotnet build Ostrel.slnx -c Debug`)
 set -euo pipefail
@@ -90,6 +90,24 @@ if ! grep -q "^Active scene at exit: MainMenu$" "$logs/mainmenu.txt" || ! dotnet
   exit 1
 fi
 rm -rf "$menu_data"
+
+echo "smoke: the HUD over a mission, 1000 frames"
+# A returning player in a mission fights its first enemy: the HUD, the crosshair, the enemy's health bar and the
+# damage numbers over play.
+hud_data="$(mktemp -d)"
+hud_tmp="$(mktemp -d)"
+printf '{\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$hud_data/prefs.json"
+if ! OSTREL_DATA_DIR="$hud_data" TMPDIR="$hud_tmp" timeout 150 "${xvfb[@]}" dotnet "$game" --scene Dev/MissionHud --frames 1000 --no-audio > "$logs/hud.txt" 2>&1; then
+  tail -20 "$logs/hud.txt"
+  echo "smoke: the HUD run failed"
+  exit 1
+fi
+if ! grep -q "HudShow | screenshot fight" "$logs/hud.txt" || ! cp "$hud_tmp/ostrel-hud-fight.png" "$logs/hud.png" || ! dotnet "$game" --check-screenshot "$logs/hud.png"; then
+  tail -20 "$logs/hud.txt"
+  echo "smoke: no HUD screenshot of the fight"
+  exit 1
+fi
+rm -rf "$hud_data" "$hud_tmp"
 
 echo "smoke: window tests"
 if ! timeout 90 "${xvfb[@]}" dotnet test Tests/Platform.Tests --no-build -c "$config" --filter "Category=Window" 2>&1 | tail -3; then

@@ -24,10 +24,10 @@ public sealed class GameControllerTemplate : ITemplateBuilder
 
         controller.hud = Child(root, "Hud").AddComponent<CHud>();
         HudLayout.Build(controller.hud);
-        controller.crosshairController = Child(root, "Crosshair").AddComponent<CCrosshairController>();
+        controller.crosshairController = HudLayout.Crosshair(Child(root, "Crosshair"));
         HudLayout.Pain(Child(root, "PainHud").AddComponent<CPainHud>());
-        controller.healthBarController = Child(root, "HealthBars").AddComponent<CHealthBarController>();
-        controller.floatingText = Child(root, "FloatingTexts").AddComponent<CFloatingTextController>();
+        controller.healthBarController = HudLayout.HealthBars(root.Transform);
+        controller.floatingText = HudLayout.FloatingTexts(root.Transform);
         controller.crateBarController = Child(root, "CrateBars").AddComponent<CUICrateProgressBarsController>();
         HudLayout.CrateBars(controller.crateBarController);
         controller.bloodFx = Child(root, "BloodFx").AddComponent<CBloodFx>();

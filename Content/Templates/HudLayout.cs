@@ -1,7 +1,11 @@
+using System.Collections.Generic;
 using System.Numerics;
+using Ostrel.Content.Art.Sprites;
 using Ostrel.Platform;
+using Ostrel.Platform.Animation;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
 
 namespace Ostrel.Content.Templates;
 
@@ -25,17 +29,219 @@ internal static class HudLayout
         hud.contentCanvasGroup = content.SceneObject.AddComponent<CanvasGroup>();
         hud.controllesHolder = content.SceneObject;
 
-        hud.health = Health(content);
-        hud.leftConsumable = Consumable("LeftConsumable", content, new Vector2(-230f, 40f));
-        hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-130f, 40f));
-        hud.weapons = Weapons(content);
+        // the scope first, so the panels draw over its dark surround
         hud.sniperHud = Scope(content);
+        hud.health = Health(content);
+        hud.leftConsumable = Consumable("LeftConsumable", content, new Vector2(-230f, 40f), hud.button_UseLeftConsumable);
+        hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-130f, 40f), hud.button_UseRightConsumable);
+        hud.weapons = Weapons(content);
         hud.useMedical = Medical(content);
         hud.playerActions = Action(content, hud);
         hud.version = Version(canvasObject.Transform);
         hud.movementJoystick = Joystick(content);
-        HudObjectivesLayout.Build(content);
+        hud.checkopintController = HudObjectivesLayout.Build(content);
+        hud.dailyMissions = hud.checkopintController.dailyMissions;
         hud.minigameController = MinigameLayout.Build(hud.Transform);
+        hud.teamDeathmatch = TeamDeathmatch(canvasObject.Transform);
+        hud.battleRoyale = BattleRoyale(canvasObject.Transform);
+        hud.battleRoyaleMinimap = Minimap(content);
+        hud.blend = Blend(hud.Transform);
+    }
+
+    public const int BlendSortOrder = 50;
+
+    /// <summary>A screen canvas object under the parent for world-anchored elements.</summary>
+    private static SceneObject WorldCanvas(string name, Transform parent, int order)
+    {
+        var o = new SceneObject(name, new RectTransform());
+        o.Transform.SetParent(parent, false);
+        o.AddComponent<Canvas>().SortingOrder = order;
+        o.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1280f, 720f);
+        o.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        return o;
+    }
+
+    /// <summary>The health-bar controller on its own canvas with one bar template per kind: hostile red, allies green.</summary>
+    public static CHealthBarController HealthBars(Transform parent)
+    {
+        var o = WorldCanvas("HealthBars", parent, 7);
+        var controller = o.AddComponent<CHealthBarController>();
+        controller.canvas = o.GetComponent<Canvas>();
+        controller.templates = new[]
+        {
+            HealthBar(o.Transform, EHealthBar.Hostile, new Color(0.86f, 0.18f, 0.14f, 1f)),
+            HealthBar(o.Transform, EHealthBar.Alies, new Color(0.3f, 0.8f, 0.3f, 1f)),
+            HealthBar(o.Transform, EHealthBar.AliesSp, new Color(0.35f, 0.7f, 1f, 1f)),
+        };
+        return controller;
+    }
+
+    private static CHealthBar HealthBar(Transform parent, EHealthBar id, Color fill)
+    {
+        var rt = UiKit.Rect("HealthBar" + id, parent, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(140f, 34f));
+        var bar = rt.SceneObject.AddComponent<CHealthBar>();
+        bar.id = id;
+        bar.canvasGroup = rt.SceneObject.AddComponent<CanvasGroup>();
+        bar.canvasGroup.BlocksRaycasts = false;
+        bar.minDistance = 0f;
+        bar.maxDistance = 60f;
+        bar.minScale = 0.55f;
+        var back = UiKit.Rect("Back", rt, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 12f));
+        UiKit.Box(back, null, new Color(0f, 0f, 0f, 0.6f));
+        bar.bottomImage = Fill(back, new Color(1f, 0.95f, 0.8f, 0.85f));
+        bar.topImage = Fill(back, fill);
+        var label = UiKit.Rect("Label", rt, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(60f, 20f));
+        bar.label = UiKit.AddLabel(label, 17, TextAnchor.MiddleCenter, Color.White);
+        bar.label.FontStyle = FontStyle.Bold;
+        if (id == EHealthBar.Hostile)
+        {
+            // the enemies' level in a small badge left of the bar
+            var badge = UiKit.Rect("Level", rt, Vector2.Zero, Vector2.Zero, new Vector2(1f, 0f), new Vector2(-4f, -3f), new Vector2(18f, 18f));
+            UiKit.Box(badge, UiKit.RoundedSprite(), new Color(0f, 0f, 0f, 0.6f));
+            bar.levelText = UiKit.AddLabel(UiKit.Rect("Value", badge, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 13, TextAnchor.MiddleCenter, Palette.Title);
+        }
+        rt.SceneObject.SetActive(false);
+        return bar;
+    }
+
+    private static Image Fill(RectTransform parent, Color color)
+    {
+        var image = UiKit.Box(UiKit.Rect("Fill", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-2f, -2f)), null, color);
+        image.Type = Image.ImageType.Filled;
+        image.Method = Image.FillMethod.Horizontal;
+        return image;
+    }
+
+    /// <summary>The damage numbers on their own canvas: one template per kind, each with three rising clips.</summary>
+    public static CFloatingTextController FloatingTexts(Transform parent)
+    {
+        var o = WorldCanvas("FloatingTexts", parent, 9);
+        var controller = o.AddComponent<CFloatingTextController>();
+        controller.partTemplates = new CFloatingTextPartBase[]
+        {
+            FloatingText(o.Transform, EFloatingTextPart.Normal, Palette.Text, 24),
+            FloatingText(o.Transform, EFloatingTextPart.Explosion, new Color(1f, 0.6f, 0.2f, 1f), 28),
+            FloatingText(o.Transform, EFloatingTextPart.Headshot, new Color(1f, 0.3f, 0.2f, 1f), 32),
+        };
+        return controller;
+    }
+
+    private static readonly AnimationClip[] NumberClips = { NumberClip("Rise", 0f), NumberClip("RiseLeft", -36f), NumberClip("RiseRight", 36f) };
+
+    /// <summary>0.9 s: the number pops up, drifts up (and aside) and fades in its last half.</summary>
+    private static AnimationClip NumberClip(string name, float drift)
+    {
+        const float length = 0.9f;
+        var clip = new AnimationClip(name, length, WrapMode.Once);
+        clip.SetCurve("Text", typeof(Transform), "LocalPosition.y", AnimationCurve.EaseInOut(0f, 0f, length, 80f));
+        clip.SetCurve("Text", typeof(Transform), "LocalPosition.x", AnimationCurve.Linear(0f, 0f, length, drift));
+        var scale = AnimationCurve.Smooth(false, (0f, 0.6f), (0.12f, 1.25f), (0.3f, 1f), (length, 0.9f));
+        clip.SetScaleCurves("Text", scale, scale, null);
+        clip.SetCurve("", typeof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Smooth(false, (0f, 1f), (0.45f, 1f), (length, 0f)));
+        return clip;
+    }
+
+    private static CFloatingTextPart FloatingText(Transform parent, EFloatingTextPart id, Color color, int size)
+    {
+        var rt = UiKit.Rect("Number" + id, parent, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 40f));
+        rt.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var player = rt.SceneObject.AddComponent<ClipPlayer>();
+        player.PlayAutomatically = false;
+        var part = rt.SceneObject.AddComponent<CFloatingTextPart>();
+        part.id = id;
+        part.clips = NumberClips;
+        var text = UiKit.Rect("Text", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 40f));
+        part.text = UiKit.AddLabel(text, size, TextAnchor.MiddleCenter, color);
+        part.text.FontStyle = FontStyle.Bold;
+        rt.SceneObject.SetActive(false);
+        return part;
+    }
+
+    /// <summary>
+    /// The crosshair controller on the object with one variant per crosshair type (the art kit's sprites) and the
+    /// crouch hint under them, on its own canvas under the HUD. Built inactive so that it wakes with its variants.
+    /// </summary>
+    public static CCrosshairController Crosshair(SceneObject owner)
+    {
+        var active = owner.ActiveSelf;
+        owner.SetActive(false);
+        var controller = owner.AddComponent<CCrosshairController>();
+        var canvasObject = new SceneObject("CrosshairCanvas", new RectTransform());
+        canvasObject.Transform.SetParent(owner.Transform, false);
+        canvasObject.AddComponent<Canvas>().SortingOrder = 8;
+        canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1280f, 720f);
+        canvasObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var variants = new List<CCrosshairBase>();
+        foreach (var kind in new[] { ECrosshairType.Rifle, ECrosshairType.Shotgun, ECrosshairType.Point })
+        {
+            var rt = UiKit.Rect(kind.ToString(), canvasObject.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero,
+                new Vector2(kind == ECrosshairType.Point ? 28f : 44f));
+            var crosshair = rt.SceneObject.AddComponent<CCrosshair>();
+            crosshair.type = kind;
+            var image = rt.SceneObject.AddComponent<Image>();
+            image.Sprite = SpriteLibrary.Get(SpriteNames.Crosshair(kind));
+            image.RaycastTarget = false;
+            var part = rt.SceneObject.AddComponent<CCrosshairPart>();
+            part.graphics = image;
+            part.updatePos = false;
+            part.updateScale = true;
+            part.scaleMod = 0.04f;
+            crosshair.parts = new[] { part };
+            variants.Add(crosshair);
+        }
+        controller.crosshairs = variants.ToArray();
+        var hint = UiKit.Rect("Crouched", canvasObject.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(160f, 24f));
+        UiKit.AddLabel(hint, 16, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.8f));
+        controller.crouchedTextHolder = hint.SceneObject;
+        owner.SetActive(active);
+        return controller;
+    }
+
+    /// <summary>The full-screen fade on its own canvas above the HUD and the cutscenes, clear and off until used.</summary>
+    private static CFullscreenBlend Blend(Transform parent)
+    {
+        var canvasObject = new SceneObject("BlendCanvas", new RectTransform());
+        canvasObject.Transform.SetParent(parent, false);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortingOrder = BlendSortOrder;
+        canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1280f, 720f);
+        var image = UiKit.Backdrop("Blend", canvasObject.Transform, new Color(0f, 0f, 0f, 0f)).SceneObject.GetComponent<Image>();
+        image.RaycastTarget = false;
+        var blend = canvasObject.AddComponent<CFullscreenBlend>();
+        blend.canvas = canvas;
+        blend.image = image;
+        return blend;
+    }
+
+    /// <summary>The score and clock of a team match at the top, outside the content group; hidden offline.</summary>
+    private static CHudTeamDeathmatch TeamDeathmatch(Transform parent)
+    {
+        var rt = UiKit.Rect("TeamDeathmatch", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(220f, 64f));
+        UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
+        var panel = rt.SceneObject.AddComponent<CHudTeamDeathmatch>();
+        UiKit.AddLabel(UiKit.Rect("Score", rt, new Vector2(0f, 0.4f), Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 28, TextAnchor.MiddleCenter, Palette.Title, "0 : 0");
+        panel.countdownText = UiKit.AddLabel(UiKit.Rect("Countdown", rt, Vector2.Zero, new Vector2(1f, 0.4f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero),
+            18, TextAnchor.MiddleCenter, Palette.Text, "0 : 00");
+        rt.SceneObject.SetActive(false);
+        return panel;
+    }
+
+    private static CHudBattleRoyale BattleRoyale(Transform parent)
+    {
+        var rt = UiKit.Rect("BattleRoyale", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(220f, 40f));
+        UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
+        var panel = rt.SceneObject.AddComponent<CHudBattleRoyale>();
+        rt.SceneObject.SetActive(false);
+        return panel;
+    }
+
+    private static CBattleRoyaleMap Minimap(Transform parent)
+    {
+        var rt = UiKit.Rect("Minimap", parent, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(180f, 180f));
+        UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
+        var map = rt.SceneObject.AddComponent<CBattleRoyaleMap>();
+        rt.SceneObject.SetActive(false);
+        return map;
     }
 
     /// <summary>The world-event action button: icon and prompt, hidden until an event is available.</summary>
@@ -158,6 +364,8 @@ internal static class HudLayout
         slot.icon.PreserveAspect = true;
         var amount = UiKit.Rect("Amount", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 1f), new Vector2(100f, 20f));
         slot.textAmount = UiKit.AddLabel(amount, 16, TextAnchor.MiddleCenter, Palette.Text);
+        slot.buttonPressEffect = rt.SceneObject.AddComponent<CButtonPressEffect>();
+        slot.buttonPressEffect.graphics = new Graphic[] { slot.icon, slot.textAmount };
         var button = rt.SceneObject.AddComponent<Button>();
         button.OnClick.AddListener(() => weapons.button_SetWeapon(slot));
         rt.SceneObject.SetActive(false);
@@ -184,7 +392,7 @@ internal static class HudLayout
         arrow.SceneObject.SetActive(false);
     }
 
-    private static CHudConsumable Consumable(string name, Transform parent, Vector2 position)
+    private static CHudConsumable Consumable(string name, Transform parent, Vector2 position, System.Action use)
     {
         var rt = UiKit.Rect(name, parent, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), position, new Vector2(84f, 84f));
         UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
@@ -205,6 +413,11 @@ internal static class HudLayout
         button.fillImage.Method = Image.FillMethod.Radial360;
         var seconds = UiKit.Rect("Seconds", holder, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         button.cooldownText = UiKit.AddLabel(seconds, 26, TextAnchor.MiddleCenter, Palette.Title);
+        button.buttonPressEffect = rt.SceneObject.AddComponent<CButtonPressEffect>();
+        button.buttonPressEffect.graphics = new Graphic[] { button.icon };
+        button.button = rt.SceneObject.AddComponent<Button>();
+        button.button.OnClick.AddListener(button.button_Click);
+        button.button.OnClick.AddListener(() => use());
         border.SceneObject.SetActive(false);
         holder.SceneObject.SetActive(false);
         rt.SceneObject.SetActive(false);
@@ -218,16 +431,23 @@ internal static class HudLayout
         var hudRt = UiKit.Rect("Standard", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var hud = hudRt.SceneObject.AddComponent<CSniperHud>();
         hud.hudId = ESniperHud.Standard;
-        var overlay = UiKit.Rect("Overlay", hudRt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(1400f, 800f));
-        UiKit.Box(overlay, null, new Color(0f, 0f, 0f, 0.35f));
+        // outer layer: the dark surround with the round lens, wide enough to cover the screen while it sways
+        const float lens = 600f;
+        var overlay = UiKit.Rect("Overlay", hudRt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(lens, lens));
+        var mask = UiKit.Box(UiKit.Rect("Mask", overlay, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), SpriteLibrary.Get(SpriteNames.ScopeMask), Color.White);
+        mask.RaycastTarget = false;
+        var dark = new Color(0.02f, 0.02f, 0.02f, 1f);
+        const float far = 3000f;
+        UiKit.Box(UiKit.Rect("Left", overlay, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(6f, 0f), new Vector2(far, far)), null, dark);
+        UiKit.Box(UiKit.Rect("Right", overlay, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-6f, 0f), new Vector2(far, far)), null, dark);
+        UiKit.Box(UiKit.Rect("Top", overlay, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(lens, far)), null, dark);
+        UiKit.Box(UiKit.Rect("Bottom", overlay, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(lens, far)), null, dark);
         hud.overlay = overlay;
-        var mid = UiKit.Rect("Mid", hudRt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 560f));
-        UiKit.Box(mid, UiKit.RoundedSprite(), new Color(0f, 0f, 0f, 0.2f));
+        // middle layer, moving with the input, carries the tilting reticle
+        var mid = UiKit.Rect("Mid", hudRt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(lens, lens));
         hud.mid = mid;
-        var rotator = UiKit.Rect("Rotator", mid, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 2f));
-        UiKit.Box(rotator, null, new Color(0f, 0f, 0f, 0.9f));
-        UiKit.Box(UiKit.Rect("Vertical", rotator, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(2f, 520f)),
-            null, new Color(0f, 0f, 0f, 0.9f));
+        var rotator = UiKit.Rect("Rotator", mid, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        UiKit.Box(rotator, SpriteLibrary.Get(SpriteNames.ScopeReticle), Color.White).RaycastTarget = false;
         hud.rotator = rotator;
         controller.huds = new[] { hud };
         hudRt.SceneObject.SetActive(false);

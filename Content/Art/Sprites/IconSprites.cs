@@ -53,6 +53,13 @@ internal static class IconSprites
         foreach (var m in Markers) Icon("Sprites/Markers/" + m, "Markers", c => Marker(c, m));
         foreach (var kind in Enum.GetValues<ECrosshairType>()) Icon("Sprites/Crosshairs/" + kind, "Crosshairs", c => Crosshair(c, kind));
         Icon("Sprites/Crosshairs/Scope", "Crosshairs", c => Crosshair(c, ECrosshairType.None));
+        // the scope's dark surround: black outside the lens circle
+        Icon(SpriteNames.ScopeMask, "Crosshairs", c =>
+        {
+            c.Ring(0.5f, 0.5f, 0.72f, 0.56f, new Color(0.02f, 0.02f, 0.02f));
+            // a faint sheen on the glass, brighter at the top
+            c.Fill(new CircleShape(new System.Numerics.Vector2(0.5f, 0.5f), 0.45f), new Color(0.75f, 0.85f, 1f, 0.16f), new Color(0.75f, 0.85f, 1f, 0f));
+        });
         foreach (var (hint, symbol) in hints)
             Icon("Sprites/Hints/" + hint, "Hints", c =>
             {

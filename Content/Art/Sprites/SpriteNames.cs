@@ -10,6 +10,9 @@ public static class SpriteNames
 
     public static string Quest(CUiQuestItem.EQuestIcon icon) => "Sprites/Quests/" + icon;
     public static string Crosshair(ECrosshairType kind) => "Sprites/Crosshairs/" + kind;
+
+    public const string ScopeReticle = "Sprites/Crosshairs/Scope";
+    public const string ScopeMask = "Sprites/Crosshairs/ScopeMask";
     public static string Division(EDivision division) => "Sprites/Divisions/" + division;
     public static string MissionSide(CConfigMission.EPlayerIconType side) => "Sprites/Missions/" + side;
     public static string MissionIcon(CConfigMission.EMissionAdditionalIcon icon) => "Sprites/Missions/" + icon;

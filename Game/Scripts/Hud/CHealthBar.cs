@@ -1,3 +1,4 @@
+using ServerData;
 using System;
 using System.Numerics;
 using Ostrel.Platform;
@@ -75,6 +76,20 @@ public class CHealthBar : CExtendedBehaviour
         gObject?.SetActive(true);
         UpdatePosition();
         minVisibleTime = GameTime.TimeSinceLevelLoad + MIN_VISIBLE_TIME;
+        if (levelText != null)
+        {
+            var scenes = CComponentsMaster.SceneManager;
+            levelText.Text = LevelNumber(scenes?.CurrentChallengeTierId ?? EChallengeTierId.None, scenes?.CurrentMissionId ?? EMissionId.None)
+                .ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The enemies' level: the challenge tier's while a tier is played, else the mission's.</summary>
+    public static int LevelNumber(EChallengeTierId pTier, EMissionId pMission)
+    {
+        CConfigLevelDifficulty config = pTier != EChallengeTierId.None ? CResources.GetChallengeTier(pTier)
+            : pMission != EMissionId.None ? CResources.GetMission(pMission) : null;
+        return config?.enemyHpScale ?? 0;
     }
 
     public void SetInactive() => targetAlpha = 0f;
@@ -125,6 +140,7 @@ public class CHealthBar : CExtendedBehaviour
             targetAlpha = 0f;
             return;
         }
+        var cam = this.cam != null ? this.cam : controller?.ActiveCamera;
         if (cam == null || trans == null) return;
         var world = Owner.HealthbarPos;
         var screen = cam.WorldToScreenPoint(world + new Vector3(0f, 0.5f, 0f));

@@ -31,6 +31,9 @@ public class CHealthBarController : CExtendedBehaviour
 
     public IReadOnlyList<CHealthBar> ActiveBars => activeHealthBars;
 
+    /// <summary>The bars' camera: the one set, else the level's camera.</summary>
+    public Camera ActiveCamera => camera != null ? camera : CComponentsMaster.CameraController?.cam ?? Camera.Main;
+
     public int FreeCount(EHealthBar pId) => freeBarsDb.TryGetValue(pId, out var list) ? list.Count : 0;
 
     /// <summary>The bar running for the target, or null.</summary>

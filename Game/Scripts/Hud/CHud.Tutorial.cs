@@ -61,6 +61,9 @@ public partial class CHud
         if (pObject == null) return;
         Tween.Cancel(pObject);
         pObject.Transform.LocalScale = Vector3.One;
-        if (pState) Tween.Scale(pObject, new Vector3(CUiTutorialGamepadTooltips.PULSE_SCALE), CUiTutorialGamepadTooltips.PULSE_HALF_TIME).SetLoopPingPong().SetIgnoreTimeScale();
+        if (pState) Tween.Scale(pObject, new Vector3(TUTORIAL_PULSE_SCALE), TUTORIAL_PULSE_HALF_TIME).SetLoopPingPong().SetIgnoreTimeScale();
     }
+
+    private const float TUTORIAL_PULSE_SCALE = 1.5f;
+    private const float TUTORIAL_PULSE_HALF_TIME = 0.3f;
 }

@@ -25,6 +25,12 @@ public partial class CHud : CExtendedBehaviour
     public Label version;
     public SceneObject tabMenuButton;
     public CVirtualJoystick movementJoystick;
+    public CFullscreenBlend blend;
+    public CHudBattleRoyale battleRoyale;
+    public CHudTeamDeathmatch teamDeathmatch;
+    public CBattleRoyaleMap battleRoyaleMinimap;
+    public CHudCheckopintController checkopintController;
+    public CUiDailyMissions dailyMissions;
 
     private CPlayerLocal player;
     private CBlackBoard blackBoard;
@@ -63,6 +69,8 @@ public partial class CHud : CExtendedBehaviour
 
     public CHudWeapons Weapons => weapons;
 
+    public CHudCheckopintController CheckopintController => checkopintController;
+
     /// <summary>The special weapon held, None with a normal weapon.</summary>
     public EWeaponId SpecialWeaponHud { get; private set; }
 
@@ -82,7 +90,13 @@ public partial class CHud : CExtendedBehaviour
             events.OnDeath += onDie;
             dieEvents = events;
         }
-        if (tabMenuButton != null && CBaseGame.OfflineMode) tabMenuButton.SetActive(false);
+        if (IsOffline) tabMenuButton?.SetActive(false);
+        else
+        {
+            // No panel until the match has told its mode.
+            var network = CComponentsMaster.Gm?.InGameNetworkController;
+            if (network != null && network.GameModeId != EGameMode.None) InitGameModePanel(network.GameModeId, network.ZoneController);
+        }
         var settings = GameSettings;
         if (settings != null && settings != subscribedSettings)
         {
@@ -97,6 +111,41 @@ public partial class CHud : CExtendedBehaviour
             cutscenes.OnCutsceneFinished.RemoveListener(OnCutsceneFinished);
             cutscenes.OnCutsceneStarted.AddListener(OnCutsceneStarted);
             cutscenes.OnCutsceneFinished.AddListener(OnCutsceneFinished);
+        }
+        var daily = DailyMissionId;
+        if (daily != EDailyMissionId.None) dailyMissions?.Init(daily);
+    }
+
+    protected virtual bool IsOffline => CBaseGame.IsNull || CBaseGame.OfflineMode;
+
+    /// <summary>The daily mission being played: the debug configuration's when set, else the scene manager's.</summary>
+    public static EDailyMissionId DailyMissionId
+    {
+        get
+        {
+            var debug = CConfigDebug.Current.DailyMissionId;
+            if (debug != EDailyMissionId.None) return debug;
+            return CComponentsMaster.SceneManager?.CurrentDailyMissionId ?? EDailyMissionId.None;
+        }
+    }
+
+    /// <summary>Activates the score panel of an online match's mode.</summary>
+    public void InitGameModePanel(EGameMode pMode, CBattleRoyaleZoneController pZone)
+    {
+        switch (pMode)
+        {
+            case EGameMode.Deathmatch:
+                break;
+            case EGameMode.TeamDeathmatch:
+            case EGameMode.Duel:
+                teamDeathmatch?.Init();
+                break;
+            case EGameMode.BatttleRoyale:
+                battleRoyale?.Init(pZone);
+                battleRoyaleMinimap?.Init(pZone);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(pMode), pMode, null);
         }
     }
 
@@ -169,6 +218,9 @@ public partial class CHud : CExtendedBehaviour
         else player.WorldEvents?.ToggleAction(true);
     }
 
+    /// <summary>Back to the main menu; through the scene flow, so the level is cleaned up on the way.</summary>
+    public void button_RespawnToMenu() => CComponentsMaster.SceneManager?.LoadMainMenuScene(false, false);
+
     protected override void Update()
     {
         if (!IsGamepadConnected) return;
@@ -232,6 +284,7 @@ public partial class CHud : CExtendedBehaviour
     public void SetActive(bool pState, bool pWithoutScorePanel)
     {
         SetAlpha(pWithoutScorePanel ? contentCanvasGroup : mainCanvasGroup, pState ? 1f : 0f);
+        if (pWithoutScorePanel) teamDeathmatch?.SetCountdownVisible(false);
     }
 
     private static void SetAlpha(CanvasGroup pGroup, float pAlpha)
@@ -292,6 +345,12 @@ public partial class CHud : CExtendedBehaviour
                     SetActiveSpecialWeaponHud(EWeaponId.None);
                 }
                 UpdateFireButtons();
+                break;
+            case EAgentActionType.PlayAnim:
+                checkopintController?.SetVisible(!pAction.IsActive);
+                break;
+            case EAgentActionType.Search:
+                checkopintController?.ShowProgress(pAction.IsActive && pAction is CAgentActionSearch { WorldEvent: CWorldEventSearch search } ? search.duration : null);
                 break;
             case EAgentActionType.Respawn:
                 if (pAction.IsActive) OnRespawn();
@@ -410,18 +469,28 @@ public partial class CHud : CExtendedBehaviour
     }
 
     /// <summary>
-    /// Fades the HUD to black and back over the duration; the full-cover callback runs before the fade back.
-    /// No fade is drawn yet: the callbacks run in order after the duration.
+    /// Fades the screen to black and back over the duration; the full-cover callback runs at black. Without a blend
+    /// image the callbacks still run in order after the duration.
     /// </summary>
     public virtual void DoBlend(float pDuration, Action pOnFullCover, Action pOnComplete, int? pSortOrder = null, bool pFollowTimeScale = true)
     {
+        if (blend != null)
+        {
+            blend.DoBlend(pDuration, pOnFullCover, pOnComplete, pSortOrder, pFollowTimeScale);
+            return;
+        }
         float tHalf = Math.Max(0f, pDuration) * 0.5f;
         StartRoutine(Blend(tHalf, pOnFullCover, pOnComplete, pFollowTimeScale));
     }
 
-    /// <summary>Starts fully black and fades out over the duration. No fade is drawn yet: the callback runs after it.</summary>
+    /// <summary>Starts fully black and fades out over the duration.</summary>
     public virtual void DoBlendOut(float pDuration, Action pOnComplete, bool pFollowTimeScale = true)
     {
+        if (blend != null)
+        {
+            blend.DoBlendOut(pDuration, pOnComplete, pFollowTimeScale);
+            return;
+        }
         StartRoutine(BlendOut(Math.Max(0f, pDuration), pOnComplete, pFollowTimeScale));
     }
 
@@ -434,10 +503,12 @@ public partial class CHud : CExtendedBehaviour
     /// <summary>Whether the HUD faded to black for good (the end of a level).</summary>
     public bool IsBlackForever { get; private set; }
 
-    /// <summary>Fades to black over the duration and stays black. No fade is drawn yet.</summary>
-    public virtual void DoBlendForewer(float pDuration)
+    /// <summary>Fades to black over the duration and stays black.</summary>
+    public virtual void DoBlendForewer(float pDuration, Action pOnFullBlend = null, int? pSortOrder = null)
     {
         IsBlackForever = true;
+        if (blend != null) blend.DoBlendForewer(pDuration, pOnFullBlend, pSortOrder);
+        else if (pOnFullBlend != null) StartRoutine(BlendOut(Math.Max(0f, pDuration), pOnFullBlend, false));
     }
 
     private static System.Collections.IEnumerator Blend(float pHalf, Action pOnFullCover, Action pOnComplete, bool pFollowTimeScale)

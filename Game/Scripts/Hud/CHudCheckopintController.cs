@@ -40,10 +40,8 @@ public class CHudCheckopintController : CExtendedBehaviour
         marker?.Init();
         counter?.Init(cam);
         counter?.outOfZone?.Init();
-        if (dailyMissions == null) return;
-        var daily = CBaseGame.IsNull ? ServerData.EDailyMissionId.None : CBaseGame.Instance.SceneManager?.CurrentDailyMissionId ?? ServerData.EDailyMissionId.None;
-        if (daily != ServerData.EDailyMissionId.None) dailyMissions.Init(daily);
-        else dailyMissions.SceneObject.SetActive(false);
+        // The HUD starts the track of a daily mission; it stays hidden in any other level.
+        if (dailyMissions != null && CHud.DailyMissionId == ServerData.EDailyMissionId.None) dailyMissions.SceneObject.SetActive(false);
     }
 
     /// <summary>Queues the checkpoint's objective, highlighted for a major one; none does nothing.</summary>
@@ -72,10 +70,10 @@ public class CHudCheckopintController : CExtendedBehaviour
     public void SetCounterValue(int pValue) => counter?.SetCounterValue(pValue);
     public void SetCounterValueRaw(int pValue) => counter?.SetCounterValueRaw(pValue);
     public void ShowCounterValueRaw(int pValue) => counter?.ShowCounterValueRaw(pValue);
-    public void ShowProgress(float? pDuration) => counter?.ShowProgress(pDuration);
+    public virtual void ShowProgress(float? pDuration) => counter?.ShowProgress(pDuration);
     public virtual void ShowCountdown(float? pSeconds) => counter?.ShowCountdown(pSeconds);
     public void ShowWarning(int pSeconds, string pFirstKey, string pSecondKey) => counter?.ShowWarning(pSeconds, pFirstKey, pSecondKey);
-    public void SetVisible(bool pState) => marker?.SetVisible(pState);
+    public virtual void SetVisible(bool pState) => marker?.SetVisible(pState);
 
     protected override void LateUpdate()
     {

@@ -20,6 +20,7 @@ public class CHudConsumable : CExtendedBehaviour
     public SceneObject cooldownHolder;
     public Image fillImage;
     public Label cooldownText;
+    public CButtonPressEffect buttonPressEffect;
 
     private CPlayersConsumable consumableItem;
     private int currentCoundownText = -1;
@@ -87,6 +88,9 @@ public class CHudConsumable : CExtendedBehaviour
     }
 
     public void SetCanActive(bool pState) => canActivate = pState;
+
+    /// <summary>The press flash; the use itself is bound to the HUD's consumable handlers.</summary>
+    public void button_Click() => buttonPressEffect?.PlayClickAnim();
 
     public void SetInteractable(bool pState)
     {

@@ -41,10 +41,11 @@ public class CHudUseMedical : CExtendedBehaviour
         SetActive(false);
     }
 
+    /// <summary>The cancel button asks the player to stop bandaging; the player's stop reaches the HUD's cancel.</summary>
     public void button_Cancel()
     {
-        var hud = CComponentsMaster.Gm?.Hud;
-        if (hud != null) hud.CancelMedical();
+        var player = CComponentsMaster.PlayerEvents?.Player;
+        if (player != null) player.SetActiveHealConsumable(false, null, false);
         else Cancel();
     }
 

@@ -14,6 +14,7 @@ public class CHudWeapon : CExtendedBehaviour
     public Label textAmount;
     public Color enabledColor = new Color(0.85f, 0.65f, 0.2f, 0.85f);
     public Color disabledColor = new Color(0.05f, 0.06f, 0.08f, 0.55f);
+    public CButtonPressEffect buttonPressEffect;
 
     public bool IsActive { get; private set; }
     public EWeaponId Id { get; private set; }
@@ -24,6 +25,9 @@ public class CHudWeapon : CExtendedBehaviour
         var path = pId == EWeaponId.None ? null : CResources.GetWeapon(pId)?.SpriteM;
         if (icon != null && !string.IsNullOrEmpty(path)) icon.Sprite = Resources.Load<Sprite>(path);
     }
+
+    /// <summary>The slot's press flash.</summary>
+    public void PlayClickAnim() => buttonPressEffect?.PlayClickAnim();
 
     public virtual void SetActive(bool pState)
     {

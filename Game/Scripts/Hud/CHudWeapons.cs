@@ -147,6 +147,7 @@ public class CHudWeapons : CExtendedBehaviour
 
     public void button_SetWeapon(CHudWeapon pSlot)
     {
+        pSlot?.PlayClickAnim();
         if (!canChangeWeapon || pSlot == null || ownerBlackBoard == null) return;
         if (inventory == null || !inventory.HaveAmmo(pSlot.Id))
         {

@@ -22,6 +22,8 @@ public class ComponentsMasterTests : RuntimeTest
             root.AddComponent<CCameraController>();
             root.AddComponent<CEnemyManager>();
             controller.crosshairController = Child(root, "Crosshair").AddComponent<CCrosshairController>();
+            // a crosshair controller without a variant reports it as an error in every later level made from this
+            controller.crosshairController.crosshairs = new global::OstrelEngine.CCrosshairBase[] { Child(controller.crosshairController.SceneObject, "Rifle").AddComponent<CCrosshair>() };
             controller.floatingText = Child(root, "Floating").AddComponent<CFloatingTextController>();
             Child(root, "Menus").AddComponent<CIngameMenuManager>();
             Child(root, "Stats").AddComponent<CStats>();

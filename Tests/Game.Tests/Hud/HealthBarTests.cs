@@ -150,4 +150,13 @@ public sealed class HealthBarTests : RuntimeTest
         Engine.Destroy(t.SceneObject);
         Assert.True(Host.StepUntil(() => controller.ActiveBars.Count == 0, 100));
     }
+
+    [Theory]
+    [InlineData(ServerData.EChallengeTierId.DDayAdvancedTier1, ServerData.EMissionId.Mission1_7, 3)]
+    [InlineData(ServerData.EChallengeTierId.None, ServerData.EMissionId.Mission5_1, 9)]
+    [InlineData(ServerData.EChallengeTierId.None, ServerData.EMissionId.None, 0)]
+    public void The_enemies_level_comes_from_the_tier_being_played_else_from_the_mission(ServerData.EChallengeTierId pTier, ServerData.EMissionId pMission, int pLevel)
+    {
+        Assert.Equal(pLevel, CHealthBar.LevelNumber(pTier, pMission));
+    }
 }

@@ -59,4 +59,69 @@ public sealed class HudFacadeTests : RuntimeTest
         hud.InitConsumables(inventory);
         Assert.Same(inventory.Consumables[EDisposableId.F1Grenade], hud.rightConsumable.Consumable);
     }
+
+    private static CHud ModeHud()
+    {
+        var hud = HudFixtures.Ui("hud").AddComponent<CHud>();
+        hud.teamDeathmatch = Hidden<CHudTeamDeathmatch>(hud, "tdm");
+        hud.teamDeathmatch.countdownText = HudFixtures.Ui("clock", hud.teamDeathmatch.SceneObject).AddComponent<Label>();
+        hud.battleRoyale = Hidden<CHudBattleRoyale>(hud, "br");
+        hud.battleRoyaleMinimap = Hidden<CBattleRoyaleMap>(hud, "map");
+        return hud;
+    }
+
+    private static T Hidden<T>(CHud pHud, string pName) where T : Ostrel.Platform.Component, new()
+    {
+        var o = HudFixtures.Ui(pName, pHud.SceneObject);
+        var panel = o.AddComponent<T>();
+        o.SetActive(false);
+        return panel;
+    }
+
+    [Theory]
+    [InlineData(EGameMode.Deathmatch, false, false)]
+    [InlineData(EGameMode.TeamDeathmatch, true, false)]
+    [InlineData(EGameMode.Duel, true, false)]
+    [InlineData(EGameMode.BatttleRoyale, false, true)]
+    public void The_match_mode_activates_its_own_score_panel_only(EGameMode pMode, bool pTeam, bool pRoyale)
+    {
+        var hud = ModeHud();
+        var zone = new Ostrel.Platform.SceneObject("zone").AddComponent<CBattleRoyaleZoneController>();
+        hud.InitGameModePanel(pMode, zone);
+        Assert.Equal(pTeam, hud.teamDeathmatch.SceneObject.ActiveSelf);
+        Assert.Equal(pRoyale, hud.battleRoyale.SceneObject.ActiveSelf);
+        Assert.Equal(pRoyale, hud.battleRoyaleMinimap.SceneObject.ActiveSelf);
+        Assert.Same(pRoyale ? zone : null, hud.battleRoyale.Zone);
+        Assert.Same(pRoyale ? zone : null, hud.battleRoyaleMinimap.ZoneController);
+    }
+
+    [Theory]
+    [InlineData(EGameMode.None)]
+    [InlineData((EGameMode)9)]
+    public void A_mode_outside_the_four_is_refused_by_name(EGameMode pMode)
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => ModeHud().InitGameModePanel(pMode, null));
+        Assert.Equal("pMode", error.ParamName);
+    }
+
+    [Fact]
+    public void Hiding_without_the_score_panel_fades_only_the_content_and_always_hides_the_match_clock()
+    {
+        var hud = ModeHud();
+        hud.mainCanvasGroup = hud.SceneObject.AddComponent<CanvasGroup>();
+        hud.contentCanvasGroup = HudFixtures.Ui("content", hud.SceneObject).AddComponent<CanvasGroup>();
+        hud.InitGameModePanel(EGameMode.TeamDeathmatch, null);
+
+        hud.SetActive(false, true);
+        Assert.Equal(0f, hud.contentCanvasGroup.Alpha);
+        Assert.Equal(1f, hud.mainCanvasGroup.Alpha);
+        Assert.False(hud.teamDeathmatch.countdownText.SceneObject.ActiveSelf);
+
+        hud.SetActive(true, true);
+        Assert.Equal(1f, hud.contentCanvasGroup.Alpha);
+        Assert.False(hud.teamDeathmatch.countdownText.SceneObject.ActiveSelf);
+
+        hud.SetActive(false, false);
+        Assert.Equal(0f, hud.mainCanvasGroup.Alpha);
+    }
 }

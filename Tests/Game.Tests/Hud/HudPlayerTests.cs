@@ -18,6 +18,14 @@ public sealed class HudPlayerTests : RuntimeTest
         public void Frame() => Update();
     }
 
+    /// <summary>Records what the HUD asks of the objective area.</summary>
+    private sealed class ObjectivesProbe : CHudCheckopintController
+    {
+        public readonly List<string> Calls = new();
+        public override void SetVisible(bool pState) => Calls.Add("visible " + pState);
+        public override void ShowProgress(float? pDuration) => Calls.Add("progress " + (pDuration?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"));
+    }
+
     private readonly WorldEventRig rig;
     private readonly PadHud hud;
 
@@ -129,6 +137,24 @@ public sealed class HudPlayerTests : RuntimeTest
 
         Pain(5f);
         Assert.False(medkit.IsPulsing);
+    }
+
+    [Fact]
+    public void Play_animations_hide_the_objectives_and_searches_show_their_progress_while_they_run()
+    {
+        var objectives = HudFixtures.Ui("Objectives", hud.SceneObject).AddComponent<ObjectivesProbe>();
+        hud.checkopintController = objectives;
+        Bind();
+        var anim = WorldEventRig.Place<CWorldEventPlayAnim>("Anim", new Vector3(30f, 0f, 0f));
+        var search = WorldEventRig.Place<CWorldEventSearch>("Search", new Vector3(40f, 0f, 0f), e => e.duration = 4.5f);
+        var board = rig.Player.BlackBoard;
+        foreach (CAgentAction action in new CAgentAction[] { CAgentActionPlayAnim.Get(anim), CAgentActionSearch.Get(search) })
+        {
+            board.ActionAdd(action);
+            action.SetSuccess();
+            board.CollectInactiveActions();
+        }
+        Assert.Equal(new[] { "visible False", "visible True", "progress 4.5", "progress none" }, objectives.Calls);
     }
 
     private void Pain(float pDamage)

@@ -73,4 +73,19 @@ public sealed class WeaponSlotTests : RuntimeTest
         Assert.Same(weapons.specialWeapon, weapons.FindWeapon(EWeaponId.Thompson));
         Assert.Equal(EWeaponId.M1Garand, weapons.CurrentWeaponId);
     }
+
+    [Fact]
+    public void A_touched_slot_flashes_even_while_weapon_changes_are_forbidden()
+    {
+        var inventory = new CPlayerInventory(null);
+        inventory.AddItem(EWeaponId.M1Garand, EWeaponSlot.Primary, 1, 1f, 10, 80);
+        var weapons = Slots(inventory);
+        var slot = weapons.primaryWeapon;
+        slot.icon = HudFixtures.Ui("icon", slot.SceneObject).AddComponent<Ostrel.Platform.UI.Image>();
+        slot.buttonPressEffect = slot.SceneObject.AddComponent<global::OstrelEngine.CButtonPressEffect>();
+        weapons.SetCanChange(false);
+        weapons.button_SetWeapon(slot);
+        Assert.True(Host.StepUntil(() => slot.buttonPressEffect.CurrentColorMod < 0.9f, 20));
+        Assert.True(Host.StepUntil(() => slot.buttonPressEffect.CurrentColorMod == 1f, 40));
+    }
 }

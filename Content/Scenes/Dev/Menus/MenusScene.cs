@@ -32,7 +32,7 @@ public sealed class MenusScene : ISceneBuilder
         controller.MenuManager = menus;
         if (controller.crosshairController == null)
         {
-            controller.crosshairController = new SceneObject("Crosshair").AddComponent<CCrosshairController>();
+            controller.crosshairController = HudLayout.Crosshair(new SceneObject("Crosshair"));
             CComponentsMaster.CrosshairController = controller.crosshairController;
         }
         menus.Init(new CMenuAnalytics());

@@ -42,7 +42,7 @@ public sealed class SoldierDemo : ISceneBuilder
         player.Transform.Position = new Vector3(0.5f, 0f, -3.5f);
         player.BaseInit(ETeam.Alies);
         player.SetHealth(player.MaxHealth, null);
-        CComponentsMaster.CrosshairController = new SceneObject("Crosshair").AddComponent<CCrosshairController>();
+        CComponentsMaster.CrosshairController = HudLayout.Crosshair(new SceneObject("Crosshair"));
         var aim = camera.Transform;
         var crosshair = player.SceneObject.AddComponent<CCrosshairComponent>();
         crosshair.rayOrigin = aim;

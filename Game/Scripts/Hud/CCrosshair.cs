@@ -1,0 +1,12 @@
+using System;
+using OstrelEngine;
+
+/// <summary>One crosshair variant, filed under its type.</summary>
+public class CCrosshair : CCrosshairBase
+{
+    public ECrosshairType type;
+
+    public override int GetCrosshairType() => (int)type;
+
+    public override Type GetCrosshairEnumType() => typeof(ECrosshairType);
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Ostrel.Content.Templates;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
+using Ostrel.Platform.UI;
+
+namespace Ostrel.Game.Tests.Hud;
+
+/// <summary>The level's HUD as the level template makes it: every panel wired, and the world-anchored parts drawn over their targets.</summary>
+public sealed class LevelHudTemplateTests : RuntimeTest
+{
+    private sealed class Target : Component, IHealthBarTarget
+    {
+        public bool IsHealthbarAlwaysVisible => false;
+        public Vector3 HealthbarPos => Transform.Position;
+        public string HealthBarLabel => "Rifleman";
+        public EHealthBar HealthBarId => EHealthBar.Hostile;
+        public float CurrentHealthPercentage => 0.6f;
+        public event Action<float> OnHealthPercentageChange { add { } remove { } }
+    }
+
+    private readonly CGameController gm;
+    private readonly Camera camera;
+
+    public LevelHudTemplateTests() : base(0.05f)
+    {
+        Resources.RegisterTemplate(GameControllerTemplate.Path, new GameControllerTemplate().Build);
+        gm = Engine.Instantiate(Resources.Load<SceneObject>(GameControllerTemplate.Path)).GetComponent<CGameController>();
+        camera = new SceneObject("Camera").AddComponent<Camera>();
+        Host.Step(1);
+    }
+
+    [Fact]
+    public void The_hud_wires_every_panel_it_routes_to()
+    {
+        var hud = gm.hud;
+        Assert.All(new object[]
+        {
+            hud.weapons, hud.leftConsumable, hud.rightConsumable, hud.health, hud.useMedical, hud.playerActions, hud.blend,
+            hud.sniperHud, hud.checkopintController, hud.dailyMissions, hud.teamDeathmatch, hud.battleRoyale, hud.battleRoyaleMinimap,
+            hud.minigameController, hud.mainCanvasGroup, hud.contentCanvasGroup, hud.version,
+        }, Assert.NotNull);
+        Assert.False(hud.teamDeathmatch.SceneObject.ActiveSelf);
+        Assert.False(hud.blend.IsShown);
+        // the score panel stays out of the content group that a match end fades
+        Assert.NotSame(hud.contentCanvasGroup, hud.teamDeathmatch.SceneObject.GetComponentInParent<CanvasGroup>());
+        Assert.Equal(3, gm.crosshairController.crosshairs.Length);
+        Assert.Equal(new[] { EHealthBar.Hostile, EHealthBar.Alies, EHealthBar.AliesSp }, gm.healthBarController.templates.Select(t => t.id));
+    }
+
+    [Fact]
+    public void The_action_buttons_pulses_are_drawn_larger_and_settle_back()
+    {
+        var hud = gm.hud;
+        var button = (RectTransform)hud.playerActions.ActionButton.Transform;
+        float width = button.WorldRect.Width;
+        hud.tutorial_PulseActionButton(true);
+        Assert.True(Host.StepUntil(() => button.WorldRect.Width > width * 1.4f, 20));
+        hud.tutorial_PulseActionButton(false);
+        Assert.Equal(width, button.WorldRect.Width, 2);
+
+        // a world event newly offered pops the button to 1.2
+        var crate = new SceneObject("Crate").AddComponent<CWorldEventAmmoCrate>();
+        Assert.Equal(CHudActions.ECustomPlayerActions.None, hud.playerActions.CurrentCustomAction);
+        hud.playerActions.SetActiveAction(crate, true);
+        Assert.True(Host.StepUntil(() => button.WorldRect.Width > width * 1.12f, 20));
+        Assert.True(Host.StepUntil(() => button.WorldRect.Width < width * 1.01f, 20));
+    }
+
+    [Fact]
+    public void A_hit_target_gets_its_bar_above_it_and_a_rising_number_that_ends()
+    {
+        gm.healthBarController.camera = camera;
+        gm.healthBarController.Init();
+        var target = new SceneObject("Soldier").AddComponent<Target>();
+        target.Transform.Position = new Vector3(0f, 0f, 10f);
+        gm.healthBarController.SetActive(target);
+        Host.Step(2);
+        var bar = gm.healthBarController.RunningBar(target);
+        Assert.True(bar.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Rifleman", bar.label.Text);
+        Assert.Equal(0.6f, bar.topImage.FillAmount, 3);
+        var above = camera.WorldToScreenPoint(target.HealthbarPos + new Vector3(0f, 0.5f, 0f));
+        Assert.Equal(camera.PixelWidth / 2f, bar.Transform.Position.X, 1);
+        Assert.Equal(camera.PixelHeight - above.Y, bar.Transform.Position.Y, 1);
+
+        gm.floatingText.cam = camera;
+        gm.floatingText.AddText(EFloatingTextPart.Headshot, 37, target.Transform.Position);
+        var part = Engine.FindAll<CFloatingTextPart>().Single(p => p.SceneObject.ActiveInHierarchy);
+        Assert.Equal("37", part.text.Text);
+        Host.Step(4);
+        Assert.True(part.text.Transform.LocalPosition.Y > 0f);
+        Assert.True(Host.StepUntil(() => !part.SceneObject.ActiveSelf, 60));
+    }
+}
