@@ -10,7 +10,8 @@ namespace Ostrel.Content.Templates;
 /// <summary>The main-menu tutorial's persistent menus: the highlight overlay with its arrow and the tooltip box with the avatar.</summary>
 internal static class TutorialOverlayTemplate
 {
-    private const int OverlayOrder = 90;
+    // above the crate screen (100), under the dialogs and the settings
+    private const int OverlayOrder = 102;
     private const float ArrowSize = 56f;
     private const float FrameWidth = 6f;
     private static readonly Color Dark = new(0f, 0f, 0f, 0.7f);
@@ -49,16 +50,13 @@ internal static class TutorialOverlayTemplate
         var right = Side("Right");
         var bottom = Side("Bottom");
         var left = Side("Left");
-        // the arrow's point is its pivot; the picture stands above it and turns with it
+        // the arrow's point is its pivot; the picture, pointing down, stands above it and turns with it
         var arrow = UiKit.Rect("Arrow", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var glyphRect = UiKit.Rect("Glyph", arrow, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, ArrowSize / 2f), new Vector2(ArrowSize, ArrowSize));
         var glyph = glyphRect.SceneObject.AddComponent<Image>();
         glyph.PreserveAspect = true;
         glyph.Color = Palette.Title;
-        if (SpriteLibrary.TryGet(TutorialArrowGlyph.SpriteNames[0], out Sprite down)) glyph.Sprite = down;
-        var turn = arrow.SceneObject.AddComponent<TutorialArrowGlyph>();
-        turn.arrow = arrow;
-        turn.image = glyph;
+        if (SpriteLibrary.TryGet("Sprites/Markers/ArrowDown", out Sprite down)) glyph.Sprite = down;
         foreach (var g in rt.SceneObject.GetComponentsInChildren<Graphic>()) g.RaycastTarget = false;
         // the hit area lets only touches on the highlighted control through
         var hits = UiKit.Rect("Hits", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);

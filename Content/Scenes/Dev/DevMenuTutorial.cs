@@ -11,7 +11,8 @@ namespace Ostrel.Content.Scenes.Dev;
 /// The main-menu tutorial in the window: a player back from the first mission reaches the main menu (as
 /// <see cref="DevReturningPlayer"/>, with the server's tutorial state BeforeMenu) and its tutorial crate, and each phase is
 /// answered through the input layer as a player would: a tap on the highlighted control, or on the tooltip's background
-/// where the phase has none, from the crate tab by tab to the loadout's Go, which loads the mission.
+/// where the phase has none, from the crate tab by tab to the loadout's Go, which loads the mission. Each phase is saved
+/// as it is answered to the temp folder ("ostrel-menututorial-PHASE.png").
 /// </summary>
 public sealed class DevMenuTutorial : ISceneBuilder
 {
@@ -76,6 +77,7 @@ public sealed class DevMenuTutorial : ISceneBuilder
                         // a phase without a control ends by a tap on the tooltip's background, above the box
                         point = active != null ? WindowPoint(active) : new Vector2(UiSystem.ScreenWidth / 2f, UiSystem.ScreenHeight * 0.4f);
                         Log.Info($"MenuTutorialDriver | phase {answered} at frame {GameTime.FrameCount}: tap at {point}");
+                        Ostrel.Platform.Rendering.ScreenCapture.CaptureScreenshot(System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ostrel-menututorial-" + answered + ".png"));
                     }
                     InputState.Injected = true;
                     InputState.SetInjectedPointer(1, point, true);
