@@ -32,6 +32,7 @@ public sealed class DevMenuTutorial : ISceneBuilder
     {
         /// <summary>Frames a phase stays up before the driver answers it.</summary>
         public const int ReadFrames = 45;
+        public const int RetryFrames = 120;
 
         private enum EStep { WaitMenu, WaitPhase, Press, Release, WaitEnd, Done }
 
@@ -89,6 +90,7 @@ public sealed class DevMenuTutorial : ISceneBuilder
                     break;
                 case EStep.Release:
                     InputState.Injected = false;
+                    wait = 0;
                     step = EStep.WaitEnd;
                     break;
                 case EStep.WaitEnd:
@@ -98,7 +100,15 @@ public sealed class DevMenuTutorial : ISceneBuilder
                         step = EStep.WaitPhase;
                         return;
                     }
-                    if (tutorial.CurrentPhase == answered) return;
+                    if (tutorial.CurrentPhase == answered)
+                    {
+                        // a tap that came too early is tried again
+                        if (++wait < RetryFrames) return;
+                        Log.Info($"MenuTutorialDriver | {answered} is still up; tapping again");
+                        wait = ReadFrames;
+                        step = EStep.WaitPhase;
+                        return;
+                    }
                     Log.Info($"MenuTutorialDriver | {answered} ended; next {tutorial.NextPhase}");
                     wait = 0;
                     step = answered == Phase.GoButton ? EStep.Done : EStep.WaitPhase;
