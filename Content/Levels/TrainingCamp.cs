@@ -99,6 +99,7 @@ public static class TrainingCamp
             {
                 var recruit = Figure(o.Transform, RecruitModel, "Recruit" + i, new Vector3((i - (count - 1) * 0.5f) * 1.6f, 0f, 0f), 0f);
                 if (recruit == null) continue;
+                if (recruit.GetComponent<Animator>() is { } animator) animator.Controller = RecruitAnimations.Controller;
                 var drill = recruit.AddComponent<CTutorialRectrutStationary>();
                 // each one keeps its own rhythm
                 drill.stateChangeTime = i * 0.7f;

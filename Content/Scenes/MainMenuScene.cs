@@ -76,6 +76,7 @@ public sealed class MainMenuScene : ISceneBuilder
         controller.raycastBlockImage = LockScreen(canvas.Transform);
         tutorial.highlightObjects = MainMenuTutorialPhases.Records(controller.leftBarController);
         tutorial.blockerImage = controller.raycastBlockImage;
+        managers.AddComponent<MainMenuTutorialTargets>();
 
         new SceneObject("MainMenuAwaker").AddComponent<CSingletonMainMenuAwaker>();
     }

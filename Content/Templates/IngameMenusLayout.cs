@@ -27,7 +27,12 @@ internal static class IngameMenusLayout
         var daily = DailyResult(canvasObject.Transform);
         var challenge = ChallengeResult(canvasObject.Transform);
         manager.inGameMenus = new CMenuBase[] { escape, result, daily, challenge };
-        manager.inGameMenus = [.. manager.inGameMenus, .. TutorialMenusLayout.Build(canvasObject.Transform)];
+        // the camp's own menus are built only where they are preloaded
+        manager.resourcesMenus =
+        [
+            new CMenuResource { menuId = (int)EIngameMenu.Tutorial_Autofire, menuPath = TutorialAutofireMenuTemplate.Path, parent = canvasObject.Transform },
+            new CMenuResource { menuId = (int)EIngameMenu.Tutorial_Sniper, menuPath = TutorialSniperMenuTemplate.Path, parent = canvasObject.Transform },
+        ];
         manager.menuParent = canvasObject.Transform;
     }
 

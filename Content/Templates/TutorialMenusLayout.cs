@@ -6,16 +6,14 @@ using OstrelEngine;
 
 namespace Ostrel.Content.Templates;
 
-/// <summary>The training camp's menus: the autofire question and the scope hint over its two touch zones.</summary>
+/// <summary>The training camp's menus, built by their resource templates: the autofire question and the scope hint over its two touch zones.</summary>
 internal static class TutorialMenusLayout
 {
     private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
     private static readonly Color PanelColor = new(0.11f, 0.13f, 0.16f, 0.96f);
     private static readonly Color ZoneColor = new(1f, 0.8f, 0.3f, 0.12f);
 
-    public static CMenuBase[] Build(Transform parent) => new CMenuBase[] { Autofire(parent), SniperHint(parent) };
-
-    private static CTutorialAutofireMenu Autofire(Transform parent)
+    public static CTutorialAutofireMenu Autofire(Transform parent)
     {
         var root = UiKit.Rect("TutorialAutofire", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var menu = root.SceneObject.AddComponent<CTutorialAutofireMenu>();
@@ -46,7 +44,7 @@ internal static class TutorialMenusLayout
         return new CConfirmDialogMenuBase.CButton { Button = button, Text = button.SceneObject.GetComponentInChildren<Label>(), Image = image };
     }
 
-    private static CTutorialDoubleTapMenu SniperHint(Transform parent)
+    public static CTutorialDoubleTapMenu SniperHint(Transform parent)
     {
         var root = UiKit.Rect("TutorialSniper", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var menu = root.SceneObject.AddComponent<CTutorialDoubleTapMenu>();

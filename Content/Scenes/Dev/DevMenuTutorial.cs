@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.UI;
@@ -7,9 +8,11 @@ using Phase = CTutorialMainMenuController.ETutorialMainMenuPhase;
 namespace Ostrel.Content.Scenes.Dev;
 
 /// <summary>
-/// The main-menu tutorial in the window: a player reaches the main menu (as <see cref="DevReturningPlayer"/>), the
-/// tutorial is switched on past its crate phases, highlights the equipment tab with its tooltip, and a tap on the tab
-/// through the input layer ends the phase; then the campaign tab is highlighted and left up.
+/// The main-menu tutorial in the window: a player back from the first mission reaches the main menu (as
+/// <see cref="DevReturningPlayer"/>, with the server's tutorial state BeforeMenu) and its tutorial crate, and each phase is
+/// answered through the input layer as a player would: a tap on the highlighted control, or on the tooltip's background
+/// where the phase has none, from the crate tab by tab to the loadout's Go, which loads the mission. Each phase is saved
+/// as it is answered to the temp folder ("ostrel-menututorial-PHASE.png").
 /// </summary>
 public sealed class DevMenuTutorial : ISceneBuilder
 {
@@ -21,65 +24,116 @@ public sealed class DevMenuTutorial : ISceneBuilder
     {
         var o = new SceneObject("MenuTutorial");
         o.MarkPersistent();
-        o.AddComponent<DevReturningPlayer.Driver>();
+        o.AddComponent<DevReturningPlayer.Driver>().state = ServerData.ETutorialState.BeforeMenu;
         o.AddComponent<Driver>();
     }
 
     public sealed class Driver : Behaviour
     {
+        /// <summary>Frames a phase stays up before the driver answers it.</summary>
+        public const int ReadFrames = 45;
+        public const int RetryFrames = 120;
+
+        private enum EStep { WaitMenu, WaitPhase, Press, Release, WaitEnd, Done }
+
+        private EStep step;
+        private int wait;
+        private Phase answered;
+        private Vector2 point;
+
         // the control's centre in window pixels (y down), where a touch lands
-        private static System.Numerics.Vector2 WindowPoint(RectTransform pRect)
+        private static Vector2 WindowPoint(RectTransform pRect)
         {
             var r = pRect.WorldRect;
-            return new System.Numerics.Vector2(r.X + r.Width / 2f, UiSystem.ScreenHeight - (r.Y + r.Height / 2f));
+            return new Vector2(r.X + r.Width / 2f, UiSystem.ScreenHeight - (r.Y + r.Height / 2f));
         }
-
-        private int stage;
-        private int wait;
 
         protected override void Update()
         {
             base.Update();
             CMainMenuCanvasController canvas = CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuCanvasController;
             CTutorialMainMenuController tutorial = CMainMenuController.IsNull ? null : CMainMenuController.Instance.TutorialController;
-            if (canvas == null || !canvas.IsInited || tutorial == null || !tutorial.IsInited) return;
-            switch (stage)
+            if (step == EStep.Done || canvas == null || !canvas.IsInited || tutorial == null || !tutorial.IsInited) return;
+            switch (step)
             {
-                case 0:
-                    if (++wait < 60) return;
-                    tutorial.IsEnabled = true;
-                    tutorial.SkipPhase();
-                    tutorial.SkipPhase();
-                    tutorial.SetNextPhase();
-                    Log.Info("MenuTutorialDriver | phase " + tutorial.CurrentPhase);
-                    stage = 1;
+                case EStep.WaitMenu:
+                    if (++wait < 30) return;
+                    tutorial.OnTutorialFinished.AddListener(() => Log.Info("MenuTutorialDriver | the tutorial is finished"));
+                    step = EStep.WaitPhase;
                     wait = 0;
                     break;
-                case 1:
-                    if (!tutorial.CanContinue || ++wait < 90) return;
-                    // a tap on the highlighted control through the input layer
-                    RectTransform tab = tutorial.CurrentHighlightObject.ActiveObject;
-                    if (tab == null) return;
+                case EStep.WaitPhase:
+                    if (tutorial.CurrentPhase == Phase.None)
+                    {
+                        // between phases the screens go on by themselves or by the player's taps
+                        if (++wait < ReadFrames || !Between(canvas, out point)) return;
+                        answered = Phase.None;
+                        Log.Info($"MenuTutorialDriver | between phases at frame {GameTime.FrameCount}: tap at {point}");
+                    }
+                    else
+                    {
+                        if (!tutorial.CanContinue || canvas.IsLocked || ++wait < ReadFrames) return;
+                        answered = tutorial.CurrentPhase;
+                        RectTransform active = tutorial.CurrentHighlightObject.ActiveObject;
+                        // a phase without a control ends by a tap on the tooltip's background, above the box
+                        point = active != null ? WindowPoint(active) : new Vector2(UiSystem.ScreenWidth / 2f, UiSystem.ScreenHeight * 0.4f);
+                        Log.Info($"MenuTutorialDriver | phase {answered} at frame {GameTime.FrameCount}: tap at {point}");
+                        Ostrel.Platform.Rendering.ScreenCapture.CaptureScreenshot(System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ostrel-menututorial-" + answered + ".png"));
+                    }
                     InputState.Injected = true;
-                    InputState.SetInjectedPointer(1, WindowPoint(tab), true);
-                    stage = 2;
+                    InputState.SetInjectedPointer(1, point, true);
+                    step = EStep.Press;
                     break;
-                case 2:
-                    RectTransform pressed = tutorial.CurrentHighlightObject.ActiveObject;
-                    if (pressed != null) InputState.SetInjectedPointer(1, WindowPoint(pressed), false);
-                    stage = 3;
+                case EStep.Press:
+                    InputState.SetInjectedPointer(1, point, false);
+                    step = EStep.Release;
                     break;
-                case 3:
+                case EStep.Release:
                     InputState.Injected = false;
-                    if (tutorial.CurrentPhase != Phase.None) return;
-                    Log.Info($"MenuTutorialDriver | the tap ended the phase; next {tutorial.NextPhase}");
-                    // the campaign phase, as the map's screen would start it
-                    while (tutorial.NextPhase != Phase.CampaignIcon && tutorial.NextPhase != Phase.None) tutorial.SkipPhase();
-                    tutorial.SetNextPhase();
-                    Log.Info("MenuTutorialDriver | phase " + tutorial.CurrentPhase);
-                    stage = 4;
+                    wait = 0;
+                    step = EStep.WaitEnd;
+                    break;
+                case EStep.WaitEnd:
+                    if (answered == Phase.None)
+                    {
+                        wait = 0;
+                        step = EStep.WaitPhase;
+                        return;
+                    }
+                    if (tutorial.CurrentPhase == answered)
+                    {
+                        // a tap that came too early is tried again
+                        if (++wait < RetryFrames) return;
+                        Log.Info($"MenuTutorialDriver | {answered} is still up; tapping again");
+                        wait = ReadFrames;
+                        step = EStep.WaitPhase;
+                        return;
+                    }
+                    Log.Info($"MenuTutorialDriver | {answered} ended; next {tutorial.NextPhase}");
+                    wait = 0;
+                    step = answered == Phase.GoButton ? EStep.Done : EStep.WaitPhase;
                     break;
             }
+        }
+
+        // Where the player taps while no phase is up: the crate's items and its OK, the upgrade result's OK.
+        private static bool Between(CMainMenuCanvasController canvas, out Vector2 pPoint)
+        {
+            pPoint = default;
+            if (canvas.IsLocked) return false;
+            CUiCrateOpeningMenu crate = canvas.CrateOpeningMenu;
+            if (crate != null && crate.IsShowing)
+            {
+                if (crate.okButtonObject != null && crate.okButtonObject.ActiveInHierarchy) pPoint = WindowPoint((RectTransform)crate.okButtonObject.Transform);
+                else if (crate.CanShowNextItem) pPoint = new Vector2(UiSystem.ScreenWidth / 2f, UiSystem.ScreenHeight / 2f);
+                else return false;
+                return true;
+            }
+            var equipment = canvas.GetMenu(EMainMenuTab.Equipment) as CEquipmentMenu;
+            CUiUpgradeMenu result = equipment?.ItemDetail?.upgradeMenu;
+            if (result == null || !result.IsOpen || result.okButton == null || !result.okButton.ActiveSelf) return false;
+            pPoint = WindowPoint((RectTransform)result.okButton.Transform);
+            return true;
         }
     }
 }

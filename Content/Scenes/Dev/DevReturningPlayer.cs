@@ -28,6 +28,9 @@ public sealed class DevReturningPlayer : ISceneBuilder
 
         private EStep step;
 
+        /// <summary>The tutorial state sent for the camp: Complete, or BeforeMenu for a player back from the first mission.</summary>
+        public ETutorialState state = ETutorialState.Complete;
+
         protected override void Update()
         {
             base.Update();
@@ -44,7 +47,7 @@ public sealed class DevReturningPlayer : ISceneBuilder
                     if (Ostrel.Platform.Scenes.ActiveScene?.Name == MainMenuScene.Name) step = EStep.Done;
                     if (game.SceneManager.CurrentMissionId != EMissionId.Tutorial) return;
                     step = EStep.WaitReply;
-                    game.ServerHits.SetTutorialState(ETutorialState.Complete, _ => step = EStep.WaitIdle, _ => step = EStep.Done);
+                    game.ServerHits.SetTutorialState(state, _ => step = EStep.WaitIdle, _ => step = EStep.Done);
                     break;
                 case EStep.WaitIdle:
                     // The training camp's loading screen waits for its start button.

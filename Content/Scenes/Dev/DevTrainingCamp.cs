@@ -139,6 +139,7 @@ public class DevTrainingCamp : ISceneBuilder
             if (dialFrames == 20) Shot("pushups");
             stepFrames = pCurrent == watchedStep ? stepFrames + 1 : 0;
             watchedStep = pCurrent;
+            if (stepFrames == 60 && pCurrent is CTutorialSpringfieldCheckpoint) Shot("springfield");
             // a step that has not finished for a long time says where the player stands
             if (stepFrames > 0 && stepFrames % 1200 == 0)
                 Log.Info($"TrainingCampDriver | still in {pCurrent.SceneObject.Name}: weapon {pPlayer.BlackBoard?.CurrentWeaponId}, wanted {pPlayer.BlackBoard?.Desires.Weapon}, action {pPlayer.WorldEvents?.CurrentAction?.GetType().Name ?? "none"}");
@@ -165,7 +166,9 @@ public class DevTrainingCamp : ISceneBuilder
         private void AnswerDialogs()
         {
             var autofire = Engine.FindFirst<CTutorialAutofireMenu>();
-            if (autofire != null && autofire.IsActive && frame % 20 == 0) autofire.positiveButton?.Button?.Press();
+            if (autofire == null || !autofire.IsActive) return;
+            Shot("autofire");
+            if (frame % 20 == 0) autofire.positiveButton?.Button?.Press();
         }
 
         private static void Walk(CPlayerLocal pPlayer, Transform pEye, Vector3 pTarget)

@@ -78,7 +78,7 @@ public class CTutorialHighlight : CPersistentMenu
         Vector2 tSize = Vector2.Zero;
         if (pRect != null)
         {
-            Vector2 tDelta = pRect.SizeDelta;
+            Vector2 tDelta = SizeOf(pRect);
             tCentre = pRect.Position + new Vector3(pX, pY, pZ)
                 + new Vector3((0.5f - pRect.Pivot.X) * tDelta.X, (0.5f - pRect.Pivot.Y) * tDelta.Y, 0f);
             UiRect tRect = pRect.Rect;
@@ -132,9 +132,16 @@ public class CTutorialHighlight : CPersistentMenu
     public void UpdateArrow(RectTransform pRect, EtutorialArrowRotation pRotation)
     {
         if (pRect == null || arrow == null) return;
-        var (tOffset, tAngle) = ArrowPlacement(pRect.Pivot, pRect.SizeDelta, pRotation);
+        var (tOffset, tAngle) = ArrowPlacement(pRect.Pivot, SizeOf(pRect), pRotation);
         arrow.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tAngle * MathF.PI / 180f);
         arrow.Position = pRect.Position + new Vector3(tOffset, 0f);
+    }
+
+    // A control stretched by its anchors has a size delta that is not its size.
+    private static Vector2 SizeOf(RectTransform pRect)
+    {
+        UiRect tRect = pRect.Rect;
+        return new Vector2(tRect.Width, tRect.Height);
     }
 
     /// <summary>The arrow's offset from the control's position and its angle in degrees about the screen's z axis.</summary>

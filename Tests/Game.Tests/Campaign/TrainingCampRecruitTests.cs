@@ -1,5 +1,6 @@
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.Platform.Animation;
 
 namespace Ostrel.Game.Tests.Campaign;
 
@@ -23,6 +24,22 @@ public sealed class TrainingCampRecruitTests : RuntimeTest
         Assert.Equal(new[] { CTutorialRectrutStationary.ERecruitState.Pushups, CTutorialRectrutStationary.ERecruitState.Rest, CTutorialRectrutStationary.ERecruitState.Idle },
             seen.Take(3).Select(s => s.Item1));
         Assert.Equal(new[] { 5f, 2f, 3f }, seen.Take(3).Select(s => s.Item2));
+    }
+
+    [Fact]
+    public void A_drilling_recruit_lies_face_down_for_its_push_ups_and_stands_again_after()
+    {
+        var model = HumanoidBuilder.Build("Recruit", null, Ostrel.Content.Art.Models.RecruitAnimations.Controller);
+        var recruit = model.AddComponent<CTutorialRectrutStationary>();
+        Transform body = model.Transform.FindDeep(HumanoidBuilder.Bip);
+        recruit.Tick(0.1f);
+        Assert.Equal(CTutorialRectrutStationary.ERecruitState.Pushups, recruit.state);
+        Host.Step(20);
+        Assert.InRange(body.LocalEulerAngles.X, 60f, 90f);
+        recruit.Tick(recruit.stateChangeTime + 0.01f);
+        Assert.Equal(CTutorialRectrutStationary.ERecruitState.Rest, recruit.state);
+        Host.Step(40);
+        Assert.InRange(body.LocalEulerAngles.X, -1f, 1f);
     }
 
     [Fact]

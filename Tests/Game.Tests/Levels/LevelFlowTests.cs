@@ -52,6 +52,24 @@ public sealed class LevelFlowTests : BaseGameTest
         Assert.NotNull(NavMesh.Data);
     }
 
+    [Theory]
+    [InlineData(EMissionId.Tutorial, true)]
+    [InlineData(EMissionId.Mission1_1, false)]
+    public void The_camps_own_menus_are_built_only_where_the_camp_preloads_them(EMissionId mission, bool built)
+    {
+        Resources.RegisterTemplate(Ostrel.Content.Templates.TutorialAutofireMenuTemplate.Path, new Ostrel.Content.Templates.TutorialAutofireMenuTemplate().Build);
+        Resources.RegisterTemplate(Ostrel.Content.Templates.TutorialSniperMenuTemplate.Path, new Ostrel.Content.Templates.TutorialSniperMenuTemplate().Build);
+        flow.LoadSingleplayerMission(mission);
+        Loaded(CConfigGameValues.GetMissionData(mission).Location.ToString());
+        Host.Step(3);
+        var menus = (global::OstrelEngine.CMenuManagerBase)CComponentsMaster.MenuManager;
+        var autofire = menus.resourcesMenus.Single(r => r.MenuId == (int)EIngameMenu.Tutorial_Autofire);
+        var sniper = menus.resourcesMenus.Single(r => r.MenuId == (int)EIngameMenu.Tutorial_Sniper);
+        Assert.Equal(built, autofire.HasInstance);
+        Assert.Equal(built, sniper.HasInstance);
+        if (built) Assert.IsType<CTutorialAutofireMenu>(menus.GetMenu((int)EIngameMenu.Tutorial_Autofire));
+    }
+
     [Fact]
     public void A_challenge_tier_is_built_with_its_location()
     {

@@ -191,6 +191,24 @@ public sealed class MainMenuTutorialTests : RuntimeTest
     }
 
     [Fact]
+    public void The_arrow_stands_off_a_control_stretched_by_its_anchors()
+    {
+        var highlight = tutorial.HighlightMenu;
+        highlight.arrow = new SceneObject("Arrow", new RectTransform()).Transform as RectTransform;
+        var bar = new SceneObject("Bar", new RectTransform()).Transform as RectTransform;
+        bar.SizeDelta = new Vector2(230f, 600f);
+        bar.Position = new Vector3(115f, 300f, 0f);
+        var tab = new SceneObject("Tab", new RectTransform()).Transform as RectTransform;
+        tab.SetParent(bar, false);
+        // as wide as the bar less 16: its size delta is -16
+        tab.AnchorMin = new Vector2(0f, 0.5f);
+        tab.AnchorMax = new Vector2(1f, 0.5f);
+        tab.SizeDelta = new Vector2(-16f, 64f);
+        highlight.ZoomAt(tab, 0f, 0f, 0f, true, false, Arrow.Left, true);
+        Assert.Equal(115f + 107f + CTutorialHighlight.ARROW_DISTANCE, highlight.arrow.Position.X, 0.01f);
+    }
+
+    [Fact]
     public void An_arrow_rotation_outside_the_four_sides_is_an_argument_error() =>
         Assert.Throws<ArgumentOutOfRangeException>("pRotation", () => CTutorialHighlight.ArrowPlacement(new Vector2(0.5f), Vector2.One, (Arrow)9));
 
