@@ -661,6 +661,9 @@ public abstract class CAgentAi : CAgent
         if (projectile != null && projectile.IsBallistics)
         {
             if (pWeapon.Id == EWeaponId.EnemySlimeGun) CAudio.PlaySound(CAudio.E_ENEMY_ATTACKSPECIAL, SceneObject);
+            // lobbed at the target, off by up to the spread in metres
+            var aim = target + CAgentRandom.InsideUnitSphere() * RandomSource.Range(-spread, spread);
+            manager?.FireProjectileSpBallistics(pWeapon.Projectile, pWeapon.Id, pShootPos, aim, this, damage, range);
             return;
         }
         var x = RandomSource.Range(-spread, spread);

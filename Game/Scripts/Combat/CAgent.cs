@@ -221,7 +221,9 @@ public abstract class CAgent : CExtendedBehaviourBase, IIHaveHitZone, IHealthBar
     public virtual void HitMelee(CAgent pShooter, CConfigEnemyWeapon pWeapon)
     {
         if (health <= 0f || isInvicible || pWeapon == null) return;
-        SetHealth(health - pWeapon.Damage, AliveTransform(pShooter));
+        // an enemy soldier's strike grows with the level's difficulty, as its shots do
+        var damage = pShooter is CEnemyBase ? pWeapon.Damage * CGameController.GetDifficultyDamageMod(false) : pWeapon.Damage;
+        SetHealth(health - damage, AliveTransform(pShooter));
         if (health <= DEATH_HEALTH) DoDie(CDieInfo.Get(pShooter, Vector3.Zero, pWeapon.Id, false));
     }
 

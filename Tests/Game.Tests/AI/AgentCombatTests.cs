@@ -94,6 +94,37 @@ public class AgentCombatTests : RuntimeTest
     }
 
     [Fact]
+    public void ABallisticShotIsLobbedAtTheTargetWithinItsSpread()
+    {
+        Level();
+        var soldier = Soldier(0f);
+        var target = new Vector3(0f, 1f, 10f);
+        soldier.BlackBoard.ActionAdd(CAgentActionFireAi.Get(10f, target, false, false));
+        Host.Step();
+        var app = CBaseGame.IsNull ? new SceneObject("App").AddComponent<CBaseGame>() : CBaseGame.Instance;
+        CComponentsMaster.Bg = app;
+        var projectiles = app.ProjectilesManager = app.SceneObject.AddComponent<CProjectilesManager>();
+        var pool = app.pool;
+        var template = new SceneObject("SlimeTemplate");
+        template.AddComponent<CProjectilesPoolId>().poolId = EProjectile.SlimeProjectile;
+        template.AddComponent<CProjectileBase>();
+        template.SetActive(false);
+        pool.projectiles.templates = new CPoolIdBase[] { template.GetComponent<CProjectilesPoolId>() };
+        CComponentsMaster.Pool = pool;
+        pool.Init();
+        soldier.SetWeapon(EWeaponId.EnemySlimeGun);
+        soldier.Fire();
+
+        var shot = Assert.Single(projectiles.Projectiles);
+        var weapon = CResources.GetEnemyWeapon(EWeaponId.EnemySlimeGun);
+        Assert.Same(soldier, shot.Shooter);
+        Assert.Equal(weapon.Damage, shot.SpDamage);
+        // the aim point lies within the spread (metres) of the target
+        var limit = MathF.Asin(weapon.maxSpreadAngle / target.Length()) * 180f / MathF.PI;
+        Assert.InRange(CAgentAi.MeleeAngle(shot.Direction, target), 0f, limit + 0.5f);
+    }
+
+    [Fact]
     public void AnAlertSpreadsThroughTheSquadInOneFrameOnceAndNeverToTheOtherTeam()
     {
         Level();

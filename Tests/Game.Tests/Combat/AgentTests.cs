@@ -194,6 +194,23 @@ public class AgentTests : RuntimeTest
         Assert.Equal(1, target.Deaths);
     }
 
+    [Theory]
+    [InlineData(true, 35f * 1.9f)]
+    [InlineData(false, 35f)]
+    public void AnEnemySoldiersMeleeDamageGrowsWithTheMissionsDifficulty(bool pSoldier, float pDamage)
+    {
+        var app = CBaseGame.IsNull ? new SceneObject("App").AddComponent<CBaseGame>() : CBaseGame.Instance;
+        var scenes = app.SceneManager = app.SceneObject.AddComponent<CSceneManager>();
+        // the last Berlin mission: enemy damage level 9
+        typeof(CSceneManager).GetProperty(nameof(CSceneManager.CurrentMissionId))!.SetValue(scenes, EMissionId.Mission4_21);
+        var target = Make<TestAgent>("Target", ETeam.Alies);
+        CAgent attacker = pSoldier ? new SceneObject("Soldier").AddComponent<CEnemyBase>() : Make<TestAgent>("Other", ETeam.Axis);
+
+        target.HitMelee(attacker, new CConfigEnemyWeapon { Damage = 35f });
+
+        Assert.Equal(100f - pDamage, target.Health, 3);
+    }
+
     private static TestAgent Networked(CombatLevel pLevel, string pName, int pViewId, int pOwner, bool pMine = false, ETeam pTeam = ETeam.Axis)
     {
         var agent = new SceneObject(pName).AddComponent<TestAgent>();

@@ -8,7 +8,8 @@ namespace Ostrel.Game.Tests.Levels;
 
 /// <summary>
 /// Every mission, challenge tier and daily mission as its level is built: the data loads, every name it uses
-/// resolves, every enemy it spawns has its pool template, and every checkpoint can be walked to from the player spawn.
+/// resolves, every enemy it spawns has its pool template, every weapon-event step has its weapon, and every checkpoint
+/// can be walked to from the player spawn.
 /// </summary>
 public sealed class MissionLevelsTests : RuntimeTest
 {
@@ -52,13 +53,18 @@ public sealed class MissionLevelsTests : RuntimeTest
         }
         var script = LevelBuilder.AddLevelObject(root, mission.Script ?? layout.Script, true);
         script.playerSpawn = null;
-        LevelBuilder.BuildMission(mission, root, id);
+        var built = LevelBuilder.BuildMission(mission, root, id);
         Assert.True(root.Errors.Count == 0, string.Join("; ", root.Errors));
         Assert.NotNull(script.playerSpawn);
 
         var unpooled = mission.Spawners.SelectMany(s => s.Enemies).Concat(mission.Allies.Select(a => a.Kind)).Distinct()
             .Where(e => !Resources.HasTemplate(EnemyPoolTemplates.PathOf(e))).ToList();
         Assert.True(unpooled.Count == 0, "no pool template for " + string.Join(", ", unpooled));
+
+        // a weapon-event step is played on a mounted weapon, not stood in for by reaching its marker
+        var armed = built.GetComponentsInChildren<CGptCheckpointWeaponEvent>(true).Select(w => w.SceneObject.Name).ToHashSet();
+        var unarmed = mission.Checkpoints.Where(c => c.Kind == "WeaponEvent" && !armed.Contains(c.Name)).Select(c => c.Name).ToList();
+        Assert.True(unarmed.Count == 0, "no weapon to man at " + string.Join(", ", unarmed));
 
         if (kind == LevelKind.Daily) Assert.NotEmpty(mission.Thresholds);
         else Assert.NotEmpty(mission.Checkpoints);
