@@ -119,8 +119,10 @@ public sealed class PlaneAndBossPiecesTests : RuntimeTest
         var steps = m.Data.Checkpoints.Where(c => c.Kind == pKind).ToArray();
         Assert.NotEmpty(steps);
         Assert.All(steps, c => Assert.Contains(m.Data.Pieces, p => p.Name == (string)c.Parameters[pPiece]));
-        if (pKind == "BossGrossbrandPhase")
-            Assert.Equal(new[] { 1, 2, 3 }, steps.Select(c => (int)c.Parameters["phase"]));
+        if (pKind != "BossGrossbrandPhase") return;
+        Assert.Equal(new[] { 1, 2, 3 }, steps.Select(c => (int)c.Parameters["phase"]));
+        // the boss's death plays the final cutscene, which the level must load
+        Assert.Contains(CGptCheckpointBossGrossbrandPhase3.FINAL_CUTSCENE, m.Data.Cutscenes);
     }
 
     private LevelRoot Build()
