@@ -34,7 +34,7 @@ public static class LevelLoader
         "JumpSequence",
     };
 
-    public static readonly string[] PieceKinds = { "MovingPlatform", "Landmine", "RandomExplosions", "ObjectGroup", "Clouds", "Recruits" };
+    public static readonly string[] PieceKinds = { "MovingPlatform", "Landmine", "RandomExplosions", "ObjectGroup", "Clouds", "Recruits", "PlaneSpawner", "FlameBoss" };
 
     public static readonly string[] LoadoutSlots = { "Primary", "Secondary", "Pistol", "Helmet", "Vest", "Disposable1", "Disposable2" };
 
@@ -316,6 +316,7 @@ public static class LevelLoader
         });
         d.Cutscenes = j.List(o, "cutscenes", e => j.AsEnum<ECutsceneId>(e));
         d.Pieces = j.List(o, "pieces", t => Piece(j, j.AsObject(t), Named));
+        CheckPieceReferences(j, o, d);
         var loadout = j.Object(o, "loadout", false);
         if (loadout != null)
         {
@@ -343,6 +344,8 @@ public static class LevelLoader
             "RandomExplosions" => new[] { "points", "frequency", "count", "particles", "active" },
             "ObjectGroup" => new[] { "objects" },
             "Recruits" => new[] { "points", "count" },
+            "PlaneSpawner" => new[] { "routes", "duration", "every", "health" },
+            "FlameBoss" => new[] { "health", "gunHealth", "active" },
             _ => new[] { "size", "color", "count", "speed" },
         };
         j.Only(p, common.Concat(own).ToArray());
@@ -381,6 +384,24 @@ public static class LevelLoader
                 var recruits = j.Integer(p, "count", 1, 1, 20);
                 d.Count = new System.Numerics.Vector2(recruits, recruits);
                 break;
+            case "PlaneSpawner":
+                d.Routes = j.List(p, "routes", v =>
+                {
+                    if (v is not JArray r || r.Count != 2) throw j.Fail(v, "a route [start, end]");
+                    var route = new[] { j.AsVector(r[0]), j.AsVector(r[1]) };
+                    if (System.Numerics.Vector3.Distance(route[0], route[1]) < 1f) throw j.Fail(v, "a route whose end is at least 1 m from its start");
+                    return route;
+                }, true);
+                if (d.Routes.Count == 0) throw j.Fail(p["routes"], "at least one route");
+                d.Duration = j.Number(p, "duration", 14f, 1f, 600f);
+                d.Interval = j.Number(p, "every", d.Interval, 0.1f, 600f);
+                d.Health = j.Number(p, "health", d.Health, 1f, 100000f);
+                break;
+            case "FlameBoss":
+                d.Health = j.Number(p, "health", 320f, 1f, 100000f);
+                d.GunHealth = j.Number(p, "gunHealth", d.GunHealth, 1f, 100000f);
+                d.Active = j.Bool(p, "active", false);
+                break;
             default:
                 d.Size = j.Vector(p, "size", new System.Numerics.Vector3(14f, 2f, 9f));
                 d.Color = j.ColorOf(p, "color", new Color(0.95f, 0.95f, 0.97f));
@@ -389,6 +410,29 @@ public static class LevelLoader
                 break;
         }
         return d;
+    }
+
+    // A plane count names a plane spawner piece, a boss phase the flame boss piece and its phase.
+    private static void CheckPieceReferences(LevelJson j, JObject o, MissionData d)
+    {
+        var kinds = d.Pieces.ToDictionary(p => p.Name, p => p.Kind, StringComparer.Ordinal);
+        for (var i = 0; i < d.Checkpoints.Count; i++)
+        {
+            var c = d.Checkpoints[i];
+            var parameters = o["checkpoints"]![i]!["parameters"];
+            void Names(string pKey, string pKind)
+            {
+                var t = c.Parameters[pKey];
+                if (t == null) return;
+                if (t.Type != JTokenType.String || !kinds.TryGetValue((string)t!, out var k) || k != pKind)
+                    throw j.Fail(parameters![pKey], $"the name of a {pKind} piece");
+            }
+            if (c.Kind == "DestroyPlanes") Names("planeSpawner", "PlaneSpawner");
+            if (c.Kind != "BossGrossbrandPhase") continue;
+            Names("boss", "FlameBoss");
+            var phase = c.Parameters["phase"];
+            if (phase != null && (phase.Type != JTokenType.Integer || (int)phase < 1 || (int)phase > 3)) throw j.Fail(parameters!["phase"], "a boss phase 1, 2 or 3");
+        }
     }
 
     private static System.Numerics.Vector2 Range(LevelJson j, JObject o, string key, System.Numerics.Vector2 fallback, float min, float max)

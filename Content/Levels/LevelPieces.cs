@@ -6,7 +6,7 @@ using OstrelEngine;
 
 namespace Ostrel.Content.Levels;
 
-/// <summary>Builds a mission's scripted level objects: moving platforms, landmines, artillery, object groups, clouds.</summary>
+/// <summary>Builds a mission's scripted level objects: moving platforms, landmines, artillery, object groups, clouds, plane spawners, the flame boss.</summary>
 public static class LevelPieces
 {
     public const string PlatformClip = "Move";
@@ -23,6 +23,8 @@ public static class LevelPieces
                 "RandomExplosions" => Artillery(p, group),
                 "ObjectGroup" => ObjectGroup(p, group, find, errors),
                 "Recruits" => TrainingCamp.Recruits(p, group),
+                "PlaneSpawner" => PlaneSpawnerPiece.Build(p, Place(p, group)),
+                "FlameBoss" => FlameBossPiece.Build(p, Place(p, group)),
                 _ => Clouds(p, group),
             };
             register(p.Name, o);

@@ -34,4 +34,12 @@ public sealed class PieceData
     /// <summary>Clouds: how many, and the speed range in units per second.</summary>
     public int Clouds = 8;
     public Vector2 Speed = new(1f, 3f);
+    /// <summary>Plane spawner: each plane's start and end position.</summary>
+    public List<Vector3[]> Routes = new();
+    /// <summary>Plane spawner: seconds between launches.</summary>
+    public float Interval = 5f;
+    /// <summary>Plane spawner: each plane's health; flame boss: its health once both guns are gone.</summary>
+    public float Health = 60f;
+    /// <summary>Flame boss: each gun's health.</summary>
+    public float GunHealth = 160f;
 }

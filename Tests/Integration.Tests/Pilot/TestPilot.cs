@@ -97,13 +97,15 @@ public sealed class TestPilot
             if (Flat(at - player.Transform.Position).Length() >= 2f || (crateTries[crate] = crateTries.GetValueOrDefault(crate) + pDelta) <= 3f) goal = at;
         }
         Goal = goal;
-        if (enemy != null) Aim(cam, AimPoint(enemy, checkpoint is CGptCheckpointChallengeSniper));
+        var special = enemy == null ? PilotSpecialTargets.Nearest(eye) : null;
+        if (special.HasValue) Aim(cam, special.Value);
+        else if (enemy != null) Aim(cam, AimPoint(enemy, checkpoint is CGptCheckpointChallengeSniper));
         else if (goal.HasValue) Aim(cam, NextWaypoint(player.Transform.Position, goal.Value) + new Vector3(0f, AimHeight, 0f), true);
 
         // Too close to shoot well (the muzzle ends inside the body): step back from it.
         if (enemy != null && Flat(enemy.Transform.Position - player.Transform.Position).Length() < BackOffDistance) InputState.SetKey(Key.S, true);
         else if (goal.HasValue) Walk(player, cam, goal.Value, enemy != null);
-        if (enemy != null) Fire(player);
+        if (enemy != null || special.HasValue) Fire(player);
         UseWorldEvent(player, checkpoint);
         BackToPrimary(player);
     }

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Ostrel.Platform;
+
+namespace Ostrel.Integration.Tests.Pilot;
+
+/// <summary>Targets that are no soldiers: flying planes and the flame boss's open hit zone, as a player would shoot them.</summary>
+public static class PilotSpecialTargets
+{
+    private const float PlaneRange = 150f;
+    private const float BossRange = 60f;
+
+    /// <summary>The nearest flying plane in range, else the boss's nearest active hit zone in range, else none.</summary>
+    public static Vector3? Nearest(Vector3 pEye)
+    {
+        Vector3? best = null;
+        float bestDistance = PlaneRange;
+        foreach (var plane in Engine.FindAll<CDamagablePlane>())
+        {
+            if (plane.IsDead || !plane.SceneObject.ActiveInHierarchy) continue;
+            var at = (plane.model?.Transform ?? plane.Transform).Position;
+            float d = Vector3.Distance(pEye, at);
+            if (d < bestDistance) { best = at; bestDistance = d; }
+        }
+        if (best.HasValue) return best;
+        bestDistance = BossRange;
+        foreach (var zone in Engine.FindAll<CEnemyBossGrosssbrandHitzone>())
+        {
+            if (!zone.SceneObject.ActiveInHierarchy || zone.GetComponentInParent<CEnemyBossGrosssbrand>() is not { IsDead: false }) continue;
+            float d = Vector3.Distance(pEye, zone.Transform.Position);
+            if (d < bestDistance) { best = zone.Transform.Position; bestDistance = d; }
+        }
+        return best;
+    }
+}
