@@ -35,6 +35,8 @@ public sealed class PlaythroughTests
             try { result = PilotRun.Play(level, !mortal); }
             catch (Exception e) { result = new PilotResult(level, false, false, 0f, 0, 0, e.GetType().Name + ": " + e.Message); }
             if (results != null) File.AppendAllText(results, (result.Won ? "OK   " : "FAIL ") + result.ToString().Split('\n')[0] + "\n");
+            // With a trace asked for, the whole of it goes beside the results.
+            if (results != null && Environment.GetEnvironmentVariable("OSTREL_PILOT_TRACE") == "1") File.AppendAllText(results + ".trace", result + "\n");
             if (!result.Won) lost.Add(result.ToString());
         }
         Assert.True(mortal || lost.Count == 0, string.Join("\n", lost));
