@@ -89,7 +89,9 @@ public static class PilotRun
                 }
                 else loadouts.SetCurrentLoadout(isTier ? ELoadoutType.Challenge : ELoadoutType.SinglePlayer);
             }, null);
-            Scenes.Load("ConnectionScreen");
+            // The camp has its own scripted player (the developer scene that walks a new player through it).
+            bool camp = pLevel == TrainingCamp;
+            Scenes.Load(camp ? Ostrel.Content.Scenes.Dev.DevTrainingCamp.Name : "ConnectionScreen");
 
             var watch = Stopwatch.StartNew();
             if (pWallClockSeconds <= 0) pWallClockSeconds = int.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_WALL_SECONDS"), out var w) ? w : 900;
@@ -97,7 +99,7 @@ public static class PilotRun
             CLevelController level = null;
             while (watch.Elapsed.TotalSeconds < pWallClockSeconds)
             {
-                pilot.Tick(host.FrameDelta);
+                if (!camp) pilot.Tick(host.FrameDelta);
                 host.Step();
                 level ??= Engine.FindFirst<CLevelController>();
                 if (level == null || !level.SceneObject.IsAlive || CBaseGame.Instance?.SceneManager?.StartButtonHitted != true)
@@ -120,7 +122,7 @@ public static class PilotRun
                 if (played > pLimitSeconds) return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, ("time limit at " + Where(level) + " " + falls.Note).Trim() + (trace == null ? "" : "\n" + string.Join("\n", trace)));
             }
             var detail = trace == null ? "" : " " + LoadingState() + "\n" + string.Join("\n", serverLog.TakeLast(10)) + "\n"
-                + string.Join("\n", log.Lines.Where(l => l.Level >= LogLevel.Warning).TakeLast(25).Select(l => l.Level + " " + l.Message));
+                + string.Join("\n", log.Lines.Where(l => l.Level >= LogLevel.Warning).TakeLast(25).Select(l => l.Level + " " + l.Message)) + "\n" + string.Join("\n", trace);
             return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, "wall clock at " + (level == null ? "loading " + Scenes.ActiveScene?.Name : Where(level)) + detail);
         }
         finally

@@ -242,7 +242,8 @@ public sealed class TestPilot
         var weapon = player.Inventory?.GetWeapon(id.Value);
         string Field(string pName) => typeof(CPlayerWeaponsController).GetField(pName, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(controller)?.ToString() ?? "-";
         var crates = string.Join(" ", Engine.FindAll<CWorldEventAmmoCrate>().Select(c => $"{c.SceneObject.Name}@{F(c.Transform.Position)}{(c.IsAvalible ? "" : c.IsRefreshing ? "[filling]" : "[used]")}{(c.SceneObject.ActiveInHierarchy ? "" : "[inactive]")}"));
-        return $"crates {crates} mag {weapon?.InMagazine}/{weapon?.InStash} reload {Field("reloadAction")} down {Field("holsterDownAction")} up {Field("holsterUpAction")} idle {Field("holsterIdleAction")} locked {Field("fireLocked")} attack {Field("attackAction")}";
+        var events = player.WorldEvents;
+        return $"registry {CComponentsMaster.Gm?.WorldEvents?.DistanceBased.Count} event {events?.WorldEventCandidate?.SceneObject.Name ?? "-"}/{events?.CurrentAction?.GetType().Name ?? "-"} crates {crates} mag {weapon?.InMagazine}/{weapon?.InStash} reload {Field("reloadAction")} down {Field("holsterDownAction")} up {Field("holsterUpAction")} idle {Field("holsterIdleAction")} locked {Field("fireLocked")} attack {Field("attackAction")}";
     }
 
     private static Vector3? MarkerTarget()
