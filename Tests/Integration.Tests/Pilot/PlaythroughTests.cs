@@ -17,8 +17,16 @@ public sealed class PlaythroughTests
         Assert.True(result.Won, result.ToString());
     }
 
-    /// <summary>What CI plays: missions of the first chapter's locations and a challenge tier.</summary>
-    public static TheoryData<string> Sample() => new() { "Mission1_1", "Mission1_7", "Mission1_17", "DDayBasicTier1" };
+    /// <summary>What CI plays: the training camp, a short mission of each location of the four chapters, a challenge tier and a daily mission.</summary>
+    public static TheoryData<string> Sample() => new()
+    {
+        PilotRun.TrainingCamp,
+        "Mission1_5", "Mission1_7", "Mission1_20",
+        "Mission2_4", "Mission2_15", "Mission2_25",
+        "Mission3_2", "Mission3_14", "Mission3_24",
+        "Mission4_4", "Mission4_14",
+        "DDayBasicTier4", "DailyMission2",
+    };
 
     /// <summary>The run of scripts/playthrough.sh: plays the named levels and writes one line per level.</summary>
     [Fact]
