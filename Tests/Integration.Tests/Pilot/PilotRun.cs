@@ -114,6 +114,9 @@ public static class PilotRun
                 played += host.FrameDelta;
                 falls.Watch(played, trace);
                 if (trace != null && (int)(played / traceEvery) != (int)((played - host.FrameDelta) / traceEvery)) trace.Add(Snapshot(played, level) + " goal " + (pilot.Goal is { } g ? F(g) : "none") + " path " + pilot.PathInfo);
+                // The camp ends into its result screen and then the next scene, not with a mission result.
+                if (camp && level is CTutorialIngameController { IsEnding: true })
+                    return new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note);
                 // A daily mission is a survival: it is finished once the kills reach its last stage.
                 if (level is CMissionDaily daily && daily.thresholds.Count > 0 && (CComponentsMaster.Stats?.Player?.Kills ?? 0) >= daily.thresholds[^1].Threshold)
                     return new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note);

@@ -326,6 +326,9 @@ public sealed class TestPilot
         var running = pPlayer.WorldEvents?.CurrentAction;
         if (running is CAgentActionSearch) return;
         if (running is CAgentActionTakeControll && pCheckpoint is CGptCheckpointWeaponEvent { IsTimeUp: false }) return;
+        // A gun no step asks for is not manned (a player walks past it), and one manned by mistake is left.
+        bool gunStep = pCheckpoint is CGptCheckpointWeaponEvent;
+        if (!gunStep && running == null && pPlayer.WorldEvents?.WorldEventCandidate is CWorldEventTakeControll) return;
         // The HUD's action button: the key that uses what it offers.
         if (frame % 30 == 0) InputState.SetKey(Key.F, true);
     }
