@@ -25,7 +25,7 @@ public sealed class PlaythroughTests
         "Mission2_4", "Mission2_15", "Mission2_25",
         "Mission3_2", "Mission3_14", "Mission3_24",
         "Mission4_4", "Mission4_14",
-        "DDayBasicTier4", "DailyMission2",
+        "ArdennesBasicTier4", "DailyMission2",
     };
 
     /// <summary>The run of scripts/playthrough.sh: plays the named levels and writes one line per level.</summary>
