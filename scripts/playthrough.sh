@@ -2,7 +2,7 @@
 # Plays every level headless with the test pilot, several processes at once, and prints per level: finished or
 # not, game time, kills, deaths. Exits non-zero when a level cannot be finished with the test-only invincibility.
 #   scripts/playthrough.sh [--jobs N] [--mortal] [LEVEL ...]
-# Without levels it plays every mission, challenge tier and daily mission that has a level file.
+# Without levels it plays the training camp and every mission, challenge tier and daily mission that has a level file.
 # --mortal plays without the invincibility and only reports (the exit code ignores lost levels).
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -20,7 +20,7 @@ if [ ${#levels[@]} -eq 0 ]; then
   for dir in Missions Challenges Daily; do
     for f in Content/Levels/$dir/*.json; do
       id=$(basename "$f" .json)
-      case "$id" in TobrinTest|Tutorial) continue ;; esac
+      case "$id" in TobrinTest) continue ;; esac
       levels+=("$id")
     done
   done

@@ -42,6 +42,7 @@ public static class LevelBuilder
 
         var sources = BuildGeometry(d, root);
         BuildPoints(d, root);
+        if (root.FloorY < float.MaxValue) rootObject.AddComponent<LevelFloorGuard>().FloorY = root.FloorY;
         if (bakeNavigation)
         {
             root.NavHash = LevelNavCache.Hash(sources, LevelNavCache.Settings());
@@ -128,6 +129,9 @@ public static class LevelBuilder
                 c.Transform.LocalRotation = rotation;
                 c.AddComponent<BoxCollider>().Size = p.Size;
                 sources.Add(NavMeshBuildSource.Box(world, p.Size));
+                // the turned box's lowest corner
+                var downReach = 0.5f * (MathF.Abs(world.M12) * p.Size.X + MathF.Abs(world.M22) * p.Size.Y + MathF.Abs(world.M32) * p.Size.Z);
+                root.FloorY = MathF.Min(root.FloorY, position.Y - downReach);
             }
             if (b.Name != null) root.Named[b.Name] = Child(colliders.Transform, b.Name, b.Position, b.Yaw);
         }

@@ -144,6 +144,7 @@ public static class LevelLoader
 
         d.Blocks = j.List(o, "blocks", t => ReadBlock(j, j.AsObject(t), d), required: true);
         if (d.Blocks.Count == 0) throw j.Fail(o["blocks"], "at least one block");
+        if (kind == LevelKind.Location) CloseEdges(d);
         var names = new HashSet<string>(StringComparer.Ordinal);
         void Unique(JToken at, string name)
         {
@@ -213,6 +214,34 @@ public static class LevelLoader
         else if (!d.Points.Exists(p => p.Kind == PointKind.PlayerSpawn))
             throw j.Fail(o["points"] ?? o, "a point of kind PlayerSpawn");
         return d;
+    }
+
+    private const float EdgeThickness = 1f;
+    private const float EdgeHeight = 6f;
+
+    /// <summary>
+    /// A location without borders of its own gets four along the edges of its ground, so nobody walks off the
+    /// world's edge (the borders stop the player only and are not drawn).
+    /// </summary>
+    private static void CloseEdges(LayoutData d)
+    {
+        if (d.Blocks.Exists(b => b.Kind == BlockKind.Border)) return;
+        var grounds = d.Blocks.FindAll(b => b.Kind == BlockKind.Ground && b.Yaw == 0f);
+        if (grounds.Count == 0) return;
+        float minX = grounds.Min(b => b.Position.X - b.Size.X * 0.5f), maxX = grounds.Max(b => b.Position.X + b.Size.X * 0.5f);
+        float minZ = grounds.Min(b => b.Position.Z - b.Size.Z * 0.5f), maxZ = grounds.Max(b => b.Position.Z + b.Size.Z * 0.5f);
+        float top = grounds.Max(b => b.Position.Y + b.Size.Y);
+        float sizeX = maxX - minX, sizeZ = maxZ - minZ, cx = (minX + maxX) * 0.5f, cz = (minZ + maxZ) * 0.5f, half = EdgeThickness * 0.5f;
+        if (sizeX <= 2f * EdgeThickness || sizeZ <= 2f * EdgeThickness) return;
+        var material = grounds[0].Material;
+        void Edge(float x, float z, float width, float depth) => d.Blocks.Add(new BlockData
+        {
+            Kind = BlockKind.Border, Position = new System.Numerics.Vector3(x, top, z), Size = new System.Numerics.Vector3(width, EdgeHeight, depth), Material = material,
+        });
+        Edge(cx, maxZ - half, sizeX, EdgeThickness);
+        Edge(cx, minZ + half, sizeX, EdgeThickness);
+        Edge(maxX - half, cz, EdgeThickness, sizeZ - 2f * EdgeThickness);
+        Edge(minX + half, cz, EdgeThickness, sizeZ - 2f * EdgeThickness);
     }
 
     private static BlockData ReadBlock(LevelJson j, JObject b, LayoutData d)

@@ -13,6 +13,8 @@ public sealed class LevelRoot : Component
     public string NavHash;
     public NavMeshData Nav;
     public int RenderedVertices;
+    /// <summary>The lowest point of the layout's colliders (MaxValue without any).</summary>
+    public float FloorY = float.MaxValue;
 
     public SceneObject Find(string name) => name != null && Named.TryGetValue(name, out var o) && o.IsAlive ? o : null;
 }

@@ -39,6 +39,7 @@ public sealed class PlayerWeapons : CPlayerWeaponsController
     public static string ModelName(ServerData.EWeaponId pId) => pId switch
     {
         ServerData.EWeaponId.WinchesterM1912 => "M1912",
+        ServerData.EWeaponId.Kar98k => "Kar98",
         ServerData.EWeaponId.EventHeavyMachinegun => "SpecialActionWeapons/Machinegun",
         ServerData.EWeaponId.AaGun => "SpecialActionWeapons/AaGun",
         ServerData.EWeaponId.Mortar => "SpecialActionWeapons/Mortar",

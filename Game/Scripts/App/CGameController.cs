@@ -69,11 +69,21 @@ public class CGameController : CSingleton<CGameController>
         CameraController = GetComponent<CCameraController>();
         MenuManager = GetComponentInChildren<CIngameMenuManager>();
         CComponentsMaster.OnGameControllerCreated(this);
+        RegisterEnabledWorldEvents();
         if (cutsceneController != null)
         {
             cutsceneController.OnInited.AddListener(OnCutsceneControllerInited);
             cutsceneController.OnCutsceneFinished.AddListener(OnCutsceneControllerFinished);
         }
+    }
+
+    /// <summary>World events of the level enabled before this controller existed join its registry, in scene order.</summary>
+    private void RegisterEnabledWorldEvents()
+    {
+        foreach (var tEvent in Engine.FindAll<CWorldEventDistanceBased>())
+            if (tEvent.IsActiveAndEnabled && !WorldEvents.DistanceBased.Contains(tEvent)) WorldEvents.RegisterEvent(tEvent);
+        foreach (var tLean in Engine.FindAll<CWorldEventLean>())
+            if (tLean.IsActiveAndEnabled && !WorldEvents.Leans.Contains(tLean)) WorldEvents.RegisterEvent(tLean);
     }
 
     public override void Init()

@@ -66,8 +66,16 @@ public sealed class MissionLevelsTests : RuntimeTest
         var unarmed = mission.Checkpoints.Where(c => c.Kind == "WeaponEvent" && !armed.Contains(c.Name)).Select(c => c.Name).ToList();
         Assert.True(unarmed.Count == 0, "no weapon to man at " + string.Join(", ", unarmed));
 
-        if (kind == LevelKind.Daily) Assert.NotEmpty(mission.Thresholds);
+        if (kind == LevelKind.Daily)
+        {
+            // the stages are the kill milestones the result screen counts (the easy difficulty's)
+            Assert.NotEmpty(mission.Thresholds);
+            Assert.Equal(CResources.GetDailyMission(Enum.Parse<ServerData.EDailyMissionId>(id)).EasyKillMilestones, mission.Thresholds.Select(t => t.Kills));
+        }
         else Assert.NotEmpty(mission.Checkpoints);
+        // a step that protects an ally names the ally and where it stands
+        foreach (var c in mission.Checkpoints.Where(c => c.Kind == "ChallengeProtectAlie"))
+            Assert.True(c.Parameters["ally"] != null && c.Parameters["allyPoint"] != null, $"{c.Name} names no ally or ally point");
 
         var start = script.playerSpawn.Transform.Position;
         var path = new NavMeshPath();
@@ -79,6 +87,14 @@ public sealed class MissionLevelsTests : RuntimeTest
             var reached = NavMesh.SamplePosition(at.Value, out var hit, 2f, NavMesh.AllAreas)
                 && NavMesh.CalculatePath(start, hit.Position, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.PathComplete;
             if (!reached) unreachable.Add($"{c.Name} ({c.Kind}) at {c.Marker} {at.Value}");
+        }
+        foreach (var w in mission.WorldEvents.Where(w => w.Kind == "SupplyCrate"))
+        {
+            var at = root.Find(w.Point)?.Transform.Position;
+            if (at == null) continue;
+            var reached = NavMesh.SamplePosition(at.Value, out var hit, 2f, NavMesh.AllAreas)
+                && NavMesh.CalculatePath(start, hit.Position, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.PathComplete;
+            if (!reached) unreachable.Add($"{w.Name} ({w.Kind}) at {w.Point} {at.Value}");
         }
         Assert.True(unreachable.Count == 0, "not reachable from the player spawn: " + string.Join("; ", unreachable));
     }

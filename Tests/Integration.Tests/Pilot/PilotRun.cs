@@ -25,6 +25,9 @@ public sealed record PilotResult(string Level, bool Finished, bool Won, float Ga
 /// </summary>
 public static class PilotRun
 {
+    /// <summary>The training camp's level id.</summary>
+    public const string TrainingCamp = "Tutorial";
+
     /// <summary>Longest game time a level may take.</summary>
     public const float DefaultLimitSeconds = 600f;
 
@@ -49,6 +52,7 @@ public static class PilotRun
         HeadlessHost host = null;
         using var log = new LogCapture();
         var pilot = new TestPilot();
+        var falls = new FallWatch();
         var trace = Environment.GetEnvironmentVariable("OSTREL_PILOT_TRACE") == "1" ? new List<string>() : null;
         float traceEvery = float.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_TRACE_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var every) && every > 0f ? every : 10f;
         try
@@ -59,21 +63,35 @@ public static class PilotRun
             CConfigOstrel.Instance.UseBundles = false;
             CGameStarter.InternetCheck = () => true;
             CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, server.Port, EServerDb.None);
-            // A returning player: the training camp is done, so the level is entered with the player's own loadout.
-            CGameStarter.FirstScene = m => CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ =>
+            // The training camp is what a new player's start-up loads by itself. Any other level is played as a
+            // returning player: the camp is done, so the level is entered with the player's own loadout.
+            if (pLevel != TrainingCamp) CGameStarter.FirstScene = m => CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ =>
             {
                 CSettings.SetTutorialComplete(true);
                 // The camp's kit, as the loadout menu would have stored it.
                 var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
                 if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
-                if (loadouts.GetLoadoutData(ELoadoutType.Challenge).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.Challenge, CLoadoutManager.TutorialLoadout);
-                // A challenge opens with the campaign's stars: the returning player has them.
-                if (Enum.TryParse<EChallengeTierId>(pLevel, out var tier) && tier != EChallengeTierId.None) GrantCampaignStars(server, CBaseGame.Instance.ServerHits.Uid);
+                // A challenge opens with the campaign's stars, and its menu lets it start only with the tier's kit
+                // owned at the tier's level: the returning player has both, and the menu put the kit in the loadout.
+                if (Enum.TryParse<EChallengeTierId>(pLevel, out var tier) && tier != EChallengeTierId.None)
+                {
+                    GrantCampaignStars(server, CBaseGame.Instance.ServerHits.Uid);
+                    loadouts.SetLoadoutData(ELoadoutType.Challenge, GrantTierKit(server, CBaseGame.Instance.ServerHits.Uid, tier));
+                }
                 Load(m, pLevel);
                 // The menu's choice of loadout for the kind of level (the scene flow sets it only for a known state).
-                loadouts.SetCurrentLoadout(Enum.TryParse<EChallengeTierId>(pLevel, out var tierId) && tierId != EChallengeTierId.None ? ELoadoutType.Challenge : ELoadoutType.SinglePlayer);
+                bool isTier = Enum.TryParse<EChallengeTierId>(pLevel, out var tierId) && tierId != EChallengeTierId.None;
+                if (Enum.TryParse<EDailyMissionId>(pLevel, out var dailyId) && dailyId != EDailyMissionId.None)
+                {
+                    // The daily-mission menu hands the player the day's weapon alone, with no stored loadout.
+                    loadouts.SetCurrentLoadout(ELoadoutType.None);
+                    HandDailyWeapon(dailyId);
+                }
+                else loadouts.SetCurrentLoadout(isTier ? ELoadoutType.Challenge : ELoadoutType.SinglePlayer);
             }, null);
-            Scenes.Load("ConnectionScreen");
+            // The camp has its own scripted player (the developer scene that walks a new player through it).
+            bool camp = pLevel == TrainingCamp;
+            Scenes.Load(camp ? Ostrel.Content.Scenes.Dev.DevTrainingCamp.Name : "ConnectionScreen");
 
             var watch = Stopwatch.StartNew();
             if (pWallClockSeconds <= 0) pWallClockSeconds = int.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_WALL_SECONDS"), out var w) ? w : 900;
@@ -81,7 +99,7 @@ public static class PilotRun
             CLevelController level = null;
             while (watch.Elapsed.TotalSeconds < pWallClockSeconds)
             {
-                pilot.Tick(host.FrameDelta);
+                if (!camp) pilot.Tick(host.FrameDelta);
                 host.Step();
                 level ??= Engine.FindFirst<CLevelController>();
                 if (level == null || !level.SceneObject.IsAlive || CBaseGame.Instance?.SceneManager?.StartButtonHitted != true)
@@ -94,16 +112,20 @@ public static class PilotRun
                 // The test-only shield goes on once logged in (the login would ask the server for its debug grants).
                 CConfigDebug.Current.LikeABoss = pInvincible;
                 played += host.FrameDelta;
+                falls.Watch(played, trace);
                 if (trace != null && (int)(played / traceEvery) != (int)((played - host.FrameDelta) / traceEvery)) trace.Add(Snapshot(played, level) + " goal " + (pilot.Goal is { } g ? F(g) : "none") + " path " + pilot.PathInfo);
+                // The camp ends into its result screen and then the next scene, not with a mission result.
+                if (camp && level is CTutorialIngameController { IsEnding: true })
+                    return new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note);
                 // A daily mission is a survival: it is finished once the kills reach its last stage.
                 if (level is CMissionDaily daily && daily.thresholds.Count > 0 && (CComponentsMaster.Stats?.Player?.Kills ?? 0) >= daily.thresholds[^1].Threshold)
-                    return new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, "");
+                    return new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note);
                 if (level.MissionComplete)
-                    return new PilotResult(pLevel, true, level.MissionSuccess, played, pilot.Kills, pilot.Deaths, level.MissionSuccess ? "" : level.EndResult + (trace == null ? "" : "\n" + string.Join("\n", trace)));
-                if (played > pLimitSeconds) return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, "time limit at " + Where(level) + (trace == null ? "" : "\n" + string.Join("\n", trace)));
+                    return new PilotResult(pLevel, true, level.MissionSuccess, played, pilot.Kills, pilot.Deaths, (level.MissionSuccess ? falls.Note : level.EndResult + " " + falls.Note).Trim() + (trace == null || level.MissionSuccess ? "" : "\n" + string.Join("\n", trace)));
+                if (played > pLimitSeconds) return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, ("time limit at " + Where(level) + " " + falls.Note).Trim() + (trace == null ? "" : "\n" + string.Join("\n", trace)));
             }
             var detail = trace == null ? "" : " " + LoadingState() + "\n" + string.Join("\n", serverLog.TakeLast(10)) + "\n"
-                + string.Join("\n", log.Lines.Where(l => l.Level >= LogLevel.Warning).TakeLast(25).Select(l => l.Level + " " + l.Message));
+                + string.Join("\n", log.Lines.Where(l => l.Level >= LogLevel.Warning).TakeLast(25).Select(l => l.Level + " " + l.Message)) + "\n" + string.Join("\n", trace);
             return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, "wall clock at " + (level == null ? "loading " + Scenes.ActiveScene?.Name : Where(level)) + detail);
         }
         finally
@@ -131,6 +153,64 @@ public static class PilotRun
             return EErrorState.Ok;
         }, out _);
         if (result != EErrorState.Ok) throw new InvalidOperationException("stars not granted: " + result);
+    }
+
+    /// <summary>The tier's kit, its primary at the tier's level, owned in the server's account and in the game's copy of it.</summary>
+    private static SLoadoutData GrantTierKit(Ostrel.GameServer.LocalGameServer pServer, string pUid, EChallengeTierId pTier)
+    {
+        var config = CResources.GetChallengeTier(pTier) ?? throw new InvalidOperationException("no configuration for " + pTier);
+        int level = Math.Clamp(config.PrimaryWeaponMinimalLevel, 1, CConfigGameValues.MaxItemLevel);
+        var items = new List<CItemBase>();
+        void Gear(EItemCategory pCategory, int pId, int pLevel)
+        {
+            if (pId != 0) items.Add(new CItemNonDisposable(pCategory, pId, 0L, 0L, 1f, 0, pLevel));
+        }
+        Gear(EItemCategory.Gun, (int)config.Primary, level);
+        Gear(EItemCategory.Gun, (int)config.Secondary, 1);
+        Gear(EItemCategory.Pistol, (int)config.Pistol, 1);
+        Gear(EItemCategory.Helmet, (int)config.Helmet, 1);
+        Gear(EItemCategory.Vest, (int)config.Vest, 1);
+        foreach (var id in new[] { config.Disposable1, config.Disposable2 })
+            if (id != EDisposableId.None) items.Add(new CItemDisposable((int)id, CLoadoutManager.DEBUG_DISPOSABLE_AMOUNT));
+        var account = pServer.Store.FindByUid(pUid) ?? throw new InvalidOperationException("no account for " + pUid);
+        var result = pServer.Store.UpdateDocument(account.Id, d =>
+        {
+            foreach (var item in items)
+            {
+                if (item is CItemDisposable disposable) { d.Disposables.RemoveAll(o => o.Id == item.Id); d.Disposables.Add(disposable); continue; }
+                if (!d.NonDisposables.TryGetValue(item.Category, out var list)) d.NonDisposables[item.Category] = list = new List<CItemNonDisposable>();
+                list.RemoveAll(o => o.Id == item.Id);
+                list.Add((CItemNonDisposable)item);
+            }
+            return EErrorState.Ok;
+        }, out _);
+        if (result != EErrorState.Ok) throw new InvalidOperationException("kit not granted: " + result);
+        var owned = CBaseGame.Instance.DatabaseController.ItemManager;
+        foreach (var item in items)
+            if (owned.Items.TryGetValue(item.Category, out var map)) map[item.Id] = item;
+            else owned.AddItem(item);
+        return new SLoadoutData((byte)config.Primary, (byte)config.Secondary, (byte)config.Pistol,
+            (byte)config.Disposable1, (byte)config.Disposable2, (byte)config.Helmet, (byte)config.Vest);
+    }
+
+    /// <summary>What the daily-mission menu's play button does: the day's weapon at the mission's level and ammunition, alone.</summary>
+    private static void HandDailyWeapon(EDailyMissionId pDaily)
+    {
+        var config = CResources.GetDailyMission(pDaily) ?? throw new InvalidOperationException("no configuration for " + pDaily);
+        bool listed = CConfigGameValues.WeaponsForDailyMissions.TryGetValue(pDaily, out var day);
+        var id = listed ? day.Weapon.Id : (int)EWeaponId.Stg44Gold;
+        var weapon = CResources.GetWeapon((EWeaponId)id) ?? throw new InvalidOperationException("no weapon " + id);
+        int level = Math.Clamp(config.WeaponLevel, 1, CConfigGameValues.MaxItemLevel);
+        int magazine = weapon.GetMagazineSize(level - 1);
+        var item = new CItemWeapon(listed ? day.Weapon.Category : EItemCategory.Gun, id, 1f)
+        {
+            Level = level,
+            InitialAmmo = config.InitialAmmoMultiplicator * magazine,
+            MaxAmmo = config.MaxAmmoMultiplicator * magazine,
+        };
+        var profile = CBaseGame.Instance.PlayerInfo;
+        profile.ClearItems();
+        profile.SetItem(ELoadoutSlot.Primary, item);
     }
 
     private static string LoadingState()

@@ -17,8 +17,16 @@ public sealed class PlaythroughTests
         Assert.True(result.Won, result.ToString());
     }
 
-    /// <summary>What CI plays: missions of the first chapter's locations and a challenge tier.</summary>
-    public static TheoryData<string> Sample() => new() { "Mission1_1", "Mission1_7", "Mission1_17", "DDayBasicTier1" };
+    /// <summary>What CI plays: the training camp, a short mission of each location of the four chapters, a challenge tier and a daily mission.</summary>
+    public static TheoryData<string> Sample() => new()
+    {
+        PilotRun.TrainingCamp,
+        "Mission1_5", "Mission1_7", "Mission1_20",
+        "Mission2_4", "Mission2_15", "Mission2_25",
+        "Mission3_2", "Mission3_14", "Mission3_24",
+        "Mission4_4", "Mission4_14",
+        "ArdennesBasicTier4", "DailyMission2",
+    };
 
     /// <summary>The run of scripts/playthrough.sh: plays the named levels and writes one line per level.</summary>
     [Fact]
@@ -35,6 +43,8 @@ public sealed class PlaythroughTests
             try { result = PilotRun.Play(level, !mortal); }
             catch (Exception e) { result = new PilotResult(level, false, false, 0f, 0, 0, e.GetType().Name + ": " + e.Message); }
             if (results != null) File.AppendAllText(results, (result.Won ? "OK   " : "FAIL ") + result.ToString().Split('\n')[0] + "\n");
+            // With a trace asked for, the whole of it goes beside the results.
+            if (results != null && Environment.GetEnvironmentVariable("OSTREL_PILOT_TRACE") == "1") File.AppendAllText(results + ".trace", result + "\n");
             if (!result.Won) lost.Add(result.ToString());
         }
         Assert.True(mortal || lost.Count == 0, string.Join("\n", lost));

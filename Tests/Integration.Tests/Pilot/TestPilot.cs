@@ -89,23 +89,31 @@ public sealed class TestPilot
         // of walking back to the marker (a defence holds its area).
         else if (enemy != null && markerReached && checkpoint is not CGptCheckpointDeffend)
             goal = Flat(enemy.Transform.Position - player.Transform.Position).Length() > CloseInDistance ? enemy.Transform.Position : null;
-        // Low on ammunition: fetch a supply crate (never out of a defence).
-        if (checkpoint is not CGptCheckpointDeffend && LowOnAmmo(player) && NearestCrate(player.Transform.Position) is { } crate)
+        // Low on ammunition: fetch a supply crate (never out of a defence unless nothing is left to fire). With
+        // nothing left at all, a crate that is filling again is waited at.
+        bool empty = OutOfAmmo(player);
+        bool fetching = false;
+        if ((checkpoint is not CGptCheckpointDeffend || empty) && (empty || LowOnAmmo(player)) && NearestCrate(player.Transform.Position, empty) is { } crate)
         {
             // A crate that gives nothing after a few tries at it is left alone.
             var at = crate.Transform.Position;
-            if (Flat(at - player.Transform.Position).Length() >= 2f || (crateTries[crate] = crateTries.GetValueOrDefault(crate) + pDelta) <= 3f) goal = at;
+            bool near = Flat(at - player.Transform.Position).Length() < 2f;
+            if (!near || !crate.IsAvalible || (crateTries[crate] = crateTries.GetValueOrDefault(crate) + pDelta) <= 3f)
+            {
+                goal = at;
+                fetching = true;
+            }
         }
         Goal = goal;
         var special = enemy == null ? PilotSpecialTargets.Nearest(eye) : null;
-        if (special.HasValue) Aim(cam, special.Value);
-        else if (enemy != null) Aim(cam, AimPoint(enemy, checkpoint is CGptCheckpointChallengeSniper));
+        if (special.HasValue && !fetching) Aim(cam, special.Value);
+        else if (enemy != null && !fetching) Aim(cam, AimPoint(enemy, checkpoint is CGptCheckpointChallengeSniper));
         else if (goal.HasValue) Aim(cam, NextWaypoint(player.Transform.Position, goal.Value) + new Vector3(0f, AimHeight, 0f), true);
 
         // Too close to shoot well (the muzzle ends inside the body): step back from it.
-        if (enemy != null && Flat(enemy.Transform.Position - player.Transform.Position).Length() < BackOffDistance) InputState.SetKey(Key.S, true);
-        else if (goal.HasValue) Walk(player, cam, goal.Value, enemy != null);
-        if (enemy != null || special.HasValue) Fire(player);
+        if (enemy != null && !fetching && Flat(enemy.Transform.Position - player.Transform.Position).Length() < BackOffDistance) InputState.SetKey(Key.S, true);
+        else if (goal.HasValue) Walk(player, cam, goal.Value, enemy != null && !fetching);
+        if ((enemy != null || special.HasValue) && !empty && !fetching) Fire(player);
         UseWorldEvent(player, checkpoint);
         BackToPrimary(player);
     }
@@ -116,13 +124,25 @@ public sealed class TestPilot
         return primary != null && !primary.InfinityAmmo && (long)primary.InMagazine + primary.InStash < 2L * primary.MagazineSize;
     }
 
-    private CWorldEventAmmoCrate NearestCrate(Vector3 pFrom)
+    // Nothing to fire in any weapon.
+    private static bool OutOfAmmo(CPlayerLocal pPlayer)
+    {
+        var inventory = pPlayer.Inventory;
+        if (inventory == null || inventory.Weapons.Count == 0) return false;
+        foreach (var pair in inventory.Weapons)
+            if (pair.Value.InfinityAmmo || (long)pair.Value.InMagazine + pair.Value.InStash > 0) return false;
+        return true;
+    }
+
+    private CWorldEventAmmoCrate NearestCrate(Vector3 pFrom, bool pOrFilling = false)
     {
         CWorldEventAmmoCrate best = null;
         float bestDistance = float.MaxValue;
         foreach (var crate in Engine.FindAll<CWorldEventAmmoCrate>())
         {
-            if (!crate.IsAvalible || !crate.SceneObject.ActiveInHierarchy || crateTries.GetValueOrDefault(crate) > 3f) continue;
+            // a used crate that fills again is worth new tries
+            if (!crate.IsAvalible) crateTries.Remove(crate);
+            if (!(crate.IsAvalible || (pOrFilling && crate.IsRefreshing)) || !crate.SceneObject.ActiveInHierarchy || crateTries.GetValueOrDefault(crate) > 3f) continue;
             float d = Vector3.DistanceSquared(crate.Transform.Position, pFrom);
             if (d < bestDistance) { best = crate; bestDistance = d; }
         }
@@ -212,7 +232,21 @@ public sealed class TestPilot
 
     /// <summary>Where the pilot is heading and how its path looks, for the trace.</summary>
     public Vector3? Goal { get; private set; }
-    public string PathInfo => $"{path.Status} {path.CornerCount} corners, at {corner} {(corner < path.CornerCount ? path.GetCorner(corner).ToString("0.0", null) : "-")} keys W{InputState.GetKey(Key.W)} A{InputState.GetKey(Key.A)} D{InputState.GetKey(Key.D)} S{InputState.GetKey(Key.S)} move {CInput.GetAxis(EInputAxis.Move)?.Value} fire {CInput.GetKey(EInputKey.Fire)} weapon {Engine.FindFirst<CPlayerLocal>()?.GetComponentInChildren<CPlayerWeaponsController>()?.CurrentWeapon?.Config?.Id} info {CBaseGame.Instance?.PlayerInfo?.Primary?.Id}/{CBaseGame.Instance?.PlayerInfo?.Pistol?.Id} inv {Engine.FindFirst<CPlayerLocal>()?.Inventory?.Weapons.Count} sp {CBaseGame.Instance?.DatabaseController?.LoadoutManager?.GetLoadoutData(ELoadoutType.SinglePlayer).Primary} cur {CBaseGame.Instance?.DatabaseController?.LoadoutManager?.CurrentSetLoadout} controllers {Engine.FindAll<CPlayerWeaponsController>().Length} {Engine.FindFirst<CPlayerWeaponsController>()?.CurrentWeapon?.Config?.Id}";
+    public string PathInfo => $"{path.Status} {path.CornerCount} corners, at {corner} {(corner < path.CornerCount ? path.GetCorner(corner).ToString("0.0", null) : "-")} keys W{InputState.GetKey(Key.W)} A{InputState.GetKey(Key.A)} D{InputState.GetKey(Key.D)} S{InputState.GetKey(Key.S)} move {CInput.GetAxis(EInputAxis.Move)?.Value} fire {CInput.GetKey(EInputKey.Fire)} weapon {Engine.FindFirst<CPlayerLocal>()?.GetComponentInChildren<CPlayerWeaponsController>()?.CurrentWeapon?.Config?.Id} info {CBaseGame.Instance?.PlayerInfo?.Primary?.Id}/{CBaseGame.Instance?.PlayerInfo?.Pistol?.Id} inv {Engine.FindFirst<CPlayerLocal>()?.Inventory?.Weapons.Count} sp {CBaseGame.Instance?.DatabaseController?.LoadoutManager?.GetLoadoutData(ELoadoutType.SinglePlayer).Primary} cur {CBaseGame.Instance?.DatabaseController?.LoadoutManager?.CurrentSetLoadout} controllers {Engine.FindAll<CPlayerWeaponsController>().Length} {Engine.FindFirst<CPlayerWeaponsController>()?.CurrentWeapon?.Config?.Id} {WeaponState()}";
+
+    // The weapon in hand as the trace shows it: its ammunition and the controller's live actions.
+    private static string WeaponState()
+    {
+        var player = Engine.FindFirst<CPlayerLocal>();
+        var controller = player?.GetComponentInChildren<CPlayerWeaponsController>();
+        var id = controller?.CurrentWeapon?.Config?.Id;
+        if (player == null || controller == null || id == null) return "";
+        var weapon = player.Inventory?.GetWeapon(id.Value);
+        string Field(string pName) => typeof(CPlayerWeaponsController).GetField(pName, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(controller)?.ToString() ?? "-";
+        var crates = string.Join(" ", Engine.FindAll<CWorldEventAmmoCrate>().Select(c => $"{c.SceneObject.Name}@{F(c.Transform.Position)}{(c.IsAvalible ? "" : c.IsRefreshing ? "[filling]" : "[used]")}{(c.SceneObject.ActiveInHierarchy ? "" : "[inactive]")}"));
+        var events = player.WorldEvents;
+        return $"registry {CComponentsMaster.Gm?.WorldEvents?.DistanceBased.Count} event {events?.WorldEventCandidate?.SceneObject.Name ?? "-"}/{events?.CurrentAction?.GetType().Name ?? "-"} crates {crates} mag {weapon?.InMagazine}/{weapon?.InStash} reload {Field("reloadAction")} down {Field("holsterDownAction")} up {Field("holsterUpAction")} idle {Field("holsterIdleAction")} locked {Field("fireLocked")} attack {Field("attackAction")}";
+    }
 
     private static Vector3? MarkerTarget()
     {
@@ -294,6 +328,9 @@ public sealed class TestPilot
         var running = pPlayer.WorldEvents?.CurrentAction;
         if (running is CAgentActionSearch) return;
         if (running is CAgentActionTakeControll && pCheckpoint is CGptCheckpointWeaponEvent { IsTimeUp: false }) return;
+        // A gun no step asks for is not manned (a player walks past it), and one manned by mistake is left.
+        bool gunStep = pCheckpoint is CGptCheckpointWeaponEvent;
+        if (!gunStep && running == null && pPlayer.WorldEvents?.WorldEventCandidate is CWorldEventTakeControll) return;
         // The HUD's action button: the key that uses what it offers.
         if (frame % 30 == 0) InputState.SetKey(Key.F, true);
     }
@@ -323,6 +360,8 @@ public sealed class TestPilot
     }
 
     private static Vector3 Flat(Vector3 p) => new(p.X, 0f, p.Z);
+
+    private static string F(Vector3 p) => $"({p.X:0.0},{p.Z:0.0})";
 
     /// <summary>Lets go of everything the pilot holds.</summary>
     public static void Release()
