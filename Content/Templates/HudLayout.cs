@@ -49,6 +49,8 @@ internal static class HudLayout
         hud.battleRoyale = BattleRoyale(canvasObject.Transform);
         hud.battleRoyaleMinimap = Minimap(content);
         hud.blend = Blend(hud.Transform);
+        hud.simpleMarkerController = UiKit.Rect("SimpleMarkers", content, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero)
+            .SceneObject.AddComponent<CHudSimpleMarkerController>();
     }
 
     public const int BlendSortOrder = 50;

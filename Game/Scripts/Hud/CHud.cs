@@ -33,6 +33,7 @@ public partial class CHud : CExtendedBehaviour
     public CUiDailyMissions dailyMissions;
     /// <summary>Holder of the on-screen fire, special fire, reload and crouch buttons.</summary>
     public SceneObject touchButtons;
+    public CHudSimpleMarkerController simpleMarkerController;
 
     private CPlayerLocal player;
     private CBlackBoard blackBoard;
@@ -73,6 +74,8 @@ public partial class CHud : CExtendedBehaviour
 
     public CHudCheckopintController CheckopintController => checkopintController;
 
+    public CHudSimpleMarkerController SimpleMarkerController => simpleMarkerController;
+
     /// <summary>The special weapon held, None with a normal weapon.</summary>
     public EWeaponId SpecialWeaponHud { get; private set; }
 
@@ -107,6 +110,7 @@ public partial class CHud : CExtendedBehaviour
         }
         UpdateFireButtons();
         UpdateTouchControls();
+        simpleMarkerController?.Init(CComponentsMaster.CameraController?.cam);
         var cutscenes = CComponentsMaster.Gm?.CutsceneController;
         if (cutscenes != null)
         {
