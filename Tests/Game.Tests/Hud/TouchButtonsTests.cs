@@ -95,5 +95,6 @@ public sealed class TouchButtonsTests : RuntimeTest
         Press(reload.SceneObject, true);
         hud.SetSimulatedTouch(false);
         Assert.False(CInput.GetKey(EInputKey.Reload));
+        InputState.SetMouseButton(MouseButton.Left, false);
     }
 }
