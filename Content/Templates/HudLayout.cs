@@ -22,6 +22,8 @@ internal static class HudLayout
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortingOrder = 10;
         canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1280f, 720f);
+        // takes pointer presses only while touch is in use (the HUD opens its group then)
+        canvasObject.AddComponent<GraphicRaycaster>();
         var main = canvasObject.AddComponent<CanvasGroup>();
         main.BlocksRaycasts = false;
         hud.mainCanvasGroup = main;
@@ -39,6 +41,7 @@ internal static class HudLayout
         hud.playerActions = Action(content, hud);
         hud.version = Version(canvasObject.Transform);
         hud.movementJoystick = Joystick(content);
+        TouchButtons(hud, content);
         hud.checkopintController = HudObjectivesLayout.Build(content);
         hud.dailyMissions = hud.checkopintController.dailyMissions;
         hud.minigameController = MinigameLayout.Build(hud.Transform);
@@ -46,6 +49,8 @@ internal static class HudLayout
         hud.battleRoyale = BattleRoyale(canvasObject.Transform);
         hud.battleRoyaleMinimap = Minimap(content);
         hud.blend = Blend(hud.Transform);
+        hud.simpleMarkerController = UiKit.Rect("SimpleMarkers", content, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero)
+            .SceneObject.AddComponent<CHudSimpleMarkerController>();
     }
 
     public const int BlendSortOrder = 50;
@@ -289,6 +294,31 @@ internal static class HudLayout
         stick.pinRect = pin;
         rt.SceneObject.SetActive(stick.IsTouchActive);
         return stick;
+    }
+
+    /// <summary>The on-screen fire, special fire, reload and crouch buttons at the right, shown only while touch is in use.</summary>
+    private static void TouchButtons(CHud hud, Transform parent)
+    {
+        var holder = UiKit.Rect("TouchButtons", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        hud.fireButton = TouchButton("Fire", holder, EInputKey.Fire, "Fire", new Vector2(-100f, 70f), 130f).SceneObject;
+        hud.specialFireButton = TouchButton("SpecialFire", holder, EInputKey.Fire, "Aim", new Vector2(-250f, 50f), 100f).SceneObject;
+        hud.reloadButton = TouchButton("Reload", holder, EInputKey.Reload, "Reload", new Vector2(-70f, 200f), 80f);
+        hud.crouchButton = TouchButton("Crouch", holder, EInputKey.Crouch, "Crouch", new Vector2(-180f, 215f), 80f);
+        hud.fireButton.SetActive(false);
+        hud.specialFireButton.SetActive(false);
+        hud.touchButtons = holder.SceneObject;
+        holder.SceneObject.SetActive(hud.IsTouchActive);
+    }
+
+    private static Button TouchButton(string name, Transform parent, EInputKey key, string symbol, Vector2 position, float size)
+    {
+        var rt = UiKit.Rect(name, parent, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), position, new Vector2(size, size));
+        UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
+        var icon = UiKit.Rect("Icon", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f));
+        UiKit.Box(icon, SpriteLibrary.Get("Sprites/Hud/" + symbol), Color.White).RaycastTarget = false;
+        var button = rt.SceneObject.AddComponent<Button>();
+        rt.SceneObject.AddComponent<CVirtualButton>().key = key;
+        return button;
     }
 
     /// <summary>The crate refill bar template on its own canvas under the controller.</summary>

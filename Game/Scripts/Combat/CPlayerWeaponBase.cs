@@ -128,8 +128,10 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     public virtual void ActivateWeapon(float pSpeed)
     {
         isGunUp = true;
+        var tCrosshair = CComponentsMaster.CrosshairController;
+        if (tCrosshair != null && config != null) tCrosshair.EnableCrosshair((int)config.CrosshairType);
         // A weapon without a crosshair keeps it hidden while in hand.
-        if (IsWithoutCrosshair) CComponentsMaster.CrosshairController?.SetCanActivate(this, false);
+        if (IsWithoutCrosshair) tCrosshair?.SetCanActivate(this, false);
         SetActiveCrosshair(false);
         if (CachedSceneObject != null) CachedSceneObject.SetActive(true);
         if (anim != null)
@@ -304,6 +306,7 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
         }
         UpdateAim(tDelta);
         UpdateSpread(tDelta, tPlayer != null ? tPlayer.ChewingTobacco : 1f);
+        CComponentsMaster.CrosshairController?.SetSpread(CurrentSpread);
     }
 
     private static bool CanSway

@@ -31,6 +31,9 @@ public partial class CHud : CExtendedBehaviour
     public CBattleRoyaleMap battleRoyaleMinimap;
     public CHudCheckopintController checkopintController;
     public CUiDailyMissions dailyMissions;
+    /// <summary>Holder of the on-screen fire, special fire, reload and crouch buttons.</summary>
+    public SceneObject touchButtons;
+    public CHudSimpleMarkerController simpleMarkerController;
 
     private CPlayerLocal player;
     private CBlackBoard blackBoard;
@@ -71,6 +74,8 @@ public partial class CHud : CExtendedBehaviour
 
     public CHudCheckopintController CheckopintController => checkopintController;
 
+    public CHudSimpleMarkerController SimpleMarkerController => simpleMarkerController;
+
     /// <summary>The special weapon held, None with a normal weapon.</summary>
     public EWeaponId SpecialWeaponHud { get; private set; }
 
@@ -104,6 +109,8 @@ public partial class CHud : CExtendedBehaviour
             subscribedSettings = settings;
         }
         UpdateFireButtons();
+        UpdateTouchControls();
+        simpleMarkerController?.Init(CComponentsMaster.CameraController?.cam);
         var cutscenes = CComponentsMaster.Gm?.CutsceneController;
         if (cutscenes != null)
         {
@@ -414,6 +421,25 @@ public partial class CHud : CExtendedBehaviour
         if (pButton?.Config == null || pButton.Config.DisposableType != EDisposableType.MedKit) return;
         if (pLow) pButton.StartPulse();
         else pButton.StopPulse();
+    }
+
+    /// <summary>Whether the touch controls are in use: a touch device, or touch simulated with the mouse.</summary>
+    public bool IsTouchActive => movementJoystick != null ? movementJoystick.IsTouchActive : CInput.IsMobile;
+
+    /// <summary>Touch with the mouse on a desktop.</summary>
+    public void SetSimulatedTouch(bool pState)
+    {
+        if (movementJoystick != null) movementJoystick.simulateTouch = pState;
+        UpdateTouchControls();
+    }
+
+    /// <summary>Shows the stick and the on-screen buttons only while touch is in use; only then does the HUD take pointer presses.</summary>
+    public void UpdateTouchControls()
+    {
+        var touch = IsTouchActive;
+        SetShown(touchButtons, touch);
+        SetShown(movementJoystick?.SceneObject, touch);
+        if (mainCanvasGroup != null) mainCanvasGroup.BlocksRaycasts = touch;
     }
 
     /// <summary>Shows the fire buttons the settings ask for.</summary>

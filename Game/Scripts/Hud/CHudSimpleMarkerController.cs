@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
 /// <summary>HUD markers over objects that stand for an enemy or a goal.</summary>
@@ -15,6 +16,13 @@ public class CHudSimpleMarkerController : CExtendedBehaviour
     private readonly Dictionary<IIHaveHitZone, EMarkerType> marked = new Dictionary<IIHaveHitZone, EMarkerType>();
 
     public IReadOnlyDictionary<IIHaveHitZone, EMarkerType> Marked => marked;
+
+    /// <summary>The camera the markers are placed with.</summary>
+    public Camera Cam => cam;
+
+    private Camera cam;
+
+    public void Init(Camera pCamera) => cam = pCamera;
 
     public void AddMarkedObject(IIHaveHitZone pObject, EMarkerType pType)
     {

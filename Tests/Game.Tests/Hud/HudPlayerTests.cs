@@ -83,6 +83,40 @@ public sealed class HudPlayerTests : RuntimeTest
         Assert.True(anim.IsActive);
     }
 
+    [Fact]
+    public void The_drawn_fire_buttons_follow_a_change_of_the_settings()
+    {
+        hud.fireButton = HudFixtures.Ui("Fire", hud.SceneObject);
+        hud.specialFireButton = HudFixtures.Ui("SpecialFire", hud.SceneObject);
+        var settings = CSettings.SettingsData.Game;
+        var (auto, primary, secondary) = (settings.AutoShooting, settings.PrimaryFireButtonState, settings.SecondaryFireButtonState);
+        try
+        {
+            settings.SetAutoShooting(false);
+            hud.Init();
+            Bind();
+            settings.SetPrimaryFireButton(global::OstrelEngine.CSettingsDataGameBase.EFireButtonState.Off);
+            settings.SetSecondaryFireButton(global::OstrelEngine.CSettingsDataGameBase.EFireButtonState.On);
+            Assert.False(hud.fireButton.ActiveSelf);
+            Assert.True(hud.specialFireButton.ActiveSelf);
+
+            settings.SetPrimaryFireButton(global::OstrelEngine.CSettingsDataGameBase.EFireButtonState.NoScopeOnly);
+            settings.SetSecondaryFireButton(global::OstrelEngine.CSettingsDataGameBase.EFireButtonState.ScopeOnly);
+            Assert.True(hud.fireButton.ActiveSelf);
+            Assert.False(hud.specialFireButton.ActiveSelf);
+
+            // automatic fire needs no fire button
+            settings.SetAutoShooting(true);
+            Assert.False(hud.fireButton.ActiveSelf);
+        }
+        finally
+        {
+            settings.SetAutoShooting(auto);
+            settings.SetPrimaryFireButton(primary);
+            settings.SetSecondaryFireButton(secondary);
+        }
+    }
+
     [Theory]
     [InlineData(EWeaponId.Bazooka01, false)]
     [InlineData(EWeaponId.AaGun, true)]

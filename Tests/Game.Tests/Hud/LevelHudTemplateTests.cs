@@ -50,6 +50,17 @@ public sealed class LevelHudTemplateTests : RuntimeTest
     }
 
     [Fact]
+    public void The_hud_starts_the_simple_markers_with_the_level_camera()
+    {
+        CComponentsMaster.Gm = gm;
+        gm.CameraController ??= gm.GetComponent<CCameraController>();
+        gm.CameraController.cam = camera;
+        gm.hud.Init();
+        Assert.Same(gm.hud.SimpleMarkerController, Engine.FindFirst<CHudSimpleMarkerController>(true));
+        Assert.Same(camera, gm.hud.SimpleMarkerController.Cam);
+    }
+
+    [Fact]
     public void The_action_buttons_pulses_are_drawn_larger_and_settle_back()
     {
         var hud = gm.hud;

@@ -281,4 +281,43 @@ public class WeaponBaseTests : RuntimeTest
 
         Assert.Equal(pExpected, string.Join(" ", seen));
     }
+
+    private sealed class SpreadProbe : CCrosshairController
+    {
+        public float Target => targetSize;
+    }
+
+    [Theory]
+    [InlineData(ECrosshairType.Shotgun)]
+    [InlineData(ECrosshairType.Point)]
+    public void The_weapon_in_hand_picks_its_crosshair_and_sets_its_spread_each_frame(ECrosshairType pType)
+    {
+        var o = new SceneObject("Crosshair");
+        o.SetActive(false);
+        var crosshair = o.AddComponent<SpreadProbe>();
+        var variants = new[] { ECrosshairType.Rifle, ECrosshairType.Shotgun, ECrosshairType.Point }.Select(t =>
+        {
+            var v = new SceneObject(t.ToString()).AddComponent<CCrosshair>();
+            v.Transform.SetParent(o.Transform, false);
+            v.type = t;
+            return v;
+        }).ToArray();
+        crosshair.crosshairs = variants.Cast<global::OstrelEngine.CCrosshairBase>().ToArray();
+        o.SetActive(true);
+        CComponentsMaster.CrosshairController = crosshair;
+        var gun = Make(new CConfigItemWeapon { CrosshairType = pType, MinSpread = 2f, MaxSpread = 10f, SpreadImpuls = 3f, SpreadDecreaseSpeed = 1f });
+        gun.DeactivateWeapon();
+
+        gun.ActivateWeapon(1f);
+        Assert.Same(variants.Single(v => v.type == pType), crosshair.CurrentActive);
+        // hidden while the raise runs
+        Assert.False(crosshair.IsVisible);
+
+        gun.ApplySpreadImpulse(1f);
+        Host.Step(1);
+        Assert.True(crosshair.Target > 2f);
+        Assert.Equal(gun.CurrentSpread * crosshair.sizeModificator, crosshair.Target, 4);
+        for (var i = 0; i < 5; i++) Host.Step(1);
+        Assert.Equal(gun.CurrentSpread * crosshair.sizeModificator, crosshair.Target, 4);
+    }
 }
