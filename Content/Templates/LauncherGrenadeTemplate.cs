@@ -19,6 +19,7 @@ public sealed class LauncherGrenadeTemplate : PoolTemplate
         // the firing weapon's damage and level, so both launchers hit as configured
         grenade.useWeaponConfigAsDamageSource = true;
         grenade.dealProjectileDamage = false;
+        grenade.explodeOnSurface = true;
         grenade.stayTimeAfterDestroy = 0.2f;
         var body = Visual(root, PrimitiveKind.Cylinder, new Vector3(0.06f, 0.06f, 0.12f), new Color(0.3f, 0.32f, 0.22f));
         body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, System.MathF.PI / 2f);

@@ -63,9 +63,10 @@ public sealed class LauncherGrenadeTests : RuntimeTest
     }
 
     [Theory]
-    [InlineData(EWeaponId.GrenadeLauncher)]
-    [InlineData(EWeaponId.Schiessbecher)]
-    public void ALauncherShotLandsOnWhatThePlayerAimsAtAndHurtsIt(EWeaponId pWeapon)
+    [InlineData(EWeaponId.GrenadeLauncher, false)]
+    [InlineData(EWeaponId.Schiessbecher, false)]
+    [InlineData(EWeaponId.GrenadeLauncher, true)]
+    public void ALauncherShotLandsWhereThePlayerAimsAndHurtsWhatIsThere(EWeaponId pWeapon, bool pAimAtTheGround)
     {
         var level = new CombatLevel();
         var player = level.SpawnPlayer();
@@ -79,12 +80,13 @@ public sealed class LauncherGrenadeTests : RuntimeTest
         pool.explosion.templates = new[] { Resources.Load<SceneObject>(ExplosionMediumNoCullTemplate.Path).GetComponent<CPoolIdBase>() };
         CComponentsMaster.Pool = pool;
         pool.Init();
+        // bare ground: a collider without a hit zone
         var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.05f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 0.1f, 80f);
         var target = new SceneObject("Target");
-        target.Transform.Position = new Vector3(0f, 1f, 20f);
-        target.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 2f, 0.8f);
+        target.Transform.Position = pAimAtTheGround ? new Vector3(1.2f, 0.5f, 20f) : new Vector3(0f, 1f, 20f);
+        target.AddComponent<BoxCollider>().Size = new Vector3(0.8f, pAimAtTheGround ? 1f : 2f, 0.8f);
         target.AddComponent<CHitzone>().isExplosionHitZone = true;
         var agent = target.AddComponent<ExplosionTests.CountingAgent>();
         agent.BaseInit(ETeam.Axis);
@@ -92,11 +94,12 @@ public sealed class LauncherGrenadeTests : RuntimeTest
         Physics.SyncTransforms();
 
         var start = new Vector3(0f, 1.5f, 0f);
-        player.FireProjectile(pWeapon, Vector3.Normalize(target.Transform.Position - start), start);
+        var aim = pAimAtTheGround ? new Vector3(0f, 0f, 20f) : target.Transform.Position;
+        player.FireProjectile(pWeapon, Vector3.Normalize(aim - start), start);
         var shot = Assert.Single(app.ProjectilesManager.Projectiles);
         Assert.Equal(loaded - 1, entry.InMagazine);
 
-        // it rises first, then comes down on the target within its flight time
+        // it rises first, then comes down on the aim point within its flight time
         var peak = start.Y;
         for (var i = 0; i < 200 && app.ProjectilesManager.Projectiles.Count > 0 && agent.ExplosionHits == 0; i++)
         {
@@ -106,6 +109,6 @@ public sealed class LauncherGrenadeTests : RuntimeTest
         Assert.True(peak > start.Y + 0.5f, "no arc: peak " + peak);
         Assert.Equal(1, agent.ExplosionHits);
         Assert.True(agent.Health < agent.MaxHealth);
-        Assert.True(Vector3.Distance(shot.CurrentPosition, target.Transform.Position) < 1.5f, shot.CurrentPosition.ToString());
+        Assert.True(Vector3.Distance(shot.CurrentPosition, aim) < 1.5f, shot.CurrentPosition.ToString());
     }
 }
