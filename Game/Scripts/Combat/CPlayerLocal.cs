@@ -111,10 +111,24 @@ public partial class CPlayerLocal : CPlayerBase
         var tManager = CComponentsMaster.ProjectilesManager;
         if (tManager != null && tInventoryWeapon != null)
         {
-            tManager.FireProjectileSp(tProjectile, pWeapon, pShootPos, pDirection, this, tInventoryWeapon.Damage(true), tInventoryWeapon.EffectiveRange);
+            var tProjectileConfig = CResources.GetProjectile(tProjectile);
+            if (tProjectileConfig != null && tProjectileConfig.IsBallistics)
+                tManager.FireProjectileSpBallistics(tProjectile, pWeapon, pShootPos, BallisticAimPoint(pShootPos, pDirection, tInventoryWeapon.EffectiveRange, tProjectileConfig),
+                    this, tInventoryWeapon.Damage(true), tInventoryWeapon.EffectiveRange);
+            else
+                tManager.FireProjectileSp(tProjectile, pWeapon, pShootPos, pDirection, this, tInventoryWeapon.Damage(true), tInventoryWeapon.EffectiveRange);
         }
         Inventory.DecreaseAmmo(pWeapon, 1);
         RaiseWeaponFire(pWeapon);
+    }
+
+    /// <summary>Where a lobbed shot lands: the first thing on the aim line within the weapon's range, else the line's end at that range.</summary>
+    public static Vector3 BallisticAimPoint(Vector3 pShootPos, Vector3 pDirection, float pRange, CConfigProjectile pConfig)
+    {
+        var tRange = pRange > 0f ? pRange : pConfig.MaxDistance;
+        var tMask = pConfig.CollisionLayerMask & ~(1 << CObjectLayer.LocalPlayer);
+        if (pDirection != Vector3.Zero && Physics.Raycast(pShootPos, pDirection, out var tHit, tRange, tMask, false)) return tHit.Point;
+        return pShootPos + pDirection * tRange;
     }
 
     /// <summary>A shotgun shot: offline one seeded pellet pattern spawned here and one round taken; online only announced.</summary>

@@ -89,6 +89,9 @@ public class CPlayerWeaponMortar : CPlayerWeaponNoZoom
         marker.SetPositionAndRotation(tPos + (Target.Value - tPos) * Math.Clamp(pDeltaTime * MARKER_SPEED, 0f, 1f), Quaternion.Identity);
     }
 
+    /// <summary>The mortar takes no ammunition.</summary>
+    public override bool HaveAmmo() => true;
+
     /// <summary>A shell straight down from above the marker; no ammunition, flash, shell or message.</summary>
     protected override void Fire()
     {

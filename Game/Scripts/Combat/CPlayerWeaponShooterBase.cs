@@ -34,6 +34,14 @@ public class CPlayerWeaponShooterBase : CPlayerWeaponBase
 
     public override bool CanReload() => true;
 
+    /// <summary>Rounds left in the magazine or the reserve, or endless ammunition, as the player's inventory counts them.</summary>
+    public override bool HaveAmmo()
+    {
+        var tInventory = controller?.Player?.Inventory;
+        if (tInventory != null && Config != null) return tInventory.HaveAmmo(Config.Id);
+        return inventoryWeapon == null || (long)inventoryWeapon.InMagazine + inventoryWeapon.InStash > 0 || inventoryWeapon.InfinityAmmo;
+    }
+
     /// <summary>Damps the aim blend toward 1 while aiming and no put-away runs, else toward 0.</summary>
     protected override void UpdateAim(float pDeltaTime)
     {

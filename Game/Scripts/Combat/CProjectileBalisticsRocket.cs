@@ -9,6 +9,8 @@ public class CProjectileBalisticsRocket : CProjectileRocket
     private const float MIN_HORIZONTAL = 1e-5f;
 
     public float rayLenght = 1f;
+    /// <summary>The shell bursts on the first solid it meets (ground, walls, props), not only on hit zones.</summary>
+    public bool explodeOnSurface;
 
     protected override float collisionRayLenght => rayLenght;
 
@@ -28,6 +30,20 @@ public class CProjectileBalisticsRocket : CProjectileRocket
         var u = h <= MIN_HORIZONTAL ? Vector3.Zero : horizontal / h;
         var vertical = (pTarget.Y - pOrigin.Y) / pTime + g * pTime / 2f;
         return u * (h / pTime) + new Vector3(0f, vertical, 0f);
+    }
+
+    /// <summary>A solid, not a trigger, that is not part of the shooter.</summary>
+    protected override bool EndsOnSurface(in RaycastHit pHit)
+    {
+        var tCollider = pHit.Collider;
+        if (!explodeOnSurface || tCollider == null || tCollider.IsTrigger) return false;
+        if (Shooter == null) return true;
+        var tShooterRoot = Shooter.Transform;
+        for (var t = tCollider.Transform; t != null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, tShooterRoot)) return false;
+        }
+        return true;
     }
 
     /// <summary>The step length per second is the length of the direction, which is the velocity.</summary>

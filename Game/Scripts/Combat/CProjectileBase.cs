@@ -111,7 +111,13 @@ public class CProjectileBase : CExtendedBehaviour, IPoolable
         {
             var hit = hitsEnumerator.Current;
             var zone = hit.Collider?.GetComponent<CHitzone>();
-            if (zone == null) continue;
+            if (zone == null)
+            {
+                if (!EndsOnSurface(hit)) continue;
+                currentPosition = hit.Point;
+                trans.Position = currentPosition;
+                return false;
+            }
             if (Shooter != null && ReferenceEquals(zone.HitZoneOwner, Shooter)) continue;
             if (WasHit(zone)) continue;
             Remember(zone);
@@ -126,6 +132,9 @@ public class CProjectileBase : CExtendedBehaviour, IPoolable
         trans.Position = currentPosition;
         return true;
     }
+
+    /// <summary>Whether a solid without a hit zone ends the flight; projectiles fly through such colliders unless a kind says otherwise.</summary>
+    protected virtual bool EndsOnSurface(in RaycastHit pHit) => false;
 
     /// <summary>Places one of the end effects where the projectile ended.</summary>
     public virtual void OnProjectileDestroy()

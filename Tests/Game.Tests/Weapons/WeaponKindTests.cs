@@ -98,6 +98,31 @@ public class WeaponKindTests : RuntimeTest
         Assert.True(crosshair.CanActivate);
     }
 
+    [Theory]
+    [InlineData(3, 0, 20, true)]
+    [InlineData(0, 8, 20, true)]
+    [InlineData(0, 0, 20, false)]
+    [InlineData(0, 0, -1, true)]
+    public void AGunHasAmmunitionWhileItsMagazineOrReserveHoldsRoundsOrItsAmmunitionIsEndless(int pMagazine, int pStash, int pInitialAmmo, bool pExpected)
+    {
+        var o = new SceneObject("Gun");
+        o.Transform.SetParent(hand.weaponsParent, false);
+        var gun = o.AddComponent<CPlayerWeaponNoZoom>();
+        var entry = player.Inventory.ForceAddItem(EWeaponId.Thompson, EWeaponSlot.Primary, 0, 1f, pInitialAmmo, 40);
+        gun.Init(hand, null, entry, CResources.GetWeapon(EWeaponId.Thompson));
+        entry.InMagazine = pMagazine;
+        entry.InStash = pStash;
+        Assert.Equal(pExpected, gun.HaveAmmo());
+
+        // the mortar takes no ammunition
+        var mortar = new SceneObject("Mortar").AddComponent<CPlayerWeaponMortar>();
+        var shells = player.Inventory.ForceAddItem(EWeaponId.Mortar, EWeaponSlot.None, 0, 1f, 0, 0);
+        mortar.Init(hand, null, shells, CResources.GetWeapon(EWeaponId.Mortar));
+        shells.InMagazine = 0;
+        shells.InStash = 0;
+        Assert.True(mortar.HaveAmmo());
+    }
+
     [Fact]
     public void AMortarWhoseViewMissesItsBoundsHidesTheMarkerAndFiresAtItsLastPosition()
     {
