@@ -14,7 +14,7 @@ public partial class CLevelController
     {
         ILevelEndServices tServices = EndServices;
         EMissionId tMission = tServices.CurrentMissionId;
-        if (!IsRecordedMission(tMission))
+        if (tMission != EMissionId.None && !IsRecordedMission(tMission))
         {
             // the server keeps no record of it and would refuse the report: the result opens without rewards
             Log.Info("LevelController | " + tMission + " is outside the campaign table, its end is not reported");

@@ -122,7 +122,12 @@ public class CMission1_1 : CLevelController
         pAgent.Transform.SetParent(tylerSpawn, true);
     }
 
-    private static void SetNpcActive(CAgentAi pAgent, bool pState) => pAgent.DisableAndHide(!pState);
+    // riders stay visible; only their AI is off
+    private static void SetNpcActive(CAgentAi pAgent, bool pState)
+    {
+        if (pAgent is CAliesNPC ally) ally.SetNPCActive(pState);
+        else pAgent.DisableAndHide(!pState);
+    }
 
     /// <summary>The landing: Tyler and the extras step off, the boat's collider comes back.</summary>
     public void event_DisableBoatCollider()
