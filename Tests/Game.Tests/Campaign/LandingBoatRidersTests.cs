@@ -3,6 +3,7 @@ using Ostrel.Content;
 using Ostrel.Content.Templates;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
@@ -61,8 +62,14 @@ public sealed class LandingBoatRidersTests : RuntimeTest
         level.extrasSpawns = new[] { Seat("ExtraSeat", -1f) };
         level.extrasCovers = new[] { new SceneObject("Cover").AddComponent<CCoverBase>() };
         level.SetPlayerTransform(new SceneObject("Player").Transform);
+        var ride = level.boat.AddComponent<ClipPlayer>();
+        ride.PlayAutomatically = false;
+        ride.AddClip(ride.Clip = new AnimationClip("Move", 10f, WrapMode.Once), "Move");
         Host.Step();
+        // the boat waits for the player; a landing before Tyler is aboard would leave him on it
+        Assert.False(ride.IsPlaying);
         level.SpawnPlayer();
+        Assert.True(ride.IsPlaying);
 
         Assert.NotNull(level.Tyler);
         var riders = new[] { level.Tyler, Assert.Single(level.Extras) };

@@ -132,5 +132,6 @@ public sealed class LevelPiecesDataTests : RuntimeTest
         Assert.All(extras, e => Assert.Contains(e, seats));
         Assert.Equal(extras.Count, fields["extrasCovers"]!.Count());
         Assert.Equal("event_DisableBoatCollider", boat.Arrival);
+        Assert.False(boat.Active);
     }
 }

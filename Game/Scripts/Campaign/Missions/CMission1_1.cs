@@ -90,6 +90,9 @@ public class CMission1_1 : CLevelController
         {
             var animator = boat.GetComponent<Animator>();
             if (animator != null) animator.Enabled = true;
+            // a boat moved by its clip sets off with the player
+            var clip = boat.GetComponent<ClipPlayer>();
+            if (clip != null && !clip.IsPlaying) clip.Play();
             var platform = boat.GetComponent<CMovingPlatformBase>();
             if (platform != null) platform.Enabled = true;
             CAudio.PlaySound(BOAT_ENGINE_SOUND, boat);
