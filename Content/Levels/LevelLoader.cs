@@ -368,7 +368,7 @@ public static class LevelLoader
         string[] common = { "name", "kind", "position", "yaw" };
         string[] own = kind switch
         {
-            "MovingPlatform" => new[] { "size", "color", "path", "duration", "spawn", "active" },
+            "MovingPlatform" => new[] { "size", "color", "path", "duration", "spawn", "active", "seats", "arrival" },
             "Landmine" => new[] { "radius", "particle" },
             "RandomExplosions" => new[] { "points", "frequency", "count", "particles", "active" },
             "ObjectGroup" => new[] { "objects" },
@@ -390,6 +390,16 @@ public static class LevelLoader
                 d.Duration = j.Number(p, "duration", d.Duration, 0.1f, 600f);
                 d.Spawn = j.String(p, "spawn", false);
                 d.Active = j.Bool(p, "active", true);
+                d.Seats = j.List(p, "seats", t =>
+                {
+                    var seat = j.AsObject(t);
+                    j.Only(seat, "name", "position");
+                    var at = j.Vector(seat, "position", System.Numerics.Vector3.Zero);
+                    if (MathF.Abs(at.X) > d.Size.X * 0.5f || MathF.Abs(at.Z) > d.Size.Z * 0.5f || at.Y < 0f || at.Y > 2f)
+                        throw j.Fail(seat["position"], "a position on the deck");
+                    return new KeyValuePair<string, System.Numerics.Vector3>(named(seat), at);
+                });
+                d.Arrival = j.String(p, "arrival", false);
                 break;
             case "Landmine":
                 d.Radius = j.Number(p, "radius", d.Radius, 0.1f, 50f);

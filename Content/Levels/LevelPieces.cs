@@ -18,7 +18,7 @@ public static class LevelPieces
         {
             var o = p.Kind switch
             {
-                "MovingPlatform" => Platform(p, group, register),
+                "MovingPlatform" => Platform(p, group, register, find, errors),
                 "Landmine" => Landmine(p, group),
                 "RandomExplosions" => Artillery(p, group),
                 "ObjectGroup" => ObjectGroup(p, group, find, errors),
@@ -54,7 +54,7 @@ public static class LevelPieces
     }
 
     /// <summary>A boat-like deck with low sides that its clip moves along the path, carrying what stands on it.</summary>
-    private static SceneObject Platform(PieceData p, Transform group, Action<string, SceneObject> register)
+    private static SceneObject Platform(PieceData p, Transform group, Action<string, SceneObject> register, Func<string, SceneObject> find, List<string> errors)
     {
         var o = Place(p, group);
         o.Layer = PhysicsLayers.NameToLayer("Balistics");
@@ -79,6 +79,13 @@ public static class LevelPieces
             spawn.AddComponent<CSpSpawnPoint>();
             register(p.Spawn, spawn);
         }
+        foreach (var (name, at) in p.Seats)
+        {
+            var seat = new SceneObject(name);
+            seat.Transform.SetParent(o.Transform, false);
+            seat.Transform.LocalPosition = new Vector3(at.X, s.Y + at.Y, at.Z);
+            register(name, seat);
+        }
 
         var clip = new AnimationClip(PlatformClip, p.Duration, WrapMode.Once);
         var keys = new List<Vector3> { p.Position };
@@ -99,6 +106,12 @@ public static class LevelPieces
                 new CGptParam { type = CGptParam.EType.Bool, boolValue = false },
             },
         });
+        if (p.Arrival != null)
+        {
+            var script = find(LevelBuilder.LevelObjectName)?.GetComponent<IGptActionHandlers>();
+            if (script == null) errors.Add($"piece \"{p.Name}\": no level script for its arrival \"{p.Arrival}\"");
+            else platform.onCompleteActions.actions.Add(new CGptAction { actionType = CGptAction.EGptAction.Custom, targetComponent = script, methodName = p.Arrival });
+        }
         platform.Enabled = p.Active;
         o.SetActive(true);
         return o;

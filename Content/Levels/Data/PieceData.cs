@@ -21,6 +21,10 @@ public sealed class PieceData
     public float Duration = 8f;
     /// <summary>Platform: the name of a player spawn point on its deck, or none.</summary>
     public string Spawn;
+    /// <summary>Platform: named points on its deck (offsets from the deck's top centre) that ride with it.</summary>
+    public List<KeyValuePair<string, Vector3>> Seats = new();
+    /// <summary>Platform: the level script's handler run when it arrives, or none.</summary>
+    public string Arrival;
     public bool Active = true;
     public float Radius = 3f;
     /// <summary>Pooled effect template paths (mines: the first; artillery: any).</summary>

@@ -12,9 +12,16 @@ public partial class CLevelController
     /// <summary>The campaign mission report; an error opens the retry dialog, whose retry builds it again.</summary>
     public void SendEndMission()
     {
-        CServerUi.Current?.SetActiveServerWaitingScreen(true);
         ILevelEndServices tServices = EndServices;
         EMissionId tMission = tServices.CurrentMissionId;
+        if (tMission != EMissionId.None && !IsRecordedMission(tMission))
+        {
+            // the server keeps no record of it and would refuse the report: the result opens without rewards
+            Log.Info("LevelController | " + tMission + " is outside the campaign table, its end is not reported");
+            OpenEndMenu(null);
+            return;
+        }
+        CServerUi.Current?.SetActiveServerWaitingScreen(true);
         if (missionSuccess && tMission != EMissionId.None && tMission == tServices.MissionUnlocked)
             Preferences.SetInt(RATE_US_MISSION_KEY, (int)tMission);
         CServerHits tHits = tServices.Hits;
@@ -33,6 +40,11 @@ public partial class CLevelController
             missionSuccess ? MISSION_SUCCESS_INFO : MISSION_FAIL_INFO,
             OnMissionCompletedHitSuccess, _ => OnReportError(SendEndMission));
     }
+
+    /// <summary>Missions the game server records an end for: the training camp and every mission of the campaign table.</summary>
+    public static bool IsRecordedMission(EMissionId pMission) =>
+        pMission == EMissionId.Tutorial
+        || (pMission >= EMissionId.Mission1_1 && pMission <= EMissionId.Mission4_21 && CConfigGameValues.MissionsData.ContainsKey(pMission));
 
     /// <summary>The daily-mission report with the kill milestones reached.</summary>
     public void SendDailyEndMission(EDailyMissionId pId)

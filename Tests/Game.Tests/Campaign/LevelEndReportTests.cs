@@ -159,6 +159,42 @@ public sealed class LevelEndReportTests : ServerClientTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void MissionOutsideTheCampaignTable_OpensItsResultWithoutAReport(bool pSuccess)
+    {
+        using LocalGameServer tServer = StartServer();
+        PlayMission(EMissionId.Mission5_1);
+        rig.Spawn();
+        rig.Kills(3);
+        CUserInfoResponse tBefore = UserInfo();
+
+        // the server refuses any end of it, which used to leave the player at the connection-error dialog
+        SResultMenuRequest tMenu = EndAndWaitForMenu(pSuccess);
+
+        Assert.Equal(EIngameMenu.MissionResult, tMenu.Menu);
+        Assert.Equal(pSuccess, tMenu.Success);
+        Assert.Null(tMenu.Response);
+        StepFor(100);
+        Assert.Empty(Ui.Dialogs);
+        CUserInfoResponse tAfter = UserInfo();
+        Assert.Equal(tBefore.SilverCoins, tAfter.SilverCoins);
+        Assert.Equal(tBefore.Missions.Keys, tAfter.Missions.Keys);
+        Assert.Equal(0, Preferences.GetInt(CLevelController.RATE_US_MISSION_KEY));
+    }
+
+    [Fact]
+    public void OnlyMissionsTheServerRecords_AreReported()
+    {
+        foreach (EMissionId tMission in Enum.GetValues<EMissionId>())
+        {
+            bool tRecorded = tMission == EMissionId.Tutorial || Ostrel.GameServer.Handlers.Progress.CampaignRules.IsCampaignMission(tMission);
+            Assert.True(tRecorded == CLevelController.IsRecordedMission(tMission), tMission.ToString());
+        }
+        Assert.False(CLevelController.IsRecordedMission(EMissionId.Mission5_1));
+    }
+
+    [Theory]
     [InlineData(true, 25)]
     [InlineData(false, 35)]
     public void DailyMission_ReportsItsMilestones_AndTheServerPaysEachNewTask(bool pSuccess, int pKills)

@@ -20,7 +20,8 @@ public sealed class LevelPiecesDataTests : RuntimeTest
         {"version": 1, "id": "Mission1_1", "location": "Location1_1", "script": {"class": "CLevelController", "fields": {"playerSpawn": "BoatSpawn"}},
          "checkpoints": [{"name": "A", "kind": "Fake"}],
          "pieces": [
-          {"name": "Boat", "kind": "MovingPlatform", "position": [0, 0, -10], "size": [4, 0.5, 8], "path": [[0, 0, -5], [0, 0, 0]], "duration": 4, "spawn": "BoatSpawn"},
+          {"name": "Boat", "kind": "MovingPlatform", "position": [0, 0, -10], "size": [4, 0.5, 8], "path": [[0, 0, -5], [0, 0, 0]], "duration": 4, "spawn": "BoatSpawn",
+           "seats": [{"name": "Rider", "position": [1, 0, 2]}]},
           {"name": "Shells", "kind": "RandomExplosions", "points": [[1, 0, 1], [2, 0, 2]], "frequency": [1, 2], "count": [1, 3], "particles": ["Pools/Explosions/Medium"], "active": false},
           {"name": "Mine", "kind": "Landmine", "position": [5, 0, 5], "radius": 2},
           {"name": "Markers", "kind": "ObjectGroup", "objects": ["Flag", "Mine"]},
@@ -61,6 +62,9 @@ public sealed class LevelPiecesDataTests : RuntimeTest
     [InlineData("\"points\": [[1, 0, 1], [2, 0, 2]]", "\"points\": []", "pieces[1].points", "at least one impact point")]
     [InlineData("{\"name\": \"Markers\"", "{\"name\": \"Boat\"", "pieces[3].name", "a name not used before")]
     [InlineData("\"radius\": 2", "\"radius\": -2", "pieces[2].radius", "")]
+    [InlineData("[1, 0, 2]", "[2.5, 0, 2]", "pieces[0].seats[0].position", "a position on the deck")]
+    [InlineData("[1, 0, 2]", "[1, 0, -4.5]", "pieces[0].seats[0].position", "a position on the deck")]
+    [InlineData("\"name\": \"Rider\"", "\"name\": \"Mine\"", "pieces[2].name", "a name not used before")]
     public void A_malformed_piece_is_refused_with_its_path(string from, string to, string path, string expected)
     {
         Assert.Contains(from, MISSION);
@@ -94,9 +98,13 @@ public sealed class LevelPiecesDataTests : RuntimeTest
         Assert.Equal(new[] { "Flag", "Mine" }, group.objects.Select(o => o.Name));
         Assert.Equal(3, Engine.FindObject("Sky").GetComponentsInChildren<CMovingCloud>().Count());
 
+        var rider = Engine.FindObject("Rider").Transform;
+        Assert.Same(boat.Transform, rider.Parent);
+
         // the clip carries the boat along its path and lowers the ramp at the end
         Host.RunFor(4.5f);
         Assert.Equal(0f, boat.Transform.Position.Z, 1);
+        Assert.Equal(new Vector3(1f, 0.5f, 2f), rider.Position - boat.Transform.Position);
         Assert.False(ramp.ActiveSelf);
         Assert.False(platform.Enabled);
         Assert.Equal(Vector3.Zero, platform.Velocity);
@@ -113,5 +121,17 @@ public sealed class LevelPiecesDataTests : RuntimeTest
         Assert.True(boat.Path[^1].Z > boat.Position.Z);
         Assert.Contains(m.Data.Pieces, p => p.Kind == "RandomExplosions" && p.Active);
         Assert.Contains(m.Data.Pieces, p => p.Kind == "Landmine");
+
+        // Tyler and the extras ride the boat's seats, each extra with its cover, and step off when it lands
+        var fields = m.Data.Script.Fields;
+        Assert.Equal(boat.Name, (string)fields["boat"]);
+        var seats = boat.Seats.Select(s => s.Key).ToList();
+        Assert.Contains((string)fields["tylerSpawn"], seats);
+        var extras = fields["extrasSpawns"]!.Select(t => (string)t).ToList();
+        Assert.NotEmpty(extras);
+        Assert.All(extras, e => Assert.Contains(e, seats));
+        Assert.Equal(extras.Count, fields["extrasCovers"]!.Count());
+        Assert.Equal("event_DisableBoatCollider", boat.Arrival);
+        Assert.False(boat.Active);
     }
 }

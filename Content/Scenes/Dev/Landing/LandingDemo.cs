@@ -38,7 +38,8 @@ public sealed class LandingDemo : ISceneBuilder
         var root = LevelBuilder.BuildLayout(layout.Data);
         var levelObject = new SceneObject(LevelBuilder.LevelObjectName);
         levelObject.Transform.SetParent(root.Transform, false);
-        var level = levelObject.AddComponent<CLevelController>();
+        // the mission's own script starts the boat at the spawn and lands it
+        var level = levelObject.AddComponent<CMission1_1>();
         level.startDelay = 0f;
         var pieces = new SceneObject("Pieces");
         var named = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
@@ -46,6 +47,7 @@ public sealed class LandingDemo : ISceneBuilder
         foreach (var e in root.Errors) Log.Warning($"{Name}: {e}");
         var spawnName = (string)mission.Data.Script.Fields["playerSpawn"];
         level.playerSpawn = (named.TryGetValue(spawnName ?? "", out var spawn) ? spawn : root.Find(spawnName))?.GetComponent<CSpSpawnPoint>();
+        level.boat = named.GetValueOrDefault((string)mission.Data.Script.Fields["boat"] ?? "");
 
         EnsureExplosions();
         var controller = CGameController.Instance;

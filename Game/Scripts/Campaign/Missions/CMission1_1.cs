@@ -90,6 +90,9 @@ public class CMission1_1 : CLevelController
         {
             var animator = boat.GetComponent<Animator>();
             if (animator != null) animator.Enabled = true;
+            // a boat moved by its clip sets off with the player
+            var clip = boat.GetComponent<ClipPlayer>();
+            if (clip != null && !clip.IsPlaying) clip.Play();
             var platform = boat.GetComponent<CMovingPlatformBase>();
             if (platform != null) platform.Enabled = true;
             CAudio.PlaySound(BOAT_ENGINE_SOUND, boat);
@@ -122,7 +125,12 @@ public class CMission1_1 : CLevelController
         pAgent.Transform.SetParent(tylerSpawn, true);
     }
 
-    private static void SetNpcActive(CAgentAi pAgent, bool pState) => pAgent.DisableAndHide(!pState);
+    // riders stay visible; only their AI is off
+    private static void SetNpcActive(CAgentAi pAgent, bool pState)
+    {
+        if (pAgent is CAliesNPC ally) ally.SetNPCActive(pState);
+        else pAgent.DisableAndHide(!pState);
+    }
 
     /// <summary>The landing: Tyler and the extras step off, the boat's collider comes back.</summary>
     public void event_DisableBoatCollider()
