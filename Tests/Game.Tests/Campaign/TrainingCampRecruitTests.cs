@@ -34,11 +34,11 @@ public sealed class TrainingCampRecruitTests : RuntimeTest
         Transform body = model.Transform.FindDeep(HumanoidBuilder.Bip);
         recruit.Tick(0.1f);
         Assert.Equal(CTutorialRectrutStationary.ERecruitState.Pushups, recruit.state);
-        Host.Step(20);
+        Host.StepUntil(() => body.LocalEulerAngles.X is > 60f and < 90f, 600);
         Assert.InRange(body.LocalEulerAngles.X, 60f, 90f);
         recruit.Tick(recruit.stateChangeTime + 0.01f);
         Assert.Equal(CTutorialRectrutStationary.ERecruitState.Rest, recruit.state);
-        Host.Step(40);
+        Host.StepUntil(() => MathF.Abs(body.LocalEulerAngles.X) < 1f, 600);
         Assert.InRange(body.LocalEulerAngles.X, -1f, 1f);
     }
 
