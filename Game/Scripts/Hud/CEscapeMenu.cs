@@ -310,6 +310,13 @@ public class CEscapeMenu : CIngameMenu
     private void SendAbortedMission(bool pRestart, string pInfo, Action<CMissionCompletedResponse> pOnSuccess)
     {
         ILevelEndServices tServices = Services;
+        EMissionId tMission = tServices.CurrentMissionId;
+        if (tMission != EMissionId.None && !CLevelController.IsRecordedMission(tMission))
+        {
+            // the server keeps no record of it and would refuse the report
+            pOnSuccess(null);
+            return;
+        }
         CServerHits tHits = tServices.Hits;
         if (tHits == null)
         {

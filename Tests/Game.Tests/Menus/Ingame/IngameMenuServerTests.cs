@@ -144,6 +144,24 @@ public sealed class IngameMenuServerTests : ServerClientTest
         Assert.Equal(1, rig.Level.Services.LoadoutsApplied);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeavingAMissionOutsideTheCampaignTable_SendsNothing_AndOpensNoDialog(bool pRestart)
+    {
+        using LocalGameServer tServer = StartServer();
+        rig.Level.Services.CurrentMissionId = EMissionId.Mission5_1;
+        rig.Escape.Set(EMissionId.Mission5_1);
+        int tBefore = ReportsSent;
+        if (pRestart) rig.Escape.button_RestartGame();
+        else rig.Escape.button_ExitToMenu();
+        Assert.True(StepUntil(() => rig.Escape.Leaves + rig.Escape.Restarts > 0 || Ui.Dialogs.Count > 0));
+        Assert.Empty(Ui.Dialogs);
+        Assert.Equal(pRestart ? 0 : 1, rig.Escape.Leaves);
+        Assert.Equal(pRestart ? 1 : 0, rig.Escape.Restarts);
+        Assert.Equal(0, ReportsSent - tBefore);
+    }
+
     [Fact]
     public void DailyMissionLeave_SendsNothing()
     {
