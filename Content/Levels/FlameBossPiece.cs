@@ -12,6 +12,17 @@ public static class FlameBossPiece
 {
     public static SceneObject Build(PieceData p, SceneObject o)
     {
+        Assemble(o, p.Health, p.GunHealth);
+        var marker = new SceneObject("BossMarker").AddComponent<CEnemyGrossbrandMarker>();
+        marker.Transform.SetParent(o.Transform, false);
+        marker.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        o.SetActive(p.Active);
+        return o;
+    }
+
+    /// <summary>The boss on <paramref name="o"/>: its navigation, model, hit zones and flame stand-in.</summary>
+    public static CEnemyBossGrosssbrand Assemble(SceneObject o, float pHealth, float pGunHealth)
+    {
         var agent = o.AddComponent<NavAgent>();
         agent.Speed = 2.2f;
         agent.Radius = 0.8f;
@@ -22,7 +33,7 @@ public static class FlameBossPiece
         var boss = o.AddComponent<CEnemyBossGrosssbrand>();
         boss.config = new CEnemyBossGrosssbrand.CGrossbrandsConfig
         {
-            initialHealth = p.Health, leftGunHealth = p.GunHealth, rightGunHealth = p.GunHealth, fireAttackDistance = 6f,
+            initialHealth = pHealth, leftGunHealth = pGunHealth, rightGunHealth = pGunHealth, fireAttackDistance = 6f,
             oneHandFireDuration = 1.6f, twoHandFireDuration = 1.4f, idleTime = new RangedFloat(0.6f, 1f),
         };
         boss.rightGunHitzone = Zone(model.Transform, HumanoidBuilder.RightHand, CEnemyBossGrosssbrandHitzone.EGrossbrandBossHitzoneType.Right, "Healthbar.Grossbrand.RightGun");
@@ -34,12 +45,7 @@ public static class FlameBossPiece
         standIn.Boss = boss;
         standIn.Nozzle = model.Transform.FindDeep(ArtAnchors.FlameMuzzle);
         standIn.Model = model.Transform;
-
-        var marker = new SceneObject("BossMarker").AddComponent<CEnemyGrossbrandMarker>();
-        marker.Transform.SetParent(o.Transform, false);
-        marker.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
-        o.SetActive(p.Active);
-        return o;
+        return boss;
     }
 
     private static CEnemyBossGrosssbrandHitzone Zone(Transform pModel, string pBone, CEnemyBossGrosssbrandHitzone.EGrossbrandBossHitzoneType pType, string pLabel)

@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Ostrel.Content.Art.Models;
+using Ostrel.Content.Levels;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
@@ -26,28 +26,7 @@ public sealed class FlameBossScene : ISceneBuilder
         var root = new SceneObject("Grossbrand");
         root.Transform.Position = new Vector3(2f, 0f, 16f);
         root.Transform.Forward = -Vector3.UnitZ;
-        var agent = root.AddComponent<NavAgent>();
-        agent.Speed = 2.2f;
-        agent.Radius = 0.8f;
-        var model = Engine.Instantiate(BossModels.Prefix + "Grossbrand", root.Transform);
-        model.Transform.LocalPosition = Vector3.Zero;
-        model.Transform.LocalRotation = Quaternion.Identity;
-
-        var boss = root.AddComponent<CEnemyBossGrosssbrand>();
-        boss.config = new CEnemyBossGrosssbrand.CGrossbrandsConfig
-        {
-            initialHealth = 320f, leftGunHealth = 160f, rightGunHealth = 160f, fireAttackDistance = 6f,
-            oneHandFireDuration = 1.6f, twoHandFireDuration = 1.4f, idleTime = new RangedFloat(0.6f, 1f),
-        };
-        boss.rightGunHitzone = Zone(model.Transform, HumanoidBuilder.RightHand, CEnemyBossGrosssbrandHitzone.EGrossbrandBossHitzoneType.Right, "Healthbar.Grossbrand.RightGun");
-        boss.leftGunHitzone = Zone(model.Transform, HumanoidBuilder.LeftHand, CEnemyBossGrosssbrandHitzone.EGrossbrandBossHitzoneType.Left, "Healthbar.Grossbrand.LeftGun");
-        boss.backHitzone = Zone(model.Transform, HumanoidBuilder.Spine1, CEnemyBossGrosssbrandHitzone.EGrossbrandBossHitzoneType.Back, "Healthbar.Grossbrand.Back");
-        boss.shootPos = model.Transform.FindDeep(HumanoidBuilder.Head) ?? root.Transform;
-
-        var standIn = root.AddComponent<BossStandIn>();
-        standIn.Boss = boss;
-        standIn.Nozzle = model.Transform.FindDeep(ArtAnchors.FlameMuzzle);
-        standIn.Model = model.Transform;
+        var boss = FlameBossPiece.Assemble(root, 320f, 160f);
 
         var director = new SceneObject("FlameBossScript").AddComponent<ArenaDirector>();
         director.Every(1.5f, 0.2f, () =>
@@ -59,19 +38,5 @@ public sealed class FlameBossScene : ISceneBuilder
         boss.OnRightGunDestroyed += () => ArenaKit.Effect("ExplosionMedium", boss.rightGunHitzone.Transform.Position);
         boss.OnLeftGunDestroyed += () => ArenaKit.Effect("ExplosionMedium", boss.leftGunHitzone.Transform.Position);
         boss.OnDie += _ => ArenaKit.Effect("ExplosionLarge", boss.backHitzone.Transform.Position);
-    }
-
-    private static CEnemyBossGrosssbrandHitzone Zone(Transform pModel, string pBone, CEnemyBossGrosssbrandHitzone.EGrossbrandBossHitzoneType pType, string pLabel)
-    {
-        var bone = pModel.FindDeep(pBone) ?? pModel;
-        var o = new SceneObject(pType + "Zone") { Layer = CObjectLayer.Balistics };
-        o.Transform.SetParent(bone, false);
-        var collider = o.AddComponent<BoxCollider>();
-        collider.Size = pType == CEnemyBossGrosssbrandHitzone.EGrossbrandBossHitzoneType.Back ? new Vector3(0.9f, 0.9f, 0.6f) : new Vector3(0.4f, 0.4f, 0.6f);
-        var zone = o.AddComponent<CEnemyBossGrosssbrandHitzone>();
-        zone.hitzoneType = pType;
-        zone.healthbarLangKey = pLabel;
-        zone.healthbarPos = o.Transform;
-        return zone;
     }
 }
