@@ -49,7 +49,12 @@ internal static class EmbeddedServer
         options.Companions.Add(new PackHost(majorVersion));
         var server = LocalGameServer.Start(options);
         if (server == null) Log.Warning($"The embedded game server did not start on port {options.Port}; is another one running?");
-        else Log.Info($"Embedded game server on 127.0.0.1:{server.Port}");
+        else
+        {
+            Log.Info($"Embedded game server on 127.0.0.1:{server.Port}");
+            // while the window opens and the first screens build, so the first login does not load the reply code
+            _ = ServerWarmUp.Start(server);
+        }
         return server;
     }
 
