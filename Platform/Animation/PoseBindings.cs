@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ostrel.Platform.Animation;
 
@@ -20,7 +21,7 @@ internal sealed class PoseBindings
     private readonly Transform root;
     private readonly bool writeUntouched;
     private readonly List<Slot> slots = new();
-    private readonly Dictionary<(object, string), int> slotIndex = new();
+    private readonly Dictionary<SlotKey, int> slotIndex = new();
     private readonly Dictionary<AnimationClip, BoundClip> clips = new();
     private float[] result = Array.Empty<float>();
     private float[] layerValue = Array.Empty<float>();
@@ -67,12 +68,13 @@ internal sealed class PoseBindings
 
     private int SlotFor(object target, Type componentType, string member)
     {
-        if (slotIndex.TryGetValue((target, member), out var index)) return index;
+        var key = new SlotKey(target, member);
+        if (slotIndex.TryGetValue(key, out var index)) return index;
         var accessor = PropertyAccessor.For(target.GetType(), member) ?? PropertyAccessor.For(componentType, member);
         if (accessor == null) return -1;
         index = slots.Count;
         slots.Add(new Slot { Target = target, Accessor = accessor, Default = accessor.Get(target) });
-        slotIndex[(target, member)] = index;
+        slotIndex[key] = index;
         var size = slots.Count * 4;
         Array.Resize(ref result, size);
         Array.Resize(ref layerValue, size);
@@ -190,4 +192,27 @@ internal sealed class PoseBindings
     }
 
     private static bool IsLive(object target) => target is not Component c || c.IsAlive;
+
+    /// <summary>A bound member: the target by identity and the member by name. Every agent binds its clips at
+    /// spawn, so the lookup is kept cheap.</summary>
+    private readonly struct SlotKey : IEquatable<SlotKey>
+    {
+        private readonly object target;
+        private readonly string member;
+
+        public SlotKey(object target, string member)
+        {
+            this.target = target;
+            this.member = member ?? string.Empty;
+        }
+
+        public bool Equals(SlotKey other) => ReferenceEquals(target, other.target) && string.Equals(member, other.member, StringComparison.Ordinal);
+
+        public override bool Equals(object obj) => obj is SlotKey other && Equals(other);
+
+        // the names of one target's members differ in length or in their first, middle or last letter
+        public override int GetHashCode() => member.Length == 0
+            ? RuntimeHelpers.GetHashCode(target)
+            : HashCode.Combine(RuntimeHelpers.GetHashCode(target), member.Length, member[0], member[member.Length / 2], member[^1]);
+    }
 }
