@@ -142,6 +142,8 @@ public static class Program
         if (options.Stats)
         {
             foreach (var line in host.SceneStatistics.Report()) Console.WriteLine(line);
+            foreach (var (name, seconds) in StartupMoments.All)
+                Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Stats moment: {0} at {1:0.000} s after the process start", name, seconds));
         }
         Console.WriteLine($"Active scene at exit: {Scenes.ActiveScene?.Name ?? "none"}");
         AudioDevice.Close();

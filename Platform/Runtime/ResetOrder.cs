@@ -33,6 +33,7 @@ public static class ResetOrder
         Step(GameTime.Reset);
         Step(Input.InputState.Reset);
         Step(Engine.ResetScenes);
+        Step(StartupMoments.Reset);
 
         // 3. The game's statics, before the platform state they may still read.
         foreach (var step in gameSteps) Step(step);

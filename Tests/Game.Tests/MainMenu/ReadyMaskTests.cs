@@ -30,9 +30,11 @@ public sealed class ReadyMaskTests : RuntimeTest
             Assert.False(canvas.IsInited);
         }
         Assert.Equal(0, canvas.MenuShownCount);
+        Assert.DoesNotContain(StartupMoments.All, m => m.Name == "main menu shown");
         canvas.SetMenuPartInitialized(order[^1]);
         Assert.True(canvas.IsInited);
         Assert.Equal(1, canvas.MenuShownCount);
+        Assert.Contains(StartupMoments.All, m => m.Name == "main menu shown");
         Assert.Equal(EMainMenuInited.None, canvas.MenuInitState);
 
         // A ninth report starts a new mask.

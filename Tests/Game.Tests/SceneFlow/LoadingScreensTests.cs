@@ -66,6 +66,23 @@ public class LoadingScreensTests : RuntimeTest
     }
 
     [Fact]
+    public void BarEndsOnTheFrameAfterTheLevelIsDone()
+    {
+        CLoadingScreen tScreen = NewLoadingScreen();
+        tScreen.Init(() => { });
+        tScreen.Set(ServerData.EMissionId.Mission1_1);
+        tScreen.SetProgress(0.3f, false);
+        Host.Step(3);
+        Assert.InRange(tScreen.CurrentProgress, 0.01f, 0.29f);
+
+        tScreen.ShowStartButton();
+        tScreen.SetProgress(1f, false);
+        Host.Step();
+        Assert.True(tScreen.ProgressFinished);
+        Assert.True(tScreen.startButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void StartButtonComesInOnlyAfterBothTheLevelAndTheBar()
     {
         CLoadingScreen tScreen = NewLoadingScreen();

@@ -158,8 +158,9 @@ public class CLoadingScreen : Behaviour
 
     protected override void LateUpdate()
     {
-        float tStep = Math.Max((targetProgress - currentProgress) / 15f, 0.01f);
-        currentProgress = Math.Min(targetProgress, currentProgress + tStep);
+        // in real time, as the connection screen's bar, and whole as soon as the level is done; a lower target is taken at once
+        currentProgress = targetProgress < currentProgress ? targetProgress
+            : CConnectionScreenMenu.EaseProgress(currentProgress, targetProgress, GameTime.UnscaledDeltaTime);
         if (targetProgress - currentProgress < 0.0001f) currentProgress = targetProgress;
         SetProgressPanel(currentProgress);
         if (!progressFinished && currentProgress >= 1f)
@@ -186,6 +187,7 @@ public class CLoadingScreen : Behaviour
     {
         if (!canShowStartButton || !progressFinished) return;
         startButton?.SceneObject.SetActive(true);
+        StartupMoments.Mark("start button shown over " + (Scenes.ActiveScene?.Name ?? "no scene"));
         if (startButtonMoveAnimator != null) startButtonMoveAnimator.RestartAnimator();
         else OnStartButtonArrived();
     }

@@ -131,6 +131,7 @@ public class CMainMenuCanvasController : CExtendedBehaviour
         crateOpeningMenu?.SetEnableShow();
         IsInited = true;
         menuShownCount++;
+        StartupMoments.Mark("main menu shown");
     }
 
     private void OnMenuTabSelected(EMainMenuTab pTab)
