@@ -1,6 +1,7 @@
 using System.Net;
 using Ostrel.Content;
 using Ostrel.Content.Art.Sprites;
+using Ostrel.Content.Levels;
 using Ostrel.GameServer;
 using Ostrel.Platform;
 using Ostrel.Platform.Audio;
@@ -59,6 +60,10 @@ public static class Program
         }
         // The first frame's screens need the sprite atlas: it draws while the server starts and the window opens.
         _ = SpriteLibrary.DrawAhead();
+        // A first run's levels, the camp and the first mission, get their navigation while the game boots; a bake
+        // already cached costs a file check.
+        _ = LevelNavCache.BakeAhead(ESceneBundleId.Tutorial.ToString());
+        _ = LevelNavCache.BakeAhead(ESceneBundleId.Location1_1.ToString());
         return RunWindow(options, launch);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using Ostrel.Platform;
@@ -68,6 +69,33 @@ public static partial class LevelNavCache
             Log.Warning($"Navigation cache {path} is damaged; baking {id} again");
         }
         var key = id + "-" + hash;
+        // one bake per layout at a time: a load that meets a bake ahead waits for it
+        var bake = baking.GetOrAdd(key, _ => new Lazy<NavMeshData>(() => BakeAndStore(id, key, path, sources, settings)));
+        try { return bake.Value; }
+        finally { baking.TryRemove(new KeyValuePair<string, Lazy<NavMeshData>>(key, bake)); }
+    }
+
+    private static readonly ConcurrentDictionary<string, Lazy<NavMeshData>> baking = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Bakes the location's mesh into the cache on a worker thread when the cache lacks it, so the level's first load
+    /// finds it (or waits for the rest of the bake). Logs and ends quietly when the layout does not load.
+    /// </summary>
+    public static Task BakeAhead(string locationId) => Task.Run(() =>
+    {
+        try
+        {
+            var layout = LevelLoader.LoadLayout(LevelKind.Location, locationId);
+            if (layout.Data != null) GetOrBake(layout.Data.Id, LevelBuilder.NavigationSources(layout.Data), out _);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Navigation of {locationId} was not baked ahead: {e.Message}");
+        }
+    });
+
+    private static NavMeshData BakeAndStore(string id, string key, string path, IReadOnlyList<NavMeshBuildSource> sources, NavMeshBuildSettings settings)
+    {
         var data = recent.Get(key);
         var bytes = packed.Get(key);
         if (data == null && bytes != null)

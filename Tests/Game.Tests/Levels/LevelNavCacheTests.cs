@@ -34,6 +34,31 @@ public sealed class LevelNavCacheTests : RuntimeTest
     }
 
     [Fact]
+    public async Task A_bake_ahead_fills_the_cache_that_the_camp_then_loads_from()
+    {
+        await LevelNavCache.BakeAhead("Tutorial").WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.StartsWith("Tutorial-", Path.GetFileName(Assert.Single(CacheFiles())));
+
+        var root = LevelBuilder.BuildLayout(LevelLoader.LoadLayout(LevelKind.Location, "Tutorial").Data);
+        Assert.True(root.NavFromCache);
+    }
+
+    [Fact]
+    public async Task A_load_that_meets_a_bake_ahead_waits_for_it_and_the_layout_is_written_once()
+    {
+        using var log = new LogCapture();
+        Task ahead = LevelNavCache.BakeAhead("Tutorial");
+        var root = LevelBuilder.BuildLayout(LevelLoader.LoadLayout(LevelKind.Location, "Tutorial").Data);
+        await ahead.WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.NotNull(root.Nav);
+        Assert.Single(CacheFiles());
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
+        await LevelNavCache.BakeAhead("NoSuchPlace").WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Single(CacheFiles());
+    }
+
+    [Fact]
     public void A_changed_layout_is_baked_again_and_its_old_file_goes()
     {
         LevelNavCache.GetOrBake("Test_1", Layout(4f), out _);
