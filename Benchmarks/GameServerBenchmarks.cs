@@ -15,8 +15,8 @@ using ServerData;
 namespace Ostrel.Benchmarks;
 
 /// <summary>2000 user-info requests from 50 concurrent clients over loopback, against a bare loopback exchange of the same shape.
-/// The long warm-up lets the JIT's tiers settle under load (the server's JSON code starts unoptimised), so both sides run steady-state code.</summary>
-[SimpleJob(launchCount: 1, warmupCount: 40, iterationCount: 5)]
+/// Both are measured on steady-state code: a warm-up lets the JIT's tiers settle first (the server's JSON code starts unoptimised).</summary>
+[SimpleJob(launchCount: 1, warmupCount: 15, iterationCount: 5)]
 [MemoryDiagnoser]
 public class GameServerBenchmarks
 {
@@ -60,7 +60,18 @@ public class GameServerBenchmarks
         rawListener = new TcpListener(IPAddress.Loopback, 0);
         rawListener.Start(512);
         _ = Task.Run(RawServerLoop);
+
+        // one client at a time first: under the full load the JIT's background tiering gets little CPU,
+        // and the server's JSON code would stay unoptimised for tens of thousands of requests
+        int rawPort = ((IPEndPoint)rawListener.LocalEndpoint).Port;
+        for (int i = 0; i < WarmUpRequests; i++)
+        {
+            Exchange(server.Port, frames[i % Clients]);
+            ExchangeAsync(rawPort, frames[i % Clients]).GetAwaiter().GetResult();
+        }
     }
+
+    private const int WarmUpRequests = 3000;
 
     [GlobalCleanup]
     public void Cleanup()
