@@ -14,8 +14,9 @@ using ServerData;
 
 namespace Ostrel.Benchmarks;
 
-/// <summary>2000 user-info requests from 50 concurrent clients over loopback, against a bare loopback exchange of the same shape.</summary>
-[ShortRunJob]
+/// <summary>2000 user-info requests from 50 concurrent clients over loopback, against a bare loopback exchange of the same shape.
+/// Both are measured on steady-state code: a warm-up lets the JIT's tiers settle first (the server's JSON code starts unoptimised).</summary>
+[SimpleJob(launchCount: 1, warmupCount: 15, iterationCount: 5)]
 [MemoryDiagnoser]
 public class GameServerBenchmarks
 {
@@ -51,12 +52,26 @@ public class GameServerBenchmarks
             frames[i] = Frame(outgoing, request);
         }
 
-        rawReply = new byte[frames[0].Length];
+        // the bare exchange answers with a copy of a real user-info reply, so both move the same bytes
+        rawReply = ExchangeAsync(server.Port, frames[0]).GetAwaiter().GetResult();
+        if (rawReply[CPrefixHandler.HIT_TYPE_INDEX] != (byte)EHit.UserInfoResponse)
+            throw new InvalidOperationException("unexpected reply " + (EHit)rawReply[CPrefixHandler.HIT_TYPE_INDEX]);
         rawStop = new CancellationTokenSource();
         rawListener = new TcpListener(IPAddress.Loopback, 0);
         rawListener.Start(512);
         _ = Task.Run(RawServerLoop);
+
+        // one client at a time first: under the full load the JIT's background tiering gets little CPU,
+        // and the server's JSON code would stay unoptimised for tens of thousands of requests
+        int rawPort = ((IPEndPoint)rawListener.LocalEndpoint).Port;
+        for (int i = 0; i < WarmUpRequests; i++)
+        {
+            Exchange(server.Port, frames[i % Clients]);
+            ExchangeAsync(rawPort, frames[i % Clients]).GetAwaiter().GetResult();
+        }
     }
+
+    private const int WarmUpRequests = 3000;
 
     [GlobalCleanup]
     public void Cleanup()
@@ -143,10 +158,9 @@ public class GameServerBenchmarks
         return reply;
     }
 
-    /// <summary>Reads one frame per connection and answers with a fixed frame of the same size; no decoding, no storage.</summary>
+    /// <summary>Reads one frame per connection and answers with the fixed user-info reply; no decoding, no storage.</summary>
     private async Task RawServerLoop()
     {
-        BinaryPrimitives.WriteInt32LittleEndian(rawReply, rawReply.Length - CPrefixHandler.TOTAL_PREFIX_LENGHT);
         while (!rawStop.IsCancellationRequested)
         {
             TcpClient client;

@@ -49,6 +49,7 @@ public class ReplyEncodingBenchmarks
             throw new InvalidOperationException("the reply frames differ");
         Console.WriteLine($"// reply frame {NewFrame().Length} bytes, JSON {CHitJson.Write(writer, response).Length} characters");
         replyJson = Encoding.UTF8.GetBytes(CHitJson.Write(writer, response));
+        replyJsonShifted = Encoding.UTF8.GetBytes(" " + CHitJson.Write(writer, response));
         CipherAlone();
         replyCiphered = cipherOutput.AsSpan(0, crypt.GetCrypted(replyJson, ref cipherScratch, ref cipherOutput)).ToArray();
     }
@@ -102,9 +103,20 @@ public class ReplyEncodingBenchmarks
     private byte[] cipherScratch;
     private byte[] cipherOutput;
 
-    /// <summary>The reply's cipher alone (Triple DES and Base64 into kept buffers): what the wire format costs whatever the rest does.</summary>
+    /// <summary>The reply's cipher alone (Triple DES and Base64 into kept buffers), the same reply again: every block is the last reply's.</summary>
     [Benchmark(Description = "reply cipher alone")]
     public int CipherAlone() => crypt.GetCrypted(replyJson, ref cipherScratch, ref cipherOutput);
+
+    private byte[] replyJsonShifted;
+    private bool shifted;
+
+    /// <summary>The cipher with no block as in the last reply (one more leading byte moves them all): what the wire format costs at worst.</summary>
+    [Benchmark(Description = "reply cipher, every block changed")]
+    public int CipherEveryBlockChanged()
+    {
+        shifted = !shifted;
+        return crypt.GetCrypted(shifted ? replyJsonShifted : replyJson, ref cipherScratch, ref cipherOutput);
+    }
 
     /// <summary>The reply's gzip alone, of the ciphered text.</summary>
     [Benchmark(Description = "reply gzip alone")]

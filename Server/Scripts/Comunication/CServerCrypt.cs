@@ -16,8 +16,8 @@ namespace RUVirade.Scripts.Comunication
         private readonly string r4;
         // the request cipher's transform per thread; each request starts again from the IV
         private readonly ThreadLocal<ICryptoTransform> requestDecryptor;
-        // the response cipher's transform per thread, kept between replies (ECB keeps no state from one reply to the next)
-        private readonly ThreadLocal<ICryptoTransform> responseEncryptor;
+        // the response cipher per thread, kept between replies (ECB keeps no state from one reply to the next)
+        private readonly ThreadLocal<CResponseCipher> responseCipher;
         private readonly byte[] iv;
 
         public CServerCrypt(string pR1, string pR2, string pR3, string pR4)
@@ -27,7 +27,7 @@ namespace RUVirade.Scripts.Comunication
             r3 = pR3;
             r4 = pR4;
             requestDecryptor = new ThreadLocal<ICryptoTransform>(CreateRequestDecryptor);
-            responseEncryptor = new ThreadLocal<ICryptoTransform>(CreateResponseEncryptor);
+            responseCipher = new ThreadLocal<CResponseCipher>(() => new CResponseCipher(CreateResponseEncryptor()));
             iv = Encoding.UTF8.GetBytes(r2);
         }
 
@@ -53,20 +53,17 @@ namespace RUVirade.Scripts.Comunication
             CReusedBuffer.Ensure(ref pOutput, Math.Max(pPlainUtf8.Length, textLength + r1.Length));
             // the transform reads arrays: the plain text waits in the output buffer until the Base64 overwrites it
             pPlainUtf8.CopyTo(pOutput);
-            ICryptoTransform encryptor = responseEncryptor.Value;
+            CResponseCipher cipher = responseCipher.Value;
             int ciphered;
             try
             {
-                ciphered = whole == 0 ? 0 : encryptor.TransformBlock(pOutput, 0, whole, pScratch, 0);
-                byte[] last = encryptor.TransformFinalBlock(pOutput, whole, pPlainUtf8.Length - whole);
-                last.CopyTo(pScratch, ciphered);
-                ciphered += last.Length;
+                ciphered = cipher.Encrypt(pOutput, pPlainUtf8.Length, pScratch);
             }
             catch
             {
                 // a transform left mid-reply is not used again
-                encryptor.Dispose();
-                responseEncryptor.Value = CreateResponseEncryptor();
+                cipher.Dispose();
+                responseCipher.Value = new CResponseCipher(CreateResponseEncryptor());
                 throw;
             }
             Base64.EncodeToUtf8(pScratch.AsSpan(0, ciphered), pOutput, out _, out int encoded);
