@@ -77,6 +77,9 @@ public sealed class LocalGameServer : IDisposable
 
     public RequestDispatcher Dispatcher { get; }
 
+    /// <summary>The payload reading and reply framing every connection uses.</summary>
+    internal MessageCodec Codec => codec;
+
     /// <summary>The handler of each request kind; a later feature may register more.</summary>
     public RequestHandlerTable Handlers => Dispatcher.Handlers;
 

@@ -30,17 +30,15 @@ public static class ServerWarmUp
         try
         {
             GameServerOptions options = server.Options;
-            ICrypt serverCrypt = null;
             ICrypt clientCrypt = null;
             if (options.DoCrypt)
             {
                 KLC keys = options.Cipher ?? KLC.Load(options.ResolveKlcPath());
                 if (keys == null)
                     return Skipped(server, "no cipher configuration");
-                serverCrypt = new CServerCrypt(keys);
                 clientCrypt = new CClientCrypt(keys);
             }
-            var codec = new MessageCodec(serverCrypt, options.DoCrypt, options.MaxRequestPayload);
+            MessageCodec codec = server.Codec;
             var outgoing = new COutgoingDataPreparer();
 
             var login = new CConnectRequest { Uid = WarmUpUid, GameVersion = "0", Service = ELoginService.DeviceId, Name = WarmUpUid };

@@ -81,7 +81,7 @@ public sealed class WindowHost : IDisposable
         else lastAllocated = GC.GetAllocatedBytesForCurrentThread();
         lastFrameTicks = start;
         lastScene = Scenes.ActiveScene?.Name;
-        lastFrameStartSeconds = (DateTime.UtcNow - ProcessStart).TotalSeconds;
+        lastFrameStartSeconds = StartupMoments.SecondsSinceProcessStart;
         Engine.Step(delta);
         Statistics.CountScene(Engine.ActiveScene?.Name);
         lastWorkMs = (clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency;
@@ -93,7 +93,6 @@ public sealed class WindowHost : IDisposable
     private long lastAllocated;
     private string lastScene;
     private double lastFrameStartSeconds;
-    private static readonly DateTime ProcessStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private int frameCounter;
 
     /// <summary>Runs frames until the window closes, the game quits or maxFrames ran (0 = no limit); returns frames run.</summary>

@@ -11,10 +11,13 @@ public static class StartupMoments
     private static readonly DateTime processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private static readonly List<(string Name, double Seconds)> moments = new();
 
+    /// <summary>Seconds from the process start to now.</summary>
+    public static double SecondsSinceProcessStart => (DateTime.UtcNow - processStart).TotalSeconds;
+
     public static void Mark(string name)
     {
         if (string.IsNullOrEmpty(name)) return;
-        var seconds = (DateTime.UtcNow - processStart).TotalSeconds;
+        var seconds = SecondsSinceProcessStart;
         lock (moments)
         {
             foreach (var m in moments)

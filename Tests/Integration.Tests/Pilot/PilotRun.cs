@@ -1,6 +1,4 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Net;
 using Ostrel.Content;
 using Ostrel.Platform;
 using Ostrel.Platform.Hosting;
@@ -33,22 +31,9 @@ public static class PilotRun
 
     public static PilotResult Play(string pLevel, bool pInvincible, float pLimitSeconds = DefaultLimitSeconds, int pWallClockSeconds = 0)
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "ostrel-pilot-" + Guid.NewGuid().ToString("N"));
-        var serverLog = new ConcurrentQueue<string>();
-        Log.ConsoleOutput = false;
-        DataFolder.Override(dataDir);
-        // The adverts question is answered before the start, as a returning player has answered it.
-        Preferences.Reload();
-        Preferences.SetInt(Platform.Services.DesktopConsent.PreferenceKey, 2);
-        Preferences.Save();
-        CBaseRequestData.ResetBaseData();
-        var server = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
-        {
-            Port = 0,
-            DataDirectory = Path.Combine(dataDir, "gameserver"),
-            Cipher = CServerClient.LoadCipher(),
-            Log = serverLog.Enqueue,
-        });
+        var environment = new PilotEnvironment("ostrel-pilot-");
+        var server = environment.Server;
+        var serverLog = environment.ServerLog;
         HeadlessHost host = null;
         using var log = new LogCapture();
         var pilot = new TestPilot();
@@ -60,9 +45,7 @@ public static class PilotRun
             CGameRuntime.Register();
             host = new HeadlessHost();
             ContentCatalog.RegisterAll();
-            CConfigOstrel.Instance.UseBundles = false;
-            CGameStarter.InternetCheck = () => true;
-            CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, server.Port, EServerDb.None);
+            environment.PointStartUpAtServer();
             // The training camp is what a new player's start-up loads by itself. Any other level is played as a
             // returning player: the camp is done, so the level is entered with the player's own loadout.
             if (pLevel != TrainingCamp) CGameStarter.FirstScene = m => CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ =>
@@ -133,12 +116,7 @@ public static class PilotRun
             TestPilot.Release();
             CConfigDebug.Current.LikeABoss = false;
             host?.Dispose();
-            server?.Dispose();
-            CBaseRequestData.ResetBaseData();
-            DataFolder.Override(null);
-            Preferences.Reload();
-            try { Directory.Delete(dataDir, true); }
-            catch (IOException) { }
+            environment.Dispose();
         }
     }
 

@@ -1,7 +1,5 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
 using System.Numerics;
 using Ostrel.Content;
 using Ostrel.Platform;
@@ -59,21 +57,9 @@ public sealed class WindowedPilotRun
     public PilotResult Play(float pLimitSeconds = PilotRun.DefaultLimitSeconds, int pWallClockSeconds = 3600)
     {
         Directory.CreateDirectory(output);
-        var dataDir = Path.Combine(Path.GetTempPath(), "ostrel-show-" + Guid.NewGuid().ToString("N"));
-        var serverLog = new ConcurrentQueue<string>();
-        Log.ConsoleOutput = false;
-        DataFolder.Override(dataDir);
-        Preferences.Reload();
-        Preferences.SetInt(Platform.Services.DesktopConsent.PreferenceKey, 2);
-        Preferences.Save();
-        CBaseRequestData.ResetBaseData();
-        var server = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
-        {
-            Port = 0,
-            DataDirectory = Path.Combine(dataDir, "gameserver"),
-            Cipher = CServerClient.LoadCipher(),
-            Log = serverLog.Enqueue,
-        });
+        var environment = new PilotEnvironment("ostrel-show-");
+        var server = environment.Server;
+        var serverLog = environment.ServerLog;
         WindowHost host = null;
         using var log = new LogCapture();
         try
@@ -83,9 +69,7 @@ public sealed class WindowedPilotRun
             RaylibBackend.Install();
             host = new WindowHost(new WindowOptions { TargetFrameRate = 0, KeepFrameRate = true, FixedFrameDelta = FrameDelta, Title = "Ostrel - " + level });
             if (!host.Open()) throw new InvalidOperationException("the window did not open (is DISPLAY set?)");
-            CConfigOstrel.Instance.UseBundles = false;
-            CGameStarter.InternetCheck = () => true;
-            CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, server.Port, EServerDb.None);
+            environment.PointStartUpAtServer();
             CGameStarter.FirstScene = m => CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ =>
             {
                 CSettings.SetTutorialComplete(true);
@@ -108,12 +92,7 @@ public sealed class WindowedPilotRun
             TestPilot.Release();
             CConfigDebug.Current.LikeABoss = false;
             host?.Dispose();
-            server?.Dispose();
-            CBaseRequestData.ResetBaseData();
-            DataFolder.Override(null);
-            Preferences.Reload();
-            try { Directory.Delete(dataDir, true); }
-            catch (IOException) { }
+            environment.Dispose();
         }
     }
 

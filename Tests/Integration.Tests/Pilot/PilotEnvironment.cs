@@ -1,0 +1,57 @@
+using System.Collections.Concurrent;
+using System.Net;
+using Ostrel.Platform;
+using RUVirade.RUViradeData;
+using OstrelEngine;
+using ServerData;
+
+namespace Ostrel.Integration.Tests.Pilot;
+
+/// <summary>
+/// What a pilot's run plays in: a temporary data folder with the adverts question answered (as a returning player
+/// has), and a local game server of its own. Dispose stops the server and puts the data folder back.
+/// </summary>
+internal sealed class PilotEnvironment : IDisposable
+{
+    public PilotEnvironment(string pFolderPrefix)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), pFolderPrefix + Guid.NewGuid().ToString("N"));
+        Log.ConsoleOutput = false;
+        DataFolder.Override(DataDir);
+        Preferences.Reload();
+        Preferences.SetInt(Platform.Services.DesktopConsent.PreferenceKey, 2);
+        Preferences.Save();
+        CBaseRequestData.ResetBaseData();
+        Server = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
+        {
+            Port = 0,
+            DataDirectory = Path.Combine(DataDir, "gameserver"),
+            Cipher = CServerClient.LoadCipher(),
+            Log = ServerLog.Enqueue,
+        });
+    }
+
+    public string DataDir { get; }
+
+    public Ostrel.GameServer.LocalGameServer Server { get; }
+
+    public ConcurrentQueue<string> ServerLog { get; } = new ConcurrentQueue<string>();
+
+    /// <summary>The start-up as the pilot runs it: content built in, the internet there, the login to this server.</summary>
+    public void PointStartUpAtServer()
+    {
+        CConfigOstrel.Instance.UseBundles = false;
+        CGameStarter.InternetCheck = () => true;
+        CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, Server.Port, EServerDb.None);
+    }
+
+    public void Dispose()
+    {
+        Server?.Dispose();
+        CBaseRequestData.ResetBaseData();
+        DataFolder.Override(null);
+        Preferences.Reload();
+        try { Directory.Delete(DataDir, true); }
+        catch (IOException) { }
+    }
+}
