@@ -53,6 +53,10 @@ public class UserInfoReplyBytesTests
         CUserInfoResponse reply = Reply();
 
         Assert.Equal(Json, CHitJson.Write(CHitJson.CreateWriter(), reply));
+        // the preparer's own writers give the same text, without the library
+        var compiled = new StringBuilder();
+        Assert.True(new CHitJsonWriter().TryWrite(reply, compiled));
+        Assert.Equal(Json, compiled.ToString());
         // twice: the second frame comes from the kept writer and buffers
         for (int i = 0; i < 2; i++)
         {

@@ -14,6 +14,12 @@ namespace RUVirade.RUViradeData
         // the category's text for every byte value, made once (a name, or the number where none is defined)
         private static readonly string[] CATEGORY_NAMES = Enumerable.Range(0, 256).Select(v => ((EItemCategory)v).ToString()).ToArray();
 
+        /// <summary>A category's key in the text: its name, or its number where none is defined.</summary>
+        public static string CategoryName(EItemCategory pCategory)
+        {
+            return CATEGORY_NAMES[(byte)pCategory];
+        }
+
         public override void WriteJson(JsonWriter pWriter, Dictionary<EItemCategory, Dictionary<int, CItemBase>> pValue, JsonSerializer pSerializer)
         {
             if (pValue == null)
@@ -24,7 +30,7 @@ namespace RUVirade.RUViradeData
             pWriter.WriteStartObject();
             foreach (KeyValuePair<EItemCategory, Dictionary<int, CItemBase>> category in pValue)
             {
-                pWriter.WritePropertyName(CATEGORY_NAMES[(byte)category.Key]);
+                pWriter.WritePropertyName(CategoryName(category.Key));
                 if (category.Value == null)
                 {
                     pWriter.WriteNull();

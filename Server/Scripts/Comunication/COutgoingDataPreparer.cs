@@ -14,6 +14,7 @@ namespace RUVirade.Scripts.Comunication
     public class COutgoingDataPreparer
     {
         private readonly JsonSerializer writer = CHitJson.CreateWriter();
+        private readonly CHitJsonWriter compiledWriter = new CHitJsonWriter();
         private readonly StringBuilder json = new StringBuilder(4096);
         private readonly StringWriter jsonText;
         private JsonTextWriter jsonWriter;
@@ -176,9 +177,14 @@ namespace RUVirade.Scripts.Comunication
             }
         }
 
-        /// <summary>The message's JSON into the text buffer through the kept writer; a writer left mid-value by a failure is replaced.</summary>
+        /// <summary>The message's JSON into the text buffer: through the compiled writers, else the library's kept writer
+        /// (one left mid-value by a failure is replaced).</summary>
         private void WriteJson(CHitBase pHit)
         {
+            if (compiledWriter.TryWrite(pHit, json))
+            {
+                return;
+            }
             jsonWriter ??= new JsonTextWriter(jsonText) { CloseOutput = false, AutoCompleteOnClose = false, ArrayPool = CJsonCharPool.Instance };
             try
             {
