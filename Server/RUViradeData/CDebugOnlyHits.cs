@@ -9,6 +9,7 @@ namespace RUVirade.RUViradeData
     public static class CDebugOnlyHits
     {
         private static readonly ConcurrentDictionary<Type, FieldInfo[]> checkedFields = new ConcurrentDictionary<Type, FieldInfo[]>();
+        private static readonly ConcurrentDictionary<Type, bool> markedTypes = new ConcurrentDictionary<Type, bool>();
 
         /// <summary>True for a request kind whose class is debug-only as a whole.</summary>
         public static bool IsDebugOnly(EHit pHit)
@@ -23,7 +24,7 @@ namespace RUVirade.RUViradeData
             if (pHit == null)
                 return false;
             Type type = pHit.GetType();
-            if (type.IsDefined(typeof(DebugOnlyAttribute), false))
+            if (markedTypes.GetOrAdd(type, t => t.IsDefined(typeof(DebugOnlyAttribute), false)))
                 return true;
             foreach (FieldInfo field in checkedFields.GetOrAdd(type, FindCheckedFields))
             {
