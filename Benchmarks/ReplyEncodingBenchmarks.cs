@@ -118,6 +118,25 @@ public class ReplyEncodingBenchmarks
         return crypt.GetCrypted(shifted ? replyJsonShifted : replyJson, ref cipherScratch, ref cipherOutput);
     }
 
+    private byte[] unseenBlocks;
+
+    /// <summary>The cipher of a reply-sized text whose blocks were never ciphered before (each call adds one to every block of random bytes).</summary>
+    [Benchmark(Description = "reply cipher, no block seen before")]
+    public int CipherNoBlockSeen()
+    {
+        if (unseenBlocks == null)
+        {
+            unseenBlocks = new byte[replyJson.Length];
+            new Random(7).NextBytes(unseenBlocks);
+        }
+        Span<ulong> blocks = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(unseenBlocks.AsSpan());
+        for (int i = 0; i < blocks.Length; i++)
+        {
+            blocks[i]++;
+        }
+        return crypt.GetCrypted(unseenBlocks, ref cipherScratch, ref cipherOutput);
+    }
+
     /// <summary>The reply's gzip alone, of the ciphered text.</summary>
     [Benchmark(Description = "reply gzip alone")]
     public bool GzipAlone() => outgoing.Zip(replyCiphered, out _);
