@@ -110,7 +110,7 @@ public class ReplyEncodingBenchmarks
     private byte[] replyJsonShifted;
     private bool shifted;
 
-    /// <summary>The cipher with no block as in the last reply (one more leading byte moves them all): what the wire format costs at worst.</summary>
+    /// <summary>The cipher with no block as in the last reply (one more leading byte moves them all); both replies' blocks are in the cipher's table.</summary>
     [Benchmark(Description = "reply cipher, every block changed")]
     public int CipherEveryBlockChanged()
     {
@@ -120,7 +120,8 @@ public class ReplyEncodingBenchmarks
 
     private byte[] unseenBlocks;
 
-    /// <summary>The cipher of a reply-sized text whose blocks were never ciphered before (each call adds one to every block of random bytes).</summary>
+    /// <summary>The cipher of a reply-sized text whose blocks were never ciphered before (each call adds one to every block of random bytes):
+    /// what the wire format costs at worst.</summary>
     [Benchmark(Description = "reply cipher, no block seen before")]
     public int CipherNoBlockSeen()
     {
