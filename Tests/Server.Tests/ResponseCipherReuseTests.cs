@@ -4,7 +4,7 @@ using RUVirade.Scripts.Comunication;
 
 namespace Ostrel.Server.Tests
 {
-    /// <summary>Reply blocks taken from the previous reply must give the bytes a fresh cipher gives, whatever changed in between.</summary>
+    /// <summary>Reply blocks taken from the previous reply or the table of ciphered blocks must give the bytes a fresh cipher gives, whatever changed in between.</summary>
     public class ResponseCipherReuseTests
     {
         private const string Base = "{\"Hit\":5,\"SilverCoins\":1200,\"Name\":\"Bencher\",\"Items\":[1,2,3,4,5,6,7,8],\"Deals\":{\"a\":373,\"b\":10}}";
