@@ -83,12 +83,27 @@ public class GameServerBenchmarks
         Directory.Delete(folder, true);
     }
 
+    // the first reply of each client in a user-info run, read whole after the measured part
+    private readonly byte[][] keptReplies = new byte[Clients][];
+
     [IterationSetup]
-    public void ClearLatencies() => latencies.Clear();
+    public void ClearLatencies()
+    {
+        latencies.Clear();
+        Array.Clear(keptReplies);
+    }
 
     [IterationCleanup]
     public void ReportLatencies()
     {
+        foreach (byte[] reply in keptReplies)
+        {
+            if (reply == null)
+                continue;
+            EHit hit = Decode(reply).Hit;
+            if (hit != EHit.UserInfoResponse)
+                throw new InvalidOperationException("unexpected reply " + hit);
+        }
         double[] sorted = latencies.OrderBy(l => l).ToArray();
         if (sorted.Length == 0)
             return;
@@ -114,11 +129,11 @@ public class GameServerBenchmarks
                 latencies.Enqueue(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 if (!decode)
                     continue;
-                // every reply must be a user info; one per client is read whole, outside the timed part
+                // every reply must be a user info; one per client is kept and read whole after the measured part
                 if (reply[CPrefixHandler.HIT_TYPE_INDEX] != (byte)EHit.UserInfoResponse)
                     throw new InvalidOperationException("unexpected reply " + (EHit)reply[CPrefixHandler.HIT_TYPE_INDEX]);
                 if (first)
-                    Decode(reply);
+                    keptReplies[client] = reply;
                 first = false;
             }
         })));

@@ -110,12 +110,32 @@ public class ReplyEncodingBenchmarks
     private byte[] replyJsonShifted;
     private bool shifted;
 
-    /// <summary>The cipher with no block as in the last reply (one more leading byte moves them all): what the wire format costs at worst.</summary>
+    /// <summary>The cipher with no block as in the last reply (one more leading byte moves them all); both replies' blocks are in the cipher's table.</summary>
     [Benchmark(Description = "reply cipher, every block changed")]
     public int CipherEveryBlockChanged()
     {
         shifted = !shifted;
         return crypt.GetCrypted(shifted ? replyJsonShifted : replyJson, ref cipherScratch, ref cipherOutput);
+    }
+
+    private byte[] unseenBlocks;
+
+    /// <summary>The cipher of a reply-sized text whose blocks were never ciphered before (each call adds one to every block of random bytes):
+    /// what the wire format costs at worst.</summary>
+    [Benchmark(Description = "reply cipher, no block seen before")]
+    public int CipherNoBlockSeen()
+    {
+        if (unseenBlocks == null)
+        {
+            unseenBlocks = new byte[replyJson.Length];
+            new Random(7).NextBytes(unseenBlocks);
+        }
+        Span<ulong> blocks = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(unseenBlocks.AsSpan());
+        for (int i = 0; i < blocks.Length; i++)
+        {
+            blocks[i]++;
+        }
+        return crypt.GetCrypted(unseenBlocks, ref cipherScratch, ref cipherOutput);
     }
 
     /// <summary>The reply's gzip alone, of the ciphered text.</summary>
