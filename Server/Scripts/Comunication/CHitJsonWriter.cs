@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Linq.Expressions;
+using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
@@ -148,34 +150,16 @@ namespace RUVirade.Scripts.Comunication
             output.Append(pValue ? "true" : "false");
         }
 
-        private void WriteLong(long pValue)
+        private void WriteInteger<T>(T pValue) where T : struct, IBinaryInteger<T>
         {
             Span<char> digits = stackalloc char[24];
             pValue.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
             output.Append(digits.Slice(0, written));
         }
 
-        private void WriteULong(ulong pValue)
+        private void WriteFraction<T>(T pValue) where T : struct, IBinaryFloatingPointIeee754<T>
         {
-            Span<char> digits = stackalloc char[24];
-            pValue.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
-            output.Append(digits.Slice(0, written));
-        }
-
-        private void WriteFloat(float pValue)
-        {
-            if (!float.IsFinite(pValue))
-            {
-                throw new Fallback();
-            }
-            Span<char> text = stackalloc char[48];
-            pValue.TryFormat(text, out int written, "R", CultureInfo.InvariantCulture);
-            AppendWithDecimalPlace(text.Slice(0, written));
-        }
-
-        private void WriteDouble(double pValue)
-        {
-            if (!double.IsFinite(pValue))
+            if (!T.IsFinite(pValue))
             {
                 throw new Fallback();
             }
@@ -270,25 +254,19 @@ namespace RUVirade.Scripts.Comunication
 
         private void WriteArray<T>(T[] pItems)
         {
-            Enter();
-            output.Append('[');
-            for (int i = 0; i < pItems.Length; i++)
-            {
-                if (i > 0)
-                {
-                    output.Append(',');
-                }
-                Slot<T>.Write(this, pItems[i]);
-            }
-            output.Append(']');
-            Leave();
+            WriteItems<T>(pItems);
         }
 
         private void WriteList<T>(List<T> pItems)
         {
+            WriteItems<T>(CollectionsMarshal.AsSpan(pItems));
+        }
+
+        private void WriteItems<T>(ReadOnlySpan<T> pItems)
+        {
             Enter();
             output.Append('[');
-            for (int i = 0; i < pItems.Count; i++)
+            for (int i = 0; i < pItems.Length; i++)
             {
                 if (i > 0)
                 {
@@ -347,23 +325,7 @@ namespace RUVirade.Scripts.Comunication
                     WriteNull();
                     continue;
                 }
-                Enter();
-                output.Append('{');
-                bool firstItem = true;
-                foreach (KeyValuePair<int, CItemBase> item in category.Value)
-                {
-                    if (!firstItem)
-                    {
-                        output.Append(',');
-                    }
-                    firstItem = false;
-                    output.Append('"');
-                    WriteLong(item.Key);
-                    output.Append("\":");
-                    WriteAny(item.Value);
-                }
-                output.Append('}');
-                Leave();
+                WriteDictionary(category.Value);
             }
             output.Append('}');
             Leave();
@@ -472,13 +434,11 @@ namespace RUVirade.Scripts.Comunication
             ParameterExpression writer = Expression.Parameter(typeof(CHitJsonWriter), "writer");
             ParameterExpression value = Expression.Parameter(type, "value");
             Expression number = type.IsEnum ? Expression.Convert(value, numeric) : value;
-            string method;
-            Type argument;
+            MethodInfo call;
             switch (Type.GetTypeCode(numeric))
             {
                 case TypeCode.Boolean:
-                    method = nameof(WriteBool);
-                    argument = typeof(bool);
+                    call = typeof(CHitJsonWriter).GetMethod(nameof(WriteBool), BindingFlags.Instance | BindingFlags.NonPublic);
                     break;
                 case TypeCode.SByte:
                 case TypeCode.Byte:
@@ -487,35 +447,21 @@ namespace RUVirade.Scripts.Comunication
                 case TypeCode.Int32:
                 case TypeCode.UInt32:
                 case TypeCode.Int64:
-                    method = nameof(WriteLong);
-                    argument = typeof(long);
-                    break;
                 case TypeCode.UInt64:
-                    method = nameof(WriteULong);
-                    argument = typeof(ulong);
+                    call = typeof(CHitJsonWriter).GetMethod(nameof(WriteInteger), BindingFlags.Instance | BindingFlags.NonPublic).MakeGenericMethod(numeric);
                     break;
                 case TypeCode.Single:
-                    if (type.IsEnum)
-                    {
-                        return null;
-                    }
-                    method = nameof(WriteFloat);
-                    argument = typeof(float);
-                    break;
                 case TypeCode.Double:
                     if (type.IsEnum)
                     {
                         return null;
                     }
-                    method = nameof(WriteDouble);
-                    argument = typeof(double);
+                    call = typeof(CHitJsonWriter).GetMethod(nameof(WriteFraction), BindingFlags.Instance | BindingFlags.NonPublic).MakeGenericMethod(numeric);
                     break;
                 default:
                     return null;
             }
-            MethodInfo call = typeof(CHitJsonWriter).GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic);
-            Expression body = Expression.Call(writer, call, argument == number.Type ? number : Expression.Convert(number, argument));
-            return Expression.Lambda<Action<CHitJsonWriter, T>>(body, writer, value).Compile();
+            return Expression.Lambda<Action<CHitJsonWriter, T>>(Expression.Call(writer, call, number), writer, value).Compile();
         }
 
         private static Action<CHitJsonWriter, T> CreateExact<T>()
@@ -663,8 +609,6 @@ namespace RUVirade.Scripts.Comunication
                     pWriter.output.Append(name);
                 };
             }
-            string method;
-            Type argument;
             switch (Type.GetTypeCode(type))
             {
                 case TypeCode.SByte:
@@ -674,34 +618,17 @@ namespace RUVirade.Scripts.Comunication
                 case TypeCode.Int32:
                 case TypeCode.UInt32:
                 case TypeCode.Int64:
-                    method = nameof(WriteQuotedLong);
-                    argument = typeof(long);
-                    break;
                 case TypeCode.UInt64:
-                    method = nameof(WriteQuotedULong);
-                    argument = typeof(ulong);
-                    break;
+                    return (Action<CHitJsonWriter, T>)Method(nameof(WriteQuotedInteger), type);
                 default:
                     return null;
             }
-            ParameterExpression writer = Expression.Parameter(typeof(CHitJsonWriter), "writer");
-            ParameterExpression key = Expression.Parameter(type, "key");
-            MethodInfo call = typeof(CHitJsonWriter).GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic);
-            Expression body = Expression.Call(writer, call, type == argument ? key : Expression.Convert(key, argument));
-            return Expression.Lambda<Action<CHitJsonWriter, T>>(body, writer, key).Compile();
         }
 
-        private void WriteQuotedLong(long pKey)
+        private void WriteQuotedInteger<T>(T pKey) where T : struct, IBinaryInteger<T>
         {
             output.Append('"');
-            WriteLong(pKey);
-            output.Append('"');
-        }
-
-        private void WriteQuotedULong(ulong pKey)
-        {
-            output.Append('"');
-            WriteULong(pKey);
+            WriteInteger(pKey);
             output.Append('"');
         }
 
