@@ -45,8 +45,11 @@ public class ReplyEncodingBenchmarks
         response = server.Dispatcher.Dispatch(request);
         if (response.Hit != EHit.UserInfoResponse)
             throw new InvalidOperationException("unexpected reply " + response.Hit);
-        if (!OldFrame().AsSpan().SequenceEqual(NewFrame()))
+        // a ciphered text is gzipped with Huffman coding alone now: the same text once unzipped
+        var unzip = new CIncomingDataPreparer();
+        if (unzip.Unzip(OldFrame()[CPrefixHandler.TOTAL_PREFIX_LENGHT..], true) != unzip.Unzip(NewFrame()[CPrefixHandler.TOTAL_PREFIX_LENGHT..], true))
             throw new InvalidOperationException("the reply frames differ");
+        Console.WriteLine($"// reply frame {OldFrame().Length} bytes as sent before, gzip at the default level");
         Console.WriteLine($"// reply frame {NewFrame().Length} bytes, JSON {CHitJson.Write(writer, response).Length} characters");
         replyJson = Encoding.UTF8.GetBytes(CHitJson.Write(writer, response));
         replyJsonShifted = Encoding.UTF8.GetBytes(" " + CHitJson.Write(writer, response));
@@ -138,9 +141,27 @@ public class ReplyEncodingBenchmarks
         return crypt.GetCrypted(unseenBlocks, ref cipherScratch, ref cipherOutput);
     }
 
-    /// <summary>The reply's gzip alone, of the ciphered text.</summary>
+    /// <summary>The reply's gzip alone, of the ciphered text, at the default strategy.</summary>
     [Benchmark(Description = "reply gzip alone")]
     public bool GzipAlone() => outgoing.Zip(replyCiphered, out _);
+
+    private readonly CHuffmanGzip huffmanGzip = new CHuffmanGzip();
+
+    /// <summary>The reply's gzip as sent: Huffman coding alone, by the preparer's own writer.</summary>
+    [Benchmark(Description = "reply gzip as sent")]
+    public int GzipAsSent() => huffmanGzip.Zip(replyCiphered).Length;
+
+    private readonly MemoryStream huffmanZipped = new MemoryStream();
+
+    /// <summary>The same by the runtime's compressor: its Huffman-only strategy, into a kept stream.</summary>
+    [Benchmark(Description = "reply gzip, the runtime's Huffman-only")]
+    public long GzipHuffmanOnly()
+    {
+        huffmanZipped.SetLength(0);
+        using (var gzip = new System.IO.Compression.GZipStream(huffmanZipped, new System.IO.Compression.ZLibCompressionOptions { CompressionLevel = 6, CompressionStrategy = System.IO.Compression.ZLibCompressionStrategy.HuffmanOnly }, true))
+            gzip.Write(replyCiphered);
+        return huffmanZipped.Length;
+    }
 
     /// <summary>What the server sends from: the frame in a rented buffer, given back after the write.</summary>
     [Benchmark(Description = "reply frame, rented buffer")]

@@ -11,7 +11,7 @@ using ServerData;
 
 namespace Ostrel.GameServer.Tests;
 
-/// <summary>The user-info reply on the wire, byte for byte as the server sent it before its encoding was made cheaper.</summary>
+/// <summary>The user-info reply on the wire: the same text as the server sent before its encoding was made cheaper, byte for byte once unzipped.</summary>
 public class UserInfoReplyBytesTests
 {
     /// <summary>A starting account's answer with the clock's fields fixed, and values the common cases do not meet:
@@ -45,7 +45,7 @@ public class UserInfoReplyBytesTests
         """;
 
     [Fact]
-    public void TheReplyFrameIsTheBytesSentBefore()
+    public void TheReplyFrameCarriesTheTextSentBefore()
     {
         KLC keys = ServerFixture.Keys;
         var crypt = new CServerCrypt(keys);
@@ -57,17 +57,27 @@ public class UserInfoReplyBytesTests
         var compiled = new StringBuilder();
         Assert.True(new CHitJsonWriter().TryWrite(reply, compiled));
         Assert.Equal(Json, compiled.ToString());
-        // twice: the second frame comes from the kept writer and buffers
+        // twice: the second frame comes from the kept writers and buffers
+        byte[] first = null;
         for (int i = 0; i < 2; i++)
         {
             Assert.Equal(EErrorState.Ok, codec.EncodeRented(reply, out byte[] rented, out int length));
-            Assert.Equal(Convert.ToHexString(OldFrame(crypt)), Convert.ToHexString(rented, 0, length));
+            byte[] frame = rented[..length];
             System.Buffers.ArrayPool<byte>.Shared.Return(rented);
+            // what the server sent before, gzip at the default level: the same header and text, some 6 % smaller
+            byte[] before = Frame(crypt);
+            Assert.Equal(before.AsSpan(4, 3).ToArray(), frame.AsSpan(4, 3).ToArray());
+            Assert.Equal(Unzipped(before), Unzipped(frame));
+            Assert.InRange(frame.Length, before.Length, before.Length * 110 / 100);
+            first ??= frame;
+            Assert.Equal(Convert.ToHexString(first), Convert.ToHexString(frame));
         }
     }
 
+    private static string Unzipped(byte[] frame) => new CIncomingDataPreparer().Unzip(frame[CPrefixHandler.TOTAL_PREFIX_LENGHT..], true);
+
     /// <summary>The frame of the JSON above as it was built: the cipher's text form, ASCII bytes, a new gzip stream.</summary>
-    private static byte[] OldFrame(CServerCrypt crypt)
+    private static byte[] Frame(CServerCrypt crypt)
     {
         byte[] text = Encoding.ASCII.GetBytes(crypt.GetCrypted(Json));
         using var zipped = new MemoryStream();

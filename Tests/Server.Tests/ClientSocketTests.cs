@@ -101,15 +101,15 @@ namespace Ostrel.Server.Tests
             Assert.Equal(EErrorState.Ok, (await ClientHarness.Within(request)).Error);
         }
 
-        /// <summary>Random text whose gzip size lies in [min, max].</summary>
+        /// <summary>Random text whose payload as a ciphered text lies in [min, max] bytes.</summary>
         private static string TextZippingTo(int min, int max)
         {
             string all = RandomText(2 * max);
             COutgoingDataPreparer zipper = new COutgoingDataPreparer();
             int ZippedLength(int length)
             {
-                zipper.Zip(Frames.Ascii(all[..length]), out byte[] zipped);
-                return zipped.Length;
+                EErrorState built = zipper.BuildFrame(ChangeNameTestRequest.Get("big"), true, false, new FixedTextCrypt(all[..length]), out byte[] frame);
+                return built == EErrorState.Ok ? frame.Length - CPrefixHandler.TOTAL_PREFIX_LENGHT : int.MaxValue;
             }
             int low = CSettings.MIN_SIZE_TO_USE_ZIP, high = all.Length;
             while (low < high)

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Ostrel.Server.Tests.Support;
 using RUVirade.RUViradeData;
 using RUVirade.Scripts.Comunication;
@@ -51,7 +52,8 @@ namespace Ostrel.Server.Tests
             Assert.Equal(new string('x', cipheredLength), new CIncomingDataPreparer().Unzip(token.DataToSend[7..], flag == 1));
         }
 
-        /// <summary>The frame as built before buffers were reused: a new cipher, strings and a new gzip stream per message.</summary>
+        /// <summary>The frame built with a new cipher, strings and gzip writer per message: a ciphered text gzipped with
+        /// Huffman coding alone, a plain one at the default level.</summary>
         private static byte[] ReferenceFrame(CHitBase pHit, ICrypt pCrypt)
         {
             string json = CHitJson.Write(CHitJson.CreateWriter(), pHit);
@@ -59,14 +61,37 @@ namespace Ostrel.Server.Tests
             bool zip = bytes.Length >= CSettings.MIN_SIZE_TO_USE_ZIP;
             if (zip)
             {
-                using MemoryStream output = new MemoryStream();
-                using (var gzip = new System.IO.Compression.GZipStream(output, System.IO.Compression.CompressionMode.Compress, true))
-                {
-                    gzip.Write(bytes, 0, bytes.Length);
-                }
-                bytes = output.ToArray();
+                bytes = pCrypt != null ? new CHuffmanGzip().Zip(bytes).ToArray() : Gzip(bytes);
             }
             return Frames.Make(pHit.Hit, zip ? (byte)1 : (byte)0, bytes);
+        }
+
+        private static byte[] Gzip(byte[] pBytes)
+        {
+            using MemoryStream output = new MemoryStream();
+            using (var gzip = new GZipStream(output, CompressionMode.Compress, true))
+            {
+                gzip.Write(pBytes, 0, pBytes.Length);
+            }
+            return output.ToArray();
+        }
+
+        [Fact]
+        public void CipheredTextOverTheLimitWithHuffmanCodingAlone_IsSentAsFullGzip()
+        {
+            // 195 KB of one random block repeated: Huffman coding alone leaves about 146 KB, matching a few
+            string block = Random(1300);
+            string ciphered = string.Concat(Enumerable.Repeat(block, 150));
+            byte[] text = Frames.Ascii(ciphered);
+            Assert.True(new CHuffmanGzip().Zip(text).Length > CSettings.BUFFER_SIZE);
+            CUserToken token = new CUserToken();
+
+            EErrorState result = new COutgoingDataPreparer().PrepareOutgoingData(token, ChangeNameTestRequest.Get("a"), true, false, new SizedCrypt(ciphered));
+
+            Assert.Equal(EErrorState.Ok, result);
+            Assert.Equal(1, token.DataToSend[5]);
+            Assert.Equal(Frames.Hex(Gzip(text)), Frames.Hex(token.DataToSend[7..]));
+            Assert.Equal(ciphered, new CIncomingDataPreparer().Unzip(token.DataToSend[7..], true));
         }
 
         [Theory]

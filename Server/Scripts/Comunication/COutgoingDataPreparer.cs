@@ -21,6 +21,8 @@ namespace RUVirade.Scripts.Comunication
         private readonly Encoder utf8 = Encoding.UTF8.GetEncoder();
         private readonly Encoder ascii = Encoding.ASCII.GetEncoder();
         private readonly MemoryStream zipped = new MemoryStream();
+        // Base64 of a cipher: matching finds little in it and takes most of a compressor's time
+        private readonly CHuffmanGzip huffmanZip = new CHuffmanGzip();
         private byte[] plain;
         private byte[] scratch;
         private byte[] text;
@@ -149,7 +151,13 @@ namespace RUVirade.Scripts.Comunication
                 }
                 if (bytes.Length >= CSettings.MIN_SIZE_TO_USE_ZIP)
                 {
-                    bytes = ZipToBuffer(bytes);
+                    ReadOnlySpan<byte> tText = bytes;
+                    bytes = pDoCrypt ? huffmanZip.Zip(tText) : ZipToBuffer(tText);
+                    // a ciphered text that matching brings under the limit is still sent
+                    if (pDoCrypt && bytes.Length > CSettings.BUFFER_SIZE)
+                    {
+                        bytes = ZipToBuffer(tText);
+                    }
                     pCompressed = true;
                 }
                 if (bytes.Length > CSettings.BUFFER_SIZE)
