@@ -16,12 +16,16 @@ public sealed class WindowHost : IDisposable
     private long lastFrameTicks = -1;
     private bool disposed;
 
-    /// <summary>Resets the runtime for a fresh run on the calling thread.</summary>
+    /// <summary>Starts a fresh run on the calling thread (taking what was registered before it in this flow).</summary>
     public WindowHost(WindowOptions options = null)
     {
         Options = options ?? new WindowOptions();
-        Engine.Reset();
+        Runtime = Runtime.ForNewHost();
+        ResetOrder.Run();
     }
+
+    /// <summary>The run this host steps and draws.</summary>
+    public Runtime Runtime { get; }
 
     public WindowOptions Options { get; }
     public FrameStatistics Statistics { get; } = new();
@@ -82,7 +86,7 @@ public sealed class WindowHost : IDisposable
         lastFrameTicks = start;
         lastScene = Scenes.ActiveScene?.Name;
         lastFrameStartSeconds = StartupMoments.SecondsSinceProcessStart;
-        Engine.Step(delta);
+        using (Runtime.Enter()) Runtime.World.Step(delta);
         Statistics.CountScene(Engine.ActiveScene?.Name);
         lastWorkMs = (clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency;
         if (frameCounter++ % 600 == 599) RaylibResources.Collect();
@@ -115,6 +119,6 @@ public sealed class WindowHost : IDisposable
         foreach (var h in hooks) h.Dispose();
         hooks.Clear();
         RaylibWindow.Close();
-        Engine.Reset();
+        Runtime.Dispose();
     }
 }

@@ -4,36 +4,46 @@ namespace Ostrel.Platform.Animation;
 /// frame after the updates, and forgets them on reset.</summary>
 internal static class AnimationUpdater
 {
-    public static readonly FrameUpdateList<TimelinePlayer> Timelines = new();
-    public static readonly FrameUpdateList<ClipPlayer> ClipPlayers = new();
-    public static readonly FrameUpdateList<Animator> Animators = new();
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public FrameUpdateList<TimelinePlayer> Timelines = new();
+        public FrameUpdateList<ClipPlayer> ClipPlayers = new();
+        public FrameUpdateList<Animator> Animators = new();
+        public bool hooked;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+
+    public static FrameUpdateList<TimelinePlayer> Timelines => S.Timelines;
+    public static FrameUpdateList<ClipPlayer> ClipPlayers => S.ClipPlayers;
+    public static FrameUpdateList<Animator> Animators => S.Animators;
 
     private static readonly Action<TimelinePlayer> stepTimeline = static t => t.FrameStep();
     private static readonly Action<ClipPlayer> stepClipPlayer = static p => p.FrameStep();
     private static readonly Action<Animator> stepAnimator = static a => a.FrameStep();
 
-    private static bool hooked;
 
     /// <summary>Makes sure the frame hook is installed.</summary>
     public static void Touch()
     {
-        if (hooked) return;
-        hooked = true;
+        if (S.hooked) return;
+        S.hooked = true;
         Engine.AddHook(FramePhase.AfterUpdate, Run);
     }
 
     internal static void Reset()
     {
-        Timelines.Clear();
-        ClipPlayers.Clear();
-        Animators.Clear();
+        S.Timelines.Clear();
+        S.ClipPlayers.Clear();
+        S.Animators.Clear();
         MessageDispatcher.Reset();
     }
 
     private static void Run()
     {
-        ClipPlayers.Run(stepClipPlayer);
-        Animators.Run(stepAnimator);
-        Timelines.Run(stepTimeline);
+        S.ClipPlayers.Run(stepClipPlayer);
+        S.Animators.Run(stepAnimator);
+        S.Timelines.Run(stepTimeline);
     }
 }

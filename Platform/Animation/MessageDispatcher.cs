@@ -11,9 +11,15 @@ namespace Ostrel.Platform.Animation;
 /// </summary>
 internal static class MessageDispatcher
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public HashSet<string> warned = new();
+        public List<Component> scratch = new();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     private static readonly ConcurrentDictionary<(Type, string), Action<object, AnimationEvent>> methods = new();
-    private static readonly HashSet<string> warned = new();
-    private static readonly List<Component> scratch = new();
 
     /// <summary>Sends the call; false (and one warning per name) when no component has the method.</summary>
     public static bool Send(SceneObject target, string method, AnimationEvent args)
@@ -21,7 +27,7 @@ internal static class MessageDispatcher
         if (target == null || !target.IsAlive || string.IsNullOrEmpty(method)) return false;
         var received = false;
         // Receivers may add or remove components; walk a copy. Nested sends get their own list.
-        var list = scratch.Count == 0 ? scratch : new List<Component>();
+        var list = S.scratch.Count == 0 ? S.scratch : new List<Component>();
         list.AddRange(target.Components);
         try
         {
@@ -37,14 +43,14 @@ internal static class MessageDispatcher
             }
         }
         finally { list.Clear(); }
-        if (!received && warned.Add(target.Name + "/" + method))
+        if (!received && S.warned.Add(target.Name + "/" + method))
             Log.Warning($"Message '{method}' on '{target.Name}' has no receiver");
         return received;
     }
 
     internal static void Reset()
     {
-        lock (warned) warned.Clear();
+        lock (S.warned) S.warned.Clear();
     }
 
     private static Action<object, AnimationEvent> Find(Type type, string name)

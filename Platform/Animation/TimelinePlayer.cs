@@ -7,14 +7,20 @@ namespace Ostrel.Platform.Animation;
 /// </summary>
 public sealed class TimelinePlayer : Behaviour
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Action<uint, SceneObject> AudioSink;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public TimelineAsset Asset;
     public bool PlayOnAwake = true;
     public TimelineWrapMode WrapMode = TimelineWrapMode.Hold;
     public TimelineUpdateMode UpdateMode = TimelineUpdateMode.GameTime;
 
     /// <summary>Where audio tracks post their event ids (the audio layer sets it).</summary>
-    public static Action<uint, SceneObject> AudioSink { get; set; }
-
+    public static Action<uint, SceneObject> AudioSink { get => S.AudioSink; set => S.AudioSink = value; }
     private float time;
     private bool holding;
     private readonly Dictionary<SceneObject, bool> activeAtPlay = new();

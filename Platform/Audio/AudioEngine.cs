@@ -12,6 +12,32 @@ public readonly record struct PostedEvent(uint EventId, string ObjectName, int F
 /// </summary>
 public static class AudioEngine
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState : IDisposable
+    {
+        // The run is current while it ends: its voices stop.
+        public void Dispose() => Reset();
+
+        public Dictionary<string, Func<SoundBank>> bankBuilders = new(StringComparer.Ordinal);
+        public Dictionary<string, SoundBank> banks = new(StringComparer.Ordinal);
+        public Dictionary<uint, SoundEvent> events = new();
+        public Dictionary<uint, uint> volumeParameters = new();
+        public Dictionary<uint, uint> defaultSwitches = new();
+        public Dictionary<SceneObject, Dictionary<uint, uint>> switches = new();
+        public Dictionary<uint, uint> states = new();
+        public Dictionary<uint, float> parameters = new();
+        public Dictionary<uint, float> busVolumes = new();
+        public List<Voice> voices = new();
+        public Queue<PostedEvent> posted = new();
+        public Random random = new(7);
+        public IAudioOutput output = new SilentAudioOutput();
+        public bool hooked;
+        public bool muted;
+        public bool paused;
+        public Transform Listener;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     private const int MaxRecords = 512;
 
     private struct Voice
@@ -23,38 +49,21 @@ public static class AudioEngine
         public SoundClip Clip;
     }
 
-    private static readonly Dictionary<string, Func<SoundBank>> bankBuilders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, SoundBank> banks = new(StringComparer.Ordinal);
-    private static readonly Dictionary<uint, SoundEvent> events = new();
-    private static readonly Dictionary<uint, uint> volumeParameters = new();
-    private static readonly Dictionary<uint, uint> defaultSwitches = new();
-    private static readonly Dictionary<SceneObject, Dictionary<uint, uint>> switches = new();
-    private static readonly Dictionary<uint, uint> states = new();
-    private static readonly Dictionary<uint, float> parameters = new();
-    private static readonly Dictionary<uint, float> busVolumes = new();
-    private static readonly List<Voice> voices = new();
-    private static readonly Queue<PostedEvent> posted = new();
-    private static readonly Random random = new(7);
-    private static IAudioOutput output = new SilentAudioOutput();
-    private static bool hooked;
-    private static bool muted;
-    private static bool paused;
 
     /// <summary>The listener (usually the active camera); null: sounds play unattenuated.</summary>
-    public static Transform Listener { get; set; }
-
-    public static IAudioOutput Output => output;
-    public static bool IsMuted => muted;
-    public static int ActiveVoiceCount => voices.Count;
-    public static IReadOnlyCollection<PostedEvent> PostedEvents => posted;
+    public static Transform Listener { get => S.Listener; set => S.Listener = value; }
+    public static IAudioOutput Output => S.output;
+    public static bool IsMuted => S.muted;
+    public static int ActiveVoiceCount => S.voices.Count;
+    public static IReadOnlyCollection<PostedEvent> PostedEvents => S.posted;
     /// <summary>How many times each bank was loaded (built) this run.</summary>
-    public static IReadOnlyDictionary<string, SoundBank> LoadedBanks => banks;
+    public static IReadOnlyDictionary<string, SoundBank> LoadedBanks => S.banks;
 
     public static void SetOutput(IAudioOutput device)
     {
         StopAll();
-        output = device ?? new SilentAudioOutput();
-        foreach (var bank in banks.Values)
+        S.output = device ?? new SilentAudioOutput();
+        foreach (var bank in S.banks.Values)
         {
             foreach (var e in bank.Events.Values) ForEachClip(e, c => c.DeviceHandle = -1);
         }
@@ -62,14 +71,14 @@ public static class AudioEngine
 
     public static void RegisterBank(string name, Func<SoundBank> builder)
     {
-        if (!string.IsNullOrEmpty(name) && builder != null) bankBuilders[name] = builder;
+        if (!string.IsNullOrEmpty(name) && builder != null) S.bankBuilders[name] = builder;
     }
 
     /// <summary>Loads a bank once; later calls give the same id. 0 (and an error) for an unknown bank.</summary>
     public static uint LoadBank(string name)
     {
-        if (name != null && banks.TryGetValue(name, out var loaded)) return loaded.Id;
-        if (name == null || !bankBuilders.TryGetValue(name, out var builder))
+        if (name != null && S.banks.TryGetValue(name, out var loaded)) return loaded.Id;
+        if (name == null || !S.bankBuilders.TryGetValue(name, out var builder))
         {
             Log.Error($"Sound bank '{name}' is not available");
             return 0;
@@ -82,10 +91,10 @@ public static class AudioEngine
             Log.Exception(e);
             return 0;
         }
-        banks[name] = bank;
-        foreach (var (id, e) in bank.Events) events[id] = e;
-        foreach (var (p, bus) in bank.VolumeParameters) volumeParameters[p] = bus;
-        foreach (var (g, v) in bank.DefaultSwitches) defaultSwitches[g] = v;
+        S.banks[name] = bank;
+        foreach (var (id, e) in bank.Events) S.events[id] = e;
+        foreach (var (p, bus) in bank.VolumeParameters) S.volumeParameters[p] = bus;
+        foreach (var (g, v) in bank.DefaultSwitches) S.defaultSwitches[g] = v;
         EnsureHooked();
         return bank.Id;
     }
@@ -94,7 +103,7 @@ public static class AudioEngine
     public static int PostEvent(uint eventId, SceneObject source = null)
     {
         Record(eventId, source);
-        if (!events.TryGetValue(eventId, out var e)) return 0;
+        if (!S.events.TryGetValue(eventId, out var e)) return 0;
         switch (e.Action)
         {
             case SoundAction.StopObject:
@@ -104,104 +113,104 @@ public static class AudioEngine
                 StopAll();
                 return 0;
             case SoundAction.PauseAll:
-                paused = true;
-                output.PauseAll();
+                S.paused = true;
+                S.output.PauseAll();
                 return 0;
             case SoundAction.ResumeAll:
-                paused = false;
-                output.ResumeAll();
+                S.paused = false;
+                S.output.ResumeAll();
                 return 0;
             case SoundAction.Mute:
-                muted = true;
+                S.muted = true;
                 RefreshVoices();
                 return 0;
             case SoundAction.Unmute:
-                muted = false;
+                S.muted = false;
                 RefreshVoices();
                 return 0;
         }
         foreach (var stop in e.StopsEvents) StopEvent(stop, source);
         var clip = PickClip(e, source);
         if (clip == null) return 0;
-        if (clip.DeviceHandle < 0) clip.DeviceHandle = output.Upload(clip);
+        if (clip.DeviceHandle < 0) clip.DeviceHandle = S.output.Upload(clip);
         var (gain, pan) = Mix(e, source);
-        var handle = output.Play(clip.DeviceHandle, gain, pan);
+        var handle = S.output.Play(clip.DeviceHandle, gain, pan);
         if (handle <= 0) return 0;
-        voices.Add(new Voice { Handle = handle, EventId = eventId, Source = source, Event = e, Clip = clip });
+        S.voices.Add(new Voice { Handle = handle, EventId = eventId, Source = source, Event = e, Clip = clip });
         return handle;
     }
 
     public static void SetSwitch(uint group, uint value, SceneObject source)
     {
         if (source == null) return;
-        if (!switches.TryGetValue(source, out var map)) switches[source] = map = new Dictionary<uint, uint>();
+        if (!S.switches.TryGetValue(source, out var map)) S.switches[source] = map = new Dictionary<uint, uint>();
         map[group] = value;
     }
 
     public static uint GetSwitch(uint group, SceneObject source)
     {
-        if (source != null && switches.TryGetValue(source, out var map) && map.TryGetValue(group, out var v)) return v;
-        return defaultSwitches.GetValueOrDefault(group);
+        if (source != null && S.switches.TryGetValue(source, out var map) && map.TryGetValue(group, out var v)) return v;
+        return S.defaultSwitches.GetValueOrDefault(group);
     }
 
-    public static void SetState(uint group, uint state) => states[group] = state;
-    public static uint GetState(uint group) => states.GetValueOrDefault(group);
+    public static void SetState(uint group, uint state) => S.states[group] = state;
+    public static uint GetState(uint group) => S.states.GetValueOrDefault(group);
 
     /// <summary>Sets a global parameter; a volume parameter sets its bus volume (clamped to 0..1).</summary>
     public static void SetParameter(uint parameter, float value)
     {
-        parameters[parameter] = value;
-        if (volumeParameters.TryGetValue(parameter, out var bus))
+        S.parameters[parameter] = value;
+        if (S.volumeParameters.TryGetValue(parameter, out var bus))
         {
-            busVolumes[bus] = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+            S.busVolumes[bus] = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
             RefreshVoices();
         }
     }
 
-    public static float GetParameter(uint parameter) => parameters.GetValueOrDefault(parameter);
-    public static float GetBusVolume(uint bus) => busVolumes.TryGetValue(bus, out var v) ? v : 1f;
+    public static float GetParameter(uint parameter) => S.parameters.GetValueOrDefault(parameter);
+    public static float GetBusVolume(uint bus) => S.busVolumes.TryGetValue(bus, out var v) ? v : 1f;
 
     public static bool IsPlaying(uint eventId, SceneObject source = null)
     {
-        foreach (var v in voices)
+        foreach (var v in S.voices)
         {
-            if (v.EventId == eventId && (source == null || v.Source == source) && output.IsPlaying(v.Handle)) return true;
+            if (v.EventId == eventId && (source == null || v.Source == source) && S.output.IsPlaying(v.Handle)) return true;
         }
         return false;
     }
 
     public static void StopObject(SceneObject source)
     {
-        for (var i = voices.Count - 1; i >= 0; i--)
+        for (var i = S.voices.Count - 1; i >= 0; i--)
         {
-            if (voices[i].Source != source) continue;
-            output.Stop(voices[i].Handle);
-            voices.RemoveAt(i);
+            if (S.voices[i].Source != source) continue;
+            S.output.Stop(S.voices[i].Handle);
+            S.voices.RemoveAt(i);
         }
     }
 
     public static void StopAll()
     {
-        foreach (var v in voices) output.Stop(v.Handle);
-        voices.Clear();
+        foreach (var v in S.voices) S.output.Stop(v.Handle);
+        S.voices.Clear();
     }
 
-    public static void ClearRecords() => posted.Clear();
+    public static void ClearRecords() => S.posted.Clear();
 
     private static void StopEvent(uint eventId, SceneObject source)
     {
-        for (var i = voices.Count - 1; i >= 0; i--)
+        for (var i = S.voices.Count - 1; i >= 0; i--)
         {
-            if (voices[i].EventId != eventId || voices[i].Source != source) continue;
-            output.Stop(voices[i].Handle);
-            voices.RemoveAt(i);
+            if (S.voices[i].EventId != eventId || S.voices[i].Source != source) continue;
+            S.output.Stop(S.voices[i].Handle);
+            S.voices.RemoveAt(i);
         }
     }
 
     private static void Record(uint eventId, SceneObject source)
     {
-        if (posted.Count >= MaxRecords) posted.Dequeue();
-        posted.Enqueue(new PostedEvent(eventId, source?.Name, GameTime.FrameCount));
+        if (S.posted.Count >= MaxRecords) S.posted.Dequeue();
+        S.posted.Enqueue(new PostedEvent(eventId, source?.Name, GameTime.FrameCount));
     }
 
     private static SoundClip PickClip(SoundEvent e, SceneObject source)
@@ -212,12 +221,12 @@ public static class AudioEngine
             list = bySwitch;
         }
         if (list == null || list.Count == 0) return null;
-        return list.Count == 1 ? list[0] : list[random.Next(list.Count)];
+        return list.Count == 1 ? list[0] : list[S.random.Next(list.Count)];
     }
 
     private static (float Gain, float Pan) Mix(SoundEvent e, SceneObject source)
     {
-        var gain = muted ? 0f : e.Volume * GetBusVolume(e.Bus);
+        var gain = S.muted ? 0f : e.Volume * GetBusVolume(e.Bus);
         var pan = 0.5f;
         if (!e.Spatial || source == null || !source.IsAlive || Listener == null || !Listener.IsAlive) return (gain, pan);
         var offset = source.Transform.Position - Listener.Position;
@@ -234,51 +243,51 @@ public static class AudioEngine
 
     private static void RefreshVoices()
     {
-        foreach (var v in voices)
+        foreach (var v in S.voices)
         {
             var (g, p) = Mix(v.Event, v.Source);
-            output.SetVoice(v.Handle, g, p);
+            S.output.SetVoice(v.Handle, g, p);
         }
     }
 
     private static void EnsureHooked()
     {
-        if (hooked) return;
-        hooked = true;
+        if (S.hooked) return;
+        S.hooked = true;
         Engine.AddHook(FramePhase.AfterLateUpdate, Update, 100);
     }
 
     private static void Update()
     {
-        if (paused) return;
-        for (var i = voices.Count - 1; i >= 0; i--)
+        if (S.paused) return;
+        for (var i = S.voices.Count - 1; i >= 0; i--)
         {
-            var v = voices[i];
-            if (!output.IsPlaying(v.Handle))
+            var v = S.voices[i];
+            if (!S.output.IsPlaying(v.Handle))
             {
                 if (v.Event.Loop && (v.Source == null || v.Source.IsAlive))
                 {
                     var (g, p) = Mix(v.Event, v.Source);
-                    v.Handle = output.Play(v.Clip.DeviceHandle, g, p);
+                    v.Handle = S.output.Play(v.Clip.DeviceHandle, g, p);
                     if (v.Handle > 0)
                     {
-                        voices[i] = v;
+                        S.voices[i] = v;
                         continue;
                     }
                 }
-                voices.RemoveAt(i);
+                S.voices.RemoveAt(i);
                 continue;
             }
             if (v.Source != null && !v.Source.IsAlive && v.Event.Loop)
             {
-                output.Stop(v.Handle);
-                voices.RemoveAt(i);
+                S.output.Stop(v.Handle);
+                S.voices.RemoveAt(i);
                 continue;
             }
             if (v.Event.Spatial && v.Source != null)
             {
                 var (g, p) = Mix(v.Event, v.Source);
-                output.SetVoice(v.Handle, g, p);
+                S.output.SetVoice(v.Handle, g, p);
             }
         }
         if (GameTime.FrameCount % 120 == 0) PruneSwitches();
@@ -287,8 +296,8 @@ public static class AudioEngine
     private static void PruneSwitches()
     {
         List<SceneObject> dead = null;
-        foreach (var o in switches.Keys) if (!o.IsAlive) (dead ??= new List<SceneObject>()).Add(o);
-        if (dead != null) foreach (var o in dead) switches.Remove(o);
+        foreach (var o in S.switches.Keys) if (!o.IsAlive) (dead ??= new List<SceneObject>()).Add(o);
+        if (dead != null) foreach (var o in dead) S.switches.Remove(o);
     }
 
     private static void ForEachClip(SoundEvent e, Action<SoundClip> action)
@@ -300,13 +309,13 @@ public static class AudioEngine
     internal static void Reset()
     {
         StopAll();
-        switches.Clear();
-        states.Clear();
-        parameters.Clear();
-        busVolumes.Clear();
-        posted.Clear();
-        muted = false;
-        paused = false;
+        S.switches.Clear();
+        S.states.Clear();
+        S.parameters.Clear();
+        S.busVolumes.Clear();
+        S.posted.Clear();
+        S.muted = false;
+        S.paused = false;
         Listener = null;
     }
 
@@ -314,9 +323,9 @@ public static class AudioEngine
     public static void UnloadBanks()
     {
         Reset();
-        banks.Clear();
-        events.Clear();
-        volumeParameters.Clear();
-        defaultSwitches.Clear();
+        S.banks.Clear();
+        S.events.Clear();
+        S.volumeParameters.Clear();
+        S.defaultSwitches.Clear();
     }
 }

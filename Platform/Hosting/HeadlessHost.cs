@@ -1,25 +1,35 @@
 namespace Ostrel.Platform.Hosting;
 
-/// <summary>Runs the frame loop with a fixed delta and no window; used by tests and tools.</summary>
+/// <summary>Runs the frame loop of a runtime of its own with a fixed delta and no window; used by tests and tools.</summary>
 public sealed class HeadlessHost : IDisposable
 {
-    /// <summary>Resets the runtime and starts a fresh run on the calling thread.</summary>
-    public HeadlessHost(float frameDelta = 1f / 60f)
+    /// <summary>Starts a fresh run, current for the calling flow.</summary>
+    public HeadlessHost(float frameDelta = 1f / 60f, RuntimeOptions options = null)
     {
         FrameDelta = frameDelta;
-        Engine.Reset();
+        Runtime = Runtime.ForNewHost(options);
+        ResetOrder.Run();
     }
+
+    /// <summary>The run this host steps.</summary>
+    public Runtime Runtime { get; }
 
     public float FrameDelta { get; set; }
 
     /// <summary>Runs frames of <see cref="FrameDelta"/>.</summary>
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames && !Engine.IsQuitting; i++) Engine.Step(FrameDelta);
+        using var scope = Runtime.Enter();
+        var world = Runtime.World;
+        for (var i = 0; i < frames && !world.IsQuitting; i++) world.Step(FrameDelta);
     }
 
     /// <summary>Runs one frame of the given length.</summary>
-    public void StepSeconds(float delta) => Engine.Step(delta);
+    public void StepSeconds(float delta)
+    {
+        using var scope = Runtime.Enter();
+        Runtime.World.Step(delta);
+    }
 
     /// <summary>Runs frames for about the given unscaled seconds.</summary>
     public void RunFor(float seconds)
@@ -31,14 +41,16 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames until the condition holds; false when it did not within maxFrames.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 600)
     {
+        using var scope = Runtime.Enter();
+        var world = Runtime.World;
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            if (Engine.IsQuitting) return condition();
-            Engine.Step(FrameDelta);
+            if (world.IsQuitting) return condition();
+            world.Step(FrameDelta);
         }
         return condition();
     }
 
-    public void Dispose() => Engine.Reset();
+    public void Dispose() => Runtime.Dispose();
 }

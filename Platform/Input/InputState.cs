@@ -9,89 +9,100 @@ namespace Ostrel.Platform.Input;
 /// </summary>
 public static class InputState
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public bool[] keysNext = new bool[(int)Key.Count];
+        public bool[] mouseNext = new bool[3];
+        public bool[,] padNext = new bool[MaxGamepads, (int)GamepadButton.Count];
+        public bool[] keysPressed = new bool[(int)Key.Count];
+        public bool[] keysReleaseHeld = new bool[(int)Key.Count];
+        public bool[] mousePressed = new bool[3];
+        public bool[] mouseReleaseHeld = new bool[3];
+        public bool[] keys = new bool[(int)Key.Count];
+        public bool[] keysPrev = new bool[(int)Key.Count];
+        public bool[] mouse = new bool[3];
+        public bool[] mousePrev = new bool[3];
+        public bool[,] pad = new bool[MaxGamepads, (int)GamepadButton.Count];
+        public bool[,] padPrev = new bool[MaxGamepads, (int)GamepadButton.Count];
+        public float[,] axes = new float[MaxGamepads, (int)GamepadAxis.Count];
+        public string[] padNames = new string[MaxGamepads];
+        public List<Pointer> pointers = new();
+        public List<Pointer> injectedPointers = new();
+        public System.Text.StringBuilder typed = new();
+        public Vector2 mousePosition, mouseDelta, pendingMousePosition;
+        public float wheel, pendingWheel;
+        public bool pendingMouseSet;
+        public Vector2 pendingDelta;
+        public bool Injected;
+        public bool CursorLocked;
+        public bool CursorVisible = true;
+        public bool WindowFocused = true;
+        public string TypedText = string.Empty;
+        public bool MouseAsPointer = true;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const int MaxGamepads = 4;
 
-    private static readonly bool[] keysNext = new bool[(int)Key.Count];
-    private static readonly bool[] mouseNext = new bool[3];
-    private static readonly bool[,] padNext = new bool[MaxGamepads, (int)GamepadButton.Count];
     // Presses written since the last commit, and releases held back a frame so a quick press is seen.
-    private static readonly bool[] keysPressed = new bool[(int)Key.Count];
-    private static readonly bool[] keysReleaseHeld = new bool[(int)Key.Count];
-    private static readonly bool[] mousePressed = new bool[3];
-    private static readonly bool[] mouseReleaseHeld = new bool[3];
-    private static readonly bool[] keys = new bool[(int)Key.Count];
-    private static readonly bool[] keysPrev = new bool[(int)Key.Count];
-    private static readonly bool[] mouse = new bool[3];
-    private static readonly bool[] mousePrev = new bool[3];
-    private static readonly bool[,] pad = new bool[MaxGamepads, (int)GamepadButton.Count];
-    private static readonly bool[,] padPrev = new bool[MaxGamepads, (int)GamepadButton.Count];
-    private static readonly float[,] axes = new float[MaxGamepads, (int)GamepadAxis.Count];
-    private static readonly string[] padNames = new string[MaxGamepads];
-    private static readonly List<Pointer> pointers = new();
-    private static readonly List<Pointer> injectedPointers = new();
-    private static readonly System.Text.StringBuilder typed = new();
-    private static Vector2 mousePosition, mouseDelta, pendingMousePosition;
-    private static float wheel, pendingWheel;
-    private static bool pendingMouseSet;
-    private static Vector2 pendingDelta;
 
     /// <summary>True while tests drive input; the backend then leaves the state alone.</summary>
-    public static bool Injected { get; set; }
-
-    public static Vector2 MousePosition => mousePosition;
-    public static Vector2 MouseDelta => mouseDelta;
-    public static float MouseWheel => wheel;
-    public static bool CursorLocked { get; set; }
-    public static bool CursorVisible { get; set; } = true;
+    public static bool Injected { get => S.Injected; set => S.Injected = value; }
+    public static Vector2 MousePosition => S.mousePosition;
+    public static Vector2 MouseDelta => S.mouseDelta;
+    public static float MouseWheel => S.wheel;
+    public static bool CursorLocked { get => S.CursorLocked; set => S.CursorLocked = value; }
+    public static bool CursorVisible { get => S.CursorVisible; set => S.CursorVisible = value; }
     /// <summary>Whether the window has the keyboard focus (the backend reports it; headless it stays true).</summary>
-    public static bool WindowFocused { get; set; } = true;
+    public static bool WindowFocused { get => S.WindowFocused; set => S.WindowFocused = value; }
     /// <summary>Characters typed this frame (for text fields).</summary>
-    public static string TypedText { get; private set; } = string.Empty;
-    public static IReadOnlyList<Pointer> Pointers => pointers;
-    public static int PointerCount => pointers.Count;
+    public static string TypedText { get => S.TypedText; private set => S.TypedText = value; }
+    public static IReadOnlyList<Pointer> Pointers => S.pointers;
+    public static int PointerCount => S.pointers.Count;
     /// <summary>Whether the mouse is reported as pointer 0.</summary>
-    public static bool MouseAsPointer { get; set; } = true;
+    public static bool MouseAsPointer { get => S.MouseAsPointer; set => S.MouseAsPointer = value; }
 
-    public static bool GetKey(Key k) => keys[(int)k];
-    public static bool GetKeyDown(Key k) => keys[(int)k] && !keysPrev[(int)k];
-    public static bool GetKeyUp(Key k) => !keys[(int)k] && keysPrev[(int)k];
+    public static bool GetKey(Key k) => S.keys[(int)k];
+    public static bool GetKeyDown(Key k) => S.keys[(int)k] && !S.keysPrev[(int)k];
+    public static bool GetKeyUp(Key k) => !S.keys[(int)k] && S.keysPrev[(int)k];
     public static bool AnyKey
     {
         get
         {
-            for (var i = 1; i < keys.Length; i++) if (keys[i]) return true;
-            return mouse[0] || mouse[1] || mouse[2];
+            for (var i = 1; i < S.keys.Length; i++) if (S.keys[i]) return true;
+            return S.mouse[0] || S.mouse[1] || S.mouse[2];
         }
     }
     public static bool AnyKeyDown
     {
         get
         {
-            for (var i = 1; i < keys.Length; i++) if (keys[i] && !keysPrev[i]) return true;
-            for (var i = 0; i < 3; i++) if (mouse[i] && !mousePrev[i]) return true;
+            for (var i = 1; i < S.keys.Length; i++) if (S.keys[i] && !S.keysPrev[i]) return true;
+            for (var i = 0; i < 3; i++) if (S.mouse[i] && !S.mousePrev[i]) return true;
             return false;
         }
     }
 
-    public static bool GetMouseButton(MouseButton b) => mouse[(int)b];
-    public static bool GetMouseButtonDown(MouseButton b) => mouse[(int)b] && !mousePrev[(int)b];
-    public static bool GetMouseButtonUp(MouseButton b) => !mouse[(int)b] && mousePrev[(int)b];
+    public static bool GetMouseButton(MouseButton b) => S.mouse[(int)b];
+    public static bool GetMouseButtonDown(MouseButton b) => S.mouse[(int)b] && !S.mousePrev[(int)b];
+    public static bool GetMouseButtonUp(MouseButton b) => !S.mouse[(int)b] && S.mousePrev[(int)b];
 
-    public static bool IsGamepadConnected(int index) => index >= 0 && index < MaxGamepads && padNames[index] != null;
-    public static string GetGamepadName(int index) => index >= 0 && index < MaxGamepads ? padNames[index] : null;
+    public static bool IsGamepadConnected(int index) => index >= 0 && index < MaxGamepads && S.padNames[index] != null;
+    public static string GetGamepadName(int index) => index >= 0 && index < MaxGamepads ? S.padNames[index] : null;
 
     /// <summary>Names of connected pads, empty strings for free slots.</summary>
     public static string[] GetGamepadNames()
     {
         var result = new string[MaxGamepads];
-        for (var i = 0; i < MaxGamepads; i++) result[i] = padNames[i] ?? string.Empty;
+        for (var i = 0; i < MaxGamepads; i++) result[i] = S.padNames[i] ?? string.Empty;
         return result;
     }
 
-    public static bool GetButton(int padIndex, GamepadButton b) => Valid(padIndex) && pad[padIndex, (int)b];
-    public static bool GetButtonDown(int padIndex, GamepadButton b) => Valid(padIndex) && pad[padIndex, (int)b] && !padPrev[padIndex, (int)b];
-    public static bool GetButtonUp(int padIndex, GamepadButton b) => Valid(padIndex) && !pad[padIndex, (int)b] && padPrev[padIndex, (int)b];
-    public static float GetAxis(int padIndex, GamepadAxis a) => Valid(padIndex) ? axes[padIndex, (int)a] : 0f;
+    public static bool GetButton(int padIndex, GamepadButton b) => Valid(padIndex) && S.pad[padIndex, (int)b];
+    public static bool GetButtonDown(int padIndex, GamepadButton b) => Valid(padIndex) && S.pad[padIndex, (int)b] && !S.padPrev[padIndex, (int)b];
+    public static bool GetButtonUp(int padIndex, GamepadButton b) => Valid(padIndex) && !S.pad[padIndex, (int)b] && S.padPrev[padIndex, (int)b];
+    public static float GetAxis(int padIndex, GamepadAxis a) => Valid(padIndex) ? S.axes[padIndex, (int)a] : 0f;
 
     private static bool Valid(int i) => i >= 0 && i < MaxGamepads;
 
@@ -103,21 +114,21 @@ public static class InputState
     /// </summary>
     public static void BeginFrame()
     {
-        Array.Copy(keys, keysPrev, keys.Length);
-        Array.Copy(mouse, mousePrev, mouse.Length);
-        Array.Copy(pad, padPrev, pad.Length);
-        Commit(keysNext, keysPressed, keysReleaseHeld, keys);
-        Commit(mouseNext, mousePressed, mouseReleaseHeld, mouse);
-        Array.Copy(padNext, pad, pad.Length);
-        var newPos = pendingMouseSet ? pendingMousePosition : mousePosition;
-        mouseDelta = newPos - mousePosition + pendingDelta;
-        pendingDelta = Vector2.Zero;
-        mousePosition = newPos;
-        pendingMouseSet = false;
-        wheel = pendingWheel;
-        pendingWheel = 0f;
-        TypedText = typed.ToString();
-        typed.Clear();
+        Array.Copy(S.keys, S.keysPrev, S.keys.Length);
+        Array.Copy(S.mouse, S.mousePrev, S.mouse.Length);
+        Array.Copy(S.pad, S.padPrev, S.pad.Length);
+        Commit(S.keysNext, S.keysPressed, S.keysReleaseHeld, S.keys);
+        Commit(S.mouseNext, S.mousePressed, S.mouseReleaseHeld, S.mouse);
+        Array.Copy(S.padNext, S.pad, S.pad.Length);
+        var newPos = S.pendingMouseSet ? S.pendingMousePosition : S.mousePosition;
+        S.mouseDelta = newPos - S.mousePosition + S.pendingDelta;
+        S.pendingDelta = Vector2.Zero;
+        S.mousePosition = newPos;
+        S.pendingMouseSet = false;
+        S.wheel = S.pendingWheel;
+        S.pendingWheel = 0f;
+        TypedText = S.typed.ToString();
+        S.typed.Clear();
         RebuildPointers();
     }
 
@@ -141,114 +152,114 @@ public static class InputState
     public static void SetKey(Key k, bool held)
     {
         if (k <= Key.None || k >= Key.Count) return;
-        keysNext[(int)k] = held;
-        if (held) keysPressed[(int)k] = true;
+        S.keysNext[(int)k] = held;
+        if (held) S.keysPressed[(int)k] = true;
     }
 
     public static void SetMouseButton(MouseButton b, bool held)
     {
-        mouseNext[(int)b] = held;
-        if (held) mousePressed[(int)b] = true;
+        S.mouseNext[(int)b] = held;
+        if (held) S.mousePressed[(int)b] = true;
     }
 
     /// <summary>The mouse position for the next frame (the delta is computed from it).</summary>
     public static void SetMousePosition(Vector2 position)
     {
-        pendingMousePosition = position;
-        pendingMouseSet = true;
+        S.pendingMousePosition = position;
+        S.pendingMouseSet = true;
     }
 
     /// <summary>Adds motion for the next frame (for a locked cursor, where the position stays put).</summary>
-    public static void AddMouseDelta(Vector2 delta) => pendingDelta += delta;
+    public static void AddMouseDelta(Vector2 delta) => S.pendingDelta += delta;
 
-    public static void AddWheel(float amount) => pendingWheel += amount;
+    public static void AddWheel(float amount) => S.pendingWheel += amount;
 
-    public static void AddTypedChar(char c) => typed.Append(c);
+    public static void AddTypedChar(char c) => S.typed.Append(c);
 
     public static void SetGamepad(int index, string name)
     {
         if (!Valid(index)) return;
-        padNames[index] = string.IsNullOrEmpty(name) ? null : name;
-        if (padNames[index] != null) return;
-        for (var b = 0; b < (int)GamepadButton.Count; b++) padNext[index, b] = false;
-        for (var a = 0; a < (int)GamepadAxis.Count; a++) axes[index, a] = 0f;
+        S.padNames[index] = string.IsNullOrEmpty(name) ? null : name;
+        if (S.padNames[index] != null) return;
+        for (var b = 0; b < (int)GamepadButton.Count; b++) S.padNext[index, b] = false;
+        for (var a = 0; a < (int)GamepadAxis.Count; a++) S.axes[index, a] = 0f;
     }
 
     public static void SetButton(int index, GamepadButton b, bool held)
     {
-        if (Valid(index)) padNext[index, (int)b] = held;
+        if (Valid(index)) S.padNext[index, (int)b] = held;
     }
 
     public static void SetAxis(int index, GamepadAxis a, float value)
     {
-        if (Valid(index)) axes[index, (int)a] = Math.Clamp(value, -1f, 1f);
+        if (Valid(index)) S.axes[index, (int)a] = Math.Clamp(value, -1f, 1f);
     }
 
     /// <summary>Adds or moves an injected pointer (touch) for the next frames until it is released.</summary>
     public static void SetInjectedPointer(int id, Vector2 position, bool down)
     {
-        for (var i = 0; i < injectedPointers.Count; i++)
+        for (var i = 0; i < S.injectedPointers.Count; i++)
         {
-            if (injectedPointers[i].Id != id) continue;
-            var p = injectedPointers[i];
+            if (S.injectedPointers[i].Id != id) continue;
+            var p = S.injectedPointers[i];
             p.Delta = position - p.Position;
             p.Position = position;
             p.Phase = down ? (p.Delta == Vector2.Zero ? PointerPhase.Stationary : PointerPhase.Moved) : PointerPhase.Ended;
-            injectedPointers[i] = p;
+            S.injectedPointers[i] = p;
             return;
         }
-        if (down) injectedPointers.Add(new Pointer { Id = id, Position = position, Phase = PointerPhase.Began });
+        if (down) S.injectedPointers.Add(new Pointer { Id = id, Position = position, Phase = PointerPhase.Began });
     }
 
     private static void RebuildPointers()
     {
         // Ended pointers are reported for one frame, then dropped.
-        pointers.Clear();
-        for (var i = injectedPointers.Count - 1; i >= 0; i--)
+        S.pointers.Clear();
+        for (var i = S.injectedPointers.Count - 1; i >= 0; i--)
         {
-            var p = injectedPointers[i];
-            pointers.Add(p);
-            if (p.Phase == PointerPhase.Ended || p.Phase == PointerPhase.Canceled) injectedPointers.RemoveAt(i);
-            else if (p.Phase == PointerPhase.Began) { p.Phase = PointerPhase.Stationary; injectedPointers[i] = p; }
-            else { p.Delta = Vector2.Zero; p.Phase = PointerPhase.Stationary; injectedPointers[i] = p; }
+            var p = S.injectedPointers[i];
+            S.pointers.Add(p);
+            if (p.Phase == PointerPhase.Ended || p.Phase == PointerPhase.Canceled) S.injectedPointers.RemoveAt(i);
+            else if (p.Phase == PointerPhase.Began) { p.Phase = PointerPhase.Stationary; S.injectedPointers[i] = p; }
+            else { p.Delta = Vector2.Zero; p.Phase = PointerPhase.Stationary; S.injectedPointers[i] = p; }
         }
-        pointers.Reverse();
+        S.pointers.Reverse();
         if (!MouseAsPointer) return;
         var left = (int)MouseButton.Left;
-        if (mouse[left] || mousePrev[left])
+        if (S.mouse[left] || S.mousePrev[left])
         {
-            var phase = mouse[left] && !mousePrev[left] ? PointerPhase.Began
-                : !mouse[left] ? PointerPhase.Ended
-                : mouseDelta == Vector2.Zero ? PointerPhase.Stationary : PointerPhase.Moved;
-            pointers.Insert(0, new Pointer { Id = 0, Position = mousePosition, Delta = mouseDelta, Phase = phase });
+            var phase = S.mouse[left] && !S.mousePrev[left] ? PointerPhase.Began
+                : !S.mouse[left] ? PointerPhase.Ended
+                : S.mouseDelta == Vector2.Zero ? PointerPhase.Stationary : PointerPhase.Moved;
+            S.pointers.Insert(0, new Pointer { Id = 0, Position = S.mousePosition, Delta = S.mouseDelta, Phase = phase });
         }
     }
 
     /// <summary>Clears everything (a new run or a test).</summary>
     public static void Reset()
     {
-        Array.Clear(keysNext);
-        Array.Clear(mouseNext);
-        Array.Clear(keysPressed);
-        Array.Clear(keysReleaseHeld);
-        Array.Clear(mousePressed);
-        Array.Clear(mouseReleaseHeld);
-        Array.Clear(padNext);
-        Array.Clear(keys);
-        Array.Clear(keysPrev);
-        Array.Clear(mouse);
-        Array.Clear(mousePrev);
-        Array.Clear(pad);
-        Array.Clear(padPrev);
-        Array.Clear(axes);
-        Array.Clear(padNames);
-        pointers.Clear();
-        injectedPointers.Clear();
-        typed.Clear();
+        Array.Clear(S.keysNext);
+        Array.Clear(S.mouseNext);
+        Array.Clear(S.keysPressed);
+        Array.Clear(S.keysReleaseHeld);
+        Array.Clear(S.mousePressed);
+        Array.Clear(S.mouseReleaseHeld);
+        Array.Clear(S.padNext);
+        Array.Clear(S.keys);
+        Array.Clear(S.keysPrev);
+        Array.Clear(S.mouse);
+        Array.Clear(S.mousePrev);
+        Array.Clear(S.pad);
+        Array.Clear(S.padPrev);
+        Array.Clear(S.axes);
+        Array.Clear(S.padNames);
+        S.pointers.Clear();
+        S.injectedPointers.Clear();
+        S.typed.Clear();
         TypedText = string.Empty;
-        mousePosition = mouseDelta = pendingMousePosition = pendingDelta = Vector2.Zero;
-        wheel = pendingWheel = 0f;
-        pendingMouseSet = false;
+        S.mousePosition = S.mouseDelta = S.pendingMousePosition = S.pendingDelta = Vector2.Zero;
+        S.wheel = S.pendingWheel = 0f;
+        S.pendingMouseSet = false;
         CursorLocked = false;
         CursorVisible = true;
         WindowFocused = true;

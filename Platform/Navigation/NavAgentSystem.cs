@@ -9,6 +9,20 @@ namespace Ostrel.Platform.NavigationInternal;
 /// </summary>
 internal static class NavAgentSystem
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<NavAgent> agents = new();
+        public List<NavObstacle> obstacles = new();
+        public Vector3[] chosen = new Vector3[64];
+        public Vector3[] nPos = new Vector3[64];
+        public Vector3[] nVel = new Vector3[64];
+        public float[] nRadius = new float[64];
+        public bool[] nReciprocal = new bool[64];
+        public int nCount;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     private const float Horizon = 2f;
     private const float DesiredWeight = 1f;
     private const float CollisionWeight = 2.5f;
@@ -18,21 +32,13 @@ internal static class NavAgentSystem
     private const int Directions = 12;
     private static readonly float[] Rings = { 1f, 0.6f, 0.3f };
 
-    private static readonly List<NavAgent> agents = new();
-    private static readonly List<NavObstacle> obstacles = new();
-    private static Vector3[] chosen = new Vector3[64];
-    private static Vector3[] nPos = new Vector3[64];
-    private static Vector3[] nVel = new Vector3[64];
-    private static float[] nRadius = new float[64];
-    private static bool[] nReciprocal = new bool[64];
-    private static int nCount;
 
-    public static int AgentCount => agents.Count;
+    public static int AgentCount => S.agents.Count;
 
-    public static void Add(NavAgent a) => Add(agents, a, ref a.SystemIndex);
-    public static void Remove(NavAgent a) => Remove(agents, a, ref a.SystemIndex, (x, i) => x.SystemIndex = i);
-    public static void Add(NavObstacle o) => Add(obstacles, o, ref o.SystemIndex);
-    public static void Remove(NavObstacle o) => Remove(obstacles, o, ref o.SystemIndex, (x, i) => x.SystemIndex = i);
+    public static void Add(NavAgent a) => Add(S.agents, a, ref a.SystemIndex);
+    public static void Remove(NavAgent a) => Remove(S.agents, a, ref a.SystemIndex, (x, i) => x.SystemIndex = i);
+    public static void Add(NavObstacle o) => Add(S.obstacles, o, ref o.SystemIndex);
+    public static void Remove(NavObstacle o) => Remove(S.obstacles, o, ref o.SystemIndex, (x, i) => x.SystemIndex = i);
 
     private static void Add<T>(List<T> list, T item, ref int index)
     {
@@ -55,16 +61,16 @@ internal static class NavAgentSystem
 
     public static void Reset()
     {
-        foreach (var a in agents) a.SystemIndex = -1;
-        foreach (var o in obstacles) o.SystemIndex = -1;
-        agents.Clear();
-        obstacles.Clear();
+        foreach (var a in S.agents) a.SystemIndex = -1;
+        foreach (var o in S.obstacles) o.SystemIndex = -1;
+        S.agents.Clear();
+        S.obstacles.Clear();
     }
 
     /// <summary>The live mesh changed: every agent places itself again where it stands.</summary>
     public static void OnDataChanged()
     {
-        foreach (var a in agents)
+        foreach (var a in S.agents)
         {
             a.ResetPath();
             a.Place(a.Transform.Position);
@@ -75,19 +81,19 @@ internal static class NavAgentSystem
     {
         var d = NavMesh.Data;
         var dt = GameTime.DeltaTime;
-        if (d == null || agents.Count == 0 || dt <= 0f) return;
-        var n = agents.Count;
-        if (chosen.Length < n) chosen = new Vector3[Math.Max(n, chosen.Length * 2)];
-        for (var i = 0; i < n; i++) agents[i].ComputeDesired(d, dt);
+        if (d == null || S.agents.Count == 0 || dt <= 0f) return;
+        var n = S.agents.Count;
+        if (S.chosen.Length < n) S.chosen = new Vector3[Math.Max(n, S.chosen.Length * 2)];
+        for (var i = 0; i < n; i++) S.agents[i].ComputeDesired(d, dt);
         for (var i = 0; i < n; i++)
         {
-            var a = agents[i];
-            chosen[i] = a.ObstacleAvoidance != ObstacleAvoidanceType.None && a.Span >= 0 && !a.IsOnLinkInternal &&
+            var a = S.agents[i];
+            S.chosen[i] = a.ObstacleAvoidance != ObstacleAvoidanceType.None && a.Span >= 0 && !a.IsOnLinkInternal &&
                 a.desiredVelocity.LengthSquared() > 1e-6f
                 ? Avoid(d, a)
                 : a.desiredVelocity;
         }
-        for (var i = 0; i < n && i < agents.Count; i++) agents[i].Integrate(d, chosen[i], dt);
+        for (var i = 0; i < n && i < S.agents.Count; i++) S.agents[i].Integrate(d, S.chosen[i], dt);
         Separate(d);
     }
 
@@ -98,7 +104,7 @@ internal static class NavAgentSystem
         var vd = a.desiredVelocity;
         var speed = vd.Length();
         GatherNeighbours(a, speed);
-        if (nCount == 0) return vd;
+        if (S.nCount == 0) return vd;
 
         var best = vd;
         var bestPenalty = Penalty(d, a, vd, vd, speed);
@@ -123,9 +129,9 @@ internal static class NavAgentSystem
 
     private static void GatherNeighbours(NavAgent a, float speed)
     {
-        nCount = 0;
+        S.nCount = 0;
         var pa = a.SimPosition;
-        foreach (var b in agents)
+        foreach (var b in S.agents)
         {
             if (ReferenceEquals(b, a) || b.Span < 0 || b.AvoidancePriority > a.AvoidancePriority) continue;
             var range = a.Radius + b.Radius + (speed + b.velocity.Length()) * Horizon;
@@ -138,7 +144,7 @@ internal static class NavAgentSystem
             var radius = !moving && samePriority && b.CanBePushed ? (a.Radius + b.Radius) * IdleRadiusScale : a.Radius + b.Radius;
             AddNeighbour(bp, b.velocity, radius, reciprocal);
         }
-        foreach (var o in obstacles)
+        foreach (var o in S.obstacles)
         {
             var c = o.WorldCenter;
             var range = a.Radius + o.Radius + speed * Horizon;
@@ -149,16 +155,16 @@ internal static class NavAgentSystem
 
     private static void AddNeighbour(Vector3 p, Vector3 v, float radius, bool reciprocal)
     {
-        if (nCount == nPos.Length)
+        if (S.nCount == S.nPos.Length)
         {
-            var cap = nCount * 2;
-            Array.Resize(ref nPos, cap); Array.Resize(ref nVel, cap); Array.Resize(ref nRadius, cap); Array.Resize(ref nReciprocal, cap);
+            var cap = S.nCount * 2;
+            Array.Resize(ref S.nPos, cap); Array.Resize(ref S.nVel, cap); Array.Resize(ref S.nRadius, cap); Array.Resize(ref S.nReciprocal, cap);
         }
-        nPos[nCount] = p;
-        nVel[nCount] = new Vector3(v.X, 0f, v.Z);
-        nRadius[nCount] = radius;
-        nReciprocal[nCount] = reciprocal;
-        nCount++;
+        S.nPos[S.nCount] = p;
+        S.nVel[S.nCount] = new Vector3(v.X, 0f, v.Z);
+        S.nRadius[S.nCount] = radius;
+        S.nReciprocal[S.nCount] = reciprocal;
+        S.nCount++;
     }
 
     // The wall test only runs for candidates that could still beat the best one.
@@ -168,11 +174,11 @@ internal static class NavAgentSystem
         var tmin = Horizon;
         var pa = a.SimPosition;
         var va = new Vector3(a.velocity.X, 0f, a.velocity.Z);
-        for (var i = 0; i < nCount; i++)
+        for (var i = 0; i < S.nCount; i++)
         {
-            var rel = nReciprocal[i] ? v * 2f - va - nVel[i] : v - nVel[i];
-            var pr = new Vector3(nPos[i].X - pa.X, 0f, nPos[i].Z - pa.Z);
-            var t = TimeToCollision(pr, rel, nRadius[i]);
+            var rel = S.nReciprocal[i] ? v * 2f - va - S.nVel[i] : v - S.nVel[i];
+            var pr = new Vector3(S.nPos[i].X - pa.X, 0f, S.nPos[i].Z - pa.Z);
+            var t = TimeToCollision(pr, rel, S.nRadius[i]);
             if (t < tmin) tmin = t;
         }
         penalty += CollisionWeight * (1f - tmin / Horizon) + bias;
@@ -201,14 +207,14 @@ internal static class NavAgentSystem
 
     private static void Separate(NavMeshData d)
     {
-        var n = agents.Count;
+        var n = S.agents.Count;
         for (var i = 0; i < n; i++)
         {
-            var a = agents[i];
+            var a = S.agents[i];
             if (a.Span < 0 || a.IsOnLinkInternal) continue;
             for (var j = i + 1; j < n; j++)
             {
-                var b = agents[j];
+                var b = S.agents[j];
                 if (b.Span < 0 || b.IsOnLinkInternal) continue;
                 var r = a.Radius + b.Radius;
                 var pa = a.SimPosition;
@@ -224,7 +230,7 @@ internal static class NavAgentSystem
                 else if (pushA) a.Push(d, -dir * depth);
                 else if (pushB) b.Push(d, dir * depth);
             }
-            foreach (var o in obstacles)
+            foreach (var o in S.obstacles)
             {
                 if (!a.CanBePushed) break;
                 var c = o.WorldCenter;

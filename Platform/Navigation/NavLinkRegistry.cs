@@ -8,61 +8,67 @@ namespace Ostrel.Platform.NavigationInternal;
 /// </summary>
 internal static class NavLinkRegistry
 {
-    private static readonly List<OffMeshLink> slots = new();
-    private static readonly Stack<int> freeSlots = new();
-    private static int version;
-    private static NavMeshData preparedFor;
-    private static int preparedVersion = -1;
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<OffMeshLink> slots = new();
+        public Stack<int> freeSlots = new();
+        public int version;
+        public NavMeshData preparedFor;
+        public int preparedVersion = -1;
+        public int[] edgeSlot = new int[16];
+        public bool[] edgeReverse = new bool[16];
+        public int[] edgeNext = new int[16];
+        public int[] edgeFrom = new int[16];
+        public int edgeCount;
+        public int[] regionHead = Array.Empty<int>();
+    }
 
-    private static int[] edgeSlot = new int[16];
-    private static bool[] edgeReverse = new bool[16];
-    private static int[] edgeNext = new int[16];
-    private static int[] edgeFrom = new int[16];
-    private static int edgeCount;
-    private static int[] regionHead = Array.Empty<int>();
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+
 
     public static int Register(OffMeshLink link)
     {
-        var slot = freeSlots.Count > 0 ? freeSlots.Pop() : slots.Count;
-        if (slot == slots.Count) slots.Add(link); else slots[slot] = link;
-        version++;
+        var slot = S.freeSlots.Count > 0 ? S.freeSlots.Pop() : S.slots.Count;
+        if (slot == S.slots.Count) S.slots.Add(link); else S.slots[slot] = link;
+        S.version++;
         return slot;
     }
 
     public static void Unregister(int slot)
     {
-        if (slot < 0 || slot >= slots.Count || slots[slot] == null) return;
-        slots[slot] = null;
-        freeSlots.Push(slot);
-        version++;
+        if (slot < 0 || slot >= S.slots.Count || S.slots[slot] == null) return;
+        S.slots[slot] = null;
+        S.freeSlots.Push(slot);
+        S.version++;
     }
 
-    public static OffMeshLink Get(int slot) => slot >= 0 && slot < slots.Count ? slots[slot] : null;
+    public static OffMeshLink Get(int slot) => slot >= 0 && slot < S.slots.Count ? S.slots[slot] : null;
 
     public static void Reset()
     {
-        slots.Clear();
-        freeSlots.Clear();
-        version++;
-        preparedFor = null;
-        edgeCount = 0;
+        S.slots.Clear();
+        S.freeSlots.Clear();
+        S.version++;
+        S.preparedFor = null;
+        S.edgeCount = 0;
     }
 
     /// <summary>Snaps moved links and rebuilds the edge lists when anything changed; true when it did.</summary>
     public static bool Prepare(NavMeshData d)
     {
-        var changed = !ReferenceEquals(preparedFor, d) || preparedVersion != version;
-        foreach (var link in slots)
+        var changed = !ReferenceEquals(S.preparedFor, d) || S.preparedVersion != S.version;
+        foreach (var link in S.slots)
             if (link != null && link.Refresh(d)) changed = true;
         if (!changed) return false;
-        preparedFor = d;
-        preparedVersion = version;
-        if (regionHead.Length < d.RegionCount) regionHead = new int[d.RegionCount];
-        Array.Fill(regionHead, -1, 0, d.RegionCount);
-        edgeCount = 0;
-        for (var slot = 0; slot < slots.Count; slot++)
+        S.preparedFor = d;
+        S.preparedVersion = S.version;
+        if (S.regionHead.Length < d.RegionCount) S.regionHead = new int[d.RegionCount];
+        Array.Fill(S.regionHead, -1, 0, d.RegionCount);
+        S.edgeCount = 0;
+        for (var slot = 0; slot < S.slots.Count; slot++)
         {
-            var link = slots[slot];
+            var link = S.slots[slot];
             if (link == null || link.StartRegion < 0 || link.EndRegion < 0) continue;
             AddEdge(slot, false, link.StartRegion);
             if (link.Bidirectional) AddEdge(slot, true, link.EndRegion);
@@ -70,40 +76,40 @@ internal static class NavLinkRegistry
         return true;
     }
 
-    public static int EdgeCount => edgeCount;
-    public static int EdgeFrom(int edge) => edgeFrom[edge];
+    public static int EdgeCount => S.edgeCount;
+    public static int EdgeFrom(int edge) => S.edgeFrom[edge];
 
     private static void AddEdge(int slot, bool reverse, int from)
     {
-        if (edgeCount == edgeSlot.Length)
+        if (S.edgeCount == S.edgeSlot.Length)
         {
-            Array.Resize(ref edgeSlot, edgeCount * 2);
-            Array.Resize(ref edgeReverse, edgeCount * 2);
-            Array.Resize(ref edgeNext, edgeCount * 2);
-            Array.Resize(ref edgeFrom, edgeCount * 2);
+            Array.Resize(ref S.edgeSlot, S.edgeCount * 2);
+            Array.Resize(ref S.edgeReverse, S.edgeCount * 2);
+            Array.Resize(ref S.edgeNext, S.edgeCount * 2);
+            Array.Resize(ref S.edgeFrom, S.edgeCount * 2);
         }
-        edgeFrom[edgeCount] = from;
-        edgeSlot[edgeCount] = slot;
-        edgeReverse[edgeCount] = reverse;
-        edgeNext[edgeCount] = regionHead[from];
-        regionHead[from] = edgeCount;
-        edgeCount++;
+        S.edgeFrom[S.edgeCount] = from;
+        S.edgeSlot[S.edgeCount] = slot;
+        S.edgeReverse[S.edgeCount] = reverse;
+        S.edgeNext[S.edgeCount] = S.regionHead[from];
+        S.regionHead[from] = S.edgeCount;
+        S.edgeCount++;
     }
 
-    public static int First(int region) => region < regionHead.Length ? regionHead[region] : -1;
-    public static int Next(int edge) => edgeNext[edge];
-    public static int Slot(int edge) => edgeSlot[edge];
+    public static int First(int region) => region < S.regionHead.Length ? S.regionHead[region] : -1;
+    public static int Next(int edge) => S.edgeNext[edge];
+    public static int Slot(int edge) => S.edgeSlot[edge];
 
     public static bool Traversable(int edge, int mask)
     {
-        var link = slots[edgeSlot[edge]];
+        var link = S.slots[S.edgeSlot[edge]];
         return link != null && link.Activated && NavMeshQuery.AreaAllowed(Math.Clamp(link.Area, 0, 31), mask);
     }
 
     public static void Edge(int edge, out int to, out Vector3 start, out Vector3 end, out float costScale)
     {
-        var link = slots[edgeSlot[edge]];
-        if (edgeReverse[edge]) { to = link.StartRegion; start = link.SnappedEnd; end = link.SnappedStart; }
+        var link = S.slots[S.edgeSlot[edge]];
+        if (S.edgeReverse[edge]) { to = link.StartRegion; start = link.SnappedEnd; end = link.SnappedStart; }
         else { to = link.EndRegion; start = link.SnappedStart; end = link.SnappedEnd; }
         costScale = link.CostOverride >= 0f ? link.CostOverride : 1f;
     }

@@ -6,24 +6,31 @@ namespace Ostrel.Platform;
 /// <summary>Queries on the live navigation mesh. Area masks hold bit 1 &lt;&lt; area id.</summary>
 public static class NavMesh
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState : IRuntimeBound
+    {
+        public void Bind(Runtime runtime) => NavigationRuntime.EnsureInstalled();
+
+        public NavMeshData Data;
+        public Action DataChanged;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const int AllAreas = -1;
     public const int WalkableArea = 0;
     public const int NotWalkableArea = 1;
 
-    static NavMesh() => NavigationRuntime.EnsureInstalled();
-
     /// <summary>The live mesh, null when the scene has none.</summary>
-    public static NavMeshData Data { get; private set; }
-
+    public static NavMeshData Data { get => S.Data; private set => S.Data = value; }
     /// <summary>Raised after the live mesh was replaced or removed.</summary>
-    public static event Action DataChanged;
+    public static event Action DataChanged { add => S.DataChanged += value; remove => S.DataChanged -= value; }
 
     /// <summary>Makes the data the live mesh; agents place themselves on it again.</summary>
     public static void SetData(NavMeshData data)
     {
         if (ReferenceEquals(Data, data)) return;
         Data = data;
-        try { DataChanged?.Invoke(); }
+        try { S.DataChanged?.Invoke(); }
         catch (Exception e) { Log.Exception(e); }
     }
 

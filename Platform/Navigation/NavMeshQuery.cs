@@ -9,112 +9,118 @@ namespace Ostrel.Platform.NavigationInternal;
 /// </summary>
 internal static class NavMeshQuery
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public int[] stamp = Array.Empty<int>();
+        public float[] gCost = Array.Empty<float>();
+        public int[] parent = Array.Empty<int>();
+        public int[] via = Array.Empty<int>();
+        public Vector3[] nodePoint = Array.Empty<Vector3>();
+        public bool[] closed = Array.Empty<bool>();
+        public int searchStamp;
+        public int[] heap = new int[256];
+        public float[] heapKey = new float[256];
+        public int heapCount;
+        public int[] corridorRegion = new int[64];
+        public int[] corridorVia = new int[64];
+        public Vector3[] portalLeft = new Vector3[64];
+        public Vector3[] portalRight = new Vector3[64];
+        public int[] bfsQueue = Array.Empty<int>();
+        public int[] bfsStamp = Array.Empty<int>();
+        public int bfsMark;
+        public NavMeshData sized;
+        public int[] island = Array.Empty<int>();
+        public int[] group = Array.Empty<int>();
+        public int islandCount;
+        public NavMeshData groupsFor;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     private const float Epsilon = 1e-4f;
     // Above 1 the search favours nodes toward the target: far fewer expansions, paths a little longer at worst.
     private const float HeuristicWeight = 1.25f;
 
     // A* state per region, stamped per search.
-    private static int[] stamp = Array.Empty<int>();
-    private static float[] gCost = Array.Empty<float>();
-    private static int[] parent = Array.Empty<int>();
-    private static int[] via = Array.Empty<int>();
-    private static Vector3[] nodePoint = Array.Empty<Vector3>();
-    private static bool[] closed = Array.Empty<bool>();
-    private static int searchStamp;
-    private static int[] heap = new int[256];
-    private static float[] heapKey = new float[256];
-    private static int heapCount;
 
-    private static int[] corridorRegion = new int[64];
-    private static int[] corridorVia = new int[64];
-    private static Vector3[] portalLeft = new Vector3[64];
-    private static Vector3[] portalRight = new Vector3[64];
 
-    private static int[] bfsQueue = Array.Empty<int>();
-    private static int[] bfsStamp = Array.Empty<int>();
-    private static int bfsMark;
 
-    private static NavMeshData sized;
 
     /// <summary>Drops the search buffers of the previous mesh so it can be collected.</summary>
     public static void Release()
     {
-        sized = null;
-        groupsFor = null;
-        stamp = Array.Empty<int>(); gCost = Array.Empty<float>(); parent = Array.Empty<int>(); via = Array.Empty<int>();
-        nodePoint = Array.Empty<Vector3>(); closed = Array.Empty<bool>();
-        bfsQueue = Array.Empty<int>(); bfsStamp = Array.Empty<int>();
-        island = Array.Empty<int>(); group = Array.Empty<int>();
+        S.sized = null;
+        S.groupsFor = null;
+        S.stamp = Array.Empty<int>(); S.gCost = Array.Empty<float>(); S.parent = Array.Empty<int>(); S.via = Array.Empty<int>();
+        S.nodePoint = Array.Empty<Vector3>(); S.closed = Array.Empty<bool>();
+        S.bfsQueue = Array.Empty<int>(); S.bfsStamp = Array.Empty<int>();
+        S.island = Array.Empty<int>(); S.group = Array.Empty<int>();
     }
 
     private static void EnsureBuffers(NavMeshData d)
     {
-        if (ReferenceEquals(sized, d)) return;
-        sized = d;
+        if (ReferenceEquals(S.sized, d)) return;
+        S.sized = d;
         var r = d.RegionCount;
-        stamp = new int[r]; gCost = new float[r]; parent = new int[r]; via = new int[r]; nodePoint = new Vector3[r]; closed = new bool[r];
-        searchStamp = 0;
-        bfsQueue = new int[Math.Max(d.SpanCount, r)];
-        bfsStamp = new int[d.SpanCount];
-        bfsMark = 0;
+        S.stamp = new int[r]; S.gCost = new float[r]; S.parent = new int[r]; S.via = new int[r]; S.nodePoint = new Vector3[r]; S.closed = new bool[r];
+        S.searchStamp = 0;
+        S.bfsQueue = new int[Math.Max(d.SpanCount, r)];
+        S.bfsStamp = new int[d.SpanCount];
+        S.bfsMark = 0;
         FindIslands(d);
-        groupsFor = null;
+        S.groupsFor = null;
     }
 
     // ---- islands: regions joined by portals, grouped further by off-mesh links ----------------
 
-    private static int[] island = Array.Empty<int>();
-    private static int[] group = Array.Empty<int>();
-    private static int islandCount;
-    private static NavMeshData groupsFor;
 
     private static void FindIslands(NavMeshData d)
     {
-        island = new int[d.RegionCount];
-        Array.Fill(island, -1);
-        islandCount = 0;
+        S.island = new int[d.RegionCount];
+        Array.Fill(S.island, -1);
+        S.islandCount = 0;
         for (var seed = 0; seed < d.RegionCount; seed++)
         {
-            if (island[seed] >= 0) continue;
+            if (S.island[seed] >= 0) continue;
             int head = 0, tail = 0;
-            bfsQueue[tail++] = seed;
-            island[seed] = islandCount;
+            S.bfsQueue[tail++] = seed;
+            S.island[seed] = S.islandCount;
             while (head < tail)
             {
-                var r = bfsQueue[head++];
+                var r = S.bfsQueue[head++];
                 for (var k = d.RegionPortalStart[r]; k < d.RegionPortalStart[r + 1]; k++)
                 {
                     var n = d.PortalRegion[k];
-                    if (island[n] >= 0) continue;
-                    island[n] = islandCount;
-                    bfsQueue[tail++] = n;
+                    if (S.island[n] >= 0) continue;
+                    S.island[n] = S.islandCount;
+                    S.bfsQueue[tail++] = n;
                 }
             }
-            islandCount++;
+            S.islandCount++;
         }
-        group = new int[islandCount];
+        S.group = new int[S.islandCount];
     }
 
     private static void BuildGroups(NavMeshData d)
     {
-        groupsFor = d;
-        for (var i = 0; i < islandCount; i++) group[i] = i;
+        S.groupsFor = d;
+        for (var i = 0; i < S.islandCount; i++) S.group[i] = i;
         for (var e = 0; e < NavLinkRegistry.EdgeCount; e++)
         {
             NavLinkRegistry.Edge(e, out var to, out _, out _, out _);
-            var a = Root(island[NavLinkRegistry.EdgeFrom(e)]);
-            var b = Root(island[to]);
-            if (a != b) group[Math.Max(a, b)] = Math.Min(a, b);
+            var a = Root(S.island[NavLinkRegistry.EdgeFrom(e)]);
+            var b = Root(S.island[to]);
+            if (a != b) S.group[Math.Max(a, b)] = Math.Min(a, b);
         }
     }
 
     private static int Root(int i)
     {
-        while (group[i] != i) i = group[i] = group[group[i]];
+        while (S.group[i] != i) i = S.group[i] = S.group[S.group[i]];
         return i;
     }
 
-    private static int GroupOf(int region) => Root(island[region]);
+    private static int GroupOf(int region) => Root(S.island[region]);
 
     // The region of the group nearest to p, for targets the start cannot reach.
     private static int ClosestRegionInGroup(NavMeshData d, int g, Vector3 p, int mask)
@@ -421,15 +427,15 @@ internal static class NavMeshQuery
         hit = default;
         EnsureBuffers(d);
         if (!Sample(d, source, d.Settings.AgentHeight, mask, out var p, out var span)) return false;
-        if (++bfsMark == int.MaxValue) { Array.Clear(bfsStamp); bfsMark = 1; }
+        if (++S.bfsMark == int.MaxValue) { Array.Clear(S.bfsStamp); S.bfsMark = 1; }
         var cs = d.CellSize;
         var best = float.MaxValue;
         int head = 0, tail = 0;
-        bfsQueue[tail++] = span;
-        bfsStamp[span] = bfsMark;
+        S.bfsQueue[tail++] = span;
+        S.bfsStamp[span] = S.bfsMark;
         while (head < tail)
         {
-            var s = bfsQueue[head++];
+            var s = S.bfsQueue[head++];
             var cell = d.SpanCell[s];
             int x = cell % d.Width, z = cell / d.Width;
             var cellMinX = d.Origin.X + x * cs;
@@ -443,7 +449,7 @@ internal static class NavMeshQuery
                 var nb = d.Neighbour(s, dir);
                 if (nb >= 0 && AreaAllowed(d.SpanArea[nb], mask))
                 {
-                    if (bfsStamp[nb] != bfsMark) { bfsStamp[nb] = bfsMark; bfsQueue[tail++] = nb; }
+                    if (S.bfsStamp[nb] != S.bfsMark) { S.bfsStamp[nb] = S.bfsMark; S.bfsQueue[tail++] = nb; }
                     continue;
                 }
                 Vector3 q;
@@ -482,7 +488,7 @@ internal static class NavMeshQuery
         else if (!Sample(d, source, d.Settings.AgentHeight, mask, out start, out startSpan)) return NavMeshPathStatus.PathInvalid;
 
         var endKnown = Sample(d, target, d.Settings.AgentHeight, mask, out var end, out var endSpan);
-        if (NavLinkRegistry.Prepare(d) || !ReferenceEquals(groupsFor, d)) BuildGroups(d);
+        if (NavLinkRegistry.Prepare(d) || !ReferenceEquals(S.groupsFor, d)) BuildGroups(d);
         var startRegion = d.SpanRegion[startSpan];
         var goalRegion = endKnown ? d.SpanRegion[endSpan] : -1;
         // a target the start surely cannot reach: aim at the closest point it can
@@ -494,22 +500,22 @@ internal static class NavMeshQuery
             end = ClosestInRegion(d, goalRegion, target);
         }
 
-        if (++searchStamp == int.MaxValue) { Array.Clear(stamp); searchStamp = 1; }
-        heapCount = 0;
+        if (++S.searchStamp == int.MaxValue) { Array.Clear(S.stamp); S.searchStamp = 1; }
+        S.heapCount = 0;
         Open(startRegion, -1, -1, start, 0f, target);
         var bestRegion = startRegion;
         var bestH = float.MaxValue;
         var reached = false;
-        while (heapCount > 0)
+        while (S.heapCount > 0)
         {
             var r = Pop();
-            if (closed[r]) continue;
-            closed[r] = true;
+            if (S.closed[r]) continue;
+            S.closed[r] = true;
             if (r == goalRegion) { reached = true; break; }
             var h = RectDistanceSquared(d, r, target);
             if (h < bestH) { bestH = h; bestRegion = r; }
-            var g = gCost[r];
-            var from = nodePoint[r];
+            var g = S.gCost[r];
+            var from = S.nodePoint[r];
             for (var k = d.RegionPortalStart[r]; k < d.RegionPortalStart[r + 1]; k++)
             {
                 var n = d.PortalRegion[k];
@@ -530,25 +536,25 @@ internal static class NavMeshQuery
 
         // corridor from start to last
         var len = 0;
-        for (var r = last; r >= 0; r = parent[r])
+        for (var r = last; r >= 0; r = S.parent[r])
         {
-            if (len == corridorRegion.Length) { Array.Resize(ref corridorRegion, len * 2); Array.Resize(ref corridorVia, len * 2); }
-            corridorRegion[len] = r;
-            corridorVia[len] = via[r];
+            if (len == S.corridorRegion.Length) { Array.Resize(ref S.corridorRegion, len * 2); Array.Resize(ref S.corridorVia, len * 2); }
+            S.corridorRegion[len] = r;
+            S.corridorVia[len] = S.via[r];
             len++;
         }
-        Array.Reverse(corridorRegion, 0, len);
-        Array.Reverse(corridorVia, 0, len);
+        Array.Reverse(S.corridorRegion, 0, len);
+        Array.Reverse(S.corridorVia, 0, len);
 
         path.AddCorner(start);
         var segStart = start;
         var portals = 0;
         for (var i = 1; i < len; i++)
         {
-            var v = corridorVia[i];
+            var v = S.corridorVia[i];
             if (v >= 0)
             {
-                var prev = corridorRegion[i - 1];
+                var prev = S.corridorRegion[i - 1];
                 var a = d.PortalA[v];
                 var b = d.PortalB[v];
                 var mid = (a + b) * 0.5f;
@@ -578,13 +584,13 @@ internal static class NavMeshQuery
 
     private static void AddPortal(ref int count, Vector3 left, Vector3 right)
     {
-        if (count + 2 >= portalLeft.Length)
+        if (count + 2 >= S.portalLeft.Length)
         {
-            Array.Resize(ref portalLeft, portalLeft.Length * 2);
-            Array.Resize(ref portalRight, portalRight.Length * 2);
+            Array.Resize(ref S.portalLeft, S.portalLeft.Length * 2);
+            Array.Resize(ref S.portalRight, S.portalRight.Length * 2);
         }
-        portalLeft[count + 1] = left;
-        portalRight[count + 1] = right;
+        S.portalLeft[count + 1] = left;
+        S.portalRight[count + 1] = right;
         count++;
     }
 
@@ -638,8 +644,8 @@ internal static class NavMeshQuery
     // Funnel over portals 1..count (slot 0 is the start, slot count+1 the end); appends corners after start.
     private static void StringPull(Vector3 start, int count, Vector3 end, NavMeshPath path)
     {
-        portalLeft[0] = start; portalRight[0] = start;
-        portalLeft[count + 1] = end; portalRight[count + 1] = end;
+        S.portalLeft[0] = start; S.portalRight[0] = start;
+        S.portalLeft[count + 1] = end; S.portalRight[count + 1] = end;
         var n = count + 2;
         var apex = start;
         var left = start;
@@ -649,8 +655,8 @@ internal static class NavMeshQuery
         var i = 1;
         for (; i < n && guard-- > 0; i++)
         {
-            var l = portalLeft[i];
-            var r = portalRight[i];
+            var l = S.portalLeft[i];
+            var r = S.portalRight[i];
             if (TriArea2(apex, right, r) <= 0f)
             {
                 if (SameXZ(apex, right) || TriArea2(apex, left, r) > 0f)
@@ -690,59 +696,59 @@ internal static class NavMeshQuery
 
     private static void Open(int r, int from, int through, Vector3 point, float g, Vector3 target)
     {
-        if (stamp[r] == searchStamp)
+        if (S.stamp[r] == S.searchStamp)
         {
-            if (closed[r] || g >= gCost[r]) return;
+            if (S.closed[r] || g >= S.gCost[r]) return;
         }
         else
         {
-            stamp[r] = searchStamp;
-            closed[r] = false;
+            S.stamp[r] = S.searchStamp;
+            S.closed[r] = false;
         }
-        gCost[r] = g;
-        parent[r] = from;
-        via[r] = through;
-        nodePoint[r] = point;
+        S.gCost[r] = g;
+        S.parent[r] = from;
+        S.via[r] = through;
+        S.nodePoint[r] = point;
         Push(r, g + Vector3.Distance(point, target) * HeuristicWeight);
     }
 
     private static void Push(int r, float key)
     {
-        if (heapCount == heap.Length)
+        if (S.heapCount == S.heap.Length)
         {
-            Array.Resize(ref heap, heap.Length * 2);
-            Array.Resize(ref heapKey, heapKey.Length * 2);
+            Array.Resize(ref S.heap, S.heap.Length * 2);
+            Array.Resize(ref S.heapKey, S.heapKey.Length * 2);
         }
-        var i = heapCount++;
+        var i = S.heapCount++;
         while (i > 0)
         {
             var p = (i - 1) >> 1;
-            if (heapKey[p] <= key) break;
-            heap[i] = heap[p];
-            heapKey[i] = heapKey[p];
+            if (S.heapKey[p] <= key) break;
+            S.heap[i] = S.heap[p];
+            S.heapKey[i] = S.heapKey[p];
             i = p;
         }
-        heap[i] = r;
-        heapKey[i] = key;
+        S.heap[i] = r;
+        S.heapKey[i] = key;
     }
 
     private static int Pop()
     {
-        var top = heap[0];
-        var lastR = heap[--heapCount];
-        var lastKey = heapKey[heapCount];
+        var top = S.heap[0];
+        var lastR = S.heap[--S.heapCount];
+        var lastKey = S.heapKey[S.heapCount];
         var i = 0;
         while (true)
         {
             var c = i * 2 + 1;
-            if (c >= heapCount) break;
-            if (c + 1 < heapCount && heapKey[c + 1] < heapKey[c]) c++;
-            if (heapKey[c] >= lastKey) break;
-            heap[i] = heap[c];
-            heapKey[i] = heapKey[c];
+            if (c >= S.heapCount) break;
+            if (c + 1 < S.heapCount && S.heapKey[c + 1] < S.heapKey[c]) c++;
+            if (S.heapKey[c] >= lastKey) break;
+            S.heap[i] = S.heap[c];
+            S.heapKey[i] = S.heapKey[c];
             i = c;
         }
-        if (heapCount > 0) { heap[i] = lastR; heapKey[i] = lastKey; }
+        if (S.heapCount > 0) { S.heap[i] = lastR; S.heapKey[i] = lastKey; }
         return top;
     }
 }

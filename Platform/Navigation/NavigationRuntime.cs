@@ -3,12 +3,18 @@ namespace Ostrel.Platform.NavigationInternal;
 /// <summary>Hooks navigation into the frame loop once and drops all navigation state on reset.</summary>
 internal static class NavigationRuntime
 {
-    private static bool installed;
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public bool installed;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
     public static void EnsureInstalled()
     {
-        if (installed) return;
-        installed = true;
+        if (S.installed) return;
+        S.installed = true;
         Engine.AddHook(FramePhase.AfterUpdate, NavAgentSystem.Step);
         NavMesh.DataChanged += NavMeshQuery.Release;
         NavMesh.DataChanged += NavAgentSystem.OnDataChanged;
@@ -17,7 +23,7 @@ internal static class NavigationRuntime
     /// <summary>Drops the agents, links and live mesh; nothing when navigation was never used.</summary>
     internal static void Reset()
     {
-        if (!installed) return;
+        if (!S.installed) return;
         NavAgentSystem.Reset();
         NavLinkRegistry.Reset();
         NavMesh.Clear();

@@ -14,6 +14,13 @@ namespace Ostrel.Platform;
 /// </summary>
 public sealed class CharacterController : Collider
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<IDynamicTreeProxy> candidates = new();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     private const int MaxSlides = 4;
 
     private float height = 2f;
@@ -27,7 +34,6 @@ public sealed class CharacterController : Collider
     private float moveStartY;
     private readonly ControllerColliderHit hitRecord = new();
     private readonly List<IControllerHitHandler> hitHandlers = new();
-    private static readonly List<IDynamicTreeProxy> candidates = new();
 
     public float Height
     {
@@ -253,12 +259,12 @@ public sealed class CharacterController : Collider
         {
             var c = Conv.J(pos + center);
             var e = new JVector(radius + skinWidth, HalfLength + radius + skinWidth, radius + skinWidth);
-            candidates.Clear();
-            PhysicsWorld.World.DynamicTree.Query(candidates, new JBoundingBox(c - e, c + e));
+            S.candidates.Clear();
+            PhysicsWorld.World.DynamicTree.Query(S.candidates, new JBoundingBox(c - e, c + e));
             filter.Set(PhysicsLayers.GetCollisionMask(SceneObject.Layer), false, Transform);
             var deepest = -keep;
             var push = Vector3.Zero;
-            foreach (var proxy in candidates)
+            foreach (var proxy in S.candidates)
             {
                 if (!filter.Accept(proxy)) continue;
                 if (!Penetration((RigidBodyShape)proxy, pos + center, out var outward, out var depth) || depth <= deepest) continue;
@@ -266,7 +272,7 @@ public sealed class CharacterController : Collider
                 push = outward;
             }
             filter.Clear();
-            candidates.Clear();
+            S.candidates.Clear();
             if (push == Vector3.Zero) break;
             pos += push * (deepest + keep + 1e-4f);
         }

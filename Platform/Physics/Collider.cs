@@ -13,12 +13,18 @@ namespace Ostrel.Platform;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int nextId;
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public int nextId;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
     private bool enabled = true;
     private bool isTrigger;
 
-    internal readonly int Id = Interlocked.Increment(ref nextId);
+    internal readonly int Id = Interlocked.Increment(ref S.nextId);
     internal bool registered;
     internal Rigidbody attached;
     internal JRigidBody body;

@@ -13,9 +13,15 @@ namespace Ostrel.Platform;
 /// </summary>
 public static class Physics
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<IDynamicTreeProxy> candidates = new();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const int AllLayers = -1;
 
-    private static readonly List<IDynamicTreeProxy> candidates = new();
 
     public static Vector3 Gravity
     {
@@ -156,12 +162,12 @@ public static class Physics
         var center = Conv.J(position);
         var extent = new JVector(radius, radius, radius);
         var box = new JBoundingBox(center - extent, center + extent);
-        candidates.Clear();
-        PhysicsWorld.World.DynamicTree.Query(candidates, box);
+        S.candidates.Clear();
+        PhysicsWorld.World.DynamicTree.Query(S.candidates, box);
         var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-5f));
         var identity = JQuaternion.Identity;
         var count = 0;
-        foreach (var proxy in candidates)
+        foreach (var proxy in S.candidates)
         {
             if (!filter.Accept(proxy)) continue;
             var shape = (RigidBodyShape)proxy;
@@ -180,7 +186,7 @@ public static class Physics
             results[count++] = owner;
             if (count == results.Length) break;
         }
-        candidates.Clear();
+        S.candidates.Clear();
         filter.Clear();
         return count;
     }

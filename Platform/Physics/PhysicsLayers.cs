@@ -1,21 +1,28 @@
 namespace Ostrel.Platform;
 
 /// <summary>
-/// The 32 physics layers of the project: their names and which pairs collide. These are project
-/// settings, so they survive runtime resets; tests restore them with <see cref="ResetToDefaults"/>.
+/// The 32 physics layers of a run: their names and which pairs collide. The project's settings apply them
+/// when the content registers; a new run starts from the defaults.
 /// </summary>
 public static class PhysicsLayers
 {
     public const int Count = 32;
     public const int AllLayers = -1;
 
-    private static readonly string[] names = new string[Count];
-    private static readonly uint[] collides = new uint[Count];
+    private sealed class RunState
+    {
+        public readonly string[] names = new string[Count];
+        public readonly uint[] collides = new uint[Count];
 
-    static PhysicsLayers() => ResetToDefaults();
+        public RunState() => Defaults(names, collides);
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
     /// <summary>Layer 0 "Default", all other names empty, every pair colliding.</summary>
-    public static void ResetToDefaults()
+    public static void ResetToDefaults() => Defaults(S.names, S.collides);
+
+    private static void Defaults(string[] names, uint[] collides)
     {
         for (var i = 0; i < Count; i++)
         {
@@ -33,10 +40,10 @@ public static class PhysicsLayers
             Log.Error($"Physics layer {layer} is out of range 0..31");
             return;
         }
-        names[layer] = name ?? "";
+        S.names[layer] = name ?? "";
     }
 
-    public static string LayerToName(int layer) => IsValid(layer) ? names[layer] : "";
+    public static string LayerToName(int layer) => IsValid(layer) ? S.names[layer] : "";
 
     /// <summary>The layer number of a name, or -1 (logged) when no layer has that name.</summary>
     public static int NameToLayer(string name)
@@ -45,7 +52,7 @@ public static class PhysicsLayers
         {
             for (var i = 0; i < Count; i++)
             {
-                if (names[i] == name) return i;
+                if (S.names[i] == name) return i;
             }
         }
         Log.Warning($"Unknown physics layer \"{name}\"");
@@ -69,7 +76,7 @@ public static class PhysicsLayers
 
     /// <summary>Whether colliders on the two layers collide (and trigger each other).</summary>
     public static bool GetCollision(int layerA, int layerB) =>
-        IsValid(layerA) && IsValid(layerB) && (collides[layerA] & (1u << layerB)) != 0;
+        IsValid(layerA) && IsValid(layerB) && (S.collides[layerA] & (1u << layerB)) != 0;
 
     public static void SetCollision(int layerA, int layerB, bool collide)
     {
@@ -80,20 +87,20 @@ public static class PhysicsLayers
         }
         if (collide)
         {
-            collides[layerA] |= 1u << layerB;
-            collides[layerB] |= 1u << layerA;
+            S.collides[layerA] |= 1u << layerB;
+            S.collides[layerB] |= 1u << layerA;
         }
         else
         {
-            collides[layerA] &= ~(1u << layerB);
-            collides[layerB] &= ~(1u << layerA);
+            S.collides[layerA] &= ~(1u << layerB);
+            S.collides[layerB] &= ~(1u << layerA);
         }
     }
 
     /// <summary>The mask of layers that collide with the given layer.</summary>
-    public static int GetCollisionMask(int layer) => IsValid(layer) ? (int)collides[layer] : 0;
+    public static int GetCollisionMask(int layer) => IsValid(layer) ? (int)S.collides[layer] : 0;
 
-    internal static bool Collide(int layerA, int layerB) => (collides[layerA & 31] & (1u << (layerB & 31))) != 0;
+    internal static bool Collide(int layerA, int layerB) => (S.collides[layerA & 31] & (1u << (layerB & 31))) != 0;
 
     private static bool IsValid(int layer) => layer >= 0 && layer < Count;
 }

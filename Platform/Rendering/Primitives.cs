@@ -5,13 +5,19 @@ namespace Ostrel.Platform.Rendering;
 /// <summary>Procedural meshes centred on the origin: box, sphere, capsule, cylinder, plane.</summary>
 public static class Primitives
 {
-    private static readonly Dictionary<string, Mesh> shared = new();
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Dictionary<string, Mesh> shared = new();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
     /// <summary>A cached unit primitive ("Box", "Sphere", "Capsule", "Cylinder", "Plane"), shared by callers; never modify it.</summary>
     public static Mesh Get(PrimitiveKind kind)
     {
         var key = kind.ToString();
-        if (shared.TryGetValue(key, out var m) && !m.IsReleased) return m;
+        if (S.shared.TryGetValue(key, out var m) && !m.IsReleased) return m;
         m = kind switch
         {
             PrimitiveKind.Box => Box(Vector3.One),
@@ -21,7 +27,7 @@ public static class Primitives
             PrimitiveKind.Plane => Plane(10f, 10f, 10),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
         };
-        shared[key] = m;
+        S.shared[key] = m;
         return m;
     }
 

@@ -3,15 +3,29 @@ namespace Ostrel.Platform.Rendering;
 /// <summary>The renderer's quality switches. The backend reads them each frame; headless runs only keep them.</summary>
 public static class QualitySettings
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public int level = 1;
+        public int GlobalTextureMipmapLimit;
+        public int AnisotropicFiltering;
+        public int AntiAliasing;
+        public int PixelLightCount = 4;
+        public int Shadows;
+        public float ShadowDistance;
+        public int ShadowCascades;
+        public int ShadowResolution;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public static readonly string[] Names = { "Low", "Medium", "High", "Ultra" };
 
-    private static int level = 1;
 
     /// <summary>Index into <see cref="Names"/>.</summary>
     public static int QualityLevel
     {
-        get => level;
-        set => level = Math.Clamp(value, 0, Names.Length - 1);
+        get => S.level;
+        set => S.level = Math.Clamp(value, 0, Names.Length - 1);
     }
 
     /// <summary>Frames between presents: 0 off, 1 every refresh.</summary>
@@ -22,22 +36,21 @@ public static class QualitySettings
     }
 
     /// <summary>Mip levels skipped for every texture: 0 full size.</summary>
-    public static int GlobalTextureMipmapLimit { get; set; }
+    public static int GlobalTextureMipmapLimit { get => S.GlobalTextureMipmapLimit; set => S.GlobalTextureMipmapLimit = value; }
     /// <summary>0 off, 1 per texture, 2 forced on.</summary>
-    public static int AnisotropicFiltering { get; set; }
-    public static int AntiAliasing { get; set; }
+    public static int AnisotropicFiltering { get => S.AnisotropicFiltering; set => S.AnisotropicFiltering = value; }
+    public static int AntiAliasing { get => S.AntiAliasing; set => S.AntiAliasing = value; }
     /// <summary>Lights lit per pixel besides the main one (0 to 4).</summary>
-    public static int PixelLightCount { get; set; } = 4;
+    public static int PixelLightCount { get => S.PixelLightCount; set => S.PixelLightCount = value; }
     /// <summary>0 off, 1 hard only, 2 all.</summary>
-    public static int Shadows { get; set; }
-    public static float ShadowDistance { get; set; }
-    public static int ShadowCascades { get; set; }
+    public static int Shadows { get => S.Shadows; set => S.Shadows = value; }
+    public static float ShadowDistance { get => S.ShadowDistance; set => S.ShadowDistance = value; }
+    public static int ShadowCascades { get => S.ShadowCascades; set => S.ShadowCascades = value; }
     /// <summary>0 lowest to 3 highest.</summary>
-    public static int ShadowResolution { get; set; }
-
+    public static int ShadowResolution { get => S.ShadowResolution; set => S.ShadowResolution = value; }
     public static void Reset()
     {
-        level = 1;
+        S.level = 1;
         GlobalTextureMipmapLimit = 0;
         AnisotropicFiltering = 0;
         AntiAliasing = 0;

@@ -42,26 +42,32 @@ public interface IScreenDrawer
 /// <summary>Drawers the window host calls each frame, lower order first. Headless runs call none.</summary>
 public static class RenderRegistry
 {
-    private static readonly List<IWorldDrawer> world = new();
-    private static readonly List<IScreenDrawer> screen = new();
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<IWorldDrawer> world = new();
+        public List<IScreenDrawer> screen = new();
+    }
 
-    public static IReadOnlyList<IWorldDrawer> WorldDrawers => world;
-    public static IReadOnlyList<IScreenDrawer> ScreenDrawers => screen;
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+
+    public static IReadOnlyList<IWorldDrawer> WorldDrawers => S.world;
+    public static IReadOnlyList<IScreenDrawer> ScreenDrawers => S.screen;
 
     public static void Add(IWorldDrawer drawer)
     {
-        if (drawer == null || world.Contains(drawer)) return;
-        world.Add(drawer);
-        world.Sort((a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
+        if (drawer == null || S.world.Contains(drawer)) return;
+        S.world.Add(drawer);
+        S.world.Sort((a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
     }
 
     public static void Add(IScreenDrawer drawer)
     {
-        if (drawer == null || screen.Contains(drawer)) return;
-        screen.Add(drawer);
-        screen.Sort((a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
+        if (drawer == null || S.screen.Contains(drawer)) return;
+        S.screen.Add(drawer);
+        S.screen.Sort((a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
     }
 
-    public static void Remove(IWorldDrawer drawer) => world.Remove(drawer);
-    public static void Remove(IScreenDrawer drawer) => screen.Remove(drawer);
+    public static void Remove(IWorldDrawer drawer) => S.world.Remove(drawer);
+    public static void Remove(IScreenDrawer drawer) => S.screen.Remove(drawer);
 }

@@ -3,7 +3,13 @@ namespace Ostrel.Platform.Rendering;
 /// <summary>An off-screen colour (and depth) target a camera renders into; usable as a texture.</summary>
 public sealed class RenderTexture : Texture
 {
-    private static readonly List<RenderTexture> pool = new();
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<RenderTexture> pool = new();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
     public RenderTexture(int width, int height, int depthBits = 24, string name = "RenderTexture")
     {
@@ -27,11 +33,11 @@ public sealed class RenderTexture : Texture
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
-        for (var i = 0; i < pool.Count; i++)
+        for (var i = 0; i < S.pool.Count; i++)
         {
-            var t = pool[i];
+            var t = S.pool[i];
             if (t.Width != width || t.Height != height || t.DepthBits != depthBits || t.IsReleased) continue;
-            pool.RemoveAt(i);
+            S.pool.RemoveAt(i);
             t.InPool = false;
             return t;
         }
@@ -42,12 +48,12 @@ public sealed class RenderTexture : Texture
     {
         if (texture == null || texture.InPool || texture.IsReleased) return;
         texture.InPool = true;
-        pool.Add(texture);
+        S.pool.Add(texture);
     }
 
     internal static void ClearPool()
     {
-        foreach (var t in pool) t.Release();
-        pool.Clear();
+        foreach (var t in S.pool) t.Release();
+        S.pool.Clear();
     }
 }

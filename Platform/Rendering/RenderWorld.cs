@@ -3,19 +3,25 @@ namespace Ostrel.Platform.Rendering;
 /// <summary>The live renderers, cameras and lights that the backend draws (kept without allocation per frame).</summary>
 internal static class RenderWorld
 {
-    private static readonly List<MeshRenderer> renderers = new();
-    private static readonly List<Camera> cameras = new();
-    private static readonly List<Light> lights = new();
-    private static bool camerasSorted;
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<MeshRenderer> renderers = new();
+        public List<Camera> cameras = new();
+        public List<Light> lights = new();
+        public bool camerasSorted;
+    }
 
-    public static List<MeshRenderer> Renderers => renderers;
-    public static List<Light> Lights => lights;
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+
+    public static List<MeshRenderer> Renderers => S.renderers;
+    public static List<Light> Lights => S.lights;
 
     internal static void Reset()
     {
-        renderers.Clear();
-        cameras.Clear();
-        lights.Clear();
+        S.renderers.Clear();
+        S.cameras.Clear();
+        S.lights.Clear();
         RenderSettings.Reset();
         Screen.ResetRequests();
         ScreenCapture.Clear();
@@ -26,63 +32,63 @@ internal static class RenderWorld
     public static void Add(MeshRenderer r)
     {
         if (r.RegistryIndex >= 0) return;
-        r.RegistryIndex = renderers.Count;
-        renderers.Add(r);
+        r.RegistryIndex = S.renderers.Count;
+        S.renderers.Add(r);
     }
 
     public static void Remove(MeshRenderer r)
     {
         var i = r.RegistryIndex;
         if (i < 0) return;
-        var last = renderers.Count - 1;
-        renderers[i] = renderers[last];
-        renderers[i].RegistryIndex = i;
-        renderers.RemoveAt(last);
+        var last = S.renderers.Count - 1;
+        S.renderers[i] = S.renderers[last];
+        S.renderers[i].RegistryIndex = i;
+        S.renderers.RemoveAt(last);
         r.RegistryIndex = -1;
     }
 
     public static void Add(Camera c)
     {
-        if (cameras.Contains(c)) return;
-        cameras.Add(c);
-        camerasSorted = false;
+        if (S.cameras.Contains(c)) return;
+        S.cameras.Add(c);
+        S.camerasSorted = false;
     }
 
     public static void Remove(Camera c)
     {
-        cameras.Remove(c);
+        S.cameras.Remove(c);
     }
 
-    public static void DepthChanged() => camerasSorted = false;
+    public static void DepthChanged() => S.camerasSorted = false;
 
     /// <summary>Enabled cameras, lowest depth first.</summary>
     public static List<Camera> SortedCameras()
     {
-        if (!camerasSorted)
+        if (!S.camerasSorted)
         {
             // Stable by insertion for equal depths.
-            var ordered = cameras.Select((c, i) => (c, i)).OrderBy(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c).ToList();
-            cameras.Clear();
-            cameras.AddRange(ordered);
-            camerasSorted = true;
+            var ordered = S.cameras.Select((c, i) => (c, i)).OrderBy(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c).ToList();
+            S.cameras.Clear();
+            S.cameras.AddRange(ordered);
+            S.camerasSorted = true;
         }
-        return cameras;
+        return S.cameras;
     }
 
     public static void Add(Light l)
     {
-        if (!lights.Contains(l)) lights.Add(l);
+        if (!S.lights.Contains(l)) S.lights.Add(l);
     }
 
-    public static void Remove(Light l) => lights.Remove(l);
+    public static void Remove(Light l) => S.lights.Remove(l);
 
     /// <summary>The brightest enabled directional light, or null.</summary>
     public static Light MainLight()
     {
         Light best = null;
-        for (var i = 0; i < lights.Count; i++)
+        for (var i = 0; i < S.lights.Count; i++)
         {
-            var l = lights[i];
+            var l = S.lights[i];
             if (l.Type != LightType.Directional) continue;
             if (best == null || l.Intensity > best.Intensity) best = l;
         }

@@ -8,39 +8,57 @@ namespace Ostrel.Platform.Rendering;
 /// </summary>
 public static class Screen
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Resolution[] resolutions = { new(DefaultWidth, DefaultHeight, 60) };
+        public bool fullScreen;
+        public bool vSync;
+        public (int Width, int Height)? RequestedSize;
+        public bool FullScreenRequested;
+        public bool VSyncRequested;
+        public int Width = DefaultWidth;
+        public int Height = DefaultHeight;
+        public float Dpi = DefaultDpi;
+        public bool HasWindow;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+
+    // Requests for the window backend, taken in its next frame.
+    internal static (int Width, int Height)? RequestedSize { get => S.RequestedSize; set => S.RequestedSize = value; }
+    internal static bool FullScreenRequested { get => S.FullScreenRequested; set => S.FullScreenRequested = value; }
+    internal static bool VSyncRequested { get => S.VSyncRequested; set => S.VSyncRequested = value; }
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
     public const float DefaultDpi = 96f;
 
-    private static Resolution[] resolutions = { new(DefaultWidth, DefaultHeight, 60) };
 
-    public static int Width { get; internal set; } = DefaultWidth;
-    public static int Height { get; internal set; } = DefaultHeight;
-    public static float Dpi { get; internal set; } = DefaultDpi;
+    public static int Width { get => S.Width; internal set => S.Width = value; }
+    public static int Height { get => S.Height; internal set => S.Height = value; }
+    public static float Dpi { get => S.Dpi; internal set => S.Dpi = value; }
     /// <summary>True while a window shows the game.</summary>
-    public static bool HasWindow { get; internal set; }
-
+    public static bool HasWindow { get => S.HasWindow; internal set => S.HasWindow = value; }
     /// <summary>The part of the screen not covered by notches or bars: the whole screen on desktop.</summary>
     public static RectangleF SafeArea => new(0f, 0f, Width, Height);
 
     /// <summary>Supported modes, smallest first.</summary>
     public static Resolution[] Resolutions
     {
-        get => (Resolution[])resolutions.Clone();
-        internal set => resolutions = value is { Length: > 0 } ? value : new[] { new Resolution(Width, Height, 60) };
+        get => (Resolution[])S.resolutions.Clone();
+        internal set => S.resolutions = value is { Length: > 0 } ? value : new[] { new Resolution(Width, Height, 60) };
     }
 
-    public static Resolution CurrentResolution => new(Width, Height, resolutions[^1].RefreshRate);
+    public static Resolution CurrentResolution => new(Width, Height, S.resolutions[^1].RefreshRate);
 
-    private static bool fullScreen;
     public static bool FullScreen
     {
-        get => fullScreen;
+        get => S.fullScreen;
         set
         {
-            if (fullScreen == value) return;
-            fullScreen = value;
-            FullScreenRequested = true;
+            if (S.fullScreen == value) return;
+            S.fullScreen = value;
+            S.FullScreenRequested = true;
         }
     }
 
@@ -51,15 +69,14 @@ public static class Screen
         set => GameTime.TargetFrameRate = value;
     }
 
-    private static bool vSync;
     public static bool VSync
     {
-        get => vSync;
+        get => S.vSync;
         set
         {
-            if (vSync == value) return;
-            vSync = value;
-            VSyncRequested = true;
+            if (S.vSync == value) return;
+            S.vSync = value;
+            S.VSyncRequested = true;
         }
     }
 
@@ -71,7 +88,7 @@ public static class Screen
             Log.Warning($"Ignoring resolution {width} x {height}");
             return;
         }
-        RequestedSize = (width, height);
+        S.RequestedSize = (width, height);
         FullScreen = fullScreenMode;
         if (!HasWindow)
         {
@@ -80,23 +97,20 @@ public static class Screen
         }
     }
 
-    internal static (int Width, int Height)? RequestedSize;
-    internal static bool FullScreenRequested;
-    internal static bool VSyncRequested;
 
-    internal static void SetFullScreenState(bool value) => fullScreen = value;
+    internal static void SetFullScreenState(bool value) => S.fullScreen = value;
 
     internal static void ResetRequests()
     {
-        RequestedSize = null;
-        FullScreenRequested = false;
-        VSyncRequested = false;
+        S.RequestedSize = null;
+        S.FullScreenRequested = false;
+        S.VSyncRequested = false;
         if (HasWindow) return;
         Width = DefaultWidth;
         Height = DefaultHeight;
         Dpi = DefaultDpi;
-        fullScreen = false;
-        vSync = false;
-        resolutions = new[] { new Resolution(DefaultWidth, DefaultHeight, 60) };
+        S.fullScreen = false;
+        S.vSync = false;
+        S.resolutions = new[] { new Resolution(DefaultWidth, DefaultHeight, 60) };
     }
 }

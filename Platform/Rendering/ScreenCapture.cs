@@ -3,7 +3,14 @@ namespace Ostrel.Platform.Rendering;
 /// <summary>Saves the next drawn frame as a PNG file at any path. Without a window nothing is written.</summary>
 public static class ScreenCapture
 {
-    private static readonly List<string> pending = new();
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<string> pending = new();
+        public Action<string, bool> Captured;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
     /// <summary>Queues a capture of the current frame, taken after everything is drawn.</summary>
     public static void CaptureScreenshot(string path)
@@ -14,26 +21,26 @@ public static class ScreenCapture
             return;
         }
         if (!Screen.HasWindow) Log.Warning($"No window: screenshot {path} will not be written");
-        pending.Add(Path.GetFullPath(path));
+        S.pending.Add(Path.GetFullPath(path));
     }
 
     /// <summary>Raised with the path and whether it was written, after each capture.</summary>
-    public static event Action<string, bool> Captured;
+    public static event Action<string, bool> Captured { add => S.Captured += value; remove => S.Captured -= value; }
 
-    internal static int PendingCount => pending.Count;
+    internal static int PendingCount => S.pending.Count;
 
     internal static void TakePending(List<string> into)
     {
-        into.AddRange(pending);
-        pending.Clear();
+        into.AddRange(S.pending);
+        S.pending.Clear();
     }
 
     internal static void Report(string path, bool ok)
     {
         if (ok) Log.Info($"Screenshot saved to {path}");
         else Log.Error($"Screenshot {path} could not be saved");
-        Captured?.Invoke(path, ok);
+        S.Captured?.Invoke(path, ok);
     }
 
-    internal static void Clear() => pending.Clear();
+    internal static void Clear() => S.pending.Clear();
 }

@@ -37,7 +37,7 @@ public abstract class Behaviour : Component
             if (enabled == value) return;
             enabled = value;
             if (destroyed || SceneObject == null || !SceneObject.ActiveInHierarchy || !awoken) return;
-            if (value) Engine.EnableBehaviour(this); else Engine.DisableBehaviour(this);
+            if (value) SceneObject.Runtime.World.EnableBehaviour(this); else SceneObject.Runtime.World.DisableBehaviour(this);
         }
     }
 
@@ -117,9 +117,10 @@ public abstract class Behaviour : Component
             Log.Warning($"Routine not started: {this} is inactive or destroyed");
             return null;
         }
-        var r = new Routine(this, routine);
+        var scheduler = SceneObject.Runtime.World.Routines;
+        var r = new Routine(this, routine, scheduler);
         (routines ??= new List<Routine>()).Add(r);
-        Routines.Begin(r);
+        scheduler.Begin(r);
         return r;
     }
 

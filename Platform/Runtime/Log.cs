@@ -4,26 +4,41 @@ namespace Ostrel.Platform;
 
 public enum LogLevel { Info, Warning, Error, Exception }
 
-/// <summary>The engine log. Thread-safe; every message reaches each sink on the thread that wrote it.</summary>
+/// <summary>
+/// The engine log of the current run. Thread-safe; every message reaches each of the run's sinks on the thread
+/// that wrote it. A message written where no run is current goes to the console alone.
+/// </summary>
 public static class Log
 {
-    private static readonly object gate = new();
-    private static Action<LogLevel, string>[] sinks = Array.Empty<Action<LogLevel, string>>();
-
-    /// <summary>Writes to the console when true (the default). Tests usually turn it off.</summary>
-    public static bool ConsoleOutput { get; set; } = true;
-
-    /// <summary>Lowest level written to the console.</summary>
-    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
-
-    public static void AddSink(Action<LogLevel, string> sink)
+    /// <summary>One run's sinks and console settings.</summary>
+    internal sealed class Settings
     {
-        lock (gate) sinks = sinks.Append(sink).ToArray();
+        public readonly object Gate = new();
+        public Action<LogLevel, string>[] Sinks = Array.Empty<Action<LogLevel, string>>();
+        public bool ConsoleOutput = true;
+        public LogLevel ConsoleLevel = LogLevel.Info;
     }
 
-    public static void RemoveSink(Action<LogLevel, string> sink)
+    private static Settings Current => Runtime.Current.Get<Settings>();
+
+    /// <summary>Writes to the console when true (the default). Tests usually turn it off.</summary>
+    public static bool ConsoleOutput { get => Current.ConsoleOutput; set => Current.ConsoleOutput = value; }
+
+    /// <summary>Lowest level written to the console.</summary>
+    public static LogLevel ConsoleLevel { get => Current.ConsoleLevel; set => Current.ConsoleLevel = value; }
+
+    public static void AddSink(Action<LogLevel, string> sink) => AddSink(Current, sink);
+
+    public static void RemoveSink(Action<LogLevel, string> sink) => RemoveSink(Current, sink);
+
+    internal static void AddSink(Settings settings, Action<LogLevel, string> sink)
     {
-        lock (gate) sinks = sinks.Where(s => s != sink).ToArray();
+        lock (settings.Gate) settings.Sinks = settings.Sinks.Append(sink).ToArray();
+    }
+
+    internal static void RemoveSink(Settings settings, Action<LogLevel, string> sink)
+    {
+        lock (settings.Gate) settings.Sinks = settings.Sinks.Where(s => s != sink).ToArray();
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -34,13 +49,15 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         message ??= "null";
-        if (ConsoleOutput && level >= ConsoleLevel)
+        var settings = Runtime.CurrentOrNull?.Get<Settings>();
+        if ((settings?.ConsoleOutput ?? true) && level >= (settings?.ConsoleLevel ?? LogLevel.Info))
         {
             var prefix = level switch { LogLevel.Info => "[info] ", LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "[exception] " };
             if (level == LogLevel.Info) Console.Out.WriteLine(prefix + message);
             else Console.Error.WriteLine(prefix + message);
         }
-        var current = sinks;
+        if (settings == null) return;
+        var current = settings.Sinks;
         for (var i = 0; i < current.Length; i++)
         {
             try { current[i](level, message); }
@@ -53,8 +70,14 @@ public static class Log
 public sealed class LogCapture : IDisposable
 {
     private readonly ConcurrentQueue<(LogLevel Level, string Message)> lines = new();
+    private readonly Log.Settings settings;
 
-    public LogCapture() => Log.AddSink(OnMessage);
+    /// <summary>Collects what the current run logs from now on.</summary>
+    public LogCapture()
+    {
+        settings = Runtime.Current.Get<Log.Settings>();
+        Log.AddSink(settings, OnMessage);
+    }
 
     public IReadOnlyList<(LogLevel Level, string Message)> Lines => lines.ToArray();
 
@@ -63,5 +86,5 @@ public sealed class LogCapture : IDisposable
 
     private void OnMessage(LogLevel level, string message) => lines.Enqueue((level, message));
 
-    public void Dispose() => Log.RemoveSink(OnMessage);
+    public void Dispose() => Log.RemoveSink(settings, OnMessage);
 }

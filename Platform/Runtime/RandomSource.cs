@@ -1,19 +1,16 @@
 namespace Ostrel.Platform;
 
-/// <summary>The engine's global random generator (main thread). Seed it for repeatable runs.</summary>
+/// <summary>The current runtime's random generator (<see cref="RuntimeRandom"/>).</summary>
 public static class RandomSource
 {
-    private static Random random = new();
-
-    public static void Seed(int seed) => random = new Random(seed);
+    public static void Seed(int seed) => Runtime.Current.Random.Seed(seed);
 
     /// <summary>An integer from min (included) to max (excluded); min when max is not above it.</summary>
-    public static int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);
+    public static int Range(int minInclusive, int maxExclusive) => Runtime.Current.Random.Range(minInclusive, maxExclusive);
 
     /// <summary>A float from min to max, both included.</summary>
-    public static float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
+    public static float Range(float min, float max) => Runtime.Current.Random.Range(min, max);
 
     /// <summary>A float from 0 to 1.</summary>
-    public static float Value => (float)random.NextDouble();
+    public static float Value => Runtime.Current.Random.Value;
 }

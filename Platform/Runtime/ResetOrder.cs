@@ -23,35 +23,8 @@ public static class ResetOrder
 
     internal static void Run()
     {
-        // 1. The live objects go first, so their destroy hooks still see every system as it was.
-        Step(Engine.ResetObjects);
-
-        // 2. The runtime: routines, the main-thread queue, time, input and one empty scene.
-        Step(Routines.Reset);
-        Step(MainThread.Clear);
-        Step(MainThread.BindToCurrentThread);
-        Step(GameTime.Reset);
-        Step(Input.InputState.Reset);
-        Step(Engine.ResetScenes);
-        Step(StartupMoments.Reset);
-
-        // 3. The game's statics, before the platform state they may still read.
+        // The game's statics that the runtime object does not own yet.
         foreach (var step in gameSteps) Step(step);
-
-        // 4. The platform's subsystems.
-        Step(ServiceRegistry.Reset);
-        Step(EventSystem.ResetSystems);
-        Step(Selectable.ResetAll);
-        Step(LayoutGroup.ResetActive);
-        Step(UiSystem.OnReset);
-        Step(Tween.Reset);
-        Step(AnimationUpdater.Reset);
-        Step(NavigationRuntime.Reset);
-        Step(PhysicsWorld.Reset);
-        Step(AudioEngine.Reset);
-        Step(RenderWorld.Reset);
-        Step(ShaderGlobals.Reset);
-        Step(ParticleSimulation.Reset);
     }
 
     // One failing step does not keep the others from running.

@@ -8,12 +8,18 @@ namespace Ostrel.Platform;
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, Func<SceneObject>> templateBuilders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
-    private static readonly Dictionary<(string, Type), object> assets = new();
-    private static readonly Dictionary<Type, Func<string, object>> sources = new();
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Dictionary<string, Func<SceneObject>> templateBuilders = new(StringComparer.Ordinal);
+        public Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
+        public Dictionary<(string, Type), object> assets = new();
+        public Dictionary<Type, Func<string, object>> sources = new();
+        public string root;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     private static readonly string[] textExtensions = { ".txt", ".json", ".csv", ".bytes", ".xml", "" };
-    private static string root;
 
     public static readonly JsonSerializerSettings JsonSettings = new()
     {
@@ -25,30 +31,30 @@ public static class Resources
     /// <summary>The resources folder; by default "Resources" beside the program.</summary>
     public static string Root
     {
-        get => root ??= Path.Combine(AppContext.BaseDirectory, "Resources");
+        get => S.root ??= Path.Combine(AppContext.BaseDirectory, "Resources");
         set
         {
-            root = value;
-            assets.Clear();
+            S.root = value;
+            S.assets.Clear();
         }
     }
 
     public static void RegisterTemplate(string path, Func<SceneObject> builder)
     {
         if (string.IsNullOrEmpty(path) || builder == null) return;
-        templateBuilders[path] = builder;
-        if (templates.Remove(path, out var old)) Engine.DestroyImmediate(old);
+        S.templateBuilders[path] = builder;
+        if (S.templates.Remove(path, out var old)) Engine.DestroyImmediate(old);
     }
 
     /// <summary>A maker of assets of one type (say sprites drawn in code), asked before the files.</summary>
     public static void RegisterSource(Type type, Func<string, object> source)
     {
         if (type == null) return;
-        if (source == null) sources.Remove(type);
-        else sources[type] = source;
+        if (source == null) S.sources.Remove(type);
+        else S.sources[type] = source;
     }
 
-    public static bool HasTemplate(string path) => path != null && templateBuilders.ContainsKey(path);
+    public static bool HasTemplate(string path) => path != null && S.templateBuilders.ContainsKey(path);
 
     /// <summary>
     /// Loads an asset: a template object for <see cref="SceneObject"/>, a text file for <see cref="TextAsset"/>,
@@ -64,15 +70,15 @@ public static class Resources
             return null;
         }
         if (type == typeof(SceneObject)) return LoadTemplate(path);
-        if (sources.TryGetValue(type, out var source) && source(path) is { } made) return made;
-        if (assets.TryGetValue((path, type), out var cached)) return cached;
+        if (S.sources.TryGetValue(type, out var source) && source(path) is { } made) return made;
+        if (S.assets.TryGetValue((path, type), out var cached)) return cached;
         object asset = type == typeof(TextAsset) ? LoadText(path) : LoadJson(path, type);
         if (asset == null)
         {
             Log.Warning($"Resource not found: '{path}' ({type.Name})");
             return null;
         }
-        assets[(path, type)] = asset;
+        S.assets[(path, type)] = asset;
         return asset;
     }
 
@@ -97,15 +103,15 @@ public static class Resources
     /// <summary>Forgets a cached asset so the next load reads it again.</summary>
     public static void Unload(string path)
     {
-        foreach (var key in assets.Keys.Where(k => k.Item1 == path).ToArray()) assets.Remove(key);
+        foreach (var key in S.assets.Keys.Where(k => k.Item1 == path).ToArray()) S.assets.Remove(key);
     }
 
-    public static void ClearCache() => assets.Clear();
+    public static void ClearCache() => S.assets.Clear();
 
     private static SceneObject LoadTemplate(string path)
     {
-        if (templates.TryGetValue(path, out var t) && t.IsAlive) return t;
-        if (!templateBuilders.TryGetValue(path, out var builder))
+        if (S.templates.TryGetValue(path, out var t) && t.IsAlive) return t;
+        if (!S.templateBuilders.TryGetValue(path, out var builder))
         {
             Log.Warning($"Template not found: '{path}'");
             return null;
@@ -126,7 +132,7 @@ public static class Resources
             Log.Error($"Template '{path}' builder returned {(built == null ? "nothing" : "a live object")}");
             return null;
         }
-        templates[path] = built;
+        S.templates[path] = built;
         return built;
     }
 
@@ -176,7 +182,7 @@ public static class Resources
 
     internal static void ResetTemplates()
     {
-        foreach (var t in templates.Values) Engine.DestroyImmediate(t);
-        templates.Clear();
+        foreach (var t in S.templates.Values) Engine.DestroyImmediate(t);
+        S.templates.Clear();
     }
 }

@@ -16,11 +16,18 @@ public sealed class Routine
     internal CustomWait custom;
     internal Routine awaited;
 
-    internal Routine(Behaviour owner, IEnumerator body)
+    private readonly GameTimeState time;
+    private readonly RoutineScheduler scheduler;
+
+    internal Routine(Behaviour owner, IEnumerator body, RoutineScheduler scheduler)
     {
         Owner = owner;
+        this.scheduler = scheduler;
+        time = scheduler.Time;
         stack.Push(body);
     }
+
+    internal RoutineScheduler Scheduler => scheduler;
 
     public Behaviour Owner { get; }
     public bool IsRunning { get; private set; } = true;
@@ -49,14 +56,14 @@ public sealed class Routine
     {
         switch (kind)
         {
-            case WaitKind.Frame: return GameTime.FrameCount > stampFrame;
-            case WaitKind.Seconds: return GameTime.FrameCount > stampFrame && GameTime.Time >= deadline;
-            case WaitKind.RealSeconds: return GameTime.FrameCount > stampFrame && GameTime.UnscaledTime >= deadline;
-            case WaitKind.Until: return GameTime.FrameCount > stampFrame && Evaluate(true);
-            case WaitKind.While: return GameTime.FrameCount > stampFrame && !Evaluate(false);
-            case WaitKind.Custom: return GameTime.FrameCount > stampFrame && !EvaluateCustom();
+            case WaitKind.Frame: return time.FrameCount > stampFrame;
+            case WaitKind.Seconds: return time.FrameCount > stampFrame && time.Time >= deadline;
+            case WaitKind.RealSeconds: return time.FrameCount > stampFrame && time.UnscaledTime >= deadline;
+            case WaitKind.Until: return time.FrameCount > stampFrame && Evaluate(true);
+            case WaitKind.While: return time.FrameCount > stampFrame && !Evaluate(false);
+            case WaitKind.Custom: return time.FrameCount > stampFrame && !EvaluateCustom();
             case WaitKind.Routine: return awaited == null || !awaited.IsRunning;
-            case WaitKind.Fixed: return Routines.FixedStepCount > stampFixed;
+            case WaitKind.Fixed: return scheduler.FixedStepCount > stampFixed;
             default: return true;
         }
     }
@@ -125,16 +132,16 @@ public sealed class Routine
 
     private void SetWait(object y)
     {
-        stampFrame = GameTime.FrameCount;
-        stampFixed = Routines.FixedStepCount;
+        stampFrame = time.FrameCount;
+        stampFixed = scheduler.FixedStepCount;
         predicate = null;
         custom = null;
         awaited = null;
         switch (y)
         {
             case null: kind = WaitKind.Frame; break;
-            case WaitSeconds s: kind = WaitKind.Seconds; deadline = GameTime.Time + s.Seconds; break;
-            case WaitRealSeconds r: kind = WaitKind.RealSeconds; deadline = GameTime.UnscaledTime + r.Seconds; break;
+            case WaitSeconds s: kind = WaitKind.Seconds; deadline = time.Time + s.Seconds; break;
+            case WaitRealSeconds r: kind = WaitKind.RealSeconds; deadline = time.UnscaledTime + r.Seconds; break;
             case WaitUntil u: kind = WaitKind.Until; predicate = u.Condition; break;
             case WaitWhile w: kind = WaitKind.While; predicate = w.Condition; break;
             case WaitFixedStep: kind = WaitKind.Fixed; break;

@@ -2,33 +2,37 @@ using System.Collections;
 
 namespace Ostrel.Platform;
 
-/// <summary>Schedules routines into the frame, fixed-step and end-of-frame phases.</summary>
-public static class Routines
+/// <summary>One runtime's routines, scheduled into the frame, fixed-step and end-of-frame phases.</summary>
+internal sealed class RoutineScheduler
 {
-    private static List<Routine> framePhase = new();
-    private static List<Routine> fixedPhase = new();
-    private static List<Routine> endPhase = new();
-    private static List<Routine> scratch = new();
+    internal RoutineScheduler(GameTimeState time) => Time = time;
 
-    internal static long FixedStepCount;
+    internal GameTimeState Time { get; }
+
+    private List<Routine> framePhase = new();
+    private List<Routine> fixedPhase = new();
+    private List<Routine> endPhase = new();
+    private List<Routine> scratch = new();
+
+    internal long FixedStepCount;
 
     /// <summary>A routine owned by no behaviour; it runs until it ends or is stopped.</summary>
-    public static Routine StartGlobal(IEnumerator body)
+    public Routine StartGlobal(IEnumerator body)
     {
         if (body == null) return null;
-        var r = new Routine(null, body);
+        var r = new Routine(null, body, this);
         Begin(r);
         return r;
     }
 
-    public static int Count => framePhase.Count + fixedPhase.Count + endPhase.Count;
+    public int Count => framePhase.Count + fixedPhase.Count + endPhase.Count;
 
-    internal static void Begin(Routine r)
+    internal void Begin(Routine r)
     {
         if (r.Advance()) Place(r);
     }
 
-    private static void Place(Routine r)
+    private void Place(Routine r)
     {
         switch (r.kind)
         {
@@ -38,15 +42,15 @@ public static class Routines
         }
     }
 
-    internal static void RunFramePhase() => Run(ref framePhase);
-    internal static void RunFixedPhase()
+    internal void RunFramePhase() => Run(ref framePhase);
+    internal void RunFixedPhase()
     {
         FixedStepCount++;
         Run(ref fixedPhase);
     }
-    internal static void RunEndOfFramePhase() => Run(ref endPhase);
+    internal void RunEndOfFramePhase() => Run(ref endPhase);
 
-    private static void Run(ref List<Routine> phase)
+    private void Run(ref List<Routine> phase)
     {
         if (phase.Count == 0) return;
         var current = phase;
@@ -66,7 +70,7 @@ public static class Routines
         current.Clear();
     }
 
-    internal static void Reset()
+    internal void Clear()
     {
         framePhase.Clear();
         fixedPhase.Clear();
@@ -74,4 +78,13 @@ public static class Routines
         scratch.Clear();
         FixedStepCount = 0;
     }
+}
+
+/// <summary>The current runtime's routines.</summary>
+public static class Routines
+{
+    /// <summary>A routine owned by no behaviour; it runs until it ends or is stopped.</summary>
+    public static Routine StartGlobal(IEnumerator body) => Runtime.Current.World.Routines.StartGlobal(body);
+
+    public static int Count => Runtime.Current.World.Routines.Count;
 }

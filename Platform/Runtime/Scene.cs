@@ -3,13 +3,12 @@ namespace Ostrel.Platform;
 /// <summary>A loaded scene: a named set of root objects.</summary>
 public sealed class Scene
 {
-    private static int nextHandle = 1;
     internal readonly List<SceneObject> roots = new();
 
-    internal Scene(string name)
+    internal Scene(string name, int handle)
     {
         Name = name;
-        Handle = nextHandle++;
+        Handle = handle;
     }
 
     public string Name { get; }

@@ -21,18 +21,20 @@ public sealed class SceneObject
     public SceneObject(string name, Transform transform)
     {
         Name = name ?? "SceneObject";
-        IsTemplate = Engine.TemplateDepth > 0;
+        Runtime = Runtime.Current;
+        var world = Runtime.World;
+        IsTemplate = world.TemplateDepth > 0;
         Transform = transform ?? new Transform();
         Transform.SceneObject = this;
         components.Add(Transform);
         Transform.OnAttached();
         if (!IsTemplate)
         {
-            Scene = Engine.ActiveScene;
+            Scene = world.ActiveScene;
             Scene.roots.Add(this);
-            Engine.RegisterLive(this);
+            world.RegisterLive(this);
             activeInHierarchy = true;
-            Engine.ActivateDeferred(this);
+            world.ActivateDeferred(this);
         }
     }
 
@@ -43,6 +45,8 @@ public sealed class SceneObject
     }
 
     public string Name { get; set; }
+    /// <summary>The run this object lives in.</summary>
+    public Runtime Runtime { get; }
     public string Tag { get; set; } = Untagged;
     public Transform Transform { get; private set; }
     public Scene Scene { get; internal set; }
@@ -77,7 +81,7 @@ public sealed class SceneObject
         activeSelf = value;
         if (IsTemplate) return;
         var parentActive = Transform.Parent == null || Transform.Parent.SceneObject.ActiveInHierarchy;
-        Engine.UpdateActivation(this, parentActive && activeSelf);
+        Runtime.World.UpdateActivation(this, parentActive && activeSelf);
     }
 
     internal bool ActiveFlag { get => activeInHierarchy; set => activeInHierarchy = value; }
@@ -103,7 +107,7 @@ public sealed class SceneObject
             if (newScene != null && newScene != Scene) SetSceneRecursive(newScene);
         }
         var nowActive = activeSelf && (parent == null || parent.SceneObject.ActiveInHierarchy);
-        if (nowActive != wasActive) Engine.UpdateActivation(this, nowActive);
+        if (nowActive != wasActive) Runtime.World.UpdateActivation(this, nowActive);
     }
 
     internal void SetSceneRecursive(Scene scene)
@@ -113,7 +117,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Keeps this root object (and its children) across single scene loads.</summary>
-    public void MarkPersistent() => Engine.MakePersistent(this);
+    public void MarkPersistent() => Runtime.World.MakePersistent(this);
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 
@@ -146,7 +150,7 @@ public sealed class SceneObject
         components.Add(component);
         try { component.OnAttached(); }
         catch (Exception e) { Log.Exception(e); }
-        if (!IsTemplate && ActiveInHierarchy) Engine.ActivateComponent(component);
+        if (!IsTemplate && ActiveInHierarchy) Runtime.World.ActivateComponent(component);
     }
 
     public T GetComponent<T>() where T : class
@@ -261,7 +265,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Destroys this object and its children at the end of the frame.</summary>
-    public void Destroy() => Engine.Destroy(this);
+    public void Destroy() => Runtime.World.Destroy(this);
 
     /// <summary>The first live, active object with this name (roots and children).</summary>
     public static SceneObject Find(string name) => Engine.FindObject(name);

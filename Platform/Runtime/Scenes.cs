@@ -5,14 +5,25 @@ public enum SceneLoadMode { Single, Additive }
 /// <summary>Registered scene builders and scene loading: single or additive, immediate or asynchronous.</summary>
 public static class Scenes
 {
-    private static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    /// <summary>One runtime's scene builders and scene events.</summary>
+    internal sealed class State
+    {
+        public readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
+        public Action<Scene, SceneLoadMode> Loaded;
+        public Action<Scene> Unloaded;
+        public Action<Scene, Scene> ActiveSceneChanged;
+        public Action UnloadingUnusedAssets;
+    }
+
+    private static State S => Runtime.Current.Get<State>();
+    private static EngineWorld World => Runtime.Current.World;
 
     /// <summary>Raised after a scene was loaded and its objects woke.</summary>
-    public static event Action<Scene, SceneLoadMode> Loaded;
-    public static event Action<Scene> Unloaded;
-    public static event Action<Scene, Scene> ActiveSceneChanged;
+    public static event Action<Scene, SceneLoadMode> Loaded { add => S.Loaded += value; remove => S.Loaded -= value; }
+    public static event Action<Scene> Unloaded { add => S.Unloaded += value; remove => S.Unloaded -= value; }
+    public static event Action<Scene, Scene> ActiveSceneChanged { add => S.ActiveSceneChanged += value; remove => S.ActiveSceneChanged -= value; }
     /// <summary>Raised by <see cref="UnloadUnusedAssets"/>; caches of loaded assets clear themselves here.</summary>
-    public static event Action UnloadingUnusedAssets;
+    public static event Action UnloadingUnusedAssets { add => S.UnloadingUnusedAssets += value; remove => S.UnloadingUnusedAssets -= value; }
 
     /// <summary>Registers the builder that fills a scene of this name with its objects.</summary>
     public static void Register(string name, Action<Scene> builder)
@@ -22,25 +33,26 @@ public static class Scenes
             Log.Error("Scene registration needs a name and a builder");
             return;
         }
-        builders[name] = builder;
+        S.Builders[name] = builder;
     }
 
-    public static bool IsRegistered(string name) => name != null && builders.ContainsKey(name);
-    public static IEnumerable<string> RegisteredNames => builders.Keys;
+    public static bool IsRegistered(string name) => name != null && S.Builders.ContainsKey(name);
+    public static IEnumerable<string> RegisteredNames => S.Builders.Keys;
 
-    public static Scene ActiveScene => Engine.ActiveScene;
-    public static IReadOnlyList<Scene> LoadedScenes => Engine.LoadedScenes;
-    public static Scene PersistentScene => Engine.PersistentScene;
+    public static Scene ActiveScene => World.ActiveScene;
+    public static IReadOnlyList<Scene> LoadedScenes => World.LoadedScenes;
+    public static Scene PersistentScene => World.PersistentScene;
 
-    public static Scene GetSceneByName(string name) => Engine.LoadedScenes.FirstOrDefault(s => s.Name == name);
+    public static Scene GetSceneByName(string name) => World.LoadedScenes.FirstOrDefault(s => s.Name == name);
 
     public static bool SetActiveScene(Scene scene)
     {
         if (scene == null || !scene.IsLoaded || scene.IsPersistentScene) return false;
-        var old = Engine.ActiveScene;
+        var world = World;
+        var old = world.ActiveScene;
         if (old == scene) return true;
-        Engine.ActiveScene = scene;
-        ActiveSceneChanged?.Invoke(old, scene);
+        world.ActiveScene = scene;
+        RaiseActiveChanged(old, scene);
         return true;
     }
 
@@ -52,7 +64,7 @@ public static class Scenes
             Log.Error($"Scene '{name}' is not registered");
             return null;
         }
-        return Engine.LoadSceneNow(name, builders[name], mode);
+        return World.LoadSceneNow(name, S.Builders[name], mode);
     }
 
     /// <summary>
@@ -66,8 +78,8 @@ public static class Scenes
             Log.Error($"Scene '{name}' is not registered");
             return null;
         }
-        var op = new SceneLoadOperation(name, mode, builders[name]);
-        SceneLoading.Enqueue(op);
+        var op = new SceneLoadOperation(name, mode, S.Builders[name]);
+        World.Loading.Enqueue(op);
         return op;
     }
 
@@ -75,12 +87,12 @@ public static class Scenes
     public static bool Unload(Scene scene)
     {
         if (scene == null || !scene.IsLoaded || scene.IsPersistentScene) return false;
-        if (Engine.LoadedScenes.Count <= 1)
+        if (World.LoadedScenes.Count <= 1)
         {
             Log.Warning($"Scene '{scene.Name}' is the only loaded scene and stays");
             return false;
         }
-        Engine.UnloadScene(scene);
+        World.UnloadScene(scene);
         return true;
     }
 
@@ -90,32 +102,32 @@ public static class Scenes
     public static SceneLoadOperation UnloadAsync(Scene scene)
     {
         var op = new SceneLoadOperation(scene?.Name, SceneLoadMode.Additive, null) { UnloadTarget = scene };
-        SceneLoading.Enqueue(op);
+        World.Loading.Enqueue(op);
         return op;
     }
 
     /// <summary>Asks caches of loaded assets to drop what no scene uses.</summary>
     public static void UnloadUnusedAssets()
     {
-        try { UnloadingUnusedAssets?.Invoke(); }
+        try { S.UnloadingUnusedAssets?.Invoke(); }
         catch (Exception e) { Log.Exception(e); }
     }
 
     internal static void RaiseLoaded(Scene s, SceneLoadMode m)
     {
-        try { Loaded?.Invoke(s, m); }
+        try { S.Loaded?.Invoke(s, m); }
         catch (Exception e) { Log.Exception(e); }
     }
 
     internal static void RaiseUnloaded(Scene s)
     {
-        try { Unloaded?.Invoke(s); }
+        try { S.Unloaded?.Invoke(s); }
         catch (Exception e) { Log.Exception(e); }
     }
 
     internal static void RaiseActiveChanged(Scene a, Scene b)
     {
-        try { ActiveSceneChanged?.Invoke(a, b); }
+        try { S.ActiveSceneChanged?.Invoke(a, b); }
         catch (Exception e) { Log.Exception(e); }
     }
 }
@@ -157,16 +169,17 @@ public sealed class SceneLoadOperation : CustomWait
     }
 }
 
-internal static class SceneLoading
+/// <summary>One runtime's queued scene loads and unloads.</summary>
+internal sealed class SceneLoadQueue
 {
-    private static readonly List<SceneLoadOperation> queue = new();
+    private readonly List<SceneLoadOperation> queue = new();
 
-    internal static void Enqueue(SceneLoadOperation op) => queue.Add(op);
+    internal void Enqueue(SceneLoadOperation op) => queue.Add(op);
 
-    internal static void Clear() => queue.Clear();
+    internal void Clear() => queue.Clear();
 
     /// <summary>Advances the first queued operation by one frame; operations run one after another.</summary>
-    internal static void Progress()
+    internal void Progress()
     {
         if (queue.Count == 0) return;
         var op = queue[0];
@@ -189,7 +202,7 @@ internal static class SceneLoading
         }
         else if (op.Builder != null)
         {
-            op.Scene = Engine.LoadSceneNow(op.SceneName, op.Builder, op.Mode);
+            op.Scene = Runtime.Current.World.LoadSceneNow(op.SceneName, op.Builder, op.Mode);
         }
         op.Complete();
     }

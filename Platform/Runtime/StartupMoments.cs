@@ -8,8 +8,14 @@ namespace Ostrel.Platform;
 /// </summary>
 public static class StartupMoments
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<(string Name, double Seconds)> moments = new();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     private static readonly DateTime processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-    private static readonly List<(string Name, double Seconds)> moments = new();
 
     /// <summary>Seconds from the process start to now.</summary>
     public static double SecondsSinceProcessStart => (DateTime.UtcNow - processStart).TotalSeconds;
@@ -18,11 +24,11 @@ public static class StartupMoments
     {
         if (string.IsNullOrEmpty(name)) return;
         var seconds = SecondsSinceProcessStart;
-        lock (moments)
+        lock (S.moments)
         {
-            foreach (var m in moments)
+            foreach (var m in S.moments)
                 if (m.Name == name) return;
-            moments.Add((name, seconds));
+            S.moments.Add((name, seconds));
         }
     }
 
@@ -30,12 +36,12 @@ public static class StartupMoments
     {
         get
         {
-            lock (moments) return moments.ToArray();
+            lock (S.moments) return S.moments.ToArray();
         }
     }
 
     internal static void Reset()
     {
-        lock (moments) moments.Clear();
+        lock (S.moments) S.moments.Clear();
     }
 }

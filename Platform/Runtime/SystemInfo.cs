@@ -5,25 +5,32 @@ namespace Ostrel.Platform;
 /// <summary>What the device says of itself. Tests may override every answer.</summary>
 public static class SystemInfo
 {
-    private static int? memoryOverride;
-    private static string languageOverride;
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public int? memoryOverride;
+        public string languageOverride;
+        public string GraphicsDeviceName = "software";
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
     /// <summary>System memory in megabytes.</summary>
     public static int SystemMemorySize
     {
-        get => memoryOverride ?? (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
-        set => memoryOverride = value;
+        get => S.memoryOverride ?? (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+        set => S.memoryOverride = value;
     }
 
     /// <summary>The graphics device's name (the backend fills it in).</summary>
-    public static string GraphicsDeviceName { get; set; } = "software";
+    public static string GraphicsDeviceName { get => S.GraphicsDeviceName; set => S.GraphicsDeviceName = value; }
 
     /// <summary>The system language as a two-letter code ("en", "cs") or a regional one ("pt-BR").</summary>
     public static string SystemLanguage
     {
         get
         {
-            if (languageOverride != null) return languageOverride;
+            if (S.languageOverride != null) return S.languageOverride;
             var env = Environment.GetEnvironmentVariable("LANG") ?? Environment.GetEnvironmentVariable("LC_ALL");
             if (!string.IsNullOrEmpty(env) && env != "C" && env != "POSIX")
             {
@@ -33,12 +40,12 @@ public static class SystemInfo
             var culture = CultureInfo.CurrentUICulture;
             return string.IsNullOrEmpty(culture.Name) ? "en" : culture.Name;
         }
-        set => languageOverride = value;
+        set => S.languageOverride = value;
     }
 
     public static void ResetOverrides()
     {
-        memoryOverride = null;
-        languageOverride = null;
+        S.memoryOverride = null;
+        S.languageOverride = null;
     }
 }

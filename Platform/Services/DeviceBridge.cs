@@ -3,13 +3,20 @@ namespace Ostrel.Platform.Services;
 /// <summary>What the device bridge answers on the desktop: a stable unique identifier and no Android API level.</summary>
 public static class DeviceBridge
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public string identifier;
+        public int AndroidApiLevel;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const string IdentifierFileName = "device-id";
 
     /// <summary>Suffix of a damaged identifier file, kept next to the new one.</summary>
     public const string DamagedSuffix = ".corrupt";
 
     private static readonly object gate = new();
-    private static string identifier;
 
     /// <summary>A random identifier made on first use and kept in the data folder.</summary>
     public static string UniqueIdentifier => Identifier(null);
@@ -21,7 +28,7 @@ public static class DeviceBridge
     {
         lock (gate)
         {
-            if (identifier != null) return identifier;
+            if (S.identifier != null) return S.identifier;
             var path = DataFolder.File(IdentifierFileName);
             try
             {
@@ -31,21 +38,21 @@ public static class DeviceBridge
                     if (IsWellFormed(stored))
                     {
                         DataFolder.RestrictToUser(path);
-                        return identifier = stored;
+                        return S.identifier = stored;
                     }
                     KeepAside(path);
                 }
                 var recovered = Recover(recover);
                 if (recovered != null) Log.Warning("Device identifier recovered from the player's save");
-                identifier = recovered ?? NewIdentifier();
-                if (path != null) DataFolder.WriteAtomicPrivate(path, identifier);
+                S.identifier = recovered ?? NewIdentifier();
+                if (path != null) DataFolder.WriteAtomicPrivate(path, S.identifier);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Warning($"Device identifier file not usable: {e.Message}");
-                identifier ??= Recover(recover) ?? NewIdentifier();
+                S.identifier ??= Recover(recover) ?? NewIdentifier();
             }
-            return identifier;
+            return S.identifier;
         }
     }
 
@@ -61,12 +68,11 @@ public static class DeviceBridge
     }
 
     /// <summary>The Android API level; 0 off Android.</summary>
-    public static int AndroidApiLevel { get; set; }
-
+    public static int AndroidApiLevel { get => S.AndroidApiLevel; set => S.AndroidApiLevel = value; }
     /// <summary>Forgets the cached identifier (another data folder in tests).</summary>
     public static void Reset()
     {
-        lock (gate) identifier = null;
+        lock (gate) S.identifier = null;
     }
 
     private static string NewIdentifier() => Guid.NewGuid().ToString("N");

@@ -3,14 +3,20 @@ namespace Ostrel.Platform;
 /// <summary>The persistent data folder: OSTREL_DATA_DIR when set, else the user's data folder plus "Ostrel".</summary>
 public static class DataFolder
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public string overridePath;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const string EnvironmentVariable = "OSTREL_DATA_DIR";
-    private static string overridePath;
 
     public static string Path
     {
         get
         {
-            var path = overridePath;
+            var path = S.overridePath ?? Ostrel.Platform.Runtime.Current.Options.DataFolder;
             if (string.IsNullOrEmpty(path)) path = Environment.GetEnvironmentVariable(EnvironmentVariable);
             if (string.IsNullOrEmpty(path))
             {
@@ -24,8 +30,8 @@ public static class DataFolder
         }
     }
 
-    /// <summary>Points the data folder somewhere else for this process (tests); null returns to the default.</summary>
-    public static void Override(string path) => overridePath = path;
+    /// <summary>Points the data folder of this run somewhere else (tests); null returns to the default.</summary>
+    public static void Override(string path) => S.overridePath = path;
 
     /// <summary>A file path inside the data folder; null for names that would leave it.</summary>
     public static string File(string relativePath)

@@ -9,6 +9,17 @@ namespace Ostrel.Platform;
 /// </summary>
 public static class Preferences
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState : IRuntimeBound
+    {
+        public void Bind(Runtime runtime) => runtime.World.QuitRequested += () => Save();
+
+        public Dictionary<string, Entry> entries;
+        public string loadedFrom;
+        public bool dirty;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const string FileName = "prefs.json";
 
     private enum Kind { Int, Float, String }
@@ -22,14 +33,6 @@ public static class Preferences
     }
 
     private static readonly object gate = new();
-    private static Dictionary<string, Entry> entries;
-    private static string loadedFrom;
-    private static bool dirty;
-
-    static Preferences()
-    {
-        Engine.QuitRequested += () => Save();
-    }
 
     public static bool HasKey(string key)
     {
@@ -77,7 +80,7 @@ public static class Preferences
         lock (gate)
         {
             Entries[key] = entry;
-            dirty = true;
+            S.dirty = true;
         }
     }
 
@@ -85,7 +88,7 @@ public static class Preferences
     {
         lock (gate)
         {
-            if (key != null && Entries.Remove(key)) dirty = true;
+            if (key != null && Entries.Remove(key)) S.dirty = true;
         }
     }
 
@@ -93,7 +96,7 @@ public static class Preferences
     {
         lock (gate)
         {
-            if (Entries.Count > 0) dirty = true;
+            if (Entries.Count > 0) S.dirty = true;
             Entries.Clear();
         }
     }
@@ -108,9 +111,9 @@ public static class Preferences
     {
         lock (gate)
         {
-            if (entries == null || !dirty) return true;
+            if (S.entries == null || !S.dirty) return true;
             var json = new JObject();
-            foreach (var (key, e) in entries.OrderBy(p => p.Key, StringComparer.Ordinal))
+            foreach (var (key, e) in S.entries.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
                 json[key] = new JObject
                 {
@@ -120,8 +123,8 @@ public static class Preferences
             }
             try
             {
-                DataFolder.WriteAtomic(loadedFrom, json.ToString(Formatting.Indented));
-                dirty = false;
+                DataFolder.WriteAtomic(S.loadedFrom, json.ToString(Formatting.Indented));
+                S.dirty = false;
                 return true;
             }
             catch (Exception ex)
@@ -137,8 +140,8 @@ public static class Preferences
     {
         lock (gate)
         {
-            entries = null;
-            dirty = false;
+            S.entries = null;
+            S.dirty = false;
         }
     }
 
@@ -147,21 +150,21 @@ public static class Preferences
         get
         {
             var path = System.IO.Path.Combine(DataFolder.Path, FileName);
-            if (entries != null && loadedFrom == path) return entries;
-            if (entries != null && dirty) SaveTo(loadedFrom);
-            loadedFrom = path;
-            entries = Read(path);
-            dirty = false;
-            return entries;
+            if (S.entries != null && S.loadedFrom == path) return S.entries;
+            if (S.entries != null && S.dirty) SaveTo(S.loadedFrom);
+            S.loadedFrom = path;
+            S.entries = Read(path);
+            S.dirty = false;
+            return S.entries;
         }
     }
 
     private static void SaveTo(string path)
     {
-        var keep = loadedFrom;
-        loadedFrom = path;
+        var keep = S.loadedFrom;
+        S.loadedFrom = path;
         Save();
-        loadedFrom = keep;
+        S.loadedFrom = keep;
     }
 
     private static Dictionary<string, Entry> Read(string path)

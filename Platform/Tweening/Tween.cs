@@ -10,16 +10,23 @@ namespace Ostrel.Platform.Tweening;
 /// </summary>
 public static class Tween
 {
-    private static readonly List<Tweener> running = new();
-    private static int nextId;
-    private static bool hooked;
+    /// <summary>This state of one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<Tweener> running = new();
+        public int nextId;
+        public bool hooked;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+
 
     public static int RunningCount
     {
         get
         {
             var n = 0;
-            for (var i = 0; i < running.Count; i++) if (!running[i].done) n++;
+            for (var i = 0; i < S.running.Count; i++) if (!S.running[i].done) n++;
             return n;
         }
     }
@@ -127,17 +134,17 @@ public static class Tween
     private static Tweener Start(TweenKind kind, SceneObject owner, float duration)
     {
         EnsureHook();
-        var t = new Tweener(++nextId).Init(kind, owner, duration);
-        running.Add(t);
+        var t = new Tweener(++S.nextId).Init(kind, owner, duration);
+        S.running.Add(t);
         return t;
     }
 
-    internal static void Reset() => running.Clear();
+    internal static void Reset() => S.running.Clear();
 
     private static void EnsureHook()
     {
-        if (hooked) return;
-        hooked = true;
+        if (S.hooked) return;
+        S.hooked = true;
         Engine.AddHook(FramePhase.AfterUpdate, Update);
     }
 
@@ -145,28 +152,28 @@ public static class Tween
     public static void Update()
     {
         // Tweens started by callbacks during the pass take their first step in it too.
-        for (var i = 0; i < running.Count; i++)
+        for (var i = 0; i < S.running.Count; i++)
         {
-            try { running[i].Step(); }
+            try { S.running[i].Step(); }
             catch (Exception e)
             {
                 Log.Exception(e);
-                running[i].done = true;
+                S.running[i].done = true;
             }
         }
         var w = 0;
-        for (var i = 0; i < running.Count; i++)
+        for (var i = 0; i < S.running.Count; i++)
         {
-            if (!running[i].done) running[w++] = running[i];
+            if (!S.running[i].done) S.running[w++] = S.running[i];
         }
-        if (w < running.Count) running.RemoveRange(w, running.Count - w);
+        if (w < S.running.Count) S.running.RemoveRange(w, S.running.Count - w);
     }
 
     // ---- finding, pausing, cancelling ---------------------------------------------------------
 
     public static Tweener Find(int id)
     {
-        for (var i = 0; i < running.Count; i++) if (running[i].Id == id && !running[i].done) return running[i];
+        for (var i = 0; i < S.running.Count; i++) if (S.running[i].Id == id && !S.running[i].done) return S.running[i];
         return null;
     }
 
@@ -175,7 +182,7 @@ public static class Tween
     public static bool IsTweening(SceneObject target)
     {
         if (target == null) return false;
-        for (var i = 0; i < running.Count; i++) if (!running[i].done && ReferenceEquals(running[i].owner, target)) return true;
+        for (var i = 0; i < S.running.Count; i++) if (!S.running[i].done && ReferenceEquals(S.running[i].owner, target)) return true;
         return false;
     }
 
@@ -187,12 +194,12 @@ public static class Tween
 
     public static void PauseAll()
     {
-        for (var i = 0; i < running.Count; i++) running[i].Pause();
+        for (var i = 0; i < S.running.Count; i++) S.running[i].Pause();
     }
 
     public static void ResumeAll()
     {
-        for (var i = 0; i < running.Count; i++) running[i].Resume();
+        for (var i = 0; i < S.running.Count; i++) S.running[i].Resume();
     }
 
     /// <summary>Cancels the tween with this id; with callOnComplete its completion callback runs.</summary>
@@ -209,9 +216,9 @@ public static class Tween
     {
         if (target == null) return 0;
         var n = 0;
-        for (var i = 0; i < running.Count; i++)
+        for (var i = 0; i < S.running.Count; i++)
         {
-            var t = running[i];
+            var t = S.running[i];
             if (t.done || !ReferenceEquals(t.owner, target)) continue;
             Cancel(t, callOnComplete);
             n++;
@@ -221,9 +228,9 @@ public static class Tween
 
     public static void CancelAll(bool callOnComplete = false)
     {
-        for (var i = 0; i < running.Count; i++)
+        for (var i = 0; i < S.running.Count; i++)
         {
-            if (!running[i].done) Cancel(running[i], callOnComplete);
+            if (!S.running[i].done) Cancel(S.running[i], callOnComplete);
         }
     }
 
@@ -239,9 +246,9 @@ public static class Tween
     private static void ForOwner(SceneObject target, Action<Tweener> action)
     {
         if (target == null) return;
-        for (var i = 0; i < running.Count; i++)
+        for (var i = 0; i < S.running.Count; i++)
         {
-            if (!running[i].done && ReferenceEquals(running[i].owner, target)) action(running[i]);
+            if (!S.running[i].done && ReferenceEquals(S.running[i].owner, target)) action(S.running[i]);
         }
     }
 }

@@ -11,10 +11,16 @@ namespace Ostrel.Platform.UI;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private static readonly List<EventSystem> systems = new();
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<EventSystem> systems = new();
+        public bool hooksInstalled;
+    }
 
-    internal static void ResetSystems() => systems.Clear();
-    private static bool hooksInstalled;
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+
+    internal static void ResetSystems() => S.systems.Clear();
 
     private readonly Dictionary<int, PointerEventData> touches = new();
     private readonly List<int> touchScratch = new();
@@ -29,7 +35,7 @@ public sealed class EventSystem : Behaviour
     private int consecutiveMoves;
 
     /// <summary>The event system that processes input (the last one enabled).</summary>
-    public static EventSystem Current => systems.Count > 0 ? systems[^1] : null;
+    public static EventSystem Current => S.systems.Count > 0 ? S.systems[^1] : null;
 
     public int PixelDragThreshold = 10;
     public bool SendNavigationEvents = true;
@@ -78,20 +84,20 @@ public sealed class EventSystem : Behaviour
     protected override void OnEnable()
     {
         EnsureHooks();
-        systems.Remove(this);
-        systems.Add(this);
+        S.systems.Remove(this);
+        S.systems.Add(this);
     }
 
     protected override void OnDisable()
     {
-        systems.Remove(this);
+        S.systems.Remove(this);
         ReleaseAll();
     }
 
     private static void EnsureHooks()
     {
-        if (hooksInstalled) return;
-        hooksInstalled = true;
+        if (S.hooksInstalled) return;
+        S.hooksInstalled = true;
         UiSystem.EnsureHooks();
         Engine.AddHook(FramePhase.AfterUpdate, () => Current?.Process(), -100);
     }

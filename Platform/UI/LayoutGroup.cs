@@ -5,6 +5,13 @@ namespace Ostrel.Platform.UI;
 /// <summary>Base of the layout groups: padding, child alignment, the laid-out children and the group's own sizes.</summary>
 public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<LayoutGroup> active = new();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public RectOffset Padding = new();
     public TextAnchor ChildAlignment = TextAnchor.UpperLeft;
 
@@ -82,26 +89,25 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
         rect.AnchoredPosition = ap;
     }
 
-    private static readonly List<LayoutGroup> active = new();
 
-    internal static void ResetActive() => active.Clear();
+    internal static void ResetActive() => S.active.Clear();
 
     protected override void OnEnable()
     {
-        active.Add(this);
+        S.active.Add(this);
         MarkDirty();
     }
 
     protected override void OnDisable()
     {
-        active.Remove(this);
+        S.active.Remove(this);
         MarkDirty();
     }
 
     /// <summary>Queues the groups whose children changed (the UI update calls it once a frame).</summary>
     internal static void CheckAll()
     {
-        for (var i = 0; i < active.Count; i++) active[i].CheckChildren();
+        for (var i = 0; i < S.active.Count; i++) S.active[i].CheckChildren();
     }
 
     public void MarkDirty() => LayoutRebuilder.MarkForRebuild(RectTransform);

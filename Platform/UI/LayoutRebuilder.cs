@@ -7,16 +7,22 @@ namespace Ostrel.Platform.UI;
 /// </summary>
 public static class LayoutRebuilder
 {
-    private static readonly List<RectTransform> pending = new();
-    private static readonly List<RectTransform> working = new();
-    private static int rebuilding;
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<RectTransform> pending = new();
+        public List<RectTransform> working = new();
+        public int rebuilding;
+    }
 
-    public static bool IsRebuilding => rebuilding > 0;
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+
+    public static bool IsRebuilding => S.rebuilding > 0;
 
     /// <summary>Queues the outermost layout root above this rectangle.</summary>
     public static void MarkForRebuild(RectTransform rect)
     {
-        if (rect == null || rebuilding > 0 || rect.SceneObject == null || rect.SceneObject.IsTemplate) return;
+        if (rect == null || S.rebuilding > 0 || rect.SceneObject == null || rect.SceneObject.IsTemplate) return;
         var root = rect;
         for (var p = rect.Parent as RectTransform; p != null; p = p.Parent as RectTransform)
         {
@@ -24,7 +30,7 @@ public static class LayoutRebuilder
             root = p;
         }
         if (!Has<ILayoutController>(root) && !Has<ILayoutController>(rect)) return;
-        if (!pending.Contains(root)) pending.Add(root);
+        if (!S.pending.Contains(root)) S.pending.Add(root);
     }
 
     /// <summary>Queues every layout root in a tree.</summary>
@@ -40,25 +46,25 @@ public static class LayoutRebuilder
 
     internal static void RebuildPending()
     {
-        if (pending.Count == 0) return;
-        working.Clear();
-        working.AddRange(pending);
-        pending.Clear();
-        for (var i = 0; i < working.Count; i++)
+        if (S.pending.Count == 0) return;
+        S.working.Clear();
+        S.working.AddRange(S.pending);
+        S.pending.Clear();
+        for (var i = 0; i < S.working.Count; i++)
         {
-            var r = working[i];
+            var r = S.working[i];
             if (r.IsAlive && r.SceneObject.ActiveInHierarchy) ForceRebuildLayoutImmediate(r);
         }
-        working.Clear();
+        S.working.Clear();
     }
 
-    internal static void Clear() => pending.Clear();
+    internal static void Clear() => S.pending.Clear();
 
     /// <summary>Lays out the rectangle and everything under it now.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform root)
     {
         if (root == null || !root.IsAlive) return;
-        rebuilding++;
+        S.rebuilding++;
         try
         {
             root.SyncTree();
@@ -70,7 +76,7 @@ public static class LayoutRebuilder
         }
         finally
         {
-            rebuilding--;
+            S.rebuilding--;
         }
     }
 

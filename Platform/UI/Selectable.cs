@@ -9,11 +9,17 @@ namespace Ostrel.Platform.UI;
 public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler,
     ISelectHandler, IDeselectHandler, IMoveHandler
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<Selectable> all = new();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public enum TransitionMode { None, ColorTint, SpriteSwap }
 
-    private static readonly List<Selectable> all = new();
 
-    internal static void ResetAll() => all.Clear();
+    internal static void ResetAll() => S.all.Clear();
 
     [SerializeField] private bool interactable = true;
     public TransitionMode Transition = TransitionMode.ColorTint;
@@ -30,7 +36,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     private float fadeElapsed, fadeDuration;
     private bool fading;
 
-    public static IReadOnlyList<Selectable> AllSelectables => all;
+    public static IReadOnlyList<Selectable> AllSelectables => S.all;
 
     public bool Interactable
     {
@@ -76,14 +82,14 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected override void OnEnable()
     {
-        if (!all.Contains(this)) all.Add(this);
+        if (!S.all.Contains(this)) S.all.Add(this);
         if (EventSystem.Current?.CurrentSelected == SceneObject) hasSelection = true;
         ApplyState(true);
     }
 
     protected override void OnDisable()
     {
-        all.Remove(this);
+        S.all.Remove(this);
         pointerInside = pointerDown = hasSelection = false;
         ApplyState(true);
     }
@@ -238,9 +244,9 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         var from = EdgePoint(dir);
         Selectable best = null;
         var bestScore = float.NegativeInfinity;
-        for (var i = 0; i < all.Count; i++)
+        for (var i = 0; i < S.all.Count; i++)
         {
-            var s = all[i];
+            var s = S.all[i];
             if (ReferenceEquals(s, this) || !s.IsActiveAndEnabled || !s.IsInteractable() || s.Navigation.Mode == Navigation.NavigationMode.None) continue;
             if (s.Transform is not RectTransform rt) continue;
             var to = rt.WorldRect.Center - from;

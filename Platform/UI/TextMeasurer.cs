@@ -6,6 +6,14 @@ namespace Ostrel.Platform.UI;
 /// </summary>
 public sealed class TextMeasurer : ITextMeasurer
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public ITextMeasurer Current = Approximate;
+        public int Generation;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     // Advances of ASCII 32..126 in font units (2048 per em).
     private static readonly short[] advances =
     {
@@ -20,11 +28,10 @@ public sealed class TextMeasurer : ITextMeasurer
     public static TextMeasurer Approximate { get; } = new();
 
     /// <summary>The measurer labels use now.</summary>
-    public static ITextMeasurer Current { get; set; } = Approximate;
+    public static ITextMeasurer Current { get => S.Current; set => S.Current = value; }
 
     /// <summary>Bumped when <see cref="Current"/> may measure differently (labels lay out again).</summary>
-    public static int Generation { get; private set; }
-
+    public static int Generation { get => S.Generation; private set => S.Generation = value; }
     public static void Install(ITextMeasurer measurer)
     {
         Current = measurer ?? Approximate;

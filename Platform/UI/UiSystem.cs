@@ -9,6 +9,21 @@ namespace Ostrel.Platform.UI;
 /// </summary>
 public static class UiSystem
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<Canvas> canvases = new();
+        public List<Canvas> order = new();
+        public List<Entry> entries = new();
+        public int serial;
+        public bool hooksInstalled;
+        public int collectedFrame = -1;
+        public int measurerGeneration;
+        public int ScreenWidth = 1280;
+        public int ScreenHeight = 720;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     private struct Entry
     {
         public Graphic Graphic;
@@ -19,18 +34,11 @@ public static class UiSystem
         public UiRect Clip;
     }
 
-    private static readonly List<Canvas> canvases = new();
-    private static readonly List<Canvas> order = new();
-    private static readonly List<Entry> entries = new();
-    private static int serial;
-    private static bool hooksInstalled;
-    private static int collectedFrame = -1;
-    private static int measurerGeneration;
 
-    public static int ScreenWidth { get; private set; } = 1280;
-    public static int ScreenHeight { get; private set; } = 720;
+    public static int ScreenWidth { get => S.ScreenWidth; private set => S.ScreenWidth = value; }
+    public static int ScreenHeight { get => S.ScreenHeight; private set => S.ScreenHeight = value; }
 
-    public static IReadOnlyList<Canvas> Canvases => canvases;
+    public static IReadOnlyList<Canvas> Canvases => S.canvases;
 
     /// <summary>Sets the screen size (the backend does this every frame; tests set it themselves).</summary>
     public static void SetScreenSize(int width, int height)
@@ -45,31 +53,31 @@ public static class UiSystem
     internal static void Register(Canvas c)
     {
         EnsureHooks();
-        if (canvases.Contains(c)) return;
-        c.enableSerial = ++serial;
-        canvases.Add(c);
-        collectedFrame = -1;
+        if (S.canvases.Contains(c)) return;
+        c.enableSerial = ++S.serial;
+        S.canvases.Add(c);
+        S.collectedFrame = -1;
     }
 
     internal static void Unregister(Canvas c)
     {
-        canvases.Remove(c);
-        collectedFrame = -1;
+        S.canvases.Remove(c);
+        S.collectedFrame = -1;
     }
 
     internal static void EnsureHooks()
     {
-        if (hooksInstalled) return;
-        hooksInstalled = true;
+        if (S.hooksInstalled) return;
+        S.hooksInstalled = true;
         Engine.AddHook(FramePhase.AfterLateUpdate, LateUpdate, 1000);
     }
 
     internal static void OnReset()
     {
-        canvases.Clear();
-        order.Clear();
-        entries.Clear();
-        collectedFrame = -1;
+        S.canvases.Clear();
+        S.order.Clear();
+        S.entries.Clear();
+        S.collectedFrame = -1;
         LayoutRebuilder.Clear();
     }
 
@@ -88,62 +96,62 @@ public static class UiSystem
     /// <summary>Fits root canvases to the screen, rebuilds dirty layouts and settles rectangles.</summary>
     public static void Update()
     {
-        if (measurerGeneration != TextMeasurer.Generation)
+        if (S.measurerGeneration != TextMeasurer.Generation)
         {
             // Text sizes changed (the window's font arrived): every layout sizes again.
-            measurerGeneration = TextMeasurer.Generation;
-            for (var i = 0; i < canvases.Count; i++)
+            S.measurerGeneration = TextMeasurer.Generation;
+            for (var i = 0; i < S.canvases.Count; i++)
             {
-                if (canvases[i].IsAlive && canvases[i].Transform is RectTransform rt) LayoutRebuilder.MarkTree(rt);
+                if (S.canvases[i].IsAlive && S.canvases[i].Transform is RectTransform rt) LayoutRebuilder.MarkTree(rt);
             }
         }
         LayoutGroup.CheckAll();
-        for (var i = 0; i < canvases.Count; i++)
+        for (var i = 0; i < S.canvases.Count; i++)
         {
-            var c = canvases[i];
+            var c = S.canvases[i];
             if (c.IsAlive && c.IsRootCanvas) c.FitToScreen(ScreenWidth, ScreenHeight);
         }
         LayoutRebuilder.RebuildPending();
-        for (var i = 0; i < canvases.Count; i++)
+        for (var i = 0; i < S.canvases.Count; i++)
         {
-            var c = canvases[i];
+            var c = S.canvases[i];
             if (c.IsAlive && c.IsRootCanvas && c.Transform is RectTransform rt) rt.SyncTree();
         }
-        collectedFrame = -1;
+        S.collectedFrame = -1;
     }
 
     /// <summary>Recomputes the drawing order (once per frame unless forced).</summary>
     public static void Collect(bool force = false)
     {
-        if (!force && collectedFrame == GameTime.FrameCount) return;
-        collectedFrame = GameTime.FrameCount;
-        entries.Clear();
-        order.Clear();
-        for (var i = 0; i < canvases.Count; i++)
+        if (!force && S.collectedFrame == GameTime.FrameCount) return;
+        S.collectedFrame = GameTime.FrameCount;
+        S.entries.Clear();
+        S.order.Clear();
+        for (var i = 0; i < S.canvases.Count; i++)
         {
-            var c = canvases[i];
+            var c = S.canvases[i];
             if (!c.IsAlive || !c.IsActiveAndEnabled) continue;
-            if (c.IsRootCanvas || c.OverrideSorting) order.Add(c);
+            if (c.IsRootCanvas || c.OverrideSorting) S.order.Add(c);
         }
         // Insertion sort keeps it stable and allocation free.
-        for (var i = 1; i < order.Count; i++)
+        for (var i = 1; i < S.order.Count; i++)
         {
-            var c = order[i];
+            var c = S.order[i];
             var j = i - 1;
-            while (j >= 0 && Before(c, order[j]))
+            while (j >= 0 && Before(c, S.order[j]))
             {
-                order[j + 1] = order[j];
+                S.order[j + 1] = S.order[j];
                 j--;
             }
-            order[j + 1] = c;
+            S.order[j + 1] = c;
         }
-        for (var i = 0; i < order.Count; i++)
+        for (var i = 0; i < S.order.Count; i++)
         {
-            var c = order[i];
+            var c = S.order[i];
             if (!InitialState(c, out var alpha, out var blocks, out var raycaster, out var clipped, out var clip)) continue;
             Walk(c.SceneObject, c, alpha, blocks, raycaster, clipped, clip);
         }
-        for (var i = 0; i < entries.Count; i++) entries[i].Graphic.Depth = i;
+        for (var i = 0; i < S.entries.Count; i++) S.entries[i].Graphic.Depth = i;
     }
 
     private static bool Before(Canvas a, Canvas b)
@@ -241,7 +249,7 @@ public static class UiSystem
         }
         if (graphic != null && graphic.RectTransform != null)
         {
-            entries.Add(new Entry
+            S.entries.Add(new Entry
             {
                 Graphic = graphic,
                 Alpha = alpha,
@@ -264,9 +272,9 @@ public static class UiSystem
         Collect();
         var screen = new UiRect(0f, 0f, ScreenWidth, ScreenHeight);
         Span<Vector3> corners = stackalloc Vector3[4];
-        for (var i = entries.Count - 1; i >= 0; i--)
+        for (var i = S.entries.Count - 1; i >= 0; i--)
         {
-            var e = entries[i];
+            var e = S.entries[i];
             var g = e.Graphic;
             if (!e.Drawn || !g.IsAlive || !g.FillsRect) continue;
             var alpha = g.Color.A * g.TintColor.A * e.Alpha * (g.Material?.Tint.A ?? 1f);
@@ -288,9 +296,9 @@ public static class UiSystem
     {
         results.Clear();
         Collect();
-        for (var i = entries.Count - 1; i >= 0; i--)
+        for (var i = S.entries.Count - 1; i >= 0; i--)
         {
-            var e = entries[i];
+            var e = S.entries[i];
             var g = e.Graphic;
             if (!e.Raycastable || !g.RaycastTarget || !g.IsAlive || !g.IsActiveAndEnabled) continue;
             if (e.Clipped && !e.Clip.Contains(screenPoint)) continue;
@@ -304,9 +312,9 @@ public static class UiSystem
     {
         Collect();
         list.Clear(ScreenHeight);
-        for (var i = 0; i < entries.Count; i++)
+        for (var i = 0; i < S.entries.Count; i++)
         {
-            var e = entries[i];
+            var e = S.entries[i];
             if (!e.Drawn || !e.Graphic.IsAlive) continue;
             if (e.Clipped && (e.Clip.Width <= 0f || e.Clip.Height <= 0f)) continue;
             list.Begin(e.Graphic, e.Alpha, e.Clipped, e.Clip);

@@ -14,6 +14,21 @@ namespace Ostrel.Platform.PhysicsInternal;
 /// </summary>
 internal static class PhysicsEvents
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<ContactRecord> contacts = new();
+        public HashSet<Arbiter> seenArbiters = new();
+        public Dictionary<long, (Collider trigger, Collider other)> previousPairs = new();
+        public Dictionary<long, (Collider trigger, Collider other)> currentPairs = new();
+        public List<TriggerRecord> triggerEvents = new();
+        public List<IDynamicTreeProxy> candidates = new();
+        public List<ICollisionHandler> collisionHandlers = new();
+        public List<ITriggerHandler> triggerHandlers = new();
+        public Collision collision = new();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     private enum TriggerPhase { Enter, Stay, Exit }
 
     private struct ContactRecord
@@ -32,31 +47,22 @@ internal static class PhysicsEvents
         public TriggerPhase Phase;
     }
 
-    private static readonly List<ContactRecord> contacts = new();
-    private static readonly HashSet<Arbiter> seenArbiters = new();
-    private static Dictionary<long, (Collider trigger, Collider other)> previousPairs = new();
-    private static Dictionary<long, (Collider trigger, Collider other)> currentPairs = new();
-    private static readonly List<TriggerRecord> triggerEvents = new();
-    private static readonly List<IDynamicTreeProxy> candidates = new();
-    private static readonly List<ICollisionHandler> collisionHandlers = new();
-    private static readonly List<ITriggerHandler> triggerHandlers = new();
-    private static readonly Collision collision = new();
 
     public static void Reset()
     {
-        contacts.Clear();
-        seenArbiters.Clear();
-        previousPairs.Clear();
-        currentPairs.Clear();
-        triggerEvents.Clear();
-        candidates.Clear();
+        S.contacts.Clear();
+        S.seenArbiters.Clear();
+        S.previousPairs.Clear();
+        S.currentPairs.Clear();
+        S.triggerEvents.Clear();
+        S.candidates.Clear();
     }
 
-    public static void BeginStep() => seenArbiters.Clear();
+    public static void BeginStep() => S.seenArbiters.Clear();
 
     public static void RecordContact(Arbiter arbiter)
     {
-        if (!seenArbiters.Add(arbiter)) return;
+        if (!S.seenArbiters.Add(arbiter)) return;
         var body1 = arbiter.Body1;
         var body2 = arbiter.Body2;
         ref var data = ref arbiter.Handle.Data;
@@ -73,7 +79,7 @@ internal static class PhysicsEvents
         var away = Conv.N(body1.Position - body2.Position);
         if (normal == Vector3.Zero) normal = away.LengthSquared() > 1e-10f ? Vector3.Normalize(away) : Vector3.UnitY;
         else if (Vector3.Dot(normal, away) < 0f) normal = -normal;
-        contacts.Add(new ContactRecord
+        S.contacts.Add(new ContactRecord
         {
             A = a,
             B = b,
@@ -95,8 +101,8 @@ internal static class PhysicsEvents
 
     public static void DetectTriggers(List<Collider> colliders, World world)
     {
-        (previousPairs, currentPairs) = (currentPairs, previousPairs);
-        currentPairs.Clear();
+        (S.previousPairs, S.currentPairs) = (S.currentPairs, S.previousPairs);
+        S.currentPairs.Clear();
         var tree = world.DynamicTree;
         for (var i = 0; i < colliders.Count; i++)
         {
@@ -105,10 +111,10 @@ internal static class PhysicsEvents
             var triggerMoves = trigger.attached != null || trigger is CharacterController;
             foreach (var shape in trigger.shapes)
             {
-                candidates.Clear();
+                S.candidates.Clear();
                 var box = shape.WorldBoundingBox;
-                tree.Query(candidates, box);
-                foreach (var proxy in candidates)
+                tree.Query(S.candidates, box);
+                foreach (var proxy in S.candidates)
                 {
                     if (proxy is not IColliderProxy p) continue;
                     var other = p.Owner;
@@ -116,21 +122,21 @@ internal static class PhysicsEvents
                     if (!triggerMoves && other.attached == null && other is not CharacterController) continue;
                     if (!PhysicsLayers.Collide(trigger.SceneObject.Layer, other.SceneObject.Layer)) continue;
                     var key = ((long)trigger.Id << 32) | (uint)other.Id;
-                    if (currentPairs.ContainsKey(key)) continue;
+                    if (S.currentPairs.ContainsKey(key)) continue;
                     if (!Overlaps(shape, (RigidBodyShape)proxy)) continue;
-                    currentPairs.Add(key, (trigger, other));
+                    S.currentPairs.Add(key, (trigger, other));
                 }
             }
         }
-        foreach (var pair in currentPairs)
+        foreach (var pair in S.currentPairs)
         {
-            var phase = previousPairs.ContainsKey(pair.Key) ? TriggerPhase.Stay : TriggerPhase.Enter;
-            triggerEvents.Add(new TriggerRecord { Trigger = pair.Value.trigger, Other = pair.Value.other, Phase = phase });
+            var phase = S.previousPairs.ContainsKey(pair.Key) ? TriggerPhase.Stay : TriggerPhase.Enter;
+            S.triggerEvents.Add(new TriggerRecord { Trigger = pair.Value.trigger, Other = pair.Value.other, Phase = phase });
         }
-        foreach (var pair in previousPairs)
+        foreach (var pair in S.previousPairs)
         {
-            if (currentPairs.ContainsKey(pair.Key)) continue;
-            triggerEvents.Add(new TriggerRecord { Trigger = pair.Value.trigger, Other = pair.Value.other, Phase = TriggerPhase.Exit });
+            if (S.currentPairs.ContainsKey(pair.Key)) continue;
+            S.triggerEvents.Add(new TriggerRecord { Trigger = pair.Value.trigger, Other = pair.Value.other, Phase = TriggerPhase.Exit });
         }
     }
 
@@ -150,30 +156,30 @@ internal static class PhysicsEvents
 
     public static void Dispatch()
     {
-        for (var i = 0; i < contacts.Count; i++)
+        for (var i = 0; i < S.contacts.Count; i++)
         {
-            var c = contacts[i];
+            var c = S.contacts[i];
             DeliverCollision(c.A, c.B, c.Point, c.Normal, c.RelativeVelocity);
             DeliverCollision(c.B, c.A, c.Point, -c.Normal, -c.RelativeVelocity);
         }
-        contacts.Clear();
-        for (var i = 0; i < triggerEvents.Count; i++)
+        S.contacts.Clear();
+        for (var i = 0; i < S.triggerEvents.Count; i++)
         {
-            var e = triggerEvents[i];
+            var e = S.triggerEvents[i];
             DeliverTrigger(e.Trigger, e.Other, e.Phase);
             DeliverTrigger(e.Other, e.Trigger, e.Phase);
         }
-        triggerEvents.Clear();
+        S.triggerEvents.Clear();
     }
 
     private static void DeliverCollision(Collider self, Collider other, Vector3 point, Vector3 normal, Vector3 relative)
     {
         if (!self.IsAlive) return;
-        collision.Collider = self;
-        collision.Other = other;
-        collision.Point = point;
-        collision.Normal = normal;
-        collision.RelativeVelocity = relative;
+        S.collision.Collider = self;
+        S.collision.Other = other;
+        S.collision.Point = point;
+        S.collision.Normal = normal;
+        S.collision.RelativeVelocity = relative;
         var selfObject = self.SceneObject;
         SendCollision(selfObject);
         var rb = self.attached;
@@ -182,15 +188,15 @@ internal static class PhysicsEvents
 
     private static void SendCollision(SceneObject target)
     {
-        target.GetComponents(collisionHandlers);
-        for (var i = 0; i < collisionHandlers.Count; i++)
+        target.GetComponents(S.collisionHandlers);
+        for (var i = 0; i < S.collisionHandlers.Count; i++)
         {
-            var h = collisionHandlers[i];
+            var h = S.collisionHandlers[i];
             if (h is Behaviour b && !b.IsActiveAndEnabled) continue;
-            try { h.OnCollisionEnter(collision); }
+            try { h.OnCollisionEnter(S.collision); }
             catch (Exception e) { Log.Exception(e); }
         }
-        collisionHandlers.Clear();
+        S.collisionHandlers.Clear();
     }
 
     private static void DeliverTrigger(Collider self, Collider other, TriggerPhase phase)
@@ -204,10 +210,10 @@ internal static class PhysicsEvents
 
     private static void SendTrigger(SceneObject target, Collider other, TriggerPhase phase)
     {
-        target.GetComponents(triggerHandlers);
-        for (var i = 0; i < triggerHandlers.Count; i++)
+        target.GetComponents(S.triggerHandlers);
+        for (var i = 0; i < S.triggerHandlers.Count; i++)
         {
-            var h = triggerHandlers[i];
+            var h = S.triggerHandlers[i];
             if (h is Behaviour b && !b.IsActiveAndEnabled) continue;
             try
             {
@@ -220,6 +226,6 @@ internal static class PhysicsEvents
             }
             catch (Exception e) { Log.Exception(e); }
         }
-        triggerHandlers.Clear();
+        S.triggerHandlers.Clear();
     }
 }

@@ -14,38 +14,47 @@ namespace Ostrel.Platform.PhysicsInternal;
 /// </summary>
 internal static class PhysicsWorld
 {
-    private static World world;
-    private static Vector3 gravity = new(0f, -9.81f, 0f);
-
-    internal static readonly List<Collider> all = new();
-    private static readonly StaticSet statics = new();
-    private static readonly List<CharacterController> controllers = new();
-    private static readonly List<Rigidbody> bodies = new();
-    private static readonly List<Joint> joints = new();
-    private static readonly List<Collider> scratchColliders = new();
-    private static readonly List<Collider> scratchOwn = new();
-    private static readonly List<Transform> moved = new();
-    private static readonly List<IDynamicTreeProxy> wakeCandidates = new();
-    private static readonly Dictionary<ulong, IColliderProxy> byShapeId = new();
-    private static readonly Action<Arbiter> beginCollide = OnBeginCollide;
-    private static bool bodiesUnsorted;
-
-    static PhysicsWorld()
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState : IRuntimeBound, IDisposable
     {
-        Engine.AddHook(FramePhase.FixedStep, FixedStep, -100);
-        Engine.AddHook(FramePhase.AfterFixedStep, PhysicsEvents.Dispatch, -100);
+        // The run is current while it ends.
+        public void Dispose() => Reset();
+
+        public void Bind(Runtime runtime)
+        {
+            runtime.World.AddHook(FramePhase.FixedStep, FixedStep, -100);
+            runtime.World.AddHook(FramePhase.AfterFixedStep, PhysicsEvents.Dispatch, -100);
+        }
+
+        public World world;
+        public Vector3 gravity = new(0f, -9.81f, 0f);
+        public List<Collider> all = new();
+        public StaticSet statics = new();
+        public List<CharacterController> controllers = new();
+        public List<Rigidbody> bodies = new();
+        public List<Joint> joints = new();
+        public List<Collider> scratchColliders = new();
+        public List<Collider> scratchOwn = new();
+        public List<Transform> moved = new();
+        public List<IDynamicTreeProxy> wakeCandidates = new();
+        public Dictionary<ulong, IColliderProxy> byShapeId = new();
+        public bool bodiesUnsorted;
     }
 
-    public static World World => world ??= CreateWorld();
-    public static bool HasWorld => world != null;
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+
+    private static readonly Action<Arbiter> beginCollide = OnBeginCollide;
+
+    public static World World => S.world ??= CreateWorld();
+    public static bool HasWorld => S.world != null;
 
     public static Vector3 Gravity
     {
-        get => gravity;
+        get => S.gravity;
         set
         {
-            gravity = value;
-            if (world != null) world.Gravity = Conv.J(value);
+            S.gravity = value;
+            if (S.world != null) S.world.Gravity = Conv.J(value);
         }
     }
 
@@ -53,7 +62,7 @@ internal static class PhysicsWorld
     {
         var w = new World
         {
-            Gravity = Conv.J(gravity),
+            Gravity = Conv.J(S.gravity),
             BroadPhaseFilter = new LayerFilter(),
         };
         return w;
@@ -61,24 +70,24 @@ internal static class PhysicsWorld
 
     internal static void Reset()
     {
-        foreach (var t in moved) t.physicsQueued = false;
-        moved.Clear();
-        foreach (var c in all) Unwatch(ref c.watched);
-        foreach (var r in bodies) Unwatch(ref r.watched);
-        foreach (var c in all) { c.registered = false; c.body = null; c.attached = null; c.shapes.Clear(); c.allIndex = -1; c.staticIndex = -1; }
-        foreach (var r in bodies) { r.registered = false; r.body = null; r.colliders.Clear(); r.joints.Clear(); }
-        foreach (var j in joints) { j.registered = false; j.builtOwn = null; j.builtConnected = null; }
-        all.Clear();
-        statics.Clear();
-        controllers.Clear();
-        bodies.Clear();
-        joints.Clear();
-        byShapeId.Clear();
+        foreach (var t in S.moved) t.physicsQueued = false;
+        S.moved.Clear();
+        foreach (var c in S.all) Unwatch(ref c.watched);
+        foreach (var r in S.bodies) Unwatch(ref r.watched);
+        foreach (var c in S.all) { c.registered = false; c.body = null; c.attached = null; c.shapes.Clear(); c.allIndex = -1; c.staticIndex = -1; }
+        foreach (var r in S.bodies) { r.registered = false; r.body = null; r.colliders.Clear(); r.joints.Clear(); }
+        foreach (var j in S.joints) { j.registered = false; j.builtOwn = null; j.builtConnected = null; }
+        S.all.Clear();
+        S.statics.Clear();
+        S.controllers.Clear();
+        S.bodies.Clear();
+        S.joints.Clear();
+        S.byShapeId.Clear();
         PhysicsEvents.Reset();
         QueryFilter.Instance.Clear();
-        world?.Dispose();
-        world = null;
-        gravity = new Vector3(0f, -9.81f, 0f);
+        S.world?.Dispose();
+        S.world = null;
+        S.gravity = new Vector3(0f, -9.81f, 0f);
     }
 
     // ---- membership ---------------------------------------------------------------------------
@@ -87,7 +96,7 @@ internal static class PhysicsWorld
     public static void Invalidate(Collider c)
     {
         c.shapeDirty = true;
-        statics.Invalidate(c);
+        S.statics.Invalidate(c);
         if (c.watched != null && !c.watched.physicsQueued) TransformMoved(c.watched);
     }
 
@@ -95,7 +104,7 @@ internal static class PhysicsWorld
     internal static void TransformMoved(Transform t)
     {
         t.physicsQueued = true;
-        moved.Add(t);
+        S.moved.Add(t);
     }
 
     private static void Watch(ref Transform watched, Transform t)
@@ -137,11 +146,11 @@ internal static class PhysicsWorld
             return;
         }
         j.registered = want;
-        if (want) joints.Add(j);
+        if (want) S.joints.Add(j);
         else
         {
             RemoveConstraints(j);
-            joints.Remove(j);
+            S.joints.Remove(j);
         }
     }
 
@@ -161,8 +170,8 @@ internal static class PhysicsWorld
     {
         var w = World;
         c.registered = true;
-        c.allIndex = all.Count;
-        all.Add(c);
+        c.allIndex = S.all.Count;
+        S.all.Add(c);
         c.shapeDirty = false;
         var t = c.Transform;
         Watch(ref c.watched, t);
@@ -174,7 +183,7 @@ internal static class PhysicsWorld
             body.AffectedByGravity = false;
             body.Orientation = JQuaternion.Identity;
             cc.kinematicFrom = body.Position;
-            controllers.Add(cc);
+            S.controllers.Add(cc);
             return;
         }
         var rb = FindRigidbody(c);
@@ -192,7 +201,7 @@ internal static class PhysicsWorld
         }
         CreateOwnBody(w, c, MotionType.Static, c.syncedScale);
         UpdateProxies(c);
-        statics.Add(c);
+        S.statics.Add(c);
     }
 
     /// <summary>A body of the collider's own (static scenery or a controller's capsule) at its transform.</summary>
@@ -214,19 +223,19 @@ internal static class PhysicsWorld
     {
         c.registered = false;
         Unwatch(ref c.watched);
-        var last = all.Count - 1;
-        if (c.allIndex >= 0 && c.allIndex <= last && all[c.allIndex] == c)
+        var last = S.all.Count - 1;
+        if (c.allIndex >= 0 && c.allIndex <= last && S.all[c.allIndex] == c)
         {
-            all[c.allIndex] = all[last];
-            all[c.allIndex].allIndex = c.allIndex;
-            all.RemoveAt(last);
+            S.all[c.allIndex] = S.all[last];
+            S.all[c.allIndex].allIndex = c.allIndex;
+            S.all.RemoveAt(last);
         }
         c.allIndex = -1;
-        foreach (var s in c.shapes) byShapeId.Remove(s.ShapeId);
+        foreach (var s in c.shapes) S.byShapeId.Remove(s.ShapeId);
         if (c is CharacterController cc)
         {
-            controllers.Remove(cc);
-            if (cc.body != null && world != null) world.Remove(cc.body);
+            S.controllers.Remove(cc);
+            if (cc.body != null && S.world != null) S.world.Remove(cc.body);
         }
         else if (c.attached != null)
         {
@@ -237,11 +246,11 @@ internal static class PhysicsWorld
         }
         else
         {
-            statics.Remove(c);
-            if (c.body != null && world != null)
+            S.statics.Remove(c);
+            if (c.body != null && S.world != null)
             {
                 WakeAround(c);
-                world.Remove(c.body);
+                S.world.Remove(c.body);
             }
         }
         c.shapes.Clear();
@@ -255,7 +264,7 @@ internal static class PhysicsWorld
     {
         foreach (var s in c.shapes)
         {
-            byShapeId.Remove(s.ShapeId);
+            S.byShapeId.Remove(s.ShapeId);
             body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
         }
         c.shapes.Clear();
@@ -266,13 +275,13 @@ internal static class PhysicsWorld
         foreach (var s in c.shapes)
         {
             body.AddShape(s, MassInertiaUpdateMode.Preserve);
-            byShapeId[s.ShapeId] = (IColliderProxy)s;
+            S.byShapeId[s.ShapeId] = (IColliderProxy)s;
         }
     }
 
     private static void UpdateProxies(Collider c)
     {
-        var tree = world.DynamicTree;
+        var tree = S.world.DynamicTree;
         foreach (var s in c.shapes)
         {
             s.UpdateWorldBoundingBox(0f);
@@ -319,11 +328,11 @@ internal static class PhysicsWorld
         r.syncedVersion = t.Version;
         r.kinematicFrom = body.Position;
         body.BeginCollide += beginCollide;
-        bodies.Add(r);
-        bodiesUnsorted = true;
+        S.bodies.Add(r);
+        S.bodiesUnsorted = true;
         // Claim the colliders that now belong to this body.
-        r.GetComponentsInChildren(false, scratchColliders);
-        var claim = scratchColliders.ToArray();
+        r.GetComponentsInChildren(false, S.scratchColliders);
+        var claim = S.scratchColliders.ToArray();
         foreach (var c in claim)
         {
             if (c.registered && c.attached != r && FindRigidbody(c) == r)
@@ -339,7 +348,7 @@ internal static class PhysicsWorld
             body.Velocity = Conv.J(r.StoredVelocity);
             body.AngularVelocity = Conv.J(r.StoredAngularVelocity);
         }
-        foreach (var j in joints) if (j.ConnectedBody == r || j.GetComponent<Rigidbody>() == r) j.dirty = true;
+        foreach (var j in S.joints) if (j.ConnectedBody == r || j.GetComponent<Rigidbody>() == r) j.dirty = true;
     }
 
     private static void Unregister(Rigidbody r)
@@ -354,11 +363,11 @@ internal static class PhysicsWorld
         Unwatch(ref r.watched);
         var owned = r.colliders.ToArray();
         foreach (var c in owned) Unregister(c);
-        bodies.Remove(r);
-        if (r.body != null && world != null)
+        S.bodies.Remove(r);
+        if (r.body != null && S.world != null)
         {
             r.body.BeginCollide -= beginCollide;
-            world.Remove(r.body);
+            S.world.Remove(r.body);
         }
         r.body = null;
         r.colliders.Clear();
@@ -411,7 +420,7 @@ internal static class PhysicsWorld
     public static void RemoveConstraints(Joint j)
     {
         if (j.builtOwn == null) return;
-        if (world != null) j.Remove(world);
+        if (S.world != null) j.Remove(S.world);
         j.builtOwn.joints.Remove(j);
         j.builtConnected?.joints.Remove(j);
         j.builtOwn = null;
@@ -420,7 +429,7 @@ internal static class PhysicsWorld
 
     private static void BuildJoints()
     {
-        foreach (var j in joints)
+        foreach (var j in S.joints)
         {
             if (!j.dirty) continue;
             RemoveConstraints(j);
@@ -436,7 +445,7 @@ internal static class PhysicsWorld
                 continue;
             }
             j.dirty = false;
-            j.Build(world, own.body, other != null ? other.body : world.NullBody);
+            j.Build(S.world, own.body, other != null ? other.body : S.world.NullBody);
             j.builtOwn = own;
             j.builtConnected = other;
             own.joints.Add(j);
@@ -449,31 +458,31 @@ internal static class PhysicsWorld
     /// <summary>Brings the world up to date with transforms moved since the last sync; visits only those.</summary>
     public static void SyncTransforms()
     {
-        if (world == null) return;
+        if (S.world == null) return;
         // A sync can queue more (re-registration); the loop takes those too.
-        for (var i = 0; i < moved.Count; i++)
+        for (var i = 0; i < S.moved.Count; i++)
         {
-            var t = moved[i];
+            var t = S.moved[i];
             t.physicsQueued = false;
             SyncMoved(t);
         }
-        moved.Clear();
+        S.moved.Clear();
     }
 
     private static void SyncMoved(Transform t)
     {
         var o = t.SceneObject;
         if (o == null) return;
-        o.GetComponents(scratchOwn);
-        for (var i = 0; i < scratchOwn.Count; i++)
+        o.GetComponents(S.scratchOwn);
+        for (var i = 0; i < S.scratchOwn.Count; i++)
         {
-            var c = scratchOwn[i];
+            var c = S.scratchOwn[i];
             if (!c.registered || c.watched != t) continue;
             if (c is CharacterController cc) cc.SyncPose();
             else if (c.attached != null) SyncBody(c.attached, 0f);
             else if (c.staticIndex >= 0) SyncStatic(c);
         }
-        scratchOwn.Clear();
+        S.scratchOwn.Clear();
         var r = o.GetComponent<Rigidbody>();
         if (r != null && r.registered && r.watched == t) SyncBody(r, 0f);
     }
@@ -484,7 +493,7 @@ internal static class PhysicsWorld
         var t = c.Transform;
         if (t.Version == c.syncedVersion && !c.shapeDirty)
         {
-            statics.Synced(c);
+            S.statics.Synced(c);
             return false;
         }
         if (FindRigidbody(c) != null)
@@ -510,20 +519,20 @@ internal static class PhysicsWorld
         body.Orientation = Conv.J(t.Rotation);
         UpdateProxies(c);
         WakeAround(c);
-        statics.Synced(c);
+        S.statics.Synced(c);
         return false;
     }
 
     /// <summary>Wakes sleeping bodies near a static collider that moves or leaves, so nothing floats.</summary>
     private static void WakeAround(Collider c)
     {
-        if (bodies.Count == 0) return;
-        var tree = world.DynamicTree;
+        if (S.bodies.Count == 0) return;
+        var tree = S.world.DynamicTree;
         foreach (var s in c.shapes)
         {
-            wakeCandidates.Clear();
-            tree.Query(wakeCandidates, s.WorldBoundingBox);
-            foreach (var proxy in wakeCandidates)
+            S.wakeCandidates.Clear();
+            tree.Query(S.wakeCandidates, s.WorldBoundingBox);
+            foreach (var proxy in S.wakeCandidates)
             {
                 if (proxy is RigidBodyShape other && other.RigidBody is { } b && b.MotionType == MotionType.Dynamic && !b.IsActive)
                 {
@@ -531,7 +540,7 @@ internal static class PhysicsWorld
                 }
             }
         }
-        wakeCandidates.Clear();
+        S.wakeCandidates.Clear();
     }
 
     /// <summary>Follows a moved transform; in a step (dt > 0) kinematic bodies get the velocity that takes them there.</summary>
@@ -559,7 +568,7 @@ internal static class PhysicsWorld
             r.massDirty = true;
         }
         if (r.massDirty) ApplyMass(r);
-        var moved = t.Version != r.syncedVersion;
+        var hasMoved = t.Version != r.syncedVersion;
         if (r.IsKinematic)
         {
             var target = Conv.J(t.Position);
@@ -570,27 +579,27 @@ internal static class PhysicsWorld
                 body.Velocity = delta.LengthSquared() < 1f ? delta * (1f / dt) : JVector.Zero;
                 if (delta.LengthSquared() >= 1f) body.Position = target;
             }
-            else if (moved)
+            else if (hasMoved)
             {
                 body.Position = target;
                 body.Velocity = JVector.Zero;
             }
             body.Orientation = Conv.J(t.Rotation);
-            if (moved) body.SetActivationState(true);
+            if (hasMoved) body.SetActivationState(true);
         }
-        else if (moved)
+        else if (hasMoved)
         {
             body.Position = Conv.J(t.Position);
             body.Orientation = Conv.J(t.Rotation);
             body.SetActivationState(true);
         }
         r.syncedVersion = t.Version;
-        if (dt <= 0f && moved)
+        if (dt <= 0f && hasMoved)
         {
             foreach (var s in body.Shapes)
             {
                 s.UpdateWorldBoundingBox(0f);
-                world.DynamicTree.Update(s);
+                S.world.DynamicTree.Update(s);
             }
         }
     }
@@ -599,43 +608,43 @@ internal static class PhysicsWorld
 
     private static void FixedStep()
     {
-        if (world == null) return;
+        if (S.world == null) return;
         var dt = GameTime.FixedDeltaTime;
         if (!(dt > 0f)) return;
         SyncTransforms();
-        for (var i = 0; i < statics.Count; i++) if (statics.Moved(i) && SyncStatic(statics[i])) i--;
-        for (var i = 0; i < controllers.Count; i++) controllers[i].PrepareStep(dt);
-        for (var i = 0; i < bodies.Count; i++) SyncBody(bodies[i], dt);
+        for (var i = 0; i < S.statics.Count; i++) if (S.statics.Moved(i) && SyncStatic(S.statics[i])) i--;
+        for (var i = 0; i < S.controllers.Count; i++) S.controllers[i].PrepareStep(dt);
+        for (var i = 0; i < S.bodies.Count; i++) SyncBody(S.bodies[i], dt);
         BuildJoints();
-        for (var i = 0; i < bodies.Count; i++) bodies[i].ApplyPendingForces(dt);
+        for (var i = 0; i < S.bodies.Count; i++) S.bodies[i].ApplyPendingForces(dt);
         PhysicsEvents.BeginStep();
-        world.Step(dt, false);
+        S.world.Step(dt, false);
         WriteBack();
-        for (var i = 0; i < controllers.Count; i++) controllers[i].FinishStep();
-        PhysicsEvents.DetectTriggers(all, world);
+        for (var i = 0; i < S.controllers.Count; i++) S.controllers[i].FinishStep();
+        PhysicsEvents.DetectTriggers(S.all, S.world);
     }
 
     private static void WriteBack()
     {
         // Parents first, so a child body's world pose is written after its parent moved.
         var previous = -1;
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < S.bodies.Count; i++)
         {
-            var r = bodies[i];
+            var r = S.bodies[i];
             var d = 0;
             for (var p = r.Transform.Parent; p != null; p = p.Parent) d++;
             r.depth = d;
-            if (d < previous) bodiesUnsorted = true;
+            if (d < previous) S.bodiesUnsorted = true;
             previous = d;
         }
-        if (bodiesUnsorted)
+        if (S.bodiesUnsorted)
         {
-            bodies.Sort(static (a, b) => a.depth.CompareTo(b.depth));
-            bodiesUnsorted = false;
+            S.bodies.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+            S.bodiesUnsorted = false;
         }
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < S.bodies.Count; i++)
         {
-            var r = bodies[i];
+            var r = S.bodies[i];
             var body = r.body;
             if (r.IsKinematic)
             {
@@ -648,21 +657,21 @@ internal static class PhysicsWorld
             if (!body.IsActive) continue;
             r.Transform.SetPositionAndRotation(Conv.N(body.Position), Conv.N(body.Orientation));
         }
-        for (var i = 0; i < bodies.Count; i++) bodies[i].syncedVersion = bodies[i].Transform.Version;
+        for (var i = 0; i < S.bodies.Count; i++) S.bodies[i].syncedVersion = S.bodies[i].Transform.Version;
     }
 
     // ---- contacts -----------------------------------------------------------------------------
 
-    public static IColliderProxy ProxyOf(ulong shapeId) => byShapeId.TryGetValue(shapeId, out var p) ? p : null;
+    public static IColliderProxy ProxyOf(ulong shapeId) => S.byShapeId.TryGetValue(shapeId, out var p) ? p : null;
 
     private static void OnBeginCollide(Arbiter arbiter) => PhysicsEvents.RecordContact(arbiter);
 
     public static void GetStaticColliders(List<Collider> results)
     {
         results.Clear();
-        for (var i = 0; i < statics.Count; i++)
+        for (var i = 0; i < S.statics.Count; i++)
         {
-            if (!statics[i].IsTrigger) results.Add(statics[i]);
+            if (!S.statics[i].IsTrigger) results.Add(S.statics[i]);
         }
     }
 }

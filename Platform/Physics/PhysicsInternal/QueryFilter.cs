@@ -9,7 +9,8 @@ namespace Ostrel.Platform.PhysicsInternal;
 /// </summary>
 internal sealed class QueryFilter
 {
-    public static readonly QueryFilter Instance = new();
+    /// <summary>The current run's filter (queries run one at a time on its main thread).</summary>
+    public static QueryFilter Instance => Ostrel.Platform.Runtime.Current.Get<QueryFilter>();
 
     public int Mask;
     public bool IncludeTriggers;
@@ -28,7 +29,7 @@ internal sealed class QueryFilter
     public readonly DynamicTree.SweepCastFilterPre SweepPre;
     public readonly DynamicTree.SweepCastFilterPost SweepCollect;
 
-    private QueryFilter()
+    public QueryFilter()
     {
         RayPre = Accept;
         SweepPre = Accept;

@@ -6,7 +6,7 @@ namespace Ostrel.Platform.Tests.Navigation;
 
 public sealed class NavAgentTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private HeadlessHost host = new();
 
     public NavAgentTests() => Log.ConsoleOutput = false;
 
@@ -299,12 +299,13 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
-    public void Reset_drops_the_mesh_the_links_and_the_agents()
+    public void A_new_run_has_no_mesh_links_or_agents()
     {
         NavFixture.Load();
         Spawn("walker", new Vector3(-5f, 0f, -5f));
         Assert.Equal(1, NavAgentSystem.AgentCount);
-        Engine.Reset();
+        host.Dispose();
+        host = new HeadlessHost();
         Assert.Null(NavMesh.Data);
         Assert.Equal(0, NavAgentSystem.AgentCount);
         var path = new NavMeshPath();

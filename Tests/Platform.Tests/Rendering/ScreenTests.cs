@@ -6,7 +6,7 @@ namespace Ostrel.Platform.Tests.Rendering;
 
 public sealed class ScreenTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private HeadlessHost host = new();
     private readonly LogCapture log = new();
 
     public ScreenTests() => Log.ConsoleOutput = false;
@@ -29,7 +29,8 @@ public sealed class ScreenTests : IDisposable
         Screen.SetResolution(800, 600, false);
         Screen.SetResolution(-1, 600, false);
         Assert.Equal(800, Screen.Width);
-        Engine.Reset();
+        host.Dispose();
+        host = new HeadlessHost();
         Assert.Equal(1280, Screen.Width);
     }
 

@@ -24,14 +24,12 @@ public sealed class ResetOrderTests : IDisposable
             () => throw new InvalidOperationException("broken step"),
             () => ran.Add("third"),
         });
-        ServiceRegistry.Set<IClock>(new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
         using var log = new LogCapture();
 
-        Engine.Reset();
+        ResetOrder.Run();
 
         Assert.Equal(new[] { "first", "third" }, ran);
         Assert.True(log.Contains(LogLevel.Exception, "broken step"));
-        Assert.IsType<SystemClock>(ServiceRegistry.Clock); // the platform's steps after the game's
     }
 
     [Fact]
@@ -41,7 +39,7 @@ public sealed class ResetOrderTests : IDisposable
         ResetOrder.RegisterGame(new Action[] { () => ran.Add("old") });
         ResetOrder.RegisterGame(new Action[] { () => ran.Add("new") });
 
-        Engine.Reset();
+        ResetOrder.Run();
 
         Assert.Equal(new[] { "new" }, ran);
     }

@@ -4,7 +4,7 @@ namespace Ostrel.Platform.Tests.Runtime;
 
 public sealed class StartupMomentsTests : IDisposable
 {
-    private readonly HeadlessHost host;
+    private HeadlessHost host;
 
     public StartupMomentsTests()
     {
@@ -26,7 +26,8 @@ public sealed class StartupMomentsTests : IDisposable
         Assert.Equal(first, StartupMoments.All);
         Assert.InRange(first[0].Seconds, 0.0, first[1].Seconds);
 
-        Engine.Reset();
+        host.Dispose();
+        host = new HeadlessHost();
         Assert.Empty(StartupMoments.All);
     }
 

@@ -20,7 +20,7 @@ public sealed class ServiceRegistryTests : IDisposable
     {
     }
 
-    private readonly HeadlessHost host;
+    private HeadlessHost host;
     private int made;
 
     public ServiceRegistryTests()
@@ -31,7 +31,7 @@ public sealed class ServiceRegistryTests : IDisposable
     }
 
     [Fact]
-    public void The_default_is_made_once_per_run_and_a_replacement_lasts_until_the_reset()
+    public void The_default_is_made_once_per_run_and_a_replacement_lasts_for_its_run()
     {
         var first = ServiceRegistry.Get<IGreeter>();
         Assert.Same(first, ServiceRegistry.Get<IGreeter>());
@@ -40,7 +40,10 @@ public sealed class ServiceRegistryTests : IDisposable
         ServiceRegistry.Set<IGreeter>(new Greeter("fake"));
         Assert.Equal("fake", ServiceRegistry.Get<IGreeter>().Name);
 
-        Engine.Reset();
+        host.Dispose();
+        host = new HeadlessHost();
+        Assert.False(ServiceRegistry.IsRegistered<IGreeter>());
+        ServiceRegistry.RegisterDefault<IGreeter>(() => new Greeter("default " + ++made));
         Assert.Equal("default 2", ServiceRegistry.Get<IGreeter>().Name);
     }
 

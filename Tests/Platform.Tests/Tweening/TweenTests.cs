@@ -7,7 +7,7 @@ namespace Ostrel.Platform.Tests.Tweening;
 
 public sealed class TweenTests : IDisposable
 {
-    private readonly HeadlessHost host = new(0.1f);
+    private HeadlessHost host = new(0.1f);
 
     public TweenTests() => Log.ConsoleOutput = false;
 
@@ -146,7 +146,8 @@ public sealed class TweenTests : IDisposable
         Assert.False(t.IsActive);
         Tween.Value(null, 0f, 1f, 1f, _ => { });
         Assert.Equal(1, Tween.RunningCount);
-        Engine.Reset();
+        host.Dispose();
+        host = new HeadlessHost();
         Assert.Equal(0, Tween.RunningCount);
     }
 
