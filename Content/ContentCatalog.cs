@@ -5,20 +5,20 @@ using Ostrel.Platform.Audio;
 
 namespace Ostrel.Content;
 
-/// <summary>Registers every scene and template builder of the content assembly.</summary>
+/// <summary>Registers every scene and template builder of the content assembly with the current run.</summary>
 public static class ContentCatalog
 {
-    private static bool registered;
+    private sealed class Registered
+    {
+        public bool Done;
+    }
 
     public static void RegisterAll()
     {
-        if (registered)
-        {
-            ProjectSettings.PhysicsLayerSetup.Apply();
-            return;
-        }
-        registered = true;
         ProjectSettings.PhysicsLayerSetup.Apply();
+        var registered = Runtime.Current.Get<Registered>();
+        if (registered.Done) return;
+        registered.Done = true;
         SceneCatalog.RegisterAll(typeof(ContentCatalog).Assembly);
         Scenes.LevelScenes.RegisterAll();
         ArtCatalog.Register();

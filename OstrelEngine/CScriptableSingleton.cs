@@ -9,28 +9,25 @@ namespace OstrelEngine
     {
         public const string EXTENSION = ".asset";
 
-        private static T instance;
-
-        static CScriptableSingleton()
+        // The asset as one run loaded it.
+        private sealed class RunState
         {
-            CGenericStatics.Add(ResetStatics);
+            public T Instance;
+            public bool Inited;
         }
 
-        private static void ResetStatics()
-        {
-            instance = null;
-            Inited = false;
-        }
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
-        public static bool Inited { get; private set; }
+        public static bool Inited => S.Inited;
 
         /// <summary>The asset; none while it is missing (each access then tries again).</summary>
         public static T Instance
         {
             get
             {
-                if (!Inited) CreateInstance();
-                return instance;
+                var s = S;
+                if (!s.Inited) CreateInstance();
+                return s.Instance;
             }
         }
 
@@ -51,8 +48,9 @@ namespace OstrelEngine
         public static void CreateInstance()
         {
             var path = ResourcePath;
-            instance = Resources.Exists(path) ? Resources.Load<T>(path) : null;
-            Inited = instance != null;
+            var s = S;
+            s.Instance = Resources.Exists(path) ? Resources.Load<T>(path) : null;
+            s.Inited = s.Instance != null;
         }
     }
 }

@@ -11,35 +11,49 @@ namespace OstrelEngine
     /// </summary>
     public abstract class CSingleton<T> : CExtendedBehaviour where T : CSingleton<T>
     {
-        private static T instance;
-        private static readonly List<T> found = new List<T>();
-
-        static CSingleton()
+        // The instance of one run, and how far it got.
+        private sealed class RunState
         {
-            CGenericStatics.Add(ResetStatics);
+            public T Instance;
+            public readonly List<T> Found = new List<T>();
+            public bool Instantiated;
+            public bool IsInitialized;
+            public bool Destroyed;
         }
 
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+
+        private static T instance { get => S.Instance; set => S.Instance = value; }
+
         /// <summary>An instance has been adopted or created and not yet destroyed.</summary>
-        public static bool Instantiated { get; set; }
+        public static bool Instantiated { get => S.Instantiated; set => S.Instantiated = value; }
 
         /// <summary>Set each time Init has returned.</summary>
-        public static bool IsInitialized { get; set; }
+        public static bool IsInitialized { get => S.IsInitialized; set => S.IsInitialized = value; }
 
         /// <summary>The application is quitting: no instance is made any more.</summary>
-        public static bool Destroyed { get; set; }
+        public static bool Destroyed { get => S.Destroyed; set => S.Destroyed = value; }
 
         /// <summary>The live instance, made on first access; none while quitting, in a banned scene or when creation failed.</summary>
         public static T Instance
         {
             get
             {
-                if (!Instantiated && !Destroyed) CreateInstance();
-                return instance;
+                var s = S;
+                if (!s.Instantiated && !s.Destroyed) CreateInstance();
+                return s.Instance;
             }
         }
 
         /// <summary>True when no live instance exists; never makes one.</summary>
-        public static bool IsNull => instance == null || !instance.IsAlive;
+        public static bool IsNull
+        {
+            get
+            {
+                var i = S.Instance;
+                return i == null || !i.IsAlive;
+            }
+        }
 
         public static void SetDestroyed(bool pState) => Destroyed = pState;
 
@@ -47,6 +61,7 @@ namespace OstrelEngine
         {
             if (Destroyed || Instantiated || Engine.IsQuitting) return;
 
+            var found = S.Found;
             Engine.FindAll(found, true);
             if (found.Count > 0)
             {
@@ -129,15 +144,6 @@ namespace OstrelEngine
         // Scenes of this runtime are built by name and carry no build index.
         private static int SceneBuildIndex(Scene pScene) => -1;
 
-        private static void ResetStatics()
-        {
-            instance = null;
-            Instantiated = false;
-            IsInitialized = false;
-            Destroyed = false;
-            found.Clear();
-        }
-
         /// <summary>Called once right after the instance was adopted or created, before Init.</summary>
         protected virtual void OnInstanceCreated() { }
 
@@ -148,6 +154,7 @@ namespace OstrelEngine
         {
             base.OnAttached();
             if (SceneObject == null || SceneObject.IsTemplate) return;
+            var instance = Own.Instance;
             if (instance != null && instance.IsAlive && instance.SceneObject != SceneObject)
             {
                 Log.Error(string.Format("Nalezen duplicitní singleton {0} - mažu se!", typeof(T).FullName));
@@ -168,20 +175,25 @@ namespace OstrelEngine
             ForgetIfInstance();
         }
 
+        // The state of the run this component lives in.
+        private RunState Own => SceneObject != null ? SceneObject.Runtime.Get<RunState>() : S;
+
         private void ForgetIfInstance()
         {
-            if (!ReferenceEquals(instance, this)) return;
-            Instantiated = false;
-            instance = null;
+            var own = Own;
+            if (!ReferenceEquals(own.Instance, this)) return;
+            own.Instantiated = false;
+            own.Instance = null;
         }
 
         protected override void OnApplicationQuit()
         {
             base.OnApplicationQuit();
             Log.Info("Destroying singleton - application quit");
-            Destroyed = true;
-            Instantiated = false;
-            instance = null;
+            var own = Own;
+            own.Destroyed = true;
+            own.Instantiated = false;
+            own.Instance = null;
         }
     }
 }

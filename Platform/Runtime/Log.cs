@@ -70,11 +70,19 @@ public static class Log
 public sealed class LogCapture : IDisposable
 {
     private readonly ConcurrentQueue<(LogLevel Level, string Message)> lines = new();
-    private readonly Log.Settings settings;
+    private Log.Settings settings;
 
     /// <summary>Collects what the current run logs from now on.</summary>
     public LogCapture()
     {
+        settings = Runtime.Current.Get<Log.Settings>();
+        Log.AddSink(settings, OnMessage);
+    }
+
+    /// <summary>Goes on collecting from the run that is current now (after a restart), keeping the lines so far.</summary>
+    public void Follow()
+    {
+        Log.RemoveSink(settings, OnMessage);
         settings = Runtime.Current.Get<Log.Settings>();
         Log.AddSink(settings, OnMessage);
     }

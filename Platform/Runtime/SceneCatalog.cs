@@ -20,12 +20,15 @@ public interface ITemplateBuilder
 /// <summary>Registers every scene and template builder of an assembly.</summary>
 public static class SceneCatalog
 {
+    // Which types of an assembly build scenes or templates: facts about the code, found once per process.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Assembly, Type[]> builderTypes = new();
+
+    /// <summary>Registers the assembly's builders with the current run.</summary>
     public static int RegisterAll(Assembly assembly)
     {
         var count = 0;
-        foreach (var type in assembly.GetTypes())
+        foreach (var type in builderTypes.GetOrAdd(assembly, FindBuilders))
         {
-            if (type.IsAbstract || type.IsInterface || type.GetConstructor(Type.EmptyTypes) == null) continue;
             if (typeof(ISceneBuilder).IsAssignableFrom(type))
             {
                 var b = (ISceneBuilder)Activator.CreateInstance(type);
@@ -41,4 +44,9 @@ public static class SceneCatalog
         }
         return count;
     }
+
+    private static Type[] FindBuilders(Assembly assembly) => assembly.GetTypes()
+        .Where(t => !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) != null
+            && (typeof(ISceneBuilder).IsAssignableFrom(t) || typeof(ITemplateBuilder).IsAssignableFrom(t)))
+        .ToArray();
 }

@@ -16,8 +16,6 @@ public abstract class TempDataFolderTest : IDisposable
 
     public virtual void Dispose()
     {
-        Preferences.Reload();
-        DataFolder.Override(null);
         try { Directory.Delete(dataDir, true); }
         catch (IOException) { }
     }

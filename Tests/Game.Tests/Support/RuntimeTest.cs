@@ -8,13 +8,9 @@ public abstract class RuntimeTest : IDisposable
 {
     protected RuntimeTest(float frameDelta = 0.25f)
     {
-        Log.ConsoleOutput = false;
         DataDir = Path.Combine(Path.GetTempPath(), "ostrel-game-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        DataFolder.Override(DataDir);
-        Preferences.Reload();
-        CGameRuntime.Register();
-        Host = new HeadlessHost(frameDelta);
+        Host = StartRun(frameDelta);
         Logs = new LogCapture();
     }
 
@@ -22,13 +18,21 @@ public abstract class RuntimeTest : IDisposable
     protected HeadlessHost Host { get; private set; }
     protected LogCapture Logs { get; }
 
+    private HeadlessHost StartRun(float frameDelta)
+    {
+        var host = new HeadlessHost(frameDelta, new RuntimeOptions { DataFolder = DataDir });
+        Log.ConsoleOutput = false;
+        CGameRuntime.Register();
+        return host;
+    }
+
     /// <summary>Ends this run and starts a new one with the same data folder (an application restart).</summary>
     protected void Restart()
     {
-        Host.Dispose();
         Preferences.Save();
-        Preferences.Reload();
-        Host = new HeadlessHost(Host.FrameDelta);
+        Host.Dispose();
+        Host = StartRun(Host.FrameDelta);
+        Logs.Follow();
     }
 
     protected int Count(LogLevel level, string fragment) =>
@@ -38,8 +42,6 @@ public abstract class RuntimeTest : IDisposable
     {
         Logs.Dispose();
         Host.Dispose();
-        Preferences.Reload();
-        DataFolder.Override(null);
         try { Directory.Delete(DataDir, true); }
         catch (IOException) { }
         GC.SuppressFinalize(this);

@@ -43,8 +43,6 @@ public sealed partial class StartUpTests : IDisposable
         host?.Dispose();
         server?.Dispose();
         CBaseRequestData.ResetBaseData();
-        Preferences.Reload();
-        DataFolder.Override(null);
         try { Directory.Delete(dataDir, true); }
         catch (IOException) { }
     }
@@ -53,8 +51,9 @@ public sealed partial class StartUpTests : IDisposable
     {
         host?.Dispose();
         CBaseRequestData.ResetBaseData();
+        host = new HeadlessHost(options: new RuntimeOptions { DataFolder = dataDir });
+        Log.ConsoleOutput = false;
         CGameRuntime.Register();
-        host = new HeadlessHost();
         log?.Dispose();
         log = new LogCapture();
         ContentCatalog.RegisterAll();
