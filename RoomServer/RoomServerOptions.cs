@@ -1,0 +1,25 @@
+using System.Net;
+
+namespace Ostrel.RoomServer;
+
+/// <summary>Where and how a <see cref="RoomServerHost"/> listens, and the service's limits.</summary>
+public sealed class RoomServerOptions : RoomServiceOptions
+{
+    /// <summary>The default port of the room server.</summary>
+    public const int DefaultPort = 12400;
+
+    /// <summary>The UDP port; 0 takes a free one (read it from <see cref="RoomServerHost.Port"/>).</summary>
+    public int Port { get; set; }
+
+    /// <summary>The address to listen on (loopback unless the server is meant for other machines).</summary>
+    public IPAddress Address { get; set; } = IPAddress.Loopback;
+
+    /// <summary>
+    /// True: messages are handled on the network's own threads as they arrive (the lowest latency). False: they wait
+    /// for <see cref="RoomServerHost.Pump"/> on the caller's thread.
+    /// </summary>
+    public bool Threaded { get; set; } = true;
+
+    /// <summary>Milliseconds of silence before a client is timed out.</summary>
+    public int DisconnectTimeout { get; set; } = 5000;
+}
