@@ -86,6 +86,9 @@ public sealed class RealtimeClient : IDisposable
     /// <summary>Milliseconds without a packet from the server before the connection times out (set before connecting).</summary>
     public int DisconnectTimeout { get => manager.DisconnectTimeout; set => manager.DisconnectTimeout = value; }
 
+    /// <summary>Connect requests sent (every half second) before the attempt counts as failed.</summary>
+    public int MaxConnectAttempts { get => manager.MaxConnectAttempts; set => manager.MaxConnectAttempts = value; }
+
     /// <summary>Messages from the server that did not parse (dropped).</summary>
     public int MalformedMessages { get; private set; }
 
@@ -297,7 +300,7 @@ public sealed class RealtimeClient : IDisposable
         return Send(DeliveryMethod.Sequenced, Protocol.StreamChannel);
     }
 
-    /// <summary>Gives a view to another member (the controller may, and the master client for fixed views); 0 gives it back to its default controller.</summary>
+    /// <summary>Gives a view to another member (its controller may, and the master client may for a fixed view); 0 gives it back to its default controller.</summary>
     public bool TransferOwnership(int viewId, int newOwner)
     {
         if (State != RealtimeClientState.InRoom || !ViewIds.IsValid(viewId)) return false;

@@ -26,8 +26,8 @@ public static class RealtimeLimits
     public const int MaxAppVersionBytes = 32;
     public const int MaxUserIdBytes = 64;
 
-    /// <summary>Bytes of one observed-stream payload (one unfragmented datagram).</summary>
-    public const int MaxStreamBytes = 1024;
+    /// <summary>Bytes of one observed-stream payload: with its headers it fits the smallest datagram the transport sends unfragmented.</summary>
+    public const int MaxStreamBytes = 400;
 
     /// <summary>Players one room can hold.</summary>
     public const int MaxPlayersPerRoom = 64;

@@ -27,6 +27,7 @@ public sealed class RoomServerHost : IDisposable
         listener.ConnectionRequestEvent += OnConnectionRequest;
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
         listener.NetworkReceiveEvent += OnReceive;
+        listener.NetworkErrorEvent += (endPoint, error) => Options.Log?.Invoke("room server: network error " + error + " from " + endPoint);
     }
 
     public RoomServerOptions Options { get; }
@@ -120,6 +121,7 @@ public sealed class RoomServerHost : IDisposable
         lock (gate)
         {
             if (peer.Tag is not int id) return;
+            Options.Log?.Invoke("room server: connection " + id + " closed (" + info.Reason + " " + info.SocketErrorCode + ")");
             peers.Remove(id);
             Service.Disconnected(id);
             Wake();

@@ -20,6 +20,6 @@ public sealed class RoomServerOptions : RoomServiceOptions
     /// </summary>
     public bool Threaded { get; set; } = true;
 
-    /// <summary>Milliseconds of silence before a client is timed out.</summary>
+    /// <summary>Milliseconds of silence before a client is timed out; keep it above twice the clients' ping interval (1 s).</summary>
     public int DisconnectTimeout { get; set; } = 5000;
 }

@@ -452,7 +452,8 @@ public sealed class RoomService
     {
         if (!Messages.TryReadOwnership(ref r, out var viewId, out var owner)) return false;
         var room = c.Room;
-        var allowed = room != null && ViewIds.IsValid(viewId) && (room.ControllerOf(viewId) == c.Actor || room.Master == c.Actor)
+        // The controller may give a view away; the master may also take back a scene view.
+        var allowed = room != null && ViewIds.IsValid(viewId) && (room.ControllerOf(viewId) == c.Actor || (ViewIds.IsFixed(viewId) && room.Master == c.Actor))
             && (owner == 0 || room.Member(owner) != null)
             && (owner == 0 || room.Owners.ContainsKey(viewId) || room.Owners.Count < options.MaxOwnersPerRoom);
         if (!allowed)
