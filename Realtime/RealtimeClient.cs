@@ -26,12 +26,15 @@ public sealed class RealtimeClient : IDisposable
     private int methodCount;
     private NetPeer peer;
     private long nextTimeSync;
+    private long lastUpdate;
     private bool timeRequestOut;
     private int timeSamples;
     private bool disposed;
 
-    public RealtimeClient()
+    /// <summary>A client; manual, it runs no threads of its own and <see cref="Pump"/> also receives and sends (many clients on a few threads).</summary>
+    public RealtimeClient(bool manual = false)
     {
+        Manual = manual;
         listener.PeerConnectedEvent += OnPeerConnected;
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
         listener.NetworkReceiveEvent += OnReceive;
@@ -45,6 +48,9 @@ public sealed class RealtimeClient : IDisposable
     }
 
     // ---- state ------------------------------------------------------------------------------------
+
+    /// <summary>Runs on the caller's thread alone: <see cref="Pump"/> receives, delivers and sends.</summary>
+    public bool Manual { get; }
 
     public RealtimeClientState State { get; private set; }
 
@@ -142,7 +148,8 @@ public sealed class RealtimeClient : IDisposable
         AppVersion = appVersion ?? "";
         Nickname = nickname ?? "";
         UserId = userId ?? "";
-        if (!manager.IsRunning && !manager.Start()) return false;
+        if (!manager.IsRunning && !(Manual ? manager.StartInManualMode(0) : manager.Start())) return false;
+        lastUpdate = LocalMilliseconds;
         IPAddress address;
         try
         {
@@ -169,7 +176,7 @@ public sealed class RealtimeClient : IDisposable
     {
         if (peer == null) return;
         manager.DisconnectPeer(peer);
-        manager.TriggerUpdate();
+        Flush();
     }
 
     /// <summary>Delivers what arrived (raising the events) and keeps the clock refined. Call it often, e.g. once a frame.</summary>
@@ -178,12 +185,21 @@ public sealed class RealtimeClient : IDisposable
         if (disposed || !manager.IsRunning) return;
         manager.PollEvents();
         if (IsConnected && !timeRequestOut && LocalMilliseconds >= nextTimeSync) SendTimeRequest();
+        if (Manual) Flush();
     }
 
     /// <summary>Sends what is queued now.</summary>
     public void Flush()
     {
-        if (manager.IsRunning) manager.TriggerUpdate();
+        if (!manager.IsRunning) return;
+        if (!Manual)
+        {
+            manager.TriggerUpdate();
+            return;
+        }
+        var now = LocalMilliseconds;
+        manager.ManualUpdate(now - lastUpdate);
+        lastUpdate = now;
     }
 
     // ---- rooms ------------------------------------------------------------------------------------
@@ -331,7 +347,7 @@ public sealed class RealtimeClient : IDisposable
     {
         if (peer == null || peer.ConnectionState != ConnectionState.Connected) return false;
         peer.Send(writer.Span, channel, method);
-        if (AutoFlush) manager.TriggerUpdate();
+        if (AutoFlush) Flush();
         return true;
     }
 
@@ -340,7 +356,7 @@ public sealed class RealtimeClient : IDisposable
     {
         if (peer == null || peer.ConnectionState != ConnectionState.Connected) return false;
         peer.Send(data, streamChannel ? Protocol.StreamChannel : Protocol.ReliableChannel, streamChannel ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered);
-        manager.TriggerUpdate();
+        Flush();
         return true;
     }
 

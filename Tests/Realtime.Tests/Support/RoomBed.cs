@@ -24,18 +24,18 @@ public sealed class RoomBed : IDisposable
     public IReadOnlyList<TestClient> Clients => clients;
 
     /// <summary>A client connected and welcomed (pumped until it is).</summary>
-    public TestClient Connect(string version = "10", string nickname = null)
+    public TestClient Connect(string version = "10", string nickname = null, bool manual = false)
     {
-        var c = Add();
+        var c = Add(manual);
         Assert.True(c.Client.Connect("127.0.0.1", Port, version, nickname ?? "player" + clients.Count));
         Until(() => c.Client.IsConnected, "connected");
         return c;
     }
 
     /// <summary>A client not connected yet.</summary>
-    public TestClient Add()
+    public TestClient Add(bool manual = false)
     {
-        var c = new TestClient(new RealtimeClient());
+        var c = new TestClient(new RealtimeClient(manual));
         clients.Add(c);
         return c;
     }
