@@ -4,11 +4,13 @@ namespace Ostrel.Benchmarks;
 
 public static class Program
 {
-    /// <summary>"load [clients] [seconds]" runs the game-server load run; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"load [clients] [seconds]" runs the game-server load run, "rooms-load [rooms] [seconds]" the room-server one; anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "load")
             return GameServerLoad.Run(args);
+        if (args.Length > 0 && args[0] == "rooms-load")
+            return RoomServerLoad.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
