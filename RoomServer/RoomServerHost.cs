@@ -121,7 +121,8 @@ public sealed class RoomServerHost : IDisposable
         lock (gate)
         {
             if (peer.Tag is not int id) return;
-            Options.Log?.Invoke("room server: connection " + id + " closed (" + info.Reason + " " + info.SocketErrorCode + ")");
+            if (info.Reason is not (DisconnectReason.RemoteConnectionClose or DisconnectReason.DisconnectPeerCalled))
+                Options.Log?.Invoke("room server: connection " + id + " lost (" + info.Reason + ")");
             peers.Remove(id);
             Service.Disconnected(id);
             Wake();

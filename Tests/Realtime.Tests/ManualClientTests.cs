@@ -25,3 +25,23 @@ public sealed class ManualClientTests
         bed.Until(() => threaded.Heard("player left 1") && manual.Client.State == RealtimeClientState.Disconnected, "left");
     }
 }
+
+/// <summary>A pumped host (its caller's thread handles every packet) serves a room like a threaded one.</summary>
+public sealed class PumpedHostTests
+{
+    [Fact]
+    public void A_pumped_host_serves_rooms_calls_and_streams()
+    {
+        using var bed = new RoomBed(new Ostrel.RoomServer.RoomServerOptions { Threaded = false });
+        var a = bed.Connect();
+        var b = bed.Connect(manual: true);
+        bed.Room("r", 2, a, b);
+        Assert.True(b.Client.SendRemoteCall(2001, "rpc", RpcTarget.MasterClient, 0, new object[] { "x" }));
+        Assert.True(a.Client.SendStream(1001, 0, new byte[] { 1 }));
+        Assert.True(a.Client.SetRoomProperty("gs", true));
+        bed.Until(() => a.Calls.Count == 1 && b.Streams.Count == 1 && b.Heard("room gs=True by 1"), "served");
+        Assert.Equal(2, a.Calls[0].Sender);
+        a.Client.LeaveRoom();
+        bed.Until(() => b.Heard("master 2"), "master hand-over");
+    }
+}

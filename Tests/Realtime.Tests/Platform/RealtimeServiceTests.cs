@@ -128,7 +128,8 @@ public sealed class RealtimeServiceTests : IDisposable
         Assert.InRange(mine.Written, 20, 21);
         Step(() => copy.Read == mine.Written, "every update applied");
         Assert.Equal(0, copy.Written);
-        Assert.Equal(59, copy.Position.X, 0);
+        Assert.Equal(mine.LastWritten, copy.Position);
+        Assert.InRange(mine.LastWritten.X, 57, 59);
 
         // Ownership moves: now b writes and a reads.
         a.On(() => mine.View.TransferOwnership(2));
@@ -193,6 +194,7 @@ public sealed class Peer : Behaviour, INetObserved
 {
     public NetView View;
     public Vector3 Position;
+    public Vector3 LastWritten;
     public int Written;
     public int Read;
     public readonly List<(int Damage, float Scale, int Sender)> Hits = new();
@@ -208,6 +210,7 @@ public sealed class Peer : Behaviour, INetObserved
     public void OnNetSerialize(NetStreamWriter stream)
     {
         stream.Write(Position);
+        LastWritten = Position;
         Written++;
     }
 
