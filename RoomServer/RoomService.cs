@@ -18,6 +18,7 @@ public sealed class RoomService
     private readonly WireWriter writer = new(1024);
     private readonly RoomServiceStats stats = new();
     private long roomSequence;
+    private bool flushing;
 
     public RoomService(IRoomTransport transport, RoomServiceOptions options = null)
     {
@@ -141,13 +142,23 @@ public sealed class RoomService
 
     private void FlushDrops()
     {
-        for (var i = 0; i < drops.Count; i++)
+        // A transport may report the closed connection from inside Disconnect: that call finds the list busy.
+        if (flushing) return;
+        flushing = true;
+        try
         {
-            var c = drops[i];
-            LeaveRoom(c);
-            transport.Disconnect(c.Id);
+            for (var i = 0; i < drops.Count; i++)
+            {
+                var c = drops[i];
+                LeaveRoom(c);
+                transport.Disconnect(c.Id);
+            }
+            drops.Clear();
         }
-        drops.Clear();
+        finally
+        {
+            flushing = false;
+        }
     }
 
     // ---- rooms ------------------------------------------------------------------------------------

@@ -27,7 +27,8 @@ public sealed class NetView : Behaviour
             var session = Session;
             if (viewId != 0) session.Unregister(this);
             viewId = value;
-            if (viewId != 0 && !destroyed) session.Register(this);
+            // A template never runs: only its live copies take ids.
+            if (viewId != 0 && !destroyed && SceneObject is { IsTemplate: false }) session.Register(this);
         }
     }
 
