@@ -35,7 +35,6 @@ public sealed class RealtimeClient : IDisposable
     public RealtimeClient(bool manual = false)
     {
         Manual = manual;
-        listener.PeerConnectedEvent += OnPeerConnected;
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
         listener.NetworkReceiveEvent += OnReceive;
         manager = new NetManager(listener)
@@ -374,11 +373,6 @@ public sealed class RealtimeClient : IDisposable
     }
 
     // ---- receiving --------------------------------------------------------------------------------
-
-    private void OnPeerConnected(NetPeer connected)
-    {
-        // The server's welcome follows; the client counts as connected from then.
-    }
 
     private void OnPeerDisconnected(NetPeer gone, DisconnectInfo info)
     {
