@@ -10,6 +10,14 @@ namespace OstrelEngine
     /// <summary>The engine layer's clock, platform answers, hierarchy and geometry queries, page openers and exit.</summary>
     public static class COstrelEngine
     {
+        /// <summary>What this keeps for one runtime.</summary>
+        private sealed class RunState
+        {
+            public CPlatform Platform = new CPlatform();
+            public Func<string, bool> BrowserOpener = StartBrowser;
+        }
+
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
         public const string STORE_WEB_ADDRESS = "https://play.google.com";
         public const string SOCIAL_WEB_ADDRESS = "https://www.facebook.com/";
         public const string APPLICATION_IDENTIFIER = "com.ostrel.game";
@@ -18,10 +26,10 @@ namespace OstrelEngine
 
         private static readonly DateTime epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-        public static CPlatform Platform { get; internal set; } = new CPlatform();
+        public static CPlatform Platform { get => S.Platform; internal set => S.Platform = value; }
 
         /// <summary>Opens an address in the system browser; false when it could not be started.</summary>
-        internal static Func<string, bool> BrowserOpener { get; set; } = StartBrowser;
+        internal static Func<string, bool> BrowserOpener { get => S.BrowserOpener; set => S.BrowserOpener = value; }
 
         public static long UnixTimeNow64 => UnixSeconds(ServiceRegistry.Clock.UtcNow);
 

@@ -6,6 +6,13 @@ namespace OstrelEngine.Mobile
     /// <summary>Follows one touch of a detector and reports press, release, hold, move and move end.</summary>
     public class CTouchController : Behaviour
     {
+        /// <summary>What this keeps for one runtime.</summary>
+        private sealed class RunState
+        {
+            public Func<float> ScreenDpi = () => Ostrel.Platform.Rendering.Screen.Dpi;
+        }
+
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
         public const int ID_NOT_SET = -2;
 
         public struct SActionsInfo
@@ -27,7 +34,7 @@ namespace OstrelEngine.Mobile
         }
 
         /// <summary>The screen density used off Android (the desktop screen's DPI).</summary>
-        public static Func<float> ScreenDpi = () => Ostrel.Platform.Rendering.Screen.Dpi;
+        public static Func<float> ScreenDpi { get => S.ScreenDpi; set => S.ScreenDpi = value; }
 
         public CTouchDetector touchDetector;
         public float referenceDpi = 640f;

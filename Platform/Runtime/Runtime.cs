@@ -61,12 +61,18 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// The runtime a new host takes: the current one of the calling flow when no host has it yet (so what was
-    /// registered before the host was made goes with it), else a new one.
+    /// registered before the host was made goes with it; the host's options apply to it), else a new one.
     /// </summary>
     public static Runtime ForNewHost(RuntimeOptions options = null)
     {
         var current = CurrentOrNull;
-        var runtime = current != null && !current.disposed && !current.IsHosted && options == null ? current : new Runtime(options);
+        Runtime runtime;
+        if (current != null && !current.disposed && !current.IsHosted)
+        {
+            runtime = current;
+            if (options != null) runtime.Adopt(options);
+        }
+        else runtime = new Runtime(options);
         runtime.IsHosted = true;
         runtime.MakeCurrent();
         runtime.MainQueue.BindToCurrentThread();
@@ -94,6 +100,17 @@ public sealed class Runtime : IDisposable
     {
         if (!ReferenceEquals(ambient.Value, this)) ambient.Value = this;
         if (entered != null && !ReferenceEquals(entered, this)) entered = null;
+    }
+
+    // A host's options over a runtime that the flow made before the host.
+    private void Adopt(RuntimeOptions options)
+    {
+        if (options.DataFolder != null) Options.DataFolder = options.DataFolder;
+        if (options.Seed is int seed)
+        {
+            Options.Seed = seed;
+            Random.Seed(seed);
+        }
     }
 
     /// <summary>The runtime's instance of a subsystem's state, made on first use.</summary>

@@ -10,9 +10,12 @@ namespace Ostrel.Platform;
 public static class Preferences
 {
     /// <summary>What this keeps for one runtime.</summary>
-    private sealed class RunState : IRuntimeBound
+    private sealed class RunState : IRuntimeBound, IDisposable
     {
         public void Bind(Runtime runtime) => runtime.World.QuitRequested += () => Save();
+
+        // What the run changed and did not save is written when it ends, as at quit (the run is current then).
+        public void Dispose() => Save();
 
         public Dictionary<string, Entry> entries;
         public string loadedFrom;

@@ -7,6 +7,13 @@ using ServerData;
 /// <summary>Schedules the game's local reminders: first-run, savior, daily offer, free crate and season end.</summary>
 public class CLocalNotifications : CExtendedBehaviourBase
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Func<string, object[], string> Translate = (pKey, pArgs) => pKey;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const string APP_FIRST_RUN_TIME_PREFS_KEY = "AppFirstRunTime";
     public const string TITLE_KEY = "Notification.Title";
     public const string SOUND_NAME = "notification_sound";
@@ -30,7 +37,7 @@ public class CLocalNotifications : CExtendedBehaviourBase
     }
 
     /// <summary>Text of a translation key with its arguments; the localisation's lookup once it exists.</summary>
-    public static Func<string, object[], string> Translate = (pKey, pArgs) => pKey;
+    public static Func<string, object[], string> Translate { get => S.Translate; set => S.Translate = value; }
 
     private bool userInfoHandled;
     private INotificationScheduler scheduler;

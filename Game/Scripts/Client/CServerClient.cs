@@ -14,11 +14,18 @@ using ServerData;
 /// </summary>
 public class CServerClient : IDisposable
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public string StoreUri = COstrelEngine.GetGooglePlayURL();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const float SAME_HIT_WARNING_SECONDS = 10f;
     public const float TIMEOUT_CHECK_INTERVAL = 1f;
 
     /// <summary>The game's page in the application store.</summary>
-    public static string StoreUri = COstrelEngine.GetGooglePlayURL();
+    public static string StoreUri { get => S.StoreUri; set => S.StoreUri = value; }
 
     private sealed class CCall
     {
@@ -218,7 +225,7 @@ public class CServerClient : IDisposable
                 return true;
             case EErrorState.BadGameVersion:
                 ShowDialog(pError, "DialogMenu.Common.Title", "DialogMenu.Error.Server.BadGameVersion.Content", null,
-                    new[] { new SServerDialogButton("DialogMenu.Error.Server.BadGameVersion.ConfirmButton", () => COstrelEngine.OpenUrl(StoreUri)) },
+                    new[] { new SServerDialogButton("DialogMenu.Error.Server.BadGameVersion.ConfirmButton", () => COstrelEngine.OpenUrl(S.StoreUri)) },
                     Restart);
                 return true;
             case EErrorState.PlayerBan:

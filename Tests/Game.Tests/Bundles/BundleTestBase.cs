@@ -19,8 +19,6 @@ public abstract class BundleTestBase : RuntimeTest
     protected const int TUTORIAL = 1001;
     protected const int LOCATION = 1002;
 
-    private readonly string oldRoot = Resources.Root;
-
     protected BundleTestBase()
     {
         ResourcesRoot = Path.Combine(DataDir, "Res");
@@ -111,7 +109,6 @@ public abstract class BundleTestBase : RuntimeTest
     public override void Dispose()
     {
         Server.Dispose();
-        Resources.Root = oldRoot;
         base.Dispose();
     }
 }

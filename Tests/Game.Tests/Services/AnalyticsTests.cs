@@ -10,7 +10,9 @@ public sealed class AnalyticsTests : RuntimeTest
 {
     private readonly RecordingAnalytics sink = new();
 
-    public AnalyticsTests()
+    public AnalyticsTests() => UseSink();
+
+    private void UseSink()
     {
         CAnalytics.Service = sink;
         CAnalytics.EngineService = sink;
@@ -39,7 +41,7 @@ public sealed class AnalyticsTests : RuntimeTest
         Assert.Equal(9, Preferences.GetInt(CAnalytics.CONNECTION_TECHNICAL_FLOW_PREFS_KEY, 0));
 
         // The stored step holds in the next run too.
-        Restart();
+        Restart(UseSink);
         CAnalytics.SetTechnicalFlowProgress_Connection(EConnectionTechnicalFlow.GooglePlayPassed);
         CAnalytics.SetTechnicalFlowProgress_Connection(EConnectionTechnicalFlow.ServerConnectionComplete);
         Assert.Equal(3, Events("connectionTechnicalFlow").Count);

@@ -10,6 +10,16 @@ using ServerData;
 /// <summary>The start-up scene's routine: services, connection screen, server facade, content packs, sign-in, login, first scene.</summary>
 public class CGameStarter : CExtendedBehaviour
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Func<bool> InternetCheck;
+        public Func<bool> MobileDataCheck;
+        public Action<CSceneManager> FirstScene;
+        public CServerConfig EndpointOverride;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public SceneObject fakeLoadingScreen;
     public CConnectionScreenMenu connectionScreenMenu;
     public CServices services;
@@ -22,29 +32,16 @@ public class CGameStarter : CExtendedBehaviour
     private bool serverConnectionProcessing;
     private Routine loadingRoutine;
 
-    /// <summary>Drops the replaced checks and endpoint (a new run).</summary>
-    public static void ResetOverrides()
-    {
-        InternetCheck = null;
-        MobileDataCheck = null;
-        EndpointOverride = null;
-        FirstScene = null;
-    }
-
     /// <summary>Replaces the engine's reachability report; none uses the engine's.</summary>
-    public static Func<bool> InternetCheck { get; set; }
-
+    public static Func<bool> InternetCheck { get => S.InternetCheck; set => S.InternetCheck = value; }
     /// <summary>Whether the device is on mobile data; none: the desktop never is.</summary>
-    public static Func<bool> MobileDataCheck { get; set; }
-
+    public static Func<bool> MobileDataCheck { get => S.MobileDataCheck; set => S.MobileDataCheck = value; }
     public static bool IsOnMobileData => MobileDataCheck?.Invoke() ?? false;
 
     /// <summary>Where the start-up goes once logged in (a developer's start scene), once; none follows the tutorial state.</summary>
-    public static Action<CSceneManager> FirstScene { get; set; }
-
+    public static Action<CSceneManager> FirstScene { get => S.FirstScene; set => S.FirstScene = value; }
     /// <summary>Applied to the facade after the address set-up; none keeps the configured endpoint.</summary>
-    public static CServerConfig EndpointOverride { get; set; }
-
+    public static CServerConfig EndpointOverride { get => S.EndpointOverride; set => S.EndpointOverride = value; }
     public bool ServerIpInited => serverIpInited;
     public bool BundlesLoaded => bundlesLoaded;
 
