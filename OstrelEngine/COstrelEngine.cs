@@ -14,7 +14,6 @@ namespace OstrelEngine
         private sealed class RunState
         {
             public CPlatform Platform = new CPlatform();
-            public Func<string, bool> BrowserOpener = StartBrowser;
         }
 
         private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
@@ -27,9 +26,6 @@ namespace OstrelEngine
         private static readonly DateTime epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
         public static CPlatform Platform { get => S.Platform; internal set => S.Platform = value; }
-
-        /// <summary>Opens an address in the system browser; false when it could not be started.</summary>
-        internal static Func<string, bool> BrowserOpener { get => S.BrowserOpener; set => S.BrowserOpener = value; }
 
         public static long UnixTimeNow64 => UnixSeconds(ServiceRegistry.Clock.UtcNow);
 
@@ -119,7 +115,7 @@ namespace OstrelEngine
             }
             try
             {
-                return BrowserOpener(uri.AbsoluteUri);
+                return ServiceRegistry.GetOrAdd<IUrlOpener>(() => new DesktopUrlOpener()).Open(uri.AbsoluteUri);
             }
             catch (Exception e)
             {
@@ -128,14 +124,6 @@ namespace OstrelEngine
             }
         }
 
-        private static bool StartBrowser(string pUrl)
-        {
-            // The address is one argument of the program, never a shell command line.
-            var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            info.ArgumentList.Add(pUrl);
-            using var process = Process.Start(info);
-            return process != null;
-        }
 
         public static void ExitApp() => Engine.Quit();
 

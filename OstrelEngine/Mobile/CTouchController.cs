@@ -6,13 +6,6 @@ namespace OstrelEngine.Mobile
     /// <summary>Follows one touch of a detector and reports press, release, hold, move and move end.</summary>
     public class CTouchController : Behaviour
     {
-        /// <summary>What this keeps for one runtime.</summary>
-        private sealed class RunState
-        {
-            public Func<float> ScreenDpi = () => Ostrel.Platform.Rendering.Screen.Dpi;
-        }
-
-        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
         public const int ID_NOT_SET = -2;
 
         public struct SActionsInfo
@@ -33,8 +26,8 @@ namespace OstrelEngine.Mobile
             }
         }
 
-        /// <summary>The screen density used off Android (the desktop screen's DPI).</summary>
-        public static Func<float> ScreenDpi { get => S.ScreenDpi; set => S.ScreenDpi = value; }
+        /// <summary>The screen density used off Android: the display's, else the desktop screen's DPI.</summary>
+        public static float ScreenDpi => Ostrel.Platform.Services.ServiceRegistry.Find<Ostrel.Platform.Services.IDisplayInfo>()?.Dpi ?? Ostrel.Platform.Rendering.Screen.Dpi;
 
         public CTouchDetector touchDetector;
         public float referenceDpi = 640f;
@@ -82,7 +75,7 @@ namespace OstrelEngine.Mobile
         }
 
         /// <summary>The screen density: on desktop the screen's DPI.</summary>
-        public float GetDpi() => ScreenDpi();
+        public float GetDpi() => ScreenDpi;
 
         public virtual int AddListener(SActionsInfo pActionsInfo)
         {

@@ -3,7 +3,6 @@ using ServerData;
 
 namespace Ostrel.Game.Tests.Configs;
 
-[Collection("Runtime")]
 public class ConfigAssetTests : IDisposable
 {
     private readonly CRemoteConfigValue difficulty = CCloudServices.remoteConfig.GetValue(CRemoteConfigKeys.ENEMY_DIFFICULTY);

@@ -4,7 +4,6 @@ using ServerData;
 namespace Ostrel.Game.Tests.Configs;
 
 /// <summary>The authored configuration content agrees with the balance tables and with itself.</summary>
-[Collection("Runtime")]
 public class ConfigContentTests : IDisposable
 {
     public ConfigContentTests()

@@ -3,7 +3,6 @@ using ServerData;
 
 namespace Ostrel.Game.Tests.Configs;
 
-[Collection("Runtime")]
 public class ConfigRegistryTests : IDisposable
 {
     public ConfigRegistryTests()

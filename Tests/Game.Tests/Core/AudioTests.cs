@@ -9,7 +9,6 @@ using ServerData;
 
 namespace Ostrel.Game.Tests.Core;
 
-[Collection("Runtime")]
 public sealed class AudioTests : IDisposable
 {
     private readonly HeadlessHost host = new();

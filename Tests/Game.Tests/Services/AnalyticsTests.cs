@@ -136,9 +136,8 @@ public sealed class AnalyticsTests : RuntimeTest
     [Fact]
     public void Timed_parameters_are_whole_seconds_rounded_up()
     {
-        CAnalytics.RealtimeSinceStartup = () => 599.2f;
-        try { CAnalytics.LevelComplete(EMissionId.Mission1_3); }
-        finally { CAnalytics.RealtimeSinceStartup = () => GameTime.RealtimeSinceStartup; }
+        Host.RunFor(599.25f);
+        CAnalytics.LevelComplete(EMissionId.Mission1_3);
         CAnalytics.MatchmakingFailed(12.01f, EGameMode.None);
 
         var level = Events("level_complete").Single();

@@ -41,7 +41,7 @@ internal sealed class PilotEnvironment : IDisposable
     public void PointStartUpAtServer()
     {
         CConfigOstrel.Instance.UseBundles = false;
-        CGameStarter.InternetCheck = () => true;
+        Ostrel.Platform.Services.ServiceRegistry.Set<Ostrel.Platform.Services.INetworkReachability>(new Ostrel.Platform.Services.FixedReachability());
         CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, Server.Port, EServerDb.None);
     }
 

@@ -1,7 +1,6 @@
 namespace Ostrel.Integration.Tests.Pilot;
 
 /// <summary>The pilot plays levels to their end with the player invincible.</summary>
-[Collection("Pilot")]
 public sealed class PlaythroughTests
 {
     /// <summary>The levels that scripts/playthrough.sh hands a process (comma separated), with its results file.</summary>

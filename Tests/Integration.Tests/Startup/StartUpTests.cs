@@ -8,6 +8,7 @@ using RUVirade.RUViradeData;
 using RUVirade.Scripts.Comunication;
 using OstrelEngine;
 using ServerData;
+using Ostrel.Platform.Services;
 
 namespace Ostrel.Integration.Tests.Startup;
 
@@ -59,7 +60,7 @@ public sealed partial class StartUpTests : IDisposable
         ContentCatalog.RegisterAll();
         // The content is built in: no packs are fetched.
         CConfigOstrel.Instance.UseBundles = packs;
-        CGameStarter.InternetCheck = () => internet;
+        ServiceRegistry.Set<INetworkReachability>(new FixedReachability(internet));
         CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, port ?? server.Port, EServerDb.None);
         Assert.NotNull(Scenes.Load("ConnectionScreen"));
     }
@@ -287,7 +288,7 @@ public sealed partial class StartUpTests : IDisposable
     {
         using var packs = new ServedPacks(Path.Combine(dataDir, "content"));
         NewRun(packs: true);
-        CGameStarter.MobileDataCheck = () => true;
+        ServiceRegistry.Set<INetworkReachability>(new FixedReachability(internet: true, mobileData: true));
         CErrorConfirmDialogMenu dialog = WaitForDialog();
         var bundles = CBaseGame.Instance.BundleManager;
         Assert.DoesNotContain(firstRunPacks, id => bundles.IsBundleCached(id)); // asked before any download
@@ -304,7 +305,7 @@ public sealed partial class StartUpTests : IDisposable
 
         // Everything cached: still on mobile data, but nothing to ask.
         NewRun(packs: true);
-        CGameStarter.MobileDataCheck = () => true;
+        ServiceRegistry.Set<INetworkReachability>(new FixedReachability(internet: true, mobileData: true));
         Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial && !SceneManager.IsAnySceneLoading), Report());
         Assert.False(CBaseGame.Instance.PersistentMenuManager.IsMenuActive((int)EPersistentMenu.DialogMenu));
     }

@@ -23,7 +23,6 @@ public static class CAnalytics
         public LocalAnalytics desktopSink;
         public IAnalyticsService service;
         public IEngineAnalyticsService engineService;
-        public Func<float> RealtimeSinceStartup = () => GameTime.RealtimeSinceStartup;
     }
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
@@ -50,7 +49,6 @@ public static class CAnalytics
     private static LocalAnalytics DesktopSink => S.desktopSink ??= new LocalAnalytics();
 
     /// <summary>Seconds since the application started; tests replace it.</summary>
-    internal static Func<float> RealtimeSinceStartup { get => S.RealtimeSinceStartup; set => S.RealtimeSinceStartup = value; }
 
     public static void Init()
     {
@@ -142,7 +140,7 @@ public static class CAnalytics
     public static void LevelStart(EMissionId pMission) => Send("level_start", "missionName", pMission);
 
     public static void LevelComplete(EMissionId pMission) =>
-        Send("level_complete", "time", (int)Math.Ceiling(RealtimeSinceStartup()), "mission", pMission);
+        Send("level_complete", "time", (int)Math.Ceiling(GameTime.RealtimeSinceStartup), "mission", pMission);
 
     public static void LevelFail(EMissionId pMission, string pTaskKey) => Send("level_fail", "mission", pMission, "task", pTaskKey ?? string.Empty);
     public static void LevelQuit(EMissionId pMission) => Send("level_quit", "mission", pMission);

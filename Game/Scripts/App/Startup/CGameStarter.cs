@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
 using Ostrel.Platform;
+using Ostrel.Platform.Services;
 using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -13,8 +14,6 @@ public class CGameStarter : CExtendedBehaviour
     /// <summary>What this keeps for one runtime.</summary>
     private sealed class RunState
     {
-        public Func<bool> InternetCheck;
-        public Func<bool> MobileDataCheck;
         public Action<CSceneManager> FirstScene;
         public CServerConfig EndpointOverride;
     }
@@ -32,11 +31,9 @@ public class CGameStarter : CExtendedBehaviour
     private bool serverConnectionProcessing;
     private Routine loadingRoutine;
 
-    /// <summary>Replaces the engine's reachability report; none uses the engine's.</summary>
-    public static Func<bool> InternetCheck { get => S.InternetCheck; set => S.InternetCheck = value; }
-    /// <summary>Whether the device is on mobile data; none: the desktop never is.</summary>
-    public static Func<bool> MobileDataCheck { get => S.MobileDataCheck; set => S.MobileDataCheck = value; }
-    public static bool IsOnMobileData => MobileDataCheck?.Invoke() ?? false;
+    /// <summary>The run's reachability service; the device's answers unless replaced.</summary>
+    private static INetworkReachability Reachability => ServiceRegistry.GetOrAdd<INetworkReachability>(() => new CDeviceReachability());
+    public static bool IsOnMobileData => Reachability.IsOnMobileData;
 
     /// <summary>Where the start-up goes once logged in (a developer's start scene), once; none follows the tutorial state.</summary>
     public static Action<CSceneManager> FirstScene { get => S.FirstScene; set => S.FirstScene = value; }
@@ -45,7 +42,7 @@ public class CGameStarter : CExtendedBehaviour
     public bool ServerIpInited => serverIpInited;
     public bool BundlesLoaded => bundlesLoaded;
 
-    public static bool IsConnectedToInternet => InternetCheck?.Invoke() ?? CNetworkReachability.IsReachable;
+    public static bool IsConnectedToInternet => Reachability.IsInternetReachable;
 
     private static CBaseGame Game => CBaseGame.Instance;
 

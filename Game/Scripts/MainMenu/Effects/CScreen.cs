@@ -1,6 +1,7 @@
 using System.Drawing;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
+using Ostrel.Platform.Services;
 
 namespace Mossgrove
 {
@@ -12,19 +13,16 @@ namespace Mossgrove
         {
             public RectangleF _safeArea;
             public int lastSafeAreaRecalculationFrame = -1;
-            public Func<RectangleF> SafeAreaSource;
-            public Func<Size> ScreenSizeSource;
         }
 
         private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
-        /// <summary>Where the safe area comes from (pixels, lower-left origin); the platform's screen when none is set.</summary>
-        public static Func<RectangleF> SafeAreaSource { get => S.SafeAreaSource; set => S.SafeAreaSource = value; }
-        /// <summary>Where the screen size comes from; the platform's screen when none is set.</summary>
-        public static Func<Size> ScreenSizeSource { get => S.ScreenSizeSource; set => S.ScreenSizeSource = value; }
-        public static int Width => ScreenSizeSource?.Invoke().Width ?? Screen.Width;
+        // The display's own answers (a phone's notch, say) where it gives them; the platform's screen otherwise.
+        private static IDisplayInfo Display => ServiceRegistry.Find<IDisplayInfo>();
 
-        public static int Height => ScreenSizeSource?.Invoke().Height ?? Screen.Height;
+        public static int Width => Display?.ScreenSize.Width ?? Screen.Width;
+
+        public static int Height => Display?.ScreenSize.Height ?? Screen.Height;
 
         public static RectangleF SafeArea
         {
@@ -32,7 +30,7 @@ namespace Mossgrove
             {
                 if (GameTime.FrameCount != S.lastSafeAreaRecalculationFrame)
                 {
-                    S._safeArea = SafeAreaSource?.Invoke() ?? Screen.SafeArea;
+                    S._safeArea = Display?.SafeArea ?? Screen.SafeArea;
                 }
                 S.lastSafeAreaRecalculationFrame = GameTime.FrameCount;
                 return S._safeArea;
