@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ostrel.Platform.Services;
 
 namespace Ostrel.Platform;
@@ -31,16 +32,17 @@ public sealed class Runtime : IDisposable
     /// <summary>The runtime the engine's static names reach from this thread and flow.</summary>
     public static Runtime Current
     {
-        get
-        {
-            var r = entered;
-            if (r != null) return r;
-            r = ambient.Value;
-            if (r != null && !r.disposed) return r;
-            r = new Runtime();
-            ambient.Value = r;
-            return r;
-        }
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => entered ?? FromFlow();
+    }
+
+    private static Runtime FromFlow()
+    {
+        var r = ambient.Value;
+        if (r != null && !r.disposed) return r;
+        r = new Runtime();
+        ambient.Value = r;
+        return r;
     }
 
     /// <summary>The runtime of this thread or flow; null when none was made or entered.</summary>
@@ -114,6 +116,7 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>The runtime's instance of a subsystem's state, made on first use.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T Get<T>() where T : class, new()
     {
         var i = Slot<T>.Index;
@@ -129,6 +132,7 @@ public sealed class Runtime : IDisposable
         return i < slots.Length ? slots[i] as T : null;
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private T Create<T>(int i) where T : class, new()
     {
         if (i >= slots.Length) Array.Resize(ref slots, Math.Max(i + 1, slots.Length * 2));
