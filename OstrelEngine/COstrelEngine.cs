@@ -23,11 +23,11 @@ namespace OstrelEngine
         /// <summary>Opens an address in the system browser; false when it could not be started.</summary>
         internal static Func<string, bool> BrowserOpener { get; set; } = StartBrowser;
 
-        public static long UnixTimeNow64 => UnixSeconds(ServiceRegistry.Clock.UtcNow);
+        public static long UnixTimeNow64 => UnixSeconds(ServiceRegistry.Clock.GetUtcNow().UtcDateTime);
 
         public static int UnixTimeNow32 => (int)UnixTimeNow64;
 
-        public static int UnixDaysNow => UnixDays(ServiceRegistry.Clock.UtcNow);
+        public static int UnixDaysNow => UnixDays(ServiceRegistry.Clock.GetUtcNow().UtcDateTime);
 
         internal static long UnixSeconds(DateTime pUtc) => (pUtc.ToUniversalTime() - epoch).Ticks / TimeSpan.TicksPerSecond;
 
