@@ -108,7 +108,7 @@ public sealed class LocalGameServer : IDisposable
         }
 
         string dataFolder = options.ResolveDataDirectory();
-        AccountStore store = AccountStore.Open(Path.Combine(dataFolder, GameServerOptions.DatabaseFileName), log);
+        AccountStore store = AccountStore.Open(Path.Combine(dataFolder, GameServerOptions.DatabaseFileName), log, options.Clock);
         if (store == null)
             return null;
         ServerConfiguration configuration = ServerConfiguration.Load(

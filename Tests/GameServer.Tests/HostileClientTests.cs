@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.GameServer.Dispatch;
 using Ostrel.GameServer.Tests.Support;
 using RUVirade.RUViradeData;
@@ -112,19 +113,20 @@ public class HostileClientTests
     public void RepeatedLog_WritesTheFirstAtOnce_ThenOneLineASecondWithTheCount()
     {
         var lines = new List<string>();
-        long now = 0;
-        var log = new RepeatedLog(lines.Add, 1000, () => now);
+        var clock = new FakeTimeProvider();
+        var log = new RepeatedLog(lines.Add, 1000, clock);
 
         for (int i = 0; i < 82_068; i++)
         {
             log.Report("accept failed: Too many open files");
-            now += i % 100 == 0 ? 1 : 0;
+            if (i % 100 == 0)
+                clock.Advance(TimeSpan.FromMilliseconds(1));
         }
 
         Assert.Equal("accept failed: Too many open files", lines[0]);
         // 82,068 failures over about 821 ms of this clock: the first line only
         Assert.Single(lines);
-        now += 1000;
+        clock.Advance(TimeSpan.FromMilliseconds(1000));
         log.Report("accept failed: Too many open files");
         Assert.Equal("accept failed: Too many open files (82068 times since the last line)", lines[1]);
     }
