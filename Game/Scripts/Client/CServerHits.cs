@@ -31,9 +31,6 @@ public partial class CServerHits : CExtendedBehaviourBase
     /// <summary>Cipher strings; the shipped KLC.json when not set.</summary>
     public KLC Cipher { get; set; }
 
-    /// <summary>Clock of the socket's deadlines; the system clock when not set.</summary>
-    public TimeProvider SocketClock { get; set; }
-
     /// <summary>The game version sent with every request; the version asset's when not set.</summary>
     public string GameVersion { get; set; }
 
@@ -82,7 +79,7 @@ public partial class CServerHits : CExtendedBehaviourBase
                 Log.Error("CServerHits | no cipher configuration");
                 return false;
             }
-            serverClient = new CServerClient(tConfig.DoCrypt, tConfig.ServerType, this, tConfig, tCipher, SocketClock);
+            serverClient = new CServerClient(tConfig.DoCrypt, tConfig.ServerType, this, tConfig, tCipher);
             if (HaveServerToken && !tConfig.DeletePlayer)
             {
                 CBaseRequestData.Init(Uid, MajorVersion, SecureStore.Load(SERVER_TOKEN));
