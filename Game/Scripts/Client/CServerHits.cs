@@ -57,7 +57,10 @@ public partial class CServerHits : CExtendedBehaviourBase
         }
     }
 
-    public bool IsConnected => CBaseRequestData.IsInited && Services.UserInfoLoaded;
+    /// <summary>This client's login data, stamped on every request it sends.</summary>
+    public CBaseRequestData RequestData { get; } = new CBaseRequestData();
+
+    public bool IsConnected => RequestData.IsInited && Services.UserInfoLoaded;
 
     public bool HaveServerToken => !string.IsNullOrEmpty(SecureStore.Load(SERVER_TOKEN));
 
@@ -82,7 +85,7 @@ public partial class CServerHits : CExtendedBehaviourBase
             serverClient = new CServerClient(tConfig.DoCrypt, tConfig.ServerType, this, tConfig, tCipher);
             if (HaveServerToken && !tConfig.DeletePlayer)
             {
-                CBaseRequestData.Init(Uid, MajorVersion, SecureStore.Load(SERVER_TOKEN));
+                RequestData.Init(Uid, MajorVersion, SecureStore.Load(SERVER_TOKEN));
             }
         }
         catch (Exception e)
@@ -99,7 +102,7 @@ public partial class CServerHits : CExtendedBehaviourBase
     public void DeleteCommToken()
     {
         SecureStore.Delete(SERVER_TOKEN);
-        CBaseRequestData.ResetBaseData();
+        RequestData.ResetBaseData();
     }
 
     protected override void Update()
@@ -124,6 +127,7 @@ public partial class CServerHits : CExtendedBehaviourBase
             Log.Error("CServerHits | request " + pData.Hit + " before Init");
             return;
         }
+        RequestData.ApplyTo(pData);
         serverClient.AddHit(pData, pOnError, pResponse =>
         {
             if (pResult != null)

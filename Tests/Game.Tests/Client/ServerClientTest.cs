@@ -14,7 +14,6 @@ public abstract class ServerClientTest : RuntimeTest
 {
     protected ServerClientTest()
     {
-        CBaseRequestData.ResetBaseData();
         MainThreadId = Environment.CurrentManagedThreadId;
         Ui = new RecordingServerUi();
         CServerUi.Current = Ui;
@@ -103,7 +102,6 @@ public abstract class ServerClientTest : RuntimeTest
 
     public override void Dispose()
     {
-        CBaseRequestData.ResetBaseData();
         SecureStore.Delete(CServerHits.SERVER_TOKEN);
         base.Dispose();
     }
