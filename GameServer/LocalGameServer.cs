@@ -7,6 +7,7 @@ using Ostrel.GameServer.Protocol;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using RUVirade.Scripts.Comunication;
+using RuVirade.Others;
 using ServerData;
 
 namespace Ostrel.GameServer;
@@ -127,24 +128,34 @@ public sealed class LocalGameServer : IDisposable
             return null;
         }
 
-        store.StartWriter();
-        var server = new LocalGameServer(options, log, store, configuration, crypt, listener);
-        server.Port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        server.acceptLoops = Enumerable.Range(0, AcceptLoops).Select(_ => Task.Run(server.AcceptLoopAsync)).ToArray();
-        log.Info($"listening on {server.EndPoint} (data '{dataFolder}', debug {options.DebugMode}, crypt {options.DoCrypt})");
-        foreach (IServerCompanion companion in options.Companions)
+        // The library's lines of what this server starts (writer, connections, companions) go to its own log.
+        ILogger callersLogger = CDebug.Logger;
+        CDebug.Init(log);
+        try
         {
-            try
+            store.StartWriter();
+            var server = new LocalGameServer(options, log, store, configuration, crypt, listener);
+            server.Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+            server.acceptLoops = Enumerable.Range(0, AcceptLoops).Select(_ => Task.Run(server.AcceptLoopAsync)).ToArray();
+            log.Info($"listening on {server.EndPoint} (data '{dataFolder}', debug {options.DebugMode}, crypt {options.DoCrypt})");
+            foreach (IServerCompanion companion in options.Companions)
             {
-                companion.Start(server);
-                server.startedCompanions.Add(companion);
+                try
+                {
+                    companion.Start(server);
+                    server.startedCompanions.Add(companion);
+                }
+                catch (Exception e)
+                {
+                    log.Error($"{companion.GetType().Name} did not start: {e.Message}");
+                }
             }
-            catch (Exception e)
-            {
-                log.Error($"{companion.GetType().Name} did not start: {e.Message}");
-            }
+            return server;
         }
-        return server;
+        finally
+        {
+            CDebug.Init(callersLogger);
+        }
     }
 
     /// <summary>Stops listening, waits for running connections and stops the companions.</summary>
