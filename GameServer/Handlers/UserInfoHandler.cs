@@ -47,13 +47,11 @@ public sealed class UserInfoHandler : IRequestHandler
         return response;
     }
 
-    /// <summary>A new player's quests before the first change stores them; read only here, never handed out.</summary>
-    private static List<StoredQuest> StartupQuests => startupQuests ??= QuestBook.StartupQuests();
-
-    private static List<StoredQuest> startupQuests;
+    /// <summary>A new player's quests before the first change stores them; built once, never written nor handed out.</summary>
+    private static readonly IReadOnlyList<StoredQuest> StartupQuests = QuestBook.StartupQuests().AsReadOnly();
 
     /// <summary>Each reply gets quest objects of its own.</summary>
-    private static CQuestData.CQuestBase[] ToQuests(List<StoredQuest> stored)
+    private static CQuestData.CQuestBase[] ToQuests(IReadOnlyList<StoredQuest> stored)
     {
         var quests = new CQuestData.CQuestBase[stored.Count];
         for (int i = 0; i < quests.Length; i++)
