@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -183,6 +184,36 @@ public class HostileClientTests
             Assert.DoesNotContain(token, l);
             Assert.DoesNotContain(ServerFixture.Keys.r3, l);
         });
+    }
+
+    [Fact]
+    public async Task TheLibrarysLinesOfAServersConnections_GoToThatServersLogAlone()
+    {
+        var caller = new RecordingLibraryLog();
+        RuVirade.Others.CDebug.Init(caller);
+        using var fixture = new ServerFixture();
+        using var other = new ServerFixture();
+        string token = (await fixture.Client.ConnectAsync("device-1")).CommToken;
+        byte[] frame = fixture.Client.Frame(TestClient.Stamp(CUserInfoRequest.Get(null, false), "device-1", token));
+        byte[] cut = frame.Take(frame.Length - 4).ToArray();
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(cut, (uint)(cut.Length - RUVirade.Scripts.Comunication.CPrefixHandler.TOTAL_PREFIX_LENGHT));
+
+        Assert.True((await fixture.Client.SendRawAsync(cut)).Closed);
+
+        Assert.Contains(fixture.Lines, l => l.StartsWith("E GameServer: library: CIncomingDataPreparer", StringComparison.Ordinal));
+        Assert.DoesNotContain(other.Lines, l => l.Contains("library:", StringComparison.Ordinal));
+        Assert.Empty(caller.Lines);
+        Assert.Same(caller, RuVirade.Others.CDebug.Logger);
+    }
+
+    private sealed class RecordingLibraryLog : RuVirade.Others.ILogger
+    {
+        public readonly ConcurrentQueue<string> Lines = new ConcurrentQueue<string>();
+
+        public void LogInfo(object pText) => Lines.Enqueue(pText?.ToString());
+        public void LogWarning(object pText) => Lines.Enqueue(pText?.ToString());
+        public void LogError(object pText) => Lines.Enqueue(pText?.ToString());
+        public void LogFatal(object pText) => Lines.Enqueue(pText?.ToString());
     }
 
     [Fact]
