@@ -11,9 +11,10 @@ public class StaticStateTests
 {
     private static readonly Assembly[] Assemblies = { typeof(CServerData).Assembly, typeof(LocalGameServer).Assembly };
 
-    // Caches of facts about types, and the per-day deals (a pure, bounded cache).
+    // Caches of facts about types, the message contracts and the per-day deals (a pure, bounded cache).
     private static readonly HashSet<string> AllowedCaches = new HashSet<string>
     {
+        "RUVirade.Scripts.Comunication.CHitJson.resolver",
         "RUVirade.Scripts.Comunication.CHitJsonWriter.boxedWriters",
         "RUVirade.RUViradeData.CDebugOnlyHits.checkedFields",
         "RUVirade.RUViradeData.CDebugOnlyHits.markedTypes",
@@ -49,12 +50,29 @@ public class StaticStateTests
     [InlineData(typeof(IReadOnlyDictionary<int, string>), false)]
     [InlineData(typeof(IReadOnlyList<int>), false)]
     [InlineData(typeof(string), false)]
-    public void AReadOnlyFieldCountsAsMutableWhenItsTypeIsAWritableContainer(Type type, bool writable)
+    [InlineData(typeof(CConfigShop.CShopSpecialSales), true)]
+    [InlineData(typeof(CQuestData), false)]
+    public void AReadOnlyFieldCountsAsMutableWhenItsObjectCanBeWritten(Type type, bool writable)
     {
-        Assert.Equal(writable, IsWritableContainer(type));
+        Assert.Equal(writable, IsWritable(type));
     }
 
-    private static bool IsMutable(FieldInfo field) => !field.IsInitOnly || IsWritableContainer(field.FieldType);
+    private static bool IsMutable(FieldInfo field) => !field.IsInitOnly || IsWritable(field.FieldType);
+
+    private static bool IsWritable(Type type) => IsWritableContainer(type) || IsOwnClassWithWritableFields(type);
+
+    // An object of ours whose fields can change is state shared by everyone who reads the static.
+    private static bool IsOwnClassWithWritableFields(Type type)
+    {
+        if (!type.IsClass || typeof(Delegate).IsAssignableFrom(type) || !Assemblies.Contains(type.Assembly))
+            return false;
+        for (Type t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            if (t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Any(f => !f.IsInitOnly))
+                return true;
+        }
+        return false;
+    }
 
     private static bool IsWritableContainer(Type type) =>
         type.IsArray || (type.IsGenericType && MutableContainers.Contains(type.GetGenericTypeDefinition()));
