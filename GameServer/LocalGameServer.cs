@@ -48,6 +48,7 @@ public sealed class LocalGameServer : IDisposable
         connectionSlots = new SemaphoreSlim(MaxConnections, MaxConnections);
         int reads = options.MaxConcurrentReads > 0 ? options.MaxConcurrentReads : Environment.ProcessorCount;
         readSlots = new SemaphoreSlim(reads, reads);
+        ActivePlayers = new ActivePlayers(options.Clock);
         acceptFailures = new RepeatedLog(log.Warning);
         fullRefusals = new RepeatedLog(log.Warning);
     }
@@ -84,7 +85,7 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>The handler of each request kind; a later feature may register more.</summary>
     public RequestHandlerTable Handlers => Dispatcher.Handlers;
 
-    public ActivePlayers ActivePlayers { get; } = new ActivePlayers();
+    public ActivePlayers ActivePlayers { get; }
 
     /// <summary>Connections refused for a bad frame or a passed deadline since the start.</summary>
     public int RefusedConnections => refusedConnections;
