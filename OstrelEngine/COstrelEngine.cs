@@ -27,11 +27,11 @@ namespace OstrelEngine
 
         public static CPlatform Platform { get => S.Platform; internal set => S.Platform = value; }
 
-        public static long UnixTimeNow64 => UnixSeconds(ServiceRegistry.Clock.UtcNow);
+        public static long UnixTimeNow64 => UnixSeconds(ServiceRegistry.Clock.GetUtcNow().UtcDateTime);
 
         public static int UnixTimeNow32 => (int)UnixTimeNow64;
 
-        public static int UnixDaysNow => UnixDays(ServiceRegistry.Clock.UtcNow);
+        public static int UnixDaysNow => UnixDays(ServiceRegistry.Clock.GetUtcNow().UtcDateTime);
 
         internal static long UnixSeconds(DateTime pUtc) => (pUtc.ToUniversalTime() - epoch).Ticks / TimeSpan.TicksPerSecond;
 

@@ -36,7 +36,7 @@ namespace OstrelEngine
         private DateTime nextHitTime;
         private DateTime installTime;
 
-        private static DateTime Now => ServiceRegistry.Clock.UtcNow;
+        private static DateTime Now => ServiceRegistry.Clock.GetUtcNow().UtcDateTime;
 
         /// <summary>The data service's base address (scheme and host). Empty: no requests.</summary>
         public static string ServiceBaseUrl

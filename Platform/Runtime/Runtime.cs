@@ -24,6 +24,7 @@ public sealed class Runtime : IDisposable
     {
         Options = options ?? new RuntimeOptions();
         Services = new RuntimeServices(this);
+        if (Options.TimeProvider != null) Services.Set(Options.TimeProvider);
         Random = Options.Seed is int seed ? new RuntimeRandom(seed) : new RuntimeRandom();
         World = new EngineWorld(this);
         MainQueue = new MainThreadQueue();
@@ -52,6 +53,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The replaceable services of this run, the wall clock (<see cref="TimeProvider"/>) among them.</summary>
     public RuntimeServices Services { get; }
+
+    /// <summary>This run's wall clock.</summary>
+    public TimeProvider Clock => Services.Clock;
 
     /// <summary>This run's random source (seed it through the options for repeatable runs).</summary>
     public RuntimeRandom Random { get; }
@@ -217,4 +221,7 @@ public sealed class RuntimeOptions
 
     /// <summary>The seed of the run's random source; null seeds from the system.</summary>
     public int? Seed { get; set; }
+
+    /// <summary>The wall clock of the run; null uses the system clock.</summary>
+    public TimeProvider TimeProvider { get; set; }
 }

@@ -54,7 +54,7 @@ public class CLocalNotifications : CExtendedBehaviourBase
         Scheduler.Initialize(false, 0, false);
         if (GetFirstRunTicks() <= 0)
         {
-            CPlayerPrefsX.SetLong(APP_FIRST_RUN_TIME_PREFS_KEY, ServiceRegistry.Clock.UtcNow.Ticks);
+            CPlayerPrefsX.SetLong(APP_FIRST_RUN_TIME_PREFS_KEY, ServiceRegistry.Clock.GetUtcNow().UtcDateTime.Ticks);
             SetNotification(DAY_SECONDS, (int)ENotificationType.FirstInitialNotification, Text(TITLE_KEY), Text("Notification.Initial"), LAYOUT_2, SOUND_NAME);
             SetNotification(3 * DAY_SECONDS, (int)ENotificationType.SecondInitialNotification, Text(TITLE_KEY), Text("Notification.Initial"), LAYOUT_2, SOUND_NAME);
         }
@@ -86,7 +86,7 @@ public class CLocalNotifications : CExtendedBehaviourBase
     public void SetSeasonEndNotification(DateTime pSeasonEndTimeUTC, int pSeasonName)
     {
         if (COstrelEngine.Platform.IsEditor) return;
-        long tDelay = (long)(pSeasonEndTimeUTC - ServiceRegistry.Clock.UtcNow).TotalSeconds;
+        long tDelay = (long)(pSeasonEndTimeUTC - ServiceRegistry.Clock.GetUtcNow().UtcDateTime).TotalSeconds;
         SetNotification(tDelay, (int)ENotificationType.SeasonEnd, Text(TITLE_KEY), Text("Notification.Season", pSeasonName), LAYOUT, SOUND_NAME);
     }
 
@@ -109,7 +109,7 @@ public class CLocalNotifications : CExtendedBehaviourBase
     public bool IsAppInstalledForOneDay()
     {
         long tTicks = GetFirstRunTicks();
-        return tTicks > 0 && (ServiceRegistry.Clock.UtcNow - new DateTime(tTicks, DateTimeKind.Utc)).TotalHours > 24;
+        return tTicks > 0 && (ServiceRegistry.Clock.GetUtcNow().UtcDateTime - new DateTime(tTicks, DateTimeKind.Utc)).TotalHours > 24;
     }
 
     protected override void OnApplicationQuit()
@@ -117,7 +117,7 @@ public class CLocalNotifications : CExtendedBehaviourBase
         base.OnApplicationQuit();
         long tTicks = GetFirstRunTicks();
         if (tTicks <= 0) return;
-        double tSeconds = (ServiceRegistry.Clock.UtcNow - new DateTime(tTicks, DateTimeKind.Utc)).TotalSeconds;
+        double tSeconds = (ServiceRegistry.Clock.GetUtcNow().UtcDateTime - new DateTime(tTicks, DateTimeKind.Utc)).TotalSeconds;
         if (tSeconds > DAY_SECONDS - QUIT_WINDOW_SECONDS && tSeconds < DAY_SECONDS)
             CancelNotificationWithId((int)ENotificationType.FirstInitialNotification);
         if (tSeconds > 3 * DAY_SECONDS - QUIT_WINDOW_SECONDS && tSeconds < 3 * DAY_SECONDS)

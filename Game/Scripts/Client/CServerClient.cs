@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using Ostrel.Platform;
+using Ostrel.Platform.Services;
 using OstrelEngine;
 using RUVirade.RUViradeData;
 using RUVirade.RUViradeData.Client;
@@ -45,7 +46,7 @@ public class CServerClient : IDisposable
     public CBuildSettings BuildSettings { get; }
 
     /// <param name="pCipher">Cipher strings; the shipped KLC.json when null.</param>
-    /// <param name="pClock">Clock of the socket's deadlines; the system clock when null.</param>
+    /// <param name="pClock">Clock of the socket's deadlines; the run's wall clock when null.</param>
     public CServerClient(bool pDoCrypt, EServerType pServerType, CServerHits pOwner, CConfigDebug pConfig, KLC pCipher, TimeProvider pClock = null)
     {
         owner = pOwner;
@@ -54,7 +55,7 @@ public class CServerClient : IDisposable
         BuildSettings = new CBuildSettings(pDoCrypt, pConfig.EnableAndroidConsole, pServerType, pConfig.LocalServer);
         var tSocketSettings = new CClientSocket.CSocketClientSettings(1, 0);
         ICrypt tCrypt = pCipher != null ? new CClientCrypt(pCipher) : null;
-        clientSocket = new CClientSocket(BuildSettings, tSocketSettings, tCrypt, pClock ?? TimeProvider.System);
+        clientSocket = new CClientSocket(BuildSettings, tSocketSettings, tCrypt, pClock ?? ServiceRegistry.Clock);
     }
 
     /// <summary>The shipped cipher strings, or null and an error line.</summary>

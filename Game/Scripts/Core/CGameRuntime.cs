@@ -5,7 +5,6 @@ public static class CGameRuntime
 {
     public static void Register()
     {
-        ServiceRegistry.RegisterDefault<IServerClock>(() => new CDeviceServerClock());
         ServiceRegistry.RegisterDefault<IProgressServices>(() => new CProgressServices());
     }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Game.Tests.Core;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
@@ -19,6 +20,7 @@ public class GameRuntimeTests : RuntimeTest
         ServiceRegistry.Set<IDisplayInfo>(new FakeDisplay(10, 10));
         CComponentsMaster.Pool = new CPoolHolder();
         ServiceRegistry.Set<IServerClock>(new FakeServerClock());
+        ServiceRegistry.Set<TimeProvider>(new FakeTimeProvider());
         ServiceRegistry.Set<IProgressServices>(new CProgressServices());
 
         Restart();
@@ -29,7 +31,8 @@ public class GameRuntimeTests : RuntimeTest
         Assert.Null(ServiceRegistry.Find<INetworkReachability>());
         Assert.Null(ServiceRegistry.Find<IDisplayInfo>());
         Assert.Null(CComponentsMaster.Pool);
-        Assert.IsType<CDeviceServerClock>(ServiceRegistry.Get<IServerClock>());
+        Assert.Null(ServiceRegistry.Find<IServerClock>());
+        Assert.Same(TimeProvider.System, ServiceRegistry.Clock);
         Assert.IsType<CProgressServices>(ServiceRegistry.Get<IProgressServices>());
     }
 }

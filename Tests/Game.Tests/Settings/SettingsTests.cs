@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
@@ -192,8 +193,8 @@ public sealed class SettingsTests : RuntimeTest
     public void The_rate_us_record_confirms_only_after_seven_seconds(int secondsOld, bool confirmed)
     {
         var tap = new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);
-        var clock = new ManualClock(tap);
-        ServiceRegistry.Set<IClock>(clock);
+        var clock = new FakeTimeProvider(tap);
+        ServiceRegistry.Set<TimeProvider>(clock);
         CSettings.SetRateUsConfirmedTime(CRateUsPopup.ERateUsImpulse.RateUsMission);
         Assert.Equal("{\"Ticks\":" + tap.Ticks + ",\"RateUiImpulse\":2}", CPlayerPrefsX.GetString(CSettings.RATE_US_CONFIRMED_TIME, ""));
         clock.Advance(TimeSpan.FromSeconds(secondsOld));

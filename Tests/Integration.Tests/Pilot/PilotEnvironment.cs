@@ -21,7 +21,6 @@ internal sealed class PilotEnvironment : IDisposable
         Preferences.Reload();
         Preferences.SetInt(Platform.Services.DesktopConsent.PreferenceKey, 2);
         Preferences.Save();
-        CBaseRequestData.ResetBaseData();
         Server = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
         {
             Port = 0,
@@ -48,7 +47,6 @@ internal sealed class PilotEnvironment : IDisposable
     public void Dispose()
     {
         Server?.Dispose();
-        CBaseRequestData.ResetBaseData();
         DataFolder.Override(null);
         Preferences.Reload();
         try { Directory.Delete(DataDir, true); }

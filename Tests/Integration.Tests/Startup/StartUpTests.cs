@@ -26,7 +26,6 @@ public sealed partial class StartUpTests : IDisposable
         Log.ConsoleOutput = false;
         DataFolder.Override(dataDir);
         Preferences.Reload();
-        CBaseRequestData.ResetBaseData();
         server = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
         {
             Port = 0,
@@ -43,7 +42,6 @@ public sealed partial class StartUpTests : IDisposable
         log?.Dispose();
         host?.Dispose();
         server?.Dispose();
-        CBaseRequestData.ResetBaseData();
         try { Directory.Delete(dataDir, true); }
         catch (IOException) { }
     }
@@ -51,7 +49,6 @@ public sealed partial class StartUpTests : IDisposable
     private void NewRun(bool internet = true, int? port = null, bool packs = false)
     {
         host?.Dispose();
-        CBaseRequestData.ResetBaseData();
         host = new HeadlessHost(options: new RuntimeOptions { DataFolder = dataDir });
         Log.ConsoleOutput = false;
         CGameRuntime.Register();
@@ -117,12 +114,14 @@ public sealed partial class StartUpTests : IDisposable
 
     private static CSceneManager SceneManager => CBaseGame.Instance?.SceneManager;
 
+    private static bool LoggedIn => CBaseGame.Instance?.ServerHits?.RequestData.IsInited == true;
+
     [Fact]
     public void A_new_player_boots_into_the_training_camp_and_a_returning_one_to_the_main_menu_without_a_second_login()
     {
         NewRun();
         Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial), Report());
-        Assert.True(CBaseRequestData.IsInited);
+        Assert.True(LoggedIn);
         Assert.Equal(ETutorialState.BeforeTraining, CBaseGame.Instance.DatabaseController.ServerDataManager.TutorialState);
 
         CompleteTutorial();
@@ -130,7 +129,7 @@ public sealed partial class StartUpTests : IDisposable
         NewRun();
         // The stored login is restored as the facade starts, so no login request is sent.
         Assert.True(StepUntil(() => CBaseGame.Instance?.ServerHits?.IsInited == true), Report());
-        Assert.True(CBaseRequestData.IsInited);
+        Assert.True(LoggedIn);
         Assert.True(StepUntil(() => Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE), Report());
         Assert.Equal(ETutorialState.Complete, CBaseGame.Instance.DatabaseController.ServerDataManager.TutorialState);
         Assert.Single(serverLog, l => l.Contains("account 1 created"));
@@ -233,7 +232,7 @@ public sealed partial class StartUpTests : IDisposable
         NewRun(internet: false);
         CErrorConfirmDialogMenu dialog = WaitForDialog();
         host.Step(30);
-        Assert.False(CBaseRequestData.IsInited); // no login without internet
+        Assert.False(LoggedIn); // no login without internet
         Assert.Null(CBaseGame.Instance.Ads.Consent); // the adverts never started
         PressAndExpectReload(dialog);
     }
@@ -292,7 +291,7 @@ public sealed partial class StartUpTests : IDisposable
         CErrorConfirmDialogMenu dialog = WaitForDialog();
         var bundles = CBaseGame.Instance.BundleManager;
         Assert.DoesNotContain(firstRunPacks, id => bundles.IsBundleCached(id)); // asked before any download
-        Assert.False(CBaseRequestData.IsInited);
+        Assert.False(LoggedIn);
 
         // Accepting runs the start-up again in place.
         var starter = Engine.FindFirst<CGameStarter>();
@@ -321,7 +320,7 @@ public sealed partial class StartUpTests : IDisposable
             NewRun(packs: true);
             var menus = CBaseGame.Instance.PersistentMenuManager;
             Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 10000), Report());
-            Assert.False(CBaseRequestData.IsInited);
+            Assert.False(LoggedIn);
             Assert.Contains(log.Lines, l => l.Message == "Bundle nejde stahnout, protoze hrac neni pripojen k internetu.");
             var dialog = (CErrorConfirmDialogMenu)menus.GetMenu((int)EPersistentMenu.DialogMenu);
             var starter = Engine.FindFirst<CGameStarter>();

@@ -147,7 +147,7 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
 
     public static void SetRateUsConfirmedTime(CRateUsPopup.ERateUsImpulse pImpulse)
     {
-        var record = new SSerializedRateusRecord { Ticks = ServiceRegistry.Clock.UtcNow.Ticks, RateUiImpulse = pImpulse };
+        var record = new SSerializedRateusRecord { Ticks = ServiceRegistry.Clock.GetUtcNow().UtcDateTime.Ticks, RateUiImpulse = pImpulse };
         CPlayerPrefsX.SetString(RATE_US_CONFIRMED_TIME, JsonConvert.SerializeObject(record));
     }
 
@@ -166,7 +166,7 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
             var text = CPlayerPrefsX.GetString(RATE_US_CONFIRMED_TIME, string.Empty);
             CPlayerPrefsX.DeleteKey(RATE_US_CONFIRMED_TIME);
             var record = JsonConvert.DeserializeObject<SSerializedRateusRecord>(text);
-            if ((ServiceRegistry.Clock.UtcNow - new DateTime(record.Ticks, DateTimeKind.Utc)).TotalSeconds > 7) SetRateUsConfirmed(record.RateUiImpulse);
+            if ((ServiceRegistry.Clock.GetUtcNow().UtcDateTime - new DateTime(record.Ticks, DateTimeKind.Utc)).TotalSeconds > 7) SetRateUsConfirmed(record.RateUiImpulse);
         }
         catch (Exception e)
         {

@@ -384,12 +384,14 @@ public class CGameStarter : CExtendedBehaviour
 
     private static void LogAuthorization(IAuthorizationService pAuth) =>
         Log.Info(string.Format(CultureInfo.InvariantCulture, "GooglePlay | UseGooglePlay {0} | HaveServerToken {1} | TokenValid {2}",
-            CSettings.UseAuthorizationService, CBaseRequestData.IsInited, pAuth?.IsValid ?? false));
+            CSettings.UseAuthorizationService, IsLoggedIn, pAuth?.IsValid ?? false));
+
+    private static bool IsLoggedIn => Game?.ServerHits?.RequestData.IsInited ?? false;
 
     private void ConnectToServer()
     {
         serverConnectionProcessing = true;
-        if (CBaseRequestData.IsInited)
+        if (IsLoggedIn)
         {
             OnConnectSuccess(null);
             return;

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Game.Tests.Client;
 using Ostrel.GameServer;
 using Ostrel.Platform;
@@ -9,7 +10,7 @@ namespace Ostrel.Game.Tests.Menus.Ingame;
 /// <summary>The escape menu's reports, the second-chance payment and the result rows against the real local game server.</summary>
 public sealed class IngameMenuServerTests : ServerClientTest
 {
-    private long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    private readonly FakeTimeProvider serverClock = new(DateTimeOffset.UtcNow);
     private readonly IngameMenuRig rig;
 
     public IngameMenuServerTests()
@@ -28,7 +29,7 @@ public sealed class IngameMenuServerTests : ServerClientTest
 
     private LocalGameServer StartServer()
     {
-        LocalGameServer tServer = StartLocalServer(pClock: () => now);
+        LocalGameServer tServer = StartLocalServer(pClock: serverClock);
         ConnectAndWait();
         Send<CSetTutorialStateResponse>((ok, e) => Hits.SetTutorialState(ETutorialState.Complete, ok, e));
         return tServer;
@@ -50,7 +51,7 @@ public sealed class IngameMenuServerTests : ServerClientTest
         rig.Level.Services.MissionUnlocked = pMission;
         rig.Level.Services.MissionValidationHash =
             Send<CMissionStartResponse>((ok, e) => Hits.MissionStartedHit(pMission, ok, e, "start")).ValidationHash;
-        now += 600;
+        serverClock.Advance(TimeSpan.FromMinutes(10));
     }
 
     private void SetGold(LocalGameServer pServer, int pGold)
