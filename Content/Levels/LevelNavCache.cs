@@ -102,19 +102,20 @@ public static partial class LevelNavCache
 
     private static NavMeshData BakeAndStore(string id, string key, string path, IReadOnlyList<NavMeshBuildSource> sources, NavMeshBuildSettings settings)
     {
-        var data = S.recent.Get(key);
-        var bytes = S.packed.Get(key);
+        var s = S;
+        var data = s.recent.Get(key);
+        var bytes = s.packed.Get(key);
         if (data == null && bytes != null)
         {
             data = NavMeshData.FromBytes(bytes);
-            if (data != null) S.recent.Put(key, data);
+            if (data != null) s.recent.Put(key, data);
         }
         if (data == null)
         {
             data = NavMeshData.Build(sources, settings);
             bytes = data.ToBytes();
-            S.recent.Put(key, data);
-            S.packed.Put(key, bytes);
+            s.recent.Put(key, data);
+            s.packed.Put(key, bytes);
         }
         if (path == null) return data;
         try

@@ -240,6 +240,7 @@ public static class LevelRuntime
 
     private static Transform Gun(MissionData m, CheckpointData c, System.Numerics.Vector3 pAt, Func<string, SceneObject> find, List<string> errors)
     {
+        var s = S;
         var name = c.Parameters.Value<string>("gun");
         if (name != null)
         {
@@ -251,7 +252,7 @@ public static class LevelRuntime
         var bestDistance = float.MaxValue;
         foreach (var w in m.WorldEvents)
         {
-            if (!S.GunKinds.Contains(w.Kind) || find(w.Name) is not { } g) continue;
+            if (!s.GunKinds.Contains(w.Kind) || find(w.Name) is not { } g) continue;
             var d = System.Numerics.Vector3.DistanceSquared(g.Transform.Position, pAt);
             if (d < bestDistance) (best, bestDistance) = (g.Transform, d);
         }

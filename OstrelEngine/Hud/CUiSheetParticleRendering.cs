@@ -18,26 +18,26 @@ namespace OstrelEngine
         private const int HOOK_ORDER = 999;
 
 
-        public static void Reset() => S.particles.Clear();
-
         public static void Add(CUiSheetParticle pParticle)
         {
-            if (!S.hookInstalled)
+            var s = S;
+            if (!s.hookInstalled)
             {
-                S.hookInstalled = true;
+                s.hookInstalled = true;
                 Engine.AddHook(FramePhase.AfterLateUpdate, UpdateAll, HOOK_ORDER);
             }
-            if (!S.particles.Contains(pParticle)) S.particles.Add(pParticle);
+            if (!s.particles.Contains(pParticle)) s.particles.Add(pParticle);
         }
 
         public static void Remove(CUiSheetParticle pParticle) => S.particles.Remove(pParticle);
 
         private static void UpdateAll()
         {
-            for (var i = S.particles.Count - 1; i >= 0; i--)
+            var s = S;
+            for (var i = s.particles.Count - 1; i >= 0; i--)
             {
-                var p = S.particles[i];
-                if (p == null || !p.IsAlive) S.particles.RemoveAt(i);
+                var p = s.particles[i];
+                if (p == null || !p.IsAlive) s.particles.RemoveAt(i);
                 else p.UpdateMesh();
             }
         }

@@ -127,6 +127,7 @@ namespace OstrelEngine
 
         public void AssignLanguageFromSystem()
         {
+            var s = S;
             if (SystemLanguageIsFilipino)
             {
                 systemLanguage = FILIPINO;
@@ -134,7 +135,7 @@ namespace OstrelEngine
             }
 
             var name = SystemLanguageName(SystemInfo.SystemLanguage);
-            if (name == null || !S.languages.TryGetValue(name, out var candidates))
+            if (name == null || !s.languages.TryGetValue(name, out var candidates))
             {
                 CEngineDebug.LogError(string.Format("{0} sa nenachadza v dictionary languages", DisplayName(SystemInfo.SystemLanguage)));
                 systemLanguage = DEFAULT_LANGUAGE;
@@ -142,7 +143,7 @@ namespace OstrelEngine
             }
 
             var supported = GetSuppotedLanguages();
-            if (COstrelEngine.Platform.IsEditor && supported != null) CheckLocalizationUsage(S.languages, supported);
+            if (COstrelEngine.Platform.IsEditor && supported != null) CheckLocalizationUsage(s.languages, supported);
             systemLanguage = DEFAULT_LANGUAGE;
             if (supported == null) return;
             foreach (var candidate in candidates)

@@ -60,16 +60,17 @@ namespace OstrelEngine
         /// <summary>The first component of type T, without allocating (main thread only).</summary>
         public static T GetComponentNoAlloc<T>(this SceneObject pObject) where T : class
         {
-            pObject.GetComponents(S.tempComponents);
-            for (var i = 0; i < S.tempComponents.Count; i++)
+            var s = S;
+            pObject.GetComponents(s.tempComponents);
+            for (var i = 0; i < s.tempComponents.Count; i++)
             {
-                if (S.tempComponents[i] is T t)
+                if (s.tempComponents[i] is T t)
                 {
-                    S.tempComponents.Clear();
+                    s.tempComponents.Clear();
                     return t;
                 }
             }
-            S.tempComponents.Clear();
+            s.tempComponents.Clear();
             return null;
         }
 

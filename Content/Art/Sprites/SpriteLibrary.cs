@@ -79,10 +79,11 @@ public static class SpriteLibrary
 
     private static Dictionary<string, SpriteEntry> BuildIndex()
     {
+        var s = S;
         var map = new Dictionary<string, SpriteEntry>(StringComparer.Ordinal);
         foreach (var e in Entries)
             if (!map.TryAdd(e.Name, e)) Log.Error($"Sprite \"{e.Name}\" is drawn twice");
-        return S.byName = map;
+        return s.byName = map;
     }
 
     private static IReadOnlyList<SpriteEntry> BuildCatalogue()
@@ -97,15 +98,16 @@ public static class SpriteLibrary
 
     private static void EnsureDrawn()
     {
-        if (Volatile.Read(ref S.sprites) != null) return;
+        var s = S;
+        if (Volatile.Read(ref s.sprites) != null) return;
         lock (gate)
         {
-            if (S.sprites != null) return;
+            if (s.sprites != null) return;
             var watch = Stopwatch.StartNew();
             var (drawnPages, drawn) = Draw();
-            S.pages = drawnPages;
+            s.pages = drawnPages;
             DrawTime = watch.Elapsed;
-            Volatile.Write(ref S.sprites, drawn);
+            Volatile.Write(ref s.sprites, drawn);
         }
     }
 

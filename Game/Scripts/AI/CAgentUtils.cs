@@ -52,6 +52,7 @@ public static class CAgentUtils
     private static NavMeshPath TryAttackPoint(CGoapAgent pShooter, NavAgent pNavAgent, Vector3 pTarget, Vector3 pOwn, Vector3 pDir,
         float pSide, float pMin, float pRadius, float pMaxPath, float pRayDistance)
     {
+        var s = S;
         var angle = RandomSource.Range(MIN_TURN_ANGLE, MAX_TURN_ANGLE) * pSide * (MathF.PI / 180f);
         var turned = Vector3.Transform(pDir, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
         var candidate = pTarget + turned * RandomSource.Range(pMin, pRadius);
@@ -61,7 +62,7 @@ public static class CAgentUtils
         var toTarget = pTarget - origin;
         var rayLength = toTarget.Length();
         var rayDir = rayLength < MIN_DIRECTION_LENGTH ? Vector3.UnitZ : toTarget / rayLength;
-        var count = Physics.RaycastAll(origin, rayDir, S.hits, pRayDistance, CObjectLayerMask.SamelAttackPointRay);
+        var count = Physics.RaycastAll(origin, rayDir, s.hits, pRayDistance, CObjectLayerMask.SamelAttackPointRay);
         if (pShooter != null && pShooter.DebugGoap)
         {
             CEngineDebug.DrawLine(pOwn, origin, new Vector4(1f, 1f, 0f, 1f), DEBUG_DRAW_TIME);
@@ -69,19 +70,20 @@ public static class CAgentUtils
         }
         if (!NearestHitIsAgent(count, origin)) return null;
 
-        var path = paths[S.nextPath];
+        var path = paths[s.nextPath];
         if (!pNavAgent.CalculatePath(point, path)) return null;
         if (GetPathLenght(pOwn, point, path) >= pMaxPath) return null;
-        S.nextPath = 1 - S.nextPath;
+        s.nextPath = 1 - s.nextPath;
         return path;
     }
 
     private static bool NearestHitIsAgent(int pCount, Vector3 pOrigin)
     {
+        var s = S;
         if (pCount <= 0) return false;
-        S.hitsEnumerator.Init(S.hits, pCount, pOrigin);
-        var found = S.hitsEnumerator.MoveNext() && S.hitsEnumerator.Current.Transform?.GetComponent<CAgent>() != null;
-        Array.Clear(S.hits, 0, pCount);
+        s.hitsEnumerator.Init(s.hits, pCount, pOrigin);
+        var found = s.hitsEnumerator.MoveNext() && s.hitsEnumerator.Current.Transform?.GetComponent<CAgent>() != null;
+        Array.Clear(s.hits, 0, pCount);
         return found;
     }
 

@@ -26,17 +26,19 @@ public class CGoap
 
         public static void ResetDebugger(CGoapAgent pAgent)
         {
-            S.majorRecord = false;
-            S.goal = null;
-            S.callStack = null;
-            if (pAgent != null && pAgent.DebugGoap) S.debugSb = new StringBuilder();
+            var s = S;
+            s.majorRecord = false;
+            s.goal = null;
+            s.callStack = null;
+            if (pAgent != null && pAgent.DebugGoap) s.debugSb = new StringBuilder();
         }
 
         public static void AddRecord(CGoapAgent pAgent, string pFormat, bool pMajor, object pArg0 = null, object pArg1 = null, object pArg2 = null, object pArg3 = null)
         {
-            if (pMajor) S.majorRecord = true;
+            var s = S;
+            if (pMajor) s.majorRecord = true;
             if (pAgent == null || !pAgent.DebugGoap) return;
-            (S.debugSb ??= new StringBuilder()).AppendFormat(pFormat, pArg0, pArg1, pArg2, pArg3).AppendLine();
+            (s.debugSb ??= new StringBuilder()).AppendFormat(pFormat, pArg0, pArg1, pArg2, pArg3).AppendLine();
         }
 
         public static void SetGoal(CGoapAgent pAgent, CGoapGoal pGoal)
@@ -51,8 +53,9 @@ public class CGoap
 
         public static void Printdebugger(CGoapAgent pAgent)
         {
-            if (pAgent == null || !pAgent.DebugGoap || !S.majorRecord) return;
-            CEngineDebug.Log(S.goal + Environment.NewLine + S.debugSb + S.callStack);
+            var s = S;
+            if (pAgent == null || !pAgent.DebugGoap || !s.majorRecord) return;
+            CEngineDebug.Log(s.goal + Environment.NewLine + s.debugSb + s.callStack);
         }
     }
 

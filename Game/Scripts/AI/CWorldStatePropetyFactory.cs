@@ -16,7 +16,8 @@ public static class CWorldStatePropetyFactory
 
     public static CWorldStatePropety Get(EWorldStateProperty pProperty, EWorldStatePropertyType pType)
     {
-        var record = S.free.Count > 0 ? S.free.Dequeue() : new CWorldStatePropety();
+        var s = S;
+        var record = s.free.Count > 0 ? s.free.Dequeue() : new CWorldStatePropety();
         record.Property = pProperty;
         record.Type = pType;
         return record;

@@ -16,15 +16,16 @@ public static class CAgentActionFactory<T> where T : CAgentAction, new()
 
     public static T Get()
     {
+        var s = S;
         T action;
-        if (S.unusedActions.Count == 0)
+        if (s.unusedActions.Count == 0)
         {
             action = new T();
             action.Init(returnAction);
         }
         else
         {
-            action = S.unusedActions.Dequeue();
+            action = s.unusedActions.Dequeue();
         }
         action.Reset();
         action.SetActive();
@@ -40,6 +41,7 @@ public static class CAgentActionFactory<T> where T : CAgentAction, new()
     /// <summary>Resets every idle instance, so none keeps references to scene objects; they stay queued.</summary>
     public static void CleanUp()
     {
-        foreach (var action in S.unusedActions) action.Reset();
+        var s = S;
+        foreach (var action in s.unusedActions) action.Reset();
     }
 }

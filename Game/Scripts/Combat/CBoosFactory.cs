@@ -16,15 +16,16 @@ public static class CBoosFactory<T> where T : CBoostBase, new()
 
     public static T Get()
     {
+        var s = S;
         T boost;
-        if (S.unusedActions.Count == 0)
+        if (s.unusedActions.Count == 0)
         {
             boost = new T();
             boost.returnAction = returnAction;
         }
         else
         {
-            boost = S.unusedActions.Dequeue();
+            boost = s.unusedActions.Dequeue();
         }
         CFactoryCleanup.CleanUpActions.Add(cleanUp);
         boost.Reset();
@@ -38,6 +39,7 @@ public static class CBoosFactory<T> where T : CBoostBase, new()
 
     public static void CleanUp()
     {
-        foreach (var boost in S.unusedActions) boost.Reset();
+        var s = S;
+        foreach (var boost in s.unusedActions) boost.Reset();
     }
 }

@@ -16,15 +16,16 @@ public static class CDieInfoFactory<T> where T : CDieInfoBase, new()
 
     public static T Get()
     {
+        var s = S;
         T info;
-        if (S.freeDieInfos.Count == 0)
+        if (s.freeDieInfos.Count == 0)
         {
             info = new T();
             info.Init(returnAction);
         }
         else
         {
-            info = S.freeDieInfos.Dequeue();
+            info = s.freeDieInfos.Dequeue();
         }
         info.Reset();
         CFactoryCleanup.CleanUpActions.Add(cleanUp);
@@ -38,6 +39,7 @@ public static class CDieInfoFactory<T> where T : CDieInfoBase, new()
 
     public static void CleanUp()
     {
-        foreach (var info in S.freeDieInfos) info.Reset();
+        var s = S;
+        foreach (var info in s.freeDieInfos) info.Reset();
     }
 }

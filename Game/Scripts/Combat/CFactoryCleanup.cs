@@ -16,10 +16,11 @@ public static class CFactoryCleanup
     /// <summary>Invokes every registered callback once, then forgets them.</summary>
     public static void CleanUp()
     {
-        if (S.CleanUpActions.Count == 0) return;
-        var actions = new Action[S.CleanUpActions.Count];
-        S.CleanUpActions.CopyTo(actions);
+        var s = S;
+        if (s.CleanUpActions.Count == 0) return;
+        var actions = new Action[s.CleanUpActions.Count];
+        s.CleanUpActions.CopyTo(actions);
         foreach (var action in actions) action();
-        S.CleanUpActions.ExceptWith(actions);
+        s.CleanUpActions.ExceptWith(actions);
     }
 }

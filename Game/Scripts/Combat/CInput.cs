@@ -25,10 +25,11 @@ public static class CInput
     /// <summary>The key's record, created when missing.</summary>
     public static CVirtualKey GetVirtualKey(EInputKey pKey)
     {
-        if (!S.keysDb.TryGetValue(pKey, out var key))
+        var s = S;
+        if (!s.keysDb.TryGetValue(pKey, out var key))
         {
             key = new CVirtualKey();
-            S.keysDb.Add(pKey, key);
+            s.keysDb.Add(pKey, key);
         }
         return key;
     }
@@ -57,10 +58,11 @@ public static class CInput
 
     public static void SetAxisValue(EInputAxis pAxis, Vector2 pValue)
     {
-        if (!S.axisDb.TryGetValue(pAxis, out var axis))
+        var s = S;
+        if (!s.axisDb.TryGetValue(pAxis, out var axis))
         {
             axis = new CVirtualAxis();
-            S.axisDb.Add(pAxis, axis);
+            s.axisDb.Add(pAxis, axis);
         }
         axis.SetVal(pValue);
     }

@@ -167,13 +167,11 @@ namespace OstrelEngine
 
         private static void EnsureBank()
         {
-            if (S.bankLoaded) return;
-            S.bankLoaded = true;
+            var s = S;
+            if (s.bankLoaded) return;
+            s.bankLoaded = true;
             AudioEngine.LoadBank(SOUND_BANK);
         }
-
-        /// <summary>Forgets that the bank was loaded (a new run of the runtime).</summary>
-        internal static void ResetForTests() => S.bankLoaded = false;
 
         public static void PlaySound(uint pSoundId, SceneObject pSource)
         {

@@ -22,10 +22,11 @@ public class CCubemapBounds : CExtendedBehaviour
 
     protected override void Start()
     {
+        var s = S;
         bounds = new Bounds(Transform.Position, size);
         if (cubemap.Object.IsAssigned) cm = CComponentsMaster.BundleManager?.LoadItem<Texture>(cubemap);
-        S.frameOffset = S.frameOffset + 1 >= 6 ? 0 : S.frameOffset + 1;
-        currentInstanceOffset = S.frameOffset;
+        s.frameOffset = s.frameOffset + 1 >= 6 ? 0 : s.frameOffset + 1;
+        currentInstanceOffset = s.frameOffset;
     }
 
     protected override void Update()

@@ -62,7 +62,6 @@ public sealed class LevelEndReportTests : ServerClientTest
 
     public override void Dispose()
     {
-        GameTime.TimeScale = 1f;
         base.Dispose();
     }
 

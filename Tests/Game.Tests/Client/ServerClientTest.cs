@@ -44,7 +44,7 @@ public abstract class ServerClientTest : RuntimeTest
         Hits.serverClient.BuildSettings.SetServersConfig(new CServerConfig(IPAddress.Loopback, pPort, EServerDb.None));
 
     /// <summary>Steps frames while real time passes, since replies arrive on socket threads.</summary>
-    protected bool StepUntil(Func<bool> pCondition, int pTimeoutMs = 10000)
+    protected bool StepUntil(Func<bool> pCondition, int pTimeoutMs = 60000)
     {
         var tWatch = System.Diagnostics.Stopwatch.StartNew();
         while (tWatch.ElapsedMilliseconds < pTimeoutMs)

@@ -32,7 +32,6 @@ public class LookTests : RuntimeTest
         settings.SetAimSensitivity(sensitivity);
         settings.SetAutoAim(autoAim);
         settings.SetInvert(invert);
-        GameTime.TimeScale = 1f;
         base.Dispose();
         GC.SuppressFinalize(this);
     }

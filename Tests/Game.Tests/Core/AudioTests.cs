@@ -16,14 +16,11 @@ public sealed class AudioTests : IDisposable
     public AudioTests()
     {
         Log.ConsoleOutput = false;
-        AudioEngine.UnloadBanks();
-        CAudio.ResetForTests();
         ContentCatalog.RegisterAll();
     }
 
     public void Dispose()
     {
-        AudioEngine.UnloadBanks();
         host.Dispose();
     }
 

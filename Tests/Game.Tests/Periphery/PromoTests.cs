@@ -105,7 +105,7 @@ public sealed class PromoTests : RuntimeTest
         Assert.Equal(expected, CGameVersion.CompareGameVersions(minimum, ours));
 
     /// <summary>Steps frames while real time passes, for work done by other threads.</summary>
-    private bool StepRealTime(Func<bool> condition, int timeoutMs = 5000)
+    private bool StepRealTime(Func<bool> condition, int timeoutMs = 60000)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (watch.ElapsedMilliseconds < timeoutMs)

@@ -66,8 +66,6 @@ public sealed class SettingsMenuControlsTests : SettingsMenuTest
         Assert.False(Menu.IsActive);
         Assert.NotEqual(before, File.ReadAllText(SettingsFile));
         Assert.True(File.GetLastWriteTimeUtc(SettingsFile) >= written);
-
-        CSettings.ResetForTests();
         Restart();
         new CSettings().Init();
         Assert.Equal(0.3f, CSettings.SettingsData.Audio.FxVolume, 3);

@@ -9,7 +9,7 @@ namespace Ostrel.Integration.Tests.Pilot;
 
 /// <summary>
 /// What a pilot's run plays in: a temporary data folder with the adverts question answered (as a returning player
-/// has), and a local game server of its own. Dispose stops the server and puts the data folder back.
+/// has), and a local game server of its own. Dispose stops the server and removes the folder.
 /// </summary>
 internal sealed class PilotEnvironment : IDisposable
 {
@@ -18,7 +18,6 @@ internal sealed class PilotEnvironment : IDisposable
         DataDir = Path.Combine(Path.GetTempPath(), pFolderPrefix + Guid.NewGuid().ToString("N"));
         Log.ConsoleOutput = false;
         DataFolder.Override(DataDir);
-        Preferences.Reload();
         Preferences.SetInt(Platform.Services.DesktopConsent.PreferenceKey, 2);
         Preferences.Save();
         Server = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
@@ -47,8 +46,6 @@ internal sealed class PilotEnvironment : IDisposable
     public void Dispose()
     {
         Server?.Dispose();
-        DataFolder.Override(null);
-        Preferences.Reload();
         try { Directory.Delete(DataDir, true); }
         catch (IOException) { }
     }

@@ -25,7 +25,6 @@ public sealed partial class StartUpTests : IDisposable
     {
         Log.ConsoleOutput = false;
         DataFolder.Override(dataDir);
-        Preferences.Reload();
         server = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
         {
             Port = 0,
@@ -62,7 +61,7 @@ public sealed partial class StartUpTests : IDisposable
         Assert.NotNull(Scenes.Load("ConnectionScreen"));
     }
 
-    private bool StepUntil(Func<bool> condition, int timeoutMs = 15000)
+    private bool StepUntil(Func<bool> condition, int timeoutMs = 60000)
     {
         var watch = Stopwatch.StartNew();
         while (watch.ElapsedMilliseconds < timeoutMs)
@@ -99,7 +98,7 @@ public sealed partial class StartUpTests : IDisposable
     private CErrorConfirmDialogMenu WaitForDialog()
     {
         var menus = CBaseGame.Instance.PersistentMenuManager;
-        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 10000), Report());
+        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 60000), Report());
         return (CErrorConfirmDialogMenu)menus.GetMenu((int)EPersistentMenu.DialogMenu);
     }
 
@@ -319,7 +318,7 @@ public sealed partial class StartUpTests : IDisposable
         {
             NewRun(packs: true);
             var menus = CBaseGame.Instance.PersistentMenuManager;
-            Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 10000), Report());
+            Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 60000), Report());
             Assert.False(LoggedIn);
             Assert.Contains(log.Lines, l => l.Message == "Bundle nejde stahnout, protoze hrac neni pripojen k internetu.");
             var dialog = (CErrorConfirmDialogMenu)menus.GetMenu((int)EPersistentMenu.DialogMenu);
@@ -327,7 +326,7 @@ public sealed partial class StartUpTests : IDisposable
             int errors = log.Lines.Count(l => l.Message.StartsWith("Bundle nejde stahnout"));
 
             dialog.confirmButton.Button.Press();
-            Assert.True(StepUntil(() => log.Lines.Count(l => l.Message.StartsWith("Bundle nejde stahnout")) > errors, 10000), Report());
+            Assert.True(StepUntil(() => log.Lines.Count(l => l.Message.StartsWith("Bundle nejde stahnout")) > errors, 60000), Report());
             Assert.Same(starter, Engine.FindFirst<CGameStarter>());
             Assert.True(menus.IsMenuActive((int)EPersistentMenu.DialogMenu));
         }

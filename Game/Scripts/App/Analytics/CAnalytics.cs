@@ -116,8 +116,9 @@ public static class CAnalytics
 
     private static Dictionary<string, object> Clear()
     {
-        S.eventData.Clear();
-        return S.eventData;
+        var s = S;
+        s.eventData.Clear();
+        return s.eventData;
     }
 
     private static void SetUserProperty(string pName, string pValue) => Service.SetUserProperty(pName, pValue);
@@ -240,13 +241,14 @@ public static class CAnalytics
 
     private static void TutorialStepInternal(ETutorialType pType, int pStep)
     {
-        if (!S._tutorialProgresses.TryGetValue(pType, out int tProgress))
+        var s = S;
+        if (!s._tutorialProgresses.TryGetValue(pType, out int tProgress))
         {
             tProgress = CPlayerPrefsX.GetInt(pType.ToString(), 0);
-            S._tutorialProgresses.Add(pType, tProgress);
+            s._tutorialProgresses.Add(pType, tProgress);
         }
         if (tProgress >= pStep) return;
-        S._tutorialProgresses[pType] = pStep;
+        s._tutorialProgresses[pType] = pStep;
         CPlayerPrefsX.SetInt(pType.ToString(), pStep);
         Send("tutorial_step", "type", pType, "step", pStep);
     }

@@ -120,8 +120,9 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
 
     public static void SetAdsEnabled(bool pValue)
     {
-        S.adsEnabled = pValue;
-        S.AdsEnabledChanged?.Invoke(pValue);
+        var s = S;
+        s.adsEnabled = pValue;
+        s.AdsEnabledChanged?.Invoke(pValue);
     }
 
     public static bool LockCursor
@@ -174,14 +175,4 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
         }
     }
 
-    /// <summary>Forgets the cached flags and loaded settings (a new run in tests).</summary>
-    internal static void ResetForTests()
-    {
-        ResetStatics();
-        S.tutorialComplete = S.dailyMissionsEnabled = S.multiplayerEnabled = S.rateUsConfirmed = S.termsOfUseSeen = S.personalizedCommercial = false;
-        S.emotesMuted = null;
-        S.adsEnabled = true;
-        IsAppFirstRun = false;
-        S.AdsEnabledChanged = null;
-    }
 }

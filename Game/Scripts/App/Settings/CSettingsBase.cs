@@ -200,12 +200,5 @@ namespace OstrelEngine
         private static Version ParseVersion(string pText) =>
             TryParseVersion(pText, out var v) ? v : throw new FormatException($"'{pText}' is not a settings version");
 
-        /// <summary>Forgets the loaded settings (a new run in tests).</summary>
-        internal static void ResetStatics()
-        {
-            SettingsData = new T();
-            CurrentChanges = null;
-            S.OnReset = null;
-        }
     }
 }

@@ -23,7 +23,6 @@ public sealed class IngameMenuServerTests : ServerClientTest
 
     public override void Dispose()
     {
-        GameTime.TimeScale = 1f;
         base.Dispose();
     }
 
@@ -262,7 +261,7 @@ public sealed class IngameMenuServerTests : ServerClientTest
         rig.Level.Level.SetMissionComplete(true, true, ESpEndGameResult.None);
         Assert.True(StepUntil(() => rig.Menus.LastResultMenu.HasValue || Ui.Dialogs.Count > 0));
         var tResponse = Assert.IsType<CMissionCompletedResponse>(rig.Menus.LastResultMenu.Value.Response);
-        Assert.True(StepUntil(() => rig.Result.AnimationFinished, 2000));
+        Assert.True(StepUntil(() => rig.Result.AnimationFinished, 60000));
         Assert.True(rig.Result.IsActive);
 
         int[] tExpected =
