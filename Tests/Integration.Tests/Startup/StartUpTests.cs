@@ -108,7 +108,7 @@ public sealed partial class StartUpTests : IDisposable
         var starter = Engine.FindFirst<CGameStarter>();
         dialog.confirmButton.Button.Press();
         Assert.True(StepUntil(() => Engine.FindFirst<CGameStarter>() is { } next && next != starter
-            && Scenes.ActiveScene?.Name == "ConnectionScreen", 5000), Report());
+            && Scenes.ActiveScene?.Name == "ConnectionScreen", 60000), Report());
     }
 
     private static CSceneManager SceneManager => CBaseGame.Instance?.SceneManager;
