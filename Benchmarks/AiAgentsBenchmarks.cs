@@ -15,6 +15,7 @@ public class AiAgentsBenchmarks
 {
     private const int AGENTS = 30;
     private HeadlessHost host;
+    private Runtime.Scope entered;
     private CEnemyManager manager;
     private readonly List<CEnemyBase> agents = new();
     private int frame;
@@ -24,6 +25,8 @@ public class AiAgentsBenchmarks
     {
         Log.ConsoleOutput = false;
         host = new HeadlessHost(1f / 60f);
+        // The benchmark thread works inside the run, as the frame loop does.
+        entered = host.Runtime.Enter();
         RandomSource.Seed(5);
         var sources = new List<NavMeshBuildSource> { NavMeshBuildSource.Box(new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f)) };
         for (var i = 0; i < 8; i++) sources.Add(NavMeshBuildSource.Box(new Vector3(-21f + i * 6f, 0.5f, 5f), new Vector3(2.5f, 1f, 0.6f)));
@@ -52,6 +55,7 @@ public class AiAgentsBenchmarks
     public void Cleanup()
     {
         NavMesh.Clear();
+        entered.Dispose();
         host.Dispose();
     }
 

@@ -24,7 +24,7 @@ public class MessageTextBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        reply = UserInfoHandler.Build(41, NewAccountFactory.Create("Bencher", false));
+        reply = UserInfoHandler.Build(41, NewAccountFactory.Create("Bencher", false), 1_800_000_000);
         libraryText = new StringWriter(text, System.Globalization.CultureInfo.InvariantCulture);
         libraryWriter = new JsonTextWriter(libraryText) { CloseOutput = false, ArrayPool = CJsonCharPool.Instance };
         Library();

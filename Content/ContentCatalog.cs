@@ -16,6 +16,7 @@ public static class ContentCatalog
     public static void RegisterAll()
     {
         ProjectSettings.PhysicsLayerSetup.Apply();
+        CObjectLayerMask.Reload();
         var registered = Runtime.Current.Get<Registered>();
         if (registered.Done) return;
         registered.Done = true;

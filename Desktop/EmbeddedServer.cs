@@ -13,14 +13,20 @@ namespace Ostrel.Desktop;
 /// </summary>
 internal static class EmbeddedServer
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public string ContentBaseUrl;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const string FolderName = "server";
     public const string ContentFolderName = "content";
     public const int ContentPort = CServerData.PortLocal;
     public const int GamePort = CServerData.PortDevelop;
 
     /// <summary>The content host's base address once it runs; null when it did not start.</summary>
-    public static string ContentBaseUrl { get; private set; }
-
+    public static string ContentBaseUrl { get => S.ContentBaseUrl; private set => S.ContentBaseUrl = value; }
     /// <summary>
     /// Starts the server on fixedPort, or on the development port (a free one when that is taken); null (logged)
     /// when it cannot start.

@@ -64,8 +64,17 @@ public sealed class GameServerOptions
     /// <summary>Whether used weapons and armour lose durability (the remote setting "reduce_durability").</summary>
     public bool ReduceDurability { get; set; } = true;
 
-    /// <summary>Server time in Unix seconds for progress rules (days, seasons); the real clock when null.</summary>
-    public Func<long> Clock { get; set; }
+    /// <summary>The server's clock: every request-time rule (days, seasons, timers, bans) reads it; the system clock unless set.</summary>
+    public TimeProvider Clock
+    {
+        get => clock;
+        set => clock = value ?? TimeProvider.System;
+    }
+
+    private TimeProvider clock = TimeProvider.System;
+
+    /// <summary>The server clock's time in whole Unix seconds.</summary>
+    public long UnixNow() => CServerData.UnixTimestamp(clock.GetUtcNow().UtcDateTime);
 
     /// <summary>Bans every account when set.</summary>
     public BanState? BanEveryone { get; set; }

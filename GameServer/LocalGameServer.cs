@@ -7,6 +7,7 @@ using Ostrel.GameServer.Protocol;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using RUVirade.Scripts.Comunication;
+using RuVirade.Others;
 using ServerData;
 
 namespace Ostrel.GameServer;
@@ -47,6 +48,7 @@ public sealed class LocalGameServer : IDisposable
         connectionSlots = new SemaphoreSlim(MaxConnections, MaxConnections);
         int reads = options.MaxConcurrentReads > 0 ? options.MaxConcurrentReads : Environment.ProcessorCount;
         readSlots = new SemaphoreSlim(reads, reads);
+        ActivePlayers = new ActivePlayers(options.Clock);
         acceptFailures = new RepeatedLog(log.Warning);
         fullRefusals = new RepeatedLog(log.Warning);
     }
@@ -83,7 +85,7 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>The handler of each request kind; a later feature may register more.</summary>
     public RequestHandlerTable Handlers => Dispatcher.Handlers;
 
-    public ActivePlayers ActivePlayers { get; } = new ActivePlayers();
+    public ActivePlayers ActivePlayers { get; }
 
     /// <summary>Connections refused for a bad frame or a passed deadline since the start.</summary>
     public int RefusedConnections => refusedConnections;
@@ -108,7 +110,7 @@ public sealed class LocalGameServer : IDisposable
         }
 
         string dataFolder = options.ResolveDataDirectory();
-        AccountStore store = AccountStore.Open(Path.Combine(dataFolder, GameServerOptions.DatabaseFileName), log);
+        AccountStore store = AccountStore.Open(Path.Combine(dataFolder, GameServerOptions.DatabaseFileName), log, options.Clock);
         if (store == null)
             return null;
         ServerConfiguration configuration = ServerConfiguration.Load(
@@ -127,24 +129,34 @@ public sealed class LocalGameServer : IDisposable
             return null;
         }
 
-        store.StartWriter();
-        var server = new LocalGameServer(options, log, store, configuration, crypt, listener);
-        server.Port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        server.acceptLoops = Enumerable.Range(0, AcceptLoops).Select(_ => Task.Run(server.AcceptLoopAsync)).ToArray();
-        log.Info($"listening on {server.EndPoint} (data '{dataFolder}', debug {options.DebugMode}, crypt {options.DoCrypt})");
-        foreach (IServerCompanion companion in options.Companions)
+        // The library's lines of what this server starts (writer, connections, companions) go to its own log.
+        ILogger callersLogger = CDebug.Logger;
+        CDebug.Init(log);
+        try
         {
-            try
+            store.StartWriter();
+            var server = new LocalGameServer(options, log, store, configuration, crypt, listener);
+            server.Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+            server.acceptLoops = Enumerable.Range(0, AcceptLoops).Select(_ => Task.Run(server.AcceptLoopAsync)).ToArray();
+            log.Info($"listening on {server.EndPoint} (data '{dataFolder}', debug {options.DebugMode}, crypt {options.DoCrypt})");
+            foreach (IServerCompanion companion in options.Companions)
             {
-                companion.Start(server);
-                server.startedCompanions.Add(companion);
+                try
+                {
+                    companion.Start(server);
+                    server.startedCompanions.Add(companion);
+                }
+                catch (Exception e)
+                {
+                    log.Error($"{companion.GetType().Name} did not start: {e.Message}");
+                }
             }
-            catch (Exception e)
-            {
-                log.Error($"{companion.GetType().Name} did not start: {e.Message}");
-            }
+            return server;
         }
-        return server;
+        finally
+        {
+            CDebug.Init(callersLogger);
+        }
     }
 
     /// <summary>Stops listening, waits for running connections and stops the companions.</summary>

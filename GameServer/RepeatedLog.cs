@@ -5,17 +5,19 @@ namespace Ostrel.GameServer;
 public sealed class RepeatedLog
 {
     private readonly Action<string> write;
-    private readonly Func<long> millis;
-    private readonly long intervalMillis;
+    private readonly TimeProvider time;
+    private readonly TimeSpan interval;
     private readonly object gate = new object();
-    private long lastWritten = long.MinValue;
+    private long lastWritten;
+    private bool written;
     private int unwritten;
 
-    public RepeatedLog(Action<string> write, long intervalMillis = 1000, Func<long> millis = null)
+    /// <param name="time">Measures the interval; the system's when null.</param>
+    public RepeatedLog(Action<string> write, long intervalMillis = 1000, TimeProvider time = null)
     {
         this.write = write;
-        this.intervalMillis = intervalMillis;
-        this.millis = millis ?? (() => Environment.TickCount64);
+        interval = TimeSpan.FromMilliseconds(intervalMillis);
+        this.time = time ?? TimeProvider.System;
     }
 
     /// <summary>Counts one occurrence of pText; writes a line when the interval since the last one has passed.</summary>
@@ -24,13 +26,14 @@ public sealed class RepeatedLog
         string line = null;
         lock (gate)
         {
-            long now = millis();
+            long now = time.GetTimestamp();
             unwritten++;
-            if (lastWritten == long.MinValue || now - lastWritten >= intervalMillis)
+            if (!written || time.GetElapsedTime(lastWritten, now) >= interval)
             {
                 line = unwritten == 1 ? text : $"{text} ({unwritten} times since the last line)";
                 unwritten = 0;
                 lastWritten = now;
+                written = true;
             }
         }
         if (line != null)

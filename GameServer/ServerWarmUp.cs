@@ -50,8 +50,9 @@ public static class ServerWarmUp
 
             AccountDocument document = AccountStore.ReadDocument(AccountStore.WriteDocument(NewAccountFactory.Create(WarmUpUid, false)));
             // no account has id 0: the per-account caches never serve it to a player
-            CUserInfoResponse response = UserInfoHandler.Build(0, document);
-            UserInfoProgress.Fill(response, document, CServerData.UnixTimestamp());
+            long now = options.UnixNow();
+            CUserInfoResponse response = UserInfoHandler.Build(0, document, now);
+            UserInfoProgress.Fill(response, document, now);
             if (codec.Encode(response, out byte[] reply) != EErrorState.Ok)
                 return Skipped(server, "the user info did not frame");
             if (ReadAsClient(reply, options.DoCrypt, clientCrypt) is not CUserInfoResponse)

@@ -7,6 +7,13 @@ namespace OstrelEngine
     [CSingleton(false)]
     public class CDebugLive : CSingleton<CDebugLive>
     {
+        /// <summary>What this keeps for one runtime.</summary>
+        private sealed class RunState
+        {
+            public float ScreenDpi;
+        }
+
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
         /// <summary>Size and weight of an overlay text.</summary>
         public struct STextStyle
         {
@@ -32,8 +39,7 @@ namespace OstrelEngine
         private readonly List<KeyValuePair<string, string>> stack = new List<KeyValuePair<string, string>>();
 
         /// <summary>Dots per inch of the screen; 0 or less when unknown.</summary>
-        public static float ScreenDpi { get; set; }
-
+        public static float ScreenDpi { get => S.ScreenDpi; set => S.ScreenDpi = value; }
         public bool EnableDraw { get => enableDraw; set => enableDraw = value; }
         public bool DrawPerformanceStats { get => drawPerformanceStats; set => drawPerformanceStats = value; }
         public float Fps => fps;

@@ -22,10 +22,7 @@ namespace OstrelEngine
 
         public bool IsFrozen { get; set; }
 
-        /// <summary>Source of the current Unix time in seconds; the device clock when none is set.</summary>
-        public Func<long> Clock { get; set; }
-
-        private long Now => Clock?.Invoke() ?? COstrelEngine.UnixTimeNow64;
+        private static long Now => COstrelEngine.UnixTimeNow64;
 
         public static string GetEventPrefsKey(SEvent pEvent) => pEvent.UseCache ? PREFS_KEY_PREFIX + pEvent.CacheString + "-" : string.Empty;
 

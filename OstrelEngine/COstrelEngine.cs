@@ -10,6 +10,13 @@ namespace OstrelEngine
     /// <summary>The engine layer's clock, platform answers, hierarchy and geometry queries, page openers and exit.</summary>
     public static class COstrelEngine
     {
+        /// <summary>What this keeps for one runtime.</summary>
+        private sealed class RunState
+        {
+            public CPlatform Platform = new CPlatform();
+        }
+
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
         public const string STORE_WEB_ADDRESS = "https://play.google.com";
         public const string SOCIAL_WEB_ADDRESS = "https://www.facebook.com/";
         public const string APPLICATION_IDENTIFIER = "com.ostrel.game";
@@ -18,16 +25,13 @@ namespace OstrelEngine
 
         private static readonly DateTime epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-        public static CPlatform Platform { get; internal set; } = new CPlatform();
+        public static CPlatform Platform { get => S.Platform; internal set => S.Platform = value; }
 
-        /// <summary>Opens an address in the system browser; false when it could not be started.</summary>
-        internal static Func<string, bool> BrowserOpener { get; set; } = StartBrowser;
-
-        public static long UnixTimeNow64 => UnixSeconds(ServiceRegistry.Clock.UtcNow);
+        public static long UnixTimeNow64 => UnixSeconds(ServiceRegistry.Clock.GetUtcNow().UtcDateTime);
 
         public static int UnixTimeNow32 => (int)UnixTimeNow64;
 
-        public static int UnixDaysNow => UnixDays(ServiceRegistry.Clock.UtcNow);
+        public static int UnixDaysNow => UnixDays(ServiceRegistry.Clock.GetUtcNow().UtcDateTime);
 
         internal static long UnixSeconds(DateTime pUtc) => (pUtc.ToUniversalTime() - epoch).Ticks / TimeSpan.TicksPerSecond;
 
@@ -111,7 +115,7 @@ namespace OstrelEngine
             }
             try
             {
-                return BrowserOpener(uri.AbsoluteUri);
+                return ServiceRegistry.GetOrAdd<IUrlOpener>(() => new DesktopUrlOpener()).Open(uri.AbsoluteUri);
             }
             catch (Exception e)
             {
@@ -120,14 +124,6 @@ namespace OstrelEngine
             }
         }
 
-        private static bool StartBrowser(string pUrl)
-        {
-            // The address is one argument of the program, never a shell command line.
-            var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            info.ArgumentList.Add(pUrl);
-            using var process = Process.Start(info);
-            return process != null;
-        }
 
         public static void ExitApp() => Engine.Quit();
 

@@ -59,9 +59,10 @@ namespace OstrelEngine
 
         public static void CreateInstance()
         {
+            var s = S;
             if (Destroyed || Instantiated || Engine.IsQuitting) return;
 
-            var found = S.Found;
+            var found = s.Found;
             Engine.FindAll(found, true);
             if (found.Count > 0)
             {

@@ -1,5 +1,7 @@
 #!/usr/bin/env bash
-# Runs every test project of the solution.
+# Builds the whole solution, then runs every test project of it on that build (some tests start the built game).
+# Arguments go to dotnet test, e.g. --filter.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-exec dotnet test Ostrel.slnx "$@"
+dotnet build Ostrel.slnx
+exec dotnet test Ostrel.slnx --no-build "$@"

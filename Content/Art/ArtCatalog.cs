@@ -9,10 +9,16 @@ namespace Ostrel.Content.Art;
 /// <summary>The art kit's templates by path (models and effects) and its sprite source.</summary>
 public static class ArtCatalog
 {
-    private static IReadOnlyList<ArtTemplate> templates;
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public IReadOnlyList<ArtTemplate> templates;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
     /// <summary>Every model and effect template, in gallery order.</summary>
-    public static IReadOnlyList<ArtTemplate> Templates => templates ??= SoldierModels.Templates()
+    public static IReadOnlyList<ArtTemplate> Templates => S.templates ??= SoldierModels.Templates()
         .Concat(WeaponModels.Templates())
         .Concat(VehicleModels.Templates())
         .Concat(BossModels.Templates())

@@ -10,6 +10,13 @@ namespace Ostrel.Content.Levels;
 /// </summary>
 public static class LevelLoader
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public string root;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const int CurrentVersion = 1;
 
     public static readonly string[] CheckpointKinds =
@@ -38,13 +45,12 @@ public static class LevelLoader
 
     public static readonly string[] LoadoutSlots = { "Primary", "Secondary", "Pistol", "Helmet", "Vest", "Disposable1", "Disposable2" };
 
-    private static string root;
 
     /// <summary>The folder of the level files: "Levels" beside the program unless set (tests).</summary>
     public static string Root
     {
-        get => root ?? Path.Combine(AppContext.BaseDirectory, "Levels");
-        set => root = value;
+        get => S.root ?? Path.Combine(AppContext.BaseDirectory, "Levels");
+        set => S.root = value;
     }
 
     public static string Folder(LevelKind kind) => kind switch

@@ -12,6 +12,14 @@ namespace Ostrel.Content.Levels;
 /// </summary>
 public static partial class LevelNavCache
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Memo<NavMeshData> recent = new(4);
+        public Memo<byte[]> packed = new(32);
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const string Folder = "NavCache";
     // raised when the bake itself changes, so old files are not reused
     private const int BakeRevision = 1;
@@ -43,8 +51,6 @@ public static partial class LevelNavCache
     // Bakes of this process by layout hash, so a level loaded again (or a test run loading every scene) bakes once
     // even where the data folder is new: the last few as they are (queries only read them), more as their cache bytes.
     // Content-addressed, so an entry is valid for as long as its hash and nothing resets them; the oldest goes first.
-    private static readonly Memo<NavMeshData> recent = new(4);
-    private static readonly Memo<byte[]> packed = new(32);
 
     public static string PathOf(string id, string hash) => DataFolder.File(Path.Combine(Folder, id + "-" + hash + ".nav"));
 
@@ -96,19 +102,20 @@ public static partial class LevelNavCache
 
     private static NavMeshData BakeAndStore(string id, string key, string path, IReadOnlyList<NavMeshBuildSource> sources, NavMeshBuildSettings settings)
     {
-        var data = recent.Get(key);
-        var bytes = packed.Get(key);
+        var s = S;
+        var data = s.recent.Get(key);
+        var bytes = s.packed.Get(key);
         if (data == null && bytes != null)
         {
             data = NavMeshData.FromBytes(bytes);
-            if (data != null) recent.Put(key, data);
+            if (data != null) s.recent.Put(key, data);
         }
         if (data == null)
         {
             data = NavMeshData.Build(sources, settings);
             bytes = data.ToBytes();
-            recent.Put(key, data);
-            packed.Put(key, bytes);
+            s.recent.Put(key, data);
+            s.packed.Put(key, bytes);
         }
         if (path == null) return data;
         try

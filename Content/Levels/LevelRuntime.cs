@@ -6,6 +6,17 @@ namespace Ostrel.Content.Levels;
 /// <summary>Gives the placed checkpoints and spawners of a mission their game components, with their actions.</summary>
 public static class LevelRuntime
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public HashSet<string> KillStandIns = new(StringComparer.Ordinal)
+        { "Headshot", "ChallengeSniper", "BossGrossbrandPhase", "FireAtTargetsKillBased" };
+        public HashSet<string> ReachStandIns = new(StringComparer.Ordinal)
+        { "Escort", "DestroyPlanes", "FireAtTargets", "FireAtTargetsTimeBased" };
+        public HashSet<string> GunKinds = new(StringComparer.Ordinal) { "StationaryGun", "TakeControl", "AaGun", "Mortar" };
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public static void Attach(MissionData m, Transform checkpointsGroup, Func<string, SceneObject> find, List<string> errors)
     {
         var spawns = new Dictionary<string, CEnemySpawn>(StringComparer.Ordinal);
@@ -49,14 +60,9 @@ public static class LevelRuntime
 
     // Kinds whose own checkpoint class is not built yet (or whose data lacks what the class needs): they stand in as a
     // kill group of their named group, or as reaching their marker, so that a mission using them can be finished.
-    private static readonly HashSet<string> KillStandIns = new(StringComparer.Ordinal)
-        { "Headshot", "ChallengeSniper", "BossGrossbrandPhase", "FireAtTargetsKillBased" };
-    private static readonly HashSet<string> ReachStandIns = new(StringComparer.Ordinal)
-        { "Escort", "DestroyPlanes", "FireAtTargets", "FireAtTargetsTimeBased" };
     private const float ReachRadius = 3f;
     // how near the player comes to a use or search checkpoint's object to be offered it
     private const float UseDistance = 3f;
-    private static readonly HashSet<string> GunKinds = new(StringComparer.Ordinal) { "StationaryGun", "TakeControl", "AaGun", "Mortar" };
 
     private static CGptCheckpointBase Checkpoint(MissionData m, SceneObject o, CheckpointData c, Dictionary<string, CEnemySpawn> spawns, Func<string, SceneObject> find, List<string> errors)
     {
@@ -205,13 +211,13 @@ public static class LevelRuntime
             case "TutorialLean":
                 return TrainingCamp.Lean(o, c.Parameters);
             default:
-                if (KillStandIns.Contains(c.Kind) && c.Parameters.Value<string>("group") != null)
+                if (S.KillStandIns.Contains(c.Kind) && c.Parameters.Value<string>("group") != null)
                 {
                     var standIn = o.AddComponent<CGptCheckpointKillGroup>();
                     if (Group() is { } named) standIn.spawns = new[] { named };
                     return standIn;
                 }
-                if (ReachStandIns.Contains(c.Kind) || KillStandIns.Contains(c.Kind))
+                if (S.ReachStandIns.Contains(c.Kind) || S.KillStandIns.Contains(c.Kind))
                 {
                     var reach = o.AddComponent<CGptCheckpointTrigger>();
                     reach.radius = c.Parameters.Value<float?>("radius") ?? ReachRadius;
@@ -234,6 +240,7 @@ public static class LevelRuntime
 
     private static Transform Gun(MissionData m, CheckpointData c, System.Numerics.Vector3 pAt, Func<string, SceneObject> find, List<string> errors)
     {
+        var s = S;
         var name = c.Parameters.Value<string>("gun");
         if (name != null)
         {
@@ -245,7 +252,7 @@ public static class LevelRuntime
         var bestDistance = float.MaxValue;
         foreach (var w in m.WorldEvents)
         {
-            if (!GunKinds.Contains(w.Kind) || find(w.Name) is not { } g) continue;
+            if (!s.GunKinds.Contains(w.Kind) || find(w.Name) is not { } g) continue;
             var d = System.Numerics.Vector3.DistanceSquared(g.Transform.Position, pAt);
             if (d < bestDistance) (best, bestDistance) = (g.Transform, d);
         }

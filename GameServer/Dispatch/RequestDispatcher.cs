@@ -84,7 +84,7 @@ public sealed class RequestDispatcher
     /// <summary>The ban or shutdown answer for pAccount, or null when it may go on.</summary>
     public CHitBase CheckAccess(Account account)
     {
-        BanState? ban = server.Options.BanEveryone ?? account.GetBan(CServerData.UnixTimestamp());
+        BanState? ban = server.Options.BanEveryone ?? account.GetBan(server.Options.UnixNow());
         if (ban is BanState state)
             return CHitResponseBan.Get(state.SecondsToExpire, state.Permanent);
         if (account.PlannedShutdown)

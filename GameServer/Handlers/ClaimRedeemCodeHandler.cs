@@ -23,6 +23,7 @@ public sealed class ClaimRedeemCodeHandler : IRequestHandler
             return Responses.Error(Request, EErrorState.InvalidRedeemCode);
         string key = code.Code.Trim().ToUpperInvariant();
         long accountId = context.Account.Id;
+        long now = Progress.ProgressClock.Now(context);
 
         return AccountRequests.Run(context, (transaction, document) =>
         {
@@ -49,7 +50,7 @@ public sealed class ClaimRedeemCodeHandler : IRequestHandler
             {
                 insert.Parameters.AddWithValue("$account", accountId);
                 insert.Parameters.AddWithValue("$code", key);
-                insert.Parameters.AddWithValue("$now", CServerData.UnixTimestamp());
+                insert.Parameters.AddWithValue("$now", now);
                 insert.ExecuteNonQuery();
             }
             return code.CrateType == ECrateId.None ? EErrorState.Ok : PendingCrates.KeepGranted(document, Content(code));

@@ -23,33 +23,35 @@ public sealed class UserInfoHandler : IRequestHandler
         AccountDocument document = Progress.UserInfoProgress.Refresh(context, out EErrorState error);
         if (error != EErrorState.Ok)
             return Responses.Error(Request, error);
-        CUserInfoResponse response = Build(context.Account.Id, document);
-        Progress.UserInfoProgress.Fill(response, document, Progress.ProgressClock.Now(context));
+        long now = Progress.ProgressClock.Now(context);
+        CUserInfoResponse response = Build(context.Account.Id, document, now);
+        Progress.UserInfoProgress.Fill(response, document, now);
         return response;
     }
 
-    public static CUserInfoResponse Build(long accountId, AccountDocument document)
+    /// <summary>The answer at server time pNow (Unix seconds): the day's deals and the server time it reports.</summary>
+    public static CUserInfoResponse Build(long accountId, AccountDocument document, long now)
     {
         EconomyState economy = document.Economy ?? new EconomyState();
-        return CUserInfoResponse.Get(
+        CUserInfoResponse response = CUserInfoResponse.Get(
             document.SilverCoins, document.GoldBars, document.Medals, document.Mmr, document.TutorialProgress,
             document.TimeToNextInstallPromo, default, PendingCrates.ToOpen(document) ?? default,
             document.Missions ?? new Dictionary<EMissionId, CMissionData>(), document.GetAllItems(), document.Name,
-            document.LastFreeSupplyTime, DailyDeals.For(accountId, document, PlayerProgress.Day(CServerData.UnixTimestamp())), ServerInfoText, 0,
+            document.LastFreeSupplyTime, DailyDeals.For(accountId, document, PlayerProgress.Day(now)), ServerInfoText, 0,
             economy.SpecialSales ?? new CShopSpecialSales(), ToQuests(economy.Quests ?? StartupQuests),
             Array.Empty<EMissionId>(), -1,
             Array.Empty<SMultiplayerRerard>(), 0, 0, Array.Empty<SDailyMisssionStatsRecord>(),
             0, document.FreeNameChangeUsed, Array.Empty<STransportChallengeInfo>(), document.PurchasesDoneCount,
             FreeCompensation.IsAvailable(document));
+        response.ActualServerTime = now;
+        return response;
     }
 
-    /// <summary>A new player's quests before the first change stores them; read only here, never handed out.</summary>
-    private static List<StoredQuest> StartupQuests => startupQuests ??= QuestBook.StartupQuests();
-
-    private static List<StoredQuest> startupQuests;
+    /// <summary>A new player's quests before the first change stores them; built once, never written nor handed out.</summary>
+    private static readonly IReadOnlyList<StoredQuest> StartupQuests = QuestBook.StartupQuests().AsReadOnly();
 
     /// <summary>Each reply gets quest objects of its own.</summary>
-    private static CQuestData.CQuestBase[] ToQuests(List<StoredQuest> stored)
+    private static CQuestData.CQuestBase[] ToQuests(IReadOnlyList<StoredQuest> stored)
     {
         var quests = new CQuestData.CQuestBase[stored.Count];
         for (int i = 0; i < quests.Length; i++)

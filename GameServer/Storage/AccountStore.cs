@@ -24,12 +24,14 @@ public sealed class AccountStore
 
     private readonly string connectionString;
     private readonly ServerLog log;
+    private readonly TimeProvider clock;
     private readonly AccountCache cache = new AccountCache();
 
-    private AccountStore(string path, ServerLog log)
+    private AccountStore(string path, ServerLog log, TimeProvider clock)
     {
         DatabasePath = path;
         this.log = log;
+        this.clock = clock ?? TimeProvider.System;
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -41,6 +43,8 @@ public sealed class AccountStore
     }
 
     public string DatabasePath { get; }
+
+    private long UnixNow() => CServerData.UnixTimestamp(clock.GetUtcNow().UtcDateTime);
 
     /// <summary>The thread that runs every write once started; until then a write runs on its caller's thread.</summary>
     public StoreWriter Writer { get; private set; }
@@ -59,14 +63,15 @@ public sealed class AccountStore
         writer?.Dispose();
     }
 
-    /// <summary>Opens (or creates) the database and migrates it; null and a log line when it cannot be used.</summary>
-    public static AccountStore Open(string path, ServerLog log)
+    /// <summary>Opens (or creates) the database and migrates it; null and a log line when it cannot be used. Bans and the
+    /// records' times follow pClock (the system clock when null).</summary>
+    public static AccountStore Open(string path, ServerLog log, TimeProvider clock = null)
     {
         try
         {
             string folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            var store = new AccountStore(path, log);
+            var store = new AccountStore(path, log, clock);
             using SqliteConnection connection = store.OpenConnection();
             using (SqliteCommand command = connection.CreateCommand())
             {
@@ -99,7 +104,7 @@ public sealed class AccountStore
                     "INSERT INTO accounts (uid, service, created_at, document) VALUES ($uid, $service, $now, $document) RETURNING id");
                 insert.Parameters.AddWithValue("$uid", uid);
                 insert.Parameters.AddWithValue("$service", (int)service);
-                insert.Parameters.AddWithValue("$now", CServerData.UnixTimestamp());
+                insert.Parameters.AddWithValue("$now", UnixNow());
                 insert.Parameters.AddWithValue("$document", WriteDocument(document));
                 long id = Convert.ToInt64(insert.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
                 account = new Account { Id = id, Uid = uid, Document = document };
@@ -110,7 +115,7 @@ public sealed class AccountStore
             {
                 insertToken.Parameters.AddWithValue("$hash", HashToken(token));
                 insertToken.Parameters.AddWithValue("$account", account.Id);
-                insertToken.Parameters.AddWithValue("$now", DateTime.UtcNow.Ticks);
+                insertToken.Parameters.AddWithValue("$now", clock.GetUtcNow().UtcTicks);
                 insertToken.ExecuteNonQuery();
             }
             using (SqliteCommand prune = transaction.CreateCommand(
@@ -202,7 +207,7 @@ public sealed class AccountStore
     /// <summary>Bans an account (null lifts the ban); false when there is no such account.</summary>
     public bool SetBan(string uid, BanState? ban)
     {
-        long until = ban is { Permanent: false } b ? CServerData.UnixTimestamp() + Math.Max(0, b.SecondsToExpire) : 0;
+        long until = ban is { Permanent: false } b ? UnixNow() + Math.Max(0, b.SecondsToExpire) : 0;
         return UpdateAccountFlags(uid, "banned_until = $until, banned_permanently = $permanent",
             ("$until", until), ("$permanent", ban is { Permanent: true } ? 1L : 0L));
     }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Microsoft.Data.Sqlite;
 
 namespace Ostrel.GameServer.Storage;
@@ -5,8 +6,8 @@ namespace Ostrel.GameServer.Storage;
 /// <summary>Schema steps by version (PRAGMA user_version); each runs once, inside the transaction that records it.</summary>
 public static class SchemaMigrations
 {
-    private static readonly string[] Steps =
-    {
+    private static readonly ImmutableArray<string> Steps =
+    [
         // 1: accounts, login tokens, redeemed codes
         @"CREATE TABLE accounts (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -28,7 +29,7 @@ public static class SchemaMigrations
             redeemed_at INTEGER NOT NULL,
             PRIMARY KEY (account_id, code));
           CREATE INDEX redeemed_codes_code ON redeemed_codes(code);",
-    };
+    ];
 
     public static int LatestVersion => Steps.Length;
 

@@ -11,7 +11,8 @@ namespace OstrelEngine
     /// </summary>
     public partial class CBundleManagerBase : CExtendedBehaviour
     {
-        private static readonly CConfigOstrel defaultConfig = new();
+        // The switches in force without the configuration asset, one object per run.
+        private static CConfigOstrel defaultConfig => Ostrel.Platform.Runtime.Current.Get<CConfigOstrel>();
 
         public CAssetBundleBase[] bundles = Array.Empty<CAssetBundleBase>();
         public CSceneAssetBundleBase[] sceneBudnles = Array.Empty<CSceneAssetBundleBase>();

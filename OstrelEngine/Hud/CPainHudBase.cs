@@ -12,6 +12,14 @@ namespace OstrelEngine
     /// </summary>
     public abstract class CPainHudBase : CExtendedBehaviour
     {
+        /// <summary>What this keeps for one runtime.</summary>
+        private sealed class RunState
+        {
+            public ConditionalWeakTable<Transform, StrongBox<int>> instanceIds = new();
+            public int lastInstanceId;
+        }
+
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
         public struct SInflictor
         {
             public Transform Transform;
@@ -50,8 +58,6 @@ namespace OstrelEngine
         private const float ARROW_TURN_SPEED = 5f;
         private const float MIN_FLASH_ALPHA = 0.01f;
 
-        private static readonly ConditionalWeakTable<Transform, StrongBox<int>> instanceIds = new();
-        private static int lastInstanceId;
 
         public float painIntensity = 0.2f;
         public float painSpeed = 0.4f;
@@ -255,6 +261,6 @@ namespace OstrelEngine
         private static float LerpAngle(float pFrom, float pTo, float pT) => pFrom + MathUtil.DeltaAngle(pFrom, pTo) * pT;
 
         private static int InstanceId(Transform pTransform) =>
-            instanceIds.GetValue(pTransform, _ => new StrongBox<int>(++lastInstanceId)).Value;
+            S.instanceIds.GetValue(pTransform, _ => new StrongBox<int>(++S.lastInstanceId)).Value;
     }
 }

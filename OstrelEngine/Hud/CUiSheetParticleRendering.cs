@@ -6,32 +6,38 @@ namespace OstrelEngine
     /// <summary>The enabled sheet particles, handed their quads once a frame just before the canvases render.</summary>
     internal static class CUiSheetParticleRendering
     {
+        /// <summary>What this keeps for one runtime.</summary>
+        private sealed class RunState
+        {
+            public List<CUiSheetParticle> particles = new();
+            public bool hookInstalled;
+        }
+
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
         // The UI system settles its canvases at order 1000 of the same phase.
         private const int HOOK_ORDER = 999;
 
-        private static readonly List<CUiSheetParticle> particles = new();
-        private static bool hookInstalled;
-
-        public static void Reset() => particles.Clear();
 
         public static void Add(CUiSheetParticle pParticle)
         {
-            if (!hookInstalled)
+            var s = S;
+            if (!s.hookInstalled)
             {
-                hookInstalled = true;
+                s.hookInstalled = true;
                 Engine.AddHook(FramePhase.AfterLateUpdate, UpdateAll, HOOK_ORDER);
             }
-            if (!particles.Contains(pParticle)) particles.Add(pParticle);
+            if (!s.particles.Contains(pParticle)) s.particles.Add(pParticle);
         }
 
-        public static void Remove(CUiSheetParticle pParticle) => particles.Remove(pParticle);
+        public static void Remove(CUiSheetParticle pParticle) => S.particles.Remove(pParticle);
 
         private static void UpdateAll()
         {
-            for (var i = particles.Count - 1; i >= 0; i--)
+            var s = S;
+            for (var i = s.particles.Count - 1; i >= 0; i--)
             {
-                var p = particles[i];
-                if (p == null || !p.IsAlive) particles.RemoveAt(i);
+                var p = s.particles[i];
+                if (p == null || !p.IsAlive) s.particles.RemoveAt(i);
                 else p.UpdateMesh();
             }
         }

@@ -13,6 +13,42 @@ namespace OstrelEngine
     [CSingleton(true)]
     public class CTranslation : CSingleton<CTranslation>
     {
+        /// <summary>What this keeps for one runtime.</summary>
+        private sealed class RunState
+        {
+            public Dictionary<string, string[]> languages = new Dictionary<string, string[]>(StringComparer.Ordinal)
+        {
+            { "Czech", new[] { "cs", "sk" } },
+            { "Slovak", new[] { "sk", "cs" } },
+            { "German", new[] { "de" } },
+            { "English", new[] { "en" } },
+            { "Spanish", new[] { "es" } },
+            { "French", new[] { "fr" } },
+            { "Portuguese", new[] { "pt-br", "pt" } },
+            { "Ukrainian", new[] { "uk", "ru" } },
+            { "Russian", new[] { "ru", "uk" } },
+            { "Chinese", new[] { "zh", "zh-hans", "zh-hant", "zh-cn" } },
+            { "ChineseSimplified", new[] { "zh-hans", "zh-hant", "zh", "zh-cn" } },
+            { "ChineseTraditional", new[] { "zh-hant", "zh-hans", "zh", "zh-cn" } },
+            { "Italian", new[] { "it" } },
+            { "Vietnamese", new[] { "vi" } },
+            { "Japanese", new[] { "jp" } },
+            { "Romanian", new[] { "ro" } },
+            { "Hungarian", new[] { "hu" } },
+            { "Polish", new[] { "pl" } },
+            { "Indonesian", new[] { "id" } },
+            { "Estonian", new[] { "et" } },
+        };
+            public Dictionary<string, string> languageByCode = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
+        {
+            { "cs", "Czech" }, { "sk", "Slovak" }, { "de", "German" }, { "en", "English" }, { "es", "Spanish" },
+            { "fr", "French" }, { "pt", "Portuguese" }, { "uk", "Ukrainian" }, { "ru", "Russian" }, { "zh", "Chinese" },
+            { "it", "Italian" }, { "vi", "Vietnamese" }, { "ja", "Japanese" }, { "ro", "Romanian" }, { "hu", "Hungarian" },
+            { "pl", "Polish" }, { "id", "Indonesian" }, { "et", "Estonian" },
+        };
+        }
+
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
         public enum TextShowModifier
         {
             none = 0,
@@ -38,37 +74,7 @@ namespace OstrelEngine
         private const string BUILD_ASSET = "Localizations/build";
 
         // Device language -> candidate codes, first supported one wins.
-        private static readonly Dictionary<string, string[]> languages = new Dictionary<string, string[]>(StringComparer.Ordinal)
-        {
-            { "Czech", new[] { "cs", "sk" } },
-            { "Slovak", new[] { "sk", "cs" } },
-            { "German", new[] { "de" } },
-            { "English", new[] { "en" } },
-            { "Spanish", new[] { "es" } },
-            { "French", new[] { "fr" } },
-            { "Portuguese", new[] { "pt-br", "pt" } },
-            { "Ukrainian", new[] { "uk", "ru" } },
-            { "Russian", new[] { "ru", "uk" } },
-            { "Chinese", new[] { "zh", "zh-hans", "zh-hant", "zh-cn" } },
-            { "ChineseSimplified", new[] { "zh-hans", "zh-hant", "zh", "zh-cn" } },
-            { "ChineseTraditional", new[] { "zh-hant", "zh-hans", "zh", "zh-cn" } },
-            { "Italian", new[] { "it" } },
-            { "Vietnamese", new[] { "vi" } },
-            { "Japanese", new[] { "jp" } },
-            { "Romanian", new[] { "ro" } },
-            { "Hungarian", new[] { "hu" } },
-            { "Polish", new[] { "pl" } },
-            { "Indonesian", new[] { "id" } },
-            { "Estonian", new[] { "et" } },
-        };
 
-        private static readonly Dictionary<string, string> languageByCode = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
-        {
-            { "cs", "Czech" }, { "sk", "Slovak" }, { "de", "German" }, { "en", "English" }, { "es", "Spanish" },
-            { "fr", "French" }, { "pt", "Portuguese" }, { "uk", "Ukrainian" }, { "ru", "Russian" }, { "zh", "Chinese" },
-            { "it", "Italian" }, { "vi", "Vietnamese" }, { "ja", "Japanese" }, { "ro", "Romanian" }, { "hu", "Hungarian" },
-            { "pl", "Polish" }, { "id", "Indonesian" }, { "et", "Estonian" },
-        };
 
         public CEvent<CTranslation> OnLanguageChanged = new CEvent<CTranslation>();
 
@@ -121,6 +127,7 @@ namespace OstrelEngine
 
         public void AssignLanguageFromSystem()
         {
+            var s = S;
             if (SystemLanguageIsFilipino)
             {
                 systemLanguage = FILIPINO;
@@ -128,7 +135,7 @@ namespace OstrelEngine
             }
 
             var name = SystemLanguageName(SystemInfo.SystemLanguage);
-            if (name == null || !languages.TryGetValue(name, out var candidates))
+            if (name == null || !s.languages.TryGetValue(name, out var candidates))
             {
                 CEngineDebug.LogError(string.Format("{0} sa nenachadza v dictionary languages", DisplayName(SystemInfo.SystemLanguage)));
                 systemLanguage = DEFAULT_LANGUAGE;
@@ -136,7 +143,7 @@ namespace OstrelEngine
             }
 
             var supported = GetSuppotedLanguages();
-            if (COstrelEngine.Platform.IsEditor && supported != null) CheckLocalizationUsage(languages, supported);
+            if (COstrelEngine.Platform.IsEditor && supported != null) CheckLocalizationUsage(s.languages, supported);
             systemLanguage = DEFAULT_LANGUAGE;
             if (supported == null) return;
             foreach (var candidate in candidates)
@@ -154,7 +161,7 @@ namespace OstrelEngine
         {
             if (string.IsNullOrEmpty(pCode)) return null;
             var parts = pCode.Replace('_', '-').Split('-');
-            if (!languageByCode.TryGetValue(parts[0], out var name)) return null;
+            if (!S.languageByCode.TryGetValue(parts[0], out var name)) return null;
             if (name != "Chinese" || parts.Length < 2) return name;
             switch (parts[1].ToLowerInvariant())
             {

@@ -5,7 +5,13 @@ namespace OstrelEngine
     /// <summary>Extensions on engine objects, lists, dictionaries and arrays.</summary>
     public static partial class CExtension
     {
-        private static readonly List<Component> tempComponents = new(1);
+        /// <summary>What this keeps for one runtime.</summary>
+        private sealed class RunState
+        {
+            public List<Component> tempComponents = new(1);
+        }
+
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
         public static int ToInt(this bool pValue) => pValue ? 1 : 0;
 
@@ -54,16 +60,17 @@ namespace OstrelEngine
         /// <summary>The first component of type T, without allocating (main thread only).</summary>
         public static T GetComponentNoAlloc<T>(this SceneObject pObject) where T : class
         {
-            pObject.GetComponents(tempComponents);
-            for (var i = 0; i < tempComponents.Count; i++)
+            var s = S;
+            pObject.GetComponents(s.tempComponents);
+            for (var i = 0; i < s.tempComponents.Count; i++)
             {
-                if (tempComponents[i] is T t)
+                if (s.tempComponents[i] is T t)
                 {
-                    tempComponents.Clear();
+                    s.tempComponents.Clear();
                     return t;
                 }
             }
-            tempComponents.Clear();
+            s.tempComponents.Clear();
             return null;
         }
 

@@ -26,8 +26,8 @@ namespace OstrelEngine.Mobile
             }
         }
 
-        /// <summary>The screen density used off Android (the desktop screen's DPI).</summary>
-        public static Func<float> ScreenDpi = () => Ostrel.Platform.Rendering.Screen.Dpi;
+        /// <summary>The screen density used off Android: the display's, else the desktop screen's DPI.</summary>
+        public static float ScreenDpi => Ostrel.Platform.Services.ServiceRegistry.Find<Ostrel.Platform.Services.IDisplayInfo>()?.Dpi ?? Ostrel.Platform.Rendering.Screen.Dpi;
 
         public CTouchDetector touchDetector;
         public float referenceDpi = 640f;
@@ -75,7 +75,7 @@ namespace OstrelEngine.Mobile
         }
 
         /// <summary>The screen density: on desktop the screen's DPI.</summary>
-        public float GetDpi() => ScreenDpi();
+        public float GetDpi() => ScreenDpi;
 
         public virtual int AddListener(SActionsInfo pActionsInfo)
         {

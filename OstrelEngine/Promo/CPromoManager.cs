@@ -10,6 +10,13 @@ namespace OstrelEngine
     [CSingleton(true)]
     public partial class CPromoManager : CSingleton<CPromoManager>
     {
+        /// <summary>What this keeps for one runtime.</summary>
+        private sealed class RunState
+        {
+            public string serviceBaseUrl;
+        }
+
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
         public const string prefsAppName = "promoAppName";
         public const string prefsAppBundleId = "promoAppBundleId";
         public const string prefsAppUrl = "promoAppUrl";
@@ -29,16 +36,15 @@ namespace OstrelEngine
         private DateTime nextHitTime;
         private DateTime installTime;
 
-        private static DateTime Now => ServiceRegistry.Clock.UtcNow;
+        private static DateTime Now => ServiceRegistry.Clock.GetUtcNow().UtcDateTime;
 
         /// <summary>The data service's base address (scheme and host). Empty: no requests.</summary>
         public static string ServiceBaseUrl
         {
-            get => serviceBaseUrl ?? CConfigOstrel.Instance?.PromoServiceUrl ?? string.Empty;
-            set => serviceBaseUrl = value;
+            get => S.serviceBaseUrl ?? CConfigOstrel.Instance?.PromoServiceUrl ?? string.Empty;
+            set => S.serviceBaseUrl = value;
         }
 
-        private static string serviceBaseUrl;
 
         private string imageFilePath => Path.Combine(DataFolder.Path, IMAGE_FILE_NAME);
 

@@ -6,11 +6,10 @@ namespace OstrelEngine
     public static class CGlobalCubemapSetter
     {
         public const string CUBEMAP_PROPERTY_NAME = "_GlobalCubemap";
-        private static int hash = -1;
+        private static readonly int hash = Shader.PropertyToId(CUBEMAP_PROPERTY_NAME);
 
         public static void SetCubemap(Texture pTex)
         {
-            if (hash < 0) hash = Shader.PropertyToId(CUBEMAP_PROPERTY_NAME);
             ShaderGlobals.SetGlobalTexture(hash, pTex);
         }
     }

@@ -21,7 +21,6 @@ public sealed class WindowHost : IDisposable
     {
         Options = options ?? new WindowOptions();
         Runtime = Runtime.ForNewHost();
-        ResetOrder.Run();
     }
 
     /// <summary>The run this host steps and draws.</summary>

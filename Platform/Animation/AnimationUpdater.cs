@@ -27,23 +27,17 @@ internal static class AnimationUpdater
     /// <summary>Makes sure the frame hook is installed.</summary>
     public static void Touch()
     {
-        if (S.hooked) return;
-        S.hooked = true;
+        var s = S;
+        if (s.hooked) return;
+        s.hooked = true;
         Engine.AddHook(FramePhase.AfterUpdate, Run);
-    }
-
-    internal static void Reset()
-    {
-        S.Timelines.Clear();
-        S.ClipPlayers.Clear();
-        S.Animators.Clear();
-        MessageDispatcher.Reset();
     }
 
     private static void Run()
     {
-        S.ClipPlayers.Run(stepClipPlayer);
-        S.Animators.Run(stepAnimator);
-        S.Timelines.Run(stepTimeline);
+        var s = S;
+        s.ClipPlayers.Run(stepClipPlayer);
+        s.Animators.Run(stepAnimator);
+        s.Timelines.Run(stepTimeline);
     }
 }

@@ -24,10 +24,11 @@ internal static class MessageDispatcher
     /// <summary>Sends the call; false (and one warning per name) when no component has the method.</summary>
     public static bool Send(SceneObject target, string method, AnimationEvent args)
     {
+        var s = S;
         if (target == null || !target.IsAlive || string.IsNullOrEmpty(method)) return false;
         var received = false;
         // Receivers may add or remove components; walk a copy. Nested sends get their own list.
-        var list = S.scratch.Count == 0 ? S.scratch : new List<Component>();
+        var list = s.scratch.Count == 0 ? s.scratch : new List<Component>();
         list.AddRange(target.Components);
         try
         {
@@ -43,14 +44,9 @@ internal static class MessageDispatcher
             }
         }
         finally { list.Clear(); }
-        if (!received && S.warned.Add(target.Name + "/" + method))
+        if (!received && s.warned.Add(target.Name + "/" + method))
             Log.Warning($"Message '{method}' on '{target.Name}' has no receiver");
         return received;
-    }
-
-    internal static void Reset()
-    {
-        lock (S.warned) S.warned.Clear();
     }
 
     private static Action<object, AnimationEvent> Find(Type type, string name)

@@ -61,9 +61,10 @@ public static class AudioEngine
 
     public static void SetOutput(IAudioOutput device)
     {
+        var s = S;
         StopAll();
-        S.output = device ?? new SilentAudioOutput();
-        foreach (var bank in S.banks.Values)
+        s.output = device ?? new SilentAudioOutput();
+        foreach (var bank in s.banks.Values)
         {
             foreach (var e in bank.Events.Values) ForEachClip(e, c => c.DeviceHandle = -1);
         }
@@ -77,8 +78,9 @@ public static class AudioEngine
     /// <summary>Loads a bank once; later calls give the same id. 0 (and an error) for an unknown bank.</summary>
     public static uint LoadBank(string name)
     {
-        if (name != null && S.banks.TryGetValue(name, out var loaded)) return loaded.Id;
-        if (name == null || !S.bankBuilders.TryGetValue(name, out var builder))
+        var s = S;
+        if (name != null && s.banks.TryGetValue(name, out var loaded)) return loaded.Id;
+        if (name == null || !s.bankBuilders.TryGetValue(name, out var builder))
         {
             Log.Error($"Sound bank '{name}' is not available");
             return 0;
@@ -91,10 +93,10 @@ public static class AudioEngine
             Log.Exception(e);
             return 0;
         }
-        S.banks[name] = bank;
-        foreach (var (id, e) in bank.Events) S.events[id] = e;
-        foreach (var (p, bus) in bank.VolumeParameters) S.volumeParameters[p] = bus;
-        foreach (var (g, v) in bank.DefaultSwitches) S.defaultSwitches[g] = v;
+        s.banks[name] = bank;
+        foreach (var (id, e) in bank.Events) s.events[id] = e;
+        foreach (var (p, bus) in bank.VolumeParameters) s.volumeParameters[p] = bus;
+        foreach (var (g, v) in bank.DefaultSwitches) s.defaultSwitches[g] = v;
         EnsureHooked();
         return bank.Id;
     }
@@ -102,8 +104,9 @@ public static class AudioEngine
     /// <summary>Posts an event on an object (null: globally). Returns a playing id, 0 when nothing plays.</summary>
     public static int PostEvent(uint eventId, SceneObject source = null)
     {
+        var s = S;
         Record(eventId, source);
-        if (!S.events.TryGetValue(eventId, out var e)) return 0;
+        if (!s.events.TryGetValue(eventId, out var e)) return 0;
         switch (e.Action)
         {
             case SoundAction.StopObject:
@@ -113,44 +116,46 @@ public static class AudioEngine
                 StopAll();
                 return 0;
             case SoundAction.PauseAll:
-                S.paused = true;
-                S.output.PauseAll();
+                s.paused = true;
+                s.output.PauseAll();
                 return 0;
             case SoundAction.ResumeAll:
-                S.paused = false;
-                S.output.ResumeAll();
+                s.paused = false;
+                s.output.ResumeAll();
                 return 0;
             case SoundAction.Mute:
-                S.muted = true;
+                s.muted = true;
                 RefreshVoices();
                 return 0;
             case SoundAction.Unmute:
-                S.muted = false;
+                s.muted = false;
                 RefreshVoices();
                 return 0;
         }
         foreach (var stop in e.StopsEvents) StopEvent(stop, source);
         var clip = PickClip(e, source);
         if (clip == null) return 0;
-        if (clip.DeviceHandle < 0) clip.DeviceHandle = S.output.Upload(clip);
+        if (clip.DeviceHandle < 0) clip.DeviceHandle = s.output.Upload(clip);
         var (gain, pan) = Mix(e, source);
-        var handle = S.output.Play(clip.DeviceHandle, gain, pan);
+        var handle = s.output.Play(clip.DeviceHandle, gain, pan);
         if (handle <= 0) return 0;
-        S.voices.Add(new Voice { Handle = handle, EventId = eventId, Source = source, Event = e, Clip = clip });
+        s.voices.Add(new Voice { Handle = handle, EventId = eventId, Source = source, Event = e, Clip = clip });
         return handle;
     }
 
     public static void SetSwitch(uint group, uint value, SceneObject source)
     {
+        var s = S;
         if (source == null) return;
-        if (!S.switches.TryGetValue(source, out var map)) S.switches[source] = map = new Dictionary<uint, uint>();
+        if (!s.switches.TryGetValue(source, out var map)) s.switches[source] = map = new Dictionary<uint, uint>();
         map[group] = value;
     }
 
     public static uint GetSwitch(uint group, SceneObject source)
     {
-        if (source != null && S.switches.TryGetValue(source, out var map) && map.TryGetValue(group, out var v)) return v;
-        return S.defaultSwitches.GetValueOrDefault(group);
+        var s = S;
+        if (source != null && s.switches.TryGetValue(source, out var map) && map.TryGetValue(group, out var v)) return v;
+        return s.defaultSwitches.GetValueOrDefault(group);
     }
 
     public static void SetState(uint group, uint state) => S.states[group] = state;
@@ -159,10 +164,11 @@ public static class AudioEngine
     /// <summary>Sets a global parameter; a volume parameter sets its bus volume (clamped to 0..1).</summary>
     public static void SetParameter(uint parameter, float value)
     {
-        S.parameters[parameter] = value;
-        if (S.volumeParameters.TryGetValue(parameter, out var bus))
+        var s = S;
+        s.parameters[parameter] = value;
+        if (s.volumeParameters.TryGetValue(parameter, out var bus))
         {
-            S.busVolumes[bus] = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+            s.busVolumes[bus] = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
             RefreshVoices();
         }
     }
@@ -172,45 +178,50 @@ public static class AudioEngine
 
     public static bool IsPlaying(uint eventId, SceneObject source = null)
     {
-        foreach (var v in S.voices)
+        var s = S;
+        foreach (var v in s.voices)
         {
-            if (v.EventId == eventId && (source == null || v.Source == source) && S.output.IsPlaying(v.Handle)) return true;
+            if (v.EventId == eventId && (source == null || v.Source == source) && s.output.IsPlaying(v.Handle)) return true;
         }
         return false;
     }
 
     public static void StopObject(SceneObject source)
     {
-        for (var i = S.voices.Count - 1; i >= 0; i--)
+        var s = S;
+        for (var i = s.voices.Count - 1; i >= 0; i--)
         {
-            if (S.voices[i].Source != source) continue;
-            S.output.Stop(S.voices[i].Handle);
-            S.voices.RemoveAt(i);
+            if (s.voices[i].Source != source) continue;
+            s.output.Stop(s.voices[i].Handle);
+            s.voices.RemoveAt(i);
         }
     }
 
     public static void StopAll()
     {
-        foreach (var v in S.voices) S.output.Stop(v.Handle);
-        S.voices.Clear();
+        var s = S;
+        foreach (var v in s.voices) s.output.Stop(v.Handle);
+        s.voices.Clear();
     }
 
     public static void ClearRecords() => S.posted.Clear();
 
     private static void StopEvent(uint eventId, SceneObject source)
     {
-        for (var i = S.voices.Count - 1; i >= 0; i--)
+        var s = S;
+        for (var i = s.voices.Count - 1; i >= 0; i--)
         {
-            if (S.voices[i].EventId != eventId || S.voices[i].Source != source) continue;
-            S.output.Stop(S.voices[i].Handle);
-            S.voices.RemoveAt(i);
+            if (s.voices[i].EventId != eventId || s.voices[i].Source != source) continue;
+            s.output.Stop(s.voices[i].Handle);
+            s.voices.RemoveAt(i);
         }
     }
 
     private static void Record(uint eventId, SceneObject source)
     {
-        if (S.posted.Count >= MaxRecords) S.posted.Dequeue();
-        S.posted.Enqueue(new PostedEvent(eventId, source?.Name, GameTime.FrameCount));
+        var s = S;
+        if (s.posted.Count >= MaxRecords) s.posted.Dequeue();
+        s.posted.Enqueue(new PostedEvent(eventId, source?.Name, GameTime.FrameCount));
     }
 
     private static SoundClip PickClip(SoundEvent e, SceneObject source)
@@ -243,51 +254,54 @@ public static class AudioEngine
 
     private static void RefreshVoices()
     {
-        foreach (var v in S.voices)
+        var s = S;
+        foreach (var v in s.voices)
         {
             var (g, p) = Mix(v.Event, v.Source);
-            S.output.SetVoice(v.Handle, g, p);
+            s.output.SetVoice(v.Handle, g, p);
         }
     }
 
     private static void EnsureHooked()
     {
-        if (S.hooked) return;
-        S.hooked = true;
+        var s = S;
+        if (s.hooked) return;
+        s.hooked = true;
         Engine.AddHook(FramePhase.AfterLateUpdate, Update, 100);
     }
 
     private static void Update()
     {
-        if (S.paused) return;
-        for (var i = S.voices.Count - 1; i >= 0; i--)
+        var s = S;
+        if (s.paused) return;
+        for (var i = s.voices.Count - 1; i >= 0; i--)
         {
-            var v = S.voices[i];
-            if (!S.output.IsPlaying(v.Handle))
+            var v = s.voices[i];
+            if (!s.output.IsPlaying(v.Handle))
             {
                 if (v.Event.Loop && (v.Source == null || v.Source.IsAlive))
                 {
                     var (g, p) = Mix(v.Event, v.Source);
-                    v.Handle = S.output.Play(v.Clip.DeviceHandle, g, p);
+                    v.Handle = s.output.Play(v.Clip.DeviceHandle, g, p);
                     if (v.Handle > 0)
                     {
-                        S.voices[i] = v;
+                        s.voices[i] = v;
                         continue;
                     }
                 }
-                S.voices.RemoveAt(i);
+                s.voices.RemoveAt(i);
                 continue;
             }
             if (v.Source != null && !v.Source.IsAlive && v.Event.Loop)
             {
-                S.output.Stop(v.Handle);
-                S.voices.RemoveAt(i);
+                s.output.Stop(v.Handle);
+                s.voices.RemoveAt(i);
                 continue;
             }
             if (v.Event.Spatial && v.Source != null)
             {
                 var (g, p) = Mix(v.Event, v.Source);
-                S.output.SetVoice(v.Handle, g, p);
+                s.output.SetVoice(v.Handle, g, p);
             }
         }
         if (GameTime.FrameCount % 120 == 0) PruneSwitches();
@@ -295,9 +309,10 @@ public static class AudioEngine
 
     private static void PruneSwitches()
     {
+        var s = S;
         List<SceneObject> dead = null;
-        foreach (var o in S.switches.Keys) if (!o.IsAlive) (dead ??= new List<SceneObject>()).Add(o);
-        if (dead != null) foreach (var o in dead) S.switches.Remove(o);
+        foreach (var o in s.switches.Keys) if (!o.IsAlive) (dead ??= new List<SceneObject>()).Add(o);
+        if (dead != null) foreach (var o in dead) s.switches.Remove(o);
     }
 
     private static void ForEachClip(SoundEvent e, Action<SoundClip> action)
@@ -308,24 +323,26 @@ public static class AudioEngine
 
     internal static void Reset()
     {
+        var s = S;
         StopAll();
-        S.switches.Clear();
-        S.states.Clear();
-        S.parameters.Clear();
-        S.busVolumes.Clear();
-        S.posted.Clear();
-        S.muted = false;
-        S.paused = false;
+        s.switches.Clear();
+        s.states.Clear();
+        s.parameters.Clear();
+        s.busVolumes.Clear();
+        s.posted.Clear();
+        s.muted = false;
+        s.paused = false;
         Listener = null;
     }
 
     /// <summary>Forgets loaded banks too (tests of bank loading).</summary>
     public static void UnloadBanks()
     {
+        var s = S;
         Reset();
-        S.banks.Clear();
-        S.events.Clear();
-        S.volumeParameters.Clear();
-        S.defaultSwitches.Clear();
+        s.banks.Clear();
+        s.events.Clear();
+        s.volumeParameters.Clear();
+        s.defaultSwitches.Clear();
     }
 }

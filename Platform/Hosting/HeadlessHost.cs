@@ -8,7 +8,6 @@ public sealed class HeadlessHost : IDisposable
     {
         FrameDelta = frameDelta;
         Runtime = Runtime.ForNewHost(options);
-        ResetOrder.Run();
     }
 
     /// <summary>The run this host steps.</summary>
@@ -19,6 +18,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames of <see cref="FrameDelta"/>.</summary>
     public void Step(int frames = 1)
     {
+        ObjectDisposedException.ThrowIf(Runtime.IsDisposed, this);
         using var scope = Runtime.Enter();
         var world = Runtime.World;
         for (var i = 0; i < frames && !world.IsQuitting; i++) world.Step(FrameDelta);
@@ -27,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame of the given length.</summary>
     public void StepSeconds(float delta)
     {
+        ObjectDisposedException.ThrowIf(Runtime.IsDisposed, this);
         using var scope = Runtime.Enter();
         Runtime.World.Step(delta);
     }
@@ -41,6 +42,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames until the condition holds; false when it did not within maxFrames.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 600)
     {
+        ObjectDisposedException.ThrowIf(Runtime.IsDisposed, this);
         using var scope = Runtime.Enter();
         var world = Runtime.World;
         for (var i = 0; i < maxFrames; i++)

@@ -94,8 +94,9 @@ public static class InputState
     /// <summary>Names of connected pads, empty strings for free slots.</summary>
     public static string[] GetGamepadNames()
     {
+        var s = S;
         var result = new string[MaxGamepads];
-        for (var i = 0; i < MaxGamepads; i++) result[i] = S.padNames[i] ?? string.Empty;
+        for (var i = 0; i < MaxGamepads; i++) result[i] = s.padNames[i] ?? string.Empty;
         return result;
     }
 
@@ -114,21 +115,22 @@ public static class InputState
     /// </summary>
     public static void BeginFrame()
     {
-        Array.Copy(S.keys, S.keysPrev, S.keys.Length);
-        Array.Copy(S.mouse, S.mousePrev, S.mouse.Length);
-        Array.Copy(S.pad, S.padPrev, S.pad.Length);
-        Commit(S.keysNext, S.keysPressed, S.keysReleaseHeld, S.keys);
-        Commit(S.mouseNext, S.mousePressed, S.mouseReleaseHeld, S.mouse);
-        Array.Copy(S.padNext, S.pad, S.pad.Length);
-        var newPos = S.pendingMouseSet ? S.pendingMousePosition : S.mousePosition;
-        S.mouseDelta = newPos - S.mousePosition + S.pendingDelta;
-        S.pendingDelta = Vector2.Zero;
-        S.mousePosition = newPos;
-        S.pendingMouseSet = false;
-        S.wheel = S.pendingWheel;
-        S.pendingWheel = 0f;
-        TypedText = S.typed.ToString();
-        S.typed.Clear();
+        var s = S;
+        Array.Copy(s.keys, s.keysPrev, s.keys.Length);
+        Array.Copy(s.mouse, s.mousePrev, s.mouse.Length);
+        Array.Copy(s.pad, s.padPrev, s.pad.Length);
+        Commit(s.keysNext, s.keysPressed, s.keysReleaseHeld, s.keys);
+        Commit(s.mouseNext, s.mousePressed, s.mouseReleaseHeld, s.mouse);
+        Array.Copy(s.padNext, s.pad, s.pad.Length);
+        var newPos = s.pendingMouseSet ? s.pendingMousePosition : s.mousePosition;
+        s.mouseDelta = newPos - s.mousePosition + s.pendingDelta;
+        s.pendingDelta = Vector2.Zero;
+        s.mousePosition = newPos;
+        s.pendingMouseSet = false;
+        s.wheel = s.pendingWheel;
+        s.pendingWheel = 0f;
+        TypedText = s.typed.ToString();
+        s.typed.Clear();
         RebuildPointers();
     }
 
@@ -151,22 +153,25 @@ public static class InputState
 
     public static void SetKey(Key k, bool held)
     {
+        var s = S;
         if (k <= Key.None || k >= Key.Count) return;
-        S.keysNext[(int)k] = held;
-        if (held) S.keysPressed[(int)k] = true;
+        s.keysNext[(int)k] = held;
+        if (held) s.keysPressed[(int)k] = true;
     }
 
     public static void SetMouseButton(MouseButton b, bool held)
     {
-        S.mouseNext[(int)b] = held;
-        if (held) S.mousePressed[(int)b] = true;
+        var s = S;
+        s.mouseNext[(int)b] = held;
+        if (held) s.mousePressed[(int)b] = true;
     }
 
     /// <summary>The mouse position for the next frame (the delta is computed from it).</summary>
     public static void SetMousePosition(Vector2 position)
     {
-        S.pendingMousePosition = position;
-        S.pendingMouseSet = true;
+        var s = S;
+        s.pendingMousePosition = position;
+        s.pendingMouseSet = true;
     }
 
     /// <summary>Adds motion for the next frame (for a locked cursor, where the position stays put).</summary>
@@ -178,11 +183,12 @@ public static class InputState
 
     public static void SetGamepad(int index, string name)
     {
+        var s = S;
         if (!Valid(index)) return;
-        S.padNames[index] = string.IsNullOrEmpty(name) ? null : name;
-        if (S.padNames[index] != null) return;
-        for (var b = 0; b < (int)GamepadButton.Count; b++) S.padNext[index, b] = false;
-        for (var a = 0; a < (int)GamepadAxis.Count; a++) S.axes[index, a] = 0f;
+        s.padNames[index] = string.IsNullOrEmpty(name) ? null : name;
+        if (s.padNames[index] != null) return;
+        for (var b = 0; b < (int)GamepadButton.Count; b++) s.padNext[index, b] = false;
+        for (var a = 0; a < (int)GamepadAxis.Count; a++) s.axes[index, a] = 0f;
     }
 
     public static void SetButton(int index, GamepadButton b, bool held)
@@ -198,68 +204,71 @@ public static class InputState
     /// <summary>Adds or moves an injected pointer (touch) for the next frames until it is released.</summary>
     public static void SetInjectedPointer(int id, Vector2 position, bool down)
     {
-        for (var i = 0; i < S.injectedPointers.Count; i++)
+        var s = S;
+        for (var i = 0; i < s.injectedPointers.Count; i++)
         {
-            if (S.injectedPointers[i].Id != id) continue;
-            var p = S.injectedPointers[i];
+            if (s.injectedPointers[i].Id != id) continue;
+            var p = s.injectedPointers[i];
             p.Delta = position - p.Position;
             p.Position = position;
             p.Phase = down ? (p.Delta == Vector2.Zero ? PointerPhase.Stationary : PointerPhase.Moved) : PointerPhase.Ended;
-            S.injectedPointers[i] = p;
+            s.injectedPointers[i] = p;
             return;
         }
-        if (down) S.injectedPointers.Add(new Pointer { Id = id, Position = position, Phase = PointerPhase.Began });
+        if (down) s.injectedPointers.Add(new Pointer { Id = id, Position = position, Phase = PointerPhase.Began });
     }
 
     private static void RebuildPointers()
     {
+        var s = S;
         // Ended pointers are reported for one frame, then dropped.
-        S.pointers.Clear();
-        for (var i = S.injectedPointers.Count - 1; i >= 0; i--)
+        s.pointers.Clear();
+        for (var i = s.injectedPointers.Count - 1; i >= 0; i--)
         {
-            var p = S.injectedPointers[i];
-            S.pointers.Add(p);
-            if (p.Phase == PointerPhase.Ended || p.Phase == PointerPhase.Canceled) S.injectedPointers.RemoveAt(i);
-            else if (p.Phase == PointerPhase.Began) { p.Phase = PointerPhase.Stationary; S.injectedPointers[i] = p; }
-            else { p.Delta = Vector2.Zero; p.Phase = PointerPhase.Stationary; S.injectedPointers[i] = p; }
+            var p = s.injectedPointers[i];
+            s.pointers.Add(p);
+            if (p.Phase == PointerPhase.Ended || p.Phase == PointerPhase.Canceled) s.injectedPointers.RemoveAt(i);
+            else if (p.Phase == PointerPhase.Began) { p.Phase = PointerPhase.Stationary; s.injectedPointers[i] = p; }
+            else { p.Delta = Vector2.Zero; p.Phase = PointerPhase.Stationary; s.injectedPointers[i] = p; }
         }
-        S.pointers.Reverse();
+        s.pointers.Reverse();
         if (!MouseAsPointer) return;
         var left = (int)MouseButton.Left;
-        if (S.mouse[left] || S.mousePrev[left])
+        if (s.mouse[left] || s.mousePrev[left])
         {
-            var phase = S.mouse[left] && !S.mousePrev[left] ? PointerPhase.Began
-                : !S.mouse[left] ? PointerPhase.Ended
-                : S.mouseDelta == Vector2.Zero ? PointerPhase.Stationary : PointerPhase.Moved;
-            S.pointers.Insert(0, new Pointer { Id = 0, Position = S.mousePosition, Delta = S.mouseDelta, Phase = phase });
+            var phase = s.mouse[left] && !s.mousePrev[left] ? PointerPhase.Began
+                : !s.mouse[left] ? PointerPhase.Ended
+                : s.mouseDelta == Vector2.Zero ? PointerPhase.Stationary : PointerPhase.Moved;
+            s.pointers.Insert(0, new Pointer { Id = 0, Position = s.mousePosition, Delta = s.mouseDelta, Phase = phase });
         }
     }
 
     /// <summary>Clears everything (a new run or a test).</summary>
     public static void Reset()
     {
-        Array.Clear(S.keysNext);
-        Array.Clear(S.mouseNext);
-        Array.Clear(S.keysPressed);
-        Array.Clear(S.keysReleaseHeld);
-        Array.Clear(S.mousePressed);
-        Array.Clear(S.mouseReleaseHeld);
-        Array.Clear(S.padNext);
-        Array.Clear(S.keys);
-        Array.Clear(S.keysPrev);
-        Array.Clear(S.mouse);
-        Array.Clear(S.mousePrev);
-        Array.Clear(S.pad);
-        Array.Clear(S.padPrev);
-        Array.Clear(S.axes);
-        Array.Clear(S.padNames);
-        S.pointers.Clear();
-        S.injectedPointers.Clear();
-        S.typed.Clear();
+        var s = S;
+        Array.Clear(s.keysNext);
+        Array.Clear(s.mouseNext);
+        Array.Clear(s.keysPressed);
+        Array.Clear(s.keysReleaseHeld);
+        Array.Clear(s.mousePressed);
+        Array.Clear(s.mouseReleaseHeld);
+        Array.Clear(s.padNext);
+        Array.Clear(s.keys);
+        Array.Clear(s.keysPrev);
+        Array.Clear(s.mouse);
+        Array.Clear(s.mousePrev);
+        Array.Clear(s.pad);
+        Array.Clear(s.padPrev);
+        Array.Clear(s.axes);
+        Array.Clear(s.padNames);
+        s.pointers.Clear();
+        s.injectedPointers.Clear();
+        s.typed.Clear();
         TypedText = string.Empty;
-        S.mousePosition = S.mouseDelta = S.pendingMousePosition = S.pendingDelta = Vector2.Zero;
-        S.wheel = S.pendingWheel = 0f;
-        S.pendingMouseSet = false;
+        s.mousePosition = s.mouseDelta = s.pendingMousePosition = s.pendingDelta = Vector2.Zero;
+        s.wheel = s.pendingWheel = 0f;
+        s.pendingMouseSet = false;
         CursorLocked = false;
         CursorVisible = true;
         WindowFocused = true;

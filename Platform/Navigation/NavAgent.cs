@@ -199,11 +199,10 @@ public sealed class NavAgent : Behaviour
         return onLink ? ReplanFromLink(target) : Replan(target);
     }
 
-    private static readonly NavMeshPath scratch = new();
-
     // On a link the agent finishes crossing it first: the new path starts at the link's end.
     private bool ReplanFromLink(Vector3 target)
     {
+        var scratch = SceneObject.Runtime.Get<NavMeshPath>();
         if (NavMeshQuery.FindPath(NavMesh.Data, linkEnd, target, AreaMask, scratch) == NavMeshPathStatus.PathInvalid) return false;
         path.ClearCorners();
         path.AddCorner(linkStart, linkSlot);

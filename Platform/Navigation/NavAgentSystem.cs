@@ -59,18 +59,11 @@ internal static class NavAgentSystem
         if (i < last) setIndex(list[i], i);
     }
 
-    public static void Reset()
-    {
-        foreach (var a in S.agents) a.SystemIndex = -1;
-        foreach (var o in S.obstacles) o.SystemIndex = -1;
-        S.agents.Clear();
-        S.obstacles.Clear();
-    }
-
     /// <summary>The live mesh changed: every agent places itself again where it stands.</summary>
     public static void OnDataChanged()
     {
-        foreach (var a in S.agents)
+        var s = S;
+        foreach (var a in s.agents)
         {
             a.ResetPath();
             a.Place(a.Transform.Position);
@@ -79,21 +72,22 @@ internal static class NavAgentSystem
 
     public static void Step()
     {
+        var s = S;
         var d = NavMesh.Data;
         var dt = GameTime.DeltaTime;
-        if (d == null || S.agents.Count == 0 || dt <= 0f) return;
-        var n = S.agents.Count;
-        if (S.chosen.Length < n) S.chosen = new Vector3[Math.Max(n, S.chosen.Length * 2)];
-        for (var i = 0; i < n; i++) S.agents[i].ComputeDesired(d, dt);
+        if (d == null || s.agents.Count == 0 || dt <= 0f) return;
+        var n = s.agents.Count;
+        if (s.chosen.Length < n) s.chosen = new Vector3[Math.Max(n, s.chosen.Length * 2)];
+        for (var i = 0; i < n; i++) s.agents[i].ComputeDesired(d, dt);
         for (var i = 0; i < n; i++)
         {
-            var a = S.agents[i];
-            S.chosen[i] = a.ObstacleAvoidance != ObstacleAvoidanceType.None && a.Span >= 0 && !a.IsOnLinkInternal &&
+            var a = s.agents[i];
+            s.chosen[i] = a.ObstacleAvoidance != ObstacleAvoidanceType.None && a.Span >= 0 && !a.IsOnLinkInternal &&
                 a.desiredVelocity.LengthSquared() > 1e-6f
                 ? Avoid(d, a)
                 : a.desiredVelocity;
         }
-        for (var i = 0; i < n && i < S.agents.Count; i++) S.agents[i].Integrate(d, S.chosen[i], dt);
+        for (var i = 0; i < n && i < s.agents.Count; i++) s.agents[i].Integrate(d, s.chosen[i], dt);
         Separate(d);
     }
 
@@ -101,10 +95,11 @@ internal static class NavAgentSystem
 
     private static Vector3 Avoid(NavMeshData d, NavAgent a)
     {
+        var s = S;
         var vd = a.desiredVelocity;
         var speed = vd.Length();
         GatherNeighbours(a, speed);
-        if (S.nCount == 0) return vd;
+        if (s.nCount == 0) return vd;
 
         var best = vd;
         var bestPenalty = Penalty(d, a, vd, vd, speed);
@@ -129,9 +124,10 @@ internal static class NavAgentSystem
 
     private static void GatherNeighbours(NavAgent a, float speed)
     {
-        S.nCount = 0;
+        var s = S;
+        s.nCount = 0;
         var pa = a.SimPosition;
-        foreach (var b in S.agents)
+        foreach (var b in s.agents)
         {
             if (ReferenceEquals(b, a) || b.Span < 0 || b.AvoidancePriority > a.AvoidancePriority) continue;
             var range = a.Radius + b.Radius + (speed + b.velocity.Length()) * Horizon;
@@ -144,7 +140,7 @@ internal static class NavAgentSystem
             var radius = !moving && samePriority && b.CanBePushed ? (a.Radius + b.Radius) * IdleRadiusScale : a.Radius + b.Radius;
             AddNeighbour(bp, b.velocity, radius, reciprocal);
         }
-        foreach (var o in S.obstacles)
+        foreach (var o in s.obstacles)
         {
             var c = o.WorldCenter;
             var range = a.Radius + o.Radius + speed * Horizon;
@@ -155,30 +151,32 @@ internal static class NavAgentSystem
 
     private static void AddNeighbour(Vector3 p, Vector3 v, float radius, bool reciprocal)
     {
-        if (S.nCount == S.nPos.Length)
+        var s = S;
+        if (s.nCount == s.nPos.Length)
         {
-            var cap = S.nCount * 2;
-            Array.Resize(ref S.nPos, cap); Array.Resize(ref S.nVel, cap); Array.Resize(ref S.nRadius, cap); Array.Resize(ref S.nReciprocal, cap);
+            var cap = s.nCount * 2;
+            Array.Resize(ref s.nPos, cap); Array.Resize(ref s.nVel, cap); Array.Resize(ref s.nRadius, cap); Array.Resize(ref s.nReciprocal, cap);
         }
-        S.nPos[S.nCount] = p;
-        S.nVel[S.nCount] = new Vector3(v.X, 0f, v.Z);
-        S.nRadius[S.nCount] = radius;
-        S.nReciprocal[S.nCount] = reciprocal;
-        S.nCount++;
+        s.nPos[s.nCount] = p;
+        s.nVel[s.nCount] = new Vector3(v.X, 0f, v.Z);
+        s.nRadius[s.nCount] = radius;
+        s.nReciprocal[s.nCount] = reciprocal;
+        s.nCount++;
     }
 
     // The wall test only runs for candidates that could still beat the best one.
     private static float Penalty(NavMeshData d, NavAgent a, Vector3 v, Vector3 vd, float speed, float bias = 0f, float beat = float.MaxValue)
     {
+        var s = S;
         var penalty = DesiredWeight * (v - vd).Length() / MathF.Max(speed, 1e-3f);
         var tmin = Horizon;
         var pa = a.SimPosition;
         var va = new Vector3(a.velocity.X, 0f, a.velocity.Z);
-        for (var i = 0; i < S.nCount; i++)
+        for (var i = 0; i < s.nCount; i++)
         {
-            var rel = S.nReciprocal[i] ? v * 2f - va - S.nVel[i] : v - S.nVel[i];
-            var pr = new Vector3(S.nPos[i].X - pa.X, 0f, S.nPos[i].Z - pa.Z);
-            var t = TimeToCollision(pr, rel, S.nRadius[i]);
+            var rel = s.nReciprocal[i] ? v * 2f - va - s.nVel[i] : v - s.nVel[i];
+            var pr = new Vector3(s.nPos[i].X - pa.X, 0f, s.nPos[i].Z - pa.Z);
+            var t = TimeToCollision(pr, rel, s.nRadius[i]);
             if (t < tmin) tmin = t;
         }
         penalty += CollisionWeight * (1f - tmin / Horizon) + bias;
@@ -207,14 +205,15 @@ internal static class NavAgentSystem
 
     private static void Separate(NavMeshData d)
     {
-        var n = S.agents.Count;
+        var s = S;
+        var n = s.agents.Count;
         for (var i = 0; i < n; i++)
         {
-            var a = S.agents[i];
+            var a = s.agents[i];
             if (a.Span < 0 || a.IsOnLinkInternal) continue;
             for (var j = i + 1; j < n; j++)
             {
-                var b = S.agents[j];
+                var b = s.agents[j];
                 if (b.Span < 0 || b.IsOnLinkInternal) continue;
                 var r = a.Radius + b.Radius;
                 var pa = a.SimPosition;
@@ -230,7 +229,7 @@ internal static class NavAgentSystem
                 else if (pushA) a.Push(d, -dir * depth);
                 else if (pushB) b.Push(d, dir * depth);
             }
-            foreach (var o in S.obstacles)
+            foreach (var o in s.obstacles)
             {
                 if (!a.CanBePushed) break;
                 var c = o.WorldCenter;

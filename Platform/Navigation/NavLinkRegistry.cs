@@ -29,46 +29,40 @@ internal static class NavLinkRegistry
 
     public static int Register(OffMeshLink link)
     {
-        var slot = S.freeSlots.Count > 0 ? S.freeSlots.Pop() : S.slots.Count;
-        if (slot == S.slots.Count) S.slots.Add(link); else S.slots[slot] = link;
-        S.version++;
+        var s = S;
+        var slot = s.freeSlots.Count > 0 ? s.freeSlots.Pop() : s.slots.Count;
+        if (slot == s.slots.Count) s.slots.Add(link); else s.slots[slot] = link;
+        s.version++;
         return slot;
     }
 
     public static void Unregister(int slot)
     {
-        if (slot < 0 || slot >= S.slots.Count || S.slots[slot] == null) return;
-        S.slots[slot] = null;
-        S.freeSlots.Push(slot);
-        S.version++;
+        var s = S;
+        if (slot < 0 || slot >= s.slots.Count || s.slots[slot] == null) return;
+        s.slots[slot] = null;
+        s.freeSlots.Push(slot);
+        s.version++;
     }
 
     public static OffMeshLink Get(int slot) => slot >= 0 && slot < S.slots.Count ? S.slots[slot] : null;
 
-    public static void Reset()
-    {
-        S.slots.Clear();
-        S.freeSlots.Clear();
-        S.version++;
-        S.preparedFor = null;
-        S.edgeCount = 0;
-    }
-
     /// <summary>Snaps moved links and rebuilds the edge lists when anything changed; true when it did.</summary>
     public static bool Prepare(NavMeshData d)
     {
-        var changed = !ReferenceEquals(S.preparedFor, d) || S.preparedVersion != S.version;
-        foreach (var link in S.slots)
+        var s = S;
+        var changed = !ReferenceEquals(s.preparedFor, d) || s.preparedVersion != s.version;
+        foreach (var link in s.slots)
             if (link != null && link.Refresh(d)) changed = true;
         if (!changed) return false;
-        S.preparedFor = d;
-        S.preparedVersion = S.version;
-        if (S.regionHead.Length < d.RegionCount) S.regionHead = new int[d.RegionCount];
-        Array.Fill(S.regionHead, -1, 0, d.RegionCount);
-        S.edgeCount = 0;
-        for (var slot = 0; slot < S.slots.Count; slot++)
+        s.preparedFor = d;
+        s.preparedVersion = s.version;
+        if (s.regionHead.Length < d.RegionCount) s.regionHead = new int[d.RegionCount];
+        Array.Fill(s.regionHead, -1, 0, d.RegionCount);
+        s.edgeCount = 0;
+        for (var slot = 0; slot < s.slots.Count; slot++)
         {
-            var link = S.slots[slot];
+            var link = s.slots[slot];
             if (link == null || link.StartRegion < 0 || link.EndRegion < 0) continue;
             AddEdge(slot, false, link.StartRegion);
             if (link.Bidirectional) AddEdge(slot, true, link.EndRegion);
@@ -81,19 +75,20 @@ internal static class NavLinkRegistry
 
     private static void AddEdge(int slot, bool reverse, int from)
     {
-        if (S.edgeCount == S.edgeSlot.Length)
+        var s = S;
+        if (s.edgeCount == s.edgeSlot.Length)
         {
-            Array.Resize(ref S.edgeSlot, S.edgeCount * 2);
-            Array.Resize(ref S.edgeReverse, S.edgeCount * 2);
-            Array.Resize(ref S.edgeNext, S.edgeCount * 2);
-            Array.Resize(ref S.edgeFrom, S.edgeCount * 2);
+            Array.Resize(ref s.edgeSlot, s.edgeCount * 2);
+            Array.Resize(ref s.edgeReverse, s.edgeCount * 2);
+            Array.Resize(ref s.edgeNext, s.edgeCount * 2);
+            Array.Resize(ref s.edgeFrom, s.edgeCount * 2);
         }
-        S.edgeFrom[S.edgeCount] = from;
-        S.edgeSlot[S.edgeCount] = slot;
-        S.edgeReverse[S.edgeCount] = reverse;
-        S.edgeNext[S.edgeCount] = S.regionHead[from];
-        S.regionHead[from] = S.edgeCount;
-        S.edgeCount++;
+        s.edgeFrom[s.edgeCount] = from;
+        s.edgeSlot[s.edgeCount] = slot;
+        s.edgeReverse[s.edgeCount] = reverse;
+        s.edgeNext[s.edgeCount] = s.regionHead[from];
+        s.regionHead[from] = s.edgeCount;
+        s.edgeCount++;
     }
 
     public static int First(int region) => region < S.regionHead.Length ? S.regionHead[region] : -1;
@@ -102,14 +97,16 @@ internal static class NavLinkRegistry
 
     public static bool Traversable(int edge, int mask)
     {
-        var link = S.slots[S.edgeSlot[edge]];
+        var s = S;
+        var link = s.slots[s.edgeSlot[edge]];
         return link != null && link.Activated && NavMeshQuery.AreaAllowed(Math.Clamp(link.Area, 0, 31), mask);
     }
 
     public static void Edge(int edge, out int to, out Vector3 start, out Vector3 end, out float costScale)
     {
-        var link = S.slots[S.edgeSlot[edge]];
-        if (S.edgeReverse[edge]) { to = link.StartRegion; start = link.SnappedEnd; end = link.SnappedStart; }
+        var s = S;
+        var link = s.slots[s.edgeSlot[edge]];
+        if (s.edgeReverse[edge]) { to = link.StartRegion; start = link.SnappedEnd; end = link.SnappedStart; }
         else { to = link.EndRegion; start = link.SnappedStart; end = link.SnappedEnd; }
         costScale = link.CostOverride >= 0f ? link.CostOverride : 1f;
     }

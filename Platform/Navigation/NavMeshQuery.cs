@@ -49,26 +49,28 @@ internal static class NavMeshQuery
     /// <summary>Drops the search buffers of the previous mesh so it can be collected.</summary>
     public static void Release()
     {
-        S.sized = null;
-        S.groupsFor = null;
-        S.stamp = Array.Empty<int>(); S.gCost = Array.Empty<float>(); S.parent = Array.Empty<int>(); S.via = Array.Empty<int>();
-        S.nodePoint = Array.Empty<Vector3>(); S.closed = Array.Empty<bool>();
-        S.bfsQueue = Array.Empty<int>(); S.bfsStamp = Array.Empty<int>();
-        S.island = Array.Empty<int>(); S.group = Array.Empty<int>();
+        var s = S;
+        s.sized = null;
+        s.groupsFor = null;
+        s.stamp = Array.Empty<int>(); s.gCost = Array.Empty<float>(); s.parent = Array.Empty<int>(); s.via = Array.Empty<int>();
+        s.nodePoint = Array.Empty<Vector3>(); s.closed = Array.Empty<bool>();
+        s.bfsQueue = Array.Empty<int>(); s.bfsStamp = Array.Empty<int>();
+        s.island = Array.Empty<int>(); s.group = Array.Empty<int>();
     }
 
     private static void EnsureBuffers(NavMeshData d)
     {
-        if (ReferenceEquals(S.sized, d)) return;
-        S.sized = d;
+        var s = S;
+        if (ReferenceEquals(s.sized, d)) return;
+        s.sized = d;
         var r = d.RegionCount;
-        S.stamp = new int[r]; S.gCost = new float[r]; S.parent = new int[r]; S.via = new int[r]; S.nodePoint = new Vector3[r]; S.closed = new bool[r];
-        S.searchStamp = 0;
-        S.bfsQueue = new int[Math.Max(d.SpanCount, r)];
-        S.bfsStamp = new int[d.SpanCount];
-        S.bfsMark = 0;
+        s.stamp = new int[r]; s.gCost = new float[r]; s.parent = new int[r]; s.via = new int[r]; s.nodePoint = new Vector3[r]; s.closed = new bool[r];
+        s.searchStamp = 0;
+        s.bfsQueue = new int[Math.Max(d.SpanCount, r)];
+        s.bfsStamp = new int[d.SpanCount];
+        s.bfsMark = 0;
         FindIslands(d);
-        S.groupsFor = null;
+        s.groupsFor = null;
     }
 
     // ---- islands: regions joined by portals, grouped further by off-mesh links ----------------
@@ -76,47 +78,50 @@ internal static class NavMeshQuery
 
     private static void FindIslands(NavMeshData d)
     {
-        S.island = new int[d.RegionCount];
-        Array.Fill(S.island, -1);
-        S.islandCount = 0;
+        var s = S;
+        s.island = new int[d.RegionCount];
+        Array.Fill(s.island, -1);
+        s.islandCount = 0;
         for (var seed = 0; seed < d.RegionCount; seed++)
         {
-            if (S.island[seed] >= 0) continue;
+            if (s.island[seed] >= 0) continue;
             int head = 0, tail = 0;
-            S.bfsQueue[tail++] = seed;
-            S.island[seed] = S.islandCount;
+            s.bfsQueue[tail++] = seed;
+            s.island[seed] = s.islandCount;
             while (head < tail)
             {
-                var r = S.bfsQueue[head++];
+                var r = s.bfsQueue[head++];
                 for (var k = d.RegionPortalStart[r]; k < d.RegionPortalStart[r + 1]; k++)
                 {
                     var n = d.PortalRegion[k];
-                    if (S.island[n] >= 0) continue;
-                    S.island[n] = S.islandCount;
-                    S.bfsQueue[tail++] = n;
+                    if (s.island[n] >= 0) continue;
+                    s.island[n] = s.islandCount;
+                    s.bfsQueue[tail++] = n;
                 }
             }
-            S.islandCount++;
+            s.islandCount++;
         }
-        S.group = new int[S.islandCount];
+        s.group = new int[s.islandCount];
     }
 
     private static void BuildGroups(NavMeshData d)
     {
-        S.groupsFor = d;
-        for (var i = 0; i < S.islandCount; i++) S.group[i] = i;
+        var s = S;
+        s.groupsFor = d;
+        for (var i = 0; i < s.islandCount; i++) s.group[i] = i;
         for (var e = 0; e < NavLinkRegistry.EdgeCount; e++)
         {
             NavLinkRegistry.Edge(e, out var to, out _, out _, out _);
-            var a = Root(S.island[NavLinkRegistry.EdgeFrom(e)]);
-            var b = Root(S.island[to]);
-            if (a != b) S.group[Math.Max(a, b)] = Math.Min(a, b);
+            var a = Root(s.island[NavLinkRegistry.EdgeFrom(e)]);
+            var b = Root(s.island[to]);
+            if (a != b) s.group[Math.Max(a, b)] = Math.Min(a, b);
         }
     }
 
     private static int Root(int i)
     {
-        while (S.group[i] != i) i = S.group[i] = S.group[S.group[i]];
+        var s = S;
+        while (s.group[i] != i) i = s.group[i] = s.group[s.group[i]];
         return i;
     }
 
@@ -480,6 +485,7 @@ internal static class NavMeshQuery
 
     public static NavMeshPathStatus FindPath(NavMeshData d, Vector3 source, Vector3 target, int mask, NavMeshPath path)
     {
+        var s = S;
         path.ClearCorners();
         EnsureBuffers(d);
         var startSpan = FindSpan(d, source, mask);
@@ -488,7 +494,7 @@ internal static class NavMeshQuery
         else if (!Sample(d, source, d.Settings.AgentHeight, mask, out start, out startSpan)) return NavMeshPathStatus.PathInvalid;
 
         var endKnown = Sample(d, target, d.Settings.AgentHeight, mask, out var end, out var endSpan);
-        if (NavLinkRegistry.Prepare(d) || !ReferenceEquals(S.groupsFor, d)) BuildGroups(d);
+        if (NavLinkRegistry.Prepare(d) || !ReferenceEquals(s.groupsFor, d)) BuildGroups(d);
         var startRegion = d.SpanRegion[startSpan];
         var goalRegion = endKnown ? d.SpanRegion[endSpan] : -1;
         // a target the start surely cannot reach: aim at the closest point it can
@@ -500,22 +506,22 @@ internal static class NavMeshQuery
             end = ClosestInRegion(d, goalRegion, target);
         }
 
-        if (++S.searchStamp == int.MaxValue) { Array.Clear(S.stamp); S.searchStamp = 1; }
-        S.heapCount = 0;
+        if (++s.searchStamp == int.MaxValue) { Array.Clear(s.stamp); s.searchStamp = 1; }
+        s.heapCount = 0;
         Open(startRegion, -1, -1, start, 0f, target);
         var bestRegion = startRegion;
         var bestH = float.MaxValue;
         var reached = false;
-        while (S.heapCount > 0)
+        while (s.heapCount > 0)
         {
             var r = Pop();
-            if (S.closed[r]) continue;
-            S.closed[r] = true;
+            if (s.closed[r]) continue;
+            s.closed[r] = true;
             if (r == goalRegion) { reached = true; break; }
             var h = RectDistanceSquared(d, r, target);
             if (h < bestH) { bestH = h; bestRegion = r; }
-            var g = S.gCost[r];
-            var from = S.nodePoint[r];
+            var g = s.gCost[r];
+            var from = s.nodePoint[r];
             for (var k = d.RegionPortalStart[r]; k < d.RegionPortalStart[r + 1]; k++)
             {
                 var n = d.PortalRegion[k];
@@ -536,25 +542,25 @@ internal static class NavMeshQuery
 
         // corridor from start to last
         var len = 0;
-        for (var r = last; r >= 0; r = S.parent[r])
+        for (var r = last; r >= 0; r = s.parent[r])
         {
-            if (len == S.corridorRegion.Length) { Array.Resize(ref S.corridorRegion, len * 2); Array.Resize(ref S.corridorVia, len * 2); }
-            S.corridorRegion[len] = r;
-            S.corridorVia[len] = S.via[r];
+            if (len == s.corridorRegion.Length) { Array.Resize(ref s.corridorRegion, len * 2); Array.Resize(ref s.corridorVia, len * 2); }
+            s.corridorRegion[len] = r;
+            s.corridorVia[len] = s.via[r];
             len++;
         }
-        Array.Reverse(S.corridorRegion, 0, len);
-        Array.Reverse(S.corridorVia, 0, len);
+        Array.Reverse(s.corridorRegion, 0, len);
+        Array.Reverse(s.corridorVia, 0, len);
 
         path.AddCorner(start);
         var segStart = start;
         var portals = 0;
         for (var i = 1; i < len; i++)
         {
-            var v = S.corridorVia[i];
+            var v = s.corridorVia[i];
             if (v >= 0)
             {
-                var prev = S.corridorRegion[i - 1];
+                var prev = s.corridorRegion[i - 1];
                 var a = d.PortalA[v];
                 var b = d.PortalB[v];
                 var mid = (a + b) * 0.5f;
@@ -584,13 +590,14 @@ internal static class NavMeshQuery
 
     private static void AddPortal(ref int count, Vector3 left, Vector3 right)
     {
-        if (count + 2 >= S.portalLeft.Length)
+        var s = S;
+        if (count + 2 >= s.portalLeft.Length)
         {
-            Array.Resize(ref S.portalLeft, S.portalLeft.Length * 2);
-            Array.Resize(ref S.portalRight, S.portalRight.Length * 2);
+            Array.Resize(ref s.portalLeft, s.portalLeft.Length * 2);
+            Array.Resize(ref s.portalRight, s.portalRight.Length * 2);
         }
-        S.portalLeft[count + 1] = left;
-        S.portalRight[count + 1] = right;
+        s.portalLeft[count + 1] = left;
+        s.portalRight[count + 1] = right;
         count++;
     }
 
@@ -644,8 +651,9 @@ internal static class NavMeshQuery
     // Funnel over portals 1..count (slot 0 is the start, slot count+1 the end); appends corners after start.
     private static void StringPull(Vector3 start, int count, Vector3 end, NavMeshPath path)
     {
-        S.portalLeft[0] = start; S.portalRight[0] = start;
-        S.portalLeft[count + 1] = end; S.portalRight[count + 1] = end;
+        var s = S;
+        s.portalLeft[0] = start; s.portalRight[0] = start;
+        s.portalLeft[count + 1] = end; s.portalRight[count + 1] = end;
         var n = count + 2;
         var apex = start;
         var left = start;
@@ -655,8 +663,8 @@ internal static class NavMeshQuery
         var i = 1;
         for (; i < n && guard-- > 0; i++)
         {
-            var l = S.portalLeft[i];
-            var r = S.portalRight[i];
+            var l = s.portalLeft[i];
+            var r = s.portalRight[i];
             if (TriArea2(apex, right, r) <= 0f)
             {
                 if (SameXZ(apex, right) || TriArea2(apex, left, r) > 0f)
@@ -696,59 +704,62 @@ internal static class NavMeshQuery
 
     private static void Open(int r, int from, int through, Vector3 point, float g, Vector3 target)
     {
-        if (S.stamp[r] == S.searchStamp)
+        var s = S;
+        if (s.stamp[r] == s.searchStamp)
         {
-            if (S.closed[r] || g >= S.gCost[r]) return;
+            if (s.closed[r] || g >= s.gCost[r]) return;
         }
         else
         {
-            S.stamp[r] = S.searchStamp;
-            S.closed[r] = false;
+            s.stamp[r] = s.searchStamp;
+            s.closed[r] = false;
         }
-        S.gCost[r] = g;
-        S.parent[r] = from;
-        S.via[r] = through;
-        S.nodePoint[r] = point;
+        s.gCost[r] = g;
+        s.parent[r] = from;
+        s.via[r] = through;
+        s.nodePoint[r] = point;
         Push(r, g + Vector3.Distance(point, target) * HeuristicWeight);
     }
 
     private static void Push(int r, float key)
     {
-        if (S.heapCount == S.heap.Length)
+        var s = S;
+        if (s.heapCount == s.heap.Length)
         {
-            Array.Resize(ref S.heap, S.heap.Length * 2);
-            Array.Resize(ref S.heapKey, S.heapKey.Length * 2);
+            Array.Resize(ref s.heap, s.heap.Length * 2);
+            Array.Resize(ref s.heapKey, s.heapKey.Length * 2);
         }
-        var i = S.heapCount++;
+        var i = s.heapCount++;
         while (i > 0)
         {
             var p = (i - 1) >> 1;
-            if (S.heapKey[p] <= key) break;
-            S.heap[i] = S.heap[p];
-            S.heapKey[i] = S.heapKey[p];
+            if (s.heapKey[p] <= key) break;
+            s.heap[i] = s.heap[p];
+            s.heapKey[i] = s.heapKey[p];
             i = p;
         }
-        S.heap[i] = r;
-        S.heapKey[i] = key;
+        s.heap[i] = r;
+        s.heapKey[i] = key;
     }
 
     private static int Pop()
     {
-        var top = S.heap[0];
-        var lastR = S.heap[--S.heapCount];
-        var lastKey = S.heapKey[S.heapCount];
+        var s = S;
+        var top = s.heap[0];
+        var lastR = s.heap[--s.heapCount];
+        var lastKey = s.heapKey[s.heapCount];
         var i = 0;
         while (true)
         {
             var c = i * 2 + 1;
-            if (c >= S.heapCount) break;
-            if (c + 1 < S.heapCount && S.heapKey[c + 1] < S.heapKey[c]) c++;
-            if (S.heapKey[c] >= lastKey) break;
-            S.heap[i] = S.heap[c];
-            S.heapKey[i] = S.heapKey[c];
+            if (c >= s.heapCount) break;
+            if (c + 1 < s.heapCount && s.heapKey[c + 1] < s.heapKey[c]) c++;
+            if (s.heapKey[c] >= lastKey) break;
+            s.heap[i] = s.heap[c];
+            s.heapKey[i] = s.heapKey[c];
             i = c;
         }
-        if (S.heapCount > 0) { S.heap[i] = lastR; S.heapKey[i] = lastKey; }
+        if (s.heapCount > 0) { s.heap[i] = lastR; s.heapKey[i] = lastKey; }
         return top;
     }
 }

@@ -13,19 +13,11 @@ internal static class NavigationRuntime
 
     public static void EnsureInstalled()
     {
-        if (S.installed) return;
-        S.installed = true;
+        var s = S;
+        if (s.installed) return;
+        s.installed = true;
         Engine.AddHook(FramePhase.AfterUpdate, NavAgentSystem.Step);
         NavMesh.DataChanged += NavMeshQuery.Release;
         NavMesh.DataChanged += NavAgentSystem.OnDataChanged;
-    }
-
-    /// <summary>Drops the agents, links and live mesh; nothing when navigation was never used.</summary>
-    internal static void Reset()
-    {
-        if (!S.installed) return;
-        NavAgentSystem.Reset();
-        NavLinkRegistry.Reset();
-        NavMesh.Clear();
     }
 }

@@ -253,18 +253,19 @@ public sealed class CharacterController : Collider
     /// <summary>Pushes the capsule out of anything it overlaps or touches closer than half the skin width.</summary>
     private void Depenetrate(ref Vector3 pos)
     {
+        var s = S;
         var filter = QueryFilter.Instance;
         var keep = skinWidth * 0.5f;
         for (var iteration = 0; iteration < 4; iteration++)
         {
             var c = Conv.J(pos + center);
             var e = new JVector(radius + skinWidth, HalfLength + radius + skinWidth, radius + skinWidth);
-            S.candidates.Clear();
-            PhysicsWorld.World.DynamicTree.Query(S.candidates, new JBoundingBox(c - e, c + e));
+            s.candidates.Clear();
+            PhysicsWorld.World.DynamicTree.Query(s.candidates, new JBoundingBox(c - e, c + e));
             filter.Set(PhysicsLayers.GetCollisionMask(SceneObject.Layer), false, Transform);
             var deepest = -keep;
             var push = Vector3.Zero;
-            foreach (var proxy in S.candidates)
+            foreach (var proxy in s.candidates)
             {
                 if (!filter.Accept(proxy)) continue;
                 if (!Penetration((RigidBodyShape)proxy, pos + center, out var outward, out var depth) || depth <= deepest) continue;
@@ -272,7 +273,7 @@ public sealed class CharacterController : Collider
                 push = outward;
             }
             filter.Clear();
-            S.candidates.Clear();
+            s.candidates.Clear();
             if (push == Vector3.Zero) break;
             pos += push * (deepest + keep + 1e-4f);
         }

@@ -155,6 +155,7 @@ public static class Physics
 
     private static int Overlap(Vector3 position, float radius, Collider[] results, int layerMask, bool includeTriggers, Transform ignoreRoot)
     {
+        var s = S;
         if (!PhysicsWorld.HasWorld || !(radius >= 0f) || !IsFinite(position)) return 0;
         PhysicsWorld.SyncTransforms();
         var filter = QueryFilter.Instance;
@@ -162,12 +163,12 @@ public static class Physics
         var center = Conv.J(position);
         var extent = new JVector(radius, radius, radius);
         var box = new JBoundingBox(center - extent, center + extent);
-        S.candidates.Clear();
-        PhysicsWorld.World.DynamicTree.Query(S.candidates, box);
+        s.candidates.Clear();
+        PhysicsWorld.World.DynamicTree.Query(s.candidates, box);
         var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-5f));
         var identity = JQuaternion.Identity;
         var count = 0;
-        foreach (var proxy in S.candidates)
+        foreach (var proxy in s.candidates)
         {
             if (!filter.Accept(proxy)) continue;
             var shape = (RigidBodyShape)proxy;
@@ -186,7 +187,7 @@ public static class Physics
             results[count++] = owner;
             if (count == results.Length) break;
         }
-        S.candidates.Clear();
+        s.candidates.Clear();
         filter.Clear();
         return count;
     }

@@ -48,11 +48,12 @@ public static class PhysicsLayers
     /// <summary>The layer number of a name, or -1 (logged) when no layer has that name.</summary>
     public static int NameToLayer(string name)
     {
+        var s = S;
         if (!string.IsNullOrEmpty(name))
         {
             for (var i = 0; i < Count; i++)
             {
-                if (S.names[i] == name) return i;
+                if (s.names[i] == name) return i;
             }
         }
         Log.Warning($"Unknown physics layer \"{name}\"");
@@ -80,6 +81,7 @@ public static class PhysicsLayers
 
     public static void SetCollision(int layerA, int layerB, bool collide)
     {
+        var s = S;
         if (!IsValid(layerA) || !IsValid(layerB))
         {
             Log.Error($"Physics layers {layerA}, {layerB} out of range 0..31");
@@ -87,13 +89,13 @@ public static class PhysicsLayers
         }
         if (collide)
         {
-            S.collides[layerA] |= 1u << layerB;
-            S.collides[layerB] |= 1u << layerA;
+            s.collides[layerA] |= 1u << layerB;
+            s.collides[layerB] |= 1u << layerA;
         }
         else
         {
-            S.collides[layerA] &= ~(1u << layerB);
-            S.collides[layerB] &= ~(1u << layerA);
+            s.collides[layerA] &= ~(1u << layerB);
+            s.collides[layerB] &= ~(1u << layerA);
         }
     }
 

@@ -28,13 +28,4 @@ public static class DebugOverlay
     public static string GetLine(int index) => index >= 0 && index < MaxLines ? S.lines[index] : null;
 
     public static void Clear() => Array.Clear(S.lines);
-
-    /// <summary>Clears the lines and restores the defaults (a new run).</summary>
-    public static void Reset()
-    {
-        Clear();
-        Visible = true;
-        FontSize = 20;
-        TextColor = Color.White;
-    }
 }

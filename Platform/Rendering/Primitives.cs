@@ -16,8 +16,9 @@ public static class Primitives
     /// <summary>A cached unit primitive ("Box", "Sphere", "Capsule", "Cylinder", "Plane"), shared by callers; never modify it.</summary>
     public static Mesh Get(PrimitiveKind kind)
     {
+        var s = S;
         var key = kind.ToString();
-        if (S.shared.TryGetValue(key, out var m) && !m.IsReleased) return m;
+        if (s.shared.TryGetValue(key, out var m) && !m.IsReleased) return m;
         m = kind switch
         {
             PrimitiveKind.Box => Box(Vector3.One),
@@ -27,7 +28,7 @@ public static class Primitives
             PrimitiveKind.Plane => Plane(10f, 10f, 10),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
         };
-        S.shared[key] = m;
+        s.shared[key] = m;
         return m;
     }
 

@@ -56,16 +56,18 @@ public static class RenderRegistry
 
     public static void Add(IWorldDrawer drawer)
     {
-        if (drawer == null || S.world.Contains(drawer)) return;
-        S.world.Add(drawer);
-        S.world.Sort((a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
+        var s = S;
+        if (drawer == null || s.world.Contains(drawer)) return;
+        s.world.Add(drawer);
+        s.world.Sort((a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
     }
 
     public static void Add(IScreenDrawer drawer)
     {
-        if (drawer == null || S.screen.Contains(drawer)) return;
-        S.screen.Add(drawer);
-        S.screen.Sort((a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
+        var s = S;
+        if (drawer == null || s.screen.Contains(drawer)) return;
+        s.screen.Add(drawer);
+        s.screen.Sort((a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
     }
 
     public static void Remove(IWorldDrawer drawer) => S.world.Remove(drawer);

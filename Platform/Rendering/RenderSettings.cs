@@ -22,14 +22,4 @@ public static class RenderSettings
     public static float FogEndDistance { get => S.FogEndDistance; set => S.FogEndDistance = value; }
     /// <summary>What a camera with <see cref="CameraClearFlags.Skybox"/> clears to.</summary>
     public static Color SkyColor { get => S.SkyColor; set => S.SkyColor = value; }
-
-    public static void Reset()
-    {
-        AmbientLight = new Color(0.35f, 0.35f, 0.4f);
-        Fog = false;
-        FogColor = new Color(0.6f, 0.65f, 0.7f);
-        FogStartDistance = 0f;
-        FogEndDistance = 300f;
-        SkyColor = new Color(0.45f, 0.6f, 0.8f);
-    }
 }

@@ -31,13 +31,14 @@ public sealed class RenderTexture : Texture
     /// <summary>A pooled texture of that size (made when none is free); give it back with <see cref="ReleaseTemporary"/>.</summary>
     public static RenderTexture GetTemporary(int width, int height, int depthBits = 0)
     {
+        var s = S;
         width = Math.Max(1, width);
         height = Math.Max(1, height);
-        for (var i = 0; i < S.pool.Count; i++)
+        for (var i = 0; i < s.pool.Count; i++)
         {
-            var t = S.pool[i];
+            var t = s.pool[i];
             if (t.Width != width || t.Height != height || t.DepthBits != depthBits || t.IsReleased) continue;
-            S.pool.RemoveAt(i);
+            s.pool.RemoveAt(i);
             t.InPool = false;
             return t;
         }
@@ -53,7 +54,8 @@ public sealed class RenderTexture : Texture
 
     internal static void ClearPool()
     {
-        foreach (var t in S.pool) t.Release();
-        S.pool.Clear();
+        var s = S;
+        foreach (var t in s.pool) t.Release();
+        s.pool.Clear();
     }
 }

@@ -17,41 +17,32 @@ internal static class RenderWorld
     public static List<MeshRenderer> Renderers => S.renderers;
     public static List<Light> Lights => S.lights;
 
-    internal static void Reset()
-    {
-        S.renderers.Clear();
-        S.cameras.Clear();
-        S.lights.Clear();
-        RenderSettings.Reset();
-        Screen.ResetRequests();
-        ScreenCapture.Clear();
-        DebugOverlay.Reset();
-        RenderTexture.ClearPool();
-    }
-
     public static void Add(MeshRenderer r)
     {
+        var s = S;
         if (r.RegistryIndex >= 0) return;
-        r.RegistryIndex = S.renderers.Count;
-        S.renderers.Add(r);
+        r.RegistryIndex = s.renderers.Count;
+        s.renderers.Add(r);
     }
 
     public static void Remove(MeshRenderer r)
     {
+        var s = S;
         var i = r.RegistryIndex;
         if (i < 0) return;
-        var last = S.renderers.Count - 1;
-        S.renderers[i] = S.renderers[last];
-        S.renderers[i].RegistryIndex = i;
-        S.renderers.RemoveAt(last);
+        var last = s.renderers.Count - 1;
+        s.renderers[i] = s.renderers[last];
+        s.renderers[i].RegistryIndex = i;
+        s.renderers.RemoveAt(last);
         r.RegistryIndex = -1;
     }
 
     public static void Add(Camera c)
     {
-        if (S.cameras.Contains(c)) return;
-        S.cameras.Add(c);
-        S.camerasSorted = false;
+        var s = S;
+        if (s.cameras.Contains(c)) return;
+        s.cameras.Add(c);
+        s.camerasSorted = false;
     }
 
     public static void Remove(Camera c)
@@ -64,20 +55,22 @@ internal static class RenderWorld
     /// <summary>Enabled cameras, lowest depth first.</summary>
     public static List<Camera> SortedCameras()
     {
-        if (!S.camerasSorted)
+        var s = S;
+        if (!s.camerasSorted)
         {
             // Stable by insertion for equal depths.
-            var ordered = S.cameras.Select((c, i) => (c, i)).OrderBy(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c).ToList();
-            S.cameras.Clear();
-            S.cameras.AddRange(ordered);
-            S.camerasSorted = true;
+            var ordered = s.cameras.Select((c, i) => (c, i)).OrderBy(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c).ToList();
+            s.cameras.Clear();
+            s.cameras.AddRange(ordered);
+            s.camerasSorted = true;
         }
-        return S.cameras;
+        return s.cameras;
     }
 
     public static void Add(Light l)
     {
-        if (!S.lights.Contains(l)) S.lights.Add(l);
+        var s = S;
+        if (!s.lights.Contains(l)) s.lights.Add(l);
     }
 
     public static void Remove(Light l) => S.lights.Remove(l);
@@ -85,10 +78,11 @@ internal static class RenderWorld
     /// <summary>The brightest enabled directional light, or null.</summary>
     public static Light MainLight()
     {
+        var s = S;
         Light best = null;
-        for (var i = 0; i < S.lights.Count; i++)
+        for (var i = 0; i < s.lights.Count; i++)
         {
-            var l = S.lights[i];
+            var l = s.lights[i];
             if (l.Type != LightType.Directional) continue;
             if (best == null || l.Intensity > best.Intensity) best = l;
         }

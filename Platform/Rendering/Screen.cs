@@ -102,15 +102,16 @@ public static class Screen
 
     internal static void ResetRequests()
     {
-        S.RequestedSize = null;
-        S.FullScreenRequested = false;
-        S.VSyncRequested = false;
+        var s = S;
+        s.RequestedSize = null;
+        s.FullScreenRequested = false;
+        s.VSyncRequested = false;
         if (HasWindow) return;
         Width = DefaultWidth;
         Height = DefaultHeight;
         Dpi = DefaultDpi;
-        S.fullScreen = false;
-        S.vSync = false;
-        S.resolutions = new[] { new Resolution(DefaultWidth, DefaultHeight, 60) };
+        s.fullScreen = false;
+        s.vSync = false;
+        s.resolutions = new[] { new Resolution(DefaultWidth, DefaultHeight, 60) };
     }
 }

@@ -31,8 +31,9 @@ public static class ScreenCapture
 
     internal static void TakePending(List<string> into)
     {
-        into.AddRange(S.pending);
-        S.pending.Clear();
+        var s = S;
+        into.AddRange(s.pending);
+        s.pending.Clear();
     }
 
     internal static void Report(string path, bool ok)

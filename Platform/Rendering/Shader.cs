@@ -3,12 +3,14 @@ namespace Ostrel.Platform.Rendering;
 /// <summary>
 /// A shader by name. "Lit" (directional plus ambient light, fog) and "Unlit" are built in; others are
 /// registered with GLSL 330 sources and get the material's float, vector and colour properties as uniforms.
+/// Shaders and property ids belong to the process (there is one graphics device), shared by every run.
 /// </summary>
 public sealed class Shader
 {
     public const string LitName = "Lit";
     public const string UnlitName = "Unlit";
 
+    private static readonly object gate = new();
     private static readonly Dictionary<string, Shader> byName = new();
     private static readonly Dictionary<string, int> propertyIds = new();
     private static readonly List<string> propertyNames = new();
@@ -33,14 +35,17 @@ public sealed class Shader
 
     private static Shader Add(Shader s)
     {
-        byName[s.Name] = s;
+        lock (gate) byName[s.Name] = s;
         return s;
     }
 
     /// <summary>The shader of that name, or null (with a warning) when none is registered.</summary>
     public static Shader Find(string name)
     {
-        if (name != null && byName.TryGetValue(name, out var s)) return s;
+        lock (gate)
+        {
+            if (name != null && byName.TryGetValue(name, out var s)) return s;
+        }
         Log.Warning($"Shader \"{name}\" not found");
         return null;
     }
@@ -60,14 +65,20 @@ public sealed class Shader
     public static int PropertyToId(string name)
     {
         name ??= string.Empty;
-        if (propertyIds.TryGetValue(name, out var id)) return id;
-        id = propertyNames.Count;
-        propertyNames.Add(name);
-        propertyIds[name] = id;
-        return id;
+        lock (gate)
+        {
+            if (propertyIds.TryGetValue(name, out var id)) return id;
+            id = propertyNames.Count;
+            propertyNames.Add(name);
+            propertyIds[name] = id;
+            return id;
+        }
     }
 
-    public static string PropertyName(int id) => id >= 0 && id < propertyNames.Count ? propertyNames[id] : null;
+    public static string PropertyName(int id)
+    {
+        lock (gate) return id >= 0 && id < propertyNames.Count ? propertyNames[id] : null;
+    }
 
     public override string ToString() => Name;
 }

@@ -12,18 +12,13 @@ public static class ShaderGlobals
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
-    internal static void Reset()
-    {
-        S.textures.Clear();
-        S.keywords.Clear();
-    }
-
     public static void SetGlobalTexture(string name, Texture texture) => SetGlobalTexture(Shader.PropertyToId(name), texture);
 
     public static void SetGlobalTexture(int id, Texture texture)
     {
-        if (texture == null) S.textures.Remove(id);
-        else S.textures[id] = texture;
+        var s = S;
+        if (texture == null) s.textures.Remove(id);
+        else s.textures[id] = texture;
     }
 
     public static Texture GetGlobalTexture(string name) => GetGlobalTexture(Shader.PropertyToId(name));

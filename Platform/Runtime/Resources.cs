@@ -41,17 +41,19 @@ public static class Resources
 
     public static void RegisterTemplate(string path, Func<SceneObject> builder)
     {
+        var s = S;
         if (string.IsNullOrEmpty(path) || builder == null) return;
-        S.templateBuilders[path] = builder;
-        if (S.templates.Remove(path, out var old)) Engine.DestroyImmediate(old);
+        s.templateBuilders[path] = builder;
+        if (s.templates.Remove(path, out var old)) Engine.DestroyImmediate(old);
     }
 
     /// <summary>A maker of assets of one type (say sprites drawn in code), asked before the files.</summary>
     public static void RegisterSource(Type type, Func<string, object> source)
     {
+        var s = S;
         if (type == null) return;
-        if (source == null) S.sources.Remove(type);
-        else S.sources[type] = source;
+        if (source == null) s.sources.Remove(type);
+        else s.sources[type] = source;
     }
 
     public static bool HasTemplate(string path) => path != null && S.templateBuilders.ContainsKey(path);
@@ -64,21 +66,22 @@ public static class Resources
 
     public static object Load(string path, Type type)
     {
+        var s = S;
         if (!IsSafePath(path))
         {
             Log.Warning($"Resource path '{path}' is not allowed");
             return null;
         }
         if (type == typeof(SceneObject)) return LoadTemplate(path);
-        if (S.sources.TryGetValue(type, out var source) && source(path) is { } made) return made;
-        if (S.assets.TryGetValue((path, type), out var cached)) return cached;
+        if (s.sources.TryGetValue(type, out var source) && source(path) is { } made) return made;
+        if (s.assets.TryGetValue((path, type), out var cached)) return cached;
         object asset = type == typeof(TextAsset) ? LoadText(path) : LoadJson(path, type);
         if (asset == null)
         {
             Log.Warning($"Resource not found: '{path}' ({type.Name})");
             return null;
         }
-        S.assets[(path, type)] = asset;
+        s.assets[(path, type)] = asset;
         return asset;
     }
 
@@ -103,15 +106,17 @@ public static class Resources
     /// <summary>Forgets a cached asset so the next load reads it again.</summary>
     public static void Unload(string path)
     {
-        foreach (var key in S.assets.Keys.Where(k => k.Item1 == path).ToArray()) S.assets.Remove(key);
+        var s = S;
+        foreach (var key in s.assets.Keys.Where(k => k.Item1 == path).ToArray()) s.assets.Remove(key);
     }
 
     public static void ClearCache() => S.assets.Clear();
 
     private static SceneObject LoadTemplate(string path)
     {
-        if (S.templates.TryGetValue(path, out var t) && t.IsAlive) return t;
-        if (!S.templateBuilders.TryGetValue(path, out var builder))
+        var s = S;
+        if (s.templates.TryGetValue(path, out var t) && t.IsAlive) return t;
+        if (!s.templateBuilders.TryGetValue(path, out var builder))
         {
             Log.Warning($"Template not found: '{path}'");
             return null;
@@ -132,7 +137,7 @@ public static class Resources
             Log.Error($"Template '{path}' builder returned {(built == null ? "nothing" : "a live object")}");
             return null;
         }
-        S.templates[path] = built;
+        s.templates[path] = built;
         return built;
     }
 
@@ -182,7 +187,8 @@ public static class Resources
 
     internal static void ResetTemplates()
     {
-        foreach (var t in S.templates.Values) Engine.DestroyImmediate(t);
-        S.templates.Clear();
+        var s = S;
+        foreach (var t in s.templates.Values) Engine.DestroyImmediate(t);
+        s.templates.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ostrel.Platform.Services;
 
 namespace Ostrel.Platform;
@@ -23,6 +24,7 @@ public sealed class Runtime : IDisposable
     {
         Options = options ?? new RuntimeOptions();
         Services = new RuntimeServices(this);
+        if (Options.TimeProvider != null) Services.Set(Options.TimeProvider);
         Random = Options.Seed is int seed ? new RuntimeRandom(seed) : new RuntimeRandom();
         World = new EngineWorld(this);
         MainQueue = new MainThreadQueue();
@@ -31,16 +33,17 @@ public sealed class Runtime : IDisposable
     /// <summary>The runtime the engine's static names reach from this thread and flow.</summary>
     public static Runtime Current
     {
-        get
-        {
-            var r = entered;
-            if (r != null) return r;
-            r = ambient.Value;
-            if (r != null && !r.disposed) return r;
-            r = new Runtime();
-            ambient.Value = r;
-            return r;
-        }
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => entered ?? FromFlow();
+    }
+
+    private static Runtime FromFlow()
+    {
+        var r = ambient.Value;
+        if (r != null && !r.disposed) return r;
+        r = new Runtime();
+        ambient.Value = r;
+        return r;
     }
 
     /// <summary>The runtime of this thread or flow; null when none was made or entered.</summary>
@@ -50,6 +53,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The replaceable services of this run, the wall clock (<see cref="TimeProvider"/>) among them.</summary>
     public RuntimeServices Services { get; }
+
+    /// <summary>This run's wall clock.</summary>
+    public TimeProvider Clock => Services.Clock;
 
     /// <summary>This run's random source (seed it through the options for repeatable runs).</summary>
     public RuntimeRandom Random { get; }
@@ -61,12 +67,18 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// The runtime a new host takes: the current one of the calling flow when no host has it yet (so what was
-    /// registered before the host was made goes with it), else a new one.
+    /// registered before the host was made goes with it; the host's options apply to it), else a new one.
     /// </summary>
     public static Runtime ForNewHost(RuntimeOptions options = null)
     {
         var current = CurrentOrNull;
-        var runtime = current != null && !current.disposed && !current.IsHosted && options == null ? current : new Runtime(options);
+        Runtime runtime;
+        if (current != null && !current.disposed && !current.IsHosted)
+        {
+            runtime = current;
+            if (options != null) runtime.Adopt(options);
+        }
+        else runtime = new Runtime(options);
         runtime.IsHosted = true;
         runtime.MakeCurrent();
         runtime.MainQueue.BindToCurrentThread();
@@ -96,7 +108,19 @@ public sealed class Runtime : IDisposable
         if (entered != null && !ReferenceEquals(entered, this)) entered = null;
     }
 
+    // A host's options over a runtime that the flow made before the host.
+    private void Adopt(RuntimeOptions options)
+    {
+        if (options.DataFolder != null) Options.DataFolder = options.DataFolder;
+        if (options.Seed is int seed)
+        {
+            Options.Seed = seed;
+            Random.Seed(seed);
+        }
+    }
+
     /// <summary>The runtime's instance of a subsystem's state, made on first use.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T Get<T>() where T : class, new()
     {
         var i = Slot<T>.Index;
@@ -112,6 +136,7 @@ public sealed class Runtime : IDisposable
         return i < slots.Length ? slots[i] as T : null;
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private T Create<T>(int i) where T : class, new()
     {
         if (i >= slots.Length) Array.Resize(ref slots, Math.Max(i + 1, slots.Length * 2));
@@ -196,4 +221,7 @@ public sealed class RuntimeOptions
 
     /// <summary>The seed of the run's random source; null seeds from the system.</summary>
     public int? Seed { get; set; }
+
+    /// <summary>The wall clock of the run; null uses the system clock.</summary>
+    public TimeProvider TimeProvider { get; set; }
 }

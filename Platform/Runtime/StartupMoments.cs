@@ -22,13 +22,14 @@ public static class StartupMoments
 
     public static void Mark(string name)
     {
+        var s = S;
         if (string.IsNullOrEmpty(name)) return;
         var seconds = SecondsSinceProcessStart;
-        lock (S.moments)
+        lock (s.moments)
         {
-            foreach (var m in S.moments)
+            foreach (var m in s.moments)
                 if (m.Name == name) return;
-            S.moments.Add((name, seconds));
+            s.moments.Add((name, seconds));
         }
     }
 
@@ -36,12 +37,8 @@ public static class StartupMoments
     {
         get
         {
-            lock (S.moments) return S.moments.ToArray();
+            var s = S;
+            lock (s.moments) return s.moments.ToArray();
         }
-    }
-
-    internal static void Reset()
-    {
-        lock (S.moments) S.moments.Clear();
     }
 }

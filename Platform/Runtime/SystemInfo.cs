@@ -45,7 +45,8 @@ public static class SystemInfo
 
     public static void ResetOverrides()
     {
-        S.memoryOverride = null;
-        S.languageOverride = null;
+        var s = S;
+        s.memoryOverride = null;
+        s.languageOverride = null;
     }
 }

@@ -26,9 +26,10 @@ public static class DeviceBridge
     /// else by a new identifier.</summary>
     public static string Identifier(Func<string> recover)
     {
+        var s = S;
         lock (gate)
         {
-            if (S.identifier != null) return S.identifier;
+            if (s.identifier != null) return s.identifier;
             var path = DataFolder.File(IdentifierFileName);
             try
             {
@@ -38,21 +39,21 @@ public static class DeviceBridge
                     if (IsWellFormed(stored))
                     {
                         DataFolder.RestrictToUser(path);
-                        return S.identifier = stored;
+                        return s.identifier = stored;
                     }
                     KeepAside(path);
                 }
                 var recovered = Recover(recover);
                 if (recovered != null) Log.Warning("Device identifier recovered from the player's save");
-                S.identifier = recovered ?? NewIdentifier();
-                if (path != null) DataFolder.WriteAtomicPrivate(path, S.identifier);
+                s.identifier = recovered ?? NewIdentifier();
+                if (path != null) DataFolder.WriteAtomicPrivate(path, s.identifier);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Warning($"Device identifier file not usable: {e.Message}");
-                S.identifier ??= Recover(recover) ?? NewIdentifier();
+                s.identifier ??= Recover(recover) ?? NewIdentifier();
             }
-            return S.identifier;
+            return s.identifier;
         }
     }
 

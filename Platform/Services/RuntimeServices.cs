@@ -6,15 +6,15 @@ namespace Ostrel.Platform.Services;
 /// </summary>
 public sealed class RuntimeServices
 {
-    private readonly Dictionary<Type, Func<object>> defaults = new() { [typeof(IClock)] = () => new SystemClock() };
+    private readonly Dictionary<Type, Func<object>> defaults = new() { [typeof(TimeProvider)] = () => TimeProvider.System };
     private readonly Dictionary<Type, object> current = new();
 
     internal RuntimeServices(Runtime runtime) => Runtime = runtime;
 
     public Runtime Runtime { get; }
 
-    /// <summary>The device's wall clock.</summary>
-    public IClock Clock => Get<IClock>();
+    /// <summary>The device's wall clock (<see cref="TimeProvider.System"/> unless replaced).</summary>
+    public TimeProvider Clock => Get<TimeProvider>();
 
     /// <summary>Registers the default of T (made when first asked for); registering again replaces it.</summary>
     public void RegisterDefault<T>(Func<T> create) where T : class

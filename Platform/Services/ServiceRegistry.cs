@@ -6,7 +6,7 @@ public static class ServiceRegistry
     private static RuntimeServices Services => Ostrel.Platform.Runtime.Current.Services;
 
     /// <summary>The device's wall clock.</summary>
-    public static IClock Clock => Services.Clock;
+    public static TimeProvider Clock => Services.Clock;
 
     public static void RegisterDefault<T>(Func<T> create) where T : class => Services.RegisterDefault(create);
     public static bool IsRegistered<T>() where T : class => Services.IsRegistered<T>();

@@ -10,9 +10,12 @@ namespace Ostrel.Platform;
 public static class Preferences
 {
     /// <summary>What this keeps for one runtime.</summary>
-    private sealed class RunState : IRuntimeBound
+    private sealed class RunState : IRuntimeBound, IDisposable
     {
         public void Bind(Runtime runtime) => runtime.World.QuitRequested += () => Save();
+
+        // What the run changed and did not save is written when it ends, as at quit (the run is current then).
+        public void Dispose() => Save();
 
         public Dictionary<string, Entry> entries;
         public string loadedFrom;
@@ -109,11 +112,12 @@ public static class Preferences
     /// <summary>Writes the preferences when they changed. False (and a warning) when the file cannot be written.</summary>
     public static bool Save()
     {
+        var s = S;
         lock (gate)
         {
-            if (S.entries == null || !S.dirty) return true;
+            if (s.entries == null || !s.dirty) return true;
             var json = new JObject();
-            foreach (var (key, e) in S.entries.OrderBy(p => p.Key, StringComparer.Ordinal))
+            foreach (var (key, e) in s.entries.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
                 json[key] = new JObject
                 {
@@ -123,8 +127,8 @@ public static class Preferences
             }
             try
             {
-                DataFolder.WriteAtomic(S.loadedFrom, json.ToString(Formatting.Indented));
-                S.dirty = false;
+                DataFolder.WriteAtomic(s.loadedFrom, json.ToString(Formatting.Indented));
+                s.dirty = false;
                 return true;
             }
             catch (Exception ex)
@@ -138,10 +142,11 @@ public static class Preferences
     /// <summary>Forgets the in-memory state; the next access reads the file again (a new run, a test).</summary>
     public static void Reload()
     {
+        var s = S;
         lock (gate)
         {
-            S.entries = null;
-            S.dirty = false;
+            s.entries = null;
+            s.dirty = false;
         }
     }
 
@@ -161,10 +166,11 @@ public static class Preferences
 
     private static void SaveTo(string path)
     {
-        var keep = S.loadedFrom;
-        S.loadedFrom = path;
+        var s = S;
+        var keep = s.loadedFrom;
+        s.loadedFrom = path;
         Save();
-        S.loadedFrom = keep;
+        s.loadedFrom = keep;
     }
 
     private static Dictionary<string, Entry> Read(string path)

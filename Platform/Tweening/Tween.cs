@@ -133,47 +133,49 @@ public static class Tween
 
     private static Tweener Start(TweenKind kind, SceneObject owner, float duration)
     {
+        var s = S;
         EnsureHook();
-        var t = new Tweener(++S.nextId).Init(kind, owner, duration);
-        S.running.Add(t);
+        var t = new Tweener(++s.nextId).Init(kind, owner, duration);
+        s.running.Add(t);
         return t;
     }
 
-    internal static void Reset() => S.running.Clear();
-
     private static void EnsureHook()
     {
-        if (S.hooked) return;
-        S.hooked = true;
+        var s = S;
+        if (s.hooked) return;
+        s.hooked = true;
         Engine.AddHook(FramePhase.AfterUpdate, Update);
     }
 
     /// <summary>Steps every tween once (the frame hook calls this).</summary>
     public static void Update()
     {
+        var s = S;
         // Tweens started by callbacks during the pass take their first step in it too.
-        for (var i = 0; i < S.running.Count; i++)
+        for (var i = 0; i < s.running.Count; i++)
         {
-            try { S.running[i].Step(); }
+            try { s.running[i].Step(); }
             catch (Exception e)
             {
                 Log.Exception(e);
-                S.running[i].done = true;
+                s.running[i].done = true;
             }
         }
         var w = 0;
-        for (var i = 0; i < S.running.Count; i++)
+        for (var i = 0; i < s.running.Count; i++)
         {
-            if (!S.running[i].done) S.running[w++] = S.running[i];
+            if (!s.running[i].done) s.running[w++] = s.running[i];
         }
-        if (w < S.running.Count) S.running.RemoveRange(w, S.running.Count - w);
+        if (w < s.running.Count) s.running.RemoveRange(w, s.running.Count - w);
     }
 
     // ---- finding, pausing, cancelling ---------------------------------------------------------
 
     public static Tweener Find(int id)
     {
-        for (var i = 0; i < S.running.Count; i++) if (S.running[i].Id == id && !S.running[i].done) return S.running[i];
+        var s = S;
+        for (var i = 0; i < s.running.Count; i++) if (s.running[i].Id == id && !s.running[i].done) return s.running[i];
         return null;
     }
 
@@ -181,8 +183,9 @@ public static class Tween
 
     public static bool IsTweening(SceneObject target)
     {
+        var s = S;
         if (target == null) return false;
-        for (var i = 0; i < S.running.Count; i++) if (!S.running[i].done && ReferenceEquals(S.running[i].owner, target)) return true;
+        for (var i = 0; i < s.running.Count; i++) if (!s.running[i].done && ReferenceEquals(s.running[i].owner, target)) return true;
         return false;
     }
 
@@ -194,12 +197,14 @@ public static class Tween
 
     public static void PauseAll()
     {
-        for (var i = 0; i < S.running.Count; i++) S.running[i].Pause();
+        var s = S;
+        for (var i = 0; i < s.running.Count; i++) s.running[i].Pause();
     }
 
     public static void ResumeAll()
     {
-        for (var i = 0; i < S.running.Count; i++) S.running[i].Resume();
+        var s = S;
+        for (var i = 0; i < s.running.Count; i++) s.running[i].Resume();
     }
 
     /// <summary>Cancels the tween with this id; with callOnComplete its completion callback runs.</summary>
@@ -214,11 +219,12 @@ public static class Tween
     /// <summary>Cancels every tween of the object.</summary>
     public static int Cancel(SceneObject target, bool callOnComplete = false)
     {
+        var s = S;
         if (target == null) return 0;
         var n = 0;
-        for (var i = 0; i < S.running.Count; i++)
+        for (var i = 0; i < s.running.Count; i++)
         {
-            var t = S.running[i];
+            var t = s.running[i];
             if (t.done || !ReferenceEquals(t.owner, target)) continue;
             Cancel(t, callOnComplete);
             n++;
@@ -228,9 +234,10 @@ public static class Tween
 
     public static void CancelAll(bool callOnComplete = false)
     {
-        for (var i = 0; i < S.running.Count; i++)
+        var s = S;
+        for (var i = 0; i < s.running.Count; i++)
         {
-            if (!S.running[i].done) Cancel(S.running[i], callOnComplete);
+            if (!s.running[i].done) Cancel(s.running[i], callOnComplete);
         }
     }
 
@@ -245,10 +252,11 @@ public static class Tween
 
     private static void ForOwner(SceneObject target, Action<Tweener> action)
     {
+        var s = S;
         if (target == null) return;
-        for (var i = 0; i < S.running.Count; i++)
+        for (var i = 0; i < s.running.Count; i++)
         {
-            if (!S.running[i].done && ReferenceEquals(S.running[i].owner, target)) action(S.running[i]);
+            if (!s.running[i].done && ReferenceEquals(s.running[i].owner, target)) action(s.running[i]);
         }
     }
 }

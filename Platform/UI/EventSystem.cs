@@ -20,8 +20,6 @@ public sealed class EventSystem : Behaviour
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
-    internal static void ResetSystems() => S.systems.Clear();
-
     private readonly Dictionary<int, PointerEventData> touches = new();
     private readonly List<int> touchScratch = new();
     private readonly List<RaycastResult> hits = new();
@@ -83,9 +81,10 @@ public sealed class EventSystem : Behaviour
 
     protected override void OnEnable()
     {
+        var s = S;
         EnsureHooks();
-        S.systems.Remove(this);
-        S.systems.Add(this);
+        s.systems.Remove(this);
+        s.systems.Add(this);
     }
 
     protected override void OnDisable()
@@ -96,8 +95,9 @@ public sealed class EventSystem : Behaviour
 
     private static void EnsureHooks()
     {
-        if (S.hooksInstalled) return;
-        S.hooksInstalled = true;
+        var s = S;
+        if (s.hooksInstalled) return;
+        s.hooksInstalled = true;
         UiSystem.EnsureHooks();
         Engine.AddHook(FramePhase.AfterUpdate, () => Current?.Process(), -100);
     }

@@ -90,8 +90,6 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     }
 
 
-    internal static void ResetActive() => S.active.Clear();
-
     protected override void OnEnable()
     {
         S.active.Add(this);
@@ -107,7 +105,8 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     /// <summary>Queues the groups whose children changed (the UI update calls it once a frame).</summary>
     internal static void CheckAll()
     {
-        for (var i = 0; i < S.active.Count; i++) S.active[i].CheckChildren();
+        var s = S;
+        for (var i = 0; i < s.active.Count; i++) s.active[i].CheckChildren();
     }
 
     public void MarkDirty() => LayoutRebuilder.MarkForRebuild(RectTransform);

@@ -22,7 +22,8 @@ public static class LayoutRebuilder
     /// <summary>Queues the outermost layout root above this rectangle.</summary>
     public static void MarkForRebuild(RectTransform rect)
     {
-        if (rect == null || S.rebuilding > 0 || rect.SceneObject == null || rect.SceneObject.IsTemplate) return;
+        var s = S;
+        if (rect == null || s.rebuilding > 0 || rect.SceneObject == null || rect.SceneObject.IsTemplate) return;
         var root = rect;
         for (var p = rect.Parent as RectTransform; p != null; p = p.Parent as RectTransform)
         {
@@ -30,7 +31,7 @@ public static class LayoutRebuilder
             root = p;
         }
         if (!Has<ILayoutController>(root) && !Has<ILayoutController>(rect)) return;
-        if (!S.pending.Contains(root)) S.pending.Add(root);
+        if (!s.pending.Contains(root)) s.pending.Add(root);
     }
 
     /// <summary>Queues every layout root in a tree.</summary>
@@ -46,16 +47,17 @@ public static class LayoutRebuilder
 
     internal static void RebuildPending()
     {
-        if (S.pending.Count == 0) return;
-        S.working.Clear();
-        S.working.AddRange(S.pending);
-        S.pending.Clear();
-        for (var i = 0; i < S.working.Count; i++)
+        var s = S;
+        if (s.pending.Count == 0) return;
+        s.working.Clear();
+        s.working.AddRange(s.pending);
+        s.pending.Clear();
+        for (var i = 0; i < s.working.Count; i++)
         {
-            var r = S.working[i];
+            var r = s.working[i];
             if (r.IsAlive && r.SceneObject.ActiveInHierarchy) ForceRebuildLayoutImmediate(r);
         }
-        S.working.Clear();
+        s.working.Clear();
     }
 
     internal static void Clear() => S.pending.Clear();
@@ -63,8 +65,9 @@ public static class LayoutRebuilder
     /// <summary>Lays out the rectangle and everything under it now.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform root)
     {
+        var s = S;
         if (root == null || !root.IsAlive) return;
-        S.rebuilding++;
+        s.rebuilding++;
         try
         {
             root.SyncTree();
@@ -76,7 +79,7 @@ public static class LayoutRebuilder
         }
         finally
         {
-            S.rebuilding--;
+            s.rebuilding--;
         }
     }
 

@@ -19,8 +19,6 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     public enum TransitionMode { None, ColorTint, SpriteSwap }
 
 
-    internal static void ResetAll() => S.all.Clear();
-
     [SerializeField] private bool interactable = true;
     public TransitionMode Transition = TransitionMode.ColorTint;
     public ColorBlock Colors = ColorBlock.Default;
@@ -82,7 +80,8 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected override void OnEnable()
     {
-        if (!S.all.Contains(this)) S.all.Add(this);
+        var s = S;
+        if (!s.all.Contains(this)) s.all.Add(this);
         if (EventSystem.Current?.CurrentSelected == SceneObject) hasSelection = true;
         ApplyState(true);
     }

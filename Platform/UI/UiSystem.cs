@@ -52,33 +52,27 @@ public static class UiSystem
 
     internal static void Register(Canvas c)
     {
+        var s = S;
         EnsureHooks();
-        if (S.canvases.Contains(c)) return;
-        c.enableSerial = ++S.serial;
-        S.canvases.Add(c);
-        S.collectedFrame = -1;
+        if (s.canvases.Contains(c)) return;
+        c.enableSerial = ++s.serial;
+        s.canvases.Add(c);
+        s.collectedFrame = -1;
     }
 
     internal static void Unregister(Canvas c)
     {
-        S.canvases.Remove(c);
-        S.collectedFrame = -1;
+        var s = S;
+        s.canvases.Remove(c);
+        s.collectedFrame = -1;
     }
 
     internal static void EnsureHooks()
     {
-        if (S.hooksInstalled) return;
-        S.hooksInstalled = true;
+        var s = S;
+        if (s.hooksInstalled) return;
+        s.hooksInstalled = true;
         Engine.AddHook(FramePhase.AfterLateUpdate, LateUpdate, 1000);
-    }
-
-    internal static void OnReset()
-    {
-        S.canvases.Clear();
-        S.order.Clear();
-        S.entries.Clear();
-        S.collectedFrame = -1;
-        LayoutRebuilder.Clear();
     }
 
     // Once a frame after the late updates: selectable states and fades, then the canvas update.
@@ -96,62 +90,64 @@ public static class UiSystem
     /// <summary>Fits root canvases to the screen, rebuilds dirty layouts and settles rectangles.</summary>
     public static void Update()
     {
-        if (S.measurerGeneration != TextMeasurer.Generation)
+        var s = S;
+        if (s.measurerGeneration != TextMeasurer.Generation)
         {
             // Text sizes changed (the window's font arrived): every layout sizes again.
-            S.measurerGeneration = TextMeasurer.Generation;
-            for (var i = 0; i < S.canvases.Count; i++)
+            s.measurerGeneration = TextMeasurer.Generation;
+            for (var i = 0; i < s.canvases.Count; i++)
             {
-                if (S.canvases[i].IsAlive && S.canvases[i].Transform is RectTransform rt) LayoutRebuilder.MarkTree(rt);
+                if (s.canvases[i].IsAlive && s.canvases[i].Transform is RectTransform rt) LayoutRebuilder.MarkTree(rt);
             }
         }
         LayoutGroup.CheckAll();
-        for (var i = 0; i < S.canvases.Count; i++)
+        for (var i = 0; i < s.canvases.Count; i++)
         {
-            var c = S.canvases[i];
+            var c = s.canvases[i];
             if (c.IsAlive && c.IsRootCanvas) c.FitToScreen(ScreenWidth, ScreenHeight);
         }
         LayoutRebuilder.RebuildPending();
-        for (var i = 0; i < S.canvases.Count; i++)
+        for (var i = 0; i < s.canvases.Count; i++)
         {
-            var c = S.canvases[i];
+            var c = s.canvases[i];
             if (c.IsAlive && c.IsRootCanvas && c.Transform is RectTransform rt) rt.SyncTree();
         }
-        S.collectedFrame = -1;
+        s.collectedFrame = -1;
     }
 
     /// <summary>Recomputes the drawing order (once per frame unless forced).</summary>
     public static void Collect(bool force = false)
     {
-        if (!force && S.collectedFrame == GameTime.FrameCount) return;
-        S.collectedFrame = GameTime.FrameCount;
-        S.entries.Clear();
-        S.order.Clear();
-        for (var i = 0; i < S.canvases.Count; i++)
+        var s = S;
+        if (!force && s.collectedFrame == GameTime.FrameCount) return;
+        s.collectedFrame = GameTime.FrameCount;
+        s.entries.Clear();
+        s.order.Clear();
+        for (var i = 0; i < s.canvases.Count; i++)
         {
-            var c = S.canvases[i];
+            var c = s.canvases[i];
             if (!c.IsAlive || !c.IsActiveAndEnabled) continue;
-            if (c.IsRootCanvas || c.OverrideSorting) S.order.Add(c);
+            if (c.IsRootCanvas || c.OverrideSorting) s.order.Add(c);
         }
         // Insertion sort keeps it stable and allocation free.
-        for (var i = 1; i < S.order.Count; i++)
+        for (var i = 1; i < s.order.Count; i++)
         {
-            var c = S.order[i];
+            var c = s.order[i];
             var j = i - 1;
-            while (j >= 0 && Before(c, S.order[j]))
+            while (j >= 0 && Before(c, s.order[j]))
             {
-                S.order[j + 1] = S.order[j];
+                s.order[j + 1] = s.order[j];
                 j--;
             }
-            S.order[j + 1] = c;
+            s.order[j + 1] = c;
         }
-        for (var i = 0; i < S.order.Count; i++)
+        for (var i = 0; i < s.order.Count; i++)
         {
-            var c = S.order[i];
+            var c = s.order[i];
             if (!InitialState(c, out var alpha, out var blocks, out var raycaster, out var clipped, out var clip)) continue;
             Walk(c.SceneObject, c, alpha, blocks, raycaster, clipped, clip);
         }
-        for (var i = 0; i < S.entries.Count; i++) S.entries[i].Graphic.Depth = i;
+        for (var i = 0; i < s.entries.Count; i++) s.entries[i].Graphic.Depth = i;
     }
 
     private static bool Before(Canvas a, Canvas b)
@@ -205,6 +201,7 @@ public static class UiSystem
 
     private static void Walk(SceneObject o, Canvas walkRoot, float alpha, bool blocks, bool raycaster, bool clipped, UiRect clip)
     {
+        var s = S;
         if (!o.ActiveInHierarchy) return;
         var comps = o.components;
         Graphic graphic = null;
@@ -249,7 +246,7 @@ public static class UiSystem
         }
         if (graphic != null && graphic.RectTransform != null)
         {
-            S.entries.Add(new Entry
+            s.entries.Add(new Entry
             {
                 Graphic = graphic,
                 Alpha = alpha,
@@ -269,12 +266,13 @@ public static class UiSystem
     /// </summary>
     public static bool ScreenCovered()
     {
+        var s = S;
         Collect();
         var screen = new UiRect(0f, 0f, ScreenWidth, ScreenHeight);
         Span<Vector3> corners = stackalloc Vector3[4];
-        for (var i = S.entries.Count - 1; i >= 0; i--)
+        for (var i = s.entries.Count - 1; i >= 0; i--)
         {
-            var e = S.entries[i];
+            var e = s.entries[i];
             var g = e.Graphic;
             if (!e.Drawn || !g.IsAlive || !g.FillsRect) continue;
             var alpha = g.Color.A * g.TintColor.A * e.Alpha * (g.Material?.Tint.A ?? 1f);
@@ -294,11 +292,12 @@ public static class UiSystem
     /// <summary>All raycastable graphics under a screen point, topmost first (results is cleared first).</summary>
     public static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
+        var s = S;
         results.Clear();
         Collect();
-        for (var i = S.entries.Count - 1; i >= 0; i--)
+        for (var i = s.entries.Count - 1; i >= 0; i--)
         {
-            var e = S.entries[i];
+            var e = s.entries[i];
             var g = e.Graphic;
             if (!e.Raycastable || !g.RaycastTarget || !g.IsAlive || !g.IsActiveAndEnabled) continue;
             if (e.Clipped && !e.Clip.Contains(screenPoint)) continue;
@@ -310,11 +309,12 @@ public static class UiSystem
     /// <summary>Fills the list with this frame's primitives in drawing order (the backend's screen drawer calls it).</summary>
     public static void BuildDrawList(UiDrawList list)
     {
+        var s = S;
         Collect();
         list.Clear(ScreenHeight);
-        for (var i = 0; i < S.entries.Count; i++)
+        for (var i = 0; i < s.entries.Count; i++)
         {
-            var e = S.entries[i];
+            var e = s.entries[i];
             if (!e.Drawn || !e.Graphic.IsAlive) continue;
             if (e.Clipped && (e.Clip.Width <= 0f || e.Clip.Height <= 0f)) continue;
             list.Begin(e.Graphic, e.Alpha, e.Clipped, e.Clip);

@@ -1,26 +1,32 @@
 namespace RUVirade.RUViradeData
 {
-    /// <summary>Login data copied into every new message.</summary>
-    public static class CBaseRequestData
+    /// <summary>The login data of one game client's session, copied into every request it sends.</summary>
+    public sealed class CBaseRequestData
     {
-        public static string Uid { get; private set; }
-        public static string GameVersion { get; private set; }
-        public static string CommToken { get; private set; }
+        public string Uid { get; private set; }
+        public string GameVersion { get; private set; }
+        public string CommToken { get; private set; }
 
-        public static bool IsInited => !string.IsNullOrEmpty(CommToken);
+        public bool IsInited => !string.IsNullOrEmpty(CommToken);
 
-        public static void Init(string pUid, string pGameVersion, string pCommToken)
+        public void Init(string pUid, string pGameVersion, string pCommToken)
         {
             Uid = pUid;
             GameVersion = pGameVersion;
             CommToken = pCommToken;
         }
 
-        public static void ResetBaseData()
+        public void ResetBaseData()
         {
             Uid = null;
             GameVersion = null;
             CommToken = null;
+        }
+
+        /// <summary>Stamps the login data on a message; only the requests that carry a token take it.</summary>
+        public void ApplyTo(CHitBase pHit)
+        {
+            pHit?.BaseInit(Uid, GameVersion, CommToken);
         }
     }
 }

@@ -18,7 +18,7 @@ namespace RUVirade.RUViradeData
         {
         }
 
-        /// <summary>Called by the message factory on every new object.</summary>
+        /// <summary>Takes the sending session's login data (<see cref="CBaseRequestData.ApplyTo"/>).</summary>
         public virtual void BaseInit(string pUid, string pGameVersion, string pCommToken)
         {
         }

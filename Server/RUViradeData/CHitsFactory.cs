@@ -1,13 +1,11 @@
 namespace RUVirade.RUViradeData
 {
-    /// <summary>Makes new messages stamped with the current login data; never reuses them.</summary>
+    /// <summary>Makes new messages; never reuses them. The session that sends a request stamps its login data.</summary>
     public static class CHitsFactory<T> where T : CHitBase, new()
     {
         public static T Get()
         {
-            T hit = new T();
-            hit.BaseInit(CBaseRequestData.Uid, CBaseRequestData.GameVersion, CBaseRequestData.CommToken);
-            return hit;
+            return new T();
         }
 
         public static void Return(T pHit)

@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.GameServer.Dispatch;
 using Ostrel.GameServer.Tests.Support;
 using RUVirade.RUViradeData;
@@ -112,19 +114,20 @@ public class HostileClientTests
     public void RepeatedLog_WritesTheFirstAtOnce_ThenOneLineASecondWithTheCount()
     {
         var lines = new List<string>();
-        long now = 0;
-        var log = new RepeatedLog(lines.Add, 1000, () => now);
+        var clock = new FakeTimeProvider();
+        var log = new RepeatedLog(lines.Add, 1000, clock);
 
         for (int i = 0; i < 82_068; i++)
         {
             log.Report("accept failed: Too many open files");
-            now += i % 100 == 0 ? 1 : 0;
+            if (i % 100 == 0)
+                clock.Advance(TimeSpan.FromMilliseconds(1));
         }
 
         Assert.Equal("accept failed: Too many open files", lines[0]);
         // 82,068 failures over about 821 ms of this clock: the first line only
         Assert.Single(lines);
-        now += 1000;
+        clock.Advance(TimeSpan.FromMilliseconds(1000));
         log.Report("accept failed: Too many open files");
         Assert.Equal("accept failed: Too many open files (82068 times since the last line)", lines[1]);
     }
@@ -181,6 +184,36 @@ public class HostileClientTests
             Assert.DoesNotContain(token, l);
             Assert.DoesNotContain(ServerFixture.Keys.r3, l);
         });
+    }
+
+    [Fact]
+    public async Task TheLibrarysLinesOfAServersConnections_GoToThatServersLogAlone()
+    {
+        var caller = new RecordingLibraryLog();
+        RuVirade.Others.CDebug.Init(caller);
+        using var fixture = new ServerFixture();
+        using var other = new ServerFixture();
+        string token = (await fixture.Client.ConnectAsync("device-1")).CommToken;
+        byte[] frame = fixture.Client.Frame(TestClient.Stamp(CUserInfoRequest.Get(null, false), "device-1", token));
+        byte[] cut = frame.Take(frame.Length - 4).ToArray();
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(cut, (uint)(cut.Length - RUVirade.Scripts.Comunication.CPrefixHandler.TOTAL_PREFIX_LENGHT));
+
+        Assert.True((await fixture.Client.SendRawAsync(cut)).Closed);
+
+        Assert.Contains(fixture.Lines, l => l.StartsWith("E GameServer: library: CIncomingDataPreparer", StringComparison.Ordinal));
+        Assert.DoesNotContain(other.Lines, l => l.Contains("library:", StringComparison.Ordinal));
+        Assert.Empty(caller.Lines);
+        Assert.Same(caller, RuVirade.Others.CDebug.Logger);
+    }
+
+    private sealed class RecordingLibraryLog : RuVirade.Others.ILogger
+    {
+        public readonly ConcurrentQueue<string> Lines = new ConcurrentQueue<string>();
+
+        public void LogInfo(object pText) => Lines.Enqueue(pText?.ToString());
+        public void LogWarning(object pText) => Lines.Enqueue(pText?.ToString());
+        public void LogError(object pText) => Lines.Enqueue(pText?.ToString());
+        public void LogFatal(object pText) => Lines.Enqueue(pText?.ToString());
     }
 
     [Fact]

@@ -7,6 +7,8 @@ namespace Ostrel.GameServer.Tests;
 /// <summary>The inventory's reply shape is kept between replies; whatever changes the lists or an earlier reply shows in the next reply.</summary>
 public class InventoryShapeTests
 {
+    private const long Now = 1_800_000_000;
+
     public static TheoryData<string> Changes => new TheoryData<string>
     {
         "none", "weapon added", "weapon removed", "item object replaced", "id changed in place", "id repeated",
@@ -18,7 +20,7 @@ public class InventoryShapeTests
     public void AChangeAfterAReply_ShowsInTheNextReply(string change)
     {
         AccountDocument document = NewAccountFactory.Create("Shape", false);
-        Dictionary<EItemCategory, Dictionary<int, CItemBase>> earlier = UserInfoHandler.Build(7, document).AllItems;
+        Dictionary<EItemCategory, Dictionary<int, CItemBase>> earlier = UserInfoHandler.Build(7, document, Now).AllItems;
         List<CItemNonDisposable> guns = document.NonDisposables[EItemCategory.Gun];
         switch (change)
         {
@@ -38,7 +40,7 @@ public class InventoryShapeTests
                 break;
         }
 
-        AssertShape(document, UserInfoHandler.Build(7, document).AllItems);
+        AssertShape(document, UserInfoHandler.Build(7, document, Now).AllItems);
         // and again, from whatever the last reply kept
         AssertShape(document, document.GetAllItems());
     }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.GameServer.Tests.Support;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -128,6 +129,23 @@ public class ProfileRequestTests
 
         Assert.Equal(2, count.Count);
         Assert.Equal(EErrorState.Ok, (await fixture.Client.SendAsync(CHitRequestValidateDb.Get())).Error);
+    }
+
+    [Fact]
+    public async Task PlayerCount_LeavesOutAccountsNotSeenWithinTheWindowOfTheServerClock()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        using var fixture = new ServerFixture(o => o.Clock = clock);
+        string token = (await fixture.Client.ConnectAsync("device-1")).CommToken;
+        await fixture.Client.ConnectAsync("device-2");
+        async Task<int> Count() =>
+            (await fixture.Client.SendAsAsync(CActivePlayersCountRequest.Get(), "device-1", token)).As<CActivePlayersCountResponse>().Count;
+
+        clock.Advance(TimeSpan.FromMinutes(6));
+        Assert.Equal(2, await Count());
+        // ten minutes is the window: device-2 was last seen eleven minutes ago, device-1 five
+        clock.Advance(TimeSpan.FromMinutes(5));
+        Assert.Equal(1, await Count());
     }
 
     [Fact]

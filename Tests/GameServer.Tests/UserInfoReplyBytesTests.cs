@@ -19,9 +19,8 @@ public class UserInfoReplyBytesTests
     public static CUserInfoResponse Reply()
     {
         AccountDocument document = NewAccountFactory.Create("Jörg <&> \"Q\"", false);
-        CUserInfoResponse response = UserInfoHandler.Build(41, document);
-        response.DailyDeals = DailyDeals.For(41, document, 20815);
-        response.ActualServerTime = 1798417682;
+        // day 20815 of the daily deals
+        CUserInfoResponse response = UserInfoHandler.Build(41, document, 1798417682);
         response.ActualSeasonId = 1487;
         response.SeasonEndTime = 1798675200;
         response.SilverCoins = 123456;

@@ -11,7 +11,6 @@ public abstract class TempDataFolderTest : IDisposable
     {
         Log.ConsoleOutput = false;
         DataFolder.Override(dataDir);
-        Preferences.Reload();
     }
 
     public virtual void Dispose()

@@ -2,7 +2,6 @@ using ServerData;
 
 namespace Ostrel.Server.Tests;
 
-[Collection(ServerLogCollection.Name)]
 public class CampaignTablesTests
 {
     [Theory]

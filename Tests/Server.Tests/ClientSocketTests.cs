@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Ostrel.Server.Tests.Support;
 using RUVirade.RUViradeData;
+using RUVirade.RUViradeData.Client;
 using RUVirade.Scripts.Comunication;
 using ServerData;
 
@@ -223,8 +224,13 @@ namespace Ostrel.Server.Tests
             client.Clock.Advance(TimeSpan.FromSeconds(6));
             client.Socket.UpdateTimeout();
             Assert.Equal(EErrorState.ConnectionRejected, (await ClientHarness.Within(request)).Error);
-            await Task.Delay(200);
-            Assert.Equal(1, client.Callbacks);
+
+            // the queue frees: the next request gets through, and the rejected one has no deadline left to raise
+            using LoopbackServer.Connection fillerSide = await server.AcceptAsync();
+            await AssertNextRequestSucceeds(server, client);
+            client.Clock.Advance(TimeSpan.FromSeconds(CClientSocket.TIMEOUT_DELAY_IN_SEC + 1));
+            client.Socket.UpdateTimeout();
+            Assert.Equal(2, client.Callbacks);
         }
 
         [Fact]
@@ -247,17 +253,20 @@ namespace Ostrel.Server.Tests
             var client = new ClientHarness(server.EndPoint);
 
             // one connection at a time: the second waits for the first
-            Task<ClientHarness.Outcome>[] both = { client.Send(GoldenFrameTests.MakeRequest()), client.Send(GoldenFrameTests.MakeRequest()) };
-
+            Task<ClientHarness.Outcome> first = client.Send(GoldenFrameTests.MakeRequest());
+            Task<ClientHarness.Outcome>[] both;
             using (LoopbackServer.Connection one = await server.AcceptAsync())
             {
                 await one.ReadFrameAsync();
-                await Task.Delay(300);
+                // the first's connect and exchange deadlines are set before its frame goes out
+                Assert.Equal(2, client.Clock.Reads);
+                // sent on this thread: all the socket does with it is done when Send returns
+                both = new[] { first, client.Send(GoldenFrameTests.MakeRequest(), threaded: false) };
+                Assert.Equal(2, client.Clock.Reads); // no deadline for the second: it has not started
                 Assert.False(server.HasPendingConnection);
                 Assert.DoesNotContain(both, request => request.IsCompleted);
                 await one.WriteAsync(GoldenResponse);
-                Task<ClientHarness.Outcome> done = await Task.WhenAny(both).WaitAsync(LoopbackServer.Patience);
-                Assert.Equal(EErrorState.Ok, (await done).Error);
+                Assert.Equal(EErrorState.Ok, (await ClientHarness.Within(first)).Error);
             }
 
             using (LoopbackServer.Connection two = await server.AcceptAsync())

@@ -22,9 +22,10 @@ namespace Ostrel.Server.Tests
 
         public static ChangeNameTestRequest MakeRequest()
         {
-            CBaseRequestData.Init("player-1", "2", "token-abc");
+            var session = new CBaseRequestData();
+            session.Init("player-1", "2", "token-abc");
             ChangeNameTestRequest request = ChangeNameTestRequest.Get("Jörg");
-            CBaseRequestData.ResetBaseData();
+            session.ApplyTo(request);
             return request;
         }
 

@@ -2,7 +2,7 @@ using RuVirade.Others;
 
 namespace Ostrel.Server.Tests;
 
-/// <summary>Plugs a recording logger into the server library's static log facade for one test.</summary>
+/// <summary>Plugs a recording logger into the server library's log facade for the test's flow.</summary>
 public sealed class LogCapture : ILogger, IDisposable
 {
     private readonly List<(string Level, string Text)> lines = new();
@@ -28,11 +28,4 @@ public sealed class LogCapture : ILogger, IDisposable
     {
         CDebug.Init(null);
     }
-}
-
-/// <summary>Tests that touch the static logger run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ServerLogCollection
-{
-    public const string Name = "Server logger";
 }

@@ -11,9 +11,10 @@ namespace Ostrel.Server.Tests
 
         private static SecretTestRequest MakeRequest()
         {
-            CBaseRequestData.Init("uid-7", "2", "comm-secret");
+            var session = new CBaseRequestData();
+            session.Init("uid-7", "2", "comm-secret");
             SecretTestRequest request = CHitsFactory<SecretTestRequest>.Get();
-            CBaseRequestData.ResetBaseData();
+            session.ApplyTo(request);
             request.DeviceId = "device-7";
             request.Token = "platform-secret";
             request.ServiceToken = "service-secret";

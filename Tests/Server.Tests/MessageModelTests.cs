@@ -12,22 +12,48 @@ namespace Ostrel.Server.Tests
         [InlineData("t", true)]
         public void IsInited_NeedsANonEmptyToken(string token, bool inited)
         {
-            CBaseRequestData.Init("u", "2", token);
+            var session = new CBaseRequestData();
+            session.Init("u", "2", token);
 
-            Assert.Equal(inited, CBaseRequestData.IsInited);
-            CBaseRequestData.ResetBaseData();
+            Assert.Equal(inited, session.IsInited);
+            session.ResetBaseData();
+            Assert.False(session.IsInited);
         }
 
         [Fact]
-        public void Factory_StampsRequestsWithTheLoginData()
+        public void TheSessionStampsItsLoginDataOnTokenRequests_AndEachSessionKeepsItsOwn()
         {
-            CBaseRequestData.Init("uid-1", "3", "tok");
+            var first = new CBaseRequestData();
+            var second = new CBaseRequestData();
+            first.Init("uid-1", "3", "tok");
+            second.Init("uid-2", "4", "other");
+            ChangeNameTestRequest fresh = ChangeNameTestRequest.Get("n");
+            Assert.Equal((null, null, null), (fresh.Uid, fresh.GameVersion, fresh.CommToken));
+
             ChangeNameTestRequest stamped = ChangeNameTestRequest.Get("n");
-            CBaseRequestData.ResetBaseData();
+            first.ApplyTo(stamped);
+            ChangeNameTestRequest other = ChangeNameTestRequest.Get("n");
+            second.ApplyTo(other);
+            first.ResetBaseData();
             ChangeNameTestRequest unstamped = ChangeNameTestRequest.Get("n");
+            first.ApplyTo(unstamped);
 
             Assert.Equal(("uid-1", "3", "tok"), (stamped.Uid, stamped.GameVersion, stamped.CommToken));
+            Assert.Equal(("uid-2", "4", "other"), (other.Uid, other.GameVersion, other.CommToken));
             Assert.Equal((null, null, null), (unstamped.Uid, unstamped.GameVersion, unstamped.CommToken));
+        }
+
+        [Fact]
+        public void StampingLeavesARequestWithoutTokenAsItWasMade()
+        {
+            var session = new CBaseRequestData();
+            session.Init("uid-1", "3", "tok");
+            CConnectRequest login = CConnectRequest.Get("device-9", "5", ELoginService.DeviceId, "Name", null, null, false);
+
+            session.ApplyTo(login);
+            session.ApplyTo(null);
+
+            Assert.Equal(("device-9", "5"), (login.Uid, login.GameVersion));
         }
 
         [Fact]

@@ -167,7 +167,6 @@ namespace Ostrel.Server.Tests
         [Fact]
         public void NameOutsideAscii_IsWrittenAsJsonEscape()
         {
-            CBaseRequestData.ResetBaseData();
             CUserToken token = new CUserToken();
 
             new COutgoingDataPreparer().PrepareOutgoingData(token, ChangeNameTestRequest.Get("Jörg 李"), false, false, null);

@@ -84,7 +84,6 @@ public class SharedRecordsTests
     }
 }
 
-[Collection(ServerLogCollection.Name)]
 public class ServerPortTests
 {
     [Theory]

@@ -5,6 +5,13 @@ namespace Ostrel.Content.Art.Effects;
 /// <summary>The art kit's simple shaders: "Dissolve" burns a surface away along value noise.</summary>
 public static class ArtShaders
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Shader dissolve;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const string DissolveName = "Dissolve";
     /// <summary>0: whole, 1: gone.</summary>
     public const string DissolveAmount = "_Dissolve";
@@ -37,7 +44,6 @@ public static class ArtShaders
         }
         """;
 
-    private static Shader dissolve;
 
-    public static Shader Dissolve => dissolve ??= Shader.Register(DissolveName, null, DissolveFragment);
+    public static Shader Dissolve => S.dissolve ??= Shader.Register(DissolveName, null, DissolveFragment);
 }

@@ -7,6 +7,13 @@ namespace Ostrel.Content.Art.Models;
 /// <summary>Collects coloured primitives in one object's space and merges them into one mesh with vertex colours.</summary>
 public sealed class MeshBuilder
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Material shared;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     private readonly List<CombineInstance> parts = new();
 
     public int Count => parts.Count;
@@ -47,9 +54,8 @@ public sealed class MeshBuilder
     }
 
     /// <summary>The white lit material that merged meshes share (their colour is in the vertices).</summary>
-    public static Material SharedMaterial => shared ??= new Material(Shader.Lit) { Name = "ArtVertexColour", Color = Color.White };
+    public static Material SharedMaterial => S.shared ??= new Material(Shader.Lit) { Name = "ArtVertexColour", Color = Color.White };
 
-    private static Material shared;
 
     /// <summary>An empty child object at a local position (an anchor such as a muzzle point).</summary>
     public static Transform Point(Transform parent, string name, Vector3 localPosition)

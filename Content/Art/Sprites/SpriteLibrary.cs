@@ -11,13 +11,20 @@ namespace Ostrel.Content.Art.Sprites;
 /// </summary>
 public static class SpriteLibrary
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public IReadOnlyList<SpriteEntry> entries;
+        public Dictionary<string, SpriteEntry> byName;
+        public Dictionary<string, Sprite> sprites;
+        public List<UiTexture> pages;
+        public TimeSpan DrawTime;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const int PageSize = 1024;
     private const int Padding = 2;
 
-    private static IReadOnlyList<SpriteEntry> entries;
-    private static Dictionary<string, SpriteEntry> byName;
-    private static Dictionary<string, Sprite> sprites;
-    private static List<UiTexture> pages;
     private static readonly object gate = new();
 
     /// <summary>Every entry, in catalogue order.</summary>
@@ -25,7 +32,7 @@ public static class SpriteLibrary
     {
         get
         {
-            lock (gate) return entries ??= BuildCatalogue();
+            lock (gate) return S.entries ??= BuildCatalogue();
         }
     }
 
@@ -38,13 +45,12 @@ public static class SpriteLibrary
         get
         {
             EnsureDrawn();
-            return pages;
+            return S.pages;
         }
     }
 
     /// <summary>Time the atlas drawing took in this run.</summary>
-    public static TimeSpan DrawTime { get; private set; }
-
+    public static TimeSpan DrawTime { get => S.DrawTime; private set => S.DrawTime = value; }
     public static bool Contains(string name) => name != null && Index().ContainsKey(name);
 
     public static bool TryGet(string name, out Sprite sprite)
@@ -52,7 +58,7 @@ public static class SpriteLibrary
         sprite = null;
         if (!Contains(name)) return false;
         EnsureDrawn();
-        return sprites.TryGetValue(name, out sprite);
+        return S.sprites.TryGetValue(name, out sprite);
     }
 
     /// <summary>The sprite of that name, or null with a warning.</summary>
@@ -68,15 +74,16 @@ public static class SpriteLibrary
 
     private static Dictionary<string, SpriteEntry> Index()
     {
-        lock (gate) return byName ?? BuildIndex();
+        lock (gate) return S.byName ?? BuildIndex();
     }
 
     private static Dictionary<string, SpriteEntry> BuildIndex()
     {
+        var s = S;
         var map = new Dictionary<string, SpriteEntry>(StringComparer.Ordinal);
         foreach (var e in Entries)
             if (!map.TryAdd(e.Name, e)) Log.Error($"Sprite \"{e.Name}\" is drawn twice");
-        return byName = map;
+        return s.byName = map;
     }
 
     private static IReadOnlyList<SpriteEntry> BuildCatalogue()
@@ -91,15 +98,16 @@ public static class SpriteLibrary
 
     private static void EnsureDrawn()
     {
-        if (Volatile.Read(ref sprites) != null) return;
+        var s = S;
+        if (Volatile.Read(ref s.sprites) != null) return;
         lock (gate)
         {
-            if (sprites != null) return;
+            if (s.sprites != null) return;
             var watch = Stopwatch.StartNew();
             var (drawnPages, drawn) = Draw();
-            pages = drawnPages;
+            s.pages = drawnPages;
             DrawTime = watch.Elapsed;
-            Volatile.Write(ref sprites, drawn);
+            Volatile.Write(ref s.sprites, drawn);
         }
     }
 

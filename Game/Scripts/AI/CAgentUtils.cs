@@ -6,6 +6,16 @@ using OstrelEngine;
 /// <summary>Spatial queries of the planner's movement actions: attack points, path lengths and covers.</summary>
 public static class CAgentUtils
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public RaycastHit[] hits = new RaycastHit[20];
+        public CUtils.CSortedHitsEnmuerator hitsEnumerator = new CUtils.CSortedHitsEnmuerator();
+        public CNonAllocArray<CCoverBase> tempCovers = new CNonAllocArray<CCoverBase>(100);
+        public int nextPath;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const int MAX_SIMPLA_ATTACK_POINT_SAMPLE_TRYES = 2;
     private const float MIN_DIRECTION_LENGTH = 1e-5f;
     private const float MAX_PATH_FACTOR = 1.4f;
@@ -14,11 +24,7 @@ public static class CAgentUtils
     private const float DEBUG_DRAW_TIME = 1.5f;
 
     // Shared buffers: every call is done with them before it returns.
-    private static readonly RaycastHit[] hits = new RaycastHit[20];
-    private static readonly CUtils.CSortedHitsEnmuerator hitsEnumerator = new CUtils.CSortedHitsEnmuerator();
-    private static readonly CNonAllocArray<CCoverBase> tempCovers = new CNonAllocArray<CCoverBase>(100);
     private static readonly NavMeshPath[] paths = { new NavMeshPath(), new NavMeshPath() };
-    private static int nextPath;
 
     /// <summary>
     /// A reachable point beside the target from which the first thing a ray towards the target hits is an agent.
@@ -46,6 +52,7 @@ public static class CAgentUtils
     private static NavMeshPath TryAttackPoint(CGoapAgent pShooter, NavAgent pNavAgent, Vector3 pTarget, Vector3 pOwn, Vector3 pDir,
         float pSide, float pMin, float pRadius, float pMaxPath, float pRayDistance)
     {
+        var s = S;
         var angle = RandomSource.Range(MIN_TURN_ANGLE, MAX_TURN_ANGLE) * pSide * (MathF.PI / 180f);
         var turned = Vector3.Transform(pDir, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
         var candidate = pTarget + turned * RandomSource.Range(pMin, pRadius);
@@ -55,7 +62,7 @@ public static class CAgentUtils
         var toTarget = pTarget - origin;
         var rayLength = toTarget.Length();
         var rayDir = rayLength < MIN_DIRECTION_LENGTH ? Vector3.UnitZ : toTarget / rayLength;
-        var count = Physics.RaycastAll(origin, rayDir, hits, pRayDistance, CObjectLayerMask.SamelAttackPointRay);
+        var count = Physics.RaycastAll(origin, rayDir, s.hits, pRayDistance, CObjectLayerMask.SamelAttackPointRay);
         if (pShooter != null && pShooter.DebugGoap)
         {
             CEngineDebug.DrawLine(pOwn, origin, new Vector4(1f, 1f, 0f, 1f), DEBUG_DRAW_TIME);
@@ -63,19 +70,20 @@ public static class CAgentUtils
         }
         if (!NearestHitIsAgent(count, origin)) return null;
 
-        var path = paths[nextPath];
+        var path = paths[s.nextPath];
         if (!pNavAgent.CalculatePath(point, path)) return null;
         if (GetPathLenght(pOwn, point, path) >= pMaxPath) return null;
-        nextPath = 1 - nextPath;
+        s.nextPath = 1 - s.nextPath;
         return path;
     }
 
     private static bool NearestHitIsAgent(int pCount, Vector3 pOrigin)
     {
+        var s = S;
         if (pCount <= 0) return false;
-        hitsEnumerator.Init(hits, pCount, pOrigin);
-        var found = hitsEnumerator.MoveNext() && hitsEnumerator.Current.Transform?.GetComponent<CAgent>() != null;
-        Array.Clear(hits, 0, pCount);
+        s.hitsEnumerator.Init(s.hits, pCount, pOrigin);
+        var found = s.hitsEnumerator.MoveNext() && s.hitsEnumerator.Current.Transform?.GetComponent<CAgent>() != null;
+        Array.Clear(s.hits, 0, pCount);
         return found;
     }
 
@@ -92,7 +100,7 @@ public static class CAgentUtils
     /// <summary>Covers come only from spawners and level scripts; this query yields none.</summary>
     public static CCoverBase GetFreeCoverTowardsTarget(Vector3 pThreatPos, CConfigEnemy pConfig)
     {
-        tempCovers.Clear();
+        S.tempCovers.Clear();
         return null;
     }
 }

@@ -13,40 +13,49 @@ public class CGoap
     /// <summary>Optional diagnostic trace of one agent's planner, written as one log message.</summary>
     public static class CGoapDebugger
     {
-        private static StringBuilder debugSb;
-        private static bool majorRecord;
-        private static string goal;
-        private static string callStack;
+        /// <summary>What this keeps for one runtime.</summary>
+        private sealed class RunState
+        {
+            public StringBuilder debugSb;
+            public bool majorRecord;
+            public string goal;
+            public string callStack;
+        }
+
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
         public static void ResetDebugger(CGoapAgent pAgent)
         {
-            majorRecord = false;
-            goal = null;
-            callStack = null;
-            if (pAgent != null && pAgent.DebugGoap) debugSb = new StringBuilder();
+            var s = S;
+            s.majorRecord = false;
+            s.goal = null;
+            s.callStack = null;
+            if (pAgent != null && pAgent.DebugGoap) s.debugSb = new StringBuilder();
         }
 
         public static void AddRecord(CGoapAgent pAgent, string pFormat, bool pMajor, object pArg0 = null, object pArg1 = null, object pArg2 = null, object pArg3 = null)
         {
-            if (pMajor) majorRecord = true;
+            var s = S;
+            if (pMajor) s.majorRecord = true;
             if (pAgent == null || !pAgent.DebugGoap) return;
-            (debugSb ??= new StringBuilder()).AppendFormat(pFormat, pArg0, pArg1, pArg2, pArg3).AppendLine();
+            (s.debugSb ??= new StringBuilder()).AppendFormat(pFormat, pArg0, pArg1, pArg2, pArg3).AppendLine();
         }
 
         public static void SetGoal(CGoapAgent pAgent, CGoapGoal pGoal)
         {
-            if (pAgent != null && pAgent.DebugGoap) goal = pGoal?.ToString();
+            if (pAgent != null && pAgent.DebugGoap) S.goal = pGoal?.ToString();
         }
 
         public static void SaveCallStack(CGoapAgent pAgent)
         {
-            if (pAgent != null && pAgent.DebugGoap) callStack = Environment.StackTrace;
+            if (pAgent != null && pAgent.DebugGoap) S.callStack = Environment.StackTrace;
         }
 
         public static void Printdebugger(CGoapAgent pAgent)
         {
-            if (pAgent == null || !pAgent.DebugGoap || !majorRecord) return;
-            CEngineDebug.Log(goal + Environment.NewLine + debugSb + callStack);
+            var s = S;
+            if (pAgent == null || !pAgent.DebugGoap || !s.majorRecord) return;
+            CEngineDebug.Log(s.goal + Environment.NewLine + s.debugSb + s.callStack);
         }
     }
 

@@ -94,7 +94,8 @@ public abstract class CGoapAction
 
     protected Vector3 AgentForward => bb.Transform != null ? bb.Transform.Forward : Vector3.Transform(Vector3.UnitZ, bb.Rotation);
 
-    private static readonly CConfigEnemy defaultCfg = new CConfigEnemy();
+    // The configuration of an agent without one, one object per run.
+    private static CConfigEnemy defaultCfg => Ostrel.Platform.Runtime.Current.Get<CConfigEnemy>();
 
     /// <summary>The agent's enemy configuration; the defaults when it has none.</summary>
     protected CConfigEnemy Cfg => bb.EnemyCfg ?? defaultCfg;

@@ -3,12 +3,18 @@ using System.Collections.Generic;
 /// <summary>Process-wide pool of search nodes (main thread only).</summary>
 public static class CGoapAstarNodeFactory
 {
-    private static readonly Queue<CGoapAstarNode> free = new Queue<CGoapAstarNode>();
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Queue<CGoapAstarNode> free = new Queue<CGoapAstarNode>();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
     /// <summary>Number of spare nodes.</summary>
-    public static int FreeCount => free.Count;
+    public static int FreeCount => S.free.Count;
 
-    public static CGoapAstarNode Get() => free.Count > 0 ? free.Dequeue() : new CGoapAstarNode();
+    public static CGoapAstarNode Get() => S.free.Count > 0 ? S.free.Dequeue() : new CGoapAstarNode();
 
     public static void Return(CGoapAstarNode pNode)
     {
@@ -21,6 +27,6 @@ public static class CGoapAstarNodeFactory
         // Node states are read by nobody else, so their records go back to the record pool.
         pNode.CurrentWorldState.Recycle();
         pNode.DesiredWorldState.Recycle();
-        free.Enqueue(pNode);
+        S.free.Enqueue(pNode);
     }
 }

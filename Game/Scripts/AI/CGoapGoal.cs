@@ -14,7 +14,8 @@ public abstract class CGoapGoal
 
     protected const float TARGET_VALID_TIME = 5f;
 
-    private static readonly CConfigEnemy.GoapSettings defaultSettings = new CConfigEnemy.GoapSettings();
+    // The settings of an agent without a configuration, one object per run.
+    private static CConfigEnemy.GoapSettings defaultSettings => Ostrel.Platform.Runtime.Current.Get<CConfigEnemy.GoapSettings>();
 
     protected readonly CGoapAgent agent;
     private float currentRelevancy;

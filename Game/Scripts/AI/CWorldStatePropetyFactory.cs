@@ -3,14 +3,21 @@ using System.Collections.Generic;
 /// <summary>Process-wide pool of world-state records (main thread only).</summary>
 public static class CWorldStatePropetyFactory
 {
-    private static readonly Queue<CWorldStatePropety> free = new Queue<CWorldStatePropety>();
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Queue<CWorldStatePropety> free = new Queue<CWorldStatePropety>();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
     /// <summary>Number of spare records.</summary>
-    public static int FreeCount => free.Count;
+    public static int FreeCount => S.free.Count;
 
     public static CWorldStatePropety Get(EWorldStateProperty pProperty, EWorldStatePropertyType pType)
     {
-        var record = free.Count > 0 ? free.Dequeue() : new CWorldStatePropety();
+        var s = S;
+        var record = s.free.Count > 0 ? s.free.Dequeue() : new CWorldStatePropety();
         record.Property = pProperty;
         record.Type = pType;
         return record;
@@ -20,6 +27,6 @@ public static class CWorldStatePropetyFactory
     {
         if (pRecord == null) return;
         pRecord.Bool = false;
-        free.Enqueue(pRecord);
+        S.free.Enqueue(pRecord);
     }
 }

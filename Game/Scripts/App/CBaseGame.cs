@@ -7,6 +7,14 @@ using OstrelEngine;
 [CSingleton("Singletons/_BaseGame", true)]
 public class CBaseGame : CSingleton<CBaseGame>
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public CBaseGameFactory factory;
+        public System.Func<string, object[], string> notificationTexts;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const uint RTPC_FX_VOLUME = 988953028;
     public const uint RTPC_MUSIC_VOLUME = 2346531308;
     public const uint SOUND_APP_PAUSE = 2308878679;
@@ -14,8 +22,6 @@ public class CBaseGame : CSingleton<CBaseGame>
     private const int DRAG_THRESHOLD_PER_WIDTH = 40;
     private const int DRAG_THRESHOLD_REFERENCE_WIDTH = 1900;
 
-    private static CBaseGameFactory factory;
-    private static System.Func<string, object[], string> notificationTexts;
 
     public CPoolHolder pool = new CPoolHolder();
     public CBundleManager bundleManager;
@@ -31,16 +37,6 @@ public class CBaseGame : CSingleton<CBaseGame>
     private readonly CDatabaseController databaseController;
     private readonly CItemCategoryManager itemCategoryManager;
 
-    /// <summary>Drops the run's factory and profile source, and the notification texts this app object set.</summary>
-    public static void ResetRun()
-    {
-        factory = null;
-        CProfileServices.Data = null;
-        // Only the hook this app object set goes with it.
-        if (CLocalNotifications.Translate == notificationTexts) CLocalNotifications.Translate = (pKey, pArgs) => pKey;
-        notificationTexts = null;
-    }
-
     public CBaseGame()
     {
         CBaseGameFactory tFactory = Factory;
@@ -55,8 +51,8 @@ public class CBaseGame : CSingleton<CBaseGame>
     /// <summary>Makes the owned objects; the default one until a run sets another.</summary>
     public static CBaseGameFactory Factory
     {
-        get => factory ??= new CBaseGameFactory();
-        set => factory = value;
+        get => S.factory ??= new CBaseGameFactory();
+        set => S.factory = value;
     }
 
     public CPoolHolder Pool => pool;
@@ -144,7 +140,7 @@ public class CBaseGame : CSingleton<CBaseGame>
     private void ConnectNotifications()
     {
         CTranslation tTranslation = Translation;
-        CLocalNotifications.Translate = notificationTexts = (pKey, pArgs) => tTranslation?.GetText(pKey, pArgs) ?? pKey;
+        CLocalNotifications.Translate = S.notificationTexts = (pKey, pArgs) => tTranslation?.GetText(pKey, pArgs) ?? pKey;
         if (databaseController == null) return;
         CServerDataManager tServerData = databaseController.ServerDataManager;
         ServiceRegistry.Set<IServerClock>(tServerData);

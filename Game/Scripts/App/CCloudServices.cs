@@ -10,22 +10,27 @@ using OstrelEngine;
 /// </summary>
 public static class CCloudServices
 {
-    public static readonly CRemoteConfig remoteConfig = new CRemoteConfig();
-
-    private static readonly object gate = new object();
-    private static ICrashReporter crashReporter;
-    private static bool logHooked;
-    private static int generation;
-    [System.ThreadStatic] private static bool reporting;
-
-    static CCloudServices()
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState : IRuntimeBound
     {
-        Start(new LocalRemoteConfig(), new LocalCrashReporter());
+        // Every run starts with the desktop stand-ins.
+        public void Bind(Runtime pRuntime) => Start(new LocalRemoteConfig(), new LocalCrashReporter());
+
+        public CRemoteConfig remoteConfig = new CRemoteConfig();
+        public ICrashReporter crashReporter;
+        public bool logHooked;
+        public int generation;
+        public bool IsValid;
     }
 
-    /// <summary>The service's dependency check passed.</summary>
-    public static bool IsValid { get; private set; }
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+    public static CRemoteConfig remoteConfig => S.remoteConfig;
 
+    private static readonly object gate = new object();
+    [System.ThreadStatic] private static bool reporting;
+
+    /// <summary>The service's dependency check passed.</summary>
+    public static bool IsValid { get => S.IsValid; private set => S.IsValid = value; }
     public static void Init()
     {
     }
@@ -36,40 +41,43 @@ public static class CCloudServices
     /// </summary>
     public static void Start(IRemoteConfigService pService, ICrashReporter pCrashReporter)
     {
+        var s = S;
+        var tRuntime = Runtime.Current;
         int tGeneration;
         lock (gate)
         {
-            tGeneration = ++generation;
-            IsValid = false;
-            crashReporter = pCrashReporter;
-            if (logHooked)
+            tGeneration = ++s.generation;
+            s.IsValid = false;
+            s.crashReporter = pCrashReporter;
+            if (s.logHooked)
             {
                 Log.RemoveSink(OnLogSink);
-                logHooked = false;
+                s.logHooked = false;
             }
         }
-        remoteConfig.SetDefaults();
-        remoteConfig.SetService(pService);
+        s.remoteConfig.SetDefaults();
+        s.remoteConfig.SetService(pService);
         if (pService == null) return;
         pService.CheckDependencies(tStatus =>
         {
+            using var tScope = tRuntime.Enter();
             lock (gate)
             {
-                if (tGeneration != generation) return;
+                if (tGeneration != s.generation) return;
                 if (tStatus != RemoteDependencyStatus.Available)
                 {
                     Log.Error("Could not resolve all cloud services dependencies: " + tStatus);
                     return;
                 }
-                IsValid = true;
+                s.IsValid = true;
                 Log.AddSink(OnLogSink);
-                logHooked = true;
+                s.logHooked = true;
             }
             // The fetch and every read of the values stay on the main thread.
-            if (MainThread.IsMainThread) remoteConfig.Fetch();
+            if (MainThread.IsMainThread) s.remoteConfig.Fetch();
             else MainThread.Post(() =>
             {
-                if (tGeneration == generation) remoteConfig.Fetch();
+                if (tGeneration == s.generation) s.remoteConfig.Fetch();
             });
         });
     }
@@ -86,7 +94,7 @@ public static class CCloudServices
 
     public static void SendCrashReport(string pCondition, string pStackTrace)
     {
-        ICrashReporter tReporter = crashReporter;
+        ICrashReporter tReporter = S.crashReporter;
         if (tReporter == null) return;
         ThreadPool.QueueUserWorkItem(_ =>
         {

@@ -7,26 +7,33 @@ using ServerData;
 /// <summary>The platform's game-services sign-in; yields the server auth code of the game-server login.</summary>
 public class CGooglePlay : IAuthorizationService
 {
-    /// <summary>The last server auth code; empty until a sign-in succeeds. Never logged.</summary>
-    public static string authCode = string.Empty;
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public string authCode = string.Empty;
+        public IGameServicesSignIn platform;
+    }
 
-    private static IGameServicesSignIn platform;
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+    /// <summary>The last server auth code; empty until a sign-in succeeds. Never logged.</summary>
+    public static string authCode { get => S.authCode; set => S.authCode = value; }
+
 
     /// <summary>The platform's game-services client; the desktop has none.</summary>
     public static IGameServicesSignIn Platform
     {
-        get => platform ??= new DesktopGameServices();
-        set => platform = value;
+        get => S.platform ??= new DesktopGameServices();
+        set => S.platform = value;
     }
 
     /// <summary>False where the platform has no game services (the desktop): the start-up goes on with the device-id login.</summary>
     public static bool IsPlatformAvailable => Platform.IsAvailable;
 
-    public string Token => authCode;
+    public string Token => S.authCode;
 
     public EStoreId StoreId => EStoreId.GooglePlayStore;
     public ELoginService Type => ELoginService.GooglePlay;
-    public bool IsValid => !string.IsNullOrEmpty(authCode) && Platform.IsAuthenticated;
+    public bool IsValid => !string.IsNullOrEmpty(S.authCode) && Platform.IsAuthenticated;
     public bool IsAuthenticated => Platform.IsAuthenticated;
     public string UserId => Platform.UserId;
     public string NickName => Platform.NickName;
@@ -75,7 +82,7 @@ public class CGooglePlay : IAuthorizationService
             RequestAuthCode(pFinish);
             return;
         }
-        authCode = string.Empty;
+        S.authCode = string.Empty;
         pFinish();
     }
 
@@ -83,7 +90,7 @@ public class CGooglePlay : IAuthorizationService
     {
         Platform.RequestServerAuthCode(false, tCode =>
         {
-            authCode = tCode ?? string.Empty;
+            S.authCode = tCode ?? string.Empty;
             CDebug.BuildLog("User id: " + Platform.UserId);
             pFinish();
         });
@@ -93,6 +100,6 @@ public class CGooglePlay : IAuthorizationService
     public void Logout()
     {
         CSettings.SetUseAuthorizationService(false);
-        authCode = string.Empty;
+        S.authCode = string.Empty;
     }
 }

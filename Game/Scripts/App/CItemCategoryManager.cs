@@ -19,26 +19,26 @@ public class CItemCategoryManager
     {
         if (isInited) return;
         isInited = true;
-        Dictionary<EWeaponId, string>.KeyCollection.Enumerator tWeapons = CResources.GetPlayerWeaponsEnumenator();
+        IEnumerator<EWeaponId> tWeapons = CResources.GetPlayerWeaponsEnumenator();
         while (tWeapons.MoveNext())
         {
             if (tWeapons.Current == EWeaponId.None) continue;
             CConfigItemWeapon tConfig = CResources.GetWeapon(tWeapons.Current);
             if (tConfig != null) (tConfig.IsPistol ? pistols : guns).Add((int)tWeapons.Current);
         }
-        Dictionary<EArmorId, string>.KeyCollection.Enumerator tArmors = CResources.GetPlayerArmorEnumenator();
+        IEnumerator<EArmorId> tArmors = CResources.GetPlayerArmorEnumenator();
         while (tArmors.MoveNext())
         {
             if (tArmors.Current == EArmorId.None) continue;
             CConfigItemArmor tConfig = CResources.GetArmor(tArmors.Current);
             if (tConfig != null) AddArmor(tArmors.Current, tConfig);
         }
-        Dictionary<EDisposableId, string>.KeyCollection.Enumerator tDisposables = CResources.GetPlayerDisposablesEnumenator();
+        IEnumerator<EDisposableId> tDisposables = CResources.GetPlayerDisposablesEnumenator();
         while (tDisposables.MoveNext())
         {
             if (tDisposables.Current != EDisposableId.None) disposables.Add((int)tDisposables.Current);
         }
-        Dictionary<EEmoteId, string>.KeyCollection.Enumerator tEmotes = CResources.GetPlayerEmotesEnumenator();
+        IEnumerator<EEmoteId> tEmotes = CResources.GetPlayerEmotesEnumenator();
         while (tEmotes.MoveNext())
         {
             if (tEmotes.Current != EEmoteId.None) emotes.Add((int)tEmotes.Current);

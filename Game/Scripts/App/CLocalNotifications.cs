@@ -7,6 +7,13 @@ using ServerData;
 /// <summary>Schedules the game's local reminders: first-run, savior, daily offer, free crate and season end.</summary>
 public class CLocalNotifications : CExtendedBehaviourBase
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Func<string, object[], string> Translate = (pKey, pArgs) => pKey;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const string APP_FIRST_RUN_TIME_PREFS_KEY = "AppFirstRunTime";
     public const string TITLE_KEY = "Notification.Title";
     public const string SOUND_NAME = "notification_sound";
@@ -30,7 +37,7 @@ public class CLocalNotifications : CExtendedBehaviourBase
     }
 
     /// <summary>Text of a translation key with its arguments; the localisation's lookup once it exists.</summary>
-    public static Func<string, object[], string> Translate = (pKey, pArgs) => pKey;
+    public static Func<string, object[], string> Translate { get => S.Translate; set => S.Translate = value; }
 
     private bool userInfoHandled;
     private INotificationScheduler scheduler;
@@ -47,7 +54,7 @@ public class CLocalNotifications : CExtendedBehaviourBase
         Scheduler.Initialize(false, 0, false);
         if (GetFirstRunTicks() <= 0)
         {
-            CPlayerPrefsX.SetLong(APP_FIRST_RUN_TIME_PREFS_KEY, ServiceRegistry.Clock.UtcNow.Ticks);
+            CPlayerPrefsX.SetLong(APP_FIRST_RUN_TIME_PREFS_KEY, ServiceRegistry.Clock.GetUtcNow().UtcDateTime.Ticks);
             SetNotification(DAY_SECONDS, (int)ENotificationType.FirstInitialNotification, Text(TITLE_KEY), Text("Notification.Initial"), LAYOUT_2, SOUND_NAME);
             SetNotification(3 * DAY_SECONDS, (int)ENotificationType.SecondInitialNotification, Text(TITLE_KEY), Text("Notification.Initial"), LAYOUT_2, SOUND_NAME);
         }
@@ -79,7 +86,7 @@ public class CLocalNotifications : CExtendedBehaviourBase
     public void SetSeasonEndNotification(DateTime pSeasonEndTimeUTC, int pSeasonName)
     {
         if (COstrelEngine.Platform.IsEditor) return;
-        long tDelay = (long)(pSeasonEndTimeUTC - ServiceRegistry.Clock.UtcNow).TotalSeconds;
+        long tDelay = (long)(pSeasonEndTimeUTC - ServiceRegistry.Clock.GetUtcNow().UtcDateTime).TotalSeconds;
         SetNotification(tDelay, (int)ENotificationType.SeasonEnd, Text(TITLE_KEY), Text("Notification.Season", pSeasonName), LAYOUT, SOUND_NAME);
     }
 
@@ -102,7 +109,7 @@ public class CLocalNotifications : CExtendedBehaviourBase
     public bool IsAppInstalledForOneDay()
     {
         long tTicks = GetFirstRunTicks();
-        return tTicks > 0 && (ServiceRegistry.Clock.UtcNow - new DateTime(tTicks, DateTimeKind.Utc)).TotalHours > 24;
+        return tTicks > 0 && (ServiceRegistry.Clock.GetUtcNow().UtcDateTime - new DateTime(tTicks, DateTimeKind.Utc)).TotalHours > 24;
     }
 
     protected override void OnApplicationQuit()
@@ -110,7 +117,7 @@ public class CLocalNotifications : CExtendedBehaviourBase
         base.OnApplicationQuit();
         long tTicks = GetFirstRunTicks();
         if (tTicks <= 0) return;
-        double tSeconds = (ServiceRegistry.Clock.UtcNow - new DateTime(tTicks, DateTimeKind.Utc)).TotalSeconds;
+        double tSeconds = (ServiceRegistry.Clock.GetUtcNow().UtcDateTime - new DateTime(tTicks, DateTimeKind.Utc)).TotalSeconds;
         if (tSeconds > DAY_SECONDS - QUIT_WINDOW_SECONDS && tSeconds < DAY_SECONDS)
             CancelNotificationWithId((int)ENotificationType.FirstInitialNotification);
         if (tSeconds > 3 * DAY_SECONDS - QUIT_WINDOW_SECONDS && tSeconds < 3 * DAY_SECONDS)

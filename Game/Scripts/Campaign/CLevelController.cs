@@ -52,7 +52,7 @@ public partial class CLevelController : CExtendedBehaviour
     /// <summary>Seconds since the level loaded when the local player first spawned; none before.</summary>
     public float? PlayerSpawnTime { get; private set; }
 
-    public virtual float TimeSinceLevelLoad => GameTime.TimeSinceLevelLoad;
+    public float TimeSinceLevelLoad => GameTime.TimeSinceLevelLoad;
 
     public ILevelEndServices EndServices
     {

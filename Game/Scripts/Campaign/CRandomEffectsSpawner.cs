@@ -19,7 +19,7 @@ public class CRandomEffectsSpawner : CExtendedBehaviour
     public int LastVolleySize { get; private set; }
 
     /// <summary>Level time in seconds.</summary>
-    protected virtual float Now => GameTime.TimeSinceLevelLoad;
+    private static float Now => GameTime.TimeSinceLevelLoad;
 
     public void SetActive(bool pState) => Enabled = pState;
 

@@ -21,7 +21,7 @@ public class CScientistKomparz : CExtendedBehaviour
     public bool IsResting => Now < restTimeEnd;
 
     /// <summary>Seconds since the level loaded.</summary>
-    protected virtual float Now => GameTime.TimeSinceLevelLoad;
+    private static float Now => GameTime.TimeSinceLevelLoad;
 
     protected override void Awake()
     {

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using Ostrel.Platform;
+using Ostrel.Platform.Services;
 using OstrelEngine;
 using RUVirade.RUViradeData;
 using RUVirade.RUViradeData.Client;
@@ -14,11 +15,18 @@ using ServerData;
 /// </summary>
 public class CServerClient : IDisposable
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public string StoreUri = COstrelEngine.GetGooglePlayURL();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const float SAME_HIT_WARNING_SECONDS = 10f;
     public const float TIMEOUT_CHECK_INTERVAL = 1f;
 
     /// <summary>The game's page in the application store.</summary>
-    public static string StoreUri = COstrelEngine.GetGooglePlayURL();
+    public static string StoreUri { get => S.StoreUri; set => S.StoreUri = value; }
 
     private sealed class CCall
     {
@@ -38,7 +46,7 @@ public class CServerClient : IDisposable
     public CBuildSettings BuildSettings { get; }
 
     /// <param name="pCipher">Cipher strings; the shipped KLC.json when null.</param>
-    /// <param name="pClock">Clock of the socket's deadlines; the system clock when null.</param>
+    /// <param name="pClock">Clock of the socket's deadlines; the run's wall clock when null.</param>
     public CServerClient(bool pDoCrypt, EServerType pServerType, CServerHits pOwner, CConfigDebug pConfig, KLC pCipher, TimeProvider pClock = null)
     {
         owner = pOwner;
@@ -47,7 +55,7 @@ public class CServerClient : IDisposable
         BuildSettings = new CBuildSettings(pDoCrypt, pConfig.EnableAndroidConsole, pServerType, pConfig.LocalServer);
         var tSocketSettings = new CClientSocket.CSocketClientSettings(1, 0);
         ICrypt tCrypt = pCipher != null ? new CClientCrypt(pCipher) : null;
-        clientSocket = new CClientSocket(BuildSettings, tSocketSettings, tCrypt, pClock ?? TimeProvider.System);
+        clientSocket = new CClientSocket(BuildSettings, tSocketSettings, tCrypt, pClock ?? ServiceRegistry.Clock);
     }
 
     /// <summary>The shipped cipher strings, or null and an error line.</summary>
@@ -218,7 +226,7 @@ public class CServerClient : IDisposable
                 return true;
             case EErrorState.BadGameVersion:
                 ShowDialog(pError, "DialogMenu.Common.Title", "DialogMenu.Error.Server.BadGameVersion.Content", null,
-                    new[] { new SServerDialogButton("DialogMenu.Error.Server.BadGameVersion.ConfirmButton", () => COstrelEngine.OpenUrl(StoreUri)) },
+                    new[] { new SServerDialogButton("DialogMenu.Error.Server.BadGameVersion.ConfirmButton", () => COstrelEngine.OpenUrl(S.StoreUri)) },
                     Restart);
                 return true;
             case EErrorState.PlayerBan:

@@ -45,7 +45,7 @@ public partial class CServerHits
         CConnectRequest tRequest = CConnectRequest.Get(tUid, tVersion, tService, tName, tServiceToken, tGameCenterAuth, tConfig.LikeABoss);
         Action tSendConnect = () => AddHitBase<CConnectRequest, CConnectResponse>(tRequest, pResponse =>
         {
-            CBaseRequestData.Init(tUid, tVersion, pResponse?.CommToken);
+            RequestData.Init(tUid, tVersion, pResponse?.CommToken);
             Services.UpdatePlayerUid(tUid);
             if (!string.IsNullOrEmpty(pResponse?.CommToken))
             {

@@ -31,9 +31,6 @@ public partial class CServerHits : CExtendedBehaviourBase
     /// <summary>Cipher strings; the shipped KLC.json when not set.</summary>
     public KLC Cipher { get; set; }
 
-    /// <summary>Clock of the socket's deadlines; the system clock when not set.</summary>
-    public TimeProvider SocketClock { get; set; }
-
     /// <summary>The game version sent with every request; the version asset's when not set.</summary>
     public string GameVersion { get; set; }
 
@@ -60,7 +57,10 @@ public partial class CServerHits : CExtendedBehaviourBase
         }
     }
 
-    public bool IsConnected => CBaseRequestData.IsInited && Services.UserInfoLoaded;
+    /// <summary>This client's login data, stamped on every request it sends.</summary>
+    public CBaseRequestData RequestData { get; } = new CBaseRequestData();
+
+    public bool IsConnected => RequestData.IsInited && Services.UserInfoLoaded;
 
     public bool HaveServerToken => !string.IsNullOrEmpty(SecureStore.Load(SERVER_TOKEN));
 
@@ -82,10 +82,10 @@ public partial class CServerHits : CExtendedBehaviourBase
                 Log.Error("CServerHits | no cipher configuration");
                 return false;
             }
-            serverClient = new CServerClient(tConfig.DoCrypt, tConfig.ServerType, this, tConfig, tCipher, SocketClock);
+            serverClient = new CServerClient(tConfig.DoCrypt, tConfig.ServerType, this, tConfig, tCipher);
             if (HaveServerToken && !tConfig.DeletePlayer)
             {
-                CBaseRequestData.Init(Uid, MajorVersion, SecureStore.Load(SERVER_TOKEN));
+                RequestData.Init(Uid, MajorVersion, SecureStore.Load(SERVER_TOKEN));
             }
         }
         catch (Exception e)
@@ -102,7 +102,7 @@ public partial class CServerHits : CExtendedBehaviourBase
     public void DeleteCommToken()
     {
         SecureStore.Delete(SERVER_TOKEN);
-        CBaseRequestData.ResetBaseData();
+        RequestData.ResetBaseData();
     }
 
     protected override void Update()
@@ -127,6 +127,7 @@ public partial class CServerHits : CExtendedBehaviourBase
             Log.Error("CServerHits | request " + pData.Hit + " before Init");
             return;
         }
+        RequestData.ApplyTo(pData);
         serverClient.AddHit(pData, pOnError, pResponse =>
         {
             if (pResult != null)

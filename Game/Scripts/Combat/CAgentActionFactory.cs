@@ -4,28 +4,28 @@ using System.Collections.Generic;
 /// <summary>Pool of one agent-action class: creates on demand, resets on reuse, never shrinks.</summary>
 public static class CAgentActionFactory<T> where T : CAgentAction, new()
 {
-    private static readonly Queue<T> unusedActions;
-    private static readonly Action<CAgentAction> returnAction;
-    private static readonly Action cleanUp;
-
-    static CAgentActionFactory()
+    /// <summary>The free objects of one runtime.</summary>
+    private sealed class RunState
     {
-        unusedActions = new Queue<T>();
-        returnAction = pAction => Return((T)pAction);
-        cleanUp = CleanUp;
+        public readonly Queue<T> unusedActions = new Queue<T>();
     }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+    private static readonly Action<CAgentAction> returnAction = pAction => Return((T)pAction);
+    private static readonly Action cleanUp = CleanUp;
 
     public static T Get()
     {
+        var s = S;
         T action;
-        if (unusedActions.Count == 0)
+        if (s.unusedActions.Count == 0)
         {
             action = new T();
             action.Init(returnAction);
         }
         else
         {
-            action = unusedActions.Dequeue();
+            action = s.unusedActions.Dequeue();
         }
         action.Reset();
         action.SetActive();
@@ -35,12 +35,13 @@ public static class CAgentActionFactory<T> where T : CAgentAction, new()
 
     public static void Return(T pAction)
     {
-        unusedActions.Enqueue(pAction);
+        S.unusedActions.Enqueue(pAction);
     }
 
     /// <summary>Resets every idle instance, so none keeps references to scene objects; they stay queued.</summary>
     public static void CleanUp()
     {
-        foreach (var action in unusedActions) action.Reset();
+        var s = S;
+        foreach (var action in s.unusedActions) action.Reset();
     }
 }

@@ -4,28 +4,28 @@ using System.Collections.Generic;
 /// <summary>Pool of one boost class: creates on demand, resets on reuse, never shrinks.</summary>
 public static class CBoosFactory<T> where T : CBoostBase, new()
 {
-    private static readonly Queue<T> unusedActions;
-    private static readonly Action<CBoostBase> returnAction;
-    private static readonly Action cleanUp;
-
-    static CBoosFactory()
+    /// <summary>The free objects of one runtime.</summary>
+    private sealed class RunState
     {
-        unusedActions = new Queue<T>();
-        returnAction = pBoost => Return((T)pBoost);
-        cleanUp = CleanUp;
+        public readonly Queue<T> unusedActions = new Queue<T>();
     }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+    private static readonly Action<CBoostBase> returnAction = pBoost => Return((T)pBoost);
+    private static readonly Action cleanUp = CleanUp;
 
     public static T Get()
     {
+        var s = S;
         T boost;
-        if (unusedActions.Count == 0)
+        if (s.unusedActions.Count == 0)
         {
             boost = new T();
             boost.returnAction = returnAction;
         }
         else
         {
-            boost = unusedActions.Dequeue();
+            boost = s.unusedActions.Dequeue();
         }
         CFactoryCleanup.CleanUpActions.Add(cleanUp);
         boost.Reset();
@@ -34,11 +34,12 @@ public static class CBoosFactory<T> where T : CBoostBase, new()
 
     public static void Return(T pBoost)
     {
-        unusedActions.Enqueue(pBoost);
+        S.unusedActions.Enqueue(pBoost);
     }
 
     public static void CleanUp()
     {
-        foreach (var boost in unusedActions) boost.Reset();
+        var s = S;
+        foreach (var boost in s.unusedActions) boost.Reset();
     }
 }

@@ -4,28 +4,28 @@ using System.Collections.Generic;
 /// <summary>Pool of one death-record class: creates on demand, resets on reuse, never shrinks.</summary>
 public static class CDieInfoFactory<T> where T : CDieInfoBase, new()
 {
-    private static readonly Queue<T> freeDieInfos;
-    private static readonly Action<CDieInfoBase> returnAction;
-    private static readonly Action cleanUp;
-
-    static CDieInfoFactory()
+    /// <summary>The free objects of one runtime.</summary>
+    private sealed class RunState
     {
-        freeDieInfos = new Queue<T>();
-        returnAction = pInfo => Return((T)pInfo);
-        cleanUp = CleanUp;
+        public readonly Queue<T> freeDieInfos = new Queue<T>();
     }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+    private static readonly Action<CDieInfoBase> returnAction = pInfo => Return((T)pInfo);
+    private static readonly Action cleanUp = CleanUp;
 
     public static T Get()
     {
+        var s = S;
         T info;
-        if (freeDieInfos.Count == 0)
+        if (s.freeDieInfos.Count == 0)
         {
             info = new T();
             info.Init(returnAction);
         }
         else
         {
-            info = freeDieInfos.Dequeue();
+            info = s.freeDieInfos.Dequeue();
         }
         info.Reset();
         CFactoryCleanup.CleanUpActions.Add(cleanUp);
@@ -34,11 +34,12 @@ public static class CDieInfoFactory<T> where T : CDieInfoBase, new()
 
     public static void Return(T pInfo)
     {
-        freeDieInfos.Enqueue(pInfo);
+        S.freeDieInfos.Enqueue(pInfo);
     }
 
     public static void CleanUp()
     {
-        foreach (var info in freeDieInfos) info.Reset();
+        var s = S;
+        foreach (var info in s.freeDieInfos) info.Reset();
     }
 }

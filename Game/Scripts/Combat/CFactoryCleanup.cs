@@ -4,15 +4,23 @@ using System.Collections.Generic;
 /// <summary>Clean-up callbacks of the generic pools, run on the way through the empty scene between levels.</summary>
 public static class CFactoryCleanup
 {
-    public static readonly HashSet<Action> CleanUpActions = new HashSet<Action>();
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public HashSet<Action> CleanUpActions = new HashSet<Action>();
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+    public static HashSet<Action> CleanUpActions => S.CleanUpActions;
 
     /// <summary>Invokes every registered callback once, then forgets them.</summary>
     public static void CleanUp()
     {
-        if (CleanUpActions.Count == 0) return;
-        var actions = new Action[CleanUpActions.Count];
-        CleanUpActions.CopyTo(actions);
+        var s = S;
+        if (s.CleanUpActions.Count == 0) return;
+        var actions = new Action[s.CleanUpActions.Count];
+        s.CleanUpActions.CopyTo(actions);
         foreach (var action in actions) action();
-        CleanUpActions.ExceptWith(actions);
+        s.CleanUpActions.ExceptWith(actions);
     }
 }

@@ -8,21 +8,28 @@ using System.Numerics;
 /// </summary>
 public static class CInput
 {
-    private static readonly Dictionary<EInputAxis, CVirtualAxis> axisDb = new Dictionary<EInputAxis, CVirtualAxis>(new EInputAxisComparer());
-    private static readonly Dictionary<EInputKey, CVirtualKey> keysDb = new Dictionary<EInputKey, CVirtualKey>(new EInputKeyComparer());
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState : Ostrel.Platform.IRuntimeBound
+    {
+        public void Bind(Ostrel.Platform.Runtime pRuntime) => AddDefaultAxes();
+
+        public Dictionary<EInputAxis, CVirtualAxis> axisDb = new Dictionary<EInputAxis, CVirtualAxis>(new EInputAxisComparer());
+        public Dictionary<EInputKey, CVirtualKey> keysDb = new Dictionary<EInputKey, CVirtualKey>(new EInputKeyComparer());
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
     /// <summary>True on a mobile device or a mobile platform.</summary>
     public static bool IsMobile => OstrelEngine.COstrelEngine.Platform.IsMobileDevice || OstrelEngine.COstrelEngine.Platform.IsMobilePlatform;
 
-    static CInput() => AddDefaultAxes();
-
     /// <summary>The key's record, created when missing.</summary>
     public static CVirtualKey GetVirtualKey(EInputKey pKey)
     {
-        if (!keysDb.TryGetValue(pKey, out var key))
+        var s = S;
+        if (!s.keysDb.TryGetValue(pKey, out var key))
         {
             key = new CVirtualKey();
-            keysDb.Add(pKey, key);
+            s.keysDb.Add(pKey, key);
         }
         return key;
     }
@@ -34,10 +41,10 @@ public static class CInput
     public static void ResetKey(EInputKey pKey) => GetVirtualKey(pKey).Reset();
 
     /// <summary>Pressed in this frame; false for a key never written (no record is made).</summary>
-    public static bool GetKeyDown(EInputKey pKey) => keysDb.TryGetValue(pKey, out var key) && key.Down;
+    public static bool GetKeyDown(EInputKey pKey) => S.keysDb.TryGetValue(pKey, out var key) && key.Down;
 
     /// <summary>Held from the press frame through the release frame; false for a key never written.</summary>
-    public static bool GetKey(EInputKey pKey) => keysDb.TryGetValue(pKey, out var key) && key.Press;
+    public static bool GetKey(EInputKey pKey) => S.keysDb.TryGetValue(pKey, out var key) && key.Press;
 
     /// <summary>Released in this frame.</summary>
     public static bool GetKeyUp(EInputKey pKey) => GetVirtualKey(pKey).Up;
@@ -47,14 +54,15 @@ public static class CInput
     public static void RemoveKeyListener(EInputKey pKey, Action<bool> pHandler) => GetVirtualKey(pKey).RemoveAction(pHandler);
 
     /// <summary>The axis record, or null for an axis not in the registry.</summary>
-    public static CVirtualAxis GetAxis(EInputAxis pAxis) => axisDb.TryGetValue(pAxis, out var axis) ? axis : null;
+    public static CVirtualAxis GetAxis(EInputAxis pAxis) => S.axisDb.TryGetValue(pAxis, out var axis) ? axis : null;
 
     public static void SetAxisValue(EInputAxis pAxis, Vector2 pValue)
     {
-        if (!axisDb.TryGetValue(pAxis, out var axis))
+        var s = S;
+        if (!s.axisDb.TryGetValue(pAxis, out var axis))
         {
             axis = new CVirtualAxis();
-            axisDb.Add(pAxis, axis);
+            s.axisDb.Add(pAxis, axis);
         }
         axis.SetVal(pValue);
     }
@@ -68,15 +76,7 @@ public static class CInput
         ResetAxis(EInputAxis.Move);
     }
 
-    public static void InitAxis(EInputAxis pAxis) => axisDb[pAxis] = new CVirtualAxis();
-
-    /// <summary>A new run: drops every record and starts again with the two axes.</summary>
-    public static void Clear()
-    {
-        keysDb.Clear();
-        axisDb.Clear();
-        AddDefaultAxes();
-    }
+    public static void InitAxis(EInputAxis pAxis) => S.axisDb[pAxis] = new CVirtualAxis();
 
     private static void AddDefaultAxes()
     {

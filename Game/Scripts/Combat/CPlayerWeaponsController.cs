@@ -82,7 +82,7 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         && holsterDownAction == null && holsterUpAction == null && holsterIdleAction == null;
 
     /// <summary>The level clock in seconds.</summary>
-    protected virtual float Now => GameTime.TimeSinceLevelLoad;
+    private static float Now => GameTime.TimeSinceLevelLoad;
 
     protected virtual bool IsGamepadConnected
     {

@@ -23,5 +23,6 @@ public static class CRayDistanceComparerWrapper
         }
     }
 
-    public static readonly CRayDistanceComparer DistanceComparer = new CRayDistanceComparer();
+    /// <summary>The current run's comparer (it keeps the reference point of the sort in progress).</summary>
+    public static CRayDistanceComparer DistanceComparer => Ostrel.Platform.Runtime.Current.Get<CRayDistanceComparer>();
 }

@@ -7,6 +7,13 @@ namespace OstrelEngine
     /// <summary>The one door to the sound middleware: ids of every sound object and the game's mappings to switch values.</summary>
     public static class CAudio
     {
+        /// <summary>What this keeps for one runtime.</summary>
+        private sealed class RunState
+        {
+            public bool bankLoaded;
+        }
+
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
         public const string SOUND_BANK = "SB_Main";
 
         public const uint G_MAPS = 1048449605;
@@ -157,17 +164,14 @@ namespace OstrelEngine
         public const uint E_CRATE_ITEMDISSOLVE = 2812417089;
         public const uint E_CRATE_FALL = 3036294294;
 
-        private static bool bankLoaded;
 
         private static void EnsureBank()
         {
-            if (bankLoaded) return;
-            bankLoaded = true;
+            var s = S;
+            if (s.bankLoaded) return;
+            s.bankLoaded = true;
             AudioEngine.LoadBank(SOUND_BANK);
         }
-
-        /// <summary>Forgets that the bank was loaded (a new run of the runtime).</summary>
-        internal static void ResetForTests() => bankLoaded = false;
 
         public static void PlaySound(uint pSoundId, SceneObject pSource)
         {

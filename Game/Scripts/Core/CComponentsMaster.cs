@@ -5,21 +5,22 @@
 /// </summary>
 public static class CComponentsMaster
 {
-    /// <summary>Forgets every service (a new run).</summary>
-    public static void Reset()
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
     {
-        Bg = null;
-        BundleManager = null;
-        Pool = null;
-        ClearInGame();
+        public CBaseGame Bg;
+        public OstrelEngine.CBundleManagerBase BundleManager;
+        public CPoolHolder Pool;
+        public CGameController Gm;
+        public CCrosshairController CrosshairController;
     }
 
-    public static CBaseGame Bg { get; set; }
-    public static OstrelEngine.CBundleManagerBase BundleManager { get; set; }
-    public static CPoolHolder Pool { get; set; }
-    public static CGameController Gm { get; set; }
-    public static CCrosshairController CrosshairController { get; set; }
-
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+    public static CBaseGame Bg { get => S.Bg; set => S.Bg = value; }
+    public static OstrelEngine.CBundleManagerBase BundleManager { get => S.BundleManager; set => S.BundleManager = value; }
+    public static CPoolHolder Pool { get => S.Pool; set => S.Pool = value; }
+    public static CGameController Gm { get => S.Gm; set => S.Gm = value; }
+    public static CCrosshairController CrosshairController { get => S.CrosshairController; set => S.CrosshairController = value; }
     public static CNetworkController Nc => Bg?.NetworkController;
     public static CSceneManager SceneManager => Bg?.SceneManager;
     public static OstrelEngine.CTranslation Translation => Bg?.Translation;

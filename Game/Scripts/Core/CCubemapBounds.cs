@@ -6,7 +6,13 @@ using OstrelEngine;
 /// <summary>A box that switches the level's cubemap when the local player is inside it; zones test on staggered frames.</summary>
 public class CCubemapBounds : CExtendedBehaviour
 {
-    private static int frameOffset;
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public int frameOffset;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
     public SBundleLink cubemap;
     public Vector3 size = Vector3.One;
@@ -14,14 +20,13 @@ public class CCubemapBounds : CExtendedBehaviour
     public Texture cm;
     public int currentInstanceOffset;
 
-    public static void ResetFrameOffset() => frameOffset = 0;
-
     protected override void Start()
     {
+        var s = S;
         bounds = new Bounds(Transform.Position, size);
         if (cubemap.Object.IsAssigned) cm = CComponentsMaster.BundleManager?.LoadItem<Texture>(cubemap);
-        frameOffset = frameOffset + 1 >= 6 ? 0 : frameOffset + 1;
-        currentInstanceOffset = frameOffset;
+        s.frameOffset = s.frameOffset + 1 >= 6 ? 0 : s.frameOffset + 1;
+        currentInstanceOffset = s.frameOffset;
     }
 
     protected override void Update()

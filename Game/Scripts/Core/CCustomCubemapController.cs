@@ -8,9 +8,7 @@ public class CCustomCubemapController : CExtendedBehaviour
     public static class CCustomCmbemapVaryings
     {
         public const string GLOBAL_CUBEMAP_KEYWORD = "_USEGLOBALCUBEMAP_ON";
-        private static int hash = -1;
-
-        public static int GlobalCubemapHash => hash >= 0 ? hash : hash = Shader.PropertyToId(CGlobalCubemapSetter.CUBEMAP_PROPERTY_NAME);
+        public static int GlobalCubemapHash { get; } = Shader.PropertyToId(CGlobalCubemapSetter.CUBEMAP_PROPERTY_NAME);
     }
 
     public SBundleLink defaultCubemap;

@@ -1,33 +1,10 @@
-using System;
-using Ostrel.Platform;
 using Ostrel.Platform.Services;
-using OstrelEngine;
 
-/// <summary>
-/// The game's part of the runtime: its service defaults and its ordered reset list. Start-up and the test fixtures
-/// call Register before the first run; calling it again changes nothing.
-/// </summary>
+/// <summary>The game's service defaults of a run: start-up and the test fixtures call Register on each new run.</summary>
 public static class CGameRuntime
 {
-    // Every run starts from these; the app object's own services and scene state go first, the engine layer's last.
-    private static readonly Action[] resetSteps =
-    {
-        CComponentsMaster.Reset,
-        CBaseGame.ResetRun,
-        CGameStarter.ResetOverrides,
-        CServices.Reset,
-        CServerUi.Reset,
-        CAnalytics.ResetRun,
-        CInput.Clear,
-        Mossgrove.CScreen.Reset,
-        CCubemapBounds.ResetFrameOffset,
-        COstrelEngineStatics.Reset,
-    };
-
     public static void Register()
     {
-        ServiceRegistry.RegisterDefault<IServerClock>(() => new CDeviceServerClock());
         ServiceRegistry.RegisterDefault<IProgressServices>(() => new CProgressServices());
-        ResetOrder.RegisterGame(resetSteps);
     }
 }

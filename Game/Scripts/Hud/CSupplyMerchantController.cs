@@ -46,7 +46,7 @@ public class CSupplyMerchantController : CExtendedBehaviour
     public ESupplyMerchantOffer SelectedOffer => selectedOffer;
 
     /// <summary>Seconds since the level was loaded.</summary>
-    public virtual float Now => GameTime.TimeSinceLevelLoad;
+    public float Now => GameTime.TimeSinceLevelLoad;
 
     public virtual float? PlayerSpawnTime => CComponentsMaster.LevelController?.PlayerSpawnTime;
 

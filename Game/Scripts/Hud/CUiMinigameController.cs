@@ -50,7 +50,7 @@ public class CUiMinigameController : CExtendedBehaviour
     public float Duration => duration;
 
     /// <summary>Level time in seconds.</summary>
-    protected virtual float Now => GameTime.TimeSinceLevelLoad;
+    private static float Now => GameTime.TimeSinceLevelLoad;
 
     /// <summary>The connected pad's family, or none.</summary>
     protected virtual EGamepadType? Gamepad

@@ -13,9 +13,6 @@ public class CMainMenuManager : CMenuManagerBase
 {
     private readonly List<IActiveMenu> activeMenus = new();
 
-    /// <summary>The server time in Unix seconds.</summary>
-    public Func<long> ServerClock { get; set; } = DefaultServerClock;
-
     /// <summary>Sends the install-reward claim; the server hits' request unless replaced.</summary>
     public Action<Action<CClaimPromoRewardResponse>, Action<EErrorState>> ClaimPromoRequest { get; set; }
 
@@ -71,7 +68,7 @@ public class CMainMenuManager : CMenuManagerBase
 
     public void InitPromo(long pNextPromoTime)
     {
-        if (ServerClock() < pNextPromoTime) return;
+        if (CServerClock.Now < pNextPromoTime) return;
         if (!CPromoManager.IsNull) CPromoManager.Instance.RefreshInfo(OnPromoInfoRefreshed);
         UpdatePromo();
     }
@@ -129,12 +126,5 @@ public class CMainMenuManager : CMenuManagerBase
         CServerUi.Current?.SetActiveServerWaitingScreen(false);
         CEngineDebug.LogWarning(string.Format("Nastala chyba {0}.", pError));
         CServerHits.ShowError(pError);
-    }
-
-    private static long DefaultServerClock()
-    {
-        CServerHits tHits = Game?.ServerHits;
-        if (tHits?.ServerTime != null) return tHits.ServerTime.EpochTime;
-        return COstrelEngine.UnixTimeNow64;
     }
 }

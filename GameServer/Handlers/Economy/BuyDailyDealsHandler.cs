@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Progress;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -15,7 +16,7 @@ public sealed class BuyDailyDealsHandler : IRequestHandler
     public CHitBase Handle(RequestContext context)
     {
         CBuyDailyDealsRequest request = context.RequestAs<CBuyDailyDealsRequest>();
-        long day = PlayerProgress.Day(EconomyHandlers.Now());
+        long day = PlayerProgress.Day(ProgressClock.Now(context));
         long accountId = context.Account.Id;
         return AccountRequests.Run(context, document =>
         {

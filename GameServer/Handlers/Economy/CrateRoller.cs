@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using ServerData;
 
 namespace Ostrel.GameServer.Handlers.Economy;
@@ -6,8 +7,9 @@ namespace Ostrel.GameServer.Handlers.Economy;
 /// player's chapter has unlocked, amounts and counts within the table's ranges, and one extra item.</summary>
 public static class CrateRoller
 {
-    private static readonly Dictionary<ECrateId, Dictionary<EChapterId, CCrateGenerationData>> ChapterCrates = BuildChapterCrates();
-    private static readonly Dictionary<ECrateId, Dictionary<EDivision, CCrateGenerationData>> BattleCrates = BuildBattleCrates();
+    // built once from the crate tables, never written
+    private static readonly FrozenDictionary<ECrateId, FrozenDictionary<EChapterId, CCrateGenerationData>> ChapterCrates = BuildChapterCrates();
+    private static readonly FrozenDictionary<ECrateId, FrozenDictionary<EDivision, CCrateGenerationData>> BattleCrates = BuildBattleCrates();
 
     /// <summary>The definition of pCrate for the chapter (or, for the battle crate, the division); null when there is none.</summary>
     public static CCrateGenerationData Definition(ECrateId crate, EChapterId chapter, EDivision division)
@@ -118,17 +120,17 @@ public static class CrateRoller
         return picked;
     }
 
-    private static Dictionary<ECrateId, Dictionary<EChapterId, CCrateGenerationData>> BuildChapterCrates()
+    private static FrozenDictionary<ECrateId, FrozenDictionary<EChapterId, CCrateGenerationData>> BuildChapterCrates()
     {
         var crates = new Dictionary<ECrateId, Dictionary<EChapterId, CCrateGenerationData>>();
         CConfigCrates.InitCrates(crates);
-        return crates;
+        return crates.ToFrozenDictionary(c => c.Key, c => c.Value.ToFrozenDictionary());
     }
 
-    private static Dictionary<ECrateId, Dictionary<EDivision, CCrateGenerationData>> BuildBattleCrates()
+    private static FrozenDictionary<ECrateId, FrozenDictionary<EDivision, CCrateGenerationData>> BuildBattleCrates()
     {
         var crates = new Dictionary<ECrateId, Dictionary<EDivision, CCrateGenerationData>>();
         CConfigCrates.InitBattleCrates(crates);
-        return crates;
+        return crates.ToFrozenDictionary(c => c.Key, c => c.Value.ToFrozenDictionary());
     }
 }

@@ -83,7 +83,7 @@ public static class DailyDeals
         return deal;
     }
 
-    private static CDailyDealsOffer Item(List<(SItemId Item, int Weight)> pool, Dictionary<ERarityType, int> rarityWeights,
+    private static CDailyDealsOffer Item(List<(SItemId Item, int Weight)> pool, IReadOnlyDictionary<ERarityType, int> rarityWeights,
         CConfigShop.CDailyDeals.SChapterGenerateInfo info, List<SItemId> taken, ECurrencyType currency, Random random)
     {
         List<(SItemId Item, int Weight)> weighed = pool.Where(p => !taken.Contains(p.Item))

@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Progress;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -20,7 +21,7 @@ public sealed class FreeRepairHandler : IRequestHandler
             CItemNonDisposable item = Inventory.FindNonDisposable(document, id);
             if (item == null)
                 return EErrorState.InvalidDataFormat;
-            if (!Repairs.TakeFreeSlot(item, EconomyHandlers.Now()))
+            if (!Repairs.TakeFreeSlot(item, ProgressClock.Now(context)))
                 return EErrorState.FreeRepairNoTime;
             repaired = item;
             return EErrorState.Ok;

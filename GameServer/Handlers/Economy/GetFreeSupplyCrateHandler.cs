@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Progress;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -13,7 +14,7 @@ public sealed class GetFreeSupplyCrateHandler : IRequestHandler
 
     public CHitBase Handle(RequestContext context)
     {
-        long now = EconomyHandlers.Now();
+        long now = ProgressClock.Now(context);
         SActualCrateContent drawn = default;
         return AccountRequests.Run(context, document =>
         {

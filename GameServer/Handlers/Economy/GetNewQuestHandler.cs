@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Progress;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -13,7 +14,7 @@ public sealed class GetNewQuestHandler : IRequestHandler
 
     public CHitBase Handle(RequestContext context)
     {
-        long day = PlayerProgress.Day(EconomyHandlers.Now());
+        long day = PlayerProgress.Day(ProgressClock.Now(context));
         StoredQuest given = null;
         return AccountRequests.Run(context, document =>
         {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Ostrel.GameServer.Storage;
 using ServerData;
 
@@ -9,7 +10,7 @@ public static class QuestBook
     /// <summary>New quests a day: the daily one and the extra one.</summary>
     public const int QuestsPerDay = CQuestData.NUM_OF_NEW_QUESTS_PER_DAY + 1;
 
-    private static readonly CQuestData.CQuestBase[] Templates = new CQuestData().quests;
+    private static readonly ImmutableArray<CQuestData.CQuestBase> Templates = [.. new CQuestData().quests];
 
     /// <summary>The quests, the startup quests of a new player made on first use.</summary>
     public static List<StoredQuest> Quests(AccountDocument document)

@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Progress;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -33,7 +34,7 @@ public sealed class RepairItemsHandler : IRequestHandler
             }
             if (request.UseFreeRepair)
             {
-                long now = EconomyHandlers.Now();
+                long now = ProgressClock.Now(context);
                 if (!items.All(item => Repairs.TakeFreeSlot(item, now)))
                     return EErrorState.FreeRepairNoTime;
             }

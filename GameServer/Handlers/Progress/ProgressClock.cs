@@ -9,7 +9,7 @@ public static class ProgressClock
     public const long DaySeconds = 86400;
     public const long SeasonSeconds = 14 * DaySeconds;
 
-    public static long Now(RequestContext context) => context.Options.Clock?.Invoke() ?? CServerData.UnixTimestamp();
+    public static long Now(RequestContext context) => context.Options.UnixNow();
 
     public static int Day(long now) => (int)(now / DaySeconds);
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Ostrel.GameServer.Storage;
 using ServerData;
 
@@ -8,11 +9,11 @@ public static class SeasonRules
 {
     public const int LadderSize = 200;
 
-    private static readonly string[] NameParts =
-    {
+    private static readonly ImmutableArray<string> NameParts =
+    [
         "Falcon", "Ghost", "Hunter", "Iron", "Jackal", "Raven", "Viper", "Wolf", "Bear", "Storm",
         "Shadow", "Hawk", "Tiger", "Cobra", "Fox", "Eagle", "Lynx", "Blaze", "Steel", "Frost",
-    };
+    ];
 
     /// <summary>The generated rivals of pSeason, best first; the same for every call.</summary>
     public static SRankPlayerInfo[] Rivals(int season)

@@ -27,7 +27,7 @@ public sealed class ValidateLoadoutsHandler : IRequestHandler
             if (loadout?.OwnerUid == null)
                 continue;
             Account account = context.Store.FindByUid(loadout.OwnerUid);
-            if (account == null || account.GetBan(CServerData.UnixTimestamp()) != null || !Owns(account.Document, loadout))
+            if (account == null || account.GetBan(ProgressClock.Now(context)) != null || !Owns(account.Document, loadout))
                 banned.Add(loadout.OwnerUid);
         }
         CValidateLoadoutsResponse response = CValidateLoadoutsResponse.Get();

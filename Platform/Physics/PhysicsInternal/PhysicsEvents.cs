@@ -50,19 +50,21 @@ internal static class PhysicsEvents
 
     public static void Reset()
     {
-        S.contacts.Clear();
-        S.seenArbiters.Clear();
-        S.previousPairs.Clear();
-        S.currentPairs.Clear();
-        S.triggerEvents.Clear();
-        S.candidates.Clear();
+        var s = S;
+        s.contacts.Clear();
+        s.seenArbiters.Clear();
+        s.previousPairs.Clear();
+        s.currentPairs.Clear();
+        s.triggerEvents.Clear();
+        s.candidates.Clear();
     }
 
     public static void BeginStep() => S.seenArbiters.Clear();
 
     public static void RecordContact(Arbiter arbiter)
     {
-        if (!S.seenArbiters.Add(arbiter)) return;
+        var s = S;
+        if (!s.seenArbiters.Add(arbiter)) return;
         var body1 = arbiter.Body1;
         var body2 = arbiter.Body2;
         ref var data = ref arbiter.Handle.Data;
@@ -79,7 +81,7 @@ internal static class PhysicsEvents
         var away = Conv.N(body1.Position - body2.Position);
         if (normal == Vector3.Zero) normal = away.LengthSquared() > 1e-10f ? Vector3.Normalize(away) : Vector3.UnitY;
         else if (Vector3.Dot(normal, away) < 0f) normal = -normal;
-        S.contacts.Add(new ContactRecord
+        s.contacts.Add(new ContactRecord
         {
             A = a,
             B = b,
@@ -101,8 +103,9 @@ internal static class PhysicsEvents
 
     public static void DetectTriggers(List<Collider> colliders, World world)
     {
-        (S.previousPairs, S.currentPairs) = (S.currentPairs, S.previousPairs);
-        S.currentPairs.Clear();
+        var s = S;
+        (s.previousPairs, s.currentPairs) = (s.currentPairs, s.previousPairs);
+        s.currentPairs.Clear();
         var tree = world.DynamicTree;
         for (var i = 0; i < colliders.Count; i++)
         {
@@ -111,10 +114,10 @@ internal static class PhysicsEvents
             var triggerMoves = trigger.attached != null || trigger is CharacterController;
             foreach (var shape in trigger.shapes)
             {
-                S.candidates.Clear();
+                s.candidates.Clear();
                 var box = shape.WorldBoundingBox;
-                tree.Query(S.candidates, box);
-                foreach (var proxy in S.candidates)
+                tree.Query(s.candidates, box);
+                foreach (var proxy in s.candidates)
                 {
                     if (proxy is not IColliderProxy p) continue;
                     var other = p.Owner;
@@ -122,21 +125,21 @@ internal static class PhysicsEvents
                     if (!triggerMoves && other.attached == null && other is not CharacterController) continue;
                     if (!PhysicsLayers.Collide(trigger.SceneObject.Layer, other.SceneObject.Layer)) continue;
                     var key = ((long)trigger.Id << 32) | (uint)other.Id;
-                    if (S.currentPairs.ContainsKey(key)) continue;
+                    if (s.currentPairs.ContainsKey(key)) continue;
                     if (!Overlaps(shape, (RigidBodyShape)proxy)) continue;
-                    S.currentPairs.Add(key, (trigger, other));
+                    s.currentPairs.Add(key, (trigger, other));
                 }
             }
         }
-        foreach (var pair in S.currentPairs)
+        foreach (var pair in s.currentPairs)
         {
-            var phase = S.previousPairs.ContainsKey(pair.Key) ? TriggerPhase.Stay : TriggerPhase.Enter;
-            S.triggerEvents.Add(new TriggerRecord { Trigger = pair.Value.trigger, Other = pair.Value.other, Phase = phase });
+            var phase = s.previousPairs.ContainsKey(pair.Key) ? TriggerPhase.Stay : TriggerPhase.Enter;
+            s.triggerEvents.Add(new TriggerRecord { Trigger = pair.Value.trigger, Other = pair.Value.other, Phase = phase });
         }
-        foreach (var pair in S.previousPairs)
+        foreach (var pair in s.previousPairs)
         {
-            if (S.currentPairs.ContainsKey(pair.Key)) continue;
-            S.triggerEvents.Add(new TriggerRecord { Trigger = pair.Value.trigger, Other = pair.Value.other, Phase = TriggerPhase.Exit });
+            if (s.currentPairs.ContainsKey(pair.Key)) continue;
+            s.triggerEvents.Add(new TriggerRecord { Trigger = pair.Value.trigger, Other = pair.Value.other, Phase = TriggerPhase.Exit });
         }
     }
 
@@ -156,30 +159,32 @@ internal static class PhysicsEvents
 
     public static void Dispatch()
     {
-        for (var i = 0; i < S.contacts.Count; i++)
+        var s = S;
+        for (var i = 0; i < s.contacts.Count; i++)
         {
-            var c = S.contacts[i];
+            var c = s.contacts[i];
             DeliverCollision(c.A, c.B, c.Point, c.Normal, c.RelativeVelocity);
             DeliverCollision(c.B, c.A, c.Point, -c.Normal, -c.RelativeVelocity);
         }
-        S.contacts.Clear();
-        for (var i = 0; i < S.triggerEvents.Count; i++)
+        s.contacts.Clear();
+        for (var i = 0; i < s.triggerEvents.Count; i++)
         {
-            var e = S.triggerEvents[i];
+            var e = s.triggerEvents[i];
             DeliverTrigger(e.Trigger, e.Other, e.Phase);
             DeliverTrigger(e.Other, e.Trigger, e.Phase);
         }
-        S.triggerEvents.Clear();
+        s.triggerEvents.Clear();
     }
 
     private static void DeliverCollision(Collider self, Collider other, Vector3 point, Vector3 normal, Vector3 relative)
     {
+        var s = S;
         if (!self.IsAlive) return;
-        S.collision.Collider = self;
-        S.collision.Other = other;
-        S.collision.Point = point;
-        S.collision.Normal = normal;
-        S.collision.RelativeVelocity = relative;
+        s.collision.Collider = self;
+        s.collision.Other = other;
+        s.collision.Point = point;
+        s.collision.Normal = normal;
+        s.collision.RelativeVelocity = relative;
         var selfObject = self.SceneObject;
         SendCollision(selfObject);
         var rb = self.attached;
@@ -188,15 +193,16 @@ internal static class PhysicsEvents
 
     private static void SendCollision(SceneObject target)
     {
-        target.GetComponents(S.collisionHandlers);
-        for (var i = 0; i < S.collisionHandlers.Count; i++)
+        var s = S;
+        target.GetComponents(s.collisionHandlers);
+        for (var i = 0; i < s.collisionHandlers.Count; i++)
         {
-            var h = S.collisionHandlers[i];
+            var h = s.collisionHandlers[i];
             if (h is Behaviour b && !b.IsActiveAndEnabled) continue;
-            try { h.OnCollisionEnter(S.collision); }
+            try { h.OnCollisionEnter(s.collision); }
             catch (Exception e) { Log.Exception(e); }
         }
-        S.collisionHandlers.Clear();
+        s.collisionHandlers.Clear();
     }
 
     private static void DeliverTrigger(Collider self, Collider other, TriggerPhase phase)
@@ -210,10 +216,11 @@ internal static class PhysicsEvents
 
     private static void SendTrigger(SceneObject target, Collider other, TriggerPhase phase)
     {
-        target.GetComponents(S.triggerHandlers);
-        for (var i = 0; i < S.triggerHandlers.Count; i++)
+        var s = S;
+        target.GetComponents(s.triggerHandlers);
+        for (var i = 0; i < s.triggerHandlers.Count; i++)
         {
-            var h = S.triggerHandlers[i];
+            var h = s.triggerHandlers[i];
             if (h is Behaviour b && !b.IsActiveAndEnabled) continue;
             try
             {
@@ -226,6 +233,6 @@ internal static class PhysicsEvents
             }
             catch (Exception e) { Log.Exception(e); }
         }
-        S.triggerHandlers.Clear();
+        s.triggerHandlers.Clear();
     }
 }

@@ -70,24 +70,25 @@ internal static class PhysicsWorld
 
     internal static void Reset()
     {
-        foreach (var t in S.moved) t.physicsQueued = false;
-        S.moved.Clear();
-        foreach (var c in S.all) Unwatch(ref c.watched);
-        foreach (var r in S.bodies) Unwatch(ref r.watched);
-        foreach (var c in S.all) { c.registered = false; c.body = null; c.attached = null; c.shapes.Clear(); c.allIndex = -1; c.staticIndex = -1; }
-        foreach (var r in S.bodies) { r.registered = false; r.body = null; r.colliders.Clear(); r.joints.Clear(); }
-        foreach (var j in S.joints) { j.registered = false; j.builtOwn = null; j.builtConnected = null; }
-        S.all.Clear();
-        S.statics.Clear();
-        S.controllers.Clear();
-        S.bodies.Clear();
-        S.joints.Clear();
-        S.byShapeId.Clear();
+        var s = S;
+        foreach (var t in s.moved) t.physicsQueued = false;
+        s.moved.Clear();
+        foreach (var c in s.all) Unwatch(ref c.watched);
+        foreach (var r in s.bodies) Unwatch(ref r.watched);
+        foreach (var c in s.all) { c.registered = false; c.body = null; c.attached = null; c.shapes.Clear(); c.allIndex = -1; c.staticIndex = -1; }
+        foreach (var r in s.bodies) { r.registered = false; r.body = null; r.colliders.Clear(); r.joints.Clear(); }
+        foreach (var j in s.joints) { j.registered = false; j.builtOwn = null; j.builtConnected = null; }
+        s.all.Clear();
+        s.statics.Clear();
+        s.controllers.Clear();
+        s.bodies.Clear();
+        s.joints.Clear();
+        s.byShapeId.Clear();
         PhysicsEvents.Reset();
         QueryFilter.Instance.Clear();
-        S.world?.Dispose();
-        S.world = null;
-        S.gravity = new Vector3(0f, -9.81f, 0f);
+        s.world?.Dispose();
+        s.world = null;
+        s.gravity = new Vector3(0f, -9.81f, 0f);
     }
 
     // ---- membership ---------------------------------------------------------------------------
@@ -139,6 +140,7 @@ internal static class PhysicsWorld
 
     public static void Refresh(Joint j)
     {
+        var s = S;
         var want = !j.destroyed && j.SceneObject != null && !j.SceneObject.IsTemplate && j.SceneObject.ActiveInHierarchy;
         if (want == j.registered)
         {
@@ -146,11 +148,11 @@ internal static class PhysicsWorld
             return;
         }
         j.registered = want;
-        if (want) S.joints.Add(j);
+        if (want) s.joints.Add(j);
         else
         {
             RemoveConstraints(j);
-            S.joints.Remove(j);
+            s.joints.Remove(j);
         }
     }
 
@@ -168,10 +170,11 @@ internal static class PhysicsWorld
 
     private static void Register(Collider c)
     {
+        var s = S;
         var w = World;
         c.registered = true;
-        c.allIndex = S.all.Count;
-        S.all.Add(c);
+        c.allIndex = s.all.Count;
+        s.all.Add(c);
         c.shapeDirty = false;
         var t = c.Transform;
         Watch(ref c.watched, t);
@@ -183,7 +186,7 @@ internal static class PhysicsWorld
             body.AffectedByGravity = false;
             body.Orientation = JQuaternion.Identity;
             cc.kinematicFrom = body.Position;
-            S.controllers.Add(cc);
+            s.controllers.Add(cc);
             return;
         }
         var rb = FindRigidbody(c);
@@ -201,7 +204,7 @@ internal static class PhysicsWorld
         }
         CreateOwnBody(w, c, MotionType.Static, c.syncedScale);
         UpdateProxies(c);
-        S.statics.Add(c);
+        s.statics.Add(c);
     }
 
     /// <summary>A body of the collider's own (static scenery or a controller's capsule) at its transform.</summary>
@@ -313,6 +316,7 @@ internal static class PhysicsWorld
 
     private static void Register(Rigidbody r)
     {
+        var s = S;
         var w = World;
         r.registered = true;
         var t = r.Transform;
@@ -328,11 +332,11 @@ internal static class PhysicsWorld
         r.syncedVersion = t.Version;
         r.kinematicFrom = body.Position;
         body.BeginCollide += beginCollide;
-        S.bodies.Add(r);
-        S.bodiesUnsorted = true;
+        s.bodies.Add(r);
+        s.bodiesUnsorted = true;
         // Claim the colliders that now belong to this body.
-        r.GetComponentsInChildren(false, S.scratchColliders);
-        var claim = S.scratchColliders.ToArray();
+        r.GetComponentsInChildren(false, s.scratchColliders);
+        var claim = s.scratchColliders.ToArray();
         foreach (var c in claim)
         {
             if (c.registered && c.attached != r && FindRigidbody(c) == r)
@@ -348,11 +352,12 @@ internal static class PhysicsWorld
             body.Velocity = Conv.J(r.StoredVelocity);
             body.AngularVelocity = Conv.J(r.StoredAngularVelocity);
         }
-        foreach (var j in S.joints) if (j.ConnectedBody == r || j.GetComponent<Rigidbody>() == r) j.dirty = true;
+        foreach (var j in s.joints) if (j.ConnectedBody == r || j.GetComponent<Rigidbody>() == r) j.dirty = true;
     }
 
     private static void Unregister(Rigidbody r)
     {
+        var s = S;
         for (var i = r.joints.Count - 1; i >= 0; i--)
         {
             var j = r.joints[i];
@@ -363,11 +368,11 @@ internal static class PhysicsWorld
         Unwatch(ref r.watched);
         var owned = r.colliders.ToArray();
         foreach (var c in owned) Unregister(c);
-        S.bodies.Remove(r);
-        if (r.body != null && S.world != null)
+        s.bodies.Remove(r);
+        if (r.body != null && s.world != null)
         {
             r.body.BeginCollide -= beginCollide;
-            S.world.Remove(r.body);
+            s.world.Remove(r.body);
         }
         r.body = null;
         r.colliders.Clear();
@@ -419,8 +424,9 @@ internal static class PhysicsWorld
 
     public static void RemoveConstraints(Joint j)
     {
+        var s = S;
         if (j.builtOwn == null) return;
-        if (S.world != null) j.Remove(S.world);
+        if (s.world != null) j.Remove(s.world);
         j.builtOwn.joints.Remove(j);
         j.builtConnected?.joints.Remove(j);
         j.builtOwn = null;
@@ -429,7 +435,8 @@ internal static class PhysicsWorld
 
     private static void BuildJoints()
     {
-        foreach (var j in S.joints)
+        var s = S;
+        foreach (var j in s.joints)
         {
             if (!j.dirty) continue;
             RemoveConstraints(j);
@@ -445,7 +452,7 @@ internal static class PhysicsWorld
                 continue;
             }
             j.dirty = false;
-            j.Build(S.world, own.body, other != null ? other.body : S.world.NullBody);
+            j.Build(s.world, own.body, other != null ? other.body : s.world.NullBody);
             j.builtOwn = own;
             j.builtConnected = other;
             own.joints.Add(j);
@@ -458,31 +465,33 @@ internal static class PhysicsWorld
     /// <summary>Brings the world up to date with transforms moved since the last sync; visits only those.</summary>
     public static void SyncTransforms()
     {
-        if (S.world == null) return;
+        var s = S;
+        if (s.world == null) return;
         // A sync can queue more (re-registration); the loop takes those too.
-        for (var i = 0; i < S.moved.Count; i++)
+        for (var i = 0; i < s.moved.Count; i++)
         {
-            var t = S.moved[i];
+            var t = s.moved[i];
             t.physicsQueued = false;
             SyncMoved(t);
         }
-        S.moved.Clear();
+        s.moved.Clear();
     }
 
     private static void SyncMoved(Transform t)
     {
+        var s = S;
         var o = t.SceneObject;
         if (o == null) return;
-        o.GetComponents(S.scratchOwn);
-        for (var i = 0; i < S.scratchOwn.Count; i++)
+        o.GetComponents(s.scratchOwn);
+        for (var i = 0; i < s.scratchOwn.Count; i++)
         {
-            var c = S.scratchOwn[i];
+            var c = s.scratchOwn[i];
             if (!c.registered || c.watched != t) continue;
             if (c is CharacterController cc) cc.SyncPose();
             else if (c.attached != null) SyncBody(c.attached, 0f);
             else if (c.staticIndex >= 0) SyncStatic(c);
         }
-        S.scratchOwn.Clear();
+        s.scratchOwn.Clear();
         var r = o.GetComponent<Rigidbody>();
         if (r != null && r.registered && r.watched == t) SyncBody(r, 0f);
     }
@@ -490,10 +499,11 @@ internal static class PhysicsWorld
     /// <summary>Follows a moved static collider; true when it left the static list (now under a rigid body).</summary>
     private static bool SyncStatic(Collider c)
     {
+        var s = S;
         var t = c.Transform;
         if (t.Version == c.syncedVersion && !c.shapeDirty)
         {
-            S.statics.Synced(c);
+            s.statics.Synced(c);
             return false;
         }
         if (FindRigidbody(c) != null)
@@ -519,7 +529,7 @@ internal static class PhysicsWorld
         body.Orientation = Conv.J(t.Rotation);
         UpdateProxies(c);
         WakeAround(c);
-        S.statics.Synced(c);
+        s.statics.Synced(c);
         return false;
     }
 
@@ -608,43 +618,45 @@ internal static class PhysicsWorld
 
     private static void FixedStep()
     {
-        if (S.world == null) return;
+        var s = S;
+        if (s.world == null) return;
         var dt = GameTime.FixedDeltaTime;
         if (!(dt > 0f)) return;
         SyncTransforms();
-        for (var i = 0; i < S.statics.Count; i++) if (S.statics.Moved(i) && SyncStatic(S.statics[i])) i--;
-        for (var i = 0; i < S.controllers.Count; i++) S.controllers[i].PrepareStep(dt);
-        for (var i = 0; i < S.bodies.Count; i++) SyncBody(S.bodies[i], dt);
+        for (var i = 0; i < s.statics.Count; i++) if (s.statics.Moved(i) && SyncStatic(s.statics[i])) i--;
+        for (var i = 0; i < s.controllers.Count; i++) s.controllers[i].PrepareStep(dt);
+        for (var i = 0; i < s.bodies.Count; i++) SyncBody(s.bodies[i], dt);
         BuildJoints();
-        for (var i = 0; i < S.bodies.Count; i++) S.bodies[i].ApplyPendingForces(dt);
+        for (var i = 0; i < s.bodies.Count; i++) s.bodies[i].ApplyPendingForces(dt);
         PhysicsEvents.BeginStep();
-        S.world.Step(dt, false);
+        s.world.Step(dt, false);
         WriteBack();
-        for (var i = 0; i < S.controllers.Count; i++) S.controllers[i].FinishStep();
-        PhysicsEvents.DetectTriggers(S.all, S.world);
+        for (var i = 0; i < s.controllers.Count; i++) s.controllers[i].FinishStep();
+        PhysicsEvents.DetectTriggers(s.all, s.world);
     }
 
     private static void WriteBack()
     {
+        var s = S;
         // Parents first, so a child body's world pose is written after its parent moved.
         var previous = -1;
-        for (var i = 0; i < S.bodies.Count; i++)
+        for (var i = 0; i < s.bodies.Count; i++)
         {
-            var r = S.bodies[i];
+            var r = s.bodies[i];
             var d = 0;
             for (var p = r.Transform.Parent; p != null; p = p.Parent) d++;
             r.depth = d;
-            if (d < previous) S.bodiesUnsorted = true;
+            if (d < previous) s.bodiesUnsorted = true;
             previous = d;
         }
-        if (S.bodiesUnsorted)
+        if (s.bodiesUnsorted)
         {
-            S.bodies.Sort(static (a, b) => a.depth.CompareTo(b.depth));
-            S.bodiesUnsorted = false;
+            s.bodies.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+            s.bodiesUnsorted = false;
         }
-        for (var i = 0; i < S.bodies.Count; i++)
+        for (var i = 0; i < s.bodies.Count; i++)
         {
-            var r = S.bodies[i];
+            var r = s.bodies[i];
             var body = r.body;
             if (r.IsKinematic)
             {
@@ -657,7 +669,7 @@ internal static class PhysicsWorld
             if (!body.IsActive) continue;
             r.Transform.SetPositionAndRotation(Conv.N(body.Position), Conv.N(body.Orientation));
         }
-        for (var i = 0; i < S.bodies.Count; i++) S.bodies[i].syncedVersion = S.bodies[i].Transform.Version;
+        for (var i = 0; i < s.bodies.Count; i++) s.bodies[i].syncedVersion = s.bodies[i].Transform.Version;
     }
 
     // ---- contacts -----------------------------------------------------------------------------
@@ -668,10 +680,11 @@ internal static class PhysicsWorld
 
     public static void GetStaticColliders(List<Collider> results)
     {
+        var s = S;
         results.Clear();
-        for (var i = 0; i < S.statics.Count; i++)
+        for (var i = 0; i < s.statics.Count; i++)
         {
-            if (!S.statics[i].IsTrigger) results.Add(S.statics[i]);
+            if (!s.statics[i].IsTrigger) results.Add(s.statics[i]);
         }
     }
 }

@@ -15,18 +15,13 @@ public static class ParticleSimulation
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
-    internal static void Reset()
-    {
-        S.emitters.Clear();
-        S.seedCounter = 0;
-    }
-
     /// <summary>Enabled emitters, in the order they were enabled.</summary>
     public static IReadOnlyList<ParticleEmitter> Emitters => S.emitters;
 
     internal static void Add(ParticleEmitter e)
     {
-        if (!S.emitters.Contains(e)) S.emitters.Add(e);
+        var s = S;
+        if (!s.emitters.Contains(e)) s.emitters.Add(e);
     }
 
     internal static void Remove(ParticleEmitter e) => S.emitters.Remove(e);
@@ -36,15 +31,16 @@ public static class ParticleSimulation
 
     private static void Step()
     {
+        var s = S;
         // Stop actions may disable or destroy emitters: step a copy.
-        S.stepping.Clear();
-        S.stepping.AddRange(S.emitters);
-        foreach (var e in S.stepping)
+        s.stepping.Clear();
+        s.stepping.AddRange(s.emitters);
+        foreach (var e in s.stepping)
         {
             if (!e.IsAlive || !e.IsActiveAndEnabled || e.ManualUpdate) continue;
             try { e.Simulate(e.UseUnscaledTime ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime); }
             catch (Exception ex) { Log.Exception(ex); }
         }
-        S.stepping.Clear();
+        s.stepping.Clear();
     }
 }

@@ -62,6 +62,7 @@ namespace RUVirade.RUViradeData.Client
         private readonly ConcurrentQueue<COutgoingPacket> pendingPackets = new ConcurrentQueue<COutgoingPacket>();
         private readonly ConcurrentDictionary<SocketAsyncEventArgs, STimeoutRecord> runningSaeas = new ConcurrentDictionary<SocketAsyncEventArgs, STimeoutRecord>();
 
+        private int sessionsStarted;
         private int connectionsOpen;
         private int messagesSent;
         private int connectionsFinished;
@@ -272,6 +273,7 @@ namespace RUVirade.RUViradeData.Client
                 Interlocked.Increment(ref connectionsOpen);
                 SocketAsyncEventArgs exchange = sendPool.Pop();
                 CClientUserToken userToken = (CClientUserToken)((CSaeaToken)exchange.UserToken).token;
+                userToken.SetSessionId(Interlocked.Increment(ref sessionsStarted));
                 exchange.AcceptSocket = connectToken.socket;
                 packet.InitCallback(userToken);
                 try

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -12,7 +13,7 @@ namespace RUVirade.RUViradeData
     public class CItemsByCategoryConverter : JsonConverter<Dictionary<EItemCategory, Dictionary<int, CItemBase>>>
     {
         // the category's text for every byte value, made once (a name, or the number where none is defined)
-        private static readonly string[] CATEGORY_NAMES = Enumerable.Range(0, 256).Select(v => ((EItemCategory)v).ToString()).ToArray();
+        private static readonly ImmutableArray<string> CATEGORY_NAMES = [.. Enumerable.Range(0, 256).Select(v => ((EItemCategory)v).ToString())];
 
         /// <summary>A category's key in the text: its name, or its number where none is defined.</summary>
         public static string CategoryName(EItemCategory pCategory)

@@ -68,7 +68,6 @@ namespace RUVirade.RUViradeData
             bool pFreeCompensationAfterRebalanceAvalible)
         {
             CUserInfoResponse response = new CUserInfoResponse(true);
-            response.BaseInit(CBaseRequestData.Uid, CBaseRequestData.GameVersion, CBaseRequestData.CommToken);
             response.SilverCoins = pSilverCoins;
             response.GoldBars = pGoldBars;
             response.Medals = pMedals;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using RuVirade.Others;
@@ -10,7 +11,7 @@ namespace RUVirade.Scripts.Comunication
     {
         public const string HIDDEN = "***";
 
-        private static readonly string[] SECRET_KEYS = { "CommToken", "ServiceToken", "Token", "GameCentarAuth" };
+        private static readonly ImmutableArray<string> SECRET_KEYS = ["CommToken", "ServiceToken", "Token", "GameCentarAuth"];
 
         /// <summary>Logs the separator, the kind and the laid-out payload; pLabel is "Output" or "Input".</summary>
         public static void LogHit(string pLabel, EHit pHit, string pJson)

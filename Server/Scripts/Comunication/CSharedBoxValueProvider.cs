@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Linq.Expressions;
 using System.Reflection;
 using Newtonsoft.Json.Serialization;
@@ -11,8 +12,8 @@ namespace RUVirade.Scripts.Comunication
         private const int MIN_SHARED_INT = -16;
         private const int MAX_SHARED_INT = 1023;
 
-        private static readonly object[] ints = CreateInts();
-        private static readonly object[] longs = CreateLongs();
+        private static readonly ImmutableArray<object> ints = [.. CreateInts()];
+        private static readonly ImmutableArray<object> longs = [.. CreateLongs()];
         private static readonly object boxedTrue = true;
         private static readonly object boxedFalse = false;
         private static readonly object boxedZero = 0f;
@@ -98,7 +99,7 @@ namespace RUVirade.Scripts.Comunication
 
         private static object Box(long pValue)
         {
-            return pValue >= MIN_SHARED_INT && pValue <= MAX_SHARED_INT ? longs[pValue - MIN_SHARED_INT] : pValue;
+            return pValue >= MIN_SHARED_INT && pValue <= MAX_SHARED_INT ? longs[(int)(pValue - MIN_SHARED_INT)] : pValue;
         }
 
         private static object Box(float pValue)

@@ -5,8 +5,6 @@ namespace RUVirade.Scripts.Comunication
     /// <summary>Transfer state of one connection.</summary>
     public class CUserToken
     {
-        private static int sessionCounter;
-
         public readonly object lockObj = new object();
 
         public int TokenId { get; private set; }
@@ -70,9 +68,10 @@ namespace RUVirade.Scripts.Comunication
             OutPacket = null;
         }
 
-        public void CreateSessionId()
+        /// <summary>The number its socket gave this exchange, for the log.</summary>
+        public void SetSessionId(int pSessionId)
         {
-            SessionId = Interlocked.Increment(ref sessionCounter);
+            SessionId = pSessionId;
         }
 
         public string GetCombinedId()

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using RuVirade.Others;
 
 namespace ServerData
@@ -20,7 +21,7 @@ namespace ServerData
         public static readonly int MpRewardWin = 40;
         public static readonly int MpRewardDefeat = 20;
         /// <summary>By place within the player's side, first to fourth.</summary>
-        public static readonly List<int> MpRewardPostionOnTeam = new List<int> { 40, 20, 15, 10 };
+        public static readonly IReadOnlyList<int> MpRewardPostionOnTeam = new List<int> { 40, 20, 15, 10 }.AsReadOnly();
         public static readonly int MpRewardKill = 2;
         public static readonly int MpRewardAssist = 1;
         public static readonly int MpRewardDoubleKill = 2;
@@ -50,16 +51,16 @@ namespace ServerData
 
         public static readonly int SevenDayGoldReward = 200;
         /// <summary>Gold bars of the three daily-mission tasks, by task index.</summary>
-        public static readonly int[] TaskGoldRewards = { 10, 15, 25 };
+        public static readonly ImmutableArray<int> TaskGoldRewards = [10, 15, 25];
 
-        public static readonly Dictionary<EGameMode, SMpRewardsConfig> MpRewards = new Dictionary<EGameMode, SMpRewardsConfig>
+        public static readonly IReadOnlyDictionary<EGameMode, SMpRewardsConfig> MpRewards = new Dictionary<EGameMode, SMpRewardsConfig>
         {
             { EGameMode.TeamDeathmatch, new SMpRewardsConfig(20, -20, -20) },
             { EGameMode.Duel, new SMpRewardsConfig(20, -10, -20) },
-        };
+        }.AsReadOnly();
 
         /// <summary>Addressed by index; the exchange request carries the index.</summary>
-        public static readonly List<SGoldBarsExchange> GoldBarsExchangeOffers = new List<SGoldBarsExchange>
+        public static readonly IReadOnlyList<SGoldBarsExchange> GoldBarsExchangeOffers = new List<SGoldBarsExchange>
         {
             new SGoldBarsExchange(50, 500),
             new SGoldBarsExchange(100, 1250),
@@ -68,9 +69,9 @@ namespace ServerData
             new SGoldBarsExchange(1000, 20000),
             new SGoldBarsExchange(2500, 55000),
             new SGoldBarsExchange(5000, 125000),
-        };
+        }.AsReadOnly();
 
-        public static readonly Dictionary<EBuyGoldBarOffers, SBuyGoldBarOffer> GoldBarsBuyOffers = new Dictionary<EBuyGoldBarOffers, SBuyGoldBarOffer>
+        public static readonly IReadOnlyDictionary<EBuyGoldBarOffers, SBuyGoldBarOffer> GoldBarsBuyOffers = new Dictionary<EBuyGoldBarOffers, SBuyGoldBarOffer>
         {
             { EBuyGoldBarOffers.CoupleOfGoldBars, new SBuyGoldBarOffer(100) },
             { EBuyGoldBarOffers.SmallPileOfGoldBars, new SBuyGoldBarOffer(600) },
@@ -78,10 +79,10 @@ namespace ServerData
             { EBuyGoldBarOffers.WagonOfGoldBars, new SBuyGoldBarOffer(3000) },
             { EBuyGoldBarOffers.VaultOfGoldBars, new SBuyGoldBarOffer(9000) },
             { EBuyGoldBarOffers.WorldReservesOfGoldBars, new SBuyGoldBarOffer(20000) },
-        };
+        }.AsReadOnly();
 
         /// <summary>Campaign missions that give a crate once claimed.</summary>
-        public static readonly Dictionary<EMissionId, ECrateId> MissionSpecificRewards = new Dictionary<EMissionId, ECrateId>
+        public static readonly IReadOnlyDictionary<EMissionId, ECrateId> MissionSpecificRewards = new Dictionary<EMissionId, ECrateId>
         {
             { EMissionId.Mission1_3, ECrateId.SupplyNormal },
             { EMissionId.Mission1_10, ECrateId.DisposableBig },
@@ -103,17 +104,17 @@ namespace ServerData
             { EMissionId.Mission4_1, ECrateId.NonDisposableBig },
             { EMissionId.Mission4_8, ECrateId.DisposableBig },
             { EMissionId.Mission4_19, ECrateId.NonDisposableGiant },
-        };
+        }.AsReadOnly();
 
-        public static readonly List<EDailyMissionId> AllDailyMissions = new List<EDailyMissionId>
+        public static readonly IReadOnlyList<EDailyMissionId> AllDailyMissions = new List<EDailyMissionId>
         {
             EDailyMissionId.DailyMission1,
             EDailyMissionId.DailyMission2,
             EDailyMissionId.DailyMission3,
             EDailyMissionId.DailyMission5,
-        };
+        }.AsReadOnly();
 
-        public static readonly Dictionary<EDailyMissionId, SDailyMissionInfo> WeaponsForDailyMissions = new Dictionary<EDailyMissionId, SDailyMissionInfo>
+        public static readonly IReadOnlyDictionary<EDailyMissionId, SDailyMissionInfo> WeaponsForDailyMissions = new Dictionary<EDailyMissionId, SDailyMissionInfo>
         {
             { EDailyMissionId.DailyMission1, new SDailyMissionInfo(new SItemId(EItemCategory.Gun, (int)EWeaponId.Stg44Gold), true) },
             { EDailyMissionId.DailyMission2, new SDailyMissionInfo(new SItemId(EItemCategory.Gun, (int)EWeaponId.ThreeBarrelShotgun), true) },
@@ -121,18 +122,18 @@ namespace ServerData
             { EDailyMissionId.DailyMission4, new SDailyMissionInfo(new SItemId(EItemCategory.Pistol, (int)EWeaponId.Luger), false) },
             { EDailyMissionId.DailyMission5, new SDailyMissionInfo(new SItemId(EItemCategory.Gun, (int)EWeaponId.BREN), true) },
             { EDailyMissionId.DailyMission6, new SDailyMissionInfo(new SItemId(EItemCategory.Gun, (int)EWeaponId.GrenadeLauncher), false) },
-        };
+        }.AsReadOnly();
 
-        public static readonly CSeasonRewardRange[] SeasonalRewards =
-        {
+        public static readonly ImmutableArray<CSeasonRewardRange> SeasonalRewards =
+        [
             new CSeasonRewardRange(1, 1, Gold(1500)),
             new CSeasonRewardRange(2, 5, Crate(ECrateId.ValueCrate)),
             new CSeasonRewardRange(6, 30, Silver(10000)),
             new CSeasonRewardRange(31, 100, Crate(ECrateId.DisposableGiant)),
             new CSeasonRewardRange(101, 200, Crate(ECrateId.NonDisposableGiant)),
-        };
+        ];
 
-        public static readonly Dictionary<EDivision, CSpecialReward> DivisionRewards = new Dictionary<EDivision, CSpecialReward>
+        public static readonly IReadOnlyDictionary<EDivision, CSpecialReward> DivisionRewards = new Dictionary<EDivision, CSpecialReward>
         {
             { EDivision.Division9, Crate(ECrateId.ValueCrate) },
             { EDivision.Division8, Item(EItemCategory.Disposable, (int)EDisposableId.GeballteLadung, 20) },
@@ -143,10 +144,10 @@ namespace ServerData
             { EDivision.Division3, Item(EItemCategory.Emote, (int)EEmoteId.SnipedKreuz, 10) },
             { EDivision.Division2, Crate(ECrateId.EmotesCrate) },
             { EDivision.Division1, new CSpecialReward(0, 0, null, ECrateId.DivisionRewardCrate) },
-        };
+        }.AsReadOnly();
 
         /// <summary>Row n is the cost of raising an item from level n - 1 to n.</summary>
-        public static readonly Dictionary<int, CLevelValue> ValuesRequiredUpgrade = new Dictionary<int, CLevelValue>
+        public static readonly IReadOnlyDictionary<int, CLevelValue> ValuesRequiredUpgrade = new Dictionary<int, CLevelValue>
         {
             { 1, new CLevelValue(0, 0, 0, 0, 1) },
             { 2, new CLevelValue(75, 100, 125, 250, 40) },
@@ -158,9 +159,9 @@ namespace ServerData
             { 8, new CLevelValue(15000, 20000, 25000, 50000, 2400) },
             { 9, new CLevelValue(18000, 24000, 30000, 60000, 3600) },
             { 10, new CLevelValue(21000, 28000, 35000, 70000, 7200) },
-        };
+        }.AsReadOnly();
 
-        public static readonly Dictionary<EQuestType, int> QuestGoals = new Dictionary<EQuestType, int>
+        public static readonly IReadOnlyDictionary<EQuestType, int> QuestGoals = new Dictionary<EQuestType, int>
         {
             { EQuestType.UpgradeItem, 1 },
             { EQuestType.KillsInSp, 10 },
@@ -170,17 +171,17 @@ namespace ServerData
             { EQuestType.KillsZombies, 20 },
             { EQuestType.FirstInTeamMp, 1 },
             { EQuestType.GainStarsSp, 5 },
-        };
+        }.AsReadOnly();
 
-        public static readonly Dictionary<ERarityType, int> ItemEmotesPrice = new Dictionary<ERarityType, int>
+        public static readonly IReadOnlyDictionary<ERarityType, int> ItemEmotesPrice = new Dictionary<ERarityType, int>
         {
             { ERarityType.Normal, 10 },
             { ERarityType.Rare, 20 },
             { ERarityType.Epic, 30 },
             { ERarityType.Legendary, 40 },
-        };
+        }.AsReadOnly();
 
-        public static readonly Dictionary<EWeaponId, SItemData> ItemWeaponsData = new Dictionary<EWeaponId, SItemData>
+        public static readonly IReadOnlyDictionary<EWeaponId, SItemData> ItemWeaponsData = new Dictionary<EWeaponId, SItemData>
         {
             { EWeaponId.BAR1918, Row(EItemCategory.Gun, 1, ERarityType.Legendary) },
             { EWeaponId.BREN, Row(EItemCategory.Gun, 4, ERarityType.Legendary, true) },
@@ -216,9 +217,9 @@ namespace ServerData
             { EWeaponId.FG42, Row(EItemCategory.Gun, 4, ERarityType.Legendary, true) },
             { EWeaponId.TZ45, Row(EItemCategory.Gun, 3, ERarityType.Rare) },
             { EWeaponId.GrenadeLauncher, Row(EItemCategory.Gun, 1, ERarityType.Legendary, true) },
-        };
+        }.AsReadOnly();
 
-        public static readonly Dictionary<EArmorId, SItemData> ItemArmorData = new Dictionary<EArmorId, SItemData>
+        public static readonly IReadOnlyDictionary<EArmorId, SItemData> ItemArmorData = new Dictionary<EArmorId, SItemData>
         {
             { EArmorId.BritishHelmet, Row(EItemCategory.Helmet, 2, ERarityType.Rare) },
             { EArmorId.LeatherVest, Row(EItemCategory.Vest, 1, ERarityType.Normal) },
@@ -228,10 +229,10 @@ namespace ServerData
             { EArmorId.UltraHelmet, Row(EItemCategory.Helmet, 4, ERarityType.Epic) },
             { EArmorId.VestEBA, Row(EItemCategory.Vest, 3, ERarityType.Rare) },
             { EArmorId.UltraVest, Row(EItemCategory.Vest, 4, ERarityType.Epic) },
-        };
+        }.AsReadOnly();
 
         /// <summary>MolotovCoctail has no row.</summary>
-        public static readonly Dictionary<EDisposableId, SItemData> ItemDisposablesData = new Dictionary<EDisposableId, SItemData>
+        public static readonly IReadOnlyDictionary<EDisposableId, SItemData> ItemDisposablesData = new Dictionary<EDisposableId, SItemData>
         {
             { EDisposableId.BerserkerPill, Row(EItemCategory.Disposable, 1, ERarityType.Normal) },
             { EDisposableId.ChewingTobacco, Row(EItemCategory.Disposable, 2, ERarityType.Normal) },
@@ -248,9 +249,9 @@ namespace ServerData
             { EDisposableId.Medkit, Row(EItemCategory.Disposable, 2, ERarityType.Normal) },
             { EDisposableId.PortableHospital, Row(EItemCategory.Disposable, 4, ERarityType.Normal) },
             { EDisposableId.SmokeGrenade, Row(EItemCategory.Disposable, 2, ERarityType.Normal) },
-        };
+        }.AsReadOnly();
 
-        public static readonly Dictionary<EEmoteId, SItemData> ItemEmotesData = new Dictionary<EEmoteId, SItemData>
+        public static readonly IReadOnlyDictionary<EEmoteId, SItemData> ItemEmotesData = new Dictionary<EEmoteId, SItemData>
         {
             { EEmoteId.CryingKreuz, Row(EItemCategory.Emote, 1, ERarityType.Rare) },
             { EEmoteId.LoLTyler, Row(EItemCategory.Emote, 1, ERarityType.Normal) },
@@ -268,7 +269,7 @@ namespace ServerData
             { EEmoteId.NaziWomanAngry, Row(EItemCategory.Emote, 1, ERarityType.Rare) },
             { EEmoteId.RussianBattered, Row(EItemCategory.Emote, 1, ERarityType.Epic) },
             { EEmoteId.SovietOfficer, Row(EItemCategory.Emote, 1, ERarityType.Normal) },
-        };
+        }.AsReadOnly();
 
         /// <summary>The highest item level.</summary>
         public static int MaxItemLevel => ValuesRequiredUpgrade.Count;

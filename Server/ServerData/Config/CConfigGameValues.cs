@@ -8,15 +8,15 @@ namespace ServerData
         public const EMissionId MAX_MISSION = EMissionId.Mission4_20;
         public const ELocationId MAX_LOCATION = ELocationId.Location4_2;
 
-        public static readonly Dictionary<EChapterId, SChapterDataValues> ChaptersData = new Dictionary<EChapterId, SChapterDataValues>
+        public static readonly IReadOnlyDictionary<EChapterId, SChapterDataValues> ChaptersData = new Dictionary<EChapterId, SChapterDataValues>
         {
             { EChapterId.Chapter1, new SChapterDataValues(ELocationId.Location1_1, 3) },
             { EChapterId.Chapter2, new SChapterDataValues(ELocationId.Location2_1, 3) },
             { EChapterId.Chapter3, new SChapterDataValues(ELocationId.Location3_1, 3) },
             { EChapterId.Chapter4, new SChapterDataValues(ELocationId.Location4_1, 2) },
-        };
+        }.AsReadOnly();
 
-        public static readonly Dictionary<ELocationId, SLocationDataValues> LocationsData = new Dictionary<ELocationId, SLocationDataValues>
+        public static readonly IReadOnlyDictionary<ELocationId, SLocationDataValues> LocationsData = new Dictionary<ELocationId, SLocationDataValues>
         {
             { ELocationId.Tutorial, new SLocationDataValues(EChapterId.None, EMissionId.Tutorial, 1) },
             { ELocationId.Location1_1, new SLocationDataValues(EChapterId.Chapter1, EMissionId.Mission1_1, 6) },
@@ -30,12 +30,12 @@ namespace ServerData
             { ELocationId.Location3_3, new SLocationDataValues(EChapterId.Chapter3, EMissionId.Mission3_21, 10) },
             { ELocationId.Location4_1, new SLocationDataValues(EChapterId.Chapter4, EMissionId.Mission4_1, 10) },
             { ELocationId.Location4_2, new SLocationDataValues(EChapterId.Chapter4, EMissionId.Mission4_11, 11) },
-        };
+        }.AsReadOnly();
 
         /// <summary>Every mission of a location row lies in that location; rows in increasing mission order.</summary>
-        public static readonly Dictionary<EMissionId, SMissionDataValues> MissionsData = BuildMissionsData();
+        public static readonly IReadOnlyDictionary<EMissionId, SMissionDataValues> MissionsData = BuildMissionsData().AsReadOnly();
 
-        public static readonly Dictionary<EChallengeId, SChallengeData> ChallengeData = new Dictionary<EChallengeId, SChallengeData>
+        public static readonly IReadOnlyDictionary<EChallengeId, SChallengeData> ChallengeData = new Dictionary<EChallengeId, SChallengeData>
         {
             { EChallengeId.DDayBasic, new SChallengeData(EChapterId.Chapter1, 5, 10, Silver(2000)) },
             { EChallengeId.DDayMedium, new SChallengeData(EChapterId.Chapter1, 5, 25, Gold(150)) },
@@ -49,9 +49,9 @@ namespace ServerData
             { EChallengeId.BerlinBasic, new SChallengeData(EChapterId.Chapter4, 5, 160, Silver(4000)) },
             { EChallengeId.BerlinMedium, new SChallengeData(EChapterId.Chapter4, 5, 175, Gold(250)) },
             { EChallengeId.BerlinAdvanced, new SChallengeData(EChapterId.Chapter4, 5, 190, Item(EItemCategory.Gun, (int)EWeaponId.BREN, 1500)) },
-        };
+        }.AsReadOnly();
 
-        public static readonly Dictionary<EChallengeTierId, CSpecialReward> ChallengeTierData = new Dictionary<EChallengeTierId, CSpecialReward>
+        public static readonly IReadOnlyDictionary<EChallengeTierId, CSpecialReward> ChallengeTierData = new Dictionary<EChallengeTierId, CSpecialReward>
         {
             { EChallengeTierId.DDayBasicTier1, Silver(500) },
             { EChallengeTierId.DDayBasicTier2, Crate(ECrateId.NonDisposableSmall) },
@@ -136,9 +136,9 @@ namespace ServerData
             { EChallengeTierId.BerlinAdvancedTier3, Silver(700) },
             { EChallengeTierId.BerlinAdvancedTier4, Crate(ECrateId.SupplyBig) },
             { EChallengeTierId.BerlinAdvancedTier5, Silver(700) },
-        };
+        }.AsReadOnly();
 
-        public static readonly Dictionary<EDivision, SDivisionData> DivisionData = new Dictionary<EDivision, SDivisionData>
+        public static readonly IReadOnlyDictionary<EDivision, SDivisionData> DivisionData = new Dictionary<EDivision, SDivisionData>
         {
             { EDivision.Division1, new SDivisionData(0, 50, 1.0f) },
             { EDivision.Division2, new SDivisionData(51, 150, 1.5f) },
@@ -149,7 +149,7 @@ namespace ServerData
             { EDivision.Division7, new SDivisionData(1001, 1250, 4.0f) },
             { EDivision.Division8, new SDivisionData(1251, 1500, 4.5f) },
             { EDivision.Division9, new SDivisionData(1501, -1, 5.0f) },
-        };
+        }.AsReadOnly();
 
         // Explicit static constructor: every table is built before the first use of any member.
         static CConfigGameValues()

@@ -1,17 +1,18 @@
+using System.Collections.Immutable;
 namespace ServerData
 {
     /// <summary>Crate definitions by chapter (and by division for the battle crate) and the rarity weights of their draws.</summary>
     public static class CConfigCrates
     {
-        public static readonly Dictionary<ERarityType, int> RarityDb = new Dictionary<ERarityType, int>
+        public static readonly IReadOnlyDictionary<ERarityType, int> RarityDb = new Dictionary<ERarityType, int>
         {
             { ERarityType.Normal, 80 },
             { ERarityType.Rare, 40 },
             { ERarityType.Epic, 20 },
             { ERarityType.Legendary, 10 },
-        };
+        }.AsReadOnly();
 
-        private static readonly EChapterId[] CHAPTERS = { EChapterId.Chapter1, EChapterId.Chapter2, EChapterId.Chapter3, EChapterId.Chapter4 };
+        private static readonly ImmutableArray<EChapterId> CHAPTERS = [EChapterId.Chapter1, EChapterId.Chapter2, EChapterId.Chapter3, EChapterId.Chapter4];
 
         /// <summary>Adds the chapter definitions to an empty map; a map that already holds a crate kind throws on the duplicate key.</summary>
         public static void InitCrates(Dictionary<ECrateId, Dictionary<EChapterId, CCrateGenerationData>> pBaseCrateInfo)

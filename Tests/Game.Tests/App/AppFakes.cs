@@ -7,7 +7,13 @@ namespace Ostrel.Game.Tests.App;
 /// <summary>Recording stand-ins of the app object's services; each writes what was called to <see cref="Calls"/>.</summary>
 public static class AppFakes
 {
-    public static List<string> Calls { get; } = new();
+    // The calls of the current run's fakes (each test has its own run).
+    private sealed class CallLog
+    {
+        public readonly List<string> Items = new();
+    }
+
+    public static List<string> Calls => Ostrel.Platform.Runtime.Current.Get<CallLog>().Items;
 
     private static void Record(string call) => Calls.Add(call);
 

@@ -45,7 +45,6 @@ public abstract class BaseGameTest : RuntimeTest
         config.UseBundles = useBundles;
         CBaseGame.Factory = null;
         DeviceBridge.Reset();
-        SystemInfo.ResetOverrides();
         Resources.RegisterTemplate(BaseGameTemplate.Path, new BaseGameTemplate().Build);
         base.Dispose();
     }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Game.Tests.Core;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
@@ -15,10 +16,11 @@ public class GameRuntimeTests : RuntimeTest
         PlainSingleton tSingleton = PlainSingleton.Instance;
         Assert.NotNull(tSingleton);
         Engine.Quit();
-        CGameStarter.InternetCheck = () => false;
-        Mossgrove.CScreen.SafeAreaSource = () => default;
+        ServiceRegistry.Set<INetworkReachability>(new FixedReachability(internet: false));
+        ServiceRegistry.Set<IDisplayInfo>(new FakeDisplay(10, 10));
         CComponentsMaster.Pool = new CPoolHolder();
         ServiceRegistry.Set<IServerClock>(new FakeServerClock());
+        ServiceRegistry.Set<TimeProvider>(new FakeTimeProvider());
         ServiceRegistry.Set<IProgressServices>(new CProgressServices());
 
         Restart();
@@ -26,10 +28,11 @@ public class GameRuntimeTests : RuntimeTest
         Assert.False(CExtendedBehaviourBase.IsQuiting);
         Assert.False(PlainSingleton.Destroyed);
         Assert.NotSame(tSingleton, PlainSingleton.Instance);
-        Assert.Null(CGameStarter.InternetCheck);
-        Assert.Null(Mossgrove.CScreen.SafeAreaSource);
+        Assert.Null(ServiceRegistry.Find<INetworkReachability>());
+        Assert.Null(ServiceRegistry.Find<IDisplayInfo>());
         Assert.Null(CComponentsMaster.Pool);
-        Assert.IsType<CDeviceServerClock>(ServiceRegistry.Get<IServerClock>());
+        Assert.Null(ServiceRegistry.Find<IServerClock>());
+        Assert.Same(TimeProvider.System, ServiceRegistry.Clock);
         Assert.IsType<CProgressServices>(ServiceRegistry.Get<IProgressServices>());
     }
 }

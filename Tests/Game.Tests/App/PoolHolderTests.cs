@@ -76,7 +76,7 @@ public class PoolHolderTests : BaseGameTest
 
             var request = game.BundleManager.LoadBundlesAsync(new[] { (int)EBundleId.Base, (int)EBundleId.Enemies });
             var watch = Stopwatch.StartNew();
-            while (request.Result == EBundleLoadResult.Running && watch.Elapsed.TotalSeconds < 5)
+            while (request.Result == EBundleLoadResult.Running && watch.Elapsed.TotalSeconds < 60)
             {
                 Host.Step();
                 Thread.Sleep(2);

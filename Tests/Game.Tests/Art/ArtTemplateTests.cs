@@ -10,7 +10,6 @@ using Ostrel.Platform.Rendering;
 namespace Ostrel.Game.Tests.Art;
 
 /// <summary>Every model and effect template instantiates with the bones and anchors the combat code looks up.</summary>
-[Collection("Runtime")]
 public sealed class ArtTemplateTests : IDisposable
 {
     private readonly HeadlessHost host = new();

@@ -8,7 +8,6 @@ using Ostrel.Platform.UI;
 namespace Ostrel.Game.Tests.Art;
 
 /// <summary>The gallery pages through every sprite and template with the arrow keys.</summary>
-[Collection("Runtime")]
 public sealed class GalleryTests : IDisposable
 {
     private readonly HeadlessHost host = new();

@@ -10,7 +10,6 @@ using ServerData;
 namespace Ostrel.Game.Tests.Art;
 
 /// <summary>Every sprite that an asset, template or screen names is drawn by the sprite library.</summary>
-[Collection("Runtime")]
 public sealed class SpriteLibraryTests
 {
     public SpriteLibraryTests()

@@ -206,8 +206,8 @@ public class BundleLoadTests : BundleTestBase
     [Fact]
     public void InOfflineModeAMissingLocalPackIsFileDontExist()
     {
+        Restart();
         WriteConfig(new { UseBundles = true, BundleOfflineMode = true });
-        Host.Dispose();
         Manager = MakeManager(Manifest);
 
         var request = Manager.LoadBundlesAsync(new[] { BASE });
@@ -220,8 +220,8 @@ public class BundleLoadTests : BundleTestBase
     [Fact]
     public void ASimulatedLoadTakesFiveSecondsOfGameTime()
     {
+        Restart();
         WriteConfig(new { UseBundles = false, SimulateBundles = true });
-        Host.Dispose();
         Manager = MakeManager(Manifest);
 
         var request = Manager.LoadBundlesAsync(new[] { LOCATION, TUTORIAL, BASE });

@@ -97,8 +97,8 @@ public class BundleManagerTests : BundleTestBase
     [Fact]
     public void WithoutBundlesEverythingCountsAsLoadedAndCachedAndOnlyTheCacheAnswers()
     {
+        Restart();
         WriteConfig(new { UseBundles = false, SimulateBundles = false });
-        Host.Dispose();
         Manager = MakeManager(Manifest);
 
         Assert.True(Manager.IsBundleLoaded(LOCATION));

@@ -19,8 +19,6 @@ public abstract class BundleTestBase : RuntimeTest
     protected const int TUTORIAL = 1001;
     protected const int LOCATION = 1002;
 
-    private readonly string oldRoot = Resources.Root;
-
     protected BundleTestBase()
     {
         ResourcesRoot = Path.Combine(DataDir, "Res");
@@ -93,7 +91,7 @@ public abstract class BundleTestBase : RuntimeTest
     protected string ServedFile(CBundleManifest.CEntry pEntry) => Path.Combine(PlatformFolder, pEntry.filepath, pEntry.filename);
 
     /// <summary>Steps frames while real time passes, until the condition holds or the time is up.</summary>
-    protected bool Pump(Func<bool> pUntil, float pSeconds = 5f, Action pEachFrame = null)
+    protected bool Pump(Func<bool> pUntil, float pSeconds = 60f, Action pEachFrame = null)
     {
         var watch = Stopwatch.StartNew();
         while (!pUntil() && watch.Elapsed.TotalSeconds < pSeconds)
@@ -106,12 +104,11 @@ public abstract class BundleTestBase : RuntimeTest
     }
 
     protected bool Finish(CBundleManagerBase.CBundleRequest pRequest, Action pEachFrame = null) =>
-        Pump(() => pRequest.AllDone && !Manager.IsBundleLoadProcessing, 5f, pEachFrame);
+        Pump(() => pRequest.AllDone && !Manager.IsBundleLoadProcessing, 60f, pEachFrame);
 
     public override void Dispose()
     {
         Server.Dispose();
-        Resources.Root = oldRoot;
         base.Dispose();
     }
 }

@@ -80,9 +80,9 @@ public sealed class BonusObjectiveTests : RuntimeTest
     [InlineData(false, 10f, false)]
     public void CompleteInTime_KeepsAWinWithinItsTime_AndFailsALoss(bool pSuccess, float pSecondsAfterSpawn, bool pComplete)
     {
-        rig.Level.Now = 5f;
+        Host.StepToLevelTime(5f);
         var tTime = Start(new CBonusObjectiveCompleteInTime { id = EBonusObjective.CompleteInTime180s, time = 180 });
-        rig.Level.Now = 5f + pSecondsAfterSpawn;
+        Host.StepToLevelTime(5f + pSecondsAfterSpawn);
         rig.Level.endDelay = 100f;
         rig.Level.SetMissionComplete(pSuccess, false, ESpEndGameResult.None);
         Assert.Equal(pComplete, tTime.IsComplete);
@@ -94,7 +94,7 @@ public sealed class BonusObjectiveTests : RuntimeTest
         var tTemplate = new CBonusObjectiveCompleteInTime { id = EBonusObjective.CompleteInTime180s, time = 180 };
         Assert.Equal(string.Empty, tTemplate.CurrentValueOverviewToString());
         var tTime = Start(tTemplate);
-        rig.Level.Now = 12.2f;
+        Host.StepToLevelTime(12.2f);
         Assert.Equal("13s", tTime.CurrentValueOverviewToString());
         Assert.Equal("(180s)", tTime.GoalValueToString());
     }

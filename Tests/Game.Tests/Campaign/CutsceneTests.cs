@@ -34,7 +34,6 @@ public sealed class CutsceneTests : RuntimeTest
     {
         InputState.Injected = false;
         // a mission's end slows the game down; later tests run at full speed
-        GameTime.TimeScale = 1f;
         base.Dispose();
     }
 

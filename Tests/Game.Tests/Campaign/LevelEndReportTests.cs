@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Game.Tests.Client;
 using Ostrel.GameServer;
 using Ostrel.Platform;
@@ -9,7 +10,7 @@ namespace Ostrel.Game.Tests.Campaign;
 /// <summary>The end of campaign, daily and challenge levels, reported to the real local game server.</summary>
 public sealed class LevelEndReportTests : ServerClientTest
 {
-    private long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    private readonly FakeTimeProvider serverClock = new(DateTimeOffset.UtcNow);
     private readonly LevelRig rig;
 
     public LevelEndReportTests()
@@ -20,7 +21,7 @@ public sealed class LevelEndReportTests : ServerClientTest
 
     private LocalGameServer StartServer()
     {
-        LocalGameServer tServer = StartLocalServer(pClock: () => now);
+        LocalGameServer tServer = StartLocalServer(pClock: serverClock);
         ConnectAndWait();
         Send<CSetTutorialStateResponse>((ok, e) => Hits.SetTutorialState(ETutorialState.Complete, ok, e));
         return tServer;
@@ -46,7 +47,7 @@ public sealed class LevelEndReportTests : ServerClientTest
         rig.Services.CurrentMissionId = pMission;
         rig.Services.MissionUnlocked = pMission;
         rig.Services.MissionValidationHash = StartMission(pMission);
-        now += 600;
+        serverClock.Advance(TimeSpan.FromMinutes(10));
     }
 
     private SResultMenuRequest EndAndWaitForMenu(bool pSuccess, ESpEndGameResult pResult = ESpEndGameResult.None)
@@ -61,7 +62,6 @@ public sealed class LevelEndReportTests : ServerClientTest
 
     public override void Dispose()
     {
-        GameTime.TimeScale = 1f;
         base.Dispose();
     }
 
@@ -147,7 +147,7 @@ public sealed class LevelEndReportTests : ServerClientTest
         Assert.Null(rig.Menus.LastResultMenu);
         Assert.Equal(tSilver, UserInfo().SilverCoins);
 
-        now += 600;
+        serverClock.Advance(TimeSpan.FromMinutes(10));
         tDialog.Buttons[1].OnClick();
         Assert.True(StepUntil(() => rig.Menus.LastResultMenu.HasValue));
         Assert.Single(Ui.Dialogs);
@@ -229,7 +229,7 @@ public sealed class LevelEndReportTests : ServerClientTest
         foreach (EMissionId tMission in new[] { EMissionId.Mission1_1, EMissionId.Mission1_2, EMissionId.Mission1_3, EMissionId.Mission1_4 })
         {
             string tHash = StartMission(tMission);
-            now += 600;
+            serverClock.Advance(TimeSpan.FromMinutes(10));
             Send<CMissionCompletedResponse>((ok, e) => Hits.MissionCompletedHit(tHash, null, tMission, false, new CMissionData(true, true, true),
                 100, 0, 0, 0, CLevelController.MISSION_SUCCESS_INFO, ok, e));
         }

@@ -11,13 +11,13 @@ public sealed class LevelRig
     public readonly CStats Stats;
     public readonly CIngameMenuManager Menus;
     public readonly CEnemyManager Enemies;
-    public readonly ClockLevelController Level;
+    public readonly CLevelController Level;
     public readonly TestEndServices Services = new();
     public TestPlayer Player { get; private set; }
 
     public LevelRig()
     {
-        Level = new SceneObject("Level").AddComponent<ClockLevelController>();
+        Level = new SceneObject("Level").AddComponent<CLevelController>();
         Level.endDelay = 0.5f;
         Level.EndServices = Services;
         var root = new SceneObject("GameController");

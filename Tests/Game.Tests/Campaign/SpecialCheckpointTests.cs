@@ -45,16 +45,7 @@ public sealed class SpecialCheckpointTests : RuntimeTest
         Level.ExecuteLinearly();
     }
 
-    /// <summary>Steps frames while the clock of the level moves with them.</summary>
-    private void Run(float pSeconds)
-    {
-        var frames = (int)MathF.Round(pSeconds / FRAME);
-        for (var i = 0; i < frames; i++)
-        {
-            rig.Level.Now += FRAME;
-            Host.Step();
-        }
-    }
+    private void Run(float pSeconds) => Host.Step((int)MathF.Round(pSeconds / FRAME));
 
     private static CEnemyTank Tank(string pName)
     {

@@ -11,7 +11,6 @@ public class PersistentMenuServerUiTests : PersistentMenusTest
 
     public PersistentMenuServerUiTests()
     {
-        CBaseRequestData.ResetBaseData();
         CServerUi.Current = new CPersistentMenuServerUi(() => Manager, () => restarts++);
     }
 

@@ -17,7 +17,7 @@ public sealed class ReachabilityAndDeviceIdTests : RuntimeTest
         var endpoint = (IPEndPoint)listener.LocalEndpoint;
         try
         {
-            Assert.True(CNetworkReachability.CanReach(endpoint));
+            Assert.True(CNetworkReachability.CanReach(endpoint, 30000));
         }
         finally
         {

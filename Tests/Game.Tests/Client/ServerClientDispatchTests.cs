@@ -183,7 +183,7 @@ public class ServerClientDispatchTests : ServerClientTest
         Assert.Equal(pContentKey, Ui.Dialogs.SingleOrDefault().ContentKey);
         bool tTokenError = pState is EErrorState.NoPlayerIdExist or EErrorState.InvalidCommToken or EErrorState.InvalidServiceValidation;
         Assert.Equal(!tTokenError, Hits.HaveServerToken);
-        Assert.Equal(!tTokenError, CBaseRequestData.IsInited);
+        Assert.Equal(!tTokenError, Hits.RequestData.IsInited);
     }
 
     [Theory]

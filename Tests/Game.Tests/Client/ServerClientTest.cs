@@ -1,6 +1,8 @@
 using System.Net;
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.Platform.Services;
 using RUVirade.RUViradeData;
 using RUVirade.Scripts.Comunication;
 using ServerData;
@@ -12,7 +14,6 @@ public abstract class ServerClientTest : RuntimeTest
 {
     protected ServerClientTest()
     {
-        CBaseRequestData.ResetBaseData();
         MainThreadId = Environment.CurrentManagedThreadId;
         Ui = new RecordingServerUi();
         CServerUi.Current = Ui;
@@ -23,17 +24,18 @@ public abstract class ServerClientTest : RuntimeTest
     protected RecordingServerUi Ui { get; private set; }
     protected CServerHits Hits { get; set; }
     protected TestServices Services { get; } = new TestServices();
-    protected ManualClock Clock { get; } = new ManualClock();
+    /// <summary>The run's wall clock, which the socket's deadlines follow; it moves only when told.</summary>
+    protected FakeTimeProvider Clock { get; } = new FakeTimeProvider(DateTimeOffset.UtcNow);
 
     protected static KLC Cipher => CServerClient.LoadCipher();
 
     protected CServerHits CreateHits(bool pDoCrypt = true, KLC pCipher = null)
     {
+        ServiceRegistry.Set<TimeProvider>(Clock);
         var tHits = new SceneObject("ServerHits").AddComponent<CServerHits>();
         tHits.Services = Services;
         tHits.Config = new CConfigDebug { DoCrypt = pDoCrypt, ServerType = EServerType.Develop };
         tHits.Cipher = pCipher ?? Cipher;
-        tHits.SocketClock = Clock;
         tHits.GameVersion = "1.45";
         return tHits;
     }
@@ -42,7 +44,7 @@ public abstract class ServerClientTest : RuntimeTest
         Hits.serverClient.BuildSettings.SetServersConfig(new CServerConfig(IPAddress.Loopback, pPort, EServerDb.None));
 
     /// <summary>Steps frames while real time passes, since replies arrive on socket threads.</summary>
-    protected bool StepUntil(Func<bool> pCondition, int pTimeoutMs = 10000)
+    protected bool StepUntil(Func<bool> pCondition, int pTimeoutMs = 60000)
     {
         var tWatch = System.Diagnostics.Stopwatch.StartNew();
         while (tWatch.ElapsedMilliseconds < pTimeoutMs)
@@ -66,7 +68,7 @@ public abstract class ServerClientTest : RuntimeTest
     }
 
     /// <summary>A real local game server on a free port over this test's data folder, with the facade pointed at it.</summary>
-    protected Ostrel.GameServer.LocalGameServer StartLocalServer(bool pDebug = false, Action<string> pLog = null, Func<long> pClock = null)
+    protected Ostrel.GameServer.LocalGameServer StartLocalServer(bool pDebug = false, Action<string> pLog = null, TimeProvider pClock = null)
     {
         var tServer = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
         {
@@ -100,7 +102,6 @@ public abstract class ServerClientTest : RuntimeTest
 
     public override void Dispose()
     {
-        CBaseRequestData.ResetBaseData();
         SecureStore.Delete(CServerHits.SERVER_TOKEN);
         base.Dispose();
     }

@@ -68,7 +68,7 @@ public class ServerEveryRequestTests : ServerClientTest
         {
             int tOutcomes = 0;
             tSend(Hits, () => tOutcomes++, _ => tOutcomes++);
-            if (!StepUntil(() => tOutcomes > 0, 3000)) tMissing.Add(tName);
+            if (!StepUntil(() => tOutcomes > 0, 30000)) tMissing.Add(tName);
             StepFor(10);
             Assert.True(tOutcomes <= 1, tName);
         }

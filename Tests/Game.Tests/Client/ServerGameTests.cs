@@ -60,7 +60,7 @@ public class ServerGameTests : ServerClientTest
         Assert.False(tWaitingDuringCallback);
         Assert.False(string.IsNullOrEmpty(tConnect.CommToken));
         Assert.Equal(tConnect.CommToken, SecureStore.Load(CServerHits.SERVER_TOKEN));
-        Assert.Equal(tConnect.CommToken, CBaseRequestData.CommToken);
+        Assert.Equal(tConnect.CommToken, Hits.RequestData.CommToken);
         Assert.Equal(new[] { Services.SignInType }, Services.Signups);
 
         int tInfoThread = -1;
@@ -141,11 +141,10 @@ public class ServerGameTests : ServerClientTest
         StartServer();
         string tToken = Login().CommToken;
         RestartRun();
-        CBaseRequestData.ResetBaseData();
         Assert.True(Hits.Init());
         PointAt(server.Port);
-        Assert.True(CBaseRequestData.IsInited);
-        Assert.Equal(tToken, CBaseRequestData.CommToken);
+        Assert.True(Hits.RequestData.IsInited);
+        Assert.Equal(tToken, Hits.RequestData.CommToken);
         CUserInfoResponse tInfo = UserInfo(out EErrorState? tError);
         Assert.Null(tError);
         Assert.NotNull(tInfo);
@@ -172,7 +171,7 @@ public class ServerGameTests : ServerClientTest
         Assert.Null(tInfo);
         Assert.Null(tError);
         Assert.False(Hits.HaveServerToken);
-        Assert.False(CBaseRequestData.IsInited);
+        Assert.False(Hits.RequestData.IsInited);
         Assert.Single(Ui.Dialogs);
     }
 

@@ -11,10 +11,10 @@ public class ServerLoginStateTests : ServerClientTest
     {
         SecureStore.Save(CServerHits.SERVER_TOKEN, "stored-token");
         Assert.True(Hits.Init());
-        Assert.True(CBaseRequestData.IsInited);
-        Assert.Equal("stored-token", CBaseRequestData.CommToken);
-        Assert.Equal(Services.Device, CBaseRequestData.Uid);
-        Assert.Equal("1.45", CBaseRequestData.GameVersion);
+        Assert.True(Hits.RequestData.IsInited);
+        Assert.Equal("stored-token", Hits.RequestData.CommToken);
+        Assert.Equal(Services.Device, Hits.RequestData.Uid);
+        Assert.Equal("1.45", Hits.RequestData.GameVersion);
         Assert.False(Hits.IsConnected);
         Assert.True(Hits.Init());
     }
@@ -25,8 +25,10 @@ public class ServerLoginStateTests : ServerClientTest
         SecureStore.Save(CServerHits.SERVER_TOKEN, "stored-token");
         Hits.Config.DeletePlayer = true;
         Assert.True(Hits.Init());
-        Assert.False(CBaseRequestData.IsInited);
-        Assert.Null(CUserInfoRequest.Get().CommToken);
+        Assert.False(Hits.RequestData.IsInited);
+        CUserInfoRequest tRequest = CUserInfoRequest.Get();
+        Hits.RequestData.ApplyTo(tRequest);
+        Assert.Null(tRequest.CommToken);
     }
 
     [Fact]
@@ -37,8 +39,8 @@ public class ServerLoginStateTests : ServerClientTest
         Hits.DeleteCommToken();
         Assert.False(Hits.HaveServerToken);
         Assert.Null(SecureStore.Load(CServerHits.SERVER_TOKEN));
-        Assert.Null(CBaseRequestData.Uid);
-        Assert.Null(CBaseRequestData.CommToken);
+        Assert.Null(Hits.RequestData.Uid);
+        Assert.Null(Hits.RequestData.CommToken);
     }
 
     [Fact]

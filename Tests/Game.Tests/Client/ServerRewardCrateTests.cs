@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.GameServer;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -68,14 +69,14 @@ public class ServerRewardCrateTests : ServerClientTest
     public void MissionRewardCrate_HasItsDrawnContent_AndTheConfirmationGrantsItOnce()
     {
         // Each mission is played for ten minutes of server time.
-        long tNow = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        using LocalGameServer tServer = StartLocalServer(pClock: () => tNow);
+        var tServerClock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        using LocalGameServer tServer = StartLocalServer(pClock: tServerClock);
         ConnectAndWait();
         Send<CSetTutorialStateResponse>((ok, e) => Hits.SetTutorialState(ETutorialState.BeforeFirstMission, ok, e));
         foreach (EMissionId tMission in new[] { EMissionId.Mission1_1, EMissionId.Mission1_2, EMissionId.Mission1_3 })
         {
             string tHash = Send<CMissionStartResponse>((ok, e) => Hits.MissionStartedHit(tMission, ok, e, "start")).ValidationHash;
-            tNow += 600;
+            tServerClock.Advance(TimeSpan.FromMinutes(10));
             Send<CMissionCompletedResponse>((ok, e) => Hits.MissionCompletedHit(tHash, null, tMission, false, new CMissionData(true, false, false),
                 100, 0, 0, 10, "Mission SUCCESS", ok, e));
         }

@@ -11,13 +11,14 @@ public class LookTests : RuntimeTest
 {
     private const float FRAME = 0.05f;
 
-    private readonly CSettingsDataGameBase settings = CSettings.SettingsData.Game;
+    private readonly CSettingsDataGameBase settings;
     private readonly float sensitivity;
     private readonly bool autoAim;
     private readonly bool invert;
 
     public LookTests() : base(FRAME)
     {
+        settings = CSettings.SettingsData.Game;
         sensitivity = settings.AimSensitivity;
         autoAim = settings.AutoAim;
         invert = settings.Invert;
@@ -31,7 +32,6 @@ public class LookTests : RuntimeTest
         settings.SetAimSensitivity(sensitivity);
         settings.SetAutoAim(autoAim);
         settings.SetInvert(invert);
-        GameTime.TimeScale = 1f;
         base.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -3,7 +3,6 @@ using ServerData;
 
 namespace Ostrel.Game.Tests.Configs;
 
-[Collection("Runtime")]
 public class ConfigAssetTests : IDisposable
 {
     private readonly CRemoteConfigValue difficulty = CCloudServices.remoteConfig.GetValue(CRemoteConfigKeys.ENEMY_DIFFICULTY);
@@ -11,13 +10,11 @@ public class ConfigAssetTests : IDisposable
     public ConfigAssetTests()
     {
         Log.ConsoleOutput = false;
-        CResources.ClearCache();
     }
 
     public void Dispose()
     {
         difficulty.FloatValue = 1f;
-        CResources.ClearCache();
     }
 
     public static TheoryData<CConfigLevelDifficulty> LevelConfigs => new() { new CConfigMission(), new CConfigMissionDaily(), new CConfigChallengeTier() };

@@ -4,16 +4,13 @@ using ServerData;
 namespace Ostrel.Game.Tests.Configs;
 
 /// <summary>The authored configuration content agrees with the balance tables and with itself.</summary>
-[Collection("Runtime")]
-public class ConfigContentTests : IDisposable
+public class ConfigContentTests
 {
     public ConfigContentTests()
     {
         Log.ConsoleOutput = false;
-        CResources.ClearCache();
     }
 
-    public void Dispose() => CResources.ClearCache();
 
     [Fact]
     public void Every_item_asset_carries_the_id_it_is_registered_under()

@@ -3,16 +3,13 @@ using ServerData;
 
 namespace Ostrel.Game.Tests.Configs;
 
-[Collection("Runtime")]
-public class ConfigRegistryTests : IDisposable
+public class ConfigRegistryTests
 {
     public ConfigRegistryTests()
     {
         Log.ConsoleOutput = false;
-        CResources.ClearCache();
     }
 
-    public void Dispose() => CResources.ClearCache();
 
     [Theory]
     [InlineData(EResourcesCategory.Weapons, 22, "Configs/Weapons/SpecialActionWeapons/AaGun")]

@@ -9,7 +9,6 @@ using ServerData;
 
 namespace Ostrel.Game.Tests.Core;
 
-[Collection("Runtime")]
 public sealed class AudioTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -17,14 +16,11 @@ public sealed class AudioTests : IDisposable
     public AudioTests()
     {
         Log.ConsoleOutput = false;
-        AudioEngine.UnloadBanks();
-        CAudio.ResetForTests();
         ContentCatalog.RegisterAll();
     }
 
     public void Dispose()
     {
-        AudioEngine.UnloadBanks();
         host.Dispose();
     }
 

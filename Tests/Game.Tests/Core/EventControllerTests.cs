@@ -1,22 +1,30 @@
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.Platform.Services;
 using OstrelEngine;
 
 namespace Ostrel.Game.Tests.Core;
 
-/// <summary>Frames of 0.25 s and a clock that follows the frames, so the timers and the clock agree exactly.</summary>
+/// <summary>Frames of 0.25 s and a wall clock that follows the frames, so the timers and the clock agree exactly.</summary>
 public class EventControllerTests : RuntimeTest
 {
-    private long clockBase = 1_700_000_000;
+    private readonly FrameClock clock = new() { Start = 1_700_000_000 };
     private int fired;
 
-    private long Now => clockBase + (long)GameTime.UnscaledTime;
+    private long Now => COstrelEngine.UnixTimeNow64;
+
+    /// <summary>Unix seconds from a start the test sets, moved on by the run's unscaled time.</summary>
+    private sealed class FrameClock : TimeProvider
+    {
+        public long Start;
+
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(Start).AddSeconds(GameTime.UnscaledTime);
+    }
 
     private CEventController Controller()
     {
-        var controller = new SceneObject("Events").AddComponent<CEventController>();
-        controller.Clock = () => Now;
-        return controller;
+        ServiceRegistry.Set<TimeProvider>(clock);
+        return new SceneObject("Events").AddComponent<CEventController>();
     }
 
     private SEvent Countdown(CEventController controller, long duration, int repeat, bool realTime = false, bool cached = false, string cache = null) =>
@@ -82,7 +90,7 @@ public class EventControllerTests : RuntimeTest
         Host.RunFor(20);
 
         Restart();
-        clockBase += 100_000;
+        clock.Start += 100_000;
         controller = Controller();
         var again = Countdown(controller, 60, -1, cached: true, cache: "Scaled");
         controller.Add(again);

@@ -6,20 +6,12 @@ namespace Ostrel.Game.Tests.Core;
 
 public class LoggingTests : RuntimeTest
 {
-    private readonly string oldRoot = Resources.Root;
-
     public LoggingTests()
     {
         var root = Path.Combine(DataDir, "Resources");
         Directory.CreateDirectory(Path.Combine(root, "ConfigDebug"));
         File.WriteAllText(Path.Combine(root, "ConfigDebug", "CConfigOstrel.json"), "{ \"EnableLogs\": false }");
         Resources.Root = root;
-    }
-
-    public override void Dispose()
-    {
-        Resources.Root = oldRoot;
-        base.Dispose();
     }
 
     [Theory]
@@ -42,8 +34,8 @@ public class LoggingTests : RuntimeTest
     [Fact]
     public void WithoutTheConfigurationAssetPlainMessagesAreDropped()
     {
+        Restart();
         Resources.Root = Path.Combine(DataDir, "Empty");
-        Host.Dispose();
 
         CDebug.Network.Log("quiet");
         CDebug.BuildLog("always");

@@ -2,28 +2,17 @@ using System.Numerics;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using OstrelEngine;
+using Ostrel.Platform.Services;
 
 namespace Ostrel.Game.Tests.Core;
 
 public class PlatformHelperTests : RuntimeTest
 {
-    private readonly List<string> opened = new();
-    private readonly Func<string, bool> oldOpener = COstrelEngine.BrowserOpener;
+    private readonly RecordingUrlOpener opener = new();
 
-    public PlatformHelperTests()
-    {
-        COstrelEngine.BrowserOpener = url =>
-        {
-            opened.Add(url);
-            return true;
-        };
-    }
+    private IReadOnlyList<string> opened => opener.Opened;
 
-    public override void Dispose()
-    {
-        COstrelEngine.BrowserOpener = oldOpener;
-        base.Dispose();
-    }
+    public PlatformHelperTests() => ServiceRegistry.Set<IUrlOpener>(opener);
 
     [Fact]
     public void TheDesktopBuildIsAStandalonePlayerAndNotMobile()
@@ -75,7 +64,7 @@ public class PlatformHelperTests : RuntimeTest
     [Fact]
     public void AFailingBrowserDoesNotFailTheCaller()
     {
-        COstrelEngine.BrowserOpener = _ => throw new System.ComponentModel.Win32Exception("no xdg-open");
+        opener.Failure = new System.ComponentModel.Win32Exception("no xdg-open");
 
         COstrelEngine.OpenSocialPage("page", 1);
 

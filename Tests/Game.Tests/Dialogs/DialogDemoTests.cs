@@ -19,7 +19,6 @@ public sealed class DialogDemoTests : RuntimeTest
 
     public override void Dispose()
     {
-        SystemInfo.ResetOverrides();
         base.Dispose();
     }
 

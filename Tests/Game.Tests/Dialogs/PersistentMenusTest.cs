@@ -27,8 +27,6 @@ public abstract class PersistentMenusTest : RuntimeTest
 
     public override void Dispose()
     {
-        GameTime.TimeScale = 1f;
-        SystemInfo.ResetOverrides();
         base.Dispose();
     }
 

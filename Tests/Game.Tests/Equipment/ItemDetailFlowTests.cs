@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Ostrel.Game.Tests.PlayerData;
 using Ostrel.Game.Tests.Support;
+using Ostrel.Platform.Services;
 using RUVirade.RUViradeData;
 using ServerData;
 using Xunit;
@@ -29,6 +30,8 @@ public class ItemDetailFlowTests : RuntimeTest
 
     public ItemDetailFlowTests()
     {
+        // Repair slots open by the server's time.
+        ServiceRegistry.Set<IServerClock>(new FakeServerClock { CurrentServerTimestamp = NOW });
         controller = new CDatabaseController(services);
         controller.Init();
         flow = new CItemDetailFlow(controller.ItemManager, controller.CurrencyManager)
@@ -40,7 +43,6 @@ public class ItemDetailFlowTests : RuntimeTest
             ShowDialog = dialogs.Add,
             UpgradeAccepted = accepted.Add,
             RequestFailed = failures.Add,
-            Now = () => NOW,
         };
     }
 

@@ -55,9 +55,10 @@ public sealed class SupplyMerchantTests : RuntimeTest
         rifle.InStash = pCartridges;
     }
 
-    private void Check(float pClock)
+    /// <summary>Steps the level to the time given and re-evaluates the offers there.</summary>
+    private void Check(float pSeconds)
     {
-        merchant.Clock = pClock;
+        Host.StepToLevelTime(pSeconds);
         merchant.DoUpdate();
     }
 
@@ -89,11 +90,9 @@ public sealed class SupplyMerchantTests : RuntimeTest
         Assert.Empty(merchant.offerButton.AvalibleOffers);
 
         merchant.AdReady = true;
-        merchant.Clock = 100.4f;
-        Host.Step(1);
+        Host.Step(1); // 100.25 s: before the next check
         Assert.Empty(merchant.offerButton.AvalibleOffers);
-        merchant.Clock = 100.5f;
-        Host.Step(1);
+        Host.Step(1); // 100.5 s: the check half a second later
         Assert.True(merchant.IsOfferAvalible(ESupplyMerchantOffer.Ammo));
         Assert.True(merchant.IsOfferAvalible(ESupplyMerchantOffer.Healing));
     }
@@ -294,7 +293,6 @@ public sealed class SupplyMerchantTests : RuntimeTest
     {
         public enum AdvertResult { Rewarded, Failed, Closed, NotShown }
 
-        public float Clock;
         public float? Spawn;
         public bool AdReady = true;
         public bool Gamepad;
@@ -304,7 +302,6 @@ public sealed class SupplyMerchantTests : RuntimeTest
         public readonly List<string> Placements = new();
         private EInputKey pressed = EInputKey.None;
 
-        public override float Now => Clock;
         public override float? PlayerSpawnTime => Spawn;
         public override bool IsRewardedReady => AdReady;
         public override bool IsGamepadConnected => Gamepad;

@@ -1,6 +1,8 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
+using Ostrel.Platform.Services;
 using OstrelEngine;
 using EType = CAnimatorController.EAnimatorParameterType;
 using SControlParameter = CAnimatorController.SControlPoint.SControlParameter;
@@ -27,8 +29,9 @@ public sealed class AnimatorUtilityTests : RuntimeTest
 
     private CAnimatorController Sequence(bool looping)
     {
+        // The wall clock stands still: the countdowns run on the frames' time alone.
+        ServiceRegistry.Set<TimeProvider>(new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(1_000_000)));
         var events = new SceneObject("events").AddComponent<CEventController>();
-        events.Clock = () => 1_000_000L;
         var c = animator.SceneObject.AddComponent<CAnimatorController>();
         c.eventController = events;
         c.animator = animator;

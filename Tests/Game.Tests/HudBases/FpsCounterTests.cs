@@ -12,7 +12,6 @@ public sealed class FpsCounterTests : RuntimeTest
 
     public FpsCounterTests() : base(0.02f)
     {
-        CSettings.ResetForTests();
         CSettings.SettingsData.Game.SetShowFps(false);
         var o = HudFixtures.Ui("fps");
         label = o.AddComponent<Label>();
@@ -22,7 +21,6 @@ public sealed class FpsCounterTests : RuntimeTest
     public override void Dispose()
     {
         base.Dispose();
-        CSettings.ResetForTests();
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Mossgrove;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.Services;
 
 namespace Ostrel.Game.Tests.HudBases;
 
@@ -11,18 +12,9 @@ public sealed class SafeAreaTests : RuntimeTest
 {
     private const int W = 2000;
     private const int H = 1000;
-    private RectangleF safeArea = new(0, 0, W, H);
-    private int reads;
+    private readonly FakeDisplay display = new(W, H);
 
-    public SafeAreaTests() : base(0.1f)
-    {
-        CScreen.ScreenSizeSource = () => new Size(W, H);
-        CScreen.SafeAreaSource = () =>
-        {
-            reads++;
-            return safeArea;
-        };
-    }
+    public SafeAreaTests() : base(0.1f) => ServiceRegistry.Set<IDisplayInfo>(display);
 
     private static T Fit<T>(Action<T> setUp = null) where T : CUiSafeAreaBase, new()
     {
@@ -50,7 +42,7 @@ public sealed class SafeAreaTests : RuntimeTest
         int padLeft, int padRight, int padTop, float leftBorder, float rightBorder)
     {
         Assert.NotNull(name);
-        safeArea = new RectangleF(x, y, w, h);
+        display.SafeArea = new RectangleF(x, y, w, h);
 
         var anchors = Fit<CUiSafeArea>();
         var rect = (RectTransform)anchors.Transform;
@@ -96,7 +88,7 @@ public sealed class SafeAreaTests : RuntimeTest
     [Fact]
     public void Switched_off_sides_are_kept()
     {
-        safeArea = new RectangleF(80f, 30f, 1840f, 900f);
+        display.SafeArea = new RectangleF(80f, 30f, 1840f, 900f);
         var fit = Fit<CUiSafeArea>(f => f.left = f.bottom = false);
         var rect = (RectTransform)fit.Transform;
         Assert.Equal(new Vector2(0.1f, 0.2f), rect.AnchorMin);
@@ -114,17 +106,17 @@ public sealed class SafeAreaTests : RuntimeTest
         var layout = Fit<CUiSafeAreaLayoutOffset>(f => f.SceneObject.AddComponent<HorizontalLayoutGroup>().Padding = new RectOffset(1, 2, 3, 4));
         var group = layout.GetComponent<HorizontalLayoutGroup>();
 
-        safeArea = new RectangleF(80f, 0f, 1920f, 1000f);
+        display.SafeArea = new RectangleF(80f, 0f, 1920f, 1000f);
         Host.Step(1);
         Assert.Equal(new Vector3(90f, 20f, 3f), offset.Transform.LocalPosition);
         Assert.Equal(81, group.Padding.Left);
 
-        safeArea = new RectangleF(0f, 0f, 1920f, 1000f);
+        display.SafeArea = new RectangleF(0f, 0f, 1920f, 1000f);
         Host.Step(1);
         Assert.Equal(new Vector3(-70f, 20f, 3f), offset.Transform.LocalPosition);
         Assert.Equal((1, 82), (group.Padding.Left, group.Padding.Right));
 
-        safeArea = new RectangleF(0f, 0f, W, H);
+        display.SafeArea = new RectangleF(0f, 0f, W, H);
         Host.Step(1);
         Assert.Equal(new Vector3(10f, 20f, 3f), offset.Transform.LocalPosition);
         Assert.Equal((1, 2, 3, 4), (group.Padding.Left, group.Padding.Right, group.Padding.Top, group.Padding.Bottom));
@@ -135,9 +127,9 @@ public sealed class SafeAreaTests : RuntimeTest
     {
         var a = Fit<CUiSafeAreaOffset>();
         Fit<CUiSafeArea>();
-        Assert.Equal(1, reads);
+        Assert.Equal(1, display.SafeAreaReads);
         Host.Step(1);
-        Assert.Equal(2, reads);
+        Assert.Equal(2, display.SafeAreaReads);
         Assert.Equal(2000f - 2000f, CScreen.SafeAreaRight);
 
         a.Transform.LocalPosition = new Vector3(-5f, -5f, 0f);
@@ -146,7 +138,7 @@ public sealed class SafeAreaTests : RuntimeTest
         a.ForceRefresh();
         Assert.Equal(new Vector3(10f, 20f, 3f), a.Transform.LocalPosition);
 
-        safeArea = new RectangleF(80f, 0f, 1880f, 1000f);
+        display.SafeArea = new RectangleF(80f, 0f, 1880f, 1000f);
         Host.Step(1);
         Assert.Equal(120f, CScreen.SafeAreaRight); // both bands together
     }

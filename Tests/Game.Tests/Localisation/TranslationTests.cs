@@ -25,7 +25,6 @@ public sealed class TranslationTests : RuntimeTest
     public override void Dispose()
     {
         Resources.Root = previousRoot;
-        SystemInfo.ResetOverrides();
         base.Dispose();
     }
 

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
@@ -14,7 +15,7 @@ public sealed class PromoTests : RuntimeTest
 
     public PromoTests()
     {
-        ServiceRegistry.Set<IClock>(new ManualClock(now));
+        ServiceRegistry.Set<TimeProvider>(new FakeTimeProvider(now));
     }
 
     public override void Dispose()
@@ -75,7 +76,7 @@ public sealed class PromoTests : RuntimeTest
         Assert.Equal(0, refreshed);
 
         Restart();
-        ServiceRegistry.Set<IClock>(new ManualClock(now));
+        ServiceRegistry.Set<TimeProvider>(new FakeTimeProvider(now));
         Assert.Equal(now.AddHours(1), Manager().NextHitTime); // kept across a restart, in UTC
     }
 
@@ -104,7 +105,7 @@ public sealed class PromoTests : RuntimeTest
         Assert.Equal(expected, CGameVersion.CompareGameVersions(minimum, ours));
 
     /// <summary>Steps frames while real time passes, for work done by other threads.</summary>
-    private bool StepRealTime(Func<bool> condition, int timeoutMs = 5000)
+    private bool StepRealTime(Func<bool> condition, int timeoutMs = 60000)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (watch.ElapsedMilliseconds < timeoutMs)

@@ -3,6 +3,7 @@ using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine.Mobile;
+using Ostrel.Platform.Services;
 
 namespace Ostrel.Game.Tests.Periphery;
 
@@ -16,7 +17,7 @@ public sealed class TouchTests : RuntimeTest
 
     public TouchTests() : base(0.02f)
     {
-        CTouchController.ScreenDpi = () => 320f;
+        ServiceRegistry.Set<IDisplayInfo>(new FakeDisplay(1280, 720, 320f));
         var o = new SceneObject("touch");
         using (Engine.DeferActivation())
         {
@@ -27,12 +28,6 @@ public sealed class TouchTests : RuntimeTest
         controller.Enabled = true;
         controller.AddListener(new CTouchController.SActionsInfo(
             () => events.Add("press"), () => events.Add("release"), () => events.Add("hold"), () => events.Add("moveEnd"), d => moves.Add(d)));
-    }
-
-    public override void Dispose()
-    {
-        CTouchController.ScreenDpi = () => Ostrel.Platform.Rendering.Screen.Dpi;
-        base.Dispose();
     }
 
     private void Down(Vector2 at)

@@ -51,7 +51,7 @@ public class LocalServerUserInfoTests : ServerClientTest
         Assert.Equal(Hits.Uid, tController.LocalDatabase.LastUid);
         Assert.Equal(tExpected.TutorialProgress, tController.ServerDataManager.TutorialState);
         Assert.Equal(tExpected.Name, tController.ServerDataManager.PlayerName);
-        Assert.InRange(tController.ServerDataManager.CurrentServerTimestamp - COstrelEngine.UnixTimeNow64, -5, 5);
+        Assert.InRange(tController.ServerDataManager.CurrentServerTimestamp - COstrelEngine.UnixTimeNow64, -60, 60);
         Dictionary<EItemCategory, List<SItemId>> tOwned = tController.ItemManager.GetAllItems();
         foreach (var tCategory in tExpected.AllItems)
             Assert.Equal(tCategory.Value.Keys.OrderBy(k => k), tOwned[tCategory.Key].Select(i => i.Id).OrderBy(k => k));

@@ -1,4 +1,6 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Game.Tests.Support;
+using Ostrel.Platform.Services;
 using ServerData;
 using Xunit;
 using static Ostrel.Game.Tests.PlayerData.PlayerDataFixtures;
@@ -9,12 +11,12 @@ public class ServerAndMainMenuDataTests : RuntimeTest
 {
     private const long DEVICE = 1_750_000_000;
 
-    private long device = DEVICE;
+    private readonly FakeTimeProvider device = new(DateTimeOffset.FromUnixTimeSeconds(DEVICE));
     private readonly CServerDataManager server = new();
 
     public ServerAndMainMenuDataTests()
     {
-        server.Clock = () => device;
+        ServiceRegistry.Set<TimeProvider>(device);
     }
 
     [Fact]
@@ -23,7 +25,7 @@ public class ServerAndMainMenuDataTests : RuntimeTest
         Assert.Equal(DEVICE, server.CurrentServerTimestamp);
 
         server.InitRemoteData(Answer(pServerTime: DEVICE + 1000, pTutorial: ETutorialState.BeforeFirstMission));
-        device += 60;
+        device.Advance(TimeSpan.FromSeconds(60));
 
         Assert.Equal(DEVICE + 1060, server.CurrentServerTimestamp);
         Assert.Equal(DEVICE + 1000, server.ServerTimestamp);

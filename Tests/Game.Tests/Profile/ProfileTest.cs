@@ -19,8 +19,6 @@ public abstract class ProfileTest : RuntimeTest
     {
         CProfileServices.Data = null;
         // Some tests change cached configurations in place.
-        CResources.ClearCache();
-        Resources.ClearCache();
         base.Dispose();
     }
 }

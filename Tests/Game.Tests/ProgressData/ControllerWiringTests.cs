@@ -1,4 +1,6 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Game.Tests.PlayerData;
+using Ostrel.Platform.Services;
 using ServerData;
 
 namespace Ostrel.Game.Tests.ProgressData;
@@ -8,11 +10,12 @@ public class ControllerWiringTests : ProgressTest
 {
     private readonly RecordingDatabaseServices services = new();
     private readonly CDatabaseController controller;
+    private readonly FakeTimeProvider device = new(DateTimeOffset.FromUnixTimeSeconds(1_798_400_000));
 
     public ControllerWiringTests()
     {
+        ServiceRegistry.Set<TimeProvider>(device);
         controller = new CDatabaseController(services);
-        controller.ServerDataManager.Clock = () => 1_798_400_000;
         CProgressServices.Connect(controller);
         controller.Init();
         controller.OnUserInfoSuccess(ProgressUserInfoFixture.Read());
@@ -33,7 +36,7 @@ public class ControllerWiringTests : ProgressTest
     [Fact]
     public void TheServerClockAndNameComeFromTheServerData()
     {
-        controller.ServerDataManager.Clock = () => 1_798_400_000 + 10;
+        device.Advance(TimeSpan.FromSeconds(10));
 
         Assert.Equal(1_799_000_000 - 1_798_400_010, controller.MultiplayerManager.SeasonRemainingTime);
         controller.StoreManager.SetNextFreeCrate(1_798_400_009);

@@ -12,7 +12,6 @@ public abstract class ProgressTest : RuntimeTest
 
     protected ProgressTest()
     {
-        CSettings.ResetForTests();
         ServiceRegistry.Set<IProgressServices>(Progress);
         ServiceRegistry.Set<IServerClock>(serverClock);
     }
@@ -65,7 +64,6 @@ public abstract class ProgressTest : RuntimeTest
 
     public override void Dispose()
     {
-        CSettings.ResetForTests();
         base.Dispose();
     }
 }

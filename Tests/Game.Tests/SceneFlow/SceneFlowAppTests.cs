@@ -15,12 +15,6 @@ public class SceneFlowAppTests : BaseGameTest
         LevelScenes.RegisterAll();
     }
 
-    public override void Dispose()
-    {
-        CBaseRequestData.ResetBaseData();
-        base.Dispose();
-    }
-
     [Fact]
     public void TheAppObjectMovesBetweenTheConnectionScreenTheMainMenuAndALevel()
     {
@@ -79,7 +73,7 @@ public class SceneFlowAppTests : BaseGameTest
     // The main menu needs a connection; the start-up sequence has just loaded the user info.
     private void EnterMainMenu(CSceneManager pFlow)
     {
-        CBaseRequestData.Init("uid", "1", "token");
+        CBaseGame.Instance.ServerHits.RequestData.Init("uid", "1", "token");
         ((CDefaultServerHitsServices)CBaseGame.Instance.ServerHits.Services).UserInfoLoaded = true;
         CBaseGame.Instance.DatabaseController.MainMenuDataManager.DontDownloadUserInfo = true;
         pFlow.LoadMainMenuScene(false, false);

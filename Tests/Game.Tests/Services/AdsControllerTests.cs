@@ -16,7 +16,6 @@ public sealed class AdsControllerTests : RuntimeTest
 
     public AdsControllerTests()
     {
-        CSettings.ResetForTests();
         CCloudServices.Start(null, null);
         CAnalytics.Service = analytics;
         CAnalytics.EngineService = analytics;
@@ -30,7 +29,6 @@ public sealed class AdsControllerTests : RuntimeTest
     {
         CAnalytics.Service = null;
         CAnalytics.EngineService = null;
-        CSettings.ResetForTests();
         base.Dispose();
     }
 

@@ -13,7 +13,6 @@ public sealed class AdsDemoTests : RuntimeTest
 
     public AdsDemoTests() : base(0.1f)
     {
-        CSettings.ResetForTests();
         CAnalytics.Service = analytics;
         CAnalytics.EngineService = analytics;
         UiSystem.SetScreenSize(1280, 720);

@@ -10,7 +10,9 @@ public sealed class AnalyticsTests : RuntimeTest
 {
     private readonly RecordingAnalytics sink = new();
 
-    public AnalyticsTests()
+    public AnalyticsTests() => UseSink();
+
+    private void UseSink()
     {
         CAnalytics.Service = sink;
         CAnalytics.EngineService = sink;
@@ -39,7 +41,7 @@ public sealed class AnalyticsTests : RuntimeTest
         Assert.Equal(9, Preferences.GetInt(CAnalytics.CONNECTION_TECHNICAL_FLOW_PREFS_KEY, 0));
 
         // The stored step holds in the next run too.
-        Restart();
+        Restart(UseSink);
         CAnalytics.SetTechnicalFlowProgress_Connection(EConnectionTechnicalFlow.GooglePlayPassed);
         CAnalytics.SetTechnicalFlowProgress_Connection(EConnectionTechnicalFlow.ServerConnectionComplete);
         Assert.Equal(3, Events("connectionTechnicalFlow").Count);
@@ -134,9 +136,8 @@ public sealed class AnalyticsTests : RuntimeTest
     [Fact]
     public void Timed_parameters_are_whole_seconds_rounded_up()
     {
-        CAnalytics.RealtimeSinceStartup = () => 599.2f;
-        try { CAnalytics.LevelComplete(EMissionId.Mission1_3); }
-        finally { CAnalytics.RealtimeSinceStartup = () => GameTime.RealtimeSinceStartup; }
+        Host.RunFor(599.25f);
+        CAnalytics.LevelComplete(EMissionId.Mission1_3);
         CAnalytics.MatchmakingFailed(12.01f, EGameMode.None);
 
         var level = Events("level_complete").Single();

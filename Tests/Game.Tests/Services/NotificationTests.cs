@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
@@ -8,7 +9,7 @@ namespace Ostrel.Game.Tests.Services;
 public sealed class NotificationTests : RuntimeTest
 {
     private static readonly DateTime FirstRun = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
-    private readonly ManualClock clock = new(FirstRun);
+    private readonly FakeTimeProvider clock = new(FirstRun);
     private FakeServerClock serverClock;
     private RecordingNotificationScheduler scheduler;
     private CLocalNotifications notifications;
@@ -28,7 +29,7 @@ public sealed class NotificationTests : RuntimeTest
     // A new run puts the default clocks back.
     private void MakeComponent()
     {
-        ServiceRegistry.Set<IClock>(clock);
+        ServiceRegistry.Set<TimeProvider>(clock);
         ServiceRegistry.Set<IServerClock>(serverClock);
         scheduler = new RecordingNotificationScheduler();
         notifications = new SceneObject("Notifications").AddComponent<CLocalNotifications>();
@@ -54,7 +55,7 @@ public sealed class NotificationTests : RuntimeTest
         Assert.Equal("notification_sound", first.UserData["sound"]);
         Assert.Equal(1, scheduler.Initializations);
 
-        clock.UtcNow = FirstRun.AddHours(5);
+        clock.SetUtcNow(FirstRun.AddHours(5));
         NewRun();
         notifications.Init();
         Assert.Equal(new[] { 1002, 1003, 1004 }, scheduler.Scheduled.Select(n => n.Id));
@@ -69,11 +70,11 @@ public sealed class NotificationTests : RuntimeTest
         serverClock = new FakeServerClock { CurrentServerTimestamp = (long)(serverTime - DateTime.UnixEpoch).TotalSeconds };
         ServiceRegistry.Set<IServerClock>(serverClock);
 
-        clock.UtcNow = FirstRun.AddHours(23);
+        clock.SetUtcNow(FirstRun.AddHours(23));
         notifications.event_UserInfoDownloadFinished();
         Assert.DoesNotContain(scheduler.Scheduled, n => n.Id == 1);
 
-        clock.UtcNow = FirstRun.AddHours(25);
+        clock.SetUtcNow(FirstRun.AddHours(25));
         NewRun();
         notifications.event_UserInfoDownloadFinished();
         notifications.event_UserInfoDownloadFinished();
@@ -89,14 +90,14 @@ public sealed class NotificationTests : RuntimeTest
         notifications.SetCrateNotification();
         Assert.DoesNotContain(scheduler.Scheduled, n => n.Id == 2);
 
-        clock.UtcNow = FirstRun.AddDays(2);
+        clock.SetUtcNow(FirstRun.AddDays(2));
         notifications.SetCrateNotification();
         var crate = scheduler.Pending[2];
         Assert.Equal((14400L, "Notification.Crate", "custom_notification"), (crate.DelaySeconds, crate.Text, crate.UserData["layout"]));
 
-        notifications.SetSeasonEndNotification(clock.UtcNow.AddSeconds(3600.7), 12);
+        notifications.SetSeasonEndNotification(clock.GetUtcNow().UtcDateTime.AddSeconds(3600.7), 12);
         Assert.Equal((3600L, "Notification.Season(12)"), (scheduler.Pending[7].DelaySeconds, scheduler.Pending[7].Text));
-        notifications.SetSeasonEndNotification(clock.UtcNow.AddSeconds(-30), 12);
+        notifications.SetSeasonEndNotification(clock.GetUtcNow().UtcDateTime.AddSeconds(-30), 12);
         Assert.Equal(-30, scheduler.Pending[7].DelaySeconds);
     }
 
@@ -109,7 +110,7 @@ public sealed class NotificationTests : RuntimeTest
     public void Quitting_just_before_a_first_run_reminder_drops_it(int secondsSinceFirstRun, bool cancels4, bool cancels5)
     {
         notifications.Init();
-        clock.UtcNow = FirstRun.AddSeconds(secondsSinceFirstRun);
+        clock.SetUtcNow(FirstRun.AddSeconds(secondsSinceFirstRun));
         Engine.Quit();
         Host.Step();
         Assert.Equal(cancels4, scheduler.Cancelled.Contains(4));

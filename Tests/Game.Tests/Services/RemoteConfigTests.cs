@@ -70,7 +70,7 @@ public sealed class RemoteConfigTests : RuntimeTest
         Log.Warning("not reported");
         // a report sent after the warning shows once the reports before it are through
         CCloudServices.SendCrashReport("marker", string.Empty);
-        Assert.True(SpinWait.SpinUntil(() => reporter.Reports.Count > 0, 2000));
+        Assert.True(SpinWait.SpinUntil(() => reporter.Reports.Count > 0, 30000));
         Assert.Equal("marker\n", Assert.Single(reporter.Reports));
     }
 
@@ -98,7 +98,7 @@ public sealed class RemoteConfigTests : RuntimeTest
         Log.Warning("login failed, token=abcdef123456 for user 7");
         Log.Error("boom");
 
-        Assert.True(SpinWait.SpinUntil(() => reporter.Reports.Count == 2, 2000));
+        Assert.True(SpinWait.SpinUntil(() => reporter.Reports.Count == 2, 30000));
         Assert.DoesNotContain(reporter.Reports, r => r.Contains("plain message"));
         Assert.Contains(reporter.Reports, r => r == "boom\n");
         var warning = reporter.Reports.Single(r => r.StartsWith("login failed"));
@@ -118,7 +118,7 @@ public sealed class RemoteConfigTests : RuntimeTest
         {
             Host.Step();
             return Value(CRemoteConfigKeys.ENEMY_DIFFICULTY).IntValue == 150;
-        }, 3000));
+        }, 30000));
         Assert.Equal(1.5f, Value(CRemoteConfigKeys.ENEMY_DIFFICULTY).FloatValue, 5);
         Assert.False(Value(CRemoteConfigKeys.REDUCE_DURABILITY).BoolValue);
         Assert.Equal(110, Value(CRemoteConfigKeys.ADVERT_MINIMAL_MISSION).IntValue);

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
@@ -15,19 +16,14 @@ public sealed class SettingsTests : RuntimeTest
     private const string Audio = "{\"masterVolume\":0.8,\"fxVolume\":0.7,\"musicVolume\":0.6}";
     private const string Game = "{\"aimSensitivity\":0.3,\"invert\":true,\"autoAim\":true,\"leftHanded\":false,\"aimingAssistent\":false,\"primaryFireButtonState\":0,\"secondaryFireButtonState\":2,\"autoShooting\":true,\"vibrationFeedback\":true,\"showFps\":false,\"languageId\":0,\"bloomEnabled\":false}";
 
-    public SettingsTests()
+    public SettingsTests() => Device();
+
+    // The device every run of these tests starts on.
+    private static void Device()
     {
-        CSettings.ResetForTests();
         SystemInfo.SystemMemorySize = 2048;
         Screen.SetResolution(1280, 720, false);
         QualitySettings.Reset();
-    }
-
-    public override void Dispose()
-    {
-        CSettings.ResetForTests();
-        SystemInfo.ResetOverrides();
-        base.Dispose();
     }
 
     private string FilePath => Path.Combine(DataDir, "Config", "Graphics.json");
@@ -54,7 +50,7 @@ public sealed class SettingsTests : RuntimeTest
         Assert.StartsWith("{\"version\":\"1.45\"}" + Sep + "{\"fullScreen\":true,", text);
         Assert.Equal(0.5f, CSettings.SettingsData.Game.AimSensitivity);
 
-        CSettings.ResetForTests();
+        Restart(Device);
         Load();
         Assert.Equal(text, File.ReadAllText(FilePath));
     }
@@ -86,7 +82,7 @@ public sealed class SettingsTests : RuntimeTest
     public void A_sound_file_leaves_nothing_aside()
     {
         Load();
-        CSettings.ResetForTests();
+        Restart(Device);
         Load();
         Assert.False(File.Exists(FilePath + ".corrupt"));
     }
@@ -99,7 +95,7 @@ public sealed class SettingsTests : RuntimeTest
         Assert.Equal(1, Count(LogLevel.Error, "Cant read json - reseting"));
         Assert.Equal(1f, CSettings.SettingsData.Audio.MasterVolume);
 
-        CSettings.ResetForTests();
+        Restart(Device);
         WriteFile("{\"version\":\"1.45\"}" + Sep + Video + Sep + "{\"fxVolume\":0.25}" + Sep + Game);
         Load();
         Assert.Equal(0.25f, CSettings.SettingsData.Audio.FxVolume);
@@ -192,8 +188,8 @@ public sealed class SettingsTests : RuntimeTest
     public void The_rate_us_record_confirms_only_after_seven_seconds(int secondsOld, bool confirmed)
     {
         var tap = new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);
-        var clock = new ManualClock(tap);
-        ServiceRegistry.Set<IClock>(clock);
+        var clock = new FakeTimeProvider(tap);
+        ServiceRegistry.Set<TimeProvider>(clock);
         CSettings.SetRateUsConfirmedTime(CRateUsPopup.ERateUsImpulse.RateUsMission);
         Assert.Equal("{\"Ticks\":" + tap.Ticks + ",\"RateUiImpulse\":2}", CPlayerPrefsX.GetString(CSettings.RATE_US_CONFIRMED_TIME, ""));
         clock.Advance(TimeSpan.FromSeconds(secondsOld));
@@ -214,7 +210,7 @@ public sealed class SettingsTests : RuntimeTest
         CSettings.SetEmotesMuted(false);
         Assert.False(CSettings.EmotesMuted);
         Assert.False(CSettings.AppFirstRun);
-        CSettings.ResetForTests();
+        Restart(Device);
         Assert.False(CSettings.TutorialComplete);
     }
 
@@ -225,7 +221,7 @@ public sealed class SettingsTests : RuntimeTest
         CSettings.SettingsData.Audio.SetMusicVolume(0.2f);
         CSettings.SettingsData.Game.SetInvert(true);
         settings.SaveSettingsData();
-        CSettings.ResetForTests();
+        Restart(Device);
         Load();
         Assert.Equal(0.2f, CSettings.SettingsData.Audio.MusicVolume);
         Assert.True(CSettings.SettingsData.Game.Invert);

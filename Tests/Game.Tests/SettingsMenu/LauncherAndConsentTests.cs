@@ -8,14 +8,8 @@ namespace Ostrel.Game.Tests.SettingsMenu;
 
 public sealed class LauncherAndConsentTests : RuntimeTest
 {
-    public LauncherAndConsentTests()
-    {
-        CSettings.ResetForTests();
-    }
-
     public override void Dispose()
     {
-        CSettings.ResetForTests();
         base.Dispose();
     }
 
@@ -123,8 +117,6 @@ public sealed class LauncherAndConsentTests : RuntimeTest
         Assert.False(terms.personalizedCommercialBar.ActiveSelf);
         Assert.True(Preferences.HasKey(CSettings.TERMS_OF_USE_SEEN_PREFS_KEY));
         Assert.Equal(accepted, Preferences.HasKey(CSettings.PERSONALIZED_COMMERCIAL_PREFS_KEY));
-
-        CSettings.ResetForTests();
         Restart();
         Assert.True(CSettings.TermsOfUseSeen);
         Assert.Equal(accepted, CSettings.PersonalizedCommercialAccepted);

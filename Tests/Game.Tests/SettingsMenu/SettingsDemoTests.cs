@@ -14,7 +14,6 @@ public sealed class SettingsDemoTests : RuntimeTest
 
     public SettingsDemoTests() : base(0.1f)
     {
-        CSettings.ResetForTests();
         UiSystem.SetScreenSize(1280, Height);
         SystemInfo.SystemLanguage = "en-US";
         Screen.SetResolution(1280, Height, false);
@@ -30,8 +29,6 @@ public sealed class SettingsDemoTests : RuntimeTest
 
     public override void Dispose()
     {
-        CSettings.ResetForTests();
-        SystemInfo.ResetOverrides();
         base.Dispose();
     }
 
@@ -62,8 +59,6 @@ public sealed class SettingsDemoTests : RuntimeTest
         Click(menu.SceneObject.Transform.Find("Panel/Close").SceneObject.GetComponent<Button>());
         Host.Step(3);
         Assert.False(menu.IsActive);
-
-        CSettings.ResetForTests();
         Restart();
         Register();
         menu = LoadDemo();
@@ -92,8 +87,6 @@ public sealed class SettingsDemoTests : RuntimeTest
         Assert.Equal("Deutsch", menu.languageSwitch.currentComponentText.Text);
         // The window closes with the menu still open.
         Engine.Quit();
-
-        CSettings.ResetForTests();
         Restart();
         Register();
         menu = LoadDemo();

@@ -1,6 +1,7 @@
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
+using Ostrel.Platform.Services;
 
 namespace Ostrel.Game.Tests.SettingsMenu;
 
@@ -65,8 +66,6 @@ public sealed class SettingsMenuControlsTests : SettingsMenuTest
         Assert.False(Menu.IsActive);
         Assert.NotEqual(before, File.ReadAllText(SettingsFile));
         Assert.True(File.GetLastWriteTimeUtc(SettingsFile) >= written);
-
-        CSettings.ResetForTests();
         Restart();
         new CSettings().Init();
         Assert.Equal(0.3f, CSettings.SettingsData.Audio.FxVolume, 3);
@@ -161,19 +160,11 @@ public sealed class SettingsMenuControlsTests : SettingsMenuTest
     [Fact]
     public void Other_games_opens_the_fixed_desktop_page_and_the_account_link_is_hidden()
     {
-        var opened = new List<string>();
-        var old = COstrelEngine.BrowserOpener;
-        COstrelEngine.BrowserOpener = u => { opened.Add(u); return true; };
-        try
-        {
-            OpenMenu();
-            Menu.button_OtherGames();
-        }
-        finally
-        {
-            COstrelEngine.BrowserOpener = old;
-        }
-        Assert.Equal(new[] { new Uri(Menu.desktopOtherGamesUrl).AbsoluteUri }, opened);
+        var opener = new RecordingUrlOpener();
+        ServiceRegistry.Set<IUrlOpener>(opener);
+        OpenMenu();
+        Menu.button_OtherGames();
+        Assert.Equal(new[] { new Uri(Menu.desktopOtherGamesUrl).AbsoluteUri }, opener.Opened);
         Assert.False(Menu.googlePlayButton.SceneObject.ActiveSelf);
     }
 

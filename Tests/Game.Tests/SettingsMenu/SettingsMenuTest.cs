@@ -19,7 +19,6 @@ public abstract class SettingsMenuTest : RuntimeTest
 
     protected SettingsMenuTest() : base(0.1f)
     {
-        CSettings.ResetForTests();
         UiSystem.SetScreenSize(Width, Height);
         SystemInfo.SystemLanguage = "en-US";
         SystemInfo.SystemMemorySize = 2048;
@@ -42,8 +41,6 @@ public abstract class SettingsMenuTest : RuntimeTest
 
     public override void Dispose()
     {
-        CSettings.ResetForTests();
-        SystemInfo.ResetOverrides();
         base.Dispose();
     }
 

@@ -26,13 +26,16 @@ public abstract class RuntimeTest : IDisposable
         return host;
     }
 
-    /// <summary>Ends this run and starts a new one with the same data folder (an application restart).</summary>
-    protected void Restart()
+    /// <summary>
+    /// Ends this run and starts a new one with the same data folder (an application restart); the services given
+    /// by <paramref name="pNextRun"/> (the fakes the test watches) are put in place in the new run first.
+    /// </summary>
+    protected void Restart(Action pNextRun = null)
     {
-        Preferences.Save();
         Host.Dispose();
         Host = StartRun(Host.FrameDelta);
         Logs.Follow();
+        pNextRun?.Invoke();
     }
 
     protected int Count(LogLevel level, string fragment) =>

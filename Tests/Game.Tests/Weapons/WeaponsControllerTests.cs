@@ -26,7 +26,6 @@ public class WeaponsControllerTests : RuntimeTest
 
     private sealed class Hand : CPlayerWeaponsController
     {
-        public float Clock;
         public bool Gamepad;
         public bool Setting = true;
         public bool Target;
@@ -34,7 +33,6 @@ public class WeaponsControllerTests : RuntimeTest
         public bool FireHeld;
         public int? SlotKey;
         public int Tooltips;
-        protected override float Now => Clock;
         protected override bool IsGamepadConnected => Gamepad;
         protected override bool AutoShootingSetting => Setting;
         protected override bool IsMenuActive => false;
@@ -247,11 +245,11 @@ public class WeaponsControllerTests : RuntimeTest
     public void Auto_shooting_needs_no_gamepad_the_setting_and_a_target(bool pGamepad, bool pSetting, bool pTarget, bool pHeld, bool pAttack)
     {
         var rig = Ready();
+        Host.StepToLevelTime(10f);
         rig.Hand.Gamepad = pGamepad;
         rig.Hand.Setting = pSetting;
         rig.Hand.Target = pTarget;
         rig.Hand.FireHeld = pHeld;
-        rig.Hand.Clock = 10f;
         rig.Hand.UpdateAction();
 
         Assert.Equal(pAttack, rig.Board.Desires.WantFire);
@@ -263,24 +261,24 @@ public class WeaponsControllerTests : RuntimeTest
     {
         var rig = Ready();
         var delay = rig.Hand.autofireDelay;
+        Host.StepToLevelTime(10f);
         rig.Hand.Target = true;
-        rig.Hand.Clock = 10f;
         rig.Hand.UpdateAction();
         Assert.True(rig.Board.Desires.WantFire);
         Assert.Equal(10f, rig.Hand.AutofireStartTime);
 
-        rig.Hand.Clock = 11f;
+        Host.StepToLevelTime(11f);
         rig.Hand.UpdateAction();
         Assert.Equal(10f, rig.Hand.AutofireStartTime);
         Assert.Equal(11f + 1.5f * delay, rig.Hand.AutofireStopTime);
 
         rig.Hand.Target = false;
-        rig.Hand.Clock = 11f + 1.5f * delay - 0.01f;
+        Host.StepToLevelTime(11f + 1.5f * delay - 0.01f);
         rig.Hand.UpdateAction();
         Assert.Null(rig.Hand.AutofireStartTime);
         Assert.True(rig.Board.Desires.WantFire);
 
-        rig.Hand.Clock = 11f + 1.5f * delay + 0.01f;
+        Host.StepToLevelTime(11f + 1.5f * delay + 0.01f);
         rig.Hand.UpdateAction();
         rig.Board.CollectInactiveActions();
         Assert.False(rig.Board.Desires.WantFire);
@@ -312,7 +310,6 @@ public class WeaponsControllerTests : RuntimeTest
             hitzone.SetHitZone(enemy);
         }
         Physics.SyncTransforms();
-        rig.Hand.Clock = 10f;
         rig.Hand.UpdateAction();
 
         Assert.Equal(pEnemy, rig.Hand.AutofireStartTime.HasValue);

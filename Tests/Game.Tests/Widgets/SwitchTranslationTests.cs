@@ -29,7 +29,6 @@ public sealed class SwitchTranslationTests : WidgetTestBase
     public override void Dispose()
     {
         Resources.Root = previousRoot;
-        SystemInfo.ResetOverrides();
         base.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.GameServer.Storage;
 using Ostrel.GameServer.Tests.Support;
 using RUVirade.RUViradeData;
@@ -10,30 +11,37 @@ public sealed class ProgressSession : IDisposable
 {
     public const string Uid = "device-progress";
 
-    private ProgressSession(ServerFixture fixture, string token)
+    private ProgressSession(ServerFixture fixture, string token, FakeTimeProvider clock)
     {
         Fixture = fixture;
         Token = token;
+        Clock = clock;
     }
 
     public ServerFixture Fixture { get; }
 
     public string Token { get; }
 
-    /// <summary>Server time in Unix seconds.</summary>
-    public long Now { get; set; } = 1_800_000_000;
+    /// <summary>The server's clock; it moves only when told.</summary>
+    public FakeTimeProvider Clock { get; }
+
+    /// <summary>Server time in Unix seconds (it only goes forward).</summary>
+    public long Now
+    {
+        get => Clock.GetUtcNow().ToUnixTimeSeconds();
+        set => Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(value));
+    }
 
     public static async Task<ProgressSession> Start(Action<GameServerOptions> configure = null)
     {
-        ProgressSession session = null;
+        var clock = new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
         var fixture = new ServerFixture(o =>
         {
-            o.Clock = () => session.Now;
+            o.Clock = clock;
             configure?.Invoke(o);
         });
         string token = (await fixture.Client.ConnectAsync(Uid)).CommToken;
-        session = new ProgressSession(fixture, token);
-        return session;
+        return new ProgressSession(fixture, token, clock);
     }
 
     public Task<TestClient.Reply> Send(CHitRequest request) => Fixture.Client.SendAsAsync(request, Uid, Token);

@@ -9,7 +9,7 @@ namespace Ostrel.Integration.Tests.Pilot;
 
 /// <summary>
 /// What a pilot's run plays in: a temporary data folder with the adverts question answered (as a returning player
-/// has), and a local game server of its own. Dispose stops the server and puts the data folder back.
+/// has), and a local game server of its own. Dispose stops the server and removes the folder.
 /// </summary>
 internal sealed class PilotEnvironment : IDisposable
 {
@@ -18,10 +18,8 @@ internal sealed class PilotEnvironment : IDisposable
         DataDir = Path.Combine(Path.GetTempPath(), pFolderPrefix + Guid.NewGuid().ToString("N"));
         Log.ConsoleOutput = false;
         DataFolder.Override(DataDir);
-        Preferences.Reload();
         Preferences.SetInt(Platform.Services.DesktopConsent.PreferenceKey, 2);
         Preferences.Save();
-        CBaseRequestData.ResetBaseData();
         Server = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
         {
             Port = 0,
@@ -41,16 +39,13 @@ internal sealed class PilotEnvironment : IDisposable
     public void PointStartUpAtServer()
     {
         CConfigOstrel.Instance.UseBundles = false;
-        CGameStarter.InternetCheck = () => true;
+        Ostrel.Platform.Services.ServiceRegistry.Set<Ostrel.Platform.Services.INetworkReachability>(new Ostrel.Platform.Services.FixedReachability());
         CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, Server.Port, EServerDb.None);
     }
 
     public void Dispose()
     {
         Server?.Dispose();
-        CBaseRequestData.ResetBaseData();
-        DataFolder.Override(null);
-        Preferences.Reload();
         try { Directory.Delete(DataDir, true); }
         catch (IOException) { }
     }

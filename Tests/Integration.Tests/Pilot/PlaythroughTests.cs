@@ -1,7 +1,6 @@
 namespace Ostrel.Integration.Tests.Pilot;
 
 /// <summary>The pilot plays levels to their end with the player invincible.</summary>
-[Collection("Pilot")]
 public sealed class PlaythroughTests
 {
     /// <summary>The levels that scripts/playthrough.sh hands a process (comma separated), with its results file.</summary>
@@ -9,24 +8,22 @@ public sealed class PlaythroughTests
     public const string ResultsVariable = "OSTREL_PLAYTHROUGH_RESULTS";
     public const string MortalVariable = "OSTREL_PLAYTHROUGH_MORTAL";
 
-    [Theory]
-    [MemberData(nameof(Sample))]
-    public void The_pilot_finishes_a_sample_level(string level)
+    /// <summary>What CI plays: the training camp, a short mission of each location of the four chapters, a challenge tier and a daily mission.</summary>
+    public static readonly string[][] Sample =
+    {
+        new[] { PilotRun.TrainingCamp, "Mission1_5", "Mission1_7", "Mission1_20" },
+        new[] { "Mission2_4", "Mission2_15", "Mission2_25" },
+        new[] { "Mission3_2", "Mission3_14", "Mission3_24" },
+        new[] { "Mission4_4", "Mission4_14", "ArdennesBasicTier4", "DailyMission2" },
+    };
+
+    public static TheoryData<string> Group(int index) => new(Sample[index]);
+
+    internal static void Finish(string level)
     {
         var result = PilotRun.Play(level, true);
         Assert.True(result.Won, result.ToString());
     }
-
-    /// <summary>What CI plays: the training camp, a short mission of each location of the four chapters, a challenge tier and a daily mission.</summary>
-    public static TheoryData<string> Sample() => new()
-    {
-        PilotRun.TrainingCamp,
-        "Mission1_5", "Mission1_7", "Mission1_20",
-        "Mission2_4", "Mission2_15", "Mission2_25",
-        "Mission3_2", "Mission3_14", "Mission3_24",
-        "Mission4_4", "Mission4_14",
-        "ArdennesBasicTier4", "DailyMission2",
-    };
 
     /// <summary>The run of scripts/playthrough.sh: plays the named levels and writes one line per level.</summary>
     [Fact]
@@ -49,4 +46,33 @@ public sealed class PlaythroughTests
         }
         Assert.True(mortal || lost.Count == 0, string.Join("\n", lost));
     }
+}
+
+// The sample in four groups, so that the groups play at the same time.
+public sealed class PilotSampleOneTests
+{
+    [Theory]
+    [MemberData(nameof(PlaythroughTests.Group), 0, MemberType = typeof(PlaythroughTests))]
+    public void The_pilot_finishes_a_sample_level(string level) => PlaythroughTests.Finish(level);
+}
+
+public sealed class PilotSampleTwoTests
+{
+    [Theory]
+    [MemberData(nameof(PlaythroughTests.Group), 1, MemberType = typeof(PlaythroughTests))]
+    public void The_pilot_finishes_a_sample_level(string level) => PlaythroughTests.Finish(level);
+}
+
+public sealed class PilotSampleThreeTests
+{
+    [Theory]
+    [MemberData(nameof(PlaythroughTests.Group), 2, MemberType = typeof(PlaythroughTests))]
+    public void The_pilot_finishes_a_sample_level(string level) => PlaythroughTests.Finish(level);
+}
+
+public sealed class PilotSampleFourTests
+{
+    [Theory]
+    [MemberData(nameof(PlaythroughTests.Group), 3, MemberType = typeof(PlaythroughTests))]
+    public void The_pilot_finishes_a_sample_level(string level) => PlaythroughTests.Finish(level);
 }

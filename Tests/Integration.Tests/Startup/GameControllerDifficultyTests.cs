@@ -27,6 +27,9 @@ public sealed class GameControllerDifficultyTests
     [Fact]
     public void Without_a_level_the_factors_are_one_and_only_the_damage_factor_logs()
     {
+        using var host = new Ostrel.Platform.Hosting.HeadlessHost();
+        Log.ConsoleOutput = false;
+        Ostrel.Content.ContentCatalog.RegisterAll();
         using var capture = new LogCapture();
         Assert.Equal(1f, CGameController.GetDifficultyHealthMod(false));
         Assert.DoesNotContain(capture.Lines, l => l.Level >= LogLevel.Error);

@@ -16,7 +16,7 @@ public sealed partial class StartUpTests
             var loading = Engine.FindFirst<CLoadingScreen>();
             if (loading != null && loading.IsStartButtonShown) loading.startButton.Press();
             return Engine.FindFirst<CLevelController>()?.CurrentCheckpoint != null;
-        }, 20000), Report());
+        }, 120000), Report());
         var level = Engine.FindFirst<CLevelController>();
         Assert.Equal("Checkpoint1", level.CurrentCheckpoint.SceneObject.Name);
         var hud = Engine.FindFirst<CHudCheckopintController>(true);

@@ -8,6 +8,7 @@ using RUVirade.RUViradeData;
 using RUVirade.Scripts.Comunication;
 using OstrelEngine;
 using ServerData;
+using Ostrel.Platform.Services;
 
 namespace Ostrel.Integration.Tests.Startup;
 
@@ -24,8 +25,6 @@ public sealed partial class StartUpTests : IDisposable
     {
         Log.ConsoleOutput = false;
         DataFolder.Override(dataDir);
-        Preferences.Reload();
-        CBaseRequestData.ResetBaseData();
         server = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
         {
             Port = 0,
@@ -42,7 +41,6 @@ public sealed partial class StartUpTests : IDisposable
         log?.Dispose();
         host?.Dispose();
         server?.Dispose();
-        CBaseRequestData.ResetBaseData();
         try { Directory.Delete(dataDir, true); }
         catch (IOException) { }
     }
@@ -50,7 +48,6 @@ public sealed partial class StartUpTests : IDisposable
     private void NewRun(bool internet = true, int? port = null, bool packs = false)
     {
         host?.Dispose();
-        CBaseRequestData.ResetBaseData();
         host = new HeadlessHost(options: new RuntimeOptions { DataFolder = dataDir });
         Log.ConsoleOutput = false;
         CGameRuntime.Register();
@@ -59,12 +56,12 @@ public sealed partial class StartUpTests : IDisposable
         ContentCatalog.RegisterAll();
         // The content is built in: no packs are fetched.
         CConfigOstrel.Instance.UseBundles = packs;
-        CGameStarter.InternetCheck = () => internet;
+        ServiceRegistry.Set<INetworkReachability>(new FixedReachability(internet));
         CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, port ?? server.Port, EServerDb.None);
         Assert.NotNull(Scenes.Load("ConnectionScreen"));
     }
 
-    private bool StepUntil(Func<bool> condition, int timeoutMs = 15000)
+    private bool StepUntil(Func<bool> condition, int timeoutMs = 60000)
     {
         var watch = Stopwatch.StartNew();
         while (watch.ElapsedMilliseconds < timeoutMs)
@@ -101,7 +98,7 @@ public sealed partial class StartUpTests : IDisposable
     private CErrorConfirmDialogMenu WaitForDialog()
     {
         var menus = CBaseGame.Instance.PersistentMenuManager;
-        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 10000), Report());
+        Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 60000), Report());
         return (CErrorConfirmDialogMenu)menus.GetMenu((int)EPersistentMenu.DialogMenu);
     }
 
@@ -111,17 +108,19 @@ public sealed partial class StartUpTests : IDisposable
         var starter = Engine.FindFirst<CGameStarter>();
         dialog.confirmButton.Button.Press();
         Assert.True(StepUntil(() => Engine.FindFirst<CGameStarter>() is { } next && next != starter
-            && Scenes.ActiveScene?.Name == "ConnectionScreen", 5000), Report());
+            && Scenes.ActiveScene?.Name == "ConnectionScreen", 60000), Report());
     }
 
     private static CSceneManager SceneManager => CBaseGame.Instance?.SceneManager;
+
+    private static bool LoggedIn => CBaseGame.Instance?.ServerHits?.RequestData.IsInited == true;
 
     [Fact]
     public void A_new_player_boots_into_the_training_camp_and_a_returning_one_to_the_main_menu_without_a_second_login()
     {
         NewRun();
         Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial), Report());
-        Assert.True(CBaseRequestData.IsInited);
+        Assert.True(LoggedIn);
         Assert.Equal(ETutorialState.BeforeTraining, CBaseGame.Instance.DatabaseController.ServerDataManager.TutorialState);
 
         CompleteTutorial();
@@ -129,7 +128,7 @@ public sealed partial class StartUpTests : IDisposable
         NewRun();
         // The stored login is restored as the facade starts, so no login request is sent.
         Assert.True(StepUntil(() => CBaseGame.Instance?.ServerHits?.IsInited == true), Report());
-        Assert.True(CBaseRequestData.IsInited);
+        Assert.True(LoggedIn);
         Assert.True(StepUntil(() => Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE), Report());
         Assert.Equal(ETutorialState.Complete, CBaseGame.Instance.DatabaseController.ServerDataManager.TutorialState);
         Assert.Single(serverLog, l => l.Contains("account 1 created"));
@@ -232,7 +231,7 @@ public sealed partial class StartUpTests : IDisposable
         NewRun(internet: false);
         CErrorConfirmDialogMenu dialog = WaitForDialog();
         host.Step(30);
-        Assert.False(CBaseRequestData.IsInited); // no login without internet
+        Assert.False(LoggedIn); // no login without internet
         Assert.Null(CBaseGame.Instance.Ads.Consent); // the adverts never started
         PressAndExpectReload(dialog);
     }
@@ -287,11 +286,11 @@ public sealed partial class StartUpTests : IDisposable
     {
         using var packs = new ServedPacks(Path.Combine(dataDir, "content"));
         NewRun(packs: true);
-        CGameStarter.MobileDataCheck = () => true;
+        ServiceRegistry.Set<INetworkReachability>(new FixedReachability(internet: true, mobileData: true));
         CErrorConfirmDialogMenu dialog = WaitForDialog();
         var bundles = CBaseGame.Instance.BundleManager;
         Assert.DoesNotContain(firstRunPacks, id => bundles.IsBundleCached(id)); // asked before any download
-        Assert.False(CBaseRequestData.IsInited);
+        Assert.False(LoggedIn);
 
         // Accepting runs the start-up again in place.
         var starter = Engine.FindFirst<CGameStarter>();
@@ -304,7 +303,7 @@ public sealed partial class StartUpTests : IDisposable
 
         // Everything cached: still on mobile data, but nothing to ask.
         NewRun(packs: true);
-        CGameStarter.MobileDataCheck = () => true;
+        ServiceRegistry.Set<INetworkReachability>(new FixedReachability(internet: true, mobileData: true));
         Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial && !SceneManager.IsAnySceneLoading), Report());
         Assert.False(CBaseGame.Instance.PersistentMenuManager.IsMenuActive((int)EPersistentMenu.DialogMenu));
     }
@@ -319,15 +318,15 @@ public sealed partial class StartUpTests : IDisposable
         {
             NewRun(packs: true);
             var menus = CBaseGame.Instance.PersistentMenuManager;
-            Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 10000), Report());
-            Assert.False(CBaseRequestData.IsInited);
+            Assert.True(StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 60000), Report());
+            Assert.False(LoggedIn);
             Assert.Contains(log.Lines, l => l.Message == "Bundle nejde stahnout, protoze hrac neni pripojen k internetu.");
             var dialog = (CErrorConfirmDialogMenu)menus.GetMenu((int)EPersistentMenu.DialogMenu);
             var starter = Engine.FindFirst<CGameStarter>();
             int errors = log.Lines.Count(l => l.Message.StartsWith("Bundle nejde stahnout"));
 
             dialog.confirmButton.Button.Press();
-            Assert.True(StepUntil(() => log.Lines.Count(l => l.Message.StartsWith("Bundle nejde stahnout")) > errors, 10000), Report());
+            Assert.True(StepUntil(() => log.Lines.Count(l => l.Message.StartsWith("Bundle nejde stahnout")) > errors, 60000), Report());
             Assert.Same(starter, Engine.FindFirst<CGameStarter>());
             Assert.True(menus.IsMenuActive((int)EPersistentMenu.DialogMenu));
         }

@@ -18,7 +18,6 @@ public sealed class AudioEngineTests : IDisposable
     public AudioEngineTests()
     {
         Log.ConsoleOutput = false;
-        AudioEngine.UnloadBanks();
         AudioEngine.RegisterBank("Test", () =>
         {
             builds++;
@@ -34,11 +33,7 @@ public sealed class AudioEngineTests : IDisposable
         });
     }
 
-    public void Dispose()
-    {
-        AudioEngine.UnloadBanks();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData("mp40", 3813425922u)]

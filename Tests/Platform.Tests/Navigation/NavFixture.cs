@@ -24,9 +24,10 @@ internal static class NavFixture
     private static NavMeshBuildSource Wall(float x0, float x1, float z0, float z1) =>
         NavMeshBuildSource.Box(new Vector3((x0 + x1) * 0.5f, 1.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 3f, z1 - z0));
 
-    private static NavMeshData baked;
+    // Baked once for the process: the mesh is only read after its bake.
+    private static readonly Lazy<NavMeshData> baked = new(() => NavMeshData.Build(Sources(), new NavMeshBuildSettings()));
 
-    public static NavMeshData Data => baked ??= NavMeshData.Build(Sources(), new NavMeshBuildSettings());
+    public static NavMeshData Data => baked.Value;
 
     /// <summary>Makes the fixture live and adds the jump-down link.</summary>
     public static OffMeshLink Load()

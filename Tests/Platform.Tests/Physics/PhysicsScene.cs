@@ -8,17 +8,9 @@ public abstract class PhysicsScene : IDisposable
 {
     protected readonly HeadlessHost Host = new(0.02f);
 
-    protected PhysicsScene()
-    {
-        Log.ConsoleOutput = false;
-        PhysicsLayers.ResetToDefaults();
-    }
+    protected PhysicsScene() => Log.ConsoleOutput = false;
 
-    public virtual void Dispose()
-    {
-        Host.Dispose();
-        PhysicsLayers.ResetToDefaults();
-    }
+    public virtual void Dispose() => Host.Dispose();
 
     protected static BoxCollider Box(string name, Vector3 position, Vector3 size, int layer = 0, bool trigger = false)
     {

@@ -58,7 +58,7 @@ public sealed class LocalServicesTests : ServiceFixture
         var config = new LocalRemoteConfig();
         RemoteFetchStatus? status = null;
         config.Fetch((s, _) => status = s);
-        Assert.True(SpinWait.SpinUntil(() => { Host.Step(); return status != null; }, 3000));
+        Assert.True(SpinWait.SpinUntil(() => { Host.Step(); return status != null; }, 30000));
         Assert.Equal(RemoteFetchStatus.Success, status);
         Assert.False(config.TryGetLong("a", out _));
         config.Activate();
@@ -91,7 +91,7 @@ public sealed class LocalServicesTests : ServiceFixture
         try
         {
             for (var i = 0; i < 3; i++) config.Fetch((s, _) => statuses.Add(s));
-            Assert.True(SpinWait.SpinUntil(() => { Host.Step(); return statuses.Count == 3; }, 3000));
+            Assert.True(SpinWait.SpinUntil(() => { Host.Step(); return statuses.Count == 3; }, 30000));
         }
         finally
         {

@@ -11,10 +11,8 @@ public abstract class ServiceFixture : IDisposable
         Log.ConsoleOutput = false;
         DataDir = Path.Combine(Path.GetTempPath(), "ostrel-service-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        DataFolder.Override(DataDir);
-        Preferences.Reload();
+        Host = new HeadlessHost(0.1f, new RuntimeOptions { DataFolder = DataDir });
         UiSystem.SetScreenSize(1280, 720);
-        Host = new HeadlessHost(0.1f);
     }
 
     protected string DataDir { get; }
@@ -23,8 +21,6 @@ public abstract class ServiceFixture : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        Preferences.Reload();
-        DataFolder.Override(null);
         try { Directory.Delete(DataDir, true); }
         catch (IOException) { }
         GC.SuppressFinalize(this);

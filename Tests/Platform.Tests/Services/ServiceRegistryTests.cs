@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Platform.Hosting;
 using Ostrel.Platform.Services;
 
@@ -57,16 +58,37 @@ public sealed class ServiceRegistryTests : IDisposable
     }
 
     [Fact]
-    public void The_clock_defaults_to_the_system_clock_and_a_manual_one_stands_still()
+    public void The_clock_defaults_to_the_system_clock_and_a_fake_one_moves_only_when_told()
     {
-        Assert.InRange(ServiceRegistry.Clock.UtcNow, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
-        var start = new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
-        var clock = new ManualClock(start);
-        ServiceRegistry.Set<IClock>(clock);
+        Assert.Same(TimeProvider.System, ServiceRegistry.Clock);
+        var start = new DateTimeOffset(2026, 3, 1, 9, 0, 0, TimeSpan.Zero);
+        var clock = new FakeTimeProvider(start);
+        ServiceRegistry.Set<TimeProvider>(clock);
 
+        Assert.Equal(start, ServiceRegistry.Clock.GetUtcNow());
         clock.Advance(TimeSpan.FromSeconds(90));
 
-        Assert.Equal(start.AddSeconds(90), ServiceRegistry.Clock.UtcNow);
+        Assert.Equal(start.AddSeconds(90), ServiceRegistry.Clock.GetUtcNow());
+        Assert.Same(clock, host.Runtime.Clock);
+
+        host.Dispose();
+        host = new HeadlessHost();
+        Assert.Same(TimeProvider.System, ServiceRegistry.Clock);
+    }
+
+    [Fact]
+    public void A_clock_given_in_the_options_is_the_clock_of_that_run_alone()
+    {
+        var clock = new FakeTimeProvider(new DateTimeOffset(2031, 5, 4, 0, 0, 0, TimeSpan.Zero));
+        using var other = new Ostrel.Platform.Runtime(new RuntimeOptions { TimeProvider = clock });
+
+        Assert.Same(clock, other.Clock);
+        Assert.Same(clock, other.Services.Get<TimeProvider>());
+        using (other.Enter()) Assert.Equal(2031, ServiceRegistry.Clock.GetUtcNow().Year);
+        Assert.Same(TimeProvider.System, host.Runtime.Clock);
+
+        other.Services.Set<TimeProvider>(null);
+        Assert.Same(TimeProvider.System, other.Clock);
     }
 
     [Fact]

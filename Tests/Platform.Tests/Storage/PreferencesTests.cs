@@ -8,13 +8,10 @@ public sealed class PreferencesTests : IDisposable
     {
         Log.ConsoleOutput = false;
         DataFolder.Override(dir);
-        Preferences.Reload();
     }
 
     public void Dispose()
     {
-        Preferences.Reload();
-        DataFolder.Override(null);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 

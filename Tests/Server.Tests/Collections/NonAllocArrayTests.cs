@@ -3,7 +3,6 @@ using RuVirade.Others;
 
 namespace Ostrel.Server.Tests.Collections;
 
-[Collection("Server logger")]
 public sealed class NonAllocArrayTests
 {
     private sealed class Item

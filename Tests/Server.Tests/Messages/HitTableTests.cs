@@ -66,10 +66,12 @@ namespace Ostrel.Server.Tests.Messages
         [Fact]
         public void ServerReader_MapsAFrameToItsRequestAndTheAnswerGoesBack()
         {
-            CBaseRequestData.Init("uid-3", "2", "tok");
+            var session = new CBaseRequestData();
+            session.Init("uid-3", "2", "tok");
+            CBuyCrateRequest sent = CBuyCrateRequest.Get(ECrateId.SupplyBig, "coins 10");
+            session.ApplyTo(sent);
             byte[] frame;
-            Assert.Equal(EErrorState.Ok, new COutgoingDataPreparer().BuildFrame(CBuyCrateRequest.Get(ECrateId.SupplyBig, "coins 10"), false, false, null, out frame));
-            CBaseRequestData.ResetBaseData();
+            Assert.Equal(EErrorState.Ok, new COutgoingDataPreparer().BuildFrame(sent, false, false, null, out frame));
 
             CUserToken token = new CUserToken();
             Assert.Equal(EErrorState.Ok, Frames.Feed(token, frame));

@@ -12,9 +12,10 @@ namespace Ostrel.Server.Tests.Messages
         [Fact]
         public void MissionStart_HoldsExactlyItsMembers()
         {
-            CBaseRequestData.Init("uid-7", "3", "tok");
+            var session = new CBaseRequestData();
+            session.Init("uid-7", "3", "tok");
             CMissionStartRequest request = CMissionStartRequest.Get(EMissionId.Mission1_2, "loadout: Stg44");
-            CBaseRequestData.ResetBaseData();
+            session.ApplyTo(request);
 
             JObject json = Json(request);
 

@@ -10,6 +10,20 @@ namespace Ostrel.Server.Tests.Messages
         private static CConfigShop.CShopSpecialSales Config => CConfigShop.ShopSpecialSales;
 
         [Fact]
+        public void TheConfiguration_IsACopyPerRead_SoAWriteToOneLeavesTheNext()
+        {
+            CConfigShop.CShopSpecialSales first = Config;
+            first.DailyWeaponPartsIncrement = -1;
+            first.freeCompensations.Clear();
+            first.ConfigOneOffOffersDict.Clear();
+
+            CConfigShop.CShopSpecialSales next = Config;
+            Assert.Equal(200, next.DailyWeaponPartsIncrement);
+            Assert.NotEmpty(next.freeCompensations);
+            Assert.Equal(3, next.GetConfigOneOff(EShopSpecialSaleOneOffOffer.DisposablesCapacity)?.BuyoutCount);
+        }
+
+        [Fact]
         public void DisposablesCapacity_SellsThreeTimesAndRefusesTheFourth()
         {
             CShopSpecialSales sales = new CShopSpecialSales();

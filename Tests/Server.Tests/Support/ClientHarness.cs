@@ -25,7 +25,8 @@ namespace Ostrel.Server.Tests.Support
 
         public int Callbacks => Volatile.Read(ref callbacks);
 
-        public Task<Outcome> Send(CHitBase request)
+        /// <summary>Sends on a worker thread, or with threaded false on this one (all the socket does is done on return).</summary>
+        public Task<Outcome> Send(CHitBase request, bool threaded = true)
         {
             TaskCompletionSource<Outcome> done = new TaskCompletionSource<Outcome>(TaskCreationOptions.RunContinuationsAsynchronously);
             Socket.SendData(new COutgoingPacket(request,
@@ -38,7 +39,7 @@ namespace Ostrel.Server.Tests.Support
                 {
                     Interlocked.Increment(ref callbacks);
                     done.TrySetResult(new Outcome(error, null));
-                }), true);
+                }), threaded);
             return done.Task;
         }
 

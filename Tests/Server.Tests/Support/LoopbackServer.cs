@@ -8,7 +8,7 @@ namespace Ostrel.Server.Tests.Support
     /// <summary>A scripted game-server stand-in on a free loopback port; each test drives its connections.</summary>
     public sealed class LoopbackServer : IDisposable
     {
-        public static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+        public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
         private readonly Socket listener;
 

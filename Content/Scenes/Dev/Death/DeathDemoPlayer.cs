@@ -5,11 +5,17 @@ namespace Ostrel.Content.Scenes.Dev.Death;
 /// <summary>The death demo's local player: a profile with a Thompson and an M1911, and a purse for the second chance.</summary>
 public sealed class DeathDemoPlayer : CPlayerLocal
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public CPlayerInfo profile;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const int DEMO_GOLD_BARS = 120;
 
-    private static CPlayerInfo profile;
 
-    public override CPlayerInfo playerInfo => profile ??= BuildProfile();
+    public override CPlayerInfo playerInfo => S.profile ??= BuildProfile();
 
     protected override int GoldBars => DEMO_GOLD_BARS;
 

@@ -10,6 +10,13 @@ namespace Ostrel.Content.Scenes.Dev.Gallery;
 /// </summary>
 public static class GalleryLayout
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public IReadOnlyList<GalleryPage> pages;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const int ReferenceWidth = 1280, ReferenceHeight = 720;
     public const int Top = 48, Margin = 10;
     public const int CellWidth = 138, CellHeight = 94, IconArea = 70;
@@ -21,10 +28,9 @@ public static class GalleryLayout
     public const int SlotWidth = (ReferenceWidth - 2 * Margin) / ModelColumns;
     public const int SlotHeight = (ReferenceHeight - Top - Margin) / ModelRows;
 
-    private static IReadOnlyList<GalleryPage> pages;
 
     /// <summary>Every page: the sprite pages first (by group), then the model and effect pages.</summary>
-    public static IReadOnlyList<GalleryPage> Pages => pages ??= BuildPages();
+    public static IReadOnlyList<GalleryPage> Pages => S.pages ??= BuildPages();
 
     public static int SpritePageCount => Pages.Count(p => p.Sprites.Count > 0);
 

@@ -11,39 +11,44 @@ using ServerData;
 /// </summary>
 public static class CAnalytics
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Dictionary<string, object> eventData = new Dictionary<string, object>();
+        public Dictionary<ETutorialType, int> _tutorialProgresses = new Dictionary<ETutorialType, int>();
+        public int? _firstTimeGameProgress;
+        public int? _connectionTechnicalFlowProgress;
+        public int? _tutorialTechnicalFlowProgress;
+        public int? _tutorialLoadBundlesFlowProgress;
+        public LocalAnalytics desktopSink;
+        public IAnalyticsService service;
+        public IEngineAnalyticsService engineService;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const string FIRST_TIME_PROGRESS_PREFS_KEY = "FirstTimeGameProgress";
     public const string CONNECTION_TECHNICAL_FLOW_PREFS_KEY = "connectionTechnicalFlow";
     public const string TUTORIAL_TECHNICAL_FLOW_PREFS_KEY = "tutorialTechnicalFlow";
     public const string TUTORIAL_LOAD_BUNDLES_FLOW_PREFS_KEY = "tutorialLoadBundlesFlow";
 
-    private static readonly Dictionary<string, object> eventData = new Dictionary<string, object>();
-    private static readonly Dictionary<ETutorialType, int> _tutorialProgresses = new Dictionary<ETutorialType, int>();
-    private static int? _firstTimeGameProgress;
-    private static int? _connectionTechnicalFlowProgress;
-    private static int? _tutorialTechnicalFlowProgress;
-    private static int? _tutorialLoadBundlesFlowProgress;
-    private static LocalAnalytics desktopSink;
-    private static IAnalyticsService service;
-    private static IEngineAnalyticsService engineService;
 
     /// <summary>The analytics service; the desktop stand-in unless replaced.</summary>
     public static IAnalyticsService Service
     {
-        get => service ??= DesktopSink;
-        set => service = value;
+        get => S.service ??= DesktopSink;
+        set => S.service = value;
     }
 
     /// <summary>The engine's own analytics; the desktop stand-in unless replaced.</summary>
     public static IEngineAnalyticsService EngineService
     {
-        get => engineService ??= DesktopSink;
-        set => engineService = value;
+        get => S.engineService ??= DesktopSink;
+        set => S.engineService = value;
     }
 
-    private static LocalAnalytics DesktopSink => desktopSink ??= new LocalAnalytics();
+    private static LocalAnalytics DesktopSink => S.desktopSink ??= new LocalAnalytics();
 
     /// <summary>Seconds since the application started; tests replace it.</summary>
-    internal static Func<float> RealtimeSinceStartup = () => GameTime.RealtimeSinceStartup;
 
     public static void Init()
     {
@@ -111,8 +116,9 @@ public static class CAnalytics
 
     private static Dictionary<string, object> Clear()
     {
-        eventData.Clear();
-        return eventData;
+        var s = S;
+        s.eventData.Clear();
+        return s.eventData;
     }
 
     private static void SetUserProperty(string pName, string pValue) => Service.SetUserProperty(pName, pValue);
@@ -135,7 +141,7 @@ public static class CAnalytics
     public static void LevelStart(EMissionId pMission) => Send("level_start", "missionName", pMission);
 
     public static void LevelComplete(EMissionId pMission) =>
-        Send("level_complete", "time", (int)Math.Ceiling(RealtimeSinceStartup()), "mission", pMission);
+        Send("level_complete", "time", (int)Math.Ceiling(GameTime.RealtimeSinceStartup), "mission", pMission);
 
     public static void LevelFail(EMissionId pMission, string pTaskKey) => Send("level_fail", "mission", pMission, "task", pTaskKey ?? string.Empty);
     public static void LevelQuit(EMissionId pMission) => Send("level_quit", "mission", pMission);
@@ -200,24 +206,24 @@ public static class CAnalytics
     // ---- Funnels ----
 
     public static void SetFirstTimeGameProgress(EFirstTimeGameProgress pStep) =>
-        FunnelStep(ref _firstTimeGameProgress, FIRST_TIME_PROGRESS_PREFS_KEY, "firstTimeGameProgress", (int)pStep, pStep);
+        FunnelStep(ref S._firstTimeGameProgress, FIRST_TIME_PROGRESS_PREFS_KEY, "firstTimeGameProgress", (int)pStep, pStep);
 
     public static void SetTechnicalFlowProgress_Connection(EConnectionTechnicalFlow pStep)
     {
         if (!CSettings.DoTechnicalWorkflow) return;
-        FunnelStep(ref _connectionTechnicalFlowProgress, CONNECTION_TECHNICAL_FLOW_PREFS_KEY, "connectionTechnicalFlow", (int)pStep, pStep);
+        FunnelStep(ref S._connectionTechnicalFlowProgress, CONNECTION_TECHNICAL_FLOW_PREFS_KEY, "connectionTechnicalFlow", (int)pStep, pStep);
     }
 
     public static void SetTechnicalFlowProgress_LoadingTutorial(ETutorialTechnicalFlow pStep)
     {
         if (!CSettings.DoTechnicalWorkflow) return;
-        FunnelStep(ref _tutorialTechnicalFlowProgress, TUTORIAL_TECHNICAL_FLOW_PREFS_KEY, "tutorialTechnicalFlow", (int)pStep, pStep);
+        FunnelStep(ref S._tutorialTechnicalFlowProgress, TUTORIAL_TECHNICAL_FLOW_PREFS_KEY, "tutorialTechnicalFlow", (int)pStep, pStep);
     }
 
     public static void SetTechnicalFlowProgress_TutorialLoadBundles(ETutorialLoadBundlesFlow pStep)
     {
         if (!CSettings.DoTechnicalWorkflow) return;
-        FunnelStep(ref _tutorialLoadBundlesFlowProgress, TUTORIAL_LOAD_BUNDLES_FLOW_PREFS_KEY, "tutorialLoadBundlesFlow", (int)pStep, pStep);
+        FunnelStep(ref S._tutorialLoadBundlesFlowProgress, TUTORIAL_LOAD_BUNDLES_FLOW_PREFS_KEY, "tutorialLoadBundlesFlow", (int)pStep, pStep);
     }
 
     private static void FunnelStep(ref int? pCache, string pPrefsKey, string pEventName, int pStep, Enum pStepName)
@@ -235,22 +241,16 @@ public static class CAnalytics
 
     private static void TutorialStepInternal(ETutorialType pType, int pStep)
     {
-        if (!_tutorialProgresses.TryGetValue(pType, out int tProgress))
+        var s = S;
+        if (!s._tutorialProgresses.TryGetValue(pType, out int tProgress))
         {
             tProgress = CPlayerPrefsX.GetInt(pType.ToString(), 0);
-            _tutorialProgresses.Add(pType, tProgress);
+            s._tutorialProgresses.Add(pType, tProgress);
         }
         if (tProgress >= pStep) return;
-        _tutorialProgresses[pType] = pStep;
+        s._tutorialProgresses[pType] = pStep;
         CPlayerPrefsX.SetInt(pType.ToString(), pStep);
         Send("tutorial_step", "type", pType, "step", pStep);
     }
 
-    /// <summary>Forgets the funnels of this run: a new run reads them from the preferences again.</summary>
-    public static void ResetRun()
-    {
-        _firstTimeGameProgress = _connectionTechnicalFlowProgress = _tutorialTechnicalFlowProgress = _tutorialLoadBundlesFlowProgress = null;
-        _tutorialProgresses.Clear();
-        eventData.Clear();
-    }
 }

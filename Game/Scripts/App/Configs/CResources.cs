@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System;
 using System.Collections;
 using System.Collections.Generic;
@@ -37,7 +38,7 @@ public static class CResources
 
     private const string KIND_FIELD = "Kind";
 
-    private static readonly Dictionary<EWeaponId, string> weaponsDb = new Dictionary<EWeaponId, string>
+    private static readonly ReadOnlyDictionary<EWeaponId, string> weaponsDb = new Dictionary<EWeaponId, string>
     {
         { EWeaponId.Stg44, "Stg44" },
         { EWeaponId.Luger, "Luger" },
@@ -78,9 +79,9 @@ public static class CResources
         { EWeaponId.MG42, "MG42" },
         { EWeaponId.STG45, "STG45" },
         { EWeaponId.Bazooka01, "SpecialActionWeapons/Bazooka01" },
-    };
+    }.AsReadOnly();
 
-    private static readonly Dictionary<EWeaponId, string> enemyWeaponsDb = new Dictionary<EWeaponId, string>
+    private static readonly ReadOnlyDictionary<EWeaponId, string> enemyWeaponsDb = new Dictionary<EWeaponId, string>
     {
         { EWeaponId.MP40, "EnemyMp40" },
         { EWeaponId.FG42, "EnemyFG42" },
@@ -104,13 +105,13 @@ public static class CResources
         { EWeaponId.AliesBazooka, "AliesBazooka" },
         { EWeaponId.Stg44, "EnemySTG44" },
         { EWeaponId.Melee, "EnemyMelee" },
-    };
+    }.AsReadOnly();
 
-    private static readonly Dictionary<EArmorId, string> armorDb = Named(
+    private static readonly ReadOnlyDictionary<EArmorId, string> armorDb = Named(
         EArmorId.LeatherVest, EArmorId.StahlHelmet, EArmorId.BritishHelmet, EArmorId.M1Helmet,
-        EArmorId.VestEBA, EArmorId.SN42, EArmorId.UltraVest, EArmorId.UltraHelmet);
+        EArmorId.VestEBA, EArmorId.SN42, EArmorId.UltraVest, EArmorId.UltraHelmet).AsReadOnly();
 
-    private static readonly Dictionary<EDisposableId, string> disposablesDb = new Dictionary<EDisposableId, string>
+    private static readonly ReadOnlyDictionary<EDisposableId, string> disposablesDb = new Dictionary<EDisposableId, string>
     {
         { EDisposableId.F1Grenade, "Grenades/F1Grenade" },
         { EDisposableId.GeballteLadung, "Grenades/GeballteLadung" },
@@ -127,11 +128,11 @@ public static class CResources
         { EDisposableId.Panzerschocolate, "Boosts/Panzerschokolade" },
         { EDisposableId.Schokolade, "Boosts/Schokolade" },
         { EDisposableId.SSS, "Boosts/SuperSoldierSerum" },
-    };
+    }.AsReadOnly();
 
-    private static readonly Dictionary<EPlayerId, string> playerModelsDb = Named(EPlayerId.Alies, EPlayerId.Axis, EPlayerId.SpPlayer);
+    private static readonly ReadOnlyDictionary<EPlayerId, string> playerModelsDb = Named(EPlayerId.Alies, EPlayerId.Axis, EPlayerId.SpPlayer).AsReadOnly();
 
-    private static readonly Dictionary<EProjectile, string> projectilesDb = new Dictionary<EProjectile, string>
+    private static readonly ReadOnlyDictionary<EProjectile, string> projectilesDb = new Dictionary<EProjectile, string>
     {
         { EProjectile.Base, "Proj" },
         { EProjectile.MortarGrenade, "MortarGrenade" },
@@ -144,9 +145,9 @@ public static class CResources
         { EProjectile.EnemyRocket, "EnemyRocket" },
         { EProjectile.AliesRocket, "AliesRocket" },
         { EProjectile.RocketFps, "RocketFps" },
-    };
+    }.AsReadOnly();
 
-    private static readonly Dictionary<EExplosionId, string> explosionsDb = new Dictionary<EExplosionId, string>
+    private static readonly ReadOnlyDictionary<EExplosionId, string> explosionsDb = new Dictionary<EExplosionId, string>
     {
         { EExplosionId.LargeExplosion, "LargeExplosion" },
         { EExplosionId.ExplosionMkIIGrenade, "ExplosionMkIIGrenade" },
@@ -167,9 +168,9 @@ public static class CResources
         { EExplosionId.F1GrenadeExplosionSp, "ExplosionF1GrenadeSP" },
         { EExplosionId.GeballteLadungExplosionSp, "ExplosionGeballteLadungSP" },
         { EExplosionId.ExplosionStielhandgranateSp, "ExplosionStielhandgranateSP" },
-    };
+    }.AsReadOnly();
 
-    private static readonly Dictionary<EEnemyConfigId, string> enemiesDb = new Dictionary<EEnemyConfigId, string>
+    private static readonly ReadOnlyDictionary<EEnemyConfigId, string> enemiesDb = new Dictionary<EEnemyConfigId, string>
     {
         { EEnemyConfigId.Soldier, "Soldier" },
         { EEnemyConfigId.Dog, "Dog" },
@@ -211,9 +212,9 @@ public static class CResources
         { EEnemyConfigId.BazookaSoldierStationary, "BazookaSoldierStationary" },
         { EEnemyConfigId.AliesNPCProfessor, "AliesNPCProfessor" },
         { EEnemyConfigId.SsOfficer, "SsOfficer" },
-    };
+    }.AsReadOnly();
 
-    private static readonly Dictionary<EBoostId, string> boostEffectsDb = new Dictionary<EBoostId, string>
+    private static readonly ReadOnlyDictionary<EBoostId, string> boostEffectsDb = new Dictionary<EBoostId, string>
     {
         { EBoostId.ArmorPlate, "ArmorPlateBoost" },
         { EBoostId.BerserkerPill, "BerserkerPillBoost" },
@@ -223,11 +224,11 @@ public static class CResources
         { EBoostId.RageSerum, "RageSerumBoost" },
         { EBoostId.ShoKaCola, "ShoKaColaBoost" },
         { EBoostId.SSS, "SuperSoldierSerumBoost" },
-    };
+    }.AsReadOnly();
 
-    private static readonly Dictionary<EHintType, string> hintsDb = NamedRange<EHintType>(1, 12);
+    private static readonly ReadOnlyDictionary<EHintType, string> hintsDb = NamedRange<EHintType>(1, 12).AsReadOnly();
 
-    private static readonly Dictionary<EBonusObjective, string> bonusObjectivesDb = Named(
+    private static readonly ReadOnlyDictionary<EBonusObjective, string> bonusObjectivesDb = Named(
         EBonusObjective.AllItemSlots, EBonusObjective.CompleteInTime180s, EBonusObjective.DoNotLeaveDefenceArea,
         EBonusObjective.DoNotUseAnyMedKit, EBonusObjective.DoNotUseDisposable, EBonusObjective.Headshots5x,
         EBonusObjective.Headshots15x, EBonusObjective.Headshots30x, EBonusObjective.KillByAnyBazooka3x,
@@ -236,27 +237,27 @@ public static class CResources
         EBonusObjective.UseAnyBoost1x, EBonusObjective.UseAnyGrenade1x, EBonusObjective.DestroyPlanes15x,
         EBonusObjective.DestroyPlanes20x, EBonusObjective.DoNotUseGrenades, EBonusObjective.MaxShootsCount6x,
         EBonusObjective.AgentMustSurviveSasha, EBonusObjective.AgentMustSurviveTyler, EBonusObjective.MaxDeadHostages2x,
-        EBonusObjective.MaxDeadHostages5x);
+        EBonusObjective.MaxDeadHostages5x).AsReadOnly();
 
-    private static readonly Dictionary<EChapterId, string> chaptersDb = NamedRange<EChapterId>(1, 4);
+    private static readonly ReadOnlyDictionary<EChapterId, string> chaptersDb = NamedRange<EChapterId>(1, 4).AsReadOnly();
 
-    private static readonly Dictionary<ELocationId, string> locationsDb = Named(
+    private static readonly ReadOnlyDictionary<ELocationId, string> locationsDb = Named(
         ELocationId.Location1_1, ELocationId.Location1_2, ELocationId.Location1_3,
         ELocationId.Location2_1, ELocationId.Location2_2, ELocationId.Location2_3,
         ELocationId.Location3_1, ELocationId.Location3_2, ELocationId.Location3_3,
-        ELocationId.Location4_1, ELocationId.Location4_2, ELocationId.Location5_1);
+        ELocationId.Location4_1, ELocationId.Location4_2, ELocationId.Location5_1).AsReadOnly();
 
-    private static readonly Dictionary<EMissionId, string> missionsDb = BuildMissionsDb();
+    private static readonly ReadOnlyDictionary<EMissionId, string> missionsDb = BuildMissionsDb().AsReadOnly();
 
-    private static readonly Dictionary<ECutsceneId, string> cutsceneInfoDb = BuildCutscenesDb();
+    private static readonly ReadOnlyDictionary<ECutsceneId, string> cutsceneInfoDb = BuildCutscenesDb().AsReadOnly();
 
-    private static readonly Dictionary<ECutsceneCharacterId, string> cutsceneCharactersDb = Named(
+    private static readonly ReadOnlyDictionary<ECutsceneCharacterId, string> cutsceneCharactersDb = Named(
         ECutsceneCharacterId.AmericanCaptain, ECutsceneCharacterId.AmericanSoldier, ECutsceneCharacterId.PlayerAmerican,
         ECutsceneCharacterId.Amplion, ECutsceneCharacterId.BossCaptain, ECutsceneCharacterId.Kreuz,
         ECutsceneCharacterId.PlayerRussian, ECutsceneCharacterId.GermanSoldier, ECutsceneCharacterId.Sasha,
-        ECutsceneCharacterId.RussianOfficer, ECutsceneCharacterId.Bradley, ECutsceneCharacterId.Zweistein);
+        ECutsceneCharacterId.RussianOfficer, ECutsceneCharacterId.Bradley, ECutsceneCharacterId.Zweistein).AsReadOnly();
 
-    private static readonly Dictionary<ECrateId, string> cratesDb = new Dictionary<ECrateId, string>
+    private static readonly ReadOnlyDictionary<ECrateId, string> cratesDb = new Dictionary<ECrateId, string>
     {
         { ECrateId.SupplySmall, "SmallSupply" },
         { ECrateId.SupplyNormal, "NormalSupply" },
@@ -274,36 +275,36 @@ public static class CResources
         { ECrateId.EmotesCrate, "EmotesCrate" },
         { ECrateId.DivisionRewardCrate, "DivisionRewardCrate" },
         { ECrateId.FreeCompensation, "FreeCompensation" },
-    };
+    }.AsReadOnly();
 
-    private static readonly Dictionary<EDailyMissionId, string> dailyMissionsDb = NamedRange<EDailyMissionId>(1, 6);
+    private static readonly ReadOnlyDictionary<EDailyMissionId, string> dailyMissionsDb = NamedRange<EDailyMissionId>(1, 6).AsReadOnly();
 
-    private static readonly Dictionary<EQuestType, string> questsDb = Named(
+    private static readonly ReadOnlyDictionary<EQuestType, string> questsDb = Named(
         EQuestType.UpgradeItem, EQuestType.KillsInSp, EQuestType.KillsInMp, EQuestType.WinGamesMp,
         EQuestType.CompleteMissionSp, EQuestType.KillsZombies, EQuestType.FirstInTeamMp, EQuestType.GainStarsSp,
         EQuestType.OpenChests, EQuestType.BuyDailyDeals, EQuestType.AchieveDoubleKills, EQuestType.GainMedals,
-        EQuestType.UseEmotes);
+        EQuestType.UseEmotes).AsReadOnly();
 
-    private static readonly Dictionary<EMultiplayerMap, string> multiplayerMapsDb = new Dictionary<EMultiplayerMap, string>
+    private static readonly ReadOnlyDictionary<EMultiplayerMap, string> multiplayerMapsDb = new Dictionary<EMultiplayerMap, string>
     {
         { EMultiplayerMap.Multiplayer, "TeamDeathmatch" },
         { EMultiplayerMap.Multiplayer2, "TeamDeathmatch2" },
         { EMultiplayerMap.BattleRoyale, "BattleRoyale" },
         { EMultiplayerMap.Multiplayer1v1, "Multiplayer1v1" },
         { EMultiplayerMap.Test, "Test" },
-    };
+    }.AsReadOnly();
 
-    private static readonly Dictionary<EEmoteId, string> emotesDb = NamedRange<EEmoteId>(1, 16);
+    private static readonly ReadOnlyDictionary<EEmoteId, string> emotesDb = NamedRange<EEmoteId>(1, 16).AsReadOnly();
 
-    private static readonly Dictionary<ESupplyMerchantOffer, string> supplyMerchantOffersDb = Named(
+    private static readonly ReadOnlyDictionary<ESupplyMerchantOffer, string> supplyMerchantOffersDb = Named(
         ESupplyMerchantOffer.Ammo, ESupplyMerchantOffer.Disposables, ESupplyMerchantOffer.DoubleDamage,
-        ESupplyMerchantOffer.Healing, ESupplyMerchantOffer.Invulnerability);
+        ESupplyMerchantOffer.Healing, ESupplyMerchantOffer.Invulnerability).AsReadOnly();
 
-    private static readonly Dictionary<EChallengeId, string> challengesDb = NamedRange<EChallengeId>(1, 12);
+    private static readonly ReadOnlyDictionary<EChallengeId, string> challengesDb = NamedRange<EChallengeId>(1, 12).AsReadOnly();
 
-    private static readonly Dictionary<EChallengeTierId, string> challengesTiersDb = BuildChallengeTiersDb();
+    private static readonly ReadOnlyDictionary<EChallengeTierId, string> challengesTiersDb = BuildChallengeTiersDb().AsReadOnly();
 
-    private static readonly Dictionary<EResourcesCategory, CResourcesCategory> categories = new Dictionary<EResourcesCategory, CResourcesCategory>
+    private static readonly ReadOnlyDictionary<EResourcesCategory, CResourcesCategory> categories = new Dictionary<EResourcesCategory, CResourcesCategory>
     {
         { EResourcesCategory.Weapons, new CResourcesCategory(weaponsDb, "Configs/Weapons", typeof(CConfigItemWeapon)) },
         { EResourcesCategory.PlayerModels, new CResourcesCategory(playerModelsDb, "Configs/PlayerModels", typeof(CConfigPlayerModel)) },
@@ -329,12 +330,18 @@ public static class CResources
         { EResourcesCategory.MultiplayerMaps, new CResourcesCategory(multiplayerMapsDb, "Configs/MultiplayerMaps", typeof(CConfigMultiplayerMap)) },
         { EResourcesCategory.Emotes, new CResourcesCategory(emotesDb, "Configs/Emotes", typeof(CConfigItemEmote)) },
         { EResourcesCategory.SupplyMerchantOffers, new CResourcesCategory(supplyMerchantOffersDb, "Configs/SupplyMerchantOffers", typeof(CConfigMerchantOffer)) },
-    };
+    }.AsReadOnly();
 
-    private static readonly Dictionary<EResourcesCategory, Dictionary<int, object>> cache = new Dictionary<EResourcesCategory, Dictionary<int, object>>();
+    // The assets one run loaded, by category and id.
+    private sealed class RunState
+    {
+        public readonly Dictionary<EResourcesCategory, Dictionary<int, object>> Cache = new Dictionary<EResourcesCategory, Dictionary<int, object>>();
+    }
 
-    // Concrete asset types by name, for categories whose type is abstract.
-    private static readonly Dictionary<Type, Dictionary<string, Type>> kinds = new Dictionary<Type, Dictionary<string, Type>>();
+    private static Dictionary<EResourcesCategory, Dictionary<int, object>> cache => Ostrel.Platform.Runtime.Current.Get<RunState>().Cache;
+
+    // Concrete asset types by name, for categories whose type is abstract: facts about the code.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Dictionary<string, Type>> kinds = new System.Collections.Concurrent.ConcurrentDictionary<Type, Dictionary<string, Type>>();
 
     /// <summary>The categories in registry order.</summary>
     public static IReadOnlyDictionary<EResourcesCategory, CResourcesCategory> Categories => categories;
@@ -406,10 +413,10 @@ public static class CResources
         return tOffers;
     }
 
-    public static Dictionary<EWeaponId, string>.KeyCollection.Enumerator GetPlayerWeaponsEnumenator() => weaponsDb.Keys.GetEnumerator();
-    public static Dictionary<EArmorId, string>.KeyCollection.Enumerator GetPlayerArmorEnumenator() => armorDb.Keys.GetEnumerator();
-    public static Dictionary<EDisposableId, string>.KeyCollection.Enumerator GetPlayerDisposablesEnumenator() => disposablesDb.Keys.GetEnumerator();
-    public static Dictionary<EEmoteId, string>.KeyCollection.Enumerator GetPlayerEmotesEnumenator() => emotesDb.Keys.GetEnumerator();
+    public static IEnumerator<EWeaponId> GetPlayerWeaponsEnumenator() => weaponsDb.Keys.GetEnumerator();
+    public static IEnumerator<EArmorId> GetPlayerArmorEnumenator() => armorDb.Keys.GetEnumerator();
+    public static IEnumerator<EDisposableId> GetPlayerDisposablesEnumenator() => disposablesDb.Keys.GetEnumerator();
+    public static IEnumerator<EEmoteId> GetPlayerEmotesEnumenator() => emotesDb.Keys.GetEnumerator();
 
     /// <summary>The cached or freshly loaded asset; null when there is none or it is not a T.</summary>
     public static T Load<T>(EResourcesCategory pCategory, int pId) where T : class
@@ -509,15 +516,15 @@ public static class CResources
     {
         CConfigAssetKind tKind = Resources.Load<CConfigAssetKind>(pPath);
         if (tKind == null) return null;
-        if (!kinds.TryGetValue(pBaseType, out Dictionary<string, Type> tTypes))
+        Dictionary<string, Type> tTypes = kinds.GetOrAdd(pBaseType, static pBase =>
         {
-            tTypes = new Dictionary<string, Type>(StringComparer.Ordinal);
-            foreach (Type tType in pBaseType.Assembly.GetTypes())
+            var tFound = new Dictionary<string, Type>(StringComparer.Ordinal);
+            foreach (Type tType in pBase.Assembly.GetTypes())
             {
-                if (!tType.IsAbstract && pBaseType.IsAssignableFrom(tType)) tTypes[tType.Name] = tType;
+                if (!tType.IsAbstract && pBase.IsAssignableFrom(tType)) tFound[tType.Name] = tType;
             }
-            kinds.Add(pBaseType, tTypes);
-        }
+            return tFound;
+        });
         if (tKind.Kind != null && tTypes.TryGetValue(tKind.Kind, out Type tResult)) return tResult;
         Log.Error(string.Format("Objekt na ceste {0} ma neznamy druh '{1}' ({2})", pPath, tKind.Kind, pBaseType.Name));
         return null;

@@ -7,6 +7,17 @@ using OstrelEngine;
 /// <summary>The game's settings: the stored groups plus first-run choices, persistent flags and the rate-us record.</summary>
 public class CSettings : CSettingsBase<CSettingsWrapper>
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public bool tutorialComplete, dailyMissionsEnabled, multiplayerEnabled, rateUsConfirmed, termsOfUseSeen, personalizedCommercial;
+        public bool? emotesMuted;
+        public bool adsEnabled = true;
+        public bool IsAppFirstRun;
+        public Action<bool> AdsEnabledChanged;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const string TUTORIAL_COMPLETE_PREFS_KEY = "tutorialComplete";
     public const string DAILY_MISSIONS_ENABLED_PREFS_KEY = "dailyMissionsEnabled";
     public const string MULTIPLAYER_ENABLED_PREFS_KEY = "multiplayerEnabled";
@@ -26,11 +37,8 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
         public CRateUsPopup.ERateUsImpulse RateUiImpulse;
     }
 
-    private static bool tutorialComplete, dailyMissionsEnabled, multiplayerEnabled, rateUsConfirmed, termsOfUseSeen, personalizedCommercial;
-    private static bool? emotesMuted;
-    private static bool adsEnabled = true;
 
-    public static event Action<bool> AdsEnabledChanged;
+    public static event Action<bool> AdsEnabledChanged { add => S.AdsEnabledChanged += value; remove => S.AdsEnabledChanged -= value; }
 
     protected override string SavePath => DataFolder.Path;
     protected override string currentGameVersion => CVersionAsset.CurrentMajorVersion;
@@ -70,23 +78,23 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
         return cache;
     }
 
-    public static bool TutorialComplete => CachedTrue(ref tutorialComplete, TUTORIAL_COMPLETE_PREFS_KEY);
+    public static bool TutorialComplete => CachedTrue(ref S.tutorialComplete, TUTORIAL_COMPLETE_PREFS_KEY);
     public static void SetTutorialComplete(bool pValue) => CPlayerPrefsX.SetBool(TUTORIAL_COMPLETE_PREFS_KEY, pValue);
-    public static bool DailyMissionsEnabled => CachedTrue(ref dailyMissionsEnabled, DAILY_MISSIONS_ENABLED_PREFS_KEY);
+    public static bool DailyMissionsEnabled => CachedTrue(ref S.dailyMissionsEnabled, DAILY_MISSIONS_ENABLED_PREFS_KEY);
     public static void SetDailyMissionsEnabled(bool pValue) => CPlayerPrefsX.SetBool(DAILY_MISSIONS_ENABLED_PREFS_KEY, pValue);
-    public static bool MultiplayerEnabled => CachedTrue(ref multiplayerEnabled, MULTIPLAYER_ENABLED_PREFS_KEY);
+    public static bool MultiplayerEnabled => CachedTrue(ref S.multiplayerEnabled, MULTIPLAYER_ENABLED_PREFS_KEY);
     public static void SetMultiplayerEnabled(bool pValue) => CPlayerPrefsX.SetBool(MULTIPLAYER_ENABLED_PREFS_KEY, pValue);
-    public static bool RateUsConfirmed => CachedTrue(ref rateUsConfirmed, RATE_US_CONFIRMED_PREFS_KEY);
-    public static bool TermsOfUseSeen => CachedTrue(ref termsOfUseSeen, TERMS_OF_USE_SEEN_PREFS_KEY);
+    public static bool RateUsConfirmed => CachedTrue(ref S.rateUsConfirmed, RATE_US_CONFIRMED_PREFS_KEY);
+    public static bool TermsOfUseSeen => CachedTrue(ref S.termsOfUseSeen, TERMS_OF_USE_SEEN_PREFS_KEY);
     public static void SetTermsOfUseSeen(bool pValue) => CPlayerPrefsX.SetBool(TERMS_OF_USE_SEEN_PREFS_KEY, pValue);
-    public static bool PersonalizedCommercialAccepted => CachedTrue(ref personalizedCommercial, PERSONALIZED_COMMERCIAL_PREFS_KEY);
+    public static bool PersonalizedCommercialAccepted => CachedTrue(ref S.personalizedCommercial, PERSONALIZED_COMMERCIAL_PREFS_KEY);
     public static void SetPersonalizedCommercial(bool pValue) => CPlayerPrefsX.SetBool(PERSONALIZED_COMMERCIAL_PREFS_KEY, pValue);
 
-    public static bool EmotesMuted => emotesMuted ??= CPlayerPrefsX.GetBool(MUTE_EMOTES_PREFS_KEY);
+    public static bool EmotesMuted => S.emotesMuted ??= CPlayerPrefsX.GetBool(MUTE_EMOTES_PREFS_KEY);
 
     public static void SetEmotesMuted(bool pValue)
     {
-        emotesMuted = pValue;
+        S.emotesMuted = pValue;
         CPlayerPrefsX.SetBool(MUTE_EMOTES_PREFS_KEY, pValue);
     }
 
@@ -98,7 +106,7 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
 
     public static void SetAppFirstRun() => CPlayerPrefsX.SetBool(APP_FIRST_RUN_PREFS_KEY, true);
 
-    public static bool IsAppFirstRun { get; private set; }
+    public static bool IsAppFirstRun { get => S.IsAppFirstRun; private set => S.IsAppFirstRun = value; }
     public static void SetIsAppFirstRun() => IsAppFirstRun = true;
 
     public static bool DoTechnicalWorkflow => CPlayerPrefsX.HasKey(DO_TECHNICAL_WORKFLOW_ANALYTICS);
@@ -106,14 +114,15 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
 
     public static bool AdsEnabled
     {
-        get => adsEnabled;
-        set => adsEnabled = value;
+        get => S.adsEnabled;
+        set => S.adsEnabled = value;
     }
 
     public static void SetAdsEnabled(bool pValue)
     {
-        adsEnabled = pValue;
-        AdsEnabledChanged?.Invoke(pValue);
+        var s = S;
+        s.adsEnabled = pValue;
+        s.AdsEnabledChanged?.Invoke(pValue);
     }
 
     public static bool LockCursor
@@ -139,7 +148,7 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
 
     public static void SetRateUsConfirmedTime(CRateUsPopup.ERateUsImpulse pImpulse)
     {
-        var record = new SSerializedRateusRecord { Ticks = ServiceRegistry.Clock.UtcNow.Ticks, RateUiImpulse = pImpulse };
+        var record = new SSerializedRateusRecord { Ticks = ServiceRegistry.Clock.GetUtcNow().UtcDateTime.Ticks, RateUiImpulse = pImpulse };
         CPlayerPrefsX.SetString(RATE_US_CONFIRMED_TIME, JsonConvert.SerializeObject(record));
     }
 
@@ -158,7 +167,7 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
             var text = CPlayerPrefsX.GetString(RATE_US_CONFIRMED_TIME, string.Empty);
             CPlayerPrefsX.DeleteKey(RATE_US_CONFIRMED_TIME);
             var record = JsonConvert.DeserializeObject<SSerializedRateusRecord>(text);
-            if ((ServiceRegistry.Clock.UtcNow - new DateTime(record.Ticks, DateTimeKind.Utc)).TotalSeconds > 7) SetRateUsConfirmed(record.RateUiImpulse);
+            if ((ServiceRegistry.Clock.GetUtcNow().UtcDateTime - new DateTime(record.Ticks, DateTimeKind.Utc)).TotalSeconds > 7) SetRateUsConfirmed(record.RateUiImpulse);
         }
         catch (Exception e)
         {
@@ -166,14 +175,4 @@ public class CSettings : CSettingsBase<CSettingsWrapper>
         }
     }
 
-    /// <summary>Forgets the cached flags and loaded settings (a new run in tests).</summary>
-    internal static void ResetForTests()
-    {
-        ResetStatics();
-        tutorialComplete = dailyMissionsEnabled = multiplayerEnabled = rateUsConfirmed = termsOfUseSeen = personalizedCommercial = false;
-        emotesMuted = null;
-        adsEnabled = true;
-        IsAppFirstRun = false;
-        AdsEnabledChanged = null;
-    }
 }

@@ -9,14 +9,23 @@ namespace OstrelEngine
     /// </summary>
     public abstract class CSettingsBase<T> where T : CSettingsWrapperBase, new()
     {
+        /// <summary>What this keeps for one runtime.</summary>
+        private sealed class RunState
+        {
+            public T SettingsData = new T();
+            public T CurrentChanges;
+            public Action OnReset;
+        }
+
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
         public const string SEPARATOR = "@SEPARATE@";
 
         /// <summary>Suffix of a settings file that could not be read, kept next to the fresh one.</summary>
         public const string DAMAGED_SUFFIX = ".corrupt";
 
-        public static T SettingsData { get; private set; } = new T();
-        public static T CurrentChanges { get; private set; }
-        public static event Action OnReset;
+        public static T SettingsData { get => S.SettingsData; private set => S.SettingsData = value; }
+        public static T CurrentChanges { get => S.CurrentChanges; private set => S.CurrentChanges = value; }
+        public static event Action OnReset { add => S.OnReset += value; remove => S.OnReset -= value; }
 
         protected readonly string configFileName;
 
@@ -139,14 +148,14 @@ namespace OstrelEngine
         {
             SettingsData.LoadAllDefaults();
             SaveToFile();
-            OnReset?.Invoke();
+            S.OnReset?.Invoke();
         }
 
         public virtual void ResetCurrentChanges()
         {
             CurrentChanges ??= new T();
             CurrentChanges.Clone(SettingsData);
-            OnReset?.Invoke();
+            S.OnReset?.Invoke();
         }
 
         public void ApplyChanges()
@@ -191,12 +200,5 @@ namespace OstrelEngine
         private static Version ParseVersion(string pText) =>
             TryParseVersion(pText, out var v) ? v : throw new FormatException($"'{pText}' is not a settings version");
 
-        /// <summary>Forgets the loaded settings (a new run in tests).</summary>
-        internal static void ResetStatics()
-        {
-            SettingsData = new T();
-            CurrentChanges = null;
-            OnReset = null;
-        }
     }
 }

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
 using Ostrel.Platform;
+using Ostrel.Platform.Services;
 using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -10,6 +11,14 @@ using ServerData;
 /// <summary>The start-up scene's routine: services, connection screen, server facade, content packs, sign-in, login, first scene.</summary>
 public class CGameStarter : CExtendedBehaviour
 {
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public Action<CSceneManager> FirstScene;
+        public CServerConfig EndpointOverride;
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public SceneObject fakeLoadingScreen;
     public CConnectionScreenMenu connectionScreenMenu;
     public CServices services;
@@ -22,33 +31,18 @@ public class CGameStarter : CExtendedBehaviour
     private bool serverConnectionProcessing;
     private Routine loadingRoutine;
 
-    /// <summary>Drops the replaced checks and endpoint (a new run).</summary>
-    public static void ResetOverrides()
-    {
-        InternetCheck = null;
-        MobileDataCheck = null;
-        EndpointOverride = null;
-        FirstScene = null;
-    }
-
-    /// <summary>Replaces the engine's reachability report; none uses the engine's.</summary>
-    public static Func<bool> InternetCheck { get; set; }
-
-    /// <summary>Whether the device is on mobile data; none: the desktop never is.</summary>
-    public static Func<bool> MobileDataCheck { get; set; }
-
-    public static bool IsOnMobileData => MobileDataCheck?.Invoke() ?? false;
+    /// <summary>The run's reachability service; the device's answers unless replaced.</summary>
+    private static INetworkReachability Reachability => ServiceRegistry.GetOrAdd<INetworkReachability>(() => new CDeviceReachability());
+    public static bool IsOnMobileData => Reachability.IsOnMobileData;
 
     /// <summary>Where the start-up goes once logged in (a developer's start scene), once; none follows the tutorial state.</summary>
-    public static Action<CSceneManager> FirstScene { get; set; }
-
+    public static Action<CSceneManager> FirstScene { get => S.FirstScene; set => S.FirstScene = value; }
     /// <summary>Applied to the facade after the address set-up; none keeps the configured endpoint.</summary>
-    public static CServerConfig EndpointOverride { get; set; }
-
+    public static CServerConfig EndpointOverride { get => S.EndpointOverride; set => S.EndpointOverride = value; }
     public bool ServerIpInited => serverIpInited;
     public bool BundlesLoaded => bundlesLoaded;
 
-    public static bool IsConnectedToInternet => InternetCheck?.Invoke() ?? CNetworkReachability.IsReachable;
+    public static bool IsConnectedToInternet => Reachability.IsInternetReachable;
 
     private static CBaseGame Game => CBaseGame.Instance;
 
@@ -390,12 +384,14 @@ public class CGameStarter : CExtendedBehaviour
 
     private static void LogAuthorization(IAuthorizationService pAuth) =>
         Log.Info(string.Format(CultureInfo.InvariantCulture, "GooglePlay | UseGooglePlay {0} | HaveServerToken {1} | TokenValid {2}",
-            CSettings.UseAuthorizationService, CBaseRequestData.IsInited, pAuth?.IsValid ?? false));
+            CSettings.UseAuthorizationService, IsLoggedIn, pAuth?.IsValid ?? false));
+
+    private static bool IsLoggedIn => Game?.ServerHits?.RequestData.IsInited ?? false;
 
     private void ConnectToServer()
     {
         serverConnectionProcessing = true;
-        if (CBaseRequestData.IsInited)
+        if (IsLoggedIn)
         {
             OnConnectSuccess(null);
             return;

@@ -5,10 +5,14 @@ using OstrelEngine;
 /// <summary>Starts the platform sign-in once per process.</summary>
 public class CServices : CExtendedBehaviourBase
 {
-    public static void Reset() => IsInited = false;
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public bool IsInited;
+    }
 
-    public static bool IsInited { get; private set; }
-
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+    public static bool IsInited { get => S.IsInited; private set => S.IsInited = value; }
     public void Init(Action pOnComplete)
     {
         Log.Info("Initing services");

@@ -7,9 +7,6 @@ using ServerData;
 /// state, the name, news, promo time, the server's info text and the crate still to open.</summary>
 public class CServerDataManager : IServerClock
 {
-    /// <summary>The device clock in Unix seconds; replaceable for tests.</summary>
-    public Func<long> Clock;
-
     public int serverOffset { get; set; }
     public long ServerTimestamp { get; set; }
     public ETutorialState TutorialState { get; set; }
@@ -23,7 +20,7 @@ public class CServerDataManager : IServerClock
 
     public event Action<string> OnPlayerNameChanged;
 
-    private long DeviceNow => Clock?.Invoke() ?? COstrelEngine.UnixTimeNow64;
+    private static long DeviceNow => COstrelEngine.UnixTimeNow64;
 
     /// <summary>The server's notion of now: the device clock plus the offset of the last answer.</summary>
     public long CurrentServerTimestamp => DeviceNow + serverOffset;

@@ -5,8 +5,10 @@ using ServerData;
 /// <summary>Every item id the game knows, each with a fresh item at its starting values.</summary>
 public class CItemDatabase
 {
-    /// <summary>Guns that count as secondary weapons; every other gun is a primary one.</summary>
-    public static readonly List<EWeaponId> SecondaryWeapons = new List<EWeaponId>
+    /// <summary>What this keeps for one runtime.</summary>
+    private sealed class RunState
+    {
+        public List<EWeaponId> SecondaryWeapons = new List<EWeaponId>
     {
         EWeaponId.Kar98kSniper,
         EWeaponId.Springfield,
@@ -15,6 +17,11 @@ public class CItemDatabase
         EWeaponId.Kar98Scope,
         EWeaponId.Gewehr43,
     };
+    }
+
+    private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
+    /// <summary>Guns that count as secondary weapons; every other gun is a primary one.</summary>
+    public static List<EWeaponId> SecondaryWeapons => S.SecondaryWeapons;
 
     private readonly Dictionary<EWeaponId, CItemWeapon> pistols = new Dictionary<EWeaponId, CItemWeapon>();
     private readonly Dictionary<EWeaponId, CItemWeapon> guns = new Dictionary<EWeaponId, CItemWeapon>();
@@ -91,7 +98,7 @@ public class CItemDatabase
         }
     }
 
-    public static bool IsSecondaryWeapon(EWeaponId pId) => SecondaryWeapons.Contains(pId);
+    public static bool IsSecondaryWeapon(EWeaponId pId) => S.SecondaryWeapons.Contains(pId);
 
     private static bool IsByte(int pId) => pId >= 0 && pId <= byte.MaxValue;
 

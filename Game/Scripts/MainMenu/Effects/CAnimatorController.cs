@@ -67,7 +67,7 @@ public class CAnimatorController : CExtendedBehaviour
 
     private void RegisterCountdown(long pDuration)
     {
-        var now = eventController.Clock?.Invoke() ?? COstrelEngine.UnixTimeNow64;
+        var now = COstrelEngine.UnixTimeNow64;
         eventController.Add(new SEvent(eventId, now, pDuration, 1, NextPoint, true, true, false, string.Empty));
     }
 

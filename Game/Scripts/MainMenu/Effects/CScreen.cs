@@ -1,43 +1,39 @@
 using System.Drawing;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
+using Ostrel.Platform.Services;
 
 namespace Mossgrove
 {
     /// <summary>The screen's size and safe area, the latter read from the platform at most once per frame.</summary>
     public static class CScreen
     {
-        private static RectangleF _safeArea;
-        private static int lastSafeAreaRecalculationFrame = -1;
-
-        /// <summary>Forgets the sources and the cached safe area (a new run).</summary>
-        public static void Reset()
+        /// <summary>What this keeps for one runtime.</summary>
+        private sealed class RunState
         {
-            lastSafeAreaRecalculationFrame = -1;
-            SafeAreaSource = null;
-            ScreenSizeSource = null;
+            public RectangleF _safeArea;
+            public int lastSafeAreaRecalculationFrame = -1;
         }
 
-        /// <summary>Where the safe area comes from (pixels, lower-left origin); the platform's screen when none is set.</summary>
-        public static Func<RectangleF> SafeAreaSource { get; set; }
+        private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
-        /// <summary>Where the screen size comes from; the platform's screen when none is set.</summary>
-        public static Func<Size> ScreenSizeSource { get; set; }
+        // The display's own answers (a phone's notch, say) where it gives them; the platform's screen otherwise.
+        private static IDisplayInfo Display => ServiceRegistry.Find<IDisplayInfo>();
 
-        public static int Width => ScreenSizeSource?.Invoke().Width ?? Screen.Width;
+        public static int Width => Display?.ScreenSize.Width ?? Screen.Width;
 
-        public static int Height => ScreenSizeSource?.Invoke().Height ?? Screen.Height;
+        public static int Height => Display?.ScreenSize.Height ?? Screen.Height;
 
         public static RectangleF SafeArea
         {
             get
             {
-                if (GameTime.FrameCount != lastSafeAreaRecalculationFrame)
+                if (GameTime.FrameCount != S.lastSafeAreaRecalculationFrame)
                 {
-                    _safeArea = SafeAreaSource?.Invoke() ?? Screen.SafeArea;
+                    S._safeArea = Display?.SafeArea ?? Screen.SafeArea;
                 }
-                lastSafeAreaRecalculationFrame = GameTime.FrameCount;
-                return _safeArea;
+                S.lastSafeAreaRecalculationFrame = GameTime.FrameCount;
+                return S._safeArea;
             }
         }
 

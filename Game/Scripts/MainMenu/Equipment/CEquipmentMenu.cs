@@ -192,7 +192,6 @@ public class CEquipmentMenu : CKordaneMainMenu
             SetWaiting = s => Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(s),
             RequestFailed = CServerHits.ShowError,
             IsOutsideMainMenu = () => Game?.SceneManager != null && Game.SceneManager.IsOutsideMainMenu,
-            Now = () => pDatabase.ServerDataManager.CurrentServerTimestamp,
         };
     }
 

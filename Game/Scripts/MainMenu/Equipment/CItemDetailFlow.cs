@@ -35,7 +35,6 @@ public class CItemDetailFlow
     public Action<SItemId> UpgradeAccepted { get; set; }
     public Action<EErrorState> RequestFailed { get; set; }
     public Func<bool> IsOutsideMainMenu { get; set; }
-    public Func<long> Now { get; set; } = () => COstrelEngine.UnixTimeNow64;
 
     public bool IsUpgradeLocked { get; private set; }
     public bool IsRepairLocked { get; private set; }
@@ -110,7 +109,7 @@ public class CItemDetailFlow
 
     public bool HasReadySlot(CItemNonDisposable pItem)
     {
-        long tNow = Now();
+        long tNow = CServerClock.Now;
         return CEquipmentRules.IsSlotReady(pItem.FirstRepair, tNow) || CEquipmentRules.IsSlotReady(pItem.SecondRepair, tNow);
     }
 

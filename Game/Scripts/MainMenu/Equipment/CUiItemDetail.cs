@@ -195,7 +195,7 @@ public class CUiItemDetail : CExtendedBehaviour
 
     private void RefreshRepair(CItemNonDisposable pItem)
     {
-        long tNow = flow.Now();
+        long tNow = CServerClock.Now;
         float tDurability = pItem.Durability;
         int tPercent = CEquipmentRules.DurabilityPercent(tDurability);
         bool tAnyReady = false;

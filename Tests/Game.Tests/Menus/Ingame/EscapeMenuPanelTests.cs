@@ -21,7 +21,6 @@ public sealed class EscapeMenuPanelTests : RuntimeTest
     public override void Dispose()
     {
         Resources.Root = previousRoot;
-        Resources.ClearCache();
         base.Dispose();
     }
 

@@ -26,7 +26,6 @@ public sealed class IngameMenuPauseTests : RuntimeTest
 
     public override void Dispose()
     {
-        GameTime.TimeScale = 1f;
         base.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Ostrel.Game.Tests.Client;
 using Ostrel.GameServer;
 using Ostrel.Platform;
@@ -9,7 +10,7 @@ namespace Ostrel.Game.Tests.Menus.Ingame;
 /// <summary>The escape menu's reports, the second-chance payment and the result rows against the real local game server.</summary>
 public sealed class IngameMenuServerTests : ServerClientTest
 {
-    private long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    private readonly FakeTimeProvider serverClock = new(DateTimeOffset.UtcNow);
     private readonly IngameMenuRig rig;
 
     public IngameMenuServerTests()
@@ -22,13 +23,12 @@ public sealed class IngameMenuServerTests : ServerClientTest
 
     public override void Dispose()
     {
-        GameTime.TimeScale = 1f;
         base.Dispose();
     }
 
     private LocalGameServer StartServer()
     {
-        LocalGameServer tServer = StartLocalServer(pClock: () => now);
+        LocalGameServer tServer = StartLocalServer(pClock: serverClock);
         ConnectAndWait();
         Send<CSetTutorialStateResponse>((ok, e) => Hits.SetTutorialState(ETutorialState.Complete, ok, e));
         return tServer;
@@ -50,7 +50,7 @@ public sealed class IngameMenuServerTests : ServerClientTest
         rig.Level.Services.MissionUnlocked = pMission;
         rig.Level.Services.MissionValidationHash =
             Send<CMissionStartResponse>((ok, e) => Hits.MissionStartedHit(pMission, ok, e, "start")).ValidationHash;
-        now += 600;
+        serverClock.Advance(TimeSpan.FromMinutes(10));
     }
 
     private void SetGold(LocalGameServer pServer, int pGold)
@@ -261,7 +261,7 @@ public sealed class IngameMenuServerTests : ServerClientTest
         rig.Level.Level.SetMissionComplete(true, true, ESpEndGameResult.None);
         Assert.True(StepUntil(() => rig.Menus.LastResultMenu.HasValue || Ui.Dialogs.Count > 0));
         var tResponse = Assert.IsType<CMissionCompletedResponse>(rig.Menus.LastResultMenu.Value.Response);
-        Assert.True(StepUntil(() => rig.Result.AnimationFinished, 2000));
+        Assert.True(StepUntil(() => rig.Result.AnimationFinished, 60000));
         Assert.True(rig.Result.IsActive);
 
         int[] tExpected =

@@ -17,7 +17,6 @@ public sealed class MissionResultMenuTests : RuntimeTest
 
     public override void Dispose()
     {
-        GameTime.TimeScale = 1f;
         base.Dispose();
     }
 
