@@ -21,6 +21,8 @@ internal static class RaylibInput
     public static void Poll()
     {
         ApplyCursor();
+        // A minimised window is the desktop's application pause.
+        Engine.SetPaused(Rl.Raylib.IsWindowMinimized());
         if (InputState.Injected) return;
         InputState.WindowFocused = Rl.Raylib.IsWindowFocused();
         var keys = RaylibKeyMap.Keys;

@@ -3,8 +3,8 @@ namespace Ostrel.Realtime;
 /// <summary>The sizes every message is held to, by the client before sending and by the server on receipt.</summary>
 public static class RealtimeLimits
 {
-    /// <summary>Bytes of one property value's text or byte array.</summary>
-    public const int MaxPropertyValueBytes = 8 * 1024;
+    /// <summary>Bytes of one property value's text or byte array (a player record with its avatar fits).</summary>
+    public const int MaxPropertyValueBytes = 16 * 1024;
 
     /// <summary>Bytes of one remote-call message, header included.</summary>
     public const int MaxRemoteCallBytes = 16 * 1024;

@@ -34,6 +34,7 @@ public sealed class BaseGameTemplate : ITemplateBuilder
         game.configPlayerInfo = Resources.Load<CConfigPlayerInfo>(CConfigPlayerInfo.ASSET_PATH) ?? new CConfigPlayerInfo();
         root.AddComponent<CSceneManager>();
         root.AddComponent<CProjectilesManager>();
+        root.AddComponent<CNetworkView>();
         root.AddComponent<CNetworkController>();
         root.AddComponent<CInputController>();
         root.AddComponent<CGamePadController>();

@@ -38,7 +38,9 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         CutsceneLayout.Build(controller.cutsceneController);
 
         Child(root, "MasterServer").AddComponent<CMasterServer>();
-        Child(root, "IngameNetwork").AddComponent<CIngameNetworkController>();
+        var ingameNetwork = Child(root, "IngameNetwork");
+        ingameNetwork.AddComponent<CNetworkView>();
+        ingameNetwork.AddComponent<CIngameNetworkController>();
         Child(root, "Stats").AddComponent<CStats>();
         IngameMenusLayout.Build(Child(root, "IngameMenus").AddComponent<CIngameMenuManager>());
         return root;

@@ -14,6 +14,9 @@ public class CServerAddressConfig : CScriptableSingleton<CServerAddressConfig>
     /// <summary>The embedded development server listens on loopback.</summary>
     public string DevelopAddress = "127.0.0.1";
 
+    /// <summary>The room server's port; its host is the game server's, so the pair goes together.</summary>
+    public int RoomServerPort = 12400;
+
     /// <summary>Base address of the content host; a host other than loopback must use https.</summary>
     public string ContentHost = "http://127.0.0.1:12300";
 

@@ -1,9 +1,17 @@
-using OstrelEngine;
+using System;
+using Ostrel.Platform.Net.Realtime;
+using Ostrel.Realtime;
 using ServerData;
 
-/// <summary>A match's in-game network controller. Only its start-up call and the match's mode until its subsystem is built.</summary>
-public class CIngameNetworkController : CExtendedBehaviour
+/// <summary>The relay of one level scene: hands the service's match callbacks on and switches the receiving of interest groups.</summary>
+public class CIngameNetworkController : RealtimeBehaviour
 {
+    public event Action<RealtimePlayer> OnEventNetPlayerDisconnect;
+    public event Action OnEventDisconnectedFromNet;
+    public event Action<RealtimePlayer> OnEventMasterClientSwitched;
+    public event Action<RealtimePlayer> OnEventNetPlayerConnect;
+    public event Action<PropertyTable> OnEventNetCustomRoomPropertiesChanged;
+
     /// <summary>The game mode of the match being played.</summary>
     public EGameMode GameModeId { get; set; }
 
@@ -12,5 +20,39 @@ public class CIngameNetworkController : CExtendedBehaviour
 
     public virtual void Init()
     {
+        CNetworkController.RefreshNetView(GetComponent<NetView>(), (int)ESpecialNetViews.IngameNetworkController);
+    }
+
+    /// <summary>Switches the receiving of an interest group on or off.</summary>
+    public static void SetActiveNetworkGroup(byte pGroup, bool pActive) => RealtimeNetwork.SetReceivingEnabled(pGroup, pActive);
+
+    public override void OnPlayerEntered(RealtimePlayer pPlayer)
+    {
+        base.OnPlayerEntered(pPlayer);
+        OnEventNetPlayerConnect?.Invoke(pPlayer);
+    }
+
+    public override void OnPlayerLeft(RealtimePlayer pPlayer)
+    {
+        base.OnPlayerLeft(pPlayer);
+        OnEventNetPlayerDisconnect?.Invoke(pPlayer);
+    }
+
+    public override void OnRoomPropertiesChanged(PropertyTable pChanged)
+    {
+        base.OnRoomPropertiesChanged(pChanged);
+        OnEventNetCustomRoomPropertiesChanged?.Invoke(pChanged);
+    }
+
+    public override void OnMasterClientSwitched(RealtimePlayer pNewMaster)
+    {
+        base.OnMasterClientSwitched(pNewMaster);
+        OnEventMasterClientSwitched?.Invoke(pNewMaster);
+    }
+
+    public override void OnDisconnected(DisconnectCause pCause)
+    {
+        base.OnDisconnected(pCause);
+        OnEventDisconnectedFromNet?.Invoke();
     }
 }

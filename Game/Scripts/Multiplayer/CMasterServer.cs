@@ -1,12 +1,13 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Platform.Net.Realtime;
 using OstrelEngine;
 using ServerData;
 
 /// <summary>
-/// The match authority: the registry of networked objects by view id, the participants, and the broadcasts of
-/// validated health and deaths.
+/// The match authority: the networked objects by view id, the participants, and the broadcasts of validated health
+/// and deaths.
 /// </summary>
 public class CMasterServer : CExtendedBehaviour
 {
@@ -28,8 +29,6 @@ public class CMasterServer : CExtendedBehaviour
         public void Remove(int pActorNumber) => players.Remove(pActorNumber);
     }
 
-    private readonly Dictionary<int, SceneObject> networkObjects = new Dictionary<int, SceneObject>();
-
     public readonly CNetworkPlayers Players = new CNetworkPlayers();
 
     /// <summary>A match runs: the level is a multiplayer map.</summary>
@@ -38,29 +37,42 @@ public class CMasterServer : CExtendedBehaviour
     /// <summary>This client is the room's master client.</summary>
     public bool IsMasterClient { get; set; }
 
+    /// <summary>Why the match ended; None while it runs.</summary>
+    public EMultiplayerEndReason GameEndtype { get; set; }
+
     /// <summary>Starts the match authority of a multiplayer map.</summary>
     public virtual void Init()
     {
     }
 
-    /// <summary>That component of the object registered under the id; none offline, unknown or destroyed.</summary>
+    /// <summary>
+    /// That component of the object whose network view has the id; none offline, unknown or destroyed. The views are
+    /// the networking service's: it keeps the one registry.
+    /// </summary>
     public T GetNetworkObject<T>(int pViewId) where T : class
     {
-        if (!IsOnline || !networkObjects.TryGetValue(pViewId, out var sceneObject)) return null;
-        if (sceneObject == null || !sceneObject.IsAlive) return null;
-        if (typeof(T) == typeof(Transform)) return sceneObject.Transform as T;
-        return sceneObject.GetComponent<T>();
+        if (!IsOnline) return null;
+        NetView tView = RealtimeNetwork.FindView(pViewId);
+        SceneObject tObject = tView?.SceneObject;
+        if (tObject == null || !tObject.IsAlive) return null;
+        if (typeof(T) == typeof(Transform)) return tObject.Transform as T;
+        return tObject.GetComponent<T>();
     }
 
+    /// <summary>Online: the object's network view takes the id (a view is added to an object without one).</summary>
     public void RegisterNetworkObject(SceneObject pObject, int pViewId)
     {
-        if (!IsOnline || pObject == null) return;
-        networkObjects[pViewId] = pObject;
+        if (!IsOnline || pObject == null || !pObject.IsAlive || pViewId <= 0) return;
+        NetView tView = pObject.GetComponent<NetView>() ?? pObject.AddComponent<CNetworkView>();
+        tView.ViewId = pViewId;
     }
 
+    /// <summary>Online: the view of the id gives it up.</summary>
     public void UnregisterDamageable(int pViewId)
     {
-        networkObjects.Remove(pViewId);
+        if (!IsOnline) return;
+        NetView tView = RealtimeNetwork.FindView(pViewId);
+        if (tView != null) tView.ViewId = 0;
     }
 
     /// <summary>The validated multiplayer damage; 0 when a participant or the weapon is unknown.</summary>

@@ -7,7 +7,7 @@ namespace Ostrel.Platform.Net.Realtime;
 /// remote calls it receives. Ids below 1000 are fixed scene ids (controlled by the master client); others come from
 /// <see cref="RealtimeNetwork.AllocateViewId"/> and are controlled by their creator unless transferred.
 /// </summary>
-public sealed class NetView : Behaviour
+public class NetView : Behaviour
 {
     private int viewId;
     private Dictionary<string, RemoteCallHandler> handlers;

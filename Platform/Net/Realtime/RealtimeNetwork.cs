@@ -41,15 +41,19 @@ public static class RealtimeNetwork
 
     public static IReadOnlyList<string> RegionNames => S.Settings.RegionNames;
 
-    /// <summary>The local player's name; set it any time (in a room the others hear the change).</summary>
+    /// <summary>The local player's name; set it any time (in a room the others hear the change). A name too long for the service is refused with a line.</summary>
     public static string Nickname
     {
         get => S.Client.Nickname;
         set
         {
             var s = S;
+            if (!s.Client.SetNickname(value))
+            {
+                Log.Warning("Realtime: a nickname of more than " + RealtimeLimits.MaxNicknameBytes + " bytes is refused");
+                return;
+            }
             s.Settings.Nickname = value ?? "";
-            s.Client.SetNickname(value);
         }
     }
 

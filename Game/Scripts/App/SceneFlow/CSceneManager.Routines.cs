@@ -1,5 +1,6 @@
 using System.Collections;
 using Ostrel.Platform;
+using Ostrel.Platform.Net.Realtime;
 using OstrelEngine;
 using ServerData;
 
@@ -300,7 +301,9 @@ public partial class CSceneManager
         if (levelGivenUp) yield break;
 
         LoadingText("LoadingMap");
-        yield return LoadScene(CResources.GetMultiplayerMap(pMap)?.SceneName ?? pMap.ToString(), false, 0.4f, 0.7f);
+        // Through the networking service's level loader, which holds the room's messages until the map is there.
+        string tScene = CResources.GetMultiplayerMap(pMap)?.SceneName ?? pMap.ToString();
+        yield return ProcessOperation(RealtimeNetwork.LoadLevel(tScene) ?? Scenes.LoadAsync(tScene, SceneLoadMode.Single), 0.4f, 0.7f);
         while (!IsLevelAlive) yield return null;
         LoadingText("LoadingPlayers");
         Progress(0.9f);

@@ -32,9 +32,7 @@ public class CProgressServices : IProgressServices
 
     public bool IsSystemLanguageRussian => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ru";
 
-    public void SetNetworkNickname(string pName)
-    {
-    }
+    public void SetNetworkNickname(string pName) => Ostrel.Platform.Net.Realtime.RealtimeNetwork.Nickname = pName;
 
     public void SetSeasonEndNotification(DateTime pEndUtc, int pSeasonId)
     {

@@ -1,0 +1,7 @@
+using Ostrel.Platform.Net.Realtime;
+
+/// <summary>The networking service's view as the game reads it.</summary>
+public class CNetworkView : NetView, INetworkView
+{
+    public int OwnerId => Owner;
+}
