@@ -7,7 +7,8 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: GameServer [--port N] [--data DIR] [--debug] [--no-crypt] [--klc FILE] [--config FILE] [--read-timeout-ms N]\n" +
-        "                  [--planned-shutdown] [--maintenance SECONDS] [--ban-everyone SECONDS|permanent] [--max-connections N]";
+        "                  [--planned-shutdown] [--maintenance SECONDS] [--ban-everyone SECONDS|permanent] [--max-connections N]\n" +
+        "                  [--rooms PORT]";
 
     /// <summary>The options, or null with pError.</summary>
     public static GameServerOptions Parse(string[] args, out string error)
@@ -34,6 +35,9 @@ public static class CommandLine
             {
                 case "--port" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int port) && port <= 65535:
                     options.Port = port;
+                    break;
+                case "--rooms" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int roomPort) && roomPort <= 65535:
+                    options.RoomServerPort = roomPort;
                     break;
                 case "--data":
                     options.DataDirectory = value;

@@ -82,6 +82,9 @@ public sealed class GameServerOptions
     /// <summary>Writes the server's log lines; standard error when null.</summary>
     public Action<string> Log { get; set; }
 
+    /// <summary>The port of the room server hosted in this process beside the game server (0 takes a free one); null hosts none.</summary>
+    public int? RoomServerPort { get; set; }
+
     /// <summary>Services started with the server and stopped with it (the content host, for one).</summary>
     public List<IServerCompanion> Companions { get; } = new List<IServerCompanion>();
 

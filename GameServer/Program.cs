@@ -17,11 +17,16 @@ public static class Program
         CDebug.Init(log);
 
         // Services that run alongside the game server are added here (the content host, for one).
-        AddCompanions(options);
+        RoomServerCompanion rooms = AddCompanions(options, log);
 
         using LocalGameServer server = LocalGameServer.Start(options);
         if (server == null)
             return 1;
+        if (rooms != null && !rooms.IsRunning)
+        {
+            Console.Error.WriteLine($"The room server could not listen on port {options.RoomServerPort}");
+            return 1;
+        }
         using var quit = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) =>
         {
@@ -30,12 +35,17 @@ public static class Program
         };
         AppDomain.CurrentDomain.ProcessExit += (_, _) => quit.Set();
         Console.WriteLine($"Ostrel game server on port {server.Port}");
+        if (rooms != null) Console.WriteLine($"Ostrel room server on port {rooms.Port}");
         quit.Wait();
         return 0;
     }
 
-    /// <summary>Companion services for the standalone server; none yet.</summary>
-    private static void AddCompanions(GameServerOptions options)
+    /// <summary>Companion services for the standalone server: the room server when asked for (returned).</summary>
+    private static RoomServerCompanion AddCompanions(GameServerOptions options, ServerLog log)
     {
+        if (options.RoomServerPort is not int port) return null;
+        var rooms = new RoomServerCompanion(port, log: log.Info);
+        options.Companions.Add(rooms);
+        return rooms;
     }
 }

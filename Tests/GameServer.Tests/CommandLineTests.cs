@@ -9,7 +9,7 @@ public class CommandLineTests
         GameServerOptions options = CommandLine.Parse(new[]
         {
             "--port", "4100", "--data", "/tmp/x", "--debug", "--no-crypt", "--config", "c.json", "--read-timeout-ms", "250",
-            "--planned-shutdown", "--maintenance", "600", "--ban-everyone", "permanent", "--max-connections", "300",
+            "--planned-shutdown", "--maintenance", "600", "--ban-everyone", "permanent", "--max-connections", "300", "--rooms", "12401",
         }, out string error);
 
         Assert.Null(error);
@@ -23,6 +23,8 @@ public class CommandLineTests
         Assert.Equal(600, options.TimeToShutdown);
         Assert.Equal(BanState.Forever, options.BanEveryone);
         Assert.Equal(300, options.MaxConnections);
+        Assert.Equal(12401, options.RoomServerPort);
+        Assert.Null(CommandLine.Parse(Array.Empty<string>(), out _).RoomServerPort);
         Assert.Equal(ServerData.CServerData.PortDevelop, CommandLine.Parse(Array.Empty<string>(), out _).Port);
     }
 
@@ -33,6 +35,9 @@ public class CommandLineTests
     [InlineData("--read-timeout-ms", "0")]
     [InlineData("--max-connections", "0")]
     [InlineData("--ban-everyone", "soon")]
+    [InlineData("--rooms", "70000")]
+    [InlineData("--rooms", "-5")]
+    [InlineData("--rooms")]
     [InlineData("--unknown", "1")]
     public void Parse_RefusesBadArguments(params string[] args)
     {

@@ -1,0 +1,59 @@
+using Ostrel.RoomServer;
+
+namespace Ostrel.GameServer;
+
+/// <summary>
+/// The room server of the game server's matches, in the same process and on loopback beside it: a game server and the
+/// room server its matches use are one pair.
+/// </summary>
+public sealed class RoomServerCompanion : IServerCompanion
+{
+    private readonly int port;
+    private readonly bool anyPortWhenTaken;
+    private readonly Action<string> log;
+    private RoomServerHost host;
+
+    /// <param name="port">The UDP port; 0 takes a free one.</param>
+    /// <param name="anyPortWhenTaken">A taken port gives way to a free one instead of failing the start.</param>
+    /// <param name="log">Where the room server's notable events go; null logs nothing.</param>
+    public RoomServerCompanion(int port, bool anyPortWhenTaken = false, Action<string> log = null)
+    {
+        this.port = port;
+        this.anyPortWhenTaken = anyPortWhenTaken;
+        this.log = log;
+    }
+
+    /// <summary>The port listened on; 0 until started.</summary>
+    public int Port { get; private set; }
+
+    public bool IsRunning => host?.IsRunning ?? false;
+
+    public void Start(LocalGameServer server)
+    {
+        if (IsRunning) return;
+        host = TryStart(port);
+        if (host == null && anyPortWhenTaken && port != 0)
+        {
+            log?.Invoke($"Port {port} is taken (another copy of the game?): the room server takes a free port");
+            host = TryStart(0);
+        }
+        if (host == null) throw new InvalidOperationException($"the room server cannot listen on UDP port {port}");
+        Port = host.Port;
+        log?.Invoke($"Room server on 127.0.0.1:{Port}");
+    }
+
+    public void Stop()
+    {
+        host?.Dispose();
+        host = null;
+        Port = 0;
+    }
+
+    private RoomServerHost TryStart(int onPort)
+    {
+        var started = new RoomServerHost(new RoomServerOptions { Port = onPort, Log = log });
+        if (started.Start()) return started;
+        started.Dispose();
+        return null;
+    }
+}
