@@ -2,14 +2,15 @@ using Ostrel.Content.Packs;
 using Ostrel.GameServer;
 using ContentHost = Ostrel.GameServer.ContentHost.ContentHost;
 using Ostrel.Platform;
+using Ostrel.RoomServer;
 using ServerData;
 
 namespace Ostrel.Desktop;
 
 /// <summary>
 /// The local game server the game starts for itself, with its state in the game's data folder, and the content
-/// host beside it. Each copy of the game keeps to its own servers: when a default port is taken (another copy on
-/// the same machine), the embedded one takes a free port and the game is pointed at it.
+/// host and the room server beside it. Each copy of the game keeps to its own servers: when a default port is taken
+/// (another copy on the same machine), the embedded one takes a free port and the game is pointed at it.
 /// </summary>
 internal static class EmbeddedServer
 {
@@ -17,6 +18,7 @@ internal static class EmbeddedServer
     private sealed class RunState
     {
         public string ContentBaseUrl;
+        public RoomServerCompanion Rooms;
     }
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
@@ -24,9 +26,14 @@ internal static class EmbeddedServer
     public const string ContentFolderName = "content";
     public const int ContentPort = CServerData.PortLocal;
     public const int GamePort = CServerData.PortDevelop;
+    public const int RoomPort = RoomServerOptions.DefaultPort;
 
     /// <summary>The content host's base address once it runs; null when it did not start.</summary>
     public static string ContentBaseUrl { get => S.ContentBaseUrl; private set => S.ContentBaseUrl = value; }
+
+    /// <summary>The port of the room server beside the game server once it runs; 0 when it did not start.</summary>
+    public static int RoomServerPort => S.Rooms?.Port ?? 0;
+
     /// <summary>
     /// Starts the server on fixedPort, or on the development port (a free one when that is taken); null (logged)
     /// when it cannot start.
@@ -35,10 +42,12 @@ internal static class EmbeddedServer
     public static Task<LocalGameServer> StartAsync(int? fixedPort = null)
     {
         var majorVersion = CVersionAsset.CurrentMajorVersion;
-        return Task.Run(() => Start(fixedPort, majorVersion));
+        // The room server of this game server's matches: the default port, or a free one when another copy holds it.
+        var rooms = S.Rooms = new RoomServerCompanion(RoomPort, anyPortWhenTaken: true, log: line => Log.Info("RoomServer | " + line));
+        return Task.Run(() => Start(fixedPort, majorVersion, rooms));
     }
 
-    private static LocalGameServer Start(int? fixedPort, string majorVersion)
+    private static LocalGameServer Start(int? fixedPort, string majorVersion, RoomServerCompanion rooms)
     {
         var port = fixedPort ?? GamePort;
         if (fixedPort == null && !LoopbackPorts.IsFree(port))
@@ -53,6 +62,7 @@ internal static class EmbeddedServer
             Log = line => Log.Info("GameServer | " + line),
         };
         options.Companions.Add(new PackHost(majorVersion));
+        options.Companions.Add(rooms);
         var server = LocalGameServer.Start(options);
         if (server == null) Log.Warning($"The embedded game server did not start on port {options.Port}; is another one running?");
         else

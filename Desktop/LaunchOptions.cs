@@ -15,8 +15,10 @@ public sealed class LaunchOptions
           --fps N                   target frame rate over the video setting (0 = uncapped, default 60)
           --stats                   print frames, mean, median and 99th percentile frame time and bytes allocated per frame, per scene, and the moments a player waits for
           --no-audio                do not open the sound device
-          --no-server               do not start the embedded game server (use one already running)
+          --no-server               do not start the embedded game and room servers (use ones already running)
           --server-port N           embedded game server on port N only (default 12200, a free one when taken)
+          --connect HOST[:PORT]     use the game server at HOST (port 12200 unless given) and the room server beside it
+                                    (the configured room port, 12400) instead of embedded ones; the account stays this copy's
           --fly                     fly the camera around the scene (developer builds): WASD, Q/E, right mouse to look
           --check-screenshot PATH   exit 0 when the PNG has more than one colour, else 1
           --check-gallery PATH      as --check-screenshot, and no icon of the gallery's first page is an empty square
@@ -41,6 +43,9 @@ public sealed class LaunchOptions
     /// <summary>A fixed port for the embedded game server; null: the default one, or a free one when it is taken.</summary>
     public int? ServerPort { get; private set; }
     public bool Fly { get; private set; }
+    /// <summary>The game server to use instead of the embedded pair (its room server goes with it); null: the embedded ones.</summary>
+    public string ConnectHost { get; private set; }
+    public int ConnectPort { get; private set; } = ServerData.CServerData.PortDevelop;
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -101,6 +106,12 @@ public sealed class LaunchOptions
                         return Fail("--server-port needs a port number (1-65535)", out error);
                     options.ServerPort = port;
                     break;
+                case "--connect":
+                    if (!TryParseEndpoint(Next(), out var host, out var hostPort))
+                        return Fail("--connect needs HOST or HOST:PORT (a port from 1 to 65535)", out error);
+                    options.ConnectHost = host;
+                    options.ConnectPort = hostPort;
+                    break;
                 case "--fly":
                     options.Fly = true;
                     break;
@@ -112,6 +123,25 @@ public sealed class LaunchOptions
                     return Fail($"Unknown option {a}", out error);
             }
         }
+        if (options.ConnectHost != null && options.ServerPort != null) return Fail("--connect uses another game server: --server-port does not go with it", out error);
+        return true;
+    }
+
+    /// <summary>HOST or HOST:PORT; the host a name or an IPv4 address, the port 1 to 65535.</summary>
+    private static bool TryParseEndpoint(string text, out string host, out int port)
+    {
+        host = null;
+        port = ServerData.CServerData.PortDevelop;
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        var colon = text.IndexOf(':');
+        if (colon >= 0)
+        {
+            if (text.IndexOf(':', colon + 1) >= 0) return false;
+            if (!int.TryParse(text.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out port) || port < 1 || port > 65535) return false;
+            text = text[..colon];
+        }
+        if (Uri.CheckHostName(text) is not (UriHostNameType.Dns or UriHostNameType.IPv4)) return false;
+        host = text;
         return true;
     }
 

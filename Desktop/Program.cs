@@ -32,6 +32,12 @@ public static class Program
             return 0;
         }
         if (options.CheckScreenshot != null) return ScreenshotCheck.Run(options.CheckScreenshot);
+        IPAddress connectTo = null;
+        if (options.ConnectHost != null && !TryResolve(options.ConnectHost, out connectTo))
+        {
+            Console.Error.WriteLine($"--connect: the host \"{options.ConnectHost}\" has no IPv4 address");
+            return 2;
+        }
         if (options.CheckGallery != null) return GalleryScreenshotCheck.Run(options.CheckGallery);
 
         ContentCatalog.RegisterAll();
@@ -64,17 +70,42 @@ public static class Program
         // already cached costs a file check.
         _ = LevelNavCache.BakeAhead(ESceneBundleId.Tutorial.ToString());
         _ = LevelNavCache.BakeAhead(ESceneBundleId.Location1_1.ToString());
-        return RunWindow(options, launch);
+        return RunWindow(options, launch, connectTo);
     }
 
-    /// <summary>Points the game at the embedded servers when they run elsewhere than the configured defaults.</summary>
-    private static void UseOwnServers(LocalGameServer server)
+    private static bool TryResolve(string host, out IPAddress address)
     {
+        if (IPAddress.TryParse(host, out address)) return address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork;
+        try
+        {
+            address = Dns.GetHostAddresses(host).FirstOrDefault(a => a.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork);
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            address = null;
+        }
+        return address != null;
+    }
+
+    /// <summary>
+    /// Points the game at another copy's servers (--connect: that game server, and the room server that goes with it),
+    /// or at the embedded servers when they run elsewhere than the configured defaults.
+    /// </summary>
+    private static void UseServers(LocalGameServer server, IPAddress connectTo, int connectPort)
+    {
+        if (connectTo != null)
+        {
+            CGameStarter.EndpointOverride = new CServerConfig(connectTo, connectPort, EServerDb.None);
+            Log.Info($"--connect: the game server at {connectTo}:{connectPort}, the room server at {connectTo}:{CServerAddressConfig.Current.RoomServerPort} beside it");
+            return;
+        }
         if (server == null) return;
         var config = CConfigDebug.Current;
         if (config.ServerType != EServerType.Develop || config.LocalServer) return;
         if (server.Port != EmbeddedServer.GamePort)
             CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, server.Port, EServerDb.None);
+        var rooms = EmbeddedServer.RoomServerPort;
+        if (rooms != 0 && rooms != CServerAddressConfig.Current.RoomServerPort) CNetworkController.RoomServerEndpoint = new IPEndPoint(IPAddress.Loopback, rooms);
         var content = EmbeddedServer.ContentBaseUrl;
         if (content != null && content != CBundleManager.DEFAULT_CONTENT_HOST) CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content);
     }
@@ -85,7 +116,7 @@ public static class Program
         else Scenes.Loaded += (_, _) => Content.Scenes.Dev.FlyCamera.Attach();
     }
 
-    private static int RunWindow(LaunchOptions options, SceneLaunch launch)
+    private static int RunWindow(LaunchOptions options, SceneLaunch launch, IPAddress connectTo)
     {
         var windowOptions = new WindowOptions
         {
@@ -97,14 +128,15 @@ public static class Program
         if (launch.Note != null) windowOptions.Title = $"Ostrel - {launch.Note}";
         RaylibBackend.Install();
         var host = new WindowHost(windowOptions);
-        // The embedded game server starts while the window opens, is up before the first scene loads and stops after the window.
-        var serverStart = options.NoServer ? null : EmbeddedServer.StartAsync(options.ServerPort);
+        // The embedded game and room servers start while the window opens, are up before the first scene loads and stop
+        // after the window; a copy that connects to another's servers starts none.
+        var serverStart = options.NoServer || connectTo != null ? null : EmbeddedServer.StartAsync(options.ServerPort);
         LocalGameServer server = null;
         try
         {
             var opened = host.Open();
             server = serverStart?.GetAwaiter().GetResult();
-            if (opened) return RunFrames(options, launch, host, server);
+            if (opened) return RunFrames(options, launch, host, server, connectTo);
             Console.Error.WriteLine("The window could not open.");
             return 1;
         }
@@ -115,10 +147,10 @@ public static class Program
         }
     }
 
-    private static int RunFrames(LaunchOptions options, SceneLaunch launch, WindowHost host, LocalGameServer server)
+    private static int RunFrames(LaunchOptions options, SceneLaunch launch, WindowHost host, LocalGameServer server, IPAddress connectTo)
     {
         // After the host's reset, which drops an endpoint set before it.
-        UseOwnServers(server);
+        UseServers(server, connectTo, options.ConnectPort);
         CGameStarter.FirstScene = launch.FirstScene;
         if (!options.NoAudio) AudioDevice.Open();
         var screenshotOk = true;

@@ -54,6 +54,9 @@ public sealed class SceneLaunch
                 });
             case HudShow.Scene:
                 return ThroughStartUp(scene, HudShow.Start);
+            case Ostrel.Content.Scenes.Dev.Rooms.DevRoomsScene.Name:
+                // Logged in and named first, so that the room shows the players' own records.
+                return ThroughStartUp(scene, _ => Ostrel.Platform.Scenes.Load(scene));
         }
         if (Enum.TryParse(scene, out EMissionId mission) && mission != EMissionId.None && Enum.GetName(mission) == scene)
             return ThroughStartUp(scene, m => m.LoadSingleplayerMission(mission));
