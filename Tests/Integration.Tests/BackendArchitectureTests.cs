@@ -81,7 +81,7 @@ public sealed class BackendArchitectureTests : TempDataFolderTest
             var md = pe.GetMetadataReader();
             references[p.AssemblyName] = md.AssemblyReferences.Select(h => md.GetString(md.GetAssemblyReference(h).Name)).ToArray();
         }
-        foreach (var expected in new[] { "Platform", Backend, "Server", "Game", "Content", "GameServer", "Ostrel" })
+        foreach (var expected in new[] { "Platform", Backend, "Server", "Game", "Content", "GameServer", "Realtime", "RoomServer", "Ostrel" })
             Assert.True(references.ContainsKey(expected), $"{expected}.dll is not in {folder}");
 
         string[] Referencing(string name) => references.Where(r => r.Value.Contains(name)).Select(r => r.Key).Order(StringComparer.Ordinal).ToArray();

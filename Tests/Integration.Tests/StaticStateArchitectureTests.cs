@@ -63,6 +63,8 @@ public sealed class StaticStateArchitectureTests
         typeof(Ostrel.Content.ContentCatalog).Assembly,
         typeof(ServerData.CServerData).Assembly,
         typeof(Ostrel.GameServer.LocalGameServer).Assembly,
+        typeof(Ostrel.Realtime.RealtimeClient).Assembly,
+        typeof(Ostrel.RoomServer.RoomServerHost).Assembly,
     };
 
     [Fact]
