@@ -37,11 +37,15 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         controller.cutsceneController = Child(root, "Cutscenes").AddComponent<CCutsceneController>();
         CutsceneLayout.Build(controller.cutsceneController);
 
-        Child(root, "MasterServer").AddComponent<CMasterServer>();
+        var masterServer = Child(root, "MasterServer");
+        masterServer.AddComponent<CNetworkView>();
+        masterServer.AddComponent<CMasterServer>();
         var ingameNetwork = Child(root, "IngameNetwork");
         ingameNetwork.AddComponent<CNetworkView>();
         ingameNetwork.AddComponent<CIngameNetworkController>();
-        Child(root, "Stats").AddComponent<CStats>();
+        var stats = Child(root, "Stats");
+        stats.AddComponent<CNetworkView>();
+        stats.AddComponent<CStats>();
         IngameMenusLayout.Build(Child(root, "IngameMenus").AddComponent<CIngameMenuManager>());
         return root;
     }

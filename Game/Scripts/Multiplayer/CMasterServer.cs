@@ -40,9 +40,10 @@ public class CMasterServer : CExtendedBehaviour
     /// <summary>Why the match ended; None while it runs.</summary>
     public EMultiplayerEndReason GameEndtype { get; set; }
 
-    /// <summary>Starts the match authority of a multiplayer map.</summary>
+    /// <summary>Starts the match authority of a multiplayer map: its view takes the fixed id 997.</summary>
     public virtual void Init()
     {
+        CNetworkController.RefreshNetView(GetComponent<NetView>(), (int)ESpecialNetViews.PlayersNetworkController);
     }
 
     /// <summary>

@@ -22,11 +22,13 @@ public class CStats : CExtendedBehaviour
 
     public int LocalPlayerKills => Player?.Kills ?? 0;
 
-    /// <summary>Offline: the local entry with actor id 0, linked to the local player at its first spawn.</summary>
+    /// <summary>Offline: the local entry with actor id 0, linked to the local player at its first spawn. Online: the view takes the fixed id 996.</summary>
     public virtual void Init()
     {
         if (CBaseGame.IsNull || CBaseGame.OfflineMode)
             Player = new CLocalPlayerStats(0, CComponentsMaster.PlayerEvents);
+        else
+            CNetworkController.RefreshNetView(GetComponent<Ostrel.Platform.Net.Realtime.NetView>(), (int)ESpecialNetViews.Stats);
     }
 
     /// <summary>The entry of the actor, or none; offline the local entry answers actor id 0.</summary>

@@ -61,6 +61,18 @@ public sealed class NetworkControllerTests : BaseGameTest
         Assert.Null(CNetworkController.RefreshNetView(new SceneObject("No view"), 5));
         Assert.Equal(2, Count(LogLevel.Error, "no network view for id 5"));
 
+        // On a map the match authority and the statistics take theirs when they start.
+        game.SceneManager.CurrentSceneMode = ESceneMode.Multiplayer;
+        var authority = new SceneObject("MasterServer");
+        authority.AddComponent<CNetworkView>();
+        authority.AddComponent<CMasterServer>().Init();
+        var stats = new SceneObject("Stats");
+        stats.AddComponent<CNetworkView>();
+        stats.AddComponent<CStats>().Init();
+        Assert.Same(authority, RealtimeNetwork.FindView((int)ESpecialNetViews.PlayersNetworkController).SceneObject);
+        Assert.Same(stats, RealtimeNetwork.FindView((int)ESpecialNetViews.Stats).SceneObject);
+        game.SceneManager.CurrentSceneMode = ESceneMode.None;
+
         var root = new SceneObject("Level");
         var master = root.AddComponent<CMasterServer>();
         var agent = new SceneObject("Agent");
