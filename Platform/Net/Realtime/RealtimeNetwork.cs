@@ -50,7 +50,7 @@ public static class RealtimeNetwork
             var s = S;
             if (!s.Client.SetNickname(value))
             {
-                Log.Warning("Realtime: a nickname of more than " + RealtimeLimits.MaxNicknameBytes + " bytes is refused");
+                Log.Warning("Realtime: the nickname was refused (at most " + RealtimeLimits.MaxNicknameBytes + " bytes)");
                 return;
             }
             s.Settings.Nickname = value ?? "";

@@ -95,4 +95,18 @@ public sealed class NetworkControllerTests : BaseGameTest
         Assert.Null(master.GetNetworkObject<Transform>(1001));
         Assert.Null(RealtimeNetwork.FindView(1001));
     }
+
+    [Fact]
+    public void The_user_info_s_name_becomes_the_players_nickname_in_the_service_when_it_fits()
+    {
+        IProgressServices progress = new CProgressServices();
+        progress.SetNetworkNickname("RapidBear652");
+        Assert.Equal("RapidBear652", RealtimeNetwork.Nickname);
+        Assert.Equal("RapidBear652", RealtimeNetwork.Settings.Nickname);
+
+        // A name the service cannot carry keeps the last one, with a line.
+        progress.SetNetworkNickname(new string('x', 100));
+        Assert.Equal("RapidBear652", RealtimeNetwork.Nickname);
+        Assert.Equal(1, Count(LogLevel.Warning, "nickname"));
+    }
 }

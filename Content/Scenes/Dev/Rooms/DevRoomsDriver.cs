@@ -33,12 +33,16 @@ public sealed class DevRoomsDriver : RealtimeBehaviour
     {
         base.Start();
         controller = CBaseGame.IsNull ? null : CBaseGame.Instance.NetworkController;
-        if (controller == null)
+        if (controller == null || CBaseGame.Instance.ServerHits?.IsConnected != true)
         {
-            state = "no app object: start the scene with --scene Dev/Rooms, through the start-up";
+            // Loaded alone (a scene check, say): no player to show, so no connection either.
+            controller = null;
+            state = "not logged in: start the game with --scene Dev/Rooms, which goes through the start-up";
             Redraw();
             return;
         }
+        // The scene's launcher connects when it starts.
+        SceneObject.AddComponent<CNetLauncher>();
         // The start-up's connection screen stays over the first scene until that scene closes it.
         CBaseGame.Instance.PersistentMenuManager?.CloseMenu((int)EPersistentMenu.ConnectionScreen, null, null, false);
         controller.EventOnConnectedToMaster += ConnectedToMaster;

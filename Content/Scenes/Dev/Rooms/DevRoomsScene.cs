@@ -35,6 +35,5 @@ public sealed class DevRoomsScene : ISceneBuilder
         var driver = o.AddComponent<DevRoomsDriver>();
         driver.Status = status;
         driver.PlayerList = players;
-        o.AddComponent<CNetLauncher>();
     }
 }
