@@ -75,10 +75,11 @@ public static partial class LevelNavCache
             Log.Warning($"Navigation cache {path} is damaged; baking {id} again");
         }
         var key = id + "-" + hash;
-        // one bake per layout at a time: a load that meets a bake ahead waits for it
-        var bake = baking.GetOrAdd(key, _ => new Lazy<NavMeshData>(() => BakeAndStore(id, key, path, sources, settings)));
+        // one bake per cache file at a time: a load that meets a bake ahead waits for it (runs of other data folders bake their own)
+        var slot = path ?? key;
+        var bake = baking.GetOrAdd(slot, _ => new Lazy<NavMeshData>(() => BakeAndStore(id, key, path, sources, settings)));
         try { return bake.Value; }
-        finally { baking.TryRemove(new KeyValuePair<string, Lazy<NavMeshData>>(key, bake)); }
+        finally { baking.TryRemove(new KeyValuePair<string, Lazy<NavMeshData>>(slot, bake)); }
     }
 
     private static readonly ConcurrentDictionary<string, Lazy<NavMeshData>> baking = new(StringComparer.Ordinal);

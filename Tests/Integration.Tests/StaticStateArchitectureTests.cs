@@ -42,7 +42,7 @@ public sealed class StaticStateArchitectureTests
         ["RUVirade.RUViradeData.CDebugOnlyHits.checkedFields"] = "debug-only members of a type",
         ["RUVirade.RUViradeData.CDebugOnlyHits.markedTypes"] = "debug-only message types",
         // Results of pure functions of their key, the same for every run.
-        ["Ostrel.Content.Levels.LevelNavCache.baking"] = "navigation bakes by layout hash",
+        ["Ostrel.Content.Levels.LevelNavCache.baking"] = "navigation bakes under way, by cache file",
         ["Ostrel.GameServer.Handlers.Economy.DailyDeals.cache"] = "the daily deals of a day",
     };
 

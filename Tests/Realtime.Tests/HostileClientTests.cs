@@ -133,7 +133,8 @@ public sealed class HostileClientTests
             bed.Until(() => { raw.PollEvents(); return refused != null; }, "refused");
             Assert.Equal(DisconnectReason.ConnectionRejected, refused.Value.Reason);
             Assert.Equal(0, bed.Host.Stats.Connections);
-            Assert.Equal(1, bed.Host.Stats.MalformedPackets);
+            // Each connect request the transport repeats before the refusal arrives is counted (one on an idle machine).
+            Assert.InRange(bed.Host.Stats.MalformedPackets, 1, raw.MaxConnectAttempts);
         }
         finally
         {

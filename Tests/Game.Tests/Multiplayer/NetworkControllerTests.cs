@@ -8,7 +8,7 @@ using ServerData;
 
 namespace Ostrel.Game.Tests.Multiplayer;
 
-/// <summary>The connection controller's parts that need no room server: its view, the region, the room server's address.</summary>
+/// <summary>What the connection controller does without a room server: its views, the region, the room server's address, the nickname.</summary>
 public sealed class NetworkControllerTests : BaseGameTest
 {
     [Fact]
