@@ -169,10 +169,11 @@ public sealed class NetworkConnectionTests : IDisposable
         bed.Meet(a, MatchBed.MatchRoom(1000, EGameMode.TeamDeathmatch), b);
         bed.Connect(c);
         c.On(() => RealtimeNetwork.JoinRoom("match"));
-        bed.Until(() => heard.Contains("connect " + c.Actor), "c arrived");
+        bed.Until(() => heard.Contains("connect " + c.Actor) && a.On(() => RealtimeNetwork.PlayerCount) == 3, "c arrived");
+        var actorC = c.Actor;
         a.On(() => CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.GAME_START_TIME, 12.5));
-        a.On(() => RealtimeNetwork.SetMasterClient(RealtimeNetwork.GetPlayer(c.Actor)));
-        bed.Until(() => heard.Contains("master " + c.Actor), "master switched");
+        Assert.True(a.On(() => RealtimeNetwork.SetMasterClient(RealtimeNetwork.GetPlayer(actorC))));
+        bed.Until(() => heard.Contains("master " + actorC), "master switched");
 
         // A call to the group reaches a client only while it receives the group.
         b.On(() => CIngameNetworkController.SetActiveNetworkGroup((byte)ENetworkGroups.Stats, false));
@@ -184,9 +185,9 @@ public sealed class NetworkConnectionTests : IDisposable
         a.On(() => sender.Rpc("rpc_Count", RpcTarget.Others, 2));
         bed.Until(() => calls.Count > 0, "group call");
 
-        var actorC = c.Actor;
         c.On(() => RealtimeNetwork.Disconnect());
-        bed.Until(() => heard.Contains("disconnect " + actorC), "c left");
+        // The leaver was the master: the lowest actor left takes over.
+        bed.Until(() => heard.Contains("disconnect " + actorC) && heard.Contains("master " + a.Actor), "c left");
         b.On(() => b.Nc.Disconnect());
         bed.Until(() => heard.Contains("disconnected"), "b disconnected");
 
