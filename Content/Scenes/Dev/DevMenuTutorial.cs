@@ -3,7 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.UI;
 using OstrelEngine;
-using Phase = CTutorialMainMenuController.ETutorialMainMenuPhase;
+using Phase = Ostrel.MainMenu.CTutorialMainMenuController.ETutorialMainMenuPhase;
 
 namespace Ostrel.Content.Scenes.Dev;
 

@@ -1,6 +1,8 @@
 using System;
 using Ostrel.Platform;
 
+namespace Ostrel.Client;
+
 /// <summary>Generated player names: a first and a second name from the text resource "names".</summary>
 public static class CNameGenerator
 {

@@ -1,3 +1,4 @@
+namespace Ostrel.Client;
 
 /// <summary>The menus in force for the game-server client; counts the dialogs it opens.</summary>
 public static class CServerUi

@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Core;
+
 /// <summary>One typed argument of a level-script action.</summary>
 [Serializable]
 public class CGptParam

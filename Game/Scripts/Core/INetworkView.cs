@@ -1,3 +1,5 @@
+namespace Ostrel.Core;
+
 /// <summary>What the game reads of the networking service's view component.</summary>
 public interface INetworkView
 {

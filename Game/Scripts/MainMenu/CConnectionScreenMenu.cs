@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>
 /// The connection screen (persistent menu 6): a loading text and one smoothed bar fed by the start-up and the
 /// scene-loading stages (or the download directly); announces once per reset when the bar has reached 100 %.

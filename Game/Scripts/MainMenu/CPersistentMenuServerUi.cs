@@ -1,6 +1,8 @@
 using System;
 using Ostrel.Platform;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>The game-server client's dialogs and waiting screen shown by the persistent menus.</summary>
 public sealed class CPersistentMenuServerUi : IServerUi
 {

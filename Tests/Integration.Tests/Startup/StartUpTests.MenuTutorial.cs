@@ -3,7 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Services;
 using OstrelEngine;
 using ServerData;
-using Phase = CTutorialMainMenuController.ETutorialMainMenuPhase;
+using Phase = Ostrel.MainMenu.CTutorialMainMenuController.ETutorialMainMenuPhase;
 
 namespace Ostrel.Integration.Tests.Startup;
 

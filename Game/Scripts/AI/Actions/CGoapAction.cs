@@ -2,6 +2,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>
 /// One step an AI agent can take in a plan: what it needs, what it makes true, what it costs, how it ranks
 /// against rival steps and whether the planner may use it now. Created once per agent and id, reused by every plan.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Runs to an attack point around the target.</summary>
 public class CGoapActionAdvanceSimple : CGoapAction
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Runs straight at the target.</summary>
 public class CGoapActionAdvanceStraight : CGoapAction
 {

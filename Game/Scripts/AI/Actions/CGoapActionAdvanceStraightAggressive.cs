@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Runs straight at the target while firing at a seen target.</summary>
 public class CGoapActionAdvanceStraightAggressive : CGoapActionAdvanceStraight
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Takes a cover and runs to it.</summary>
 public class CGoapActionAdvanceToCover : CGoapAction
 {

@@ -2,6 +2,8 @@ using OstrelEngine;
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Runs beside the player to see the player's target.</summary>
 public class CGoapActionAliesNPCGoFirePos : CGoapAction
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Runs to the checkpoint's defend or camp point.</summary>
 public class CGoapActionAliesNPCGoFirePosInDeffendTask : CGoapAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Holds the agent while it waits for healing.</summary>
 public class CGoapActionAliesNPCGoFirePosInRecover : CGoapAction
 {

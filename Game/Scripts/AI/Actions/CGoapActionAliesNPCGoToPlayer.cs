@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Runs to a reachable point near the player.</summary>
 public class CGoapActionAliesNPCGoToPlayer : CGoapAction
 {

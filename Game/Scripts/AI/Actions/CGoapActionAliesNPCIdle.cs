@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Waits near the player until the player comes very close or walks away.</summary>
 public class CGoapActionAliesNPCIdle : CGoapAction
 {

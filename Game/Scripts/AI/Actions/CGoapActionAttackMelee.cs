@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Strikes the target in melee.</summary>
 public class CGoapActionAttackMelee : CGoapAction
 {

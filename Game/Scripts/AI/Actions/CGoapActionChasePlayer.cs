@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Runs at the target until close.</summary>
 public class CGoapActionChasePlayer : CGoapAction
 {

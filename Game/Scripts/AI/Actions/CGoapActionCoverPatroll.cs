@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Moves to a cover it holds.</summary>
 public class CGoapActionCoverPatroll : CGoapAction
 {

@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Ambient soldier: idles in its cover, runs to the shoot position, fires a while and runs back.</summary>
 public class CGoapActionExtra : CGoapActionFireAiStacionary
 {

@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Creates the planner action class of an action id for one agent.</summary>
 public static class CGoapActionFactory
 {

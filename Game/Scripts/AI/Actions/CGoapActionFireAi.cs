@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Fires at the seen target; switches to melee within melee range.</summary>
 public class CGoapActionFireAi : CGoapAction
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>An ally's timed fire cycle at its defend point: idle, prepare, fire, for 5 to 10 s a use.</summary>
 public class CGoapActionFireAiAliesFromDeffendPoint : CGoapAction
 {

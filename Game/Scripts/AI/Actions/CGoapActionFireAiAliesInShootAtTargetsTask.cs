@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>An ally shoots the tanks of a fire-at-targets checkpoint with the checkpoint's weapon.</summary>
 public class CGoapActionFireAiAliesInShootAtTargetsTask : CGoapAction
 {

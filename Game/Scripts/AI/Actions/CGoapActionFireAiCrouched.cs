@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Fires crouched.</summary>
 public class CGoapActionFireAiCrouched : CGoapActionFireAi
 {

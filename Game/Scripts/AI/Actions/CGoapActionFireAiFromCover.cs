@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Turns to the target from cover and fires.</summary>
 public class CGoapActionFireAiFromCover : CGoapAction
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Idle, prepare and fire cycle at a stationary point.</summary>
 public class CGoapActionFireAiStacionary : CGoapAction
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Stationary cycle firing at random points; no target while an escort's time runs.</summary>
 public class CGoapActionFireAiStacionaryInProtectTask : CGoapActionFireAiStacionary
 {

@@ -2,6 +2,8 @@ using System;
 using System.Numerics;
 using OstrelEngine;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Sniper cycle inside the point's view cone: no fire-idle stage, fire not ended by its time.</summary>
 public class CGoapActionFireAiStacionarySniper : CGoapActionFireAiStacionary
 {

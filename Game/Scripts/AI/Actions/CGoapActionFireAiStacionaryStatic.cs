@@ -1,6 +1,8 @@
 using System;
 using System.Numerics;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Fires while the seen target is inside its attack angle; never completes.</summary>
 public class CGoapActionFireAiStacionaryStatic : CGoapAction
 {

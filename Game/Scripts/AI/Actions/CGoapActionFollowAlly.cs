@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Walks beside the nearest ally.</summary>
 public class CGoapActionFollowAlly : CGoapAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Runs to the last known target position, then looks around.</summary>
 public class CGoapActionGoCheckPosAndLookAround : CGoapActionGoCheckPos
 {

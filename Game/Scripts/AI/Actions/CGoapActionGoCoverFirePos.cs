@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Runs to its cover's shoot position.</summary>
 public class CGoapActionGoCoverFirePos : CGoapAction
 {

@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Runs to its stationary firing point.</summary>
 public class CGoapActionGoToStacionaryPoint : CGoapAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Runs to its stationary point, then lies prone.</summary>
 public class CGoapActionGoToStacionaryPointSniper : CGoapActionGoToStacionaryPoint
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Waits an idle delay.</summary>
 public class CGoapActionIdle : CGoapAction
 {

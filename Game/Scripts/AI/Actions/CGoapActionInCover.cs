@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Idles in cover.</summary>
 public class CGoapActionInCover : CGoapAction
 {

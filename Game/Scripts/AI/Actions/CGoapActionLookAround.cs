@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Plays the look-around animation.</summary>
 public class CGoapActionLookAround : CGoapAction
 {

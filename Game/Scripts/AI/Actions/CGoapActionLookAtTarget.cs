@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Turns to the target.</summary>
 public class CGoapActionLookAtTarget : CGoapAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Crouches in the open after a failed attack-point search.</summary>
 public class CGoapActionNonCoveredCrouch : CGoapAction
 {

@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Walks to a random point around the home point.</summary>
 public class CGoapActionPatrollMove : CGoapAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Actions;
+
 /// <summary>Reloads unless loaded.</summary>
 public class CGoapActionReloadAi : CGoapAction
 {

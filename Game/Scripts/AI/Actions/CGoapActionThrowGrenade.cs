@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Actions;
+
 /// <summary>Throws a grenade.</summary>
 public class CGoapActionThrowGrenade : CGoapAction
 {

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Allies;
+
 /// <summary>An escorted ally that walks to a destination and reports its arrival every frame it stands there.</summary>
 public class CAliesEscortNpc : CAliesNPCHostage, IEscortCivilian
 {

@@ -5,6 +5,8 @@ using Ostrel.Platform.Animation;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.AI.Allies;
+
 /// <summary>
 /// An allied soldier bound to one cover: steps out to the cover's shooting position, fires bursts into a fixed
 /// cone, reloads and ducks back, for as long as the listed spawners have living enemies; then it stays in cover.

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Allies;
+
 /// <summary>
 /// An allied soldier fighting beside the player. Immortal by default: when its health runs out it lies in a
 /// fake death, marked on the HUD, until the player heals it.

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Allies;
+
 /// <summary>An allied soldier whose fall fails the mission at once.</summary>
 public class CAliesNPCFailMissonOnDie : CAliesNPC
 {

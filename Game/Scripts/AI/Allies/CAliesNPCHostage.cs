@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Allies;
+
 /// <summary>An allied character the player must protect; its death fails the mission.</summary>
 public class CAliesNPCHostage : CAliesNpcBase
 {

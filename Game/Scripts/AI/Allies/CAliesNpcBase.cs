@@ -6,6 +6,8 @@ using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.AI.Allies;
+
 /// <summary>
 /// The damageable body of a scripted allied character (hostage, escort, extra soldier): health, hit zones, a
 /// flashed health bar, and a death with a pooled ragdoll, a dissolve and removal 10 s later.

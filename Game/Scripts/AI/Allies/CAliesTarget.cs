@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Allies;
+
 /// <summary>An indestructible allied object the enemies aim at; its OnDie is raised only through DoDie.</summary>
 public class CAliesTarget : CExtendedBehaviour, IIHaveHitZone
 {

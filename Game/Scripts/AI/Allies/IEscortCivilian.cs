@@ -1,6 +1,8 @@
 using System;
 using System.Numerics;
 
+namespace Ostrel.AI.Allies;
+
 /// <summary>An unarmed civilian the escort checkpoint sends from its start point to its target point.</summary>
 public interface IEscortCivilian
 {

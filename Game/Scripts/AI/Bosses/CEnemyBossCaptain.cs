@@ -3,6 +3,8 @@ using System.Collections;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 
+namespace Ostrel.AI.Bosses;
+
 /// <summary>The captain: stunned by others' explosions, his muzzle flashes, and his death is the level script's to handle.</summary>
 public class CEnemyBossCaptain : CEnemyBase
 {

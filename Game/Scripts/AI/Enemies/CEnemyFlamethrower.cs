@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Enemies;
+
 /// <summary>The flamethrower: its flame stream burns while a fire request is active.</summary>
 public class CEnemyFlamethrower : CEnemyBase
 {

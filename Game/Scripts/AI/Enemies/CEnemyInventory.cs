@@ -1,6 +1,8 @@
 using ServerData;
 using System.Collections.Generic;
 
+namespace Ostrel.AI.Enemies;
+
 /// <summary>The weapons an AI agent carries.</summary>
 public class CEnemyInventory
 {

@@ -1,5 +1,8 @@
 using ServerData;
 using Ostrel.Platform;
+
+namespace Ostrel.AI.Enemies;
+
 /// <summary>An AI agent's weapon record.</summary>
 public class CEnemyInventoryWeapon
 {

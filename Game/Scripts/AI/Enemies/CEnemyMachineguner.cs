@@ -1,4 +1,7 @@
 using OstrelEngine;
+
+namespace Ostrel.AI.Enemies;
+
 /// <summary>The machine-gunner: a fixed gun, no per-frame step, a shot sound with each shot.</summary>
 public class CEnemyMachineguner : CEnemyBase
 {

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Enemies;
+
 /// <summary>The melee kind: a swing at everything of the other team in front of it instead of a projectile.</summary>
 public class CEnemyMelee : CEnemyBase
 {

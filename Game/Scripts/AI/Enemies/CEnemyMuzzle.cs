@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.AI.Enemies;
+
 /// <summary>A soldier kind's muzzle flash: made once per pooled agent under its muzzle point, played on every shot.</summary>
 public static class CEnemyMuzzle
 {

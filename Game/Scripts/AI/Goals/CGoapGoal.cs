@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Goals;
+
 /// <summary>
 /// One thing an AI agent may want: its desired facts, how much it wants them now and the chance that the planner
 /// skips it at random. It runs the plan the planner gives it.

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>Fights a target whose position is known.</summary>
 public class CGoapGoalAdvanceToTarget : CGoapGoalAlerted
 {

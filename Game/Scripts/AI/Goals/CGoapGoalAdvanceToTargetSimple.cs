@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>Fights the seen target.</summary>
 public class CGoapGoalAdvanceToTargetSimple : CGoapGoalAlerted
 {

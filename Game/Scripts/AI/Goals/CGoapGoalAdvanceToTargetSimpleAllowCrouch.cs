@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>Fights the seen target and keeps wanting it shortly after losing it.</summary>
 public class CGoapGoalAdvanceToTargetSimpleAllowCrouch : CGoapGoalAdvanceToTargetSimple
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>Base of the goals that keep an alert request posted while they run.</summary>
 public abstract class CGoapGoalAlerted : CGoapGoal
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>An ally takes the checkpoint's fire-at-targets post.</summary>
 public class CGoapGoalAliesNPCDeffendTask : CGoapGoal
 {

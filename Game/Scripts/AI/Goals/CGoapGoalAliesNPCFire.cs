@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>An ally fights the target near the player.</summary>
 public class CGoapGoalAliesNPCFire : CGoapGoal
 {

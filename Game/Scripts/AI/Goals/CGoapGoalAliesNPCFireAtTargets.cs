@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>An ally defends the checkpoint's defend point.</summary>
 public class CGoapGoalAliesNPCFireAtTargets : CGoapGoal
 {

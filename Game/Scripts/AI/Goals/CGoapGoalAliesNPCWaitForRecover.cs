@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>A fallen ally waits to be healed.</summary>
 public class CGoapGoalAliesNPCWaitForRecover : CGoapGoal
 {

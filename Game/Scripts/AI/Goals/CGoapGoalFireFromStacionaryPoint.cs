@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>Fires from its stationary point.</summary>
 public class CGoapGoalFireFromStacionaryPoint : CGoapGoalAlerted
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>Follows a nearby ally.</summary>
 public class CGoapGoalFollowAllies : CGoapGoal
 {

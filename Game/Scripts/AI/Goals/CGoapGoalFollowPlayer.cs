@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>An ally follows the player.</summary>
 public class CGoapGoalFollowPlayer : CGoapGoal
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>Checks the last known target position.</summary>
 public class CGoapGoalGoCheckPos : CGoapGoalAlerted
 {

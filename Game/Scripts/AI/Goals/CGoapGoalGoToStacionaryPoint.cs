@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>Goes to its stationary firing point.</summary>
 public class CGoapGoalGoToStacionaryPoint : CGoapGoal
 {

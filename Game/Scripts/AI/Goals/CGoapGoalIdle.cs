@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>Waits.</summary>
 public class CGoapGoalIdle : CGoapGoal
 {

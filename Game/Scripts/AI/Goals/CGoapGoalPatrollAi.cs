@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>Walks around its home point.</summary>
 public class CGoapGoalPatrollAi : CGoapGoal
 {

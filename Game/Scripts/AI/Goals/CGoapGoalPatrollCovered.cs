@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goals;
+
 /// <summary>Waits in cover.</summary>
 public class CGoapGoalPatrollCovered : CGoapGoalAlerted
 {

@@ -4,6 +4,8 @@ using System.Text;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Goap;
+
 /// <summary>
 /// The planner of one AI agent: owns its goals and search, picks the most relevant goal, plans for it and runs
 /// the plan one step per tick, re-planning when the plan ends or fails and switching when a goal outranks it.

@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.AI.Goap;
+
 /// <summary>
 /// An agent's shell: owns its blackboard and runs one frame step (input read, movement, attack) while active,
 /// and collects the finished actions after all updates of every frame.

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goap;
+
 /// <summary>The shell of an AI agent: the agent shell plus its planner, ticked by the agent body.</summary>
 public class CGoapAgentAi : CGoapAgent
 {

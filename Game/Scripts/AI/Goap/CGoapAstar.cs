@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 
+namespace Ostrel.AI.Goap;
+
 /// <summary>
 /// One planner's regressive search: from a goal's desired facts back to the agent's live world state, over the
 /// agent's planner actions, with a heap of fixed size and at most 50 expansions.

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goap;
+
 /// <summary>The goal a search plans for.</summary>
 public class CGoapAstarGoal
 {

@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 
+namespace Ostrel.AI.Goap;
+
 /// <summary>A node of the regressive search: the facts its actions produce and the facts still required.</summary>
 public class CGoapAstarNode : IHeapItem
 {

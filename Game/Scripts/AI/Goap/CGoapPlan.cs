@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using System.Text;
 
+namespace Ostrel.AI.Goap;
+
 /// <summary>The actions a search returned, in execution order, with the step being run.</summary>
 public class CGoapPlan
 {

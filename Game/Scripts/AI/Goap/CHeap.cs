@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.AI.Goap;
+
 /// <summary>Binary heap of fixed capacity; the root holds the lowest FCost, ties by the lowest HCost.</summary>
 public class CHeap<T> where T : class, IHeapItem
 {

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using System.Text;
 
+namespace Ostrel.AI.Goap;
+
 /// <summary>A set of facts about one agent, kept in the order in which they were first defined.</summary>
 public class CWorldState
 {

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 
+namespace Ostrel.AI.Goap;
+
 /// <summary>One fact of one world state: a boolean or a position.</summary>
 public class CWorldStatePropety
 {

@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 
+namespace Ostrel.AI.Goap;
+
 /// <summary>Process-wide pool of world-state records (main thread only).</summary>
 public static class CWorldStatePropetyFactory
 {

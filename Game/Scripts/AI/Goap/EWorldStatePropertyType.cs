@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goap;
+
 /// <summary>Which of a world-state record's two values is meant.</summary>
 public enum EWorldStatePropertyType
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Goap;
+
 /// <summary>An item of <see cref="CHeap{T}"/>: knows its slot and its costs.</summary>
 public interface IHeapItem
 {

@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Perception;
+
 /// <summary>Waits a cover idle time.</summary>
 public class CLookForTargetCovered : CGoapAction
 {

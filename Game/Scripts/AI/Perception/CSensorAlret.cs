@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.AI.Perception;
+
 /// <summary>An AI agent's alert relay to nearby agents of its team.</summary>
 public class CSensorAlret : CSensorBase
 {

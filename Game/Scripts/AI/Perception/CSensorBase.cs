@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Perception;
+
 /// <summary>Base of the agents' sensors.</summary>
 public abstract class CSensorBase
 {

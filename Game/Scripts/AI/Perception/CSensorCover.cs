@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Perception;
+
 /// <summary>An AI agent's cover sensor.</summary>
 public class CSensorCover : CSensorBase
 {

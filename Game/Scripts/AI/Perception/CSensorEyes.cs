@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Perception;
+
 /// <summary>An AI agent's sight: a view cone, rays to the candidates' eye colliders, blocked by smoke.</summary>
 public class CSensorEyes : CSensorBase
 {

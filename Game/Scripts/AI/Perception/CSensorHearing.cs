@@ -1,6 +1,8 @@
 using System;
 using System.Numerics;
 
+namespace Ostrel.AI.Perception;
+
 /// <summary>An AI agent's hearing: a shot within range tells where the enemy is when nothing is known yet.</summary>
 public class CSensorHearing : CSensorBase
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.AI.Perception;
+
 /// <summary>An AI agent's nearby-ally sensor: the first same-team agent in registry order within the distance.</summary>
 public class CSensorNearbyAlly : CSensorBase
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Perception;
+
 /// <summary>An AI agent's knowledge of the player's position.</summary>
 public class CSensorSeer : CSensorBase
 {

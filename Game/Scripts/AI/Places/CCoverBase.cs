@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Places;
+
 /// <summary>A place an AI agent takes cover at, with the point it steps out to and the agents that hold it.</summary>
 public class CCoverBase : CExtendedBehaviour
 {

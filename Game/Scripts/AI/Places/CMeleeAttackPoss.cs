@@ -4,6 +4,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Places;
+
 /// <summary>Ten attack slots in a ring around the local player, claimed and released by melee attackers.</summary>
 public class CMeleeAttackPoss
 {

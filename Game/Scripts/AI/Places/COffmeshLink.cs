@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.AI.Places;
+
 /// <summary>
 /// A navigation link with its own crossing: tells the crossing agent how to cross, plays the link's clip that
 /// moves the motion root, and reports the end of the crossing. Idle (disabled) until a crossing starts.

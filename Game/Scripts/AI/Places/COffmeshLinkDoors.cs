@@ -2,6 +2,8 @@ using Ostrel.Platform.Animation;
 using System;
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Places;
+
 /// <summary>A link through a door that stays open while anybody crosses.</summary>
 public class COffmeshLinkDoors : COffmeshLink
 {

@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.App.SceneFlow;
+
 public partial class CSceneManager
 {
     private const float BAND_SMOOTHING = 0.1f;

@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 
+namespace Ostrel.Campaign.BonusObjectives;
+
 /// <summary>Complete unless one of the listed allies goes down.</summary>
 public class CBonusObjectiveAgentMustSurvive : CBonusObjectiveBase
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.BonusObjectives;
+
 /// <summary>Complete when the player starts the level with all seven loadout slots filled.</summary>
 public class CBonusObjectiveAllItemSlots : CBonusObjectiveBase
 {

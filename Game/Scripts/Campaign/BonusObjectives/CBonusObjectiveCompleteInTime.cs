@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.Campaign.BonusObjectives;
+
 /// <summary>Won within a time from the player's spawn; a lost mission fails it.</summary>
 public class CBonusObjectiveCompleteInTime : CBonusObjectiveBase
 {

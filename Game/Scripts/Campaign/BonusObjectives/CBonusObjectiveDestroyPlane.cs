@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Campaign.BonusObjectives;
+
 /// <summary>Complete when enough planes were shot down.</summary>
 public class CBonusObjectiveDestroyPlane : CBonusObjectiveBase
 {

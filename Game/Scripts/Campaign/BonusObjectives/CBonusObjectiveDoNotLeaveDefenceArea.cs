@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.BonusObjectives;
+
 /// <summary>Complete unless the player leaves a defence area.</summary>
 public class CBonusObjectiveDoNotLeaveDefenceArea : CBonusObjectiveBase
 {

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using ServerData;
 
+namespace Ostrel.Campaign.BonusObjectives;
+
 /// <summary>Complete unless one of the listed disposables is used.</summary>
 public class CBonusObjectiveDoNotUseDisposable : CBonusObjectiveBase
 {

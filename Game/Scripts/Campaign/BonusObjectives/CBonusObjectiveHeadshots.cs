@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.BonusObjectives;
+
 /// <summary>Complete when enough headshots were made.</summary>
 public class CBonusObjectiveHeadshots : CBonusObjectiveBase
 {

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using ServerData;
 
+namespace Ostrel.Campaign.BonusObjectives;
+
 /// <summary>Complete when enough enemies were killed by the listed explosives.</summary>
 public class CBonusObjectiveKillByExplosion : CBonusObjectiveKillEnemy
 {

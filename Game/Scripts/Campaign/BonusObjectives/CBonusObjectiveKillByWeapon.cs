@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using ServerData;
 
+namespace Ostrel.Campaign.BonusObjectives;
+
 /// <summary>
 /// Complete when enough enemies were killed with the listed weapons or explosions. It counts on the single-player
 /// kill event only, which every single-player kill raises after the ordinary one, so that a kill counts once and the

@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Campaign.BonusObjectives;
+
 /// <summary>Complete when enough enemies were killed.</summary>
 public class CBonusObjectiveKillEnemy : CBonusObjectiveBase
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.BonusObjectives;
+
 /// <summary>Complete unless the limit of dead escorted civilians is reached.</summary>
 public class CBonusObjectiveMaxDeadHostages : CBonusObjectiveBase
 {

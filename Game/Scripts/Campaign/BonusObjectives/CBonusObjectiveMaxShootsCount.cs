@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Campaign.BonusObjectives;
+
 /// <summary>Complete unless the weapon fires the limit of shots.</summary>
 public class CBonusObjectiveMaxShootsCount : CBonusObjectiveBase
 {

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using ServerData;
 
+namespace Ostrel.Campaign.BonusObjectives;
+
 /// <summary>Complete when the listed disposables were used often enough.</summary>
 public class CBonusObjectiveUseDisposable : CBonusObjectiveBase
 {

@@ -3,6 +3,8 @@ using System.Collections;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>One step of a level script: switches one thing in the scene, at once or after a delay of scaled time.</summary>
 [Serializable]
 public class CGptAction

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>
 /// The handlers a component allows level data to call by name. Custom actions reach nothing else:
 /// no method is ever looked up by reflection.

@@ -4,6 +4,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>One step of a campaign level's task list.</summary>
 public class CGptCheckpointBase : CExtendedBehaviour
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>Destroy the boss's second gun.</summary>
 public class CGptCheckpointBossGrossbrandPhase2 : CGptCheckpointBossGrossbrandPhaseBase
 {

@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>Kill the boss: the level advances, the final cutscene plays behind the curtain, then the mission is won.</summary>
 public class CGptCheckpointBossGrossbrandPhase3 : CGptCheckpointBossGrossbrandPhaseBase
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>A step of the flamethrower boss fight: the boss carries a simple HUD marker while it runs.</summary>
 public abstract class CGptCheckpointBossGrossbrandPhaseBase : CGptCheckpointBase
 {

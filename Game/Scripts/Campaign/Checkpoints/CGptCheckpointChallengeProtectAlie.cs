@@ -2,6 +2,8 @@ using System;
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>
 /// A challenge step: an allied soldier spawned for it must not go down until the countdown ends and the
 /// spawners' remaining enemies are dead. The ally waits frozen and unhurt until the step starts.

@@ -1,6 +1,8 @@
 using System;
 using System.Numerics;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>A sniper challenge: counts the local player's headshot kills; at the limit the spawners stop and the rest must be killed.</summary>
 public class CGptCheckpointChallengeSniper : CGptCheckpointBase
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>
 /// Hold an area: the countdown runs while the player is inside; 5 s outside fails the mission. After the hold
 /// the step completes once the spawners' enemies are dead.

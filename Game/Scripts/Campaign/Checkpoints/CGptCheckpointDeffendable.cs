@@ -2,6 +2,8 @@ using System;
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>Base of the defence checkpoints, which also hold defend points for the allied soldiers.</summary>
 public class CGptCheckpointDeffendable : CGptCheckpointBase
 {

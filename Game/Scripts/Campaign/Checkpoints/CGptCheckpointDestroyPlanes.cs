@@ -1,6 +1,8 @@
 using System;
 using System.Numerics;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>Shoot down the plane spawner's planes for a fixed time; too few kills at the end fail the mission.</summary>
 public class CGptCheckpointDestroyPlanes : CGptCheckpointBase
 {

@@ -3,6 +3,8 @@ using ServerData;
 using System.Collections.Generic;
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>Base of the checkpoints in which the allied soldiers take a weapon at a camp point and fire at the level's targets.</summary>
 public class CGptCheckpointFireAtTargets : CGptCheckpointBase
 {

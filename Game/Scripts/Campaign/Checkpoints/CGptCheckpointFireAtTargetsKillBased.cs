@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>The allies fire at the targets; the step completes once every target and marked enemy is dead. Never skipped.</summary>
 public class CGptCheckpointFireAtTargetsKillBased : CGptCheckpointFireAtTargets
 {

@@ -2,6 +2,8 @@ using System;
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>Tanks come one after another, up to a limit at a time, for a fixed time; then the rest must be killed.</summary>
 public class CGptCheckpointFireAtTargetsTimeBased : CGptCheckpointFireAtTargets
 {

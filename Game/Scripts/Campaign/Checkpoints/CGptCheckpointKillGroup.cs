@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>Kill a group of marked targets; ends on the last death. Listed allies must survive the step.</summary>
 public class CGptCheckpointKillGroup : CGptCheckpointBase
 {

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>
 /// A timed escort: groups of civilians walk from the start point to the target point while spawners attack;
 /// too many civilian deaths fail the mission. When the time is over the remaining enemies must be killed.

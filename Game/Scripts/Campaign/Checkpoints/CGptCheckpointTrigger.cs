@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>Completes when the local player comes within <see cref="radius"/> of the checkpoint.</summary>
 public class CGptCheckpointTrigger : CGptCheckpointBase
 {

@@ -2,6 +2,8 @@ using System;
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>
 /// Man a mounted weapon for a time while the spawners attack: the countdown always runs, and more than
 /// <see cref="maxOutOfGunTime"/> off the weapon fails the mission. Afterwards the step completes once the

@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Checkpoints;
+
 /// <summary>The kill-the-rest step shared by the timed checkpoints: spawners off, their living enemies marked and counted.</summary>
 public static class CGptKillRest
 {

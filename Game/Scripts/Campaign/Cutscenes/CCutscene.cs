@@ -5,6 +5,8 @@ using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Cutscenes;
+
 /// <summary>
 /// One cutscene template of the level: its timeline (cameras, actors, signal objects) starts when a copy of it is
 /// made active; it owns its dialog lines.

@@ -5,6 +5,8 @@ using Ostrel.Platform.Input;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Cutscenes;
+
 /// <summary>
 /// The level's cutscenes by id: start, stop, skip and chaining behind the black curtain, the curtain texts and the
 /// events through which the level follows them.

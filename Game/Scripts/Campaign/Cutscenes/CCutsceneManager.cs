@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Cutscenes;
+
 /// <summary>Lists the scene's cutscene templates and hands them to the level's cutscene controller once the level starts.</summary>
 public class CCutsceneManager : CExtendedBehaviour
 {

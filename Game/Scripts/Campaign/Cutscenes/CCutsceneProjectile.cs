@@ -4,6 +4,8 @@ using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Campaign.Cutscenes;
+
 /// <summary>A cutscene shooter: harmless tracer shots from its muzzle when its animation fires, with the selected weapon's sound.</summary>
 public class CCutsceneProjectile : CExtendedBehaviour
 {

@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Cutscenes;
+
 /// <summary>A scripted soldier of a cutscene: walks its path after a delay and ends crouching or falling as a ragdoll.</summary>
 public class CCutsceneSoldier : CExtendedBehaviour
 {

@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Cutscenes;
+
 /// <summary>A signal object of a cutscene's timeline: it acts each time the timeline enables it.</summary>
 public abstract class CCutsceneTrigger : CExtendedBehaviour
 {

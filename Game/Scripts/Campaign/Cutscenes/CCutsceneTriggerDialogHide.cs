@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Cutscenes;
+
 /// <summary>Hides the dialog box of its cutscene.</summary>
 public class CCutsceneTriggerDialogHide : CCutsceneTrigger
 {

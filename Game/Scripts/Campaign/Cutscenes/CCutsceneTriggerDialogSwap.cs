@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Cutscenes;
+
 /// <summary>Shows the next dialog line of its cutscene.</summary>
 public class CCutsceneTriggerDialogSwap : CCutsceneTrigger
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Cutscenes;
+
 /// <summary>Ends the cutscene or covers it with a curtain text when the timeline enables it.</summary>
 public class CCutsceneTriggerTimeline : CCutsceneTrigger
 {

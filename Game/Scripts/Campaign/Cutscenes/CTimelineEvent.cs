@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Cutscenes;
+
 /// <summary>Enabled by a cutscene timeline: shows its checkpoint's marker.</summary>
 public class CTimelineEvent : CExtendedBehaviour
 {

@@ -5,6 +5,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Campaign.Cutscenes;
+
 /// <summary>
 /// The texts on the curtain: the chapter title with a type-written info line before a cutscene, or a free text
 /// held for a while during one.

@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Cutscenes;
+
 /// <summary>
 /// The black curtain of cutscenes. Open fades it in until it covers the screen (opened); Close fades it away (closed).
 /// Runs on real time, so a paused game does not hold it.

@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Cutscenes;
+
 /// <summary>The dialog box of cutscenes: the speaker's avatar and the line.</summary>
 public class CUiCutsceneDialogCanvas : CExtendedBehaviour
 {

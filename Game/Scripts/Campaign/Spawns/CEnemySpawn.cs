@@ -4,6 +4,8 @@ using System.Collections.Generic;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Spawns;
+
 /// <summary>
 /// A spawner of enemies (or allies): each spawn adds a count drawn from its range (grown by each spawn), never above
 /// the cap of living enemies. Its kind decides when it spawns: on call, periodically, when the player comes near, or

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Spawns;
+
 /// <summary>A box around its position in which spawned agents get free places on the navigation mesh.</summary>
 public class CEnemySpawnArea : CExtendedBehaviour
 {

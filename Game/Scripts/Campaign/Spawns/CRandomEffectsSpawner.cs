@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Spawns;
+
 /// <summary>Ambient artillery: while enabled, volleys of pooled explosions fall on random points of the level.</summary>
 public class CRandomEffectsSpawner : CExtendedBehaviour
 {

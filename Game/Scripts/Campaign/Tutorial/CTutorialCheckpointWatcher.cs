@@ -1,6 +1,8 @@
 using ServerData;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Tutorial;
+
 /// <summary>A training-camp component on a checkpoint object: it watches the player while its checkpoint is active.</summary>
 public abstract class CTutorialCheckpointWatcher : CExtendedBehaviour
 {

@@ -4,6 +4,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Campaign.Tutorial;
+
 /// <summary>
 /// The training camp's level script: its handlers arm the player step by step and pulse the HUD controls being taught;
 /// its end sends the new tutorial state to the game server. The static operations route the game by tutorial state.

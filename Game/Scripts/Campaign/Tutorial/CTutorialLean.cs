@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.Campaign.Tutorial;
+
 /// <summary>
 /// The training camp's cover: while its checkpoint is active its highlight shows, and a player who crouches behind it
 /// is handed the lean; starting the lean moves the camp on, stopping it reports the lean step.

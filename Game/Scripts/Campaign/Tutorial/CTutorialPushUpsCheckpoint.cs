@@ -3,6 +3,8 @@ using System.Collections;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 
+namespace Ostrel.Campaign.Tutorial;
+
 /// <summary>
 /// The drill instructor's push-ups: after a blend the instructor talks, then the timing minigame runs until the player
 /// succeeds (each failure makes the next try slower and longer), the player stands up and the camp jumps on.

@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Tutorial;
+
 /// <summary>A scenery recruit running laps of the training camp, with a rest of 5 to 10 s every 20 to 30 s.</summary>
 public class CTutorialRecrutRunner : CExtendedBehaviour
 {

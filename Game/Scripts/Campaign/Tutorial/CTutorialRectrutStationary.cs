@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Tutorial;
+
 /// <summary>A scenery recruit of the training camp: idles, does push-ups and rests in turn, each for a random time.</summary>
 public class CTutorialRectrutStationary : CExtendedBehaviour
 {

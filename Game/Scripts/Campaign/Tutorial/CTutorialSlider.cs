@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Campaign.Tutorial;
+
 /// <summary>A training target sliding to and fro between two points while enabled; it stops when its target dies.</summary>
 public class CTutorialSlider : CExtendedBehaviourBase, IGptActionHandlers
 {

@@ -1,4 +1,7 @@
 using ServerData;
+
+namespace Ostrel.Campaign.Tutorial;
+
 /// <summary>Holds the player still until they aim down the Springfield's sights; then the camp goes on.</summary>
 public class CTutorialSniper : CTutorialCheckpointWatcher
 {

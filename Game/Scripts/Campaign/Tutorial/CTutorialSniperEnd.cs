@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Tutorial;
+
 /// <summary>Advances the camp as soon as the player stops aiming down the sights.</summary>
 public class CTutorialSniperEnd : CTutorialCheckpointWatcher
 {

@@ -1,4 +1,7 @@
 using ServerData;
+
+namespace Ostrel.Campaign.Tutorial;
+
 /// <summary>The camp's Springfield step: already done when the Springfield is in the player's hand.</summary>
 public class CTutorialSpringfieldCheckpoint : CGptCheckpointBase
 {

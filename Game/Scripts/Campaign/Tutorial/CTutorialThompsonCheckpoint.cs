@@ -1,4 +1,7 @@
 using ServerData;
+
+namespace Ostrel.Campaign.Tutorial;
+
 /// <summary>Advances the camp once the Thompson is in the player's hand.</summary>
 public class CTutorialThompsonCheckpoint : CTutorialCheckpointWatcher
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Tutorial;
+
 /// <summary>The training camp's steps as analytics counts them.</summary>
 public enum ETutorialStep
 {

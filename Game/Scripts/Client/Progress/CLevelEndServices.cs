@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Progress;
+
 /// <summary>The end of a level's services over the app object: its scene manager, facade, player data and player info.</summary>
 public class CLevelEndServices : ILevelEndServices
 {

@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Progress;
+
 /// <summary>What the end of a single-player level needs of the scene flow, the game-server facade and the player data.</summary>
 public interface ILevelEndServices
 {

@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.Combat.Actions;
+
 /// <summary>
 /// A pooled request that an agent carries out. A requester takes one through its class's Get, posts it on the
 /// agent's blackboard and later ends it with Success or Failed; the blackboard gives it back to its pool.

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Hold fire.</summary>
 public class CAgentActionAttack : CAgentAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Crouch in place.</summary>
 public class CAgentActionCrouchIdle : CAgentAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Move crouched.</summary>
 public class CAgentActionCrouchMove : CAgentAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>The agent died; ended with Success when it respawns.</summary>
 public class CAgentActionDie : CAgentAction
 {

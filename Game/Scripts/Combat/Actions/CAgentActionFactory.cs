@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Pool of one agent-action class: creates on demand, resets on reuse, never shrinks.</summary>
 public static class CAgentActionFactory<T> where T : CAgentAction, new()
 {

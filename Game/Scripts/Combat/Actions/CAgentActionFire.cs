@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>One shot of the weapon in hand.</summary>
 public class CAgentActionFire : CAgentAction
 {

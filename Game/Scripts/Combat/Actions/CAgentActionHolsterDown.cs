@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Lower the weapon in hand before raising the next.</summary>
 public class CAgentActionHolsterDown : CAgentAction
 {

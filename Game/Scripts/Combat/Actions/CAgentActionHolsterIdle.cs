@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Combat.Actions;
+
 /// <summary>The hands are busy; the weapon is lowered.</summary>
 public class CAgentActionHolsterIdle : CAgentAction
 {

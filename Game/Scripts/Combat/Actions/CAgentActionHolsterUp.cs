@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Raise a weapon.</summary>
 public class CAgentActionHolsterUp : CAgentAction
 {

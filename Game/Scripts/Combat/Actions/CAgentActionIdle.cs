@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Stand still.</summary>
 public class CAgentActionIdle : CAgentAction
 {

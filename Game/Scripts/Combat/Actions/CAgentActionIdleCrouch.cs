@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Actions;
+
 /// <summary>An AI agent crouches in the open for a while.</summary>
 public class CAgentActionIdleCrouch : CAgentAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Aim down the sights.</summary>
 public class CAgentActionIronSight : CAgentAction
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Lean out at a world event.</summary>
 public class CAgentActionLean : CAgentActionWorldEventBase
 {

@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Actions;
+
 /// <summary>A script makes the camera follow a transform.</summary>
 public class CAgentActionOverrideCamera : CAgentAction
 {

@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Actions;
+
 /// <summary>The local player's health changed.</summary>
 public class CAgentActionPain : CAgentAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Play an animation at a world event.</summary>
 public class CAgentActionPlayAnim : CAgentActionWorldEventBase
 {

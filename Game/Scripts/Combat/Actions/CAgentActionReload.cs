@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Reload the weapon in hand.</summary>
 public class CAgentActionReload : CAgentAction
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.Combat.Actions;
+
 /// <summary>The agent is placed again.</summary>
 public class CAgentActionRespawn : CAgentAction
 {

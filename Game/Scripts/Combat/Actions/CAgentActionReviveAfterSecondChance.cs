@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>The local player comes back through its second chance.</summary>
 public class CAgentActionReviveAfterSecondChance : CAgentAction
 {

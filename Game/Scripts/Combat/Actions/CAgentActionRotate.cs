@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Turn by look input.</summary>
 public class CAgentActionRotate : CAgentAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Run.</summary>
 public class CAgentActionRun : CAgentAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Sprint.</summary>
 public class CAgentActionSprint : CAgentAction
 {

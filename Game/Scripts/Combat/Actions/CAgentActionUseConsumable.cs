@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Combat.Actions;
+
 /// <summary>Use a disposable.</summary>
 public class CAgentActionUseConsumable : CAgentAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions;
+
 /// <summary>The kind of an agent's request; sent as one byte over the network.</summary>
 public enum EAgentActionType : byte
 {

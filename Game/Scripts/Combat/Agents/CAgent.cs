@@ -5,6 +5,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>
 /// Root of every fighting character: health, team, invincibility, HUD marking and hit zones. Offline it turns
 /// hits into health changes and death itself; online it tracks who damaged it and the shooter's client reports

@@ -4,6 +4,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>
 /// Per-agent state shared by the local player and every AI agent: what the agent wants, what it knows, and the
 /// set of its active requests, at most one per action type. Each request is announced when posted and again

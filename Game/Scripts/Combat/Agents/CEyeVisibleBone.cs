@@ -2,6 +2,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>Marks a collider of an agent at which enemy eyes test visibility; the agent collects its marked colliders.</summary>
 public class CEyeVisibleBone : CExtendedBehaviour, IAgentCollider
 {

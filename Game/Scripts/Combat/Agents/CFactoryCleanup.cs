@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>Clean-up callbacks of the generic pools, run on the way through the empty scene between levels.</summary>
 public static class CFactoryCleanup
 {

@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>Fails the mission when the hit-zone owner on the same object dies.</summary>
 public class CFailMissionOnDie : CExtendedBehaviour
 {

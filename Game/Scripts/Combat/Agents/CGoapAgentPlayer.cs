@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Agents;
+
 /// <summary>
 /// The local player's agent shell: the AI shell with the planner replaced by the player's motor and weapons
 /// controller. A Takeover at mission end suspends it for good.

@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>
 /// The soft contact shadow under a remote avatar, made of three spheres (pelvis and feet); it fades in on
 /// respawn and out on death.

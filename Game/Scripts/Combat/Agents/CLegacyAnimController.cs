@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>
 /// Plays its own clip while switched on, and starts the decorative clip players below it one after another, a
 /// random delay apart; then one player gets a turn per frame, and a player whose clip has ended plays its next one.

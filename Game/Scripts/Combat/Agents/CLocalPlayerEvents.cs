@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>
 /// The level's hub of the local player: the player object, callbacks on its first spawn, ammunition and
 /// disposable changes, death and respawn, and the AI agent under its crosshair.

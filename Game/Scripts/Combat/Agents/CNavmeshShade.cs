@@ -1,6 +1,8 @@
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>
 /// A navigation agent that stands for the local player on the navigation mesh, so that the AI agents'
 /// avoidance sees the player. Lives on its own object named "NavmeshShade".

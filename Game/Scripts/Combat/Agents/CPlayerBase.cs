@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>
 /// Base of the local player and the remote players' avatars: the motor, the timed boosts and their factors, the
 /// pose history of the match authority's lag-compensated hit check, and the shotgun pellet directions.

@@ -4,6 +4,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>The local player's health rules, death, second chance and respawn.</summary>
 public partial class CPlayerLocal
 {

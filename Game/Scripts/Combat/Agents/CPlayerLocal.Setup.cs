@@ -6,6 +6,8 @@ using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>The local player's set-up, lockers and blackboard reactions.</summary>
 public partial class CPlayerLocal
 {

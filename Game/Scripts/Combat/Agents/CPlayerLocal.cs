@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using ServerData;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>The local player.</summary>
 public partial class CPlayerLocal : CPlayerBase
 {

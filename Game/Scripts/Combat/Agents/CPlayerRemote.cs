@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>Another participant's avatar, driven by the actions that arrive over the network.</summary>
 public abstract class CPlayerRemote : CPlayerBase
 {

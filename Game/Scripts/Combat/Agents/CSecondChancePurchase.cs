@@ -2,6 +2,8 @@ using System;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>
 /// Pays for the second chance: the game server's second-chance request takes the gold bars, or a rewarded
 /// advert is watched. Exactly one of the two callbacks runs, once; a refusal, an error or an advert that fails

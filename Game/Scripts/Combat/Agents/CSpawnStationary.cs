@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Agents;
+
 /// <summary>The stationary point an AI agent is bound to.</summary>
 public class CSpawnStationary : CExtendedBehaviour
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Agents;
+
 public enum EAiAnim
 {
     None = 0,

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Agents;
+
 public enum EEnemyMoveMotionType
 {
     None = 0,

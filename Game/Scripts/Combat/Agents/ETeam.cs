@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Agents;
+
 public enum ETeam
 {
     None = 0,

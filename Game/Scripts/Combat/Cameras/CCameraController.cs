@@ -4,6 +4,8 @@ using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Cameras;
+
 /// <summary>
 /// The level's main camera: follows one target at a time (the map's fly camera, the player's camera holder or
 /// a cutscene camera), culls layers by the fog distance and hides smoke clouds while a cutscene plays. Lens

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Cameras;
+
 /// <summary>
 /// The local player's first-person rig. After all updates it eases the field of view toward the blackboard's
 /// desire and moves its transforms: following the camera pivot, or in the death, animation, take-over and

@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Cameras;
+
 /// <summary>A menu scene's camera that renders into its own texture instead of the screen.</summary>
 public class CUiMenuCamera : CExtendedBehaviour
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Cameras;
+
 /// <summary>The view of the first-person rig. Sniper is declared and never entered.</summary>
 public enum ECameraState
 {

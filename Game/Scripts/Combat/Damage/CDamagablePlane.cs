@@ -5,6 +5,8 @@ using Ostrel.Platform.Animation;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>A plane flying a fixed route that the player can shoot down; a destroyed one counts as a kill.</summary>
 public class CDamagablePlane : CDamageable
 {

@@ -4,6 +4,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>Launches its planes along their routes one at a time while active and recycles them.</summary>
 public class CDamagablePlaneSpawn : CExtendedBehaviour
 {

@@ -4,6 +4,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>
 /// Owner of the hit zones of a thing that is not an agent: a destructible prop, a target, a vehicle. Takes
 /// projectile and explosion damage through its zones, dies once (disabled at once, later or dissolving), shows

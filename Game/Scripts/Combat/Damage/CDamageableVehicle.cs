@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Damage;
+
 /// <summary>A damageable vehicle: at death it stays where it is and plays its wreck animation.</summary>
 public class CDamageableVehicle : CDamageable
 {

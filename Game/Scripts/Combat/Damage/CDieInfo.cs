@@ -1,6 +1,8 @@
 using System.Numerics;
 using ServerData;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>Death by a projectile, a melee blow or a flame.</summary>
 public class CDieInfo : CDieInfoBase
 {

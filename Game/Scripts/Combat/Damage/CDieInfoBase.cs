@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>A pooled record of one death, passed to the dying agent's DoDie.</summary>
 public abstract class CDieInfoBase
 {

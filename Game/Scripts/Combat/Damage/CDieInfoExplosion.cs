@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>Death by an explosion.</summary>
 public class CDieInfoExplosion : CDieInfoBase
 {

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>Pool of one death-record class: creates on demand, resets on reuse, never shrinks.</summary>
 public static class CDieInfoFactory<T> where T : CDieInfoBase, new()
 {

@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>A hit zone that only the listed weapons and explosions damage; other hits only show the impact.</summary>
 public class CHitableByWeapon : CHitzone
 {

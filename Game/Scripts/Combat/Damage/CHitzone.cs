@@ -2,6 +2,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>
 /// A collider's part in the damage model: passes projectile and explosion hits to its owner with its multiplier
 /// and weak-spot flag, shows the impact effect and decides whether projectiles stop here. Without an owner it is scenery.

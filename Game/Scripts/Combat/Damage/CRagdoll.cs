@@ -6,6 +6,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>
 /// A pooled physics skeleton. Bound to a model it takes the model's pose, goes limp and from then on drives the
 /// model's bones (matched by name) every frame until it is unbound; pushes come from the killing blow.

@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>Orders ray-cast hits nearest first from a reference position.</summary>
 public static class CRayDistanceComparerWrapper
 {

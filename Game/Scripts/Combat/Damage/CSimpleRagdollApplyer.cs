@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>Drops the animated model below it as a ragdoll when a scene event calls <see cref="ApplyRagdoll"/>.</summary>
 public class CSimpleRagdollApplyer : CExtendedBehaviour
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Damage;
+
 /// <summary>Death clip groups of a ragdoll.</summary>
 public enum EDeathAnimId
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Damage;
+
 public enum EHealthBar
 {
     None = 0,

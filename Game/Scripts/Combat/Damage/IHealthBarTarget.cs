@@ -1,6 +1,8 @@
 using System;
 using System.Numerics;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>Anything that shows a health bar.</summary>
 public interface IHealthBarTarget
 {

@@ -2,6 +2,8 @@ using System;
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Damage;
+
 /// <summary>Everything that owns hit zones and takes damage.</summary>
 public interface IIHaveHitZone
 {

@@ -1,6 +1,8 @@
 using Ostrel.Platform.Input;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Input;
+
 /// <summary>Gamepad detection and the virtual mouse. Only what the input controller reads until its subsystem is built.</summary>
 public class CGamePadController : CExtendedBehaviour
 {

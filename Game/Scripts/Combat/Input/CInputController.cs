@@ -5,6 +5,8 @@ using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Input;
+
 /// <summary>
 /// Writes the virtual keys and axes each frame from the gamepad when one is connected, else from the touch
 /// joystick on a mobile device, else from keyboard and mouse. It runs before every reader of the frame.

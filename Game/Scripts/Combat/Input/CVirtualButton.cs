@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Input;
+
 /// <summary>An on-screen button that holds its virtual key while pressed.</summary>
 public class CVirtualButton : CExtendedBehaviour, IPointerDownHandler, IPointerUpHandler
 {

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 
+namespace Ostrel.Combat.Input;
+
 /// <summary>
 /// The on-screen movement stick: the ring appears under the finger and the finger's offset from its centre,
 /// in ring radii, is the input. The input controller copies it into the Move axis.

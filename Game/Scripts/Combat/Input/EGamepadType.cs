@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Input;
+
 /// <summary>The family of the connected pad: it picks the button pictures.</summary>
 public enum EGamepadType
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Input;
+
 /// <summary>Told about gamepad connection changes.</summary>
 public interface IGamepadListener
 {

@@ -1,5 +1,7 @@
 using Ostrel.Platform.Animation;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>On an action state of a character animator: the event is consumed on entry and reported ended on exit.</summary>
 public class CAnimationDisableTpsState : StateMachineBehaviour
 {

@@ -1,6 +1,8 @@
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>A dog: speed and, when nearly standing on its path, the turn toward its velocity.</summary>
 public class CDogModelController : CEnemyModelControllerBase
 {

@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>On the animated model of an AI character: forwards the clips' fire, melee and throw events.</summary>
 public class CEnemyModelAnimator : CExtendedBehaviour
 {

@@ -4,6 +4,8 @@ using Ostrel.Platform.Animation;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>
 /// The model of an AI soldier: locomotion from the navigation agent's velocity, aiming pitch from the fire,
 /// prepare or target position, crouching, cover poses, fake death and the patrol head turn.

@@ -7,6 +7,8 @@ using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>
 /// The model of a computer-controlled character: smooths the model behind the agent, follows the blackboard's
 /// actions with "AnimEvent", "IsFiring" and "IsMeleeAttacking", and forwards the fire and throw events to the AI body.

@@ -1,5 +1,7 @@
 using Ostrel.Platform.Animation;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>The flame-thrower soldier: a played animation also raises "LookAround".</summary>
 public class CFlameThrowerModelController : CEnemyModelController
 {

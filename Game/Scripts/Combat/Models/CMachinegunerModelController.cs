@@ -4,6 +4,8 @@ using Ostrel.Platform.Animation;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>The stationary machine-gunner: pitch and yaw toward the fire position, no weapon sets or layers.</summary>
 public class CMachinegunerModelController : CEnemyModelController
 {

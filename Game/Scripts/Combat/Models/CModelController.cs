@@ -5,6 +5,8 @@ using Ostrel.Platform.Animation;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>
 /// A character model with a third-person weapon: per-weapon clip sets alternating between the override
 /// slots ending in 1 and 2, the hand weapon on the right (or left) hand point, upper-body layer weights,

@@ -7,6 +7,8 @@ using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>
 /// What every animated character model needs: the animator driven from the agent's actions, the ragdoll
 /// swap on death and respawn, the dissolve of the body and the staggered off-screen culling.

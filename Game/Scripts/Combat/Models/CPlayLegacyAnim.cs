@@ -1,6 +1,8 @@
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>A clip that the level script plays or resets.</summary>
 public class CPlayLegacyAnim : CExtendedBehaviour
 {

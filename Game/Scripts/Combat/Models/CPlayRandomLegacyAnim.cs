@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>Plays one of its clips, chosen at random, each time its turn comes and the last one has ended.</summary>
 public class CPlayRandomLegacyAnim : CPlayRandomLegacyAnimBase
 {

@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>A player of decorative clips that the legacy animation controller drives one turn per frame.</summary>
 public abstract class CPlayRandomLegacyAnimBase : CExtendedBehaviour
 {

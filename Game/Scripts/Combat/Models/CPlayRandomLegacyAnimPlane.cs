@@ -2,6 +2,8 @@ using System;
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>A plane flying a random clip, each pass turned to a new random heading.</summary>
 public class CPlayRandomLegacyAnimPlane : CPlayRandomLegacyAnim
 {

@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>Several animated objects that play the same clip slot together.</summary>
 public class CPlayRandomLegacyAnims : CPlayRandomLegacyAnimBase
 {

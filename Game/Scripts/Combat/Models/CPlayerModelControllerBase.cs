@@ -1,6 +1,8 @@
 using Ostrel.Platform.Animation;
 using ServerData;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>The third-person body of a player: set up with its agent, model id, default weapon and armour.</summary>
 public abstract class CPlayerModelControllerBase : CModelController
 {

@@ -3,6 +3,8 @@ using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Models;
+
 /// <summary>The third-person weapon held in a character model's hand: visibility, muzzle, reload and dissolve.</summary>
 public class CPlayerTpsWeapon : CExtendedBehaviour
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Motor;
+
 /// <summary>
 /// Moves an avatar's character controller each physics step by the displacement of the last velocity set. The
 /// avatars of other players use it as it is.

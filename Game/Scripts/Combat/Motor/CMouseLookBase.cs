@@ -5,6 +5,8 @@ using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Motor;
+
 /// <summary>
 /// Turns the local player's body (yaw) and the pitch transform of its rig from the look input in the
 /// blackboard's desires, scaled by the sensitivity setting, the screen width and the current weapon; keeps the

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Motor;
+
 /// <summary>
 /// A platform moved by its animation that carries what stands on it: every physics step it measures how far it
 /// moved since the last one, and the player's motor adds that to its own step.

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Motor;
+
 /// <summary>
 /// The local player's motor: each frame it picks the movement action from the blackboard's desires and computes the
 /// velocity (a constant downward push, no jump); each physics step it moves the character controller by it.

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Motor;
+
 /// <summary>The local player's camera pivot: carries the first-person camera target that its rig animates.</summary>
 public class CPlayerVirtualSpine : CExtendedBehaviour
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Projectiles;
+
 /// <summary>A scripted explosion placed in a level: it explodes its configured kind where it stands, facing down.</summary>
 public class CCustomExplosion : CExtendedBehaviour
 {

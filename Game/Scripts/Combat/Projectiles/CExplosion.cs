@@ -5,6 +5,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Projectiles;
+
 /// <summary>
 /// A pooled explosion and its effect. It hands the blast to every owner inside its radius once: agents only when
 /// a ray reaches one of their explosion zones (with one side-step retry past a blocking obstacle), other owners

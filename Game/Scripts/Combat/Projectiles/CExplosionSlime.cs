@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Combat.Projectiles;
+
 /// <summary>The slime effect's sound when its object is taken from the pool.</summary>
 public class CExplosionSlime : CExtendedBehaviour, IPoolable
 {

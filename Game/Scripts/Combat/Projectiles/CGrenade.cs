@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Projectiles;
+
 /// <summary>
 /// A thrown, pooled grenade: flies under physics with a random spin and explodes when its fuse ends or when it
 /// touches something of its explosion layers that is not its thrower. Offline the blast is a pooled explosion,

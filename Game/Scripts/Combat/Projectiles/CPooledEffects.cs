@@ -2,6 +2,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Projectiles;
+
 /// <summary>Places pooled effects named by asset links: the linked template names its pool and id.</summary>
 public static class CPooledEffects
 {

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Combat.Projectiles;
+
 /// <summary>A shell on a ballistic arc: it lands on its target after the configured flight time.</summary>
 public class CProjectileBalisticsRocket : CProjectileRocket
 {

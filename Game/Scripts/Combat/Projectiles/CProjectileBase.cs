@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Projectiles;
+
 /// <summary>
 /// A pooled shot. Each frame it casts a ray over the distance it flies (20 % more), hands the hits to their hit
 /// zones nearest first, passes its shooter's own zones and ends at the first zone that destroys projectiles or

@@ -2,6 +2,8 @@ using System.Numerics;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Projectiles;
+
 /// <summary>A projectile that explodes where it ends; a direct hit may also deal projectile damage.</summary>
 public class CProjectileExplodable : CProjectileBase
 {

@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Projectiles;
+
 /// <summary>
 /// A flamethrower's damage cone: while on, every 0.3 s a sphere cast along the holder's forward burns each agent
 /// in it once, never its owner.

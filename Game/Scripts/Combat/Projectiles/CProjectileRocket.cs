@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 
+namespace Ostrel.Combat.Projectiles;
+
 /// <summary>
 /// A rocket: its body shows after half a metre, its smoke trail further on, it may dip toward the ground, and after
 /// exploding in flight it lingers a moment (the trail fading) before it goes back to its pool.

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Projectiles;
+
 /// <summary>
 /// A pooled tracer beside a shot: it flies at its own speed, grows in after a short offset, keeps its length and
 /// shrinks into the first obstacle in front of it (its shooter's own hit zones do not count).

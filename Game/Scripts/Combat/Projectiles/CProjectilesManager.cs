@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Projectiles;
+
 /// <summary>
 /// Fires pooled projectiles and tracers and steps all of them once a frame, after every update. It only lists
 /// what flies; the objects belong to their pools and go back there when they end.

@@ -1,6 +1,8 @@
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>Shared part of the hooks that report a weapon animation state to the first-person weapon.</summary>
 public abstract class CAnimationWeaponStateHook : StateMachineBehaviour
 {

@@ -1,5 +1,7 @@
 using Ostrel.Platform.Animation;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>Tells the first-person weapon that its animation state started.</summary>
 public class CAnimationWeaponStateStartEvent : CAnimationWeaponStateHook
 {

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>Pool of one boost class: creates on demand, resets on reuse, never shrinks.</summary>
 public static class CBoosFactory<T> where T : CBoostBase, new()
 {

@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>A pooled boost.</summary>
 public abstract class CBoostBase
 {

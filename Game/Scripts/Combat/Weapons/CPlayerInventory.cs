@@ -5,6 +5,8 @@ using System.Text;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>
 /// What a player fights with during one level or match: weapons by id and by slot, and disposables by id.
 /// The local player's inventory reports every change of ammunition or counts to the level's player events; a

@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>Fills the local player's inventory from the profile's loadout, or on a mission's order.</summary>
 public class CPlayerLoadoutLoader
 {

@@ -5,6 +5,8 @@ using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>The first-person weapon in the local player's hand: spread, fire timing, aiming and holstering.</summary>
 public abstract class CPlayerWeaponBase : CExtendedBehaviour
 {

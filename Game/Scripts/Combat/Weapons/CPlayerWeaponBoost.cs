@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>A boost taken in hand: at the clip's effect event the gun is asked back and the boost starts.</summary>
 public class CPlayerWeaponBoost : CPlayerWeaponConsumable
 {

@@ -5,6 +5,8 @@ using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>
 /// Base of the hand-held consumables shown while the gun is lowered. Its clip raises <c>anim_Execute</c> (the
 /// moment of effect) and <c>anim_Complete</c> (the end); without an animator the two events come on a timer.

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>A mission's rifle that is always scoped: aimed from the first update, crosshair hidden, view locked.</summary>
 public class CPlayerWeaponEventSniperRifle : CPlayerWeaponSniper
 {

@@ -1,6 +1,8 @@
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>The hand grenade: it leaves the hand at the clip's effect event; the gun comes back at its end.</summary>
 public class CPlayerWeaponGranade : CPlayerWeaponConsumable
 {

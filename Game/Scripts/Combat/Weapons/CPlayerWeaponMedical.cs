@@ -4,6 +4,8 @@ using Ostrel.Platform.Animation;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>
 /// The medical kit: bandaging runs while "IsActive" holds; when the time is over or the use is cancelled the clip
 /// runs to its end, whose event heals only when the use was not cancelled without success.

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>
 /// A mortar aimed at a ground marker: the view ray finds the target on the mortar bounds, the marker follows it,
 /// and each shot is a shell falling from 20 m above the marker. Sway, aim and spread advance twice per frame.

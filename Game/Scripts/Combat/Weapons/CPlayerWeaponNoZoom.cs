@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>A gun that cannot aim down its sights.</summary>
 public class CPlayerWeaponNoZoom : CPlayerWeaponShooterBase
 {

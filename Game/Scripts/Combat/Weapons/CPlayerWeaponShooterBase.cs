@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>A first-person gun that fires projectiles: spread impulse per shot and reload sounds.</summary>
 public class CPlayerWeaponShooterBase : CPlayerWeaponBase
 {

@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>A shotgun: each shot sends its pellets around the straight-ahead direction; only the impulse uses the spread.</summary>
 public class CPlayerWeaponShotgun : CPlayerWeaponShooterBase
 {

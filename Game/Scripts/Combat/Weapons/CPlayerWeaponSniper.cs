@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>
 /// A sniper rifle: when its aim-in clip ends it narrows the view and posts a scope action, hiding the gun and arms,
 /// until aiming stops.

@@ -8,6 +8,8 @@ using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>The local player's first-person weapons: switching, reloading, aiming and firing.</summary>
 public class CPlayerWeaponsController : CExtendedBehaviour
 {

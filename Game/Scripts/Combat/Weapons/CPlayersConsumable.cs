@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>A disposable of a player's inventory: units from the loadout, units picked up, uses and cooldown.</summary>
 public class CPlayersConsumable
 {

@@ -1,6 +1,8 @@
 using System;
 using ServerData;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>A weapon of a player's inventory: magazine and reserve counts, level and durability.</summary>
 public class CPlayersInventoryWeapon
 {

@@ -4,6 +4,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>
 /// A short upward kick of a transform of the player's rig on each shot: half-sine impulses in game time, so
 /// they freeze while the game is paused; no new impulse once the summed kick reaches the cap.

@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>The sound switch of each first-person weapon.</summary>
 public static class CWeaponAudioSwitch
 {

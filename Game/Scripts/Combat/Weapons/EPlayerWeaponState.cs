@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>Animation states a first-person weapon reports.</summary>
 public enum EPlayerWeaponState
 {

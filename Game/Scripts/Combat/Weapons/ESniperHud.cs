@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Weapons;
+
 public enum ESniperHud
 {
     None = 0,

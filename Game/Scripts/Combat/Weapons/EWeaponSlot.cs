@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Weapons;
+
 /// <summary>The slot a weapon of the player's inventory is carried in.</summary>
 public enum EWeaponSlot
 {

@@ -1,6 +1,8 @@
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>Shows the refill bar of the supply crate that the camera looks at while the crate refreshes.</summary>
 public class CCrateController : CExtendedBehaviour
 {

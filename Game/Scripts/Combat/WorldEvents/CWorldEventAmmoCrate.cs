@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>A crate of magazines for every weapon.</summary>
 public class CWorldEventAmmoCrate : CWorldEventCrateBase
 {

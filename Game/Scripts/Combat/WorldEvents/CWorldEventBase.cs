@@ -1,6 +1,8 @@
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>A place in the level where the local player can do something.</summary>
 public abstract class CWorldEventBase : CExtendedBehaviour
 {

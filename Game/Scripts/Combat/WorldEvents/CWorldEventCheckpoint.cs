@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>A place that moves the level on when the player uses it.</summary>
 public class CWorldEventCheckpoint : CWorldEventCheckpointBase
 {

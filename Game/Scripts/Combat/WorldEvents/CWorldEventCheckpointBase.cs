@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>A distance event bound to the level's checkpoints: its own (on the same object) or any of the required ones.</summary>
 public abstract class CWorldEventCheckpointBase : CWorldEventDistanceBased
 {

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>
 /// A supply crate: used once it becomes unavailable and shows its used model; with a refresh time above 0 it
 /// is filled again after that many seconds, else it stays used.

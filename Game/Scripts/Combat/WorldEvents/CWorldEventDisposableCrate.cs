@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>A crate of grenades and other disposables.</summary>
 public class CWorldEventDisposableCrate : CWorldEventCrateBase
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>A world event offered while the player is within its distance; it is listed in the level's registry while enabled.</summary>
 public abstract class CWorldEventDistanceBased : CWorldEventBase
 {

@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>
 /// An animated world event (a door dragged open, a ladder climbed): an animator or a timeline plays it; without
 /// either it lasts <see cref="duration"/> seconds.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using OstrelEngine;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>A downed ally the player heals; it is listed in the registry while the ally is out of its pool.</summary>
 public class CWorldEventHealAlie : CWorldEventDistanceBased, IPoolable
 {

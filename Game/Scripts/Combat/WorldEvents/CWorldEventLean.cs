@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>
 /// A place where the player leans out of cover. Never offered by distance: only a level script starts it
 /// through the world-events controller's SetWorldEvent; the look and the camera lean from its type and borders.

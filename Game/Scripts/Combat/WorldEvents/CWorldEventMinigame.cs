@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>A minigame the player plays at this place; the level's target marker is hidden meanwhile.</summary>
 public class CWorldEventMinigame : CWorldEventDistanceBased
 {

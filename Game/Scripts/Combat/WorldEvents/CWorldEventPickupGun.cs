@@ -1,6 +1,8 @@
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>A gun lying in the level: using it hands the player the special weapon until the action ends.</summary>
 public class CWorldEventPickupGun : CWorldEventDistanceBased
 {

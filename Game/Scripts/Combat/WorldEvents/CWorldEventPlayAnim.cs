@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>A world event at which the player plays an animation.</summary>
 public class CWorldEventPlayAnim : CWorldEventDrag
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>A body or a box the player searches for some seconds; success moves the level on.</summary>
 public class CWorldEventSearch : CWorldEventCheckpointBase
 {

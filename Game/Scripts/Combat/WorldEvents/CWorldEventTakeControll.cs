@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>
 /// A stationary weapon the player mounts: while mounted the player holds <see cref="weaponId"/> as a special
 /// weapon with the event's damage factor, looks within <see cref="Border"/> and is hit through the gun's own

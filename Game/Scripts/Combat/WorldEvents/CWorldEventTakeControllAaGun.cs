@@ -1,6 +1,8 @@
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>An anti-aircraft gun: its action button is not interactable while it is manned.</summary>
 public class CWorldEventTakeControllAaGun : CWorldEventTakeControll
 {

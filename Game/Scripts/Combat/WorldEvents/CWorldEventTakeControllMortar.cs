@@ -1,4 +1,7 @@
 using ServerData;
+
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>A mortar: it also gives the mortar weapon the height of its target cross.</summary>
 public class CWorldEventTakeControllMortar : CWorldEventTakeControll
 {

@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Combat.WorldEvents;
+
 /// <summary>
 /// The local player's world events: picks each frame the one event the player may use from where it stands,
 /// announces it to the HUD, turns a press of the action button into the event's action and steps that action

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Configs;
+
 /// <summary>
 /// A bonus objective of a campaign mission; the registry holds one template per id and the level plays a copy.
 /// Its two flags only ever become true; a failed objective never counts.

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Configs;
+
 public class CConfigBoostEffect
 {
     public EBoostId Id;

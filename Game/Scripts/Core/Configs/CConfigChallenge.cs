@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Configs;
+
 public class CConfigChallenge
 {
     /// <summary>Sprite path of the challenge's icon in the challenges menu.</summary>

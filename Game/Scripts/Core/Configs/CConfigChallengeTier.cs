@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Core.Configs;
+
 public class CConfigChallengeTier : CConfigLevelDifficulty
 {
     public int PrimaryWeaponMinimalLevel = 1;

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Configs;
+
 public class CConfigChapter
 {
     public EFlagType flag;

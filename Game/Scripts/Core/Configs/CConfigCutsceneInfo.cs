@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 
+namespace Ostrel.Core.Configs;
+
 public class CConfigCutsceneInfo
 {
     /// <summary>The speaking character of each dialogue line, in order.</summary>

@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Core.Configs;
+
 /// <summary>Tuning of one kind of computer-controlled character.</summary>
 public class CConfigEnemy
 {

@@ -1,6 +1,8 @@
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Core.Configs;
+
 public class CConfigEnemyWeapon
 {
     public EWeaponId Id;

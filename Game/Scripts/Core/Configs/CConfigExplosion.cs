@@ -1,6 +1,8 @@
 using Newtonsoft.Json;
 using ServerData;
 
+namespace Ostrel.Core.Configs;
+
 public class CConfigExplosion
 {
     public EExplosionId Id;

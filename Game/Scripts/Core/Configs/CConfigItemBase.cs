@@ -2,6 +2,8 @@ using System.Numerics;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Core.Configs;
+
 /// <summary>Configuration of an inventory item. Sprite fields hold sprite paths.</summary>
 public abstract class CConfigItemBase
 {

@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Core.Configs;
+
 public abstract class CConfigItemDisposable : CConfigItemBase
 {
     public EDisposableId DisposableId;

@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Core.Configs;
+
 public class CConfigItemDisposableGrenade : CConfigItemDisposable
 {
     public EProjectile Projectile;

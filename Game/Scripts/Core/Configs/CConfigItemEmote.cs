@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Core.Configs;
+
 public class CConfigItemEmote : CConfigItemBase
 {
     public EEmoteId EmoteId;

@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Core.Configs;
+
 public abstract class CConfigItemNonDisposable : CConfigItemBase
 {
     /// <summary>Base of the item's power rating.</summary>

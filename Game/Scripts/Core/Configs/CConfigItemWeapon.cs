@@ -2,6 +2,8 @@ using System;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Core.Configs;
+
 public class CConfigItemWeapon : CConfigItemNonDisposable
 {
     public EWeaponId Id;

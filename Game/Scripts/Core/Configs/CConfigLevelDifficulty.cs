@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Configs;
+
 /// <summary>Difficulty levels of a playable level's configuration and the factors derived from them.</summary>
 public abstract class CConfigLevelDifficulty
 {

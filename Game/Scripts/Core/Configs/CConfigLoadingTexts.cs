@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Core.Configs;
+
 public class CConfigLoadingTexts
 {
     public RangedInt range;

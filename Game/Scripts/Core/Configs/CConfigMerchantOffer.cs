@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Configs;
+
 /// <summary>One offer of the supply merchant.</summary>
 public class CConfigMerchantOffer
 {

@@ -2,6 +2,8 @@ using OstrelEngine;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Core.Configs;
+
 public class CConfigMissionDaily : CConfigLevelDifficulty
 {
     public ELocationId LocationId;

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Configs;
+
 public class CConfigMultiplayerMap
 {
     public string SceneName;

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Configs;
+
 /// <summary>Base statistics the local player's profile starts from.</summary>
 public class CConfigPlayerInfo
 {

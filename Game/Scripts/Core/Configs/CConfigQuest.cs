@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Core.Configs;
+
 public class CConfigQuest
 {
     public CUiQuestItem.EQuestIcon QuestIcon;

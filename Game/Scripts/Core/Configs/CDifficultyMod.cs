@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Configs;
+
 /// <summary>Difficulty factors of missions, daily missions and challenge tiers.</summary>
 public static class CDifficultyMod
 {

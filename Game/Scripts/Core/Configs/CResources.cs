@@ -6,6 +6,8 @@ using System.Reflection;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Core.Configs;
+
 /// <summary>
 /// Registry of the configuration assets: one folder per category below "Configs/", one asset per id,
 /// loaded on first request and cached (misses too) until the category is unloaded.

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Ids of the configured bonus objectives.</summary>
 public enum EBonusObjective
 {

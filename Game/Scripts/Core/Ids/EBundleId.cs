@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Core.Ids;
+
 /// <summary>Ordinary content bundles; scene bundles continue above 1000 in <see cref="ESceneBundleId"/>.</summary>
 [CBundleEnum]
 public enum EBundleId

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 public enum ECrosshairType
 {
     None = 0,

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Speakers of cutscene dialogue lines.</summary>
 public enum ECutsceneCharacterId
 {

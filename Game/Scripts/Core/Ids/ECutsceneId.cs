@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Cutscenes; the member names are part of translation keys.</summary>
 public enum ECutsceneId
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Tunings of computer-controlled characters; one enemy kind may have several.</summary>
 public enum EEnemyConfigId : byte
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Kinds of enemy and allied characters.</summary>
 public enum EEnemyId
 {

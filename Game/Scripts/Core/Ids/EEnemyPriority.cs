@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Navigation avoidance bands.</summary>
 public enum EEnemyPriority
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>The client's own error situations; the member names form the error dialog's translation keys.</summary>
 public enum EErrorStateInternal : byte
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Pooled explosion effects.</summary>
 public enum EExplosionParticleId
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Level game events forwarded to the current checkpoint.</summary>
 public enum EGameEvent
 {

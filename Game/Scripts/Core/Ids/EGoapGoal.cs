@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Goal kinds of the planner; configuration assets store them by number.</summary>
 public enum EGoapGoal
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Where gold bars were spent or gained.</summary>
 public enum EGoldBarsPlace
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Loading-screen hints.</summary>
 public enum EHintType : byte
 {

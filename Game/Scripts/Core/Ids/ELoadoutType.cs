@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Which loadout a level uses; only the last three are stored.</summary>
 public enum ELoadoutType
 {

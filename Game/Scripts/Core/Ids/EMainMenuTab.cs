@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>The tabs of the main menu.</summary>
 public enum EMainMenuTab
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Impact effects by surface.</summary>
 public enum EParticle
 {

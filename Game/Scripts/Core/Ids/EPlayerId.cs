@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Player character models.</summary>
 public enum EPlayerId : byte
 {

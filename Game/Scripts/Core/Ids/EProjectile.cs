@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Projectile kinds; also the pool ids of their templates.</summary>
 public enum EProjectile : byte
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Categories of the configuration registry.</summary>
 public enum EResourcesCategory
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Content bundles that hold scenes; ids above 1000.</summary>
 public enum ESceneBundleId
 {

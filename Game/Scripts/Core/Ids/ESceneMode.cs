@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>What kind of play the current scene is.</summary>
 public enum ESceneMode
 {

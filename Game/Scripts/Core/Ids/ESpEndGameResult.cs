@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Why a single-player level ended.</summary>
 public enum ESpEndGameResult
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>The store an installation comes from.</summary>
 public enum EStoreId
 {

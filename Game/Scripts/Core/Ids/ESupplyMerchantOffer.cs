@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 public enum ESupplyMerchantOffer
 {
     None = 0,

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>Tracer trails; also the pool ids of their templates.</summary>
 public enum ETrails
 {

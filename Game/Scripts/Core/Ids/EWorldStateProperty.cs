@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Ids;
+
 /// <summary>The agents' boolean facts; the value indexes the planner's per-property tables.</summary>
 public enum EWorldStateProperty
 {

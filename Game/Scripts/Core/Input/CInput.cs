@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 
+namespace Ostrel.Core.Input;
+
 /// <summary>
 /// The virtual keys and axes that the game reads. The input controller and the touch controls write them each
 /// frame before the readers run; keys carry frame stamps, so nothing needs clearing between frames.

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.Core.Input;
+
 /// <summary>A virtual two-dimensional input axis.</summary>
 public class CVirtualAxis
 {

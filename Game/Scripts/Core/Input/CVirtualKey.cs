@@ -1,6 +1,8 @@
 using System;
 using Ostrel.Platform;
 
+namespace Ostrel.Core.Input;
+
 /// <summary>A virtual key, stamped with the frames of its last press and release.</summary>
 public class CVirtualKey
 {

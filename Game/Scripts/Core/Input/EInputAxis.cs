@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Input;
+
 public enum EInputAxis
 {
     None = 0,

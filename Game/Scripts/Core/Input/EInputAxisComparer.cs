@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 
+namespace Ostrel.Core.Input;
+
 /// <summary>Compares axes by their numbers, without boxing.</summary>
 public sealed class EInputAxisComparer : IEqualityComparer<EInputAxis>
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Input;
+
 /// <summary>Virtual keys; no key has the value 8.</summary>
 public enum EInputKey
 {

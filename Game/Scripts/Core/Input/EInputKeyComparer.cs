@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 
+namespace Ostrel.Core.Input;
+
 /// <summary>Compares keys by their numbers, without boxing.</summary>
 public sealed class EInputKeyComparer : IEqualityComparer<EInputKey>
 {

@@ -5,6 +5,8 @@ using Ostrel.Platform.Services;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Core.Services;
+
 /// <summary>
 /// The one analytics facade: each event goes to the engine's analytics and to the analytics service; funnels
 /// and tutorial steps are monotonic and kept in the preferences. Main thread only.

@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using Ostrel.Platform.Services;
 using OstrelEngine;
 
+namespace Ostrel.Core.Services;
+
 /// <summary>The install-attribution SDK: started once per run, told of every paid ad impression.</summary>
 public class CAttribution
 {

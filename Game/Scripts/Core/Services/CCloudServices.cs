@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Services;
 using OstrelEngine;
 
+namespace Ostrel.Core.Services;
+
 /// <summary>
 /// Entry to the analytics, crash-reporting and remote-configuration service. On first use it checks the
 /// service, fetches the remote configuration and forwards warnings and errors of the engine log to crash reporting.

@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform.Rendering;
 using ServerData;
 
+namespace Ostrel.Core.Services;
+
 /// <summary>The empty sign-in of the other mobile platform.</summary>
 public class CGameCenter : IAuthorizationService
 {

@@ -4,6 +4,8 @@ using Ostrel.Platform.Services;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Core.Services;
+
 /// <summary>The platform's game-services sign-in; yields the server auth code of the game-server login.</summary>
 public class CGooglePlay : IAuthorizationService
 {

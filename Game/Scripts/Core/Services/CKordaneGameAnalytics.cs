@@ -1,5 +1,7 @@
 using System.Text;
 
+namespace Ostrel.Core.Services;
+
 /// <summary>Design-event names; nothing here reaches a service.</summary>
 public static class CKordaneGameAnalytics
 {

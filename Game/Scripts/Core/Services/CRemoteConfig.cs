@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
 
+namespace Ostrel.Core.Services;
+
 /// <summary>The remote values that tune the game, each with its built-in default until a fetch succeeds.</summary>
 public class CRemoteConfig
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Services;
+
 public static class CRemoteConfigKeys
 {
     public const string ADVERT_MINIMAL_MISSION = "advert_minimal_mission";

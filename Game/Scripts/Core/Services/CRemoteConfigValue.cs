@@ -1,3 +1,5 @@
+namespace Ostrel.Core.Services;
+
 /// <summary>One remote value in its three readings.</summary>
 public class CRemoteConfigValue
 {

@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using EOverallQuality = OstrelEngine.CSettingsDataVideoBase.EOverallQuality;
 
+namespace Ostrel.Core.Settings;
+
 /// <summary>Shows its objects only within a range of overall quality.</summary>
 public class CQualityBasedDisabler : CExtendedBehaviourBase
 {

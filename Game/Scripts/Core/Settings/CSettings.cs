@@ -4,6 +4,8 @@ using Ostrel.Platform.Rendering;
 using Ostrel.Platform.Services;
 using OstrelEngine;
 
+namespace Ostrel.Core.Settings;
+
 /// <summary>The game's settings: the stored groups plus first-run choices, persistent flags and the rate-us record.</summary>
 public class CSettings : CSettingsBase<CSettingsWrapper>
 {

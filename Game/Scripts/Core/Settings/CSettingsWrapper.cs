@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Core.Settings;
+
 /// <summary>The game's settings root.</summary>
 public class CSettingsWrapper : CSettingsWrapperBase
 {

@@ -1,6 +1,8 @@
 using System;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Markers;
+
 /// <summary>One crosshair variant, filed under its type.</summary>
 public class CCrosshair : CCrosshairBase
 {

@@ -4,6 +4,8 @@ using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Hud.Markers;
+
 /// <summary>
 /// On the local player: every third frame finds what the crosshair points at, colours it for friend or
 /// foe, shows the range hints, picks the health bar to show and tells the player's events the targeted AI.

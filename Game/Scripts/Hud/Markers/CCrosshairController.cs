@@ -4,6 +4,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Hud.Markers;
+
 /// <summary>
 /// The level's crosshair: the variant of the held weapon, shown while it is switched on and nothing blocks it, the
 /// target colour and special graphics, the crouch hint under it, and its own block during cutscenes.

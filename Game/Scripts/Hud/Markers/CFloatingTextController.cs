@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Markers;
+
 /// <summary>Floating damage numbers of the HUD.</summary>
 public class CFloatingTextController : CFloatingTextControllerBase
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Markers;
+
 /// <summary>A damage number of one kind, laid out at the downsampled resolution.</summary>
 public class CFloatingTextPart : CFloatingTextPartBase
 {

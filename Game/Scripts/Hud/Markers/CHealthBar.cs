@@ -6,6 +6,8 @@ using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Markers;
+
 /// <summary>A health bar that follows one target on the screen.</summary>
 public class CHealthBar : CExtendedBehaviour
 {

@@ -4,6 +4,8 @@ using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Markers;
+
 /// <summary>Health bars of the HUD.</summary>
 public class CHealthBarController : CExtendedBehaviour
 {

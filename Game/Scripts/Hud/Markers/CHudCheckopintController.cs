@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Markers;
+
 /// <summary>
 /// The HUD's objective area: the objective texts, counter, countdown, progress and warnings, and the objective
 /// and target markers. The level, its checkpoints and the combat code reach all of them through here.

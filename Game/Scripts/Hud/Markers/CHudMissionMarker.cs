@@ -5,6 +5,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Markers;
+
 /// <summary>The objective marker: over its target when on screen, sliding on the screen border towards it when not.</summary>
 public class CHudMissionMarker : CExtendedBehaviour
 {

@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Markers;
+
 /// <summary>HUD markers over objects that stand for an enemy or a goal.</summary>
 public class CHudSimpleMarkerController : CExtendedBehaviour
 {

@@ -3,6 +3,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Markers;
+
 /// <summary>The out-of-zone flash: two texts and the seconds left, in for 0.2 s, held 0.6 s, out for 0.2 s.</summary>
 public class CUIOutOfZoneWarning : CExtendedBehaviourBase
 {

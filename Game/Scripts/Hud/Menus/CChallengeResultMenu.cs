@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Menus;
+
 /// <summary>The challenge tier's result screen: success with the tier's objective and star, or the reason of a failure and a restart.</summary>
 public class CChallengeResultMenu : CResultMenuBase
 {

@@ -8,6 +8,8 @@ using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Hud.Menus;
+
 /// <summary>
 /// The daily mission's result screen: the three kill milestones on a bar, the kills counting up along it, each milestone
 /// lit as the bar passes it, then the main menu or another run.

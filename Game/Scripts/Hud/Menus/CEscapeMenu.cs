@@ -7,6 +7,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Hud.Menus;
+
 /// <summary>
 /// The pause menu of a level: back to the game, settings, leave to the main menu or restart, each leave or restart
 /// reporting the aborted level to the game server once before the fade and the interstitial.

@@ -1,6 +1,8 @@
 using System;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Menus;
+
 /// <summary>A menu of the level's menu manager, named by its id.</summary>
 public class CIngameMenu : CMenuBase
 {

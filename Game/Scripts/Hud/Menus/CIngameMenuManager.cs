@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Input;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Menus;
+
 /// <summary>
 /// The level's menu manager: a load gate for menus and popups, the Pause key that closes the top menu or opens the
 /// escape menu, blockers of that key, and the offline pause (time scale, audio, crosshair) while a full menu or the

@@ -8,6 +8,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Hud.Menus;
+
 /// <summary>
 /// The campaign mission's result screen: after a win the objectives' stars (new ones in turn), the reward rows counting
 /// up to the game server's answer and a tripled total for a watched advert, claimed on leaving; after a loss the reason

@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Menus;
+
 /// <summary>
 /// A level's result screen: filled from the level end's request before it opens, never closed by Escape, blocks the
 /// crosshair while shown, and leaves to the main menu or restarts through a fade, each only once.

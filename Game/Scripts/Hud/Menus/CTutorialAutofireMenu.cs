@@ -1,6 +1,8 @@
 using System;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Menus;
+
 /// <summary>The training camp's question whether to fire automatically; the answer goes into the game settings.</summary>
 public class CTutorialAutofireMenu : CConfirmDialogMenuBase
 {

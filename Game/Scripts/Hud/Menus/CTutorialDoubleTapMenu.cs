@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Menus;
+
 /// <summary>A training-camp hint over two touch zones of the screen; escape never closes it.</summary>
 public class CTutorialDoubleTapMenu : CIngameMenu
 {

@@ -7,6 +7,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Hud.Menus;
+
 /// <summary>A daily mission's three kill milestones on a track, with the player's kill count moving along it.</summary>
 public class CUiDailyMissions : CExtendedBehaviour
 {

@@ -5,6 +5,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Hud.Menus;
+
 /// <summary>
 /// The level's second-chance dialog: a revive for gold bars paid through the game server, or for a rewarded advert,
 /// or giving up. Exactly one of the opener's callbacks runs per showing; the Pause key and the crosshair are blocked

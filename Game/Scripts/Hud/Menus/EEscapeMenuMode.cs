@@ -1,3 +1,5 @@
+namespace Ostrel.Hud.Menus;
+
 /// <summary>Which level kind the escape menu was configured for.</summary>
 public enum EEscapeMenuMode
 {

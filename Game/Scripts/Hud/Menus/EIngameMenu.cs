@@ -1,3 +1,5 @@
+namespace Ostrel.Hud.Menus;
+
 /// <summary>The level's menus by id.</summary>
 public enum EIngameMenu
 {

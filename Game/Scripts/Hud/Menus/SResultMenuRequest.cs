@@ -1,5 +1,7 @@
 using RUVirade.RUViradeData;
 
+namespace Ostrel.Hud.Menus;
+
 /// <summary>What a result screen is opened with: the menu, the result and the game server's answer.</summary>
 public struct SResultMenuRequest
 {

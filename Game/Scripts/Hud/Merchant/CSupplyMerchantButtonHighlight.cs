@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Merchant;
+
 /// <summary>The icon flashed over the merchant's HUD button when an offer becomes available.</summary>
 public class CSupplyMerchantButtonHighlight : CExtendedBehaviour
 {

@@ -6,6 +6,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Merchant;
+
 /// <summary>
 /// The level's supply merchant: helps offered for a rewarded advert while their situation holds, checked twice a
 /// second; a HUD button with the count and a panel of three cards that pauses the offline game while shown.

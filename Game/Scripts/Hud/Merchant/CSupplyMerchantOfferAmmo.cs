@@ -1,3 +1,5 @@
+namespace Ostrel.Hud.Merchant;
+
 public class CSupplyMerchantOfferAmmo : CSupplyMerchantOfferBase
 {
     public const float AMMO_SHARE = 0.33333f;

@@ -1,3 +1,5 @@
+namespace Ostrel.Hud.Merchant;
+
 /// <summary>Whether one merchant offer is available now: its situation, a loaded advert and its per-level limit.</summary>
 public abstract class CSupplyMerchantOfferBase
 {

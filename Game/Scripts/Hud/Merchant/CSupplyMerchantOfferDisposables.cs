@@ -1,3 +1,5 @@
+namespace Ostrel.Hud.Merchant;
+
 public class CSupplyMerchantOfferDisposables : CSupplyMerchantOfferBase
 {
     public const int MIN_FREE_SLOTS = 2;

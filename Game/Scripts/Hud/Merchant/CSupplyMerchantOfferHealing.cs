@@ -1,3 +1,5 @@
+namespace Ostrel.Hud.Merchant;
+
 public class CSupplyMerchantOfferHealing : CSupplyMerchantOfferBase
 {
     public const float HEALTH_SHARE = 0.3333f;

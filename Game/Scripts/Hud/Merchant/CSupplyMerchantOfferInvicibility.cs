@@ -1,3 +1,5 @@
+namespace Ostrel.Hud.Merchant;
+
 public class CSupplyMerchantOfferInvicibility : CSupplyMerchantOfferBase
 {
     public const float AFTER_SPAWN = 30f;

@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Merchant;
+
 /// <summary>One card of the merchant's panel: icon, label and the claim button.</summary>
 public class CUiSupplyMechantOffer : CExtendedBehaviour, IGamepadListener
 {

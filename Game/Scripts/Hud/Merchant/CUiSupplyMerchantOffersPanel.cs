@@ -6,6 +6,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Merchant;
+
 /// <summary>The merchant's panel of offer cards; slides in from the right and scales up.</summary>
 public class CUiSupplyMerchantOffersPanel : CExtendedBehaviour
 {

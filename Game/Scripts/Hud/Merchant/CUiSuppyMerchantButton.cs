@@ -5,6 +5,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Merchant;
+
 /// <summary>The merchant's HUD button: a badge with the number of available offers and a flash per new offer.</summary>
 public class CUiSuppyMerchantButton : CExtendedBehaviour, IPointerClickHandler
 {

@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The battle-royale minimap; hidden until the HUD activates it with the match's zone.</summary>
 public class CBattleRoyaleMap : CExtendedBehaviour
 {

@@ -4,6 +4,8 @@ using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>
 /// The level's full-screen blood overlay: flashes when the local player is hurt, sways with movement input
 /// and pulses while health is low. The overlay shows blood with the opacity 1 − "_Alpha".

@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>A black full-screen image on its own canvas that fades the screen to black and back.</summary>
 public class CFullscreenBlend : CExtendedBehaviour
 {

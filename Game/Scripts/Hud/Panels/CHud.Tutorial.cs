@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The training camp's operations on the HUD: controls hidden until taught, and pulses on what to press.</summary>
 public partial class CHud
 {

@@ -4,6 +4,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The level's HUD: owns the panels and follows the local player.</summary>
 public partial class CHud : CExtendedBehaviour
 {

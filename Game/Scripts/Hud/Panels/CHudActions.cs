@@ -6,6 +6,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The HUD's action button: the prompt of the available world event, or a custom action.</summary>
 public class CHudActions : CExtendedBehaviour
 {

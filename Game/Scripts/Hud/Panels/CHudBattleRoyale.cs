@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The battle-royale panel; hidden until the HUD activates it with the match's zone.</summary>
 public class CHudBattleRoyale : CExtendedBehaviourBase
 {

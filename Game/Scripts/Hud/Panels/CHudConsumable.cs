@@ -6,6 +6,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>A disposable button of the HUD: amount, cooldown and pulse.</summary>
 public class CHudConsumable : CExtendedBehaviour
 {

@@ -6,6 +6,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The health display: value, heart fill and pulses.</summary>
 public class CHudHealth : CExtendedBehaviour
 {

@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>
 /// The objective texts: each new objective is announced (highlighted or small) one after another from a queue and
 /// then kept on the top line. A new one cuts the one still animating with a short fade.

@@ -8,6 +8,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The objective counter, countdown, progress bar and out-of-zone warning, and the markers over marked targets.</summary>
 public class CHudObjectivesCounter : CExtendedBehaviour
 {

@@ -1,6 +1,8 @@
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The score and clock panel of team deathmatch and duel; hidden until the HUD activates it.</summary>
 public class CHudTeamDeathmatch : CExtendedBehaviourBase
 {

@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The bandaging progress: remaining seconds and fill.</summary>
 public class CHudUseMedical : CExtendedBehaviour
 {

@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>One weapon slot of the HUD: the weapon's icon and its ammunition, marked while the weapon is held.</summary>
 public class CHudWeapon : CExtendedBehaviour
 {

@@ -2,6 +2,8 @@ using ServerData;
 using System;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The HUD's weapon slots: primary, secondary and default, plus the special slot; a touch asks for the weapon.</summary>
 public class CHudWeapons : CExtendedBehaviour
 {

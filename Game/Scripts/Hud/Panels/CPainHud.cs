@@ -3,6 +3,8 @@ using System;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The level's pain overlay: a red flash for each flashing pain of the local player and arrows towards who hurt it.</summary>
 public class CPainHud : CPainHudBase
 {

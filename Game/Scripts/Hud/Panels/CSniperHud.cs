@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>A scope overlay whose layers sway against the look and movement input.</summary>
 public class CSniperHud : CExtendedBehaviour
 {

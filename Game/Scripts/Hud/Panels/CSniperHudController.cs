@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The scope overlays of the HUD by id.</summary>
 public class CSniperHudController : CExtendedBehaviour
 {

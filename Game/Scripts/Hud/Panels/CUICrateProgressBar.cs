@@ -6,6 +6,8 @@ using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>One refill bar over a supply crate: fill and remaining time, fading in and out.</summary>
 public class CUICrateProgressBar : CExtendedBehaviour
 {

@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The level's crate refill bars: one pooled bar for each crate the player looks at while it refreshes.</summary>
 public class CUICrateProgressBarsController : CExtendedBehaviour
 {

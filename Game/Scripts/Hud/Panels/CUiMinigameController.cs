@@ -9,6 +9,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>
 /// The timing overlay: an indicator turns round a dial and the player stops it while it points up. The result is
 /// shown for a moment, the overlay fades out and the finish action receives it once.

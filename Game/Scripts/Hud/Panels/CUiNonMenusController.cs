@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>A level's overlays outside the menu stack; the persistent menus only hand the reference out.</summary>
 public class CUiNonMenusController : CExtendedBehaviour
 {

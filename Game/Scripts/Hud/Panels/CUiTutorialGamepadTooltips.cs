@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Tweening;
 
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The training camp's pad-button hints beside the HUD controls; they show only with a gamepad connected.</summary>
 [Serializable]
 public class CUiTutorialGamepadTooltips

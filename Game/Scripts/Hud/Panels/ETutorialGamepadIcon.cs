@@ -1,3 +1,5 @@
+namespace Ostrel.Hud.Panels;
+
 /// <summary>The pad buttons the training camp points at.</summary>
 public enum ETutorialGamepadIcon
 {

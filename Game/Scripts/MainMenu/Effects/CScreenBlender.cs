@@ -4,6 +4,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Effects;
+
 /// <summary>A full-screen fade: covers, uncovers, or both with the second half always in real time.</summary>
 public class CScreenBlender : CExtendedBehaviour
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>Aim sensitivity, 0..100 on the slider.</summary>
 public class CAimSensitivitySlider : CSettingsSlider
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>Automatic aiming.</summary>
 public class CAutoAimCheckbox : CSettingsCheckbox
 {

@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>Automatic shooting; the fire-button switches are usable only while it is off.</summary>
 public class CAutoShootingCheckbox : CSettingsCheckbox
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>The bloom effect.</summary>
 public class CBloomCheckbox : CSettingsCheckbox
 {

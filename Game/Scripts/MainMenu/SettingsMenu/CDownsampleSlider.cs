@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>Render downsampling, 0..100 on the slider.</summary>
 public class CDownsampleSlider : CSettingsSlider
 {

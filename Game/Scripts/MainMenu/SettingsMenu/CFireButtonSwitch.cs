@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>A fire-button switch: usable only while automatic shooting is off, greyed out otherwise.</summary>
 public abstract class CFireButtonSwitch : CSwitchButtonBase
 {

@@ -1,6 +1,8 @@
 using System;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>The frame-rate limit; the option index is the limit, clamped to the last option when shown.</summary>
 public class CFpsSwitch : CSwitchButtonBase
 {

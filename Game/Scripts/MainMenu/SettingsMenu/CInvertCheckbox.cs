@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>Inverted vertical look.</summary>
 public class CInvertCheckbox : CSettingsCheckbox
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>The left-handed control layout (announces a layout change).</summary>
 public class CLeftHandCheckbox : CSettingsCheckbox
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>Music volume, 0..1 on the slider (announces the change).</summary>
 public class CMusicVolumeSlider : CSettingsSlider
 {

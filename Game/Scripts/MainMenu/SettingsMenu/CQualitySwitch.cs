@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>The overall quality level; the option index is the level.</summary>
 public class CQualitySwitch : CSwitchButtonBase
 {

@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>The secondary fire button's state.</summary>
 public class CSecondaryFireButtonSwitch : CFireButtonSwitch
 {

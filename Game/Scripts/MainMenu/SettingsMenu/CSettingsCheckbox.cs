@@ -1,6 +1,8 @@
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>A check box of one setting: shows the setting when shown, writes it on every toggle.</summary>
 public abstract class CSettingsCheckbox : CExtendedBehaviour
 {

@@ -6,6 +6,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>
 /// The settings screen of the persistent menus: four tabs of setting controls, plus name change, redeem code
 /// and other games. Controls write the settings at once; the settings file is written when the menu closes.

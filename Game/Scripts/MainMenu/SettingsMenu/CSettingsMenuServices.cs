@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>
 /// The settings menu's services over the game-server facade: requests go through <see cref="Hits"/> (refused
 /// with ConnectionRejected while there is none), errors to its standard dialog. The player's name, gold bars

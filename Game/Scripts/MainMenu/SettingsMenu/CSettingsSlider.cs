@@ -1,6 +1,8 @@
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>A slider of one setting: takes the setting when shown, writes it and its "{0}%" label on every change.</summary>
 public abstract class CSettingsSlider : CExtendedBehaviour
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>The frame-rate counter (announces the change).</summary>
 public class CShowFpsCheckbox : CSettingsCheckbox
 {

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>The language switch: its options follow the supported languages; choosing one sets the translation's language.</summary>
 public class CSwitchButtonImageKordane : CSwitchButtonBase
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>Vibration feedback.</summary>
 public class CVibrationFeedbackCheckbox : CSettingsCheckbox
 {

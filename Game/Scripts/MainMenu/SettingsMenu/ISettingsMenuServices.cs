@@ -2,6 +2,8 @@ using System;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu.SettingsMenu;
+
 /// <summary>What the settings menu needs of the game-server client, the player data and the scene flow.</summary>
 public interface ISettingsMenuServices
 {

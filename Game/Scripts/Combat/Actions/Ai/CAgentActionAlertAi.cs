@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>An alerted AI agent.</summary>
 public class CAgentActionAlertAi : CAgentAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>An allied soldier is down.</summary>
 public class CAgentActionAliesNPCDeath : CAgentAction
 {

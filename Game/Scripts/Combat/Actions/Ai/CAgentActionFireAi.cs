@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>An AI agent fires at a position until the end time.</summary>
 public class CAgentActionFireAi : CAgentAction
 {

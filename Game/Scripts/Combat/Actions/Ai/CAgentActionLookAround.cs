@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>Look around until an absolute level time.</summary>
 public class CAgentActionLookAround : CAgentAction
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>An AI agent looks at a position.</summary>
 public class CAgentActionLookAtPos : CAgentAction
 {

@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>Look around for a target until the end time.</summary>
 public class CAgentActionLookForTarget : CAgentAction
 {

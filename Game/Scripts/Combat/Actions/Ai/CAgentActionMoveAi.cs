@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>An AI agent moves to a position or along a path.</summary>
 public class CAgentActionMoveAi : CAgentAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>An AI agent crosses an off-mesh link.</summary>
 public class CAgentActionOnOffmeshLink : CAgentAction
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>Patrol towards a position.</summary>
 public class CAgentActionPatroll : CAgentAction
 {

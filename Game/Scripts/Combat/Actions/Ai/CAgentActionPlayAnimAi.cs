@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>An AI agent plays an animation until the end time.</summary>
 public class CAgentActionPlayAnimAi : CAgentAction
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>An AI agent takes aim before firing.</summary>
 public class CAgentActionPrepareToFire : CAgentAction
 {

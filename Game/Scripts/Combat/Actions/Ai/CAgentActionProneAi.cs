@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>Lie prone at a stationary point.</summary>
 public class CAgentActionProneAi : CAgentAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>The sniper scope is up.</summary>
 public class CAgentActionSniperMode : CAgentAction
 {

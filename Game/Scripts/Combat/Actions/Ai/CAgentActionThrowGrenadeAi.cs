@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Actions.Ai;
+
 /// <summary>An AI agent throws a grenade at a position.</summary>
 public class CAgentActionThrowGrenadeAi : CAgentAction
 {

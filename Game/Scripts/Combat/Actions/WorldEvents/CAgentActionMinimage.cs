@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.WorldEvents;
+
 /// <summary>Play a minigame; the mission script ends it.</summary>
 public class CAgentActionMinimage : CAgentActionWorldEventBase
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.WorldEvents;
+
 /// <summary>Pick up a special weapon at a world event.</summary>
 public class CAgentActionPickupSpecialGun : CAgentActionWorldEventBase
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.WorldEvents;
+
 /// <summary>Search at a world event.</summary>
 public class CAgentActionSearch : CAgentActionWorldEventBase
 {

@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Actions.WorldEvents;
+
 /// <summary>
 /// Operating a stationary weapon: posts its start, stay and stop sub-actions on the local player's blackboard
 /// in turn and succeeds once the stop sub-action has ended.

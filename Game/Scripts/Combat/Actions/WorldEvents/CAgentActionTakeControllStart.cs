@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.WorldEvents;
+
 /// <summary>Start of operating a stationary weapon.</summary>
 public class CAgentActionTakeControllStart : CAgentAction
 {

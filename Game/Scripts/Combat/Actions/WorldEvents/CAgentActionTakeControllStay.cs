@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.WorldEvents;
+
 /// <summary>Operating a stationary weapon.</summary>
 public class CAgentActionTakeControllStay : CAgentAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.WorldEvents;
+
 /// <summary>End of operating a stationary weapon.</summary>
 public class CAgentActionTakeControllStop : CAgentAction
 {

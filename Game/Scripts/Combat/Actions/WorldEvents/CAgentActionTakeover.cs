@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Combat.Actions.WorldEvents;
+
 /// <summary>The level takes the player's view over at mission end.</summary>
 public class CAgentActionTakeover : CAgentAction
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.WorldEvents;
+
 /// <summary>Open a crate at a world event.</summary>
 public class CAgentActionUseCrate : CAgentActionWorldEventBase
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Combat.Actions.WorldEvents;
+
 /// <summary>Base of the requests that the player carries out at a world event.</summary>
 public abstract class CAgentActionWorldEventBase : CAgentAction
 {
