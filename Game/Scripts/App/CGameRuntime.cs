@@ -8,5 +8,6 @@ public static class CGameRuntime
     public static void Register()
     {
         ServiceRegistry.RegisterDefault<IProgressServices>(() => new CProgressServices());
+        ServiceRegistry.RegisterDefault<IServerUi>(CPersistentMenuServerUi.CreateDefault);
     }
 }

@@ -8,7 +8,7 @@ public class CBonusObjectiveDoNotLeaveDefenceArea : CBonusObjectiveBase
     public override void Init()
     {
         SetComplete();
-        CPlayerLocal tPlayer = LocalPlayer;
+        CPlayerLocal tPlayer = CComponentsMaster.PlayerEvents?.Player;
         if (tPlayer != null) tPlayer.OnDefenseZoneLeave += SetFailed;
     }
 }

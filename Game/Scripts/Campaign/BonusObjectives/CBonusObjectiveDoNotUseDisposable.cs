@@ -14,7 +14,7 @@ public class CBonusObjectiveDoNotUseDisposable : CBonusObjectiveBase
     public override void Init()
     {
         SetComplete();
-        CPlayerLocal tPlayer = LocalPlayer;
+        CPlayerLocal tPlayer = CComponentsMaster.PlayerEvents?.Player;
         if (tPlayer != null) tPlayer.OnDisposableUse += OnDisposableUse;
     }
 

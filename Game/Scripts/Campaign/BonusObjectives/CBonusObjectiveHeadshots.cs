@@ -17,7 +17,7 @@ public class CBonusObjectiveHeadshots : CBonusObjectiveBase
 
     public override void Init()
     {
-        CLocalPlayerStats tStats = LocalStats;
+        CLocalPlayerStats tStats = CComponentsMaster.Stats?.Player;
         if (tStats != null) tStats.OnHeadshot += OnHeadshot;
     }
 

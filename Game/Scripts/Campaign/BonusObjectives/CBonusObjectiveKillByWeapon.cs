@@ -16,7 +16,7 @@ public class CBonusObjectiveKillByWeapon : CBonusObjectiveKillEnemy
 
     public override void Init()
     {
-        CLocalPlayerStats tStats = LocalStats;
+        CLocalPlayerStats tStats = CComponentsMaster.Stats?.Player;
         if (tStats != null) tStats.OnSpKillIncrease += OnSpKillIncrease;
     }
 

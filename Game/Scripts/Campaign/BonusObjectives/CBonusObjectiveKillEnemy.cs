@@ -19,7 +19,7 @@ public class CBonusObjectiveKillEnemy : CBonusObjectiveBase
 
     public override void Init()
     {
-        CLocalPlayerStats tStats = LocalStats;
+        CLocalPlayerStats tStats = CComponentsMaster.Stats?.Player;
         if (tStats != null) tStats.OnKillIncrease += PlayerOnOnKillIncrease;
     }
 

@@ -20,7 +20,7 @@ public class CBonusObjectiveMaxShootsCount : CBonusObjectiveBase
     public override void Init()
     {
         SetComplete();
-        CPlayerLocal tPlayer = LocalPlayer;
+        CPlayerLocal tPlayer = CComponentsMaster.PlayerEvents?.Player;
         if (tPlayer != null) tPlayer.OnWeaponFire += OnWeaponFire;
     }
 

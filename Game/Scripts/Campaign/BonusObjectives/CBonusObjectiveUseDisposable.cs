@@ -19,7 +19,7 @@ public class CBonusObjectiveUseDisposable : CBonusObjectiveBase
     public override void Init()
     {
         actualNumberOfUsage = 0;
-        CPlayerLocal tPlayer = LocalPlayer;
+        CPlayerLocal tPlayer = CComponentsMaster.PlayerEvents?.Player;
         if (tPlayer != null) tPlayer.OnDisposableUse += OnDisposableUse;
     }
 

@@ -40,10 +40,6 @@ public abstract class CBonusObjectiveBase
     {
     }
 
-    protected static CLocalPlayerStats LocalStats => CComponentsMaster.Stats?.Player;
-
-    protected static CPlayerLocal LocalPlayer => CComponentsMaster.PlayerEvents?.Player;
-
     /// <summary>Counts one event of a counting kind; complete at the event that makes the count equal to the goal.</summary>
     protected void CountTowards(ref int pCurrent, int pGoal)
     {
