@@ -163,46 +163,26 @@ public sealed class RangeWeapons : CPlayerWeaponsController
 
     protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig)
     {
-        var tName = WeaponModels.FpsPrefix + ModelName(pConfig.Id);
-        if (!Resources.HasTemplate(tName)) return null;
-        var tObject = Engine.Instantiate(Resources.Load<SceneObject>(tName), weaponsParent);
-        tObject.Transform.LocalPosition = Templates.FpsHold.HipPosition;
-        Templates.FpsWeaponRig.Attach(tObject, pConfig.Id == EWeaponId.Kar98Scope);
-        var tHolder = Templates.FpsWeaponRig.Holder(tObject.Transform);
-        var tMuzzle = tObject.Transform.FindDeep(ArtAnchors.Muzzle) ?? tHolder;
-        var tFlash = Effect("MuzzleFlash", tMuzzle);
-        var tShell = Effect("ShellCasing", tHolder);
-        RangeClips tClips;
-        CPlayerWeaponBase tWeapon;
+        var tModel = ModelName(pConfig.Id);
         switch (pConfig.Id)
         {
             case EWeaponId.WinchesterM1912:
-                var tShotgun = tObject.AddComponent<RangeShotgun>();
-                tShotgun.projectilesCount = 8;
-                (tWeapon, tClips) = (tShotgun, tShotgun.Clips);
-                break;
+                var tShotgun = Templates.ArtKitGun.Create<CPlayerWeaponShotgun>(tModel, weaponsParent, false);
+                if (tShotgun != null) tShotgun.projectilesCount = 8;
+                return tShotgun;
             case EWeaponId.Kar98Scope:
-                var tSniper = tObject.AddComponent<RangeSniper>();
-                tSniper.fov = 25f;
-                (tWeapon, tClips) = (tSniper, tSniper.Clips);
-                break;
+                var tSniper = Templates.ArtKitGun.Create<CPlayerWeaponSniper>(tModel, weaponsParent, true);
+                if (tSniper != null) tSniper.fov = 25f;
+                return tSniper;
             case EWeaponId.Bazooka01:
-                var tLauncher = tObject.AddComponent<RangeLauncher>();
-                (tWeapon, tClips) = (tLauncher, tLauncher.Clips);
-                break;
+                return Templates.ArtKitGun.Create<CPlayerWeaponNoZoom>(tModel, weaponsParent, false);
             case EWeaponId.Mortar:
-                var tMortar = tObject.AddComponent<RangeMortar>();
-                tMortar.marker = Marker;
-                (tWeapon, tClips) = (tMortar, tMortar.Clips);
-                break;
+                var tMortar = Templates.ArtKitGun.Create<CPlayerWeaponMortar>(tModel, weaponsParent, false);
+                if (tMortar != null) tMortar.marker = Marker;
+                return tMortar;
             default:
-                var tGun = tObject.AddComponent<RangeFpsWeapon>();
-                (tWeapon, tClips) = (tGun, tGun.Clips);
-                break;
+                return Templates.ArtKitGun.Create<CPlayerWeaponShooterBase>(tModel, weaponsParent, false);
         }
-        tClips.Muzzle = tFlash;
-        tClips.Shell = tShell;
-        return tWeapon;
     }
 
     /// <summary>The mortar's ground marker, made by the scene.</summary>
@@ -215,13 +195,4 @@ public sealed class RangeWeapons : CPlayerWeaponsController
         EWeaponId.Mortar => "SpecialActionWeapons/Mortar",
         _ => pId.ToString(),
     };
-
-    private static ParticleEmitter Effect(string pName, Transform pParent)
-    {
-        var tPath = EffectTemplates.Prefix + pName;
-        if (!Resources.HasTemplate(tPath)) return null;
-        var tEffect = Engine.Instantiate(Resources.Load<SceneObject>(tPath), pParent);
-        tEffect.Transform.LocalPosition = Vector3.Zero;
-        return tEffect.GetComponentInChildren<ParticleEmitter>();
-    }
 }

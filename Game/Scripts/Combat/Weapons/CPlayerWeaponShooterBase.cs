@@ -10,8 +10,9 @@ public class CPlayerWeaponShooterBase : CPlayerWeaponBase
 {
     public Transform muzzlePosition;
     public Transform emptyShellPoint;
-    protected ParticleEmitter emptyShell;
-    protected ParticleEmitter muzzle;
+    /// <summary>Made at initialisation from the configuration's links unless the template set them.</summary>
+    public ParticleEmitter emptyShell;
+    public ParticleEmitter muzzle;
 
     /// <summary>The configured first-person shell and flash go under their points; either may be missing.</summary>
     public override void Init(CPlayerWeaponsController pController, SceneObject pHands, CPlayersInventoryWeapon pInventoryWeapon, CConfigItemWeapon pConfig)
