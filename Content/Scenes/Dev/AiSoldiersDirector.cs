@@ -16,8 +16,6 @@ public sealed class AiSoldiersDirector : Behaviour
     private const float COVER_INTERVAL = 5f;
     private const float READOUT_INTERVAL = 0.25f;
     private const float MIN_GAIN = 2f;
-    private const float SHOT_INTERVAL = 0.15f;
-    private const float RELOAD_TIME = 2f;
 
     public CEnemyManager Manager;
     public int HeadCount = 10;
@@ -37,8 +35,7 @@ public sealed class AiSoldiersDirector : Behaviour
     private readonly StringBuilder text = new();
     private readonly Random random = new(11);
     private readonly HashSet<CAgentAi> counted = new();
-    private readonly Dictionary<CAgentAi, float> nextShot = new();
-    private readonly Dictionary<CAgentAi, float> reloadEnd = new();
+    private readonly SoldierClipEvents clipEvents = new();
     private CAgentAi sniper;
     private float nextReadout;
     private int fireRequests;
@@ -87,45 +84,11 @@ public sealed class AiSoldiersDirector : Behaviour
             nextCoverTime[agent] = now + COVER_INTERVAL;
         }
         gone.Clear();
-        foreach (var agent in Manager.Agents) PlayClipEvents(agent, now);
+        clipEvents.Play(Manager);
         if (now >= nextReadout)
         {
             nextReadout = now + READOUT_INTERVAL;
             UpdateReadout();
-        }
-    }
-
-    /// <summary>
-    /// The art kit's soldier clips carry no fire or reload events: the scene raises them in their place, a shot
-    /// every 0.15 s while a ranged fire request runs and the reload's end 2 s after a reload request.
-    /// </summary>
-    private void PlayClipEvents(CAgentAi pAgent, float pNow)
-    {
-        var board = pAgent.BlackBoard;
-        if (board == null || pAgent.IsDead) return;
-        var firing = false;
-        var reloading = false;
-        foreach (var action in board.ActiveActions.ActiveActions)
-        {
-            if (!action.IsActive) continue;
-            if (action is CAgentActionFireAi fire && !fire.IsMelee) firing = true;
-            if (action.ActionType == EAgentActionType.Reload) reloading = true;
-        }
-        if (firing && pNow >= nextShot.GetValueOrDefault(pAgent))
-        {
-            nextShot[pAgent] = pNow + SHOT_INTERVAL;
-            pAgent.Fire();
-        }
-        if (!reloading)
-        {
-            reloadEnd.Remove(pAgent);
-            return;
-        }
-        if (!reloadEnd.TryGetValue(pAgent, out var end)) reloadEnd[pAgent] = pNow + RELOAD_TIME;
-        else if (pNow >= end)
-        {
-            reloadEnd.Remove(pAgent);
-            pAgent.OnAnimClipEnded(CModelControllerBase.EPlayerAnimEventId.Reload);
         }
     }
 

@@ -16,8 +16,6 @@ public sealed class AlliesDirector : Behaviour
     public const float FallTime = 5f;
     public const float EnemiesTime = 3f;
     public const float HealDelay = 1.5f;
-    private const float SHOT_INTERVAL = 0.15f;
-    private const float RELOAD_TIME = 2f;
     private const float ESCORT_START = 0.3f;
 
     private static readonly Vector3[] allyPlaces = { new(-2f, 0f, -11f), new(2f, 0f, -11.5f) };
@@ -29,8 +27,7 @@ public sealed class AlliesDirector : Behaviour
     public CAliesEscortNpc Escort;
     public CAliesExtras Extra;
     private readonly List<CAliesNPC> allies = new();
-    private readonly Dictionary<CAgentAi, float> nextShot = new();
-    private readonly Dictionary<CAgentAi, float> reloadEnd = new();
+    private readonly SoldierClipEvents clipEvents = new();
     private bool started;
     private bool escortSent;
     private bool enemiesSpawned;
@@ -71,7 +68,7 @@ public sealed class AlliesDirector : Behaviour
                 healedAt = now;
             }
         }
-        foreach (var agent in Manager.Agents) PlayClipEvents(agent, now);
+        clipEvents.Play(Manager);
         WriteLines(now);
     }
 
@@ -102,37 +99,6 @@ public sealed class AlliesDirector : Behaviour
     {
         falls++;
         if (allies.Count > 1 && pAlly == allies[1]) fellAt ??= GameTime.TimeSinceLevelLoad;
-    }
-
-    /// <summary>The art kit's soldier clips raise no fire or reload events here: a shot every 0.15 s of a fire request, a reload's end 2 s on.</summary>
-    private void PlayClipEvents(CAgentAi pAgent, float pNow)
-    {
-        var board = pAgent.BlackBoard;
-        if (board == null || pAgent.IsDead) return;
-        var firing = false;
-        var reloading = false;
-        foreach (var action in board.ActiveActions.ActiveActions)
-        {
-            if (!action.IsActive) continue;
-            if (action is CAgentActionFireAi fire && !fire.IsMelee) firing = true;
-            if (action.ActionType == EAgentActionType.Reload) reloading = true;
-        }
-        if (firing && pNow >= nextShot.GetValueOrDefault(pAgent))
-        {
-            nextShot[pAgent] = pNow + SHOT_INTERVAL;
-            pAgent.Fire();
-        }
-        if (!reloading)
-        {
-            reloadEnd.Remove(pAgent);
-            return;
-        }
-        if (!reloadEnd.TryGetValue(pAgent, out var end)) reloadEnd[pAgent] = pNow + RELOAD_TIME;
-        else if (pNow >= end)
-        {
-            reloadEnd.Remove(pAgent);
-            pAgent.OnAnimClipEnded(CModelControllerBase.EPlayerAnimEventId.Reload);
-        }
     }
 
     private void WriteLines(float pNow)

@@ -38,16 +38,16 @@ public sealed class CheckpointsDemoDriver : Behaviour
                 break;
             case EStep.ToRadio:
                 // a moment at the radio with its prompt in place of the marker
-                if (WalkTo(Radio, events) && now - stepStart > 0.5f && Linger()) Next(EStep.UseRadio);
+                if (ScriptedPlayer.WalkTo(player, Radio, events, WALK) && now - stepStart > 0.5f && Linger()) Next(EStep.UseRadio);
                 break;
             case EStep.UseRadio:
-                Press();
+                ScriptedPlayer.Press();
                 Next(EStep.ToCrate);
                 break;
             case EStep.ToCrate:
-                if (WalkTo(Crate, events) && Linger())
+                if (ScriptedPlayer.WalkTo(player, Crate, events, WALK) && Linger())
                 {
-                    Press();
+                    ScriptedPlayer.Press();
                     Next(EStep.Search);
                 }
                 break;
@@ -56,10 +56,10 @@ public sealed class CheckpointsDemoDriver : Behaviour
                 else if (events.CurrentAction == null && now - stepStart > 0.5f) Next(EStep.ToCrate);
                 break;
             case EStep.ToGun:
-                if (WalkTo(Gun, events)) Next(EStep.Mount);
+                if (ScriptedPlayer.WalkTo(player, Gun, events, WALK)) Next(EStep.Mount);
                 break;
             case EStep.Mount:
-                if (events.CurrentAction == null && now - stepStart > 0.2f) Press();
+                if (events.CurrentAction == null && now - stepStart > 0.2f) ScriptedPlayer.Press();
                 if (Gun.IsControlled) Next(EStep.Hold);
                 break;
             case EStep.Hold:
@@ -93,24 +93,6 @@ public sealed class CheckpointsDemoDriver : Behaviour
     {
         step = pStep;
         stepStart = GameTime.TimeSinceLevelLoad;
-    }
-
-    private static void Press()
-    {
-        CInput.SetKeyDown(EInputKey.Action);
-        CInput.SetKeyUp(EInputKey.Action);
-    }
-
-    /// <summary>Turns toward the event and walks until the controller offers it.</summary>
-    private bool WalkTo(CWorldEventBase pEvent, CWorldEventsController pEvents)
-    {
-        if (pEvent == null) return true;
-        if (ReferenceEquals(pEvents.WorldEventCandidate, pEvent) && pEvents.CurrentAction == null) return true;
-        var to = pEvent.Transform.Position - player.Position;
-        to.Y = 0f;
-        if (to.LengthSquared() > 1e-4f) player.Rotate(MathUtil.LookRotation(Vector3.Normalize(to)));
-        CInput.SetAxisValue(EInputAxis.Move, new Vector2(0f, WALK));
-        return false;
     }
 
     protected override void OnDestroy()

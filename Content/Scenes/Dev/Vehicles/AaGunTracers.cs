@@ -13,8 +13,8 @@ public sealed class AaGunTracers : Behaviour
         if (Barrel == null || Barrel.ShotsFired == seen) return;
         seen = Barrel.ShotsFired;
         var muzzle = Barrel.muzzlePoint ?? Barrel.Transform;
-        var tracer = ArenaKit.Effect("Tracer", muzzle.Position);
+        var tracer = Art.Effects.EffectTemplates.Spawn("Tracer", muzzle.Position);
         if (tracer != null) tracer.Transform.Rotation = muzzle.Rotation;
-        ArenaKit.Effect("MuzzleFlash", muzzle.Position);
+        Art.Effects.EffectTemplates.Spawn("MuzzleFlash", muzzle.Position);
     }
 }

@@ -53,14 +53,4 @@ public static class ArenaKit
         CComponentsMaster.PlayerEvents?.OnPlayerInitialSpawn(player);
         return player;
     }
-
-    /// <summary>An effect template of the art kit at the point, or nothing when it is missing.</summary>
-    public static SceneObject Effect(string pName, Vector3 pPosition, Transform pParent = null)
-    {
-        var path = Art.Effects.EffectTemplates.Prefix + pName;
-        if (!Resources.HasTemplate(path)) return null;
-        var effect = Engine.Instantiate(path, pParent);
-        if (effect != null) effect.Transform.Position = pPosition;
-        return effect;
-    }
 }

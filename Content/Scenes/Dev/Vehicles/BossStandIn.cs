@@ -29,13 +29,13 @@ public sealed class BossStandIn : Behaviour
         if (now < nextFlame) return;
         if (burning && Nozzle != null)
         {
-            var flame = ArenaKit.Effect("Fire", Nozzle.Position + Boss.Transform.Forward * 1.2f);
+            var flame = Art.Effects.EffectTemplates.Spawn("Fire", Nozzle.Position + Boss.Transform.Forward * 1.2f);
             if (flame != null) flame.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
             nextFlame = now + 0.12f;
         }
         else if (state == CEnemyBossGrosssbrand.EBossState.Stun)
         {
-            ArenaKit.Effect("Dust", Boss.Transform.Position + Vector3.UnitY * 0.2f);
+            Art.Effects.EffectTemplates.Spawn("Dust", Boss.Transform.Position + Vector3.UnitY * 0.2f);
             nextFlame = now + 0.3f;
         }
     }

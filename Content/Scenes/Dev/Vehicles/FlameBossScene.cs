@@ -35,8 +35,8 @@ public sealed class FlameBossScene : ISceneBuilder
             director.Hit(zone, player.Position + 1.5f * Vector3.UnitY, 22f);
             return boss.IsDead;
         });
-        boss.OnRightGunDestroyed += () => ArenaKit.Effect("ExplosionMedium", boss.rightGunHitzone.Transform.Position);
-        boss.OnLeftGunDestroyed += () => ArenaKit.Effect("ExplosionMedium", boss.leftGunHitzone.Transform.Position);
-        boss.OnDie += _ => ArenaKit.Effect("ExplosionLarge", boss.backHitzone.Transform.Position);
+        boss.OnRightGunDestroyed += () => Art.Effects.EffectTemplates.Spawn("ExplosionMedium", boss.rightGunHitzone.Transform.Position);
+        boss.OnLeftGunDestroyed += () => Art.Effects.EffectTemplates.Spawn("ExplosionMedium", boss.leftGunHitzone.Transform.Position);
+        boss.OnDie += _ => Art.Effects.EffectTemplates.Spawn("ExplosionLarge", boss.backHitzone.Transform.Position);
     }
 }

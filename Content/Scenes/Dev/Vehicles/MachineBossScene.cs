@@ -67,7 +67,7 @@ public sealed class MachineBossScene : ISceneBuilder
                 director.Hit(zone, player.Position + 1.5f * Vector3.UnitY, 40f);
             return boss.IsDead;
         });
-        boss.OnDie += _ => ArenaKit.Effect("ExplosionLarge", body.Transform.Position);
+        boss.OnDie += _ => Art.Effects.EffectTemplates.Spawn("ExplosionLarge", body.Transform.Position);
     }
 
     private static CEnemySpawn Wave(Vector3 pPosition)

@@ -38,7 +38,7 @@ public sealed class MechStandIn : Behaviour
             lastRocketTrigger = rockets.nextFireTime;
             Boss.PlayFireRocket();
             Shot(Boss.rocketShootPos, 0f);
-            if (Player != null) ArenaKit.Effect("ExplosionMedium", Player.Position + new Vector3(1.5f, 0.3f, 1.5f));
+            if (Player != null) Art.Effects.EffectTemplates.Spawn("ExplosionMedium", Player.Position + new Vector3(1.5f, 0.3f, 1.5f));
         }
     }
 
@@ -46,9 +46,9 @@ public sealed class MechStandIn : Behaviour
     {
         if (pFrom == null || Player == null) return;
         var aim = Player.Position + Vector3.UnitY + new Vector3(RandomSource.Range(-pScatter, pScatter), 0f, RandomSource.Range(-pScatter, pScatter));
-        var tracer = ArenaKit.Effect("Tracer", pFrom.Position);
+        var tracer = Art.Effects.EffectTemplates.Spawn("Tracer", pFrom.Position);
         if (tracer != null) tracer.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(aim - pFrom.Position));
-        ArenaKit.Effect("MuzzleFlash", pFrom.Position);
-        ArenaKit.Effect("Dust", new Vector3(aim.X, 0.1f, aim.Z) + 2f * Vector3.UnitX);
+        Art.Effects.EffectTemplates.Spawn("MuzzleFlash", pFrom.Position);
+        Art.Effects.EffectTemplates.Spawn("Dust", new Vector3(aim.X, 0.1f, aim.Z) + 2f * Vector3.UnitX);
     }
 }

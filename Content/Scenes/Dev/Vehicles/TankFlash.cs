@@ -14,8 +14,8 @@ public sealed class TankFlash : Behaviour
         var fired = Tank.EjectedProjectilesInBurst;
         if (fired > seen && Tank.muzzle != null)
         {
-            ArenaKit.Effect("MuzzleFlash", Tank.muzzle.Position);
-            ArenaKit.Effect("Smoke", Tank.muzzle.Position);
+            Art.Effects.EffectTemplates.Spawn("MuzzleFlash", Tank.muzzle.Position);
+            Art.Effects.EffectTemplates.Spawn("Smoke", Tank.muzzle.Position);
         }
         seen = fired;
     }

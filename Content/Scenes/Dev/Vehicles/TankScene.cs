@@ -62,9 +62,9 @@ public sealed class TankScene : ISceneBuilder
         tank.OnDie += _ =>
         {
             tank.DoSetActive(false);
-            ArenaKit.Effect("ExplosionLarge", tankObject.Transform.Position + 1.5f * Vector3.UnitY);
-            ArenaKit.Effect("Fire", tankObject.Transform.Position + 1.6f * Vector3.UnitY, tankObject.Transform);
-            ArenaKit.Effect("Smoke", tankObject.Transform.Position + 2f * Vector3.UnitY, tankObject.Transform);
+            Art.Effects.EffectTemplates.Spawn("ExplosionLarge", tankObject.Transform.Position + 1.5f * Vector3.UnitY);
+            Art.Effects.EffectTemplates.Spawn("Fire", tankObject.Transform.Position + 1.6f * Vector3.UnitY, tankObject.Transform);
+            Art.Effects.EffectTemplates.Spawn("Smoke", tankObject.Transform.Position + 2f * Vector3.UnitY, tankObject.Transform);
         };
     }
 }

@@ -24,7 +24,7 @@ public sealed class WreckFall : Behaviour
         }
         if (Plane.Exploded)
         {
-            if (!burst) ArenaKit.Effect("ExplosionLarge", Model.Position);
+            if (!burst) Art.Effects.EffectTemplates.Spawn("ExplosionLarge", Model.Position);
             burst = true;
             return;
         }

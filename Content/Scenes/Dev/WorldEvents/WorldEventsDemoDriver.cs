@@ -54,20 +54,20 @@ public sealed class WorldEventsDemoDriver : Behaviour
                 Next(EStep.ToCrate);
                 break;
             case EStep.ToCrate:
-                if (WalkTo(Crate, events)) Next(EStep.UseCrate);
+                if (ScriptedPlayer.WalkTo(player, Crate, events, WALK)) Next(EStep.UseCrate);
                 break;
             case EStep.UseCrate:
                 stashBefore = player.Inventory.PrimaryWeapon?.InStash ?? 0;
-                Press();
+                ScriptedPlayer.Press();
                 crateResult = $"stash {stashBefore} -> {player.Inventory.PrimaryWeapon?.InStash ?? 0}";
                 Next(EStep.ToGun);
                 break;
             case EStep.ToGun:
-                if (WalkTo(Gun, events)) Next(EStep.Mount);
+                if (ScriptedPlayer.WalkTo(player, Gun, events, WALK)) Next(EStep.Mount);
                 break;
             case EStep.Mount:
                 if (now - stepStart < 0.2f) break;
-                if (events.CurrentAction == null) Press();
+                if (events.CurrentAction == null) ScriptedPlayer.Press();
                 if (Gun.IsControlled) Next(EStep.Fire);
                 break;
             case EStep.Fire:
@@ -90,16 +90,16 @@ public sealed class WorldEventsDemoDriver : Behaviour
                 if (now - stepStart < 0.3f) break;
                 if (Gun.IsControlled && events.CurrentAction != null && events.CurrentAction.IsInteruptable && stepStart >= 0f)
                 {
-                    Press();
+                    ScriptedPlayer.Press();
                     stepStart = -1f;
                 }
                 if (events.CurrentAction == null && !Gun.IsControlled) Next(EStep.ToPickup);
                 break;
             case EStep.ToPickup:
-                if (WalkTo(Pickup, events)) Next(EStep.Pick);
+                if (ScriptedPlayer.WalkTo(player, Pickup, events, WALK)) Next(EStep.Pick);
                 break;
             case EStep.Pick:
-                Press();
+                ScriptedPlayer.Press();
                 Next(EStep.LookAtCrate);
                 break;
             case EStep.LookAtCrate:
@@ -123,25 +123,6 @@ public sealed class WorldEventsDemoDriver : Behaviour
     {
         step = pStep;
         stepStart = GameTime.TimeSinceLevelLoad;
-    }
-
-    // The use key as the keyboard sends it: down this frame.
-    private static void Press()
-    {
-        CInput.SetKeyDown(EInputKey.Action);
-        CInput.SetKeyUp(EInputKey.Action);
-    }
-
-    /// <summary>Turns toward the event and walks until the controller offers it.</summary>
-    private bool WalkTo(CWorldEventBase pEvent, CWorldEventsController pEvents)
-    {
-        if (pEvent == null) return true;
-        if (ReferenceEquals(pEvents.WorldEventCandidate, pEvent) && pEvents.CurrentAction == null) return true;
-        var to = pEvent.Transform.Position - player.Position;
-        to.Y = 0f;
-        if (to.LengthSquared() > 1e-4f) player.Rotate(MathUtil.LookRotation(Vector3.Normalize(to)));
-        CInput.SetAxisValue(EInputAxis.Move, new Vector2(0f, WALK));
-        return false;
     }
 
     private void Overlay(CWorldEventsController pEvents)
