@@ -5,7 +5,7 @@ using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// Watching the desktop placeholder adverts through the game's ads controller: a rewarded advert that adds

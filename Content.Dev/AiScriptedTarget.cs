@@ -2,7 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// The soldiers' enemy in the AI scene: a local player that cannot be hurt and walks a scripted loop, out in

@@ -4,7 +4,7 @@ using System.Text;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// The level script of the AI scene: keeps the soldiers at their head count through the enemy manager, posts

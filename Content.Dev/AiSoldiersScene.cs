@@ -7,7 +7,7 @@ using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// AI check: soldiers from the enemy manager patrol the south side until they see the scripted target in the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>The soldiers' target in the AI scene: an agent that cannot be hurt.</summary>
 public sealed class AiTargetDummy : CAgent

@@ -3,7 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>Developer scene: the procedural humanoid idles, walks, runs, fires, reloads, is hit and dies in a
 /// loop, with a muzzle flash and a particle fountain beside it.</summary>

@@ -3,7 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>Runs the demo humanoid through its animations over and over; its fire clip's event flashes the muzzle.</summary>
 public sealed class AnimationDemoDriver : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>Moves its object on a circle around a centre, bobbing up and down.</summary>
 public sealed class CapsuleMover : Behaviour

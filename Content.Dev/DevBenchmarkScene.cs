@@ -2,7 +2,7 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>The frame-time benchmark: 3000 static boxes (merged), 30 moving capsules and a HUD line.</summary>
 public sealed class DevBenchmarkScene : ISceneBuilder

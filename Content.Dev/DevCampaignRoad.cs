@@ -2,7 +2,7 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// A returning player (as <see cref="DevReturningPlayer"/>) who plays the campaign from the map: opens the unlocked

@@ -5,7 +5,7 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// A returning player (as <see cref="DevReturningPlayer"/>) in the Equipment tab: the owned pistols are marked new (their

@@ -4,7 +4,7 @@ using Ostrel.Platform.Input;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// A returning player (as <see cref="DevReturningPlayer"/>) on the Campaign tab who taps "Claim compensation" through the

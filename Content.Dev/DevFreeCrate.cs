@@ -1,7 +1,7 @@
 using Ostrel.Platform;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// A returning player (as <see cref="DevReturningPlayer"/>) who claims the free supply crate in the main menu, when the

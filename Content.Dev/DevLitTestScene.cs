@@ -2,7 +2,7 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>A lit test scene: ground, one of each primitive, a merged mesh, sun, ambient light and fog.</summary>
 public sealed class DevLitTestScene : ISceneBuilder

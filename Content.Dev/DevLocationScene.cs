@@ -3,7 +3,7 @@ using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>What the location-based developer scenes share: settings, the persistent menus, input, and a location with a level script.</summary>
 public static class DevLocationScene

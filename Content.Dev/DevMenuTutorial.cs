@@ -5,7 +5,7 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using Phase = Ostrel.MainMenu.CTutorialMainMenuController.ETutorialMainMenuPhase;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// The main-menu tutorial in the window: a player back from the first mission reaches the main menu (as

@@ -2,7 +2,7 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// The start-up as a returning player: it boots the start-up scene and, once a new player has reached the training camp, marks

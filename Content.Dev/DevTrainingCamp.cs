@@ -5,7 +5,7 @@ using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// A new player's first run through the training camp: it boots the start-up scene and, in the camp, plays each step

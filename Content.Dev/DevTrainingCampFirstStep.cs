@@ -1,4 +1,4 @@
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>A new player's run into the training camp that stops once its first step is done (the smoke run's check).</summary>
 public sealed class DevTrainingCampFirstStep : DevTrainingCamp

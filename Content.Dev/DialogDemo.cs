@@ -5,7 +5,7 @@ using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>A screen of buttons that open the persistent dialogs, the server-waiting screen and tooltips, and switch the language.</summary>
 public sealed class DialogDemo : ISceneBuilder

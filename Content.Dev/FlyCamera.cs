@@ -3,7 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// A free camera for looking around a level (developer builds, "--fly"): W/A/S/D to move, E or Space up,

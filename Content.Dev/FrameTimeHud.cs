@@ -1,7 +1,7 @@
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>Shows the smoothed frame time as the overlay's first line.</summary>
 public sealed class FrameTimeHud : Behaviour

@@ -6,7 +6,7 @@ using Ostrel.Platform.UI.Kit;
 using static Ostrel.Platform.UI.Kit.UiKit;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// Two menus under one menu manager for trying the open and close strategies: a fade and an animated panel.

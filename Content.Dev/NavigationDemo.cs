@@ -2,7 +2,7 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// Navigation check: eight capsules walk to the point clicked with the left mouse button, around crates,

@@ -3,7 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>Sends the demo's walkers to the point under the mouse on a left click, each to its own spot around it.</summary>
 public sealed class NavigationDemoClicker : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Input;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>Walks the demo capsule with WASD (Shift runs), pushes crates it touches and keeps the camera behind it.</summary>
 public sealed class PhysicsDemoWalker : Behaviour, IControllerHitHandler

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>What a scene's script does through the input layer for its player: the use key, a walk to a world event.</summary>
 public static class ScriptedPlayer

@@ -7,7 +7,7 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// The settings menu over a plain screen: the settings file is loaded at the start and written when the menu

@@ -1,6 +1,6 @@
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// The art kit's soldier clips carry no fire or reload events: a scene raises them in their place, a shot every

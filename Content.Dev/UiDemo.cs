@@ -5,7 +5,7 @@ using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using static Ostrel.Platform.UI.Kit.UiKit;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>A screen of widgets for trying the UI layer with the mouse: buttons, a toggle, a slider, a text field and a 50-row list.</summary>
 public sealed class UiDemo : ISceneBuilder

@@ -4,7 +4,7 @@ using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Dev;
 
 /// <summary>
 /// A screen of the game's widgets for trying them with the mouse: buttons with a disabled look, press dimming,

@@ -3,7 +3,7 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev.AiSight;
+namespace Ostrel.Content.Dev.AiSight;
 
 /// <summary>
 /// Stands in for the planner's fire actions in the sight scene: spawns the line from the enemies pool, keeps a

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Ostrel.Content.Scenes.Dev.Look;
-using Ostrel.Content.Scenes.Dev.Soldiers;
+using Ostrel.Content.Dev.Look;
+using Ostrel.Content.Dev.Soldiers;
 using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using static Ostrel.Content.Scenes.SceneKit;
 
-namespace Ostrel.Content.Scenes.Dev.AiSight;
+namespace Ostrel.Content.Dev.AiSight;
 
 /// <summary>
 /// Soldiers of several kinds spawned from the enemies pool face a standing player: those that see the player's

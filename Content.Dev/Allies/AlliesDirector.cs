@@ -4,7 +4,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev.Allies;
+namespace Ostrel.Content.Dev.Allies;
 
 /// <summary>
 /// The level script of the allies scene: spawns the two allies beside the player and the enemies ahead, sends

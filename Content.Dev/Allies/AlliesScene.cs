@@ -1,13 +1,13 @@
 using System.Numerics;
 using Ostrel.Content.Art.Models;
-using Ostrel.Content.Scenes.Dev.AiSight;
+using Ostrel.Content.Dev.AiSight;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 using static Ostrel.Content.Scenes.SceneKit;
 
-namespace Ostrel.Content.Scenes.Dev.Allies;
+namespace Ostrel.Content.Dev.Allies;
 
 /// <summary>
 /// Allies check: the scripted player walks north into a fight with two allied soldiers from the enemies pool

@@ -8,7 +8,7 @@ using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev.Checkpoints;
+namespace Ostrel.Content.Dev.Checkpoints;
 
 /// <summary>
 /// Checkpoint kinds check: in the first location, a use checkpoint (a radio), a search checkpoint (a crate) and a

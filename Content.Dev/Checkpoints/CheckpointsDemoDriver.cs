@@ -2,7 +2,7 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev.Checkpoints;
+namespace Ostrel.Content.Dev.Checkpoints;
 
 /// <summary>
 /// The checkpoints demo's script, driven through the input layer: walk to the radio and press the use key, walk to

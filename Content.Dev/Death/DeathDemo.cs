@@ -6,7 +6,7 @@ using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev.Death;
+namespace Ostrel.Content.Dev.Death;
 
 /// <summary>
 /// Death check: the training camp's location with its level script, whose spawn creates the local player from the

@@ -1,4 +1,4 @@
-namespace Ostrel.Content.Scenes.Dev.Death;
+namespace Ostrel.Content.Dev.Death;
 
 /// <summary>The second-chance dialog of the demo, which runs without a game server: the gold purchase is granted.</summary>
 public sealed class DeathDemoDialog : CUiSecondChanceDialog

@@ -3,7 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 
-namespace Ostrel.Content.Scenes.Dev.Death;
+namespace Ostrel.Content.Dev.Death;
 
 /// <summary>
 /// The death demo's script: scripted hits with the pain flash every 1.5 s until the player dies, the second

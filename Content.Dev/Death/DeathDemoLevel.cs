@@ -1,6 +1,6 @@
 using Ostrel.Content.Templates;
 
-namespace Ostrel.Content.Scenes.Dev.Death;
+namespace Ostrel.Content.Dev.Death;
 
 /// <summary>The death demo's level script: its player is the demo player, built like the level template's.</summary>
 public sealed class DeathDemoLevel : CLevelController

@@ -1,6 +1,6 @@
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev.Death;
+namespace Ostrel.Content.Dev.Death;
 
 /// <summary>The death demo's local player: a profile with a Thompson and an M1911, and a purse for the second chance.</summary>
 public sealed class DeathDemoPlayer : CPlayerLocal

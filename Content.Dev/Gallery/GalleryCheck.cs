@@ -1,7 +1,7 @@
 using Ostrel.Content.Art.Sprites;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev.Gallery;
+namespace Ostrel.Content.Dev.Gallery;
 
 /// <summary>
 /// Checks a screenshot of the gallery's first page: where each icon stands there is no square of one colour

@@ -6,7 +6,7 @@ using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 
-namespace Ostrel.Content.Scenes.Dev.Gallery;
+namespace Ostrel.Content.Dev.Gallery;
 
 /// <summary>Shows one gallery page at a time; the left and right arrow keys (or Page Up and Down) turn pages.</summary>
 public sealed class GalleryController : Behaviour

@@ -2,7 +2,7 @@ using Ostrel.Content.Art;
 using Ostrel.Content.Art.Sprites;
 using Ostrel.Platform.UI;
 
-namespace Ostrel.Content.Scenes.Dev.Gallery;
+namespace Ostrel.Content.Dev.Gallery;
 
 /// <summary>
 /// Where the gallery puts things, in 1280x720 reference pixels from the top-left: the sprite grid (each icon

@@ -4,7 +4,7 @@ using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 
-namespace Ostrel.Content.Scenes.Dev.Gallery;
+namespace Ostrel.Content.Dev.Gallery;
 
 /// <summary>"Dev/Gallery": every sprite of the library in a grid with its name, then every model and effect template on a turntable.</summary>
 public sealed class GalleryScene : ISceneBuilder

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev.Gallery;
+namespace Ostrel.Content.Dev.Gallery;
 
 /// <summary>Turns its object around the vertical axis and restarts its effects when they end.</summary>
 public sealed class GalleryTurntable : Behaviour

@@ -1,6 +1,6 @@
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev.Hud;
+namespace Ostrel.Content.Dev.Hud;
 
 /// <summary>
 /// Hurts the range's player with a flashing pain from the dummy's side every two seconds; announces the prompt and empties

@@ -2,12 +2,12 @@ using System.Collections.Generic;
 using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Ostrel.Content.Levels;
-using Ostrel.Content.Scenes.Dev.Range;
+using Ostrel.Content.Dev.Range;
 using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev.Hud;
+namespace Ostrel.Content.Dev.Hud;
 
 /// <summary>
 /// The shooting range with the level HUD over it: health, weapon slots, two disposables (one cooling down), the bandaging

@@ -1,6 +1,6 @@
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev.Hud;
+namespace Ostrel.Content.Dev.Hud;
 
 /// <summary>The HUD range with touch simulated by the mouse: the movement stick and the on-screen fire, reload and crouch buttons.</summary>
 public sealed class TouchHudScene : ISceneBuilder

@@ -3,7 +3,7 @@ using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev.Landing;
+namespace Ostrel.Content.Dev.Landing;
 
 /// <summary>
 /// The landing check: the first mission's beach with its level data; the local player spawns on the landing boat,

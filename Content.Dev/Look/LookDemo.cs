@@ -1,3 +1,4 @@
+using Ostrel.Content.Templates;
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Input;
@@ -6,7 +7,7 @@ using OstrelEngine;
 using ServerData;
 using static Ostrel.Content.Scenes.SceneKit;
 
-namespace Ostrel.Content.Scenes.Dev.Look;
+namespace Ostrel.Content.Dev.Look;
 
 /// <summary>
 /// Look check: the local player's first-person rig (look control, recoil, first-person camera and the level's

@@ -3,7 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev.Look;
+namespace Ostrel.Content.Dev.Look;
 
 /// <summary>
 /// The look demo's input: mouse motion into the look axis, buttons into fire, iron-sight and sprint actions, and

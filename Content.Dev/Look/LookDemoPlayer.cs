@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ostrel.Content.Scenes.Dev.Look;
+namespace Ostrel.Content.Dev.Look;
 
 /// <summary>The look demo's local player.</summary>
 public sealed class LookDemoPlayer : CPlayerLocal

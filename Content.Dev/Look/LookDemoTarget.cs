@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ostrel.Content.Scenes.Dev.Look;
+namespace Ostrel.Content.Dev.Look;
 
 /// <summary>A standing enemy dummy with a body and a head hit zone that aim assist can pick.</summary>
 public sealed class LookDemoTarget : CAgent

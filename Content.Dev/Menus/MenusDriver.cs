@@ -1,7 +1,7 @@
 using Ostrel.Platform;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev.Menus;
+namespace Ostrel.Content.Dev.Menus;
 
 /// <summary>Presses the Pause key once after a short while of play, through the virtual input.</summary>
 public sealed class MenusDriver : Behaviour

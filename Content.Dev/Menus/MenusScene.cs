@@ -1,9 +1,9 @@
-using Ostrel.Content.Scenes.Dev.Hud;
+using Ostrel.Content.Dev.Hud;
 using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev.Menus;
+namespace Ostrel.Content.Dev.Menus;
 
 /// <summary>The HUD range with the level's menus: a scripted Pause key press opens the escape menu and pauses the game.</summary>
 public sealed class MenusScene : ISceneBuilder

@@ -2,7 +2,7 @@ using Ostrel.Platform;
 using RUVirade.RUViradeData;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev.Menus;
+namespace Ostrel.Content.Dev.Menus;
 
 /// <summary>The HUD range ending in a won mission: the result screen with its stars and the reward rows of a server answer.</summary>
 public sealed class MissionResultScene : ISceneBuilder

@@ -1,7 +1,7 @@
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
 
-namespace Ostrel.Content.Scenes.Dev.Merchant;
+namespace Ostrel.Content.Dev.Merchant;
 
 /// <summary>Opens the merchant's panel, claims healing, closes the placeholder advert once it rewards and reopens the panel.</summary>
 public sealed class MerchantDriver : Behaviour

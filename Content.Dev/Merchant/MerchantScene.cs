@@ -1,10 +1,10 @@
-using Ostrel.Content.Scenes.Dev.Menus;
+using Ostrel.Content.Dev.Menus;
 using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev.Merchant;
+namespace Ostrel.Content.Dev.Merchant;
 
 /// <summary>
 /// The HUD range with the supply merchant: the hurt player with little ammunition gets healing and ammunition offered,

@@ -1,7 +1,7 @@
 using Ostrel.Platform;
 using Ostrel.Platform.Input;
 
-namespace Ostrel.Content.Scenes.Dev.Minigame;
+namespace Ostrel.Content.Dev.Minigame;
 
 /// <summary>
 /// Plays the minigame scene's rounds: on time (within 8 degrees of up), too late (90 degrees past), then no press at

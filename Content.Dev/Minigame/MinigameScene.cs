@@ -2,7 +2,7 @@ using Ostrel.Content.Levels;
 using Ostrel.Content.Templates;
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev.Minigame;
+namespace Ostrel.Content.Dev.Minigame;
 
 /// <summary>
 /// The timing minigame check: the overlay over the beach. Enter (or the action key) stops the indicator; untouched,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev.Objectives;
+namespace Ostrel.Content.Dev.Objectives;
 
 /// <summary>Walks to wherever the objective marker points (a submarker or the checkpoint), with the camera behind it.</summary>
 public sealed class ObjectiveFollower : Behaviour

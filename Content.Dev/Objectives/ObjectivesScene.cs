@@ -5,7 +5,7 @@ using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 
-namespace Ostrel.Content.Scenes.Dev.Objectives;
+namespace Ostrel.Content.Dev.Objectives;
 
 /// <summary>
 /// The objectives check: a walker follows the objective marker from checkpoint to checkpoint (a yard point, a room

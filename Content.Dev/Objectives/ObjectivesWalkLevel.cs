@@ -1,7 +1,7 @@
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 
-namespace Ostrel.Content.Scenes.Dev.Objectives;
+namespace Ostrel.Content.Dev.Objectives;
 
 /// <summary>The check's level: spawns its walker at start and shows its end on screen instead of reporting it.</summary>
 public sealed class ObjectivesWalkLevel : CLevelController

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev.Range;
+namespace Ostrel.Content.Dev.Range;
 
 /// <summary>The pieces a range crate breaks into: loose planks that fly apart and are cleared after a while.</summary>
 public sealed class CrateDebrisTemplate : ITemplateBuilder

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev.Range;
+namespace Ostrel.Content.Dev.Range;
 
 /// <summary>Throws the debris pieces apart from the centre when it appears and removes them after a while.</summary>
 public sealed class RangeDebrisCleaner : Behaviour

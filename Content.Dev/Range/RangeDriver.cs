@@ -5,7 +5,7 @@ using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev.Range;
+namespace Ostrel.Content.Dev.Range;
 
 /// <summary>
 /// The range's trigger: a left click fires a projectile from the camera through the pointer, with its tracer.

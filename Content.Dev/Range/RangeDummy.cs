@@ -3,7 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev.Range;
+namespace Ostrel.Content.Dev.Range;
 
 /// <summary>
 /// A humanoid dummy with hit zones on its bones. At death its animator stops, its zones switch off and a pooled

@@ -5,7 +5,7 @@ using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 
-namespace Ostrel.Content.Scenes.Dev.Range;
+namespace Ostrel.Content.Dev.Range;
 
 /// <summary>The range's damage numbers: a label per hit that rises from the hit point and fades out.</summary>
 public sealed class RangeFloatingText : CFloatingTextController

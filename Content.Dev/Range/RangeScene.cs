@@ -7,7 +7,7 @@ using OstrelEngine;
 using ServerData;
 using static Ostrel.Content.Scenes.SceneKit;
 
-namespace Ostrel.Content.Scenes.Dev.Range;
+namespace Ostrel.Content.Dev.Range;
 
 /// <summary>
 /// Shooting range for the damage model: target boards with a weak-spot bullseye, crates that break, a barrel that

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ostrel.Content.Scenes.Dev.Range;
+namespace Ostrel.Content.Dev.Range;
 
 /// <summary>The range's local player: only the shooter of the shots, so that hits show their numbers.</summary>
 public sealed class RangeShooter : CPlayerLocal

@@ -5,7 +5,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev.Range;
+namespace Ostrel.Content.Dev.Range;
 
 /// <summary>
 /// The range's weapon hand: first-person models from the art kit. The demo cycles the guns of the loadout, then

@@ -1,7 +1,7 @@
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 
-namespace Ostrel.Content.Scenes.Dev.Soldiers;
+namespace Ostrel.Content.Dev.Soldiers;
 
 /// <summary>Colours the demo's crosshair bars with the crosshair controller's target colour.</summary>
 public sealed class CrosshairTint : Behaviour

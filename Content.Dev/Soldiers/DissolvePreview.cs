@@ -1,7 +1,7 @@
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev.Soldiers;
+namespace Ostrel.Content.Dev.Soldiers;
 
 /// <summary>
 /// Stand-in for the dissolve shader on the demo's renderers: reads "_DISSOLVE", "_INVERSE_DISSOLVE",

@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Ostrel.Content.Scenes.Dev.Look;
+using Ostrel.Content.Dev.Look;
 using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
@@ -11,7 +11,7 @@ using OstrelEngine;
 using ServerData;
 using static Ostrel.Content.Scenes.SceneKit;
 
-namespace Ostrel.Content.Scenes.Dev.Soldiers;
+namespace Ostrel.Content.Dev.Soldiers;
 
 /// <summary>
 /// Developer scene: an enemy soldier model walks a route on the navigation mesh, crouches in cover, fires,

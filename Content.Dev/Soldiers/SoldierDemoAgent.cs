@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ostrel.Content.Scenes.Dev.Soldiers;
+namespace Ostrel.Content.Dev.Soldiers;
 
 /// <summary>An AI soldier of the soldiers demo; counts the shots its fire animation raises.</summary>
 public sealed class SoldierDemoAgent : CEnemyBase

@@ -3,7 +3,7 @@ using System.Numerics;
 using Ostrel.Platform;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev.Soldiers;
+namespace Ostrel.Content.Dev.Soldiers;
 
 /// <summary>
 /// Runs the soldiers demo: the enemy walks its route, crouches in cover, fires, dies with the ragdoll and

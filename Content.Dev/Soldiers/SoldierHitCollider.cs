@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev.Soldiers;
+namespace Ostrel.Content.Dev.Soldiers;
 
 /// <summary>The demo soldier's hit collider as the agent sees it: switching it off switches the physics collider off.</summary>
 public sealed class SoldierHitCollider : Behaviour, IAgentCollider

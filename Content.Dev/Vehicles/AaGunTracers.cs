@@ -1,6 +1,6 @@
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Dev.Vehicles;
 
 /// <summary>Shows a tracer and flash at a scripted barrel for each shot it fires.</summary>
 public sealed class AaGunTracers : Behaviour

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Dev.Vehicles;
 
 /// <summary>Runs a scene's script: steps that start at a time and repeat at an interval until they report done.</summary>
 public sealed class ArenaDirector : Behaviour

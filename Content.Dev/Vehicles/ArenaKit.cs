@@ -1,11 +1,12 @@
 using System.Numerics;
-using Ostrel.Content.Scenes.Dev.Look;
+using Ostrel.Content.Dev.Look;
+using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using static Ostrel.Content.Scenes.SceneKit;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Dev.Vehicles;
 
 /// <summary>The shared ground, camera, game controller and stand-in player of the vehicle and boss scenes.</summary>
 public static class ArenaKit

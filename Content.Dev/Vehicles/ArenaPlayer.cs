@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Dev.Vehicles;
 
 /// <summary>The stand-in local player of the vehicle and boss scenes: a body the enemies see and aim at.</summary>
 public sealed class ArenaPlayer : CPlayerLocal

@@ -5,7 +5,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Dev.Vehicles;
 
 /// <summary>
 /// Flame-thrower boss fight: the giant walks up and burns the player; the scripted player shoots the right gun,

@@ -3,7 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Dev.Vehicles;
 
 /// <summary>The flame boss fight as a level: one checkpoint per phase, each moved on by the boss's own events.</summary>
 public sealed class FlamePhasesScene : ISceneBuilder

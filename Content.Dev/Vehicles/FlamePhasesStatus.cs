@@ -1,7 +1,7 @@
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Dev.Vehicles;
 
 /// <summary>Starts the level's first step and shows which phase of the boss fight is current.</summary>
 public sealed class FlamePhasesStatus : Behaviour

@@ -5,7 +5,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Dev.Vehicles;
 
 /// <summary>
 /// Machine boss fight: the walker chases the player and fires minigun bursts; at 75, 50 and 25 % it walks to its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Dev.Vehicles;
 
 /// <summary>
 /// Stands in for the machine boss's clips: minigun shots while it fires, a rocket per rocket trigger, tracers and

@@ -1,10 +1,11 @@
 using System.Linq;
 using System.Numerics;
 using Ostrel.Content.Art.Models;
+using Ostrel.Content.Levels;
 using Ostrel.Platform;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Dev.Vehicles;
 
 /// <summary>
 /// Air war: a spawner launches planes across the sky one at a time, the anti-aircraft gun swings and fires

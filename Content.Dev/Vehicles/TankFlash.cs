@@ -1,6 +1,6 @@
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Dev.Vehicles;
 
 /// <summary>Shows a muzzle flash at the tank's muzzle for each shell it fires.</summary>
 public sealed class TankFlash : Behaviour

@@ -3,7 +3,7 @@ using Ostrel.Content.Art.Models;
 using Ostrel.Platform;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Dev.Vehicles;
 
 /// <summary>
 /// Tank fight: the tank turns its turret to the player, settles its aim and fires bursts; the scripted player

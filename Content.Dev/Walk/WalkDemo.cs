@@ -1,10 +1,11 @@
+using Ostrel.Content.Templates;
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using static Ostrel.Content.Scenes.SceneKit;
 
-namespace Ostrel.Content.Scenes.Dev.Walk;
+namespace Ostrel.Content.Dev.Walk;
 
 /// <summary>
 /// Walk check: the local player's motor and input on a course along +z: a wooden deck, a tunnel under a low

@@ -3,7 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Content.Scenes.Dev.Walk;
+namespace Ostrel.Content.Dev.Walk;
 
 /// <summary>
 /// The walk demo's tour and overlay. Until a key or the mouse is touched it writes the virtual input a player

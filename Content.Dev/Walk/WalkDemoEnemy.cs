@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ostrel.Content.Scenes.Dev.Walk;
+namespace Ostrel.Content.Dev.Walk;
 
 /// <summary>A standing enemy dummy: the player slides off its head.</summary>
 public sealed class WalkDemoEnemy : CEnemyBase

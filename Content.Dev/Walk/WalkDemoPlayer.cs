@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ostrel.Content.Scenes.Dev.Walk;
+namespace Ostrel.Content.Dev.Walk;
 
 /// <summary>The walk demo's local player.</summary>
 public sealed class WalkDemoPlayer : CPlayerLocal

@@ -5,7 +5,7 @@ using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using OstrelEngine;
 
-namespace Ostrel.Content.Scenes.Dev.WorldEvents;
+namespace Ostrel.Content.Dev.WorldEvents;
 
 /// <summary>
 /// World events check: the training camp with an ammunition crate, a stationary machine gun and a bazooka

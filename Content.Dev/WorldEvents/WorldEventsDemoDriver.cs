@@ -3,7 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using ServerData;
 
-namespace Ostrel.Content.Scenes.Dev.WorldEvents;
+namespace Ostrel.Content.Dev.WorldEvents;
 
 /// <summary>
 /// The world events demo's script, driven through the input layer: walk to the crate, press the use key,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Levels;
 
 /// <summary>
 /// Stands in for the flame-thrower boss's clips: reports the burning phase while a fire state runs, shows the

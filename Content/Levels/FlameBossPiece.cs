@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ostrel.Content.Art.Models;
-using Ostrel.Content.Scenes.Dev.Vehicles;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev.Vehicles;
+namespace Ostrel.Content.Levels;
 
 /// <summary>Stands in for a plane's crash clip: the model noses down and falls once the plane is shot down.</summary>
 public sealed class WreckFall : Behaviour

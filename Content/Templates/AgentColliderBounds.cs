@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev.Look;
+namespace Ostrel.Content.Templates;
 
 /// <summary>What the agent model reads of a collider on the same object: whether it is on and its bounds' centre.</summary>
 public sealed class AgentColliderBounds : Behaviour, IAgentCollider

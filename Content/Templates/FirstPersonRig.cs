@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Scenes.Dev;
+namespace Ostrel.Content.Templates;
 
 /// <summary>The local player's first-person rig under a player root: rotators, recoil, spine mirror, camera holder and weapons.</summary>
 public static class FirstPersonRig

@@ -2,8 +2,8 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Ostrel.Content;
 using Ostrel.Content.Levels;
-using Ostrel.Content.Scenes.Dev;
-using Ostrel.Content.Scenes.Dev.Look;
+using Ostrel.Content.Dev;
+using Ostrel.Content.Dev.Look;
 using Ostrel.Content.Templates;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
@@ -16,7 +16,7 @@ public sealed class EnemyTemplatesTests : RuntimeTest
 {
     public EnemyTemplatesTests() : base(1f / 30f)
     {
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         CObjectLayer.Reload();
         CObjectLayerMask.Reload();
         CConfigOstrel.Instance.UseBundles = false;

@@ -10,7 +10,7 @@ namespace Ostrel.Game.Tests.Levels;
 /// <summary>Every shipped level file: it loads, what it names exists, and its places can be walked.</summary>
 public sealed class LevelFilesTests : RuntimeTest
 {
-    public LevelFilesTests() => ContentCatalog.RegisterAll();
+    public LevelFilesTests() => Ostrel.Content.Dev.DevCatalog.RegisterAll();
 
     public static TheoryData<LevelKind, string> Files()
     {

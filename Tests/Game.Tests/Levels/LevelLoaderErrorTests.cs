@@ -23,7 +23,7 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
 
     public LevelLoaderErrorTests()
     {
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         levels = Path.Combine(DataDir, "Levels");
         LevelLoader.Root = levels;
     }

@@ -1,4 +1,4 @@
-using Ostrel.Content.Scenes.Dev;
+using Ostrel.Content.Dev;
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
 using OstrelEngine;
