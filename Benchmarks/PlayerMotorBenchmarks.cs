@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ostrel.Content;
-using Ostrel.Content.Scenes.Dev.Walk;
+using Ostrel.Content.Dev.Walk;
 using Ostrel.Platform;
 using Ostrel.Platform.Hosting;
 using Ostrel.Platform.Input;
@@ -31,7 +31,7 @@ public class PlayerMotorBenchmarks
     {
         Log.ConsoleOutput = false;
         host = new HeadlessHost(0.02f);
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         CObjectLayerMask.Reload();
         var ground = new SceneObject("Ground") { Layer = CObjectLayer.Balistics };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);

@@ -145,16 +145,10 @@ public class ReplyEncodingBenchmarks
     [Benchmark(Description = "reply gzip alone")]
     public bool GzipAlone() => outgoing.Zip(replyCiphered, out _);
 
-    private readonly CHuffmanGzip huffmanGzip = new CHuffmanGzip();
-
-    /// <summary>The reply's gzip as sent: Huffman coding alone, by the preparer's own writer.</summary>
-    [Benchmark(Description = "reply gzip as sent")]
-    public int GzipAsSent() => huffmanGzip.Zip(replyCiphered).Length;
-
     private readonly MemoryStream huffmanZipped = new MemoryStream();
 
-    /// <summary>The same by the runtime's compressor: its Huffman-only strategy, into a kept stream.</summary>
-    [Benchmark(Description = "reply gzip, the runtime's Huffman-only")]
+    /// <summary>The reply's gzip as sent: the runtime's compressor with its Huffman-only strategy, into a kept stream.</summary>
+    [Benchmark(Description = "reply gzip as sent, the runtime's Huffman-only")]
     public long GzipHuffmanOnly()
     {
         huffmanZipped.SetLength(0);

@@ -1,4 +1,4 @@
-using Ostrel.Content.Scenes.Dev.Gallery;
+using Ostrel.Content.Dev.Gallery;
 using Ostrel.Platform.Rendering;
 
 namespace Ostrel.Desktop;

@@ -40,7 +40,7 @@ public static class Program
         }
         if (options.CheckGallery != null) return GalleryScreenshotCheck.Run(options.CheckGallery);
 
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         CGameRuntime.Register();
         CutsceneShow.Register();
         HandToHandShow.Register();
@@ -116,8 +116,8 @@ public static class Program
 
     private static void AttachFlyCamera()
     {
-        if (!Content.Scenes.Dev.FlyCamera.Available) Console.Error.WriteLine("--fly works in developer builds only");
-        else Scenes.Loaded += (_, _) => Content.Scenes.Dev.FlyCamera.Attach();
+        if (!Content.Dev.FlyCamera.Available) Console.Error.WriteLine("--fly works in developer builds only");
+        else Scenes.Loaded += (_, _) => Content.Dev.FlyCamera.Attach();
     }
 
     private static int RunWindow(LaunchOptions options, SceneLaunch launch, IPAddress connectTo)

@@ -1,8 +1,8 @@
 using Ostrel.Platform.UI;
-using Phase = CTutorialMainMenuController.ETutorialMainMenuPhase;
-using Record = CTutorialMainMenuController.SHighlightObject;
-using Kind = CTutorialMainMenuController.EHighlightType;
-using Arrow = CTutorialHighlight.EtutorialArrowRotation;
+using Phase = Ostrel.MainMenu.CTutorialMainMenuController.ETutorialMainMenuPhase;
+using Record = Ostrel.MainMenu.CTutorialMainMenuController.SHighlightObject;
+using Kind = Ostrel.MainMenu.CTutorialMainMenuController.EHighlightType;
+using Arrow = Ostrel.MainMenu.CTutorialHighlight.EtutorialArrowRotation;
 
 namespace Ostrel.Content.Scenes;
 

@@ -4,8 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using ServerData;
-using Phase = CTutorialMainMenuController.ETutorialMainMenuPhase;
-using Record = CTutorialMainMenuController.SHighlightObject;
+using Phase = Ostrel.MainMenu.CTutorialMainMenuController.ETutorialMainMenuPhase;
+using Record = Ostrel.MainMenu.CTutorialMainMenuController.SHighlightObject;
 
 namespace Ostrel.Content.Scenes;
 

@@ -5,7 +5,7 @@ using Ostrel.Platform.Rendering;
 namespace Ostrel.Content.Scenes;
 
 /// <summary>Small helpers shared by the scene builders: camera, sun, shapes and materials.</summary>
-internal static class SceneKit
+public static class SceneKit
 {
     public static Camera AddCamera(Vector3 position, Vector3 lookAt, Color background, CameraClearFlags clear = CameraClearFlags.SolidColor)
     {

@@ -10,7 +10,7 @@ using OstrelEngine;
 namespace Ostrel.Content.Templates;
 
 /// <summary>Lays out the level HUD's panels on their own screen canvas under the HUD object.</summary>
-internal static class HudLayout
+public static class HudLayout
 {
     private static readonly Color Panel = new(0.05f, 0.06f, 0.08f, 0.55f);
     private static readonly Color Heart = new(0.85f, 0.15f, 0.15f, 1f);

@@ -6,7 +6,7 @@ using Ostrel.Platform.UI.Kit;
 namespace Ostrel.Content.Templates;
 
 /// <summary>The HUD's objective area: texts at the top, counter and countdown under them, and the markers.</summary>
-internal static class HudObjectivesLayout
+public static class HudObjectivesLayout
 {
     private static readonly Color Panel = new(0.05f, 0.06f, 0.08f, 0.55f);
     private static readonly Color MainMarker = new(1f, 0.8f, 0.2f, 1f);

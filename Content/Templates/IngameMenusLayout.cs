@@ -7,7 +7,7 @@ using OstrelEngine;
 namespace Ostrel.Content.Templates;
 
 /// <summary>Lays out the level's menus (escape menu, mission result) and the second-chance dialog on their own canvases.</summary>
-internal static class IngameMenusLayout
+public static class IngameMenusLayout
 {
     private const int MenusOrder = 60;
     private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);

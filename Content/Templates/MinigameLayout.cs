@@ -8,7 +8,7 @@ namespace Ostrel.Content.Templates;
 
 /// <summary>The timing minigame overlay on its own canvas under the HUD: a dial of dots, the target arc at the top,
 /// the turning marker, the countdown, the result and the key hints.</summary>
-internal static class MinigameLayout
+public static class MinigameLayout
 {
     public const float DialRadius = 120f;
     private static readonly Color Dim = new(0f, 0f, 0f, 0.45f);

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ostrel.Content.Scenes.Dev;
-using Ostrel.Content.Scenes.Dev.Look;
 using Ostrel.Platform;
 
 namespace Ostrel.Content.Templates;

@@ -1,8 +1,4 @@
-using Ostrel.Content.Art.Effects;
-using Ostrel.Content.Art.Models;
-using Ostrel.Content.Scenes.Dev.Range;
 using Ostrel.Platform;
-using Ostrel.Platform.Rendering;
 
 namespace Ostrel.Content.Templates;
 
@@ -14,22 +10,8 @@ public sealed class PlayerWeapons : CPlayerWeaponsController
 {
     public readonly FpsHold Hold = new();
 
-    protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig)
-    {
-        var tConfigured = base.CreateWeapon(pConfig);
-        if (tConfigured != null) return tConfigured;
-        var tName = WeaponModels.FpsPrefix + ModelName(pConfig.Id);
-        if (!Resources.HasTemplate(tName)) return null;
-        var tObject = Engine.Instantiate(Resources.Load<SceneObject>(tName), weaponsParent);
-        tObject.Transform.LocalPosition = FpsHold.HipPosition;
-        FpsWeaponRig.Attach(tObject, false);
-        var tWeapon = tObject.AddComponent<RangeFpsWeapon>();
-        var tHolder = FpsWeaponRig.Holder(tObject.Transform);
-        var tMuzzle = tObject.Transform.FindDeep(ArtAnchors.Muzzle) ?? tHolder;
-        tWeapon.Clips.Muzzle = Effect("MuzzleFlash", tMuzzle);
-        tWeapon.Clips.Shell = Effect("ShellCasing", tHolder);
-        return tWeapon;
-    }
+    protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig) =>
+        base.CreateWeapon(pConfig) ?? ArtKitGun.Create<CPlayerWeaponShooterBase>(ModelName(pConfig.Id), weaponsParent, false);
 
     protected override SceneObject CreateHands(CPlayerWeaponBase pModel) => Hold.CreateHands(pModel);
 
@@ -47,13 +29,4 @@ public sealed class PlayerWeapons : CPlayerWeaponsController
         ServerData.EWeaponId.EventSniperRifle => "SpecialActionWeapons/Sniper",
         _ => pId.ToString(),
     };
-
-    private static ParticleEmitter Effect(string pName, Transform pParent)
-    {
-        var tPath = EffectTemplates.Prefix + pName;
-        if (!Resources.HasTemplate(tPath)) return null;
-        var tEffect = Engine.Instantiate(Resources.Load<SceneObject>(tPath), pParent);
-        tEffect.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        return tEffect.GetComponentInChildren<ParticleEmitter>();
-    }
 }

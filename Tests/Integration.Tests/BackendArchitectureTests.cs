@@ -94,7 +94,7 @@ public sealed class BackendArchitectureTests : TempDataFolderTest
     {
         using (var host = new HeadlessHost())
         {
-            ContentCatalog.RegisterAll();
+            Ostrel.Content.Dev.DevCatalog.RegisterAll();
             // The start-up scene talks to the game server; the start-up tests run it against a real one.
             foreach (var scene in Scenes.RegisteredNames.Where(n => n != "ConnectionScreen").Order(StringComparer.Ordinal).ToArray())
             {

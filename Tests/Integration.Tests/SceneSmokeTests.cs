@@ -9,7 +9,7 @@ public sealed class SceneSmokeTests : TempDataFolderTest
 {
     public static IEnumerable<object[]> SceneNames()
     {
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         // The start-up scenes talk to the game server; the start-up tests run them against a real one.
         return Scenes.RegisteredNames.Where(n => n != "ConnectionScreen" && n != "DevReturningPlayer" && n != "DevFreeCrate" && n != "DevFreeCompensation" && n != "DevCampaignRoad" && n != "DevEquipment" && !n.StartsWith("DevTrainingCamp", StringComparison.Ordinal) && n != "DevMenuTutorial").Order(StringComparer.Ordinal).Select(n => new object[] { n });
     }
@@ -20,7 +20,7 @@ public sealed class SceneSmokeTests : TempDataFolderTest
     {
         CGameRuntime.Register();
         using var host = new HeadlessHost();
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         using var log = new LogCapture();
         Assert.NotNull(Scenes.Load(scene));
         host.Step(60);

@@ -52,7 +52,7 @@ namespace Ostrel.Server.Tests
             Assert.Equal(new string('x', cipheredLength), new CIncomingDataPreparer().Unzip(token.DataToSend[7..], flag == 1));
         }
 
-        /// <summary>The frame built with a new cipher, strings and gzip writer per message: a ciphered text gzipped with
+        /// <summary>The frame built with a new cipher, strings and gzip stream per message: a ciphered text gzipped with
         /// Huffman coding alone, a plain one at the default level.</summary>
         private static byte[] ReferenceFrame(CHitBase pHit, ICrypt pCrypt)
         {
@@ -61,9 +61,19 @@ namespace Ostrel.Server.Tests
             bool zip = bytes.Length >= CSettings.MIN_SIZE_TO_USE_ZIP;
             if (zip)
             {
-                bytes = pCrypt != null ? new CHuffmanGzip().Zip(bytes).ToArray() : Gzip(bytes);
+                bytes = pCrypt != null ? HuffmanOnlyGzip(bytes) : Gzip(bytes);
             }
             return Frames.Make(pHit.Hit, zip ? (byte)1 : (byte)0, bytes);
+        }
+
+        private static byte[] HuffmanOnlyGzip(byte[] pBytes)
+        {
+            using MemoryStream output = new MemoryStream();
+            using (var gzip = new GZipStream(output, new ZLibCompressionOptions { CompressionLevel = 6, CompressionStrategy = ZLibCompressionStrategy.HuffmanOnly }, true))
+            {
+                gzip.Write(pBytes, 0, pBytes.Length);
+            }
+            return output.ToArray();
         }
 
         private static byte[] Gzip(byte[] pBytes)
@@ -76,6 +86,31 @@ namespace Ostrel.Server.Tests
             return output.ToArray();
         }
 
+        /// <summary>Ciphered texts of several kinds: each is sent as the runtime's Huffman-only gzip, and its reader gives the text back.</summary>
+        [Theory]
+        [InlineData("base64", 1000)]
+        [InlineData("base64", 4076)]
+        [InlineData("base64", 60000)]
+        [InlineData("one value", 5000)]
+        [InlineData("every value", 127 * 40)]
+        public void CipheredText_IsSentAsHuffmanOnlyGzip(string kind, int length)
+        {
+            string ciphered = kind switch
+            {
+                "base64" => Random(length),
+                "one value" => new string('Q', length),
+                _ => new string(Enumerable.Range(0, length).Select(i => (char)(i % 127)).ToArray()),
+            };
+            CUserToken token = new CUserToken();
+
+            EErrorState result = new COutgoingDataPreparer().PrepareOutgoingData(token, ChangeNameTestRequest.Get("a"), true, false, new SizedCrypt(ciphered));
+
+            Assert.Equal(EErrorState.Ok, result);
+            Assert.Equal(1, token.DataToSend[5]);
+            Assert.Equal(Frames.Hex(HuffmanOnlyGzip(Frames.Ascii(ciphered))), Frames.Hex(token.DataToSend[7..]));
+            Assert.Equal(ciphered, new CIncomingDataPreparer().Unzip(token.DataToSend[7..], true));
+        }
+
         [Fact]
         public void CipheredTextOverTheLimitWithHuffmanCodingAlone_IsSentAsFullGzip()
         {
@@ -83,7 +118,7 @@ namespace Ostrel.Server.Tests
             string block = Random(1300);
             string ciphered = string.Concat(Enumerable.Repeat(block, 150));
             byte[] text = Frames.Ascii(ciphered);
-            Assert.True(new CHuffmanGzip().Zip(text).Length > CSettings.BUFFER_SIZE);
+            Assert.True(HuffmanOnlyGzip(text).Length > CSettings.BUFFER_SIZE);
             CUserToken token = new CUserToken();
 
             EErrorState result = new COutgoingDataPreparer().PrepareOutgoingData(token, ChangeNameTestRequest.Get("a"), true, false, new SizedCrypt(ciphered));

@@ -16,6 +16,16 @@ public static class EffectTemplates
 
     public static readonly string[] Names = ["MuzzleFlash", "Tracer", "ShellCasing", "Smoke", "Fire", "ExplosionSmall", "ExplosionMedium", "ExplosionLarge", "Blood", "Dust", "Dissolve"];
 
+    /// <summary>An instance of the named effect at the point, or nothing when its template is not registered.</summary>
+    public static SceneObject Spawn(string pName, Vector3 pPosition, Transform pParent = null)
+    {
+        var tPath = Prefix + pName;
+        if (!Resources.HasTemplate(tPath)) return null;
+        var tEffect = Engine.Instantiate(tPath, pParent);
+        if (tEffect != null) tEffect.Transform.Position = pPosition;
+        return tEffect;
+    }
+
     public static IEnumerable<(string Path, string Group, Func<SceneObject> Build)> Templates()
     {
         foreach (var n in Names)

@@ -6,6 +6,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.AI;
+
 /// <summary>
 /// The body of every computer-controlled soldier: carries out the requests its planner posts on the blackboard
 /// by steering its navigation agent and turning its transform, keeps a few live facts up to date, crosses

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.AI;
+
 /// <summary>Random draws shared by the agent actions.</summary>
 public static class CAgentRandom
 {

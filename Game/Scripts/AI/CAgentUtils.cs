@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI;
+
 /// <summary>Spatial queries of the planner's movement actions: attack points, path lengths and covers.</summary>
 public static class CAgentUtils
 {

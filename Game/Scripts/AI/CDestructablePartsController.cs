@@ -1,3 +1,5 @@
+namespace Ostrel.AI;
+
 /// <summary>The body parts shot off an AI agent's model.</summary>
 public class CDestructablePartsController
 {

@@ -5,6 +5,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI;
+
 /// <summary>
 /// The level's registry of live AI agents in spawn order. Spawns them from the enemies pool with an avoidance
 /// priority from a cycling band, and gives a few of them their sensor and planner tick each frame, in turn.

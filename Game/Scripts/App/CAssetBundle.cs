@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.App;
+
 /// <summary>Descriptor of an ordinary bundle by its <see cref="EBundleId"/>.</summary>
 [Serializable]
 public class CAssetBundle : CBaseAssetBundle

@@ -1,6 +1,8 @@
 using System;
 using OstrelEngine;
 
+namespace Ostrel.App;
+
 /// <summary>A descriptor of one of the game's ordinary bundles on the game's bundle server.</summary>
 [Serializable]
 public abstract class CBaseAssetBundle : CAssetBundleBase

@@ -3,6 +3,8 @@ using Ostrel.Platform.Services;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.App;
+
 /// <summary>The whole-app object: lives for the whole run, owns the app services and starts them in a fixed order.</summary>
 [CSingleton("Singletons/_BaseGame", true)]
 public class CBaseGame : CSingleton<CBaseGame>

@@ -1,6 +1,8 @@
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.App;
+
 /// <summary>
 /// Makes the objects the app object owns; tests plug in their own by overriding. A null object skips its
 /// start-up step.

@@ -1,6 +1,8 @@
 using System;
 using OstrelEngine;
 
+namespace Ostrel.App;
+
 /// <summary>The game's content-bundle manager: names the game's bundle ids and knows the bundle server.</summary>
 public class CBundleManager : CBundleManagerBase
 {

@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.App;
+
 /// <summary>The per-level controller: lives for one level scene and owns the level services.</summary>
 [CSingleton("Singletons/_GameController", false)]
 public class CGameController : CSingleton<CGameController>

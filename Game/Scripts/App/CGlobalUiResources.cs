@@ -4,6 +4,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.App;
+
 /// <summary>UI resources shared by the HUD and the menus: the sprite of each tournament division.</summary>
 [Serializable]
 public class CGlobalUiResources

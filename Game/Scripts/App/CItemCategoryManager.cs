@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using ServerData;
 
+namespace Ostrel.App;
+
 /// <summary>The ids of the items a player can own, by category, read once from the configuration registry.</summary>
 public class CItemCategoryManager
 {

@@ -2,6 +2,8 @@ using System.Xml;
 using System.Xml.Linq;
 using OstrelEngine;
 
+namespace Ostrel.App;
+
 /// <summary>Reads the promotion service's XML reply.</summary>
 public class CLinqPromoResponseParser : CPromoManager.Response.Parser
 {

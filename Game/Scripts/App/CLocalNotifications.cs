@@ -4,6 +4,8 @@ using Ostrel.Platform.Services;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.App;
+
 /// <summary>Schedules the game's local reminders: first-run, savior, daily offer, free crate and season end.</summary>
 public class CLocalNotifications : CExtendedBehaviourBase
 {

@@ -6,6 +6,8 @@ using Ostrel.Platform.Input;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.App;
+
 /// <summary>
 /// The main-menu scene's controller: checks the server connection, starts the menu's managers, obtains the user info,
 /// shows a pending crate, keeps crate-won currencies until the crate screen closes and watches for maintenance.

@@ -1,6 +1,8 @@
 using System;
 using OstrelEngine;
 
+namespace Ostrel.App;
+
 /// <summary>Descriptor of a bundle that holds scenes, by its <see cref="ESceneBundleId"/>.</summary>
 [Serializable]
 public class CSceneAssetBundle : CSceneAssetBundleBase

@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 
+namespace Ostrel.App;
+
 /// <summary>The level's interactive world events that the player's world-event controller scans.</summary>
 public class CSceneWorldEvents
 {

@@ -1,6 +1,8 @@
 using System;
 using System.Numerics;
 
+namespace Ostrel.App;
+
 /// <summary>A level's sound events: shooting agents announce their shots here, the agents' hearing listens.</summary>
 public class CSoundEvents
 {

@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.App;
+
 /// <summary>The game's version: the major version is the version of requests, bundle paths and settings.</summary>
 [CAssetPath("Version")]
 public class CVersionAsset : CScriptableSingleton<CVersionAsset>

@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform.Rendering;
 using ServerData;
 
+namespace Ostrel.App;
+
 /// <summary>A platform sign-in service.</summary>
 public interface IAuthorizationService
 {

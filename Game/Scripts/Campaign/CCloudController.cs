@@ -4,6 +4,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Campaign;
+
 /// <summary>Gives the level's clouds one drift direction and a speed each.</summary>
 public class CCloudController : CExtendedBehaviour
 {

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Campaign;
+
 /// <summary>A mine that goes off when an agent or a registered vehicle comes inside its radius.</summary>
 public class CLandmine : CExtendedBehaviour
 {

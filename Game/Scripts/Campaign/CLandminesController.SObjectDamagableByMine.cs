@@ -1,6 +1,8 @@
 using System;
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign;
+
 public partial class CLandminesController
 {
     /// <summary>A vehicle that sets mines off; records are the same when their transforms are.</summary>

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Campaign;
+
 /// <summary>
 /// The level's landmines: every frame it tests the registered mines from a moving start index against the enemy
 /// manager's agents and the registered vehicles; at most one mine goes off per frame.

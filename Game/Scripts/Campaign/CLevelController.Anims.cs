@@ -1,6 +1,8 @@
 using System;
 using System.Collections;
 
+namespace Ostrel.Campaign;
+
 public partial class CLevelController
 {
     /// <summary>Runs the action once the scripted animation is complete; checked at once, then once a frame.</summary>

@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign;
+
 public partial class CLevelController
 {
     private CCutsceneController finalCutsceneController;

@@ -1,6 +1,8 @@
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Campaign;
+
 /// <summary>The level script's named handlers for Custom actions, and the cutscene ways the mission scripts share.</summary>
 public partial class CLevelController : IGptActionHandlers
 {

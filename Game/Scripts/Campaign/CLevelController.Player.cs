@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Campaign;
+
 public partial class CLevelController
 {
     /// <summary>The local player, set up at the spawn point.</summary>

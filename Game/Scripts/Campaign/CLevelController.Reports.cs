@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Campaign;
+
 public partial class CLevelController
 {
     public const string MISSION_SUCCESS_INFO = "Mission SUCCESS";

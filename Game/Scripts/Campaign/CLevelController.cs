@@ -6,6 +6,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Campaign;
+
 /// <summary>A campaign level's script: its checkpoints, its bonus objectives and its one end with the report to the game server.</summary>
 public partial class CLevelController : CExtendedBehaviour
 {

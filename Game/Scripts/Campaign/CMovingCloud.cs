@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Campaign;
+
 /// <summary>A cloud drifting across the sky; past the edge of the area it shrinks away and grows back on the far side.</summary>
 public class CMovingCloud : CExtendedBehaviour
 {

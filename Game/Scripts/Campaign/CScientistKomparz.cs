@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.Campaign;
+
 /// <summary>An ambient scientist: walks between its points on the navigation mesh and rests at each for a while.</summary>
 public class CScientistKomparz : CExtendedBehaviour
 {

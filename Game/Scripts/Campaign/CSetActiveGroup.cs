@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.Campaign;
+
 /// <summary>A named group of scene objects that one level action switches together.</summary>
 public class CSetActiveGroup : CExtendedBehaviour
 {

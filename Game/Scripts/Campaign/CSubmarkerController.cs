@@ -2,6 +2,8 @@ using System;
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign;
+
 /// <summary>
 /// Walks the navigation path from the player to the objective one segment a step and, where the way passes a
 /// submarker sphere the player has not reached, holds that sphere's centre for the objective marker.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using OstrelEngine;
 
+namespace Ostrel.Campaign;
+
 /// <summary>A placed sphere at a door or passage; the objective marker points at it when the way leads through it.</summary>
 public class CSubmarkerSphere : CExtendedBehaviour
 {

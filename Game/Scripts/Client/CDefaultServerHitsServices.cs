@@ -1,6 +1,8 @@
 using Ostrel.Platform.Services;
 using ServerData;
 
+namespace Ostrel.Client;
+
 /// <summary>The facade's view of the app: the base game's sign-in service, the device bridge, remote configuration and analytics.</summary>
 public class CDefaultServerHitsServices : IServerHitsServices
 {

@@ -1,6 +1,8 @@
 using Ostrel.Platform;
 using RuVirade.Others;
 
+namespace Ostrel.Client;
+
 /// <summary>Plugs the server library's log facade into the engine log.</summary>
 public sealed class CEngineLogger : ILogger
 {

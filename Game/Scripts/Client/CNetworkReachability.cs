@@ -3,6 +3,8 @@ using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
 
+namespace Ostrel.Client;
+
 /// <summary>Whether the configured game server can be reached: a connection to its endpoint opens (on loopback the
 /// embedded server needs no network). Before an endpoint is configured, whether the device reports any network.</summary>
 public static class CNetworkReachability

@@ -2,6 +2,8 @@ using System;
 using System.Net;
 using OstrelEngine;
 
+namespace Ostrel.Client;
+
 /// <summary>Deployment addresses of the game servers and of the content host that serves the address file.</summary>
 [CAssetPath("Config")]
 public class CServerAddressConfig : CScriptableSingleton<CServerAddressConfig>

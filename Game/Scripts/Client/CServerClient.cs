@@ -9,6 +9,8 @@ using RUVirade.RUViradeData.Client;
 using RUVirade.Scripts.Comunication;
 using ServerData;
 
+namespace Ostrel.Client;
+
 /// <summary>
 /// Hands requests to the socket and brings their outcome back to the main thread, where bans, maintenance and
 /// the errors the game handles centrally are turned into dialogs before any caller sees them.

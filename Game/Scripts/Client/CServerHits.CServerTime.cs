@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Client;
+
 public partial class CServerHits
 {
     /// <summary>The server's clock: the last timestamp it sent, advanced by the unscaled time since it arrived.</summary>

@@ -1,6 +1,8 @@
 using System;
 using ServerData;
 
+namespace Ostrel.Client;
+
 public partial class CServerHits
 {
     /// <summary>The restart-only error dialog; dropped while the dialog menu is active.</summary>

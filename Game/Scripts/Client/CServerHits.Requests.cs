@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client;
+
 public partial class CServerHits
 {
     private List<CUsingEquipmentItem> ApplyDurabilityRule(List<CUsingEquipmentItem> pItems) => Services.ReduceDurability ? pItems : null;

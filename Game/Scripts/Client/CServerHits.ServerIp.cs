@@ -8,6 +8,8 @@ using Ostrel.Platform.Net;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client;
+
 public partial class CServerHits
 {
     private CServerAddressConfig Addresses => AddressConfig ??= CServerAddressConfig.Current;

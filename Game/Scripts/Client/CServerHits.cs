@@ -5,6 +5,8 @@ using RUVirade.RUViradeData;
 using RUVirade.Scripts.Comunication;
 using ServerData;
 
+namespace Ostrel.Client;
+
 /// <summary>The one door to the game server: one method per request, the login state, the server clock and the error dialogs.</summary>
 public partial class CServerHits : CExtendedBehaviourBase
 {

@@ -1,3 +1,4 @@
+namespace Ostrel.Client;
 
 /// <summary>The menus in force for the game-server client; counts the dialogs it opens.</summary>
 public static class CServerUi
@@ -11,10 +12,10 @@ public static class CServerUi
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
-    /// <summary>The menus in use; the persistent menus of the scene tree unless another is set.</summary>
+    /// <summary>The menus in use; the run's registered menus (the persistent menus of the scene tree) unless another is set.</summary>
     public static IServerUi Current
     {
-        get => S.current ??= CPersistentMenuServerUi.CreateDefault();
+        get => S.current ??= Ostrel.Platform.Services.ServiceRegistry.Get<IServerUi>();
         set => S.current = value;
     }
 

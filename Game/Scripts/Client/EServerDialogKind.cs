@@ -1,3 +1,5 @@
+namespace Ostrel.Client;
+
 /// <summary>Which fill of the persistent dialog menu a server dialog uses.</summary>
 public enum EServerDialogKind
 {

@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Client;
+
 /// <summary>What the request facade reads from the sign-in, analytics, remote configuration and player data.</summary>
 public interface IServerHitsServices
 {

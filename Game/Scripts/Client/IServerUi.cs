@@ -1,3 +1,5 @@
+namespace Ostrel.Client;
+
 /// <summary>What the game-server client needs of the persistent menus and the scene flow.</summary>
 public interface IServerUi
 {

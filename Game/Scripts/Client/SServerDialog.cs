@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.Client;
+
 /// <summary>Everything a dialog opened by the game-server client shows; translation keys only.</summary>
 public struct SServerDialog
 {

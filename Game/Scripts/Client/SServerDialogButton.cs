@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.Client;
+
 /// <summary>One button of a server dialog: its translation key and what it runs before the dialog closes.</summary>
 public struct SServerDialogButton
 {

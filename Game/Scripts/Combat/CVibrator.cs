@@ -1,3 +1,5 @@
+namespace Ostrel.Combat;
+
 /// <summary>The device's vibrator. A desktop has none, so a vibration is nothing here.</summary>
 public static class CVibrator
 {

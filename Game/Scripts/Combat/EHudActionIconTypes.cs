@@ -1,3 +1,5 @@
+namespace Ostrel.Combat;
+
 /// <summary>Icons of the HUD's action button.</summary>
 public enum EHudActionIconTypes
 {

@@ -1,3 +1,4 @@
+namespace Ostrel.Core;
 
 /// <summary>
 /// Static locator of the running game's services: the whole-app object's for the whole run, the level

@@ -1,3 +1,5 @@
+namespace Ostrel.Core;
+
 /// <summary>Locator of the main menu; nothing fills it.</summary>
 public static class CComponentsMasterMainMenu
 {

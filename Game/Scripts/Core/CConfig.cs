@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Ostrel.Core;
+
 /// <summary>The game's compile-time constants. Colours are RGBA with components 0..1.</summary>
 public static class CConfig
 {

@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Core;
+
 /// <summary>A box that switches the level's cubemap when the local player is inside it; zones test on staggered frames.</summary>
 public class CCubemapBounds : CExtendedBehaviour
 {

@@ -1,6 +1,8 @@
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.Core;
+
 /// <summary>The level's global reflection cubemap holder.</summary>
 public class CCustomCubemapController : CExtendedBehaviour
 {

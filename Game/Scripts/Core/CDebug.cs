@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Core;
+
 /// <summary>The game's log channels; only the build log is in use and it always writes.</summary>
 public static class CDebug
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Core;
+
 /// <summary>The project's layer names.</summary>
 public static class CLayers
 {

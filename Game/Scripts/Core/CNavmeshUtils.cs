@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Core;
+
 /// <summary>Snaps points to the navigation mesh.</summary>
 public static class CNavmeshUtils
 {

@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Core;
+
 /// <summary>The physics layer number of every named layer of the project (-1 for a name the project lacks).</summary>
 public static class CObjectLayer
 {

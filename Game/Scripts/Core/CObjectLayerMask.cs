@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.Core;
+
 /// <summary>The layer masks of casts and overlap tests. A layer the project lacks adds no bit (and is logged).</summary>
 public static class CObjectLayerMask
 {

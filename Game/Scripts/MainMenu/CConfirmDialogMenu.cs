@@ -1,6 +1,8 @@
 using System;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>The game's dialog: texts through the translation service, the common default keys.</summary>
 public class CConfirmDialogMenu : CConfirmDialogMenuBase
 {

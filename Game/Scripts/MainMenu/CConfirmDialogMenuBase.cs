@@ -5,6 +5,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>
 /// The dialog with one to three buttons, filled from an <see cref="SDialogData"/>. It lays itself out over
 /// seven frames and shows its canvas once the layout has settled.

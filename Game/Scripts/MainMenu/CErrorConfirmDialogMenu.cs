@@ -1,6 +1,8 @@
 using System;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>The dialog of the persistent menus, with the error title and the client's own error descriptions.</summary>
 public class CErrorConfirmDialogMenu : CConfirmDialogMenu
 {

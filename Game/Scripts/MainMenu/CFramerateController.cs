@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Input;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>
 /// The main menu's frame-rate governor: on a phone 60 fps while a finger is down and 30 fps three seconds after;
 /// smooth animations hold a lock that puts the video settings' rate back and stops the touch rule.

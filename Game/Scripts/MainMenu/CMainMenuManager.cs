@@ -5,6 +5,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>
 /// The main menu's menu manager. It owns escape: a persistent menu first, then the panels registered last-first,
 /// then its own menus, and with nothing left it asks to quit. It also grants the cross-promotion install reward.

@@ -2,6 +2,8 @@ using System;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>The main menu's matchmaking component; it sits on the main-menu controller's object.</summary>
 public class CMatchmakingController : CExtendedBehaviour
 {

@@ -1,6 +1,8 @@
 using System;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>A menu of the persistent manager, named by its editor-set id.</summary>
 public class CPersistentMenu : CMenuBase
 {

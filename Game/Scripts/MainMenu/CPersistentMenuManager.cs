@@ -2,6 +2,8 @@ using System.Collections;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>
 /// The menu manager of the whole run: the dialog, settings, HUD editor, tutorial overlays and connection
 /// screen, plus the server-waiting screen, the still connection-screen image and the tooltip queue.

@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>The main menu's popups; started once by the main-menu controller.</summary>
 public class CPopupsManager : CExtendedBehaviour
 {

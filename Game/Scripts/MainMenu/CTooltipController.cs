@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>The queue of tooltips: shows one at a time and drops a text already shown or queued.</summary>
 public class CTooltipController
 {

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>
 /// The main-menu tutorial's overlay: the screen darkened around a hole over one control, an arrow pointing at it, and a
 /// hit filter that lets only touches inside the highlighted control through.

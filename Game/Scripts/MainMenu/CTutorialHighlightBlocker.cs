@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform.UI;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>The overlay's full-screen hit area: it catches exactly the touches its highlight filter blocks.</summary>
 public class CTutorialHighlightBlocker : Image
 {

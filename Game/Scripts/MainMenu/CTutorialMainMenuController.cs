@@ -6,6 +6,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>
 /// The main-menu tutorial: thirteen phases walked in order over the main-menu screens. Each phase zooms the highlight
 /// overlay at a control, shows a tooltip, and ends by a click on its control or a tap on the tooltip's background.

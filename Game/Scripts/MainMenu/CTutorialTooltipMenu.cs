@@ -4,6 +4,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>The main-menu tutorial's speech box with the avatar: it slides in, then shows its text; taps on its background are reported.</summary>
 public class CTutorialTooltipMenu : CPersistentMenu, IPointerClickHandler
 {

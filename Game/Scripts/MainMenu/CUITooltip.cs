@@ -6,6 +6,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>The tooltip popup: fades in, holds (a tap ends it early), fades out and pauses, all in real time.</summary>
 public class CUITooltip : CExtendedBehaviour
 {

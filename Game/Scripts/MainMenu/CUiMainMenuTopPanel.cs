@@ -8,6 +8,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>
 /// The bar across the top of the main menu: silver coins and gold bars that count up as particles fly in, the
 /// player's name and avatar, the online count, the maintenance countdown, the gold-for-an-ad button and the shortcuts.

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu;
+
 /// <summary>One quest row of the quests screen.</summary>
 public class CUiQuestItem
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu;
+
 /// <summary>Ids of the main-menu manager's menus.</summary>
 public enum EMainMenuMenuId : byte
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu;
+
 /// <summary>Ids of the menus of the persistent manager.</summary>
 public enum EPersistentMenu
 {

@@ -1,6 +1,8 @@
 using System;
 using Ostrel.Platform.UI;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>One dialog button: its action, text key (empty: the position's default), text arguments and icon.</summary>
 public struct SDialogButtonData
 {

@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.MainMenu;
+
 /// <summary>What a dialog shows: translation keys only, one to three buttons, the close callback and the escape rule.</summary>
 public struct SDialogData
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Store;
+
 /// <summary>The rate-the-game popup. Only the reason it was shown exists until the popups are built.</summary>
 public class CRateUsPopup
 {

@@ -22,7 +22,7 @@ namespace RUVirade.Scripts.Comunication
         private readonly Encoder ascii = Encoding.ASCII.GetEncoder();
         private readonly MemoryStream zipped = new MemoryStream();
         // Base64 of a cipher: matching finds little in it and takes most of a compressor's time
-        private readonly CHuffmanGzip huffmanZip = new CHuffmanGzip();
+        private readonly ZLibCompressionOptions huffmanOnly = new ZLibCompressionOptions { CompressionLevel = 6, CompressionStrategy = ZLibCompressionStrategy.HuffmanOnly };
         private byte[] plain;
         private byte[] scratch;
         private byte[] text;
@@ -152,7 +152,7 @@ namespace RUVirade.Scripts.Comunication
                 if (bytes.Length >= CSettings.MIN_SIZE_TO_USE_ZIP)
                 {
                     ReadOnlySpan<byte> tText = bytes;
-                    bytes = pDoCrypt ? huffmanZip.Zip(tText) : ZipToBuffer(tText);
+                    bytes = pDoCrypt ? ZipToBuffer(tText, huffmanOnly) : ZipToBuffer(tText);
                     // a ciphered text that matching brings under the limit is still sent
                     if (pDoCrypt && bytes.Length > CSettings.BUFFER_SIZE)
                     {
@@ -239,15 +239,15 @@ namespace RUVirade.Scripts.Comunication
             return tWritten + pEncoder.GetBytes(ReadOnlySpan<char>.Empty, pBuffer.AsSpan(tWritten), true);
         }
 
-        /// <summary>Gzip at the default level into the reused stream; valid until the next message.</summary>
-        private ReadOnlySpan<byte> ZipToBuffer(ReadOnlySpan<byte> pBytes)
+        /// <summary>Gzip into the reused stream, at the default level or with pOptions; valid until the next message.</summary>
+        private ReadOnlySpan<byte> ZipToBuffer(ReadOnlySpan<byte> pBytes, ZLibCompressionOptions pOptions = null)
         {
             if (zipped.Capacity > CReusedBuffer.MAX_KEPT_SIZE)
             {
                 zipped.Capacity = 0;
             }
             zipped.SetLength(0);
-            using (GZipStream gzip = new GZipStream(zipped, CompressionMode.Compress, true))
+            using (GZipStream gzip = pOptions != null ? new GZipStream(zipped, pOptions, true) : new GZipStream(zipped, CompressionMode.Compress, true))
             {
                 gzip.Write(pBytes);
             }

@@ -1,5 +1,5 @@
 using Ostrel.Content;
-using Ostrel.Content.Scenes.Dev.AiSight;
+using Ostrel.Content.Dev.AiSight;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 
@@ -8,7 +8,7 @@ namespace Ostrel.Game.Tests.AI;
 /// <summary>The sight scene as the window runs it: the squad's alert must not walk the soldier out of the smoke.</summary>
 public sealed class AiSightSceneTests : RuntimeTest
 {
-    public AiSightSceneTests() : base(1f / 60f) => ContentCatalog.RegisterAll();
+    public AiSightSceneTests() : base(1f / 60f) => Ostrel.Content.Dev.DevCatalog.RegisterAll();
 
     [Fact]
     public void TheLineSeesAndFiresAtThePlayerWhileTheSoldierBehindTheSmokeNeverDoes()

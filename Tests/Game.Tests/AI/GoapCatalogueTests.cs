@@ -1,6 +1,6 @@
 using Ostrel.Game.Tests.AI.Fixtures;
 using Ostrel.Game.Tests.Support;
-using static EWorldStateProperty;
+using static Ostrel.Core.Ids.EWorldStateProperty;
 
 namespace Ostrel.Game.Tests.AI;
 

@@ -1,7 +1,7 @@
 using Ostrel.Game.Tests.AI.Fixtures;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
-using static EWorldStateProperty;
+using static Ostrel.Core.Ids.EWorldStateProperty;
 
 namespace Ostrel.Game.Tests.AI;
 

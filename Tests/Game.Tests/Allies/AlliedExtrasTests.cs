@@ -3,7 +3,7 @@ using Ostrel.Game.Tests.Campaign;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using ServerData;
-using EState = CAliesExtras.EAlieExtrasState;
+using EState = Ostrel.AI.Allies.CAliesExtras.EAlieExtrasState;
 
 namespace Ostrel.Game.Tests.Allies;
 

@@ -1,5 +1,5 @@
 using Ostrel.Content;
-using Ostrel.Content.Scenes.Dev.Gallery;
+using Ostrel.Content.Dev.Gallery;
 using Ostrel.Platform;
 using Ostrel.Platform.Hosting;
 using Ostrel.Platform.Input;
@@ -15,7 +15,7 @@ public sealed class GalleryTests : IDisposable
     public GalleryTests()
     {
         Log.ConsoleOutput = false;
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         InputState.Injected = true;
     }
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Ostrel.Content;
 using Ostrel.Content.Art.Sprites;
-using Ostrel.Content.Scenes.Dev.Gallery;
+using Ostrel.Content.Dev.Gallery;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
@@ -15,7 +15,7 @@ public sealed class SpriteLibraryTests
     public SpriteLibraryTests()
     {
         Log.ConsoleOutput = false;
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
     }
 
     /// <summary>(where, sprite name): every sprite field of every configuration asset, and the names screens pick by id.</summary>

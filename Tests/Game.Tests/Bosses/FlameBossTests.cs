@@ -4,8 +4,8 @@ using Ostrel.Game.Tests.Combat.Damage;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using OstrelEngine;
-using EState = CEnemyBossGrosssbrand.EBossState;
-using EZone = CEnemyBossGrosssbrandHitzone.EGrossbrandBossHitzoneType;
+using EState = Ostrel.AI.Bosses.CEnemyBossGrosssbrand.EBossState;
+using EZone = Ostrel.AI.Bosses.CEnemyBossGrosssbrandHitzone.EGrossbrandBossHitzoneType;
 
 namespace Ostrel.Game.Tests.Bosses;
 

@@ -5,7 +5,7 @@ using Ostrel.Game.Tests.Combat.Fixtures;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using OstrelEngine;
-using EState = CEnemyBossMechMachine.EBossMachineState;
+using EState = Ostrel.AI.Bosses.CEnemyBossMechMachine.EBossMachineState;
 
 namespace Ostrel.Game.Tests.Bosses;
 

@@ -3,7 +3,7 @@ using Ostrel.Game.Tests.Combat.Damage;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using OstrelEngine;
-using EZone = CEnemyBossGrosssbrandHitzone.EGrossbrandBossHitzoneType;
+using EZone = Ostrel.AI.Bosses.CEnemyBossGrosssbrandHitzone.EGrossbrandBossHitzoneType;
 
 namespace Ostrel.Game.Tests.Campaign;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ostrel.Content;
-using Ostrel.Content.Scenes.Dev.Walk;
+using Ostrel.Content.Dev.Walk;
 using Ostrel.Game.Tests.Combat.Fixtures;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
@@ -14,7 +14,7 @@ public class MotorTests : RuntimeTest
 
     public MotorTests() : base(STEP)
     {
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         CObjectLayerMask.Reload();
     }
 

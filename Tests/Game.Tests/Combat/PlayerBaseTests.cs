@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ostrel.Game.Tests.Combat.Fixtures;
-using static CPlayerBase;
+using static Ostrel.Combat.Agents.CPlayerBase;
 
 namespace Ostrel.Game.Tests.Combat;
 

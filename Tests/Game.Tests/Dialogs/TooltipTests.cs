@@ -1,6 +1,6 @@
 using Ostrel.Platform;
 using Ostrel.Platform.Input;
-using Item = CTooltipController.STooltipItem;
+using Item = Ostrel.MainMenu.CTooltipController.STooltipItem;
 
 namespace Ostrel.Game.Tests.Dialogs;
 

@@ -1,5 +1,5 @@
 using Ostrel.Content;
-using Ostrel.Content.Scenes.Dev.Minigame;
+using Ostrel.Content.Dev.Minigame;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 
@@ -8,7 +8,7 @@ namespace Ostrel.Game.Tests.Hud;
 /// <summary>The minigame scene's script plays the overlay through the action key: on time wins, late and no press lose.</summary>
 public sealed class MinigameSceneTests : RuntimeTest
 {
-    public MinigameSceneTests() : base(1f / 60f) => ContentCatalog.RegisterAll();
+    public MinigameSceneTests() : base(1f / 60f) => Ostrel.Content.Dev.DevCatalog.RegisterAll();
 
     [Fact]
     public void The_scripted_rounds_win_on_time_and_lose_late_or_without_a_press()

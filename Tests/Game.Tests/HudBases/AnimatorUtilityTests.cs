@@ -4,8 +4,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using Ostrel.Platform.Services;
 using OstrelEngine;
-using EType = CAnimatorController.EAnimatorParameterType;
-using SControlParameter = CAnimatorController.SControlPoint.SControlParameter;
+using EType = Ostrel.MainMenu.Effects.CAnimatorController.EAnimatorParameterType;
+using SControlParameter = Ostrel.MainMenu.Effects.CAnimatorController.SControlPoint.SControlParameter;
 
 namespace Ostrel.Game.Tests.HudBases;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
-using EAxis = CModelRotator.EAxis;
-using EControlAxis = CModelRotator.EControlAxis;
+using EAxis = Ostrel.MainMenu.Effects.CModelRotator.EAxis;
+using EControlAxis = Ostrel.MainMenu.Effects.CModelRotator.EControlAxis;
 
 namespace Ostrel.Game.Tests.HudBases;
 

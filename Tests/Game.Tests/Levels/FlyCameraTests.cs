@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ostrel.Content;
-using Ostrel.Content.Scenes.Dev;
+using Ostrel.Content.Dev;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.Input;
@@ -13,7 +13,7 @@ public sealed class FlyCameraTests : RuntimeTest
 {
     public FlyCameraTests() : base(0.05f)
     {
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         Ostrel.Content.Scenes.LevelScenes.RegisterAll();
     }
 

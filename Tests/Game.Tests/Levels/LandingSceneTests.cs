@@ -1,5 +1,5 @@
 using Ostrel.Content;
-using Ostrel.Content.Scenes.Dev.Landing;
+using Ostrel.Content.Dev.Landing;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 
@@ -8,7 +8,7 @@ namespace Ostrel.Game.Tests.Levels;
 /// <summary>The landing scene: the boat carries the spawned player onto the beach while shells fall to both sides.</summary>
 public sealed class LandingSceneTests : RuntimeTest
 {
-    public LandingSceneTests() : base(1f / 60f) => ContentCatalog.RegisterAll();
+    public LandingSceneTests() : base(1f / 60f) => Ostrel.Content.Dev.DevCatalog.RegisterAll();
 
     [Fact]
     public void The_boat_carries_the_player_to_the_beach_under_shell_fire()

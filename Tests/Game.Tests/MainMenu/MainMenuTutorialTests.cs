@@ -3,10 +3,10 @@ using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
 using Ostrel.Platform.UI;
-using Phase = CTutorialMainMenuController.ETutorialMainMenuPhase;
-using Record = CTutorialMainMenuController.SHighlightObject;
-using Kind = CTutorialMainMenuController.EHighlightType;
-using Arrow = CTutorialHighlight.EtutorialArrowRotation;
+using Phase = Ostrel.MainMenu.CTutorialMainMenuController.ETutorialMainMenuPhase;
+using Record = Ostrel.MainMenu.CTutorialMainMenuController.SHighlightObject;
+using Kind = Ostrel.MainMenu.CTutorialMainMenuController.EHighlightType;
+using Arrow = Ostrel.MainMenu.CTutorialHighlight.EtutorialArrowRotation;
 
 namespace Ostrel.Game.Tests.MainMenu;
 

@@ -3,7 +3,7 @@ using Ostrel.Game.Tests.Models.Fixtures;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using ServerData;
-using static CModelControllerBase;
+using static Ostrel.Combat.Models.CModelControllerBase;
 
 namespace Ostrel.Game.Tests.Models;
 

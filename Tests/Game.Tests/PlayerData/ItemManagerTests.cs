@@ -4,8 +4,8 @@ using Ostrel.Platform;
 using ServerData;
 using Xunit;
 using static Ostrel.Game.Tests.PlayerData.PlayerDataFixtures;
-using EValue = CItemManager.EItemValueCategory;
-using ENotification = CItemManager.EItemNotification;
+using EValue = Ostrel.Client.Data.CItemManager.EItemValueCategory;
+using ENotification = Ostrel.Client.Data.CItemManager.EItemNotification;
 
 namespace Ostrel.Game.Tests.PlayerData;
 

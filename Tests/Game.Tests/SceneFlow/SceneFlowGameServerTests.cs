@@ -17,7 +17,7 @@ public class SceneFlowGameServerTests : ServerClientTest
 
     public SceneFlowGameServerTests()
     {
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         // No content host here: the levels' content is built in.
         useBundles = global::OstrelEngine.CConfigOstrel.Instance.UseBundles;
         global::OstrelEngine.CConfigOstrel.Instance.UseBundles = false;

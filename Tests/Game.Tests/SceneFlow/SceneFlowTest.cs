@@ -11,7 +11,7 @@ public abstract class SceneFlowTest : RuntimeTest
 {
     protected SceneFlowTest() : base(0.02f)
     {
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         LevelScenes.RegisterAll(); // other tests register stand-ins under level names
         // This app object is no CBaseGame and holds no server connection: the main menu is a bare controller here.
         Scenes.Register(MainMenuScene.Name, _ => new SceneObject("MainMenuController").AddComponent<CMainMenuController>());

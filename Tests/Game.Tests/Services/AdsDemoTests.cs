@@ -1,5 +1,5 @@
 using Ostrel.Content;
-using Ostrel.Content.Scenes.Dev;
+using Ostrel.Content.Dev;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
@@ -31,7 +31,7 @@ public sealed class AdsDemoTests : RuntimeTest
     [Fact]
     public void A_rewarded_placeholder_advert_watched_to_the_end_pays_out_in_the_demo()
     {
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         Scenes.Load(AdsDemo.Name);
         Host.Step(2);
 

@@ -1,4 +1,4 @@
-using Ostrel.Content.Scenes.Dev;
+using Ostrel.Content.Dev;
 using Ostrel.Content.Templates;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;

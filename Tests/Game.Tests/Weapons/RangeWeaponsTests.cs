@@ -1,5 +1,5 @@
 using Ostrel.Content;
-using Ostrel.Content.Scenes.Dev.Range;
+using Ostrel.Content.Dev.Range;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using ServerData;
@@ -15,7 +15,7 @@ public class RangeWeaponsTests : RuntimeTest
     [Fact]
     public void The_range_raises_fires_reloads_and_switches_every_weapon_of_its_loadout()
     {
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         CObjectLayerMask.Reload();
         Scenes.Load(RangeScene.Name);
         Host.Step();
@@ -50,7 +50,7 @@ public class RangeWeaponsTests : RuntimeTest
     [Fact]
     public void After_the_guns_the_range_throws_grenades_fires_a_rocket_calls_a_mortar_shell_and_uses_a_medkit()
     {
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
         CObjectLayer.Reload();
         CObjectLayerMask.Reload();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ostrel.Content.Scenes.Dev;
+using Ostrel.Content.Dev;
 using Ostrel.Platform;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.UI;

@@ -5,6 +5,7 @@ using Ostrel.Platform.Hosting;
 using Ostrel.Platform.Rendering;
 using RUVirade.RUViradeData;
 using RUVirade.Scripts.Comunication;
+using CSettings = Ostrel.Core.Settings.CSettings;
 using OstrelEngine;
 using ServerData;
 
@@ -44,7 +45,7 @@ public static class PilotRun
         {
             CGameRuntime.Register();
             host = new HeadlessHost();
-            ContentCatalog.RegisterAll();
+            Ostrel.Content.Dev.DevCatalog.RegisterAll();
             environment.PointStartUpAtServer();
             // The training camp is what a new player's start-up loads by itself. Any other level is played as a
             // returning player: the camp is done, so the level is entered with the player's own loadout.
@@ -74,7 +75,7 @@ public static class PilotRun
             }, null);
             // The camp has its own scripted player (the developer scene that walks a new player through it).
             bool camp = pLevel == TrainingCamp;
-            Scenes.Load(camp ? Ostrel.Content.Scenes.Dev.DevTrainingCamp.Name : "ConnectionScreen");
+            Scenes.Load(camp ? Ostrel.Content.Dev.DevTrainingCamp.Name : "ConnectionScreen");
 
             var watch = Stopwatch.StartNew();
             if (pWallClockSeconds <= 0) pWallClockSeconds = int.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_WALL_SECONDS"), out var w) ? w : 900;

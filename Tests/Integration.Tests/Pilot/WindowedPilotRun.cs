@@ -8,6 +8,7 @@ using Ostrel.Platform.Hosting;
 using Ostrel.Platform.Rendering;
 using RUVirade.RUViradeData;
 using RUVirade.Scripts.Comunication;
+using CSettings = Ostrel.Core.Settings.CSettings;
 using OstrelEngine;
 using ServerData;
 

@@ -1,9 +1,9 @@
-using Ostrel.Content.Scenes.Dev;
+using Ostrel.Content.Dev;
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
 using OstrelEngine;
 using ServerData;
-using Phase = CTutorialMainMenuController.ETutorialMainMenuPhase;
+using Phase = Ostrel.MainMenu.CTutorialMainMenuController.ETutorialMainMenuPhase;
 
 namespace Ostrel.Integration.Tests.Startup;
 

@@ -6,6 +6,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Hosting;
 using RUVirade.RUViradeData;
 using RUVirade.Scripts.Comunication;
+using CSettings = Ostrel.Core.Settings.CSettings;
 using OstrelEngine;
 using ServerData;
 using Ostrel.Platform.Services;

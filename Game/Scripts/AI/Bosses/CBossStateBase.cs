@@ -1,3 +1,5 @@
+namespace Ostrel.AI.Bosses;
+
 /// <summary>One state of a boss's state machine.</summary>
 public class CBossStateBase
 {

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Bosses;
+
 /// <summary>What both bosses' states share: sight test, throttled re-pathing and turning to the player.</summary>
 public static class CBossUtils
 {

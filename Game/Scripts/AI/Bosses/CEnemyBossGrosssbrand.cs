@@ -5,6 +5,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.AI.Bosses;
+
 /// <summary>
 /// The flame-thrower giant: three damage pools in order (right gun, left gun, back), each a zone with its own bar.
 /// Chases and burns the player while a gun works; with both gone it charges, stuns itself and hurts the player nearby.

@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.AI.Bosses;
+
 /// <summary>Receives the flame-thrower boss model's animation events.</summary>
 public class CEnemyBossGrosssbrandAnimator : CExtendedBehaviourBase
 {

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Bosses;
+
 /// <summary>One of the flame-thrower boss's damage zones with a health bar of its own.</summary>
 public class CEnemyBossGrosssbrandHitzone : CHitzone, IHealthBarTarget
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.AI.Bosses;
+
 public partial class CEnemyBossMechMachine
 {
     public abstract class CBossMachineState : CBossStateBase

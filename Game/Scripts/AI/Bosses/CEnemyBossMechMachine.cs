@@ -7,6 +7,8 @@ using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.AI.Bosses;
+
 /// <summary>
 /// The walking war machine: chases the player, aims its spine and fires the minigun; at 75, 50 and 25 % health it
 /// walks to its rocket point, calls in a wave and fires rockets. Its death starts the level's final cutscene.

@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.AI.Bosses;
+
 /// <summary>Receives the machine boss model's animation events.</summary>
 public class CEnemyBossMechMachineAnimator : CExtendedBehaviourBase
 {

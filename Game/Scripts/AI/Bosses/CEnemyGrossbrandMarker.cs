@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Bosses;
+
 /// <summary>Stands for the flame-thrower boss on the HUD; takes no damage.</summary>
 public class CEnemyGrossbrandMarker : CExtendedBehaviour, IIHaveHitZone
 {

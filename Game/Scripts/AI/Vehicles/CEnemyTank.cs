@@ -6,6 +6,8 @@ using Ostrel.Platform.Rendering;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.AI.Vehicles;
+
 /// <summary>
 /// An armoured enemy with a turning turret and barrel: picks a visible target, aims, settles and fires bursts of
 /// shells; without a target it may fire at random points of its sector. Also the cannons of the super-heavy tank.

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.AI.Vehicles;
+
 /// <summary>Scenery anti-aircraft gun: turns to random headings and fires tracer bursts into the sky.</summary>
 public class CRatteAAGun : CExtendedBehaviour
 {

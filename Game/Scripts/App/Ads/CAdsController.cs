@@ -7,6 +7,8 @@ using Ostrel.Platform.Services;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.App.Ads;
+
 /// <summary>
 /// The game's only path to advertising: consent, the mediation SDK with a rewarded and an interstitial unit,
 /// loading with back-off, showing for a placement and reporting. SDK callbacks may come on any thread: each

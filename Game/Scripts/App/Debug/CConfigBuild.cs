@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.App.Debug;
+
 /// <summary>Build-time lists kept with the project; nothing reads them at run time.</summary>
 [CAssetPath("ConfigBuild")]
 public class CConfigBuild : CScriptableSingleton<CConfigBuild>

@@ -1,6 +1,8 @@
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.App.Debug;
+
 /// <summary>
 /// Developer switches read by the start-up, the game-server client, the levels and the HUD. Every value
 /// comes from the asset "ConfigDebug/CConfigDebug"; nothing sets them at run time. Every switch defaults to

@@ -1,6 +1,8 @@
 using System.Collections;
 using OstrelEngine;
 
+namespace Ostrel.App.Debug;
+
 /// <summary>Starts a level scene directly, without the start-up scene: creates the app object, loads the packs, fills the pools.</summary>
 public class CGameLauncher : CExtendedBehaviour
 {

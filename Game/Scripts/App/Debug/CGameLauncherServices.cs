@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.App.Debug;
+
 /// <summary>The launcher's services over the locator: its bundle manager and pool holder, and the mission scene by id.</summary>
 public class CGameLauncherServices : IGameLauncherServices
 {

@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.App.Debug;
+
 /// <summary>The first-run consent screen: terms of use, then personalised ads; refusing the terms asks whether to quit.</summary>
 public class CTermsOfUse : CExtendedBehaviour
 {

@@ -1,6 +1,8 @@
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.App.Debug;
+
 /// <summary>What the debug launcher starts: the pack load, the pools and the mission scene.</summary>
 public interface IGameLauncherServices
 {

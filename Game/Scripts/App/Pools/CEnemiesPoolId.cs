@@ -1,6 +1,8 @@
 using System;
 using OstrelEngine;
 
+namespace Ostrel.App.Pools;
+
 /// <summary>Pool id of a pooled template of the enemies pool.</summary>
 public class CEnemiesPoolId : CPoolIdBase
 {

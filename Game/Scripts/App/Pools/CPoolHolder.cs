@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.App.Pools;
+
 /// <summary>The game's object pools and the links to their templates inside the content bundles.</summary>
 [Serializable]
 public class CPoolHolder

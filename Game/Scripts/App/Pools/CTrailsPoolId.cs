@@ -1,6 +1,8 @@
 using System;
 using OstrelEngine;
 
+namespace Ostrel.App.Pools;
+
 /// <summary>Pool id of a pooled template of the trails pool.</summary>
 public class CTrailsPoolId : CPoolIdBase
 {

@@ -6,6 +6,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.App.SceneFlow;
+
 /// <summary>
 /// The level loading screen of the app object: what is loaded, a hint, the step text, an eased progress bar
 /// and the start button that begins play.

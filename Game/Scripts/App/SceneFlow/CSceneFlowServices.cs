@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.App.SceneFlow;
+
 /// <summary>
 /// The scene flow's services over the game-server facade of the app object (or of the running scenes) and the
 /// player data of <see cref="Database"/>; without player data the answers stay neutral.

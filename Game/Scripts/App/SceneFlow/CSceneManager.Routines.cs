@@ -4,6 +4,8 @@ using Ostrel.Platform.Net.Realtime;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.App.SceneFlow;
+
 public partial class CSceneManager
 {
     private const float BAND_SMOOTHING = 0.1f;

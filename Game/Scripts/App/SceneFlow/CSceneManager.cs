@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.App.SceneFlow;
+
 /// <summary>
 /// The only code that changes scenes: lives on the app object, knows the kind of scene loaded or loading,
 /// the mission, map, daily mission, challenge and tier played and the validation hashes of their starts.

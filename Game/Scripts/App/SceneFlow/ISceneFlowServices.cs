@@ -1,6 +1,8 @@
 using System;
 using ServerData;
 
+namespace Ostrel.App.SceneFlow;
+
 /// <summary>What the scene flow needs of the game-server facade and the player data.</summary>
 public interface ISceneFlowServices
 {

@@ -8,6 +8,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.App.Startup;
+
 /// <summary>The start-up scene's routine: services, connection screen, server facade, content packs, sign-in, login, first scene.</summary>
 public class CGameStarter : CExtendedBehaviour
 {

@@ -1,5 +1,7 @@
 using OstrelEngine;
 
+namespace Ostrel.App.Startup;
+
 /// <summary>Connects to the realtime networking service when its scene starts.</summary>
 public class CNetLauncher : CExtendedBehaviour
 {

@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.App.Startup;
+
 /// <summary>Starts the platform sign-in once per process.</summary>
 public class CServices : CExtendedBehaviourBase
 {

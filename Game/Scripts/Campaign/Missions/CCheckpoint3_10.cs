@@ -1,6 +1,8 @@
 using System;
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>
 /// A run of jumps bound to the checkpoint on the same object: each jump is a timing minigame; a miss plays the fall,
 /// hurts the player and repeats the jump, a hit plays the jump and moves on; after the last jump the checkpoint is done.

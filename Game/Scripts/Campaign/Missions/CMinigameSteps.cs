@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>The steps the hand-to-hand missions share: a minigame attempt, a forced world event and the HUD blend.</summary>
 public static class CMinigameSteps
 {

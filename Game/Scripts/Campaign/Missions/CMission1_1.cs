@@ -6,6 +6,8 @@ using Ostrel.Platform.Animation;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>
 /// The first mission: the player lands from a boat with Tyler and the extras, takes the sniper rifle, then blows
 /// up two bunkers with the launcher; switching away from the launcher too early sends the level back to the pickup.

@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 1 10: the boss captain's first fight; he leaves it at 70 % health.</summary>
 public class CMission1_10 : CMissionWithBossCaptain
 {

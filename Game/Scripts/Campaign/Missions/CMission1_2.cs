@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using ServerData;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 1 2: Tyler fights beside the player; while he is down in the listed steps the objective is to restore him.</summary>
 public class CMission1_2 : CLevelController
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 1 22: the chapter's calm end with its final cutscene.</summary>
 public class CMission1_22 : CLevelController
 {

@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 1 26: the boss captain fought to the end in the church, with spawners of his own.</summary>
 public class CMission1_26 : CMissionWithBossCaptain
 {

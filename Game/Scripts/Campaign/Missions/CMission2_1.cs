@@ -1,6 +1,8 @@
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>
 /// Mission 2 1: a hand-to-hand scene played as a timing minigame; each failure costs health and the scene repeats
 /// until the player wins it or dies.

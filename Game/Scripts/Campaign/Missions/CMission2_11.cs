@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 2 11: the final cutscene, with the officer taken away as the curtain closes.</summary>
 public class CMission2_11 : CLevelController
 {

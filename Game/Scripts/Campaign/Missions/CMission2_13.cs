@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 2 13: the final cutscene, with the doors taken away as the curtain closes.</summary>
 public class CMission2_13 : CLevelController
 {

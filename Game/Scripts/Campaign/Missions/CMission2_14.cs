@@ -1,6 +1,8 @@
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 2 14: an officer waits crouched and untouchable until the level data activates him.</summary>
 public class CMission2_14 : CLevelController
 {

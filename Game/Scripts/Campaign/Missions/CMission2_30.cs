@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 2 30: barricades to blow up with the launcher, a tank revealed by a cutscene and a closing cutscene.</summary>
 public class CMission2_30 : CLevelController
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 2 4: the first use of the sniper position moves the level on to protecting the allies, once.</summary>
 public class CMission2_4 : CLevelController
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 2 5: its cutscene ends the mission once the curtain has opened again.</summary>
 public class CMission2_5 : CLevelController
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 3 10: its level data ends it with the final cutscene.</summary>
 public class CMission3_10 : CLevelController
 {

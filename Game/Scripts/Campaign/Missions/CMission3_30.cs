@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 3 30: the boss waits hidden until its cutscene reveals it.</summary>
 public class CMission3_30 : CLevelController
 {

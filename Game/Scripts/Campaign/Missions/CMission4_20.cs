@@ -1,5 +1,7 @@
 using Ostrel.Platform;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 4 20: the boss waits hidden until its cutscene reveals it.</summary>
 public class CMission4_20 : CLevelController
 {

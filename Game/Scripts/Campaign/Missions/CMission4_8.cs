@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Mission 4 8: its level data ends it with the final cutscene.</summary>
 public class CMission4_8 : CLevelController
 {

@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using ServerData;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>Every daily mission: kill thresholds move it through its stages, whose actions switch the spawners.</summary>
 public class CMissionDaily : CLevelController
 {

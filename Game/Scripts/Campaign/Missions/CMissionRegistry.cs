@@ -2,6 +2,8 @@ using System;
 using System.Collections.Frozen;
 using System.Collections.Generic;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>
 /// The level script classes that level data may name. A class name outside this list is refused:
 /// no type is ever looked up by name.

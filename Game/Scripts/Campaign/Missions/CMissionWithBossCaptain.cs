@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using ServerData;
 
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>
 /// A mission with the boss captain: a cutscene, the captain's catch, a timing minigame and a dodge, then the captain
 /// as a real enemy until he leaves the fight; a second cutscene and the mission is won.

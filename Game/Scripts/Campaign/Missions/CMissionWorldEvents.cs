@@ -1,3 +1,5 @@
+namespace Ostrel.Campaign.Missions;
+
 /// <summary>The mission scripts' door to the local player's current world-event action.</summary>
 public static class CMissionWorldEvents
 {

@@ -2,6 +2,8 @@ using System;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>The player's silver coins and gold bars as the server last reported them, with local changes.</summary>
 public class CCurrencyManager
 {

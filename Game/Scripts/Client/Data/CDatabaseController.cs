@@ -6,6 +6,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>Owns the player data: the data managers filled from the user-info answer and the local save.</summary>
 public class CDatabaseController
 {

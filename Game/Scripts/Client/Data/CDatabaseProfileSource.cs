@@ -1,6 +1,8 @@
 using Ostrel.Platform.Rendering;
 using ServerData;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>The player data as the profile and the loadout manager read it. Store, division, rank, medals and
 /// campaign progress stay neutral until their managers keep them.</summary>
 public class CDatabaseProfileSource : IProfileDataSource

@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>The services while the request facade and the scene flow are not wired: a download fails
 /// with no connection; ads and analytics go to the app's own.</summary>
 public class CDefaultDatabaseServices : IDatabaseServices

@@ -1,6 +1,8 @@
 using System;
 using Newtonsoft.Json;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>Writes a value as an empty JSON object and reads any object back as the type's default.</summary>
 public class CEmptyObjectConverter : JsonConverter
 {

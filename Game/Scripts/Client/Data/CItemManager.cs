@@ -4,6 +4,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>The items the player owns, their notification badges and the disposables and emotes used since the last report.
 /// Values are read and written through a selection: SetItem, GetItemValue / SetItemValue, DeselectItem.</summary>
 public class CItemManager

@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using Newtonsoft.Json;
 using ServerData;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>What only the device knows about the player; stored as one JSON object.</summary>
 public class CLocalDatabase : ILoadoutSave
 {

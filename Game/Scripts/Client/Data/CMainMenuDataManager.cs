@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>Main-menu navigation that survives scene loads, and the blockers of the timed popups.</summary>
 public class CMainMenuDataManager
 {

@@ -3,6 +3,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>Account facts of the user-info answer that no other manager holds: the server clock, the tutorial
 /// state, the name, news, promo time, the server's info text and the crate still to open.</summary>
 public class CServerDataManager : IServerClock

@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>The player data's services over the request facade, its debug configuration and the server UI.</summary>
 public class CServerHitsDatabaseServices : CDefaultDatabaseServices
 {

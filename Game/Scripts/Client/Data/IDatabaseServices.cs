@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>What the player data needs of the rest of the game: the user-info request, the waiting screen,
 /// the scene flow, the debug switches, ads and analytics.</summary>
 public interface IDatabaseServices

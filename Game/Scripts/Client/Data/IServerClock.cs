@@ -1,3 +1,5 @@
+namespace Ostrel.Client.Data;
+
 /// <summary>The server's notion of now, in Unix seconds.</summary>
 public interface IServerClock
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Client.Data;
+
 /// <summary>The player's two currencies.</summary>
 public struct SCurrencyData
 {

@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>The last score reached in one daily mission.</summary>
 public struct SDailyMissionScore
 {

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using ServerData;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>Item ids per category, as the notification badges keep them.</summary>
 public struct SItemLists
 {

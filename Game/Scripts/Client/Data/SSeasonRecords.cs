@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Client.Data;
+
 /// <summary>The final ranking of one past season, cached on the device.</summary>
 public struct SSeasonRecords
 {

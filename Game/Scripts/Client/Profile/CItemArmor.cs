@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Client.Profile;
+
 /// <summary>A helmet or vest.</summary>
 public class CItemArmor : CItemNonDisposable
 {

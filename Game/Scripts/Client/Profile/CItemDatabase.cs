@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Client.Profile;
+
 /// <summary>Every item id the game knows, each with a fresh item at its starting values.</summary>
 public class CItemDatabase
 {

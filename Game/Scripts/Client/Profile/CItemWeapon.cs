@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Client.Profile;
+
 /// <summary>A weapon or pistol with the ammunition a loadout gives it.</summary>
 public class CItemWeapon : CItemNonDisposable
 {

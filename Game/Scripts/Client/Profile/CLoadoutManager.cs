@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using Ostrel.Platform;
 using ServerData;
 
+namespace Ostrel.Client.Profile;
+
 /// <summary>
 /// The player's three stored loadouts, the loadout of the level being played, filling the local profile
 /// from it and the report of the equipment used in the last level.

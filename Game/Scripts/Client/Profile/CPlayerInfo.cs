@@ -8,6 +8,8 @@ using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using ServerData;
 
+namespace Ostrel.Client.Profile;
+
 /// <summary>
 /// The fighting profile of one player: the seven carried items, emotes, division, rank, medals, extra stat
 /// modifiers and avatar, with the stats derived from them and the binary form that match peers exchange.

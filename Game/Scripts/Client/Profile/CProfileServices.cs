@@ -1,3 +1,5 @@
+namespace Ostrel.Client.Profile;
+
 /// <summary>Where the profile and the loadout manager find the rest of the player data; set by the app object.</summary>
 public static class CProfileServices
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Client.Profile;
+
 /// <summary>The seven slots of a loadout, in loadout order.</summary>
 public enum ELoadoutSlot : byte
 {

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using ServerData;
 
+namespace Ostrel.Client.Profile;
+
 /// <summary>The part of the local save that the loadout manager keeps.</summary>
 public interface ILoadoutSave
 {

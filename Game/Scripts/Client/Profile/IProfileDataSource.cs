@@ -1,6 +1,8 @@
 using Ostrel.Platform.Rendering;
 using ServerData;
 
+namespace Ostrel.Client.Profile;
+
 /// <summary>
 /// The player data that the profile and the loadout manager read and write: the item, store, multiplayer,
 /// single-player and server-data managers, the debug configuration, the sign-in picture and the local profile.

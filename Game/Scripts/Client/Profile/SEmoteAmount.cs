@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.Client.Profile;
+
 /// <summary>An emote with a count: owned uses in the profile, uses in a level in the dismiss list.</summary>
 public struct SEmoteAmount
 {

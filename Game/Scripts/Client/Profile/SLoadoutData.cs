@@ -1,3 +1,5 @@
+namespace Ostrel.Client.Profile;
+
 /// <summary>One stored loadout: a one-byte id per slot, 0 for an empty slot.</summary>
 public struct SLoadoutData
 {

@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Progress;
+
 /// <summary>The challenges the player has played, their tiers and claimed rewards, and the badges of the challenges screen.</summary>
 public class CChallengesManager
 {

@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Progress;
+
 /// <summary>Today's daily mission, the seven-day bonus, the tasks done today, the best and last shown scores and the difficulty the campaign gives it.</summary>
 public class CDailyMissionManager
 {

@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Progress;
+
 /// <summary>The player's standing in online play: medals, division, season, rank, division rewards, the shown top-200 and cached past seasons.</summary>
 public class CMultiplayerManager
 {

@@ -3,6 +3,8 @@ using System.Globalization;
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
 
+namespace Ostrel.Client.Progress;
+
 /// <summary>
 /// The game's progress services: the name and analytics of a connected database controller (the defaults before),
 /// the main-menu state, the system language, the season-end notification.

@@ -4,6 +4,8 @@ using Ostrel.Platform;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Progress;
+
 /// <summary>The player's current quests (one per type), local progress of the kinds the client observes, and the seen quests.</summary>
 public class CQuestManager
 {

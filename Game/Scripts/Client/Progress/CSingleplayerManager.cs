@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Progress;
+
 /// <summary>The campaign: the unlocked chapter, location and mission, the stars of every unlocked mission and the mission reward crates still to claim.</summary>
 public class CSingleplayerManager
 {

@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Client.Progress;
+
 /// <summary>The account's store state: special sales, daily deals, the next free supply crate and the bought benefits; its rules decide which special offers may be shown.</summary>
 public class CStoreManager
 {

@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.Client.Progress;
+
 /// <summary>What the progress, store, quest and multiplayer data read of the rest of the game.</summary>
 public interface IProgressServices
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.Client.Progress;
+
 /// <summary>The rewards of one online match, line by line.</summary>
 public struct SMultiplayerResult
 {

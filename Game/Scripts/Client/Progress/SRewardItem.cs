@@ -1,3 +1,5 @@
+namespace Ostrel.Client.Progress;
+
 /// <summary>One line of an online match result: how many times something happened and the coins it earned.</summary>
 public struct SRewardItem
 {

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using ServerData;
 
+namespace Ostrel.Client.Progress;
+
 /// <summary>The unlocked campaign position and the results of every unlocked mission.</summary>
 public struct SSingleplayerData
 {

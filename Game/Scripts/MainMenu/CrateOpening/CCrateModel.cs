@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.CrateOpening;
+
 /// <summary>
 /// The crate of the crate-opening screen: it drops onto the table ("Intro"), opens its lid ("Open") and closes it
 /// ("Close"), raising its events at the same points as the animation events would.

@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.CrateOpening;
+
 /// <summary>An item or currency model of the crate-opening set that dissolves in and out.</summary>
 public class CItemModel : CExtendedBehaviour
 {

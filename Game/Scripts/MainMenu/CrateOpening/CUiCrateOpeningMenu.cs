@@ -8,6 +8,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu.CrateOpening;
+
 /// <summary>
 /// The crate-opening screen: the crate arrives in its 3D set, opens on the player's tap, reveals its items, silver
 /// coins and gold bars one by one (or all at once on skip), lists them in a table, confirms the crate to the game

@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.CrateOpening;
+
 /// <summary>One row of the crate's contents table.</summary>
 public class CUiTableCrateItem : CExtendedBehaviour
 {

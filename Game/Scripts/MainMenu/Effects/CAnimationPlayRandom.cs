@@ -1,6 +1,8 @@
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Effects;
+
 /// <summary>Sets an integer animator parameter to a random element of its list whenever its state or state machine is entered or left.</summary>
 public class CAnimationPlayRandom : StateMachineBehaviour
 {

@@ -1,6 +1,8 @@
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Effects;
+
 /// <summary>Sets a float animator parameter to a random element of its list whenever its state is entered.</summary>
 public class CAnimationPlayRandomBlend : StateMachineBehaviour
 {

@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Effects;
+
 /// <summary>Plays a timed sequence of animator parameter changes (and turns about the vertical axis), optionally looping.</summary>
 public class CAnimatorController : CExtendedBehaviour
 {

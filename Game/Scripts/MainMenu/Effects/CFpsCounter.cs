@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Effects;
+
 /// <summary>A label with the smoothed frame time, frame rate and frame-rate limit, shown when the game setting asks for it.</summary>
 public class CFpsCounter : CExtendedBehaviour
 {

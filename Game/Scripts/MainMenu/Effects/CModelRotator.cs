@@ -5,6 +5,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Effects;
+
 /// <summary>
 /// Turns a preview model by dragging, with optional inertia that slows down, automatic rotation per axis and
 /// start impulses.

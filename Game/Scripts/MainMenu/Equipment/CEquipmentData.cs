@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>Reads the player's items and the balance rows into the entries the equipment screen lists.</summary>
 public static class CEquipmentData
 {

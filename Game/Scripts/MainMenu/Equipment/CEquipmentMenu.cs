@@ -7,6 +7,8 @@ using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>
 /// The equipment tab: weapons, armour, disposables and emotes in four tabs, owned items first and the others
 /// locked, with the tabs' badges; a tap on an owned item opens its detail, where it is upgraded and repaired.

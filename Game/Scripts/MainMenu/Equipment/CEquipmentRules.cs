@@ -2,6 +2,8 @@ using System;
 using System.Numerics;
 using ServerData;
 
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>The numbers the equipment tiles and the item detail show: durability, parts, columns, repair slots.</summary>
 public static class CEquipmentRules
 {

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using ServerData;
 
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>
 /// How the equipment screen files and orders its items: weapons into chapter, legendary, other and locked sections,
 /// armour, disposables and emotes with the owned ones first. Ties fall back to the id so the order is fixed.

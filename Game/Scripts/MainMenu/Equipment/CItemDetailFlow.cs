@@ -3,6 +3,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>
 /// The item detail's upgrade and repair requests: the checks before sending, one request at a time, and the
 /// replies written into the player data. An upgrade's reply waits until its result menu closes.

@@ -4,6 +4,8 @@ using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>
 /// The item detail's model view: a camera of its own, far from the menu, renders the item's model into a
 /// 742 × 320 texture shown by a raw image, while the model turns by itself and by a drag on the image. The texture

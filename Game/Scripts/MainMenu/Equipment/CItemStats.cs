@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using ServerData;
 
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>The statistic rows of a weapon or armour piece at a level and durability, as the item detail shows them.</summary>
 public static class CItemStats
 {

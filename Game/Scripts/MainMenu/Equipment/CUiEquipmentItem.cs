@@ -7,6 +7,8 @@ using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>One tile of the equipment grid: picture, name, level and parts, durability, power, stock, lock and badges.</summary>
 public class CUiEquipmentItem : CExtendedBehaviour
 {

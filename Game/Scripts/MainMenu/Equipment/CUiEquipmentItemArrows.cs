@@ -5,6 +5,8 @@ using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>The small upgrade arrows of a tile: the shades run along them, one step every animation time, while they show.</summary>
 public class CUiEquipmentItemArrows : CExtendedBehaviour
 {

@@ -7,6 +7,8 @@ using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>
 /// The panel over the equipment grid for one owned weapon, armour piece or disposable: the turning model, name,
 /// rarity and power, the statistics at the item's level and after wear, and the upgrade, repair or stock sections.

@@ -5,6 +5,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>
 /// The upgrade result over the item detail: the parts bar runs out, the level rises, then every statistic the new
 /// level raises counts up row by row; a tap speeds it up, OK closes it and the upgrade is applied.

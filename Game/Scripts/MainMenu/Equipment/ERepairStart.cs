@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>What a press on a repair button did.</summary>
 public enum ERepairStart : byte
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>What a press on the upgrade button did.</summary>
 public enum EUpgradeStart : byte
 {

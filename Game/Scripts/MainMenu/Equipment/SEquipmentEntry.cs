@@ -1,5 +1,7 @@
 using ServerData;
 
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>One item as the equipment screen lists it: its id, balance row, ownership, power and level or amount.</summary>
 public struct SEquipmentEntry
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.Equipment;
+
 /// <summary>One statistic of an item at its level: the value, the value after wear, the table's maximum and the next level's gain.</summary>
 public struct SItemStatRow
 {

@@ -8,6 +8,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu.Loadout;
+
 /// <summary>
 /// The loadout editor: seven slots, the owned items of the selected slot's category, auto-equip, the gear score
 /// and the repair state. Every change goes at once into the stored loadout of its type and the local player info.

@@ -7,6 +7,8 @@ using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using RUVirade.RUViradeData;
 
+namespace Ostrel.MainMenu.Loadout;
+
 /// <summary>The picture that flies from an item's tile to its loadout slot; hidden between flights and reused.</summary>
 public class CUiLoadoutAnimationItem : CExtendedBehaviour
 {

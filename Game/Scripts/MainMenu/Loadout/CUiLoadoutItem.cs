@@ -6,6 +6,8 @@ using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.Loadout;
+
 /// <summary>One owned item in the loadout editor's list: name, power and wear; a locked tile sits in another slot and refuses clicks.</summary>
 public class CUiLoadoutItem : CExtendedBehaviour
 {

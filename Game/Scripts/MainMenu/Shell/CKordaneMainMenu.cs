@@ -5,6 +5,8 @@ using Ostrel.Platform.Animation;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>
 /// The base of every main-menu tab screen: the slide in and out through its animator, visibility and input,
 /// the tab-lock hand-shake with the canvas controller and the sub-tab shown on opening.

@@ -1,6 +1,8 @@
 using System;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>The base of the main-menu menus that the main-menu manager opens, rather than the tab bar.</summary>
 public class CKordaneMenuBase : CMenuBase
 {

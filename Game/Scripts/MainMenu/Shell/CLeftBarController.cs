@@ -8,6 +8,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>
 /// The left tab bar: seven tab buttons with badges, the sliding selection marker, the lock while a switch runs,
 /// the multiplayer player count and the tournament promo bubble. Up and Down pick the neighbouring tab.

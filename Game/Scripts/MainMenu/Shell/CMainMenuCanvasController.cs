@@ -8,6 +8,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>
 /// The root of the main-menu canvas: the top panel, the left tab bar and the seven tab screens. It closes the
 /// connection screen once every part has reported ready, switches tabs with their slides and the tab lock, hands

@@ -1,5 +1,7 @@
 using Ostrel.Platform.Animation;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>On the states of a tab screen's animator: reports the end of an opening or closing to the screen.</summary>
 public class CMainMenuTabAnimation : StateMachineBehaviour
 {

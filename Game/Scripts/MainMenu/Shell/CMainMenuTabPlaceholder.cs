@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>A tab screen whose own content is still to come: it slides like every tab and reports its parts ready on <see cref="Init"/>.</summary>
 public class CMainMenuTabPlaceholder : CKordaneMainMenu
 {

@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>The radio button of the menus' tab rows: a selected state and press and click events.</summary>
 public class CRadioButtonBase : Behaviour, IPointerDownHandler, IPointerClickHandler
 {

@@ -2,6 +2,8 @@ using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>Scales its scroll view's wheel sensitivity to the physical screen width.</summary>
 public class CScrollrectSensitivity : CExtendedBehaviour
 {

@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using Ostrel.Platform;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>A pool of sheet-particle emitters; an emitter comes back after the last particle of its emission arrived.</summary>
 public class CSheetParticleModulePool : CExtendedBehaviour
 {

@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>The main-menu background: a turning gear and a scrolling chain.</summary>
 public class CUiBackgroundMainMenu : CExtendedBehaviour
 {

@@ -1,6 +1,8 @@
 using Ostrel.Platform.Input;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>A full-screen catcher: raises its event in each frame the primary pointer goes down.</summary>
 public class CUiCoinBubbleSpace : CExtendedBehaviour
 {

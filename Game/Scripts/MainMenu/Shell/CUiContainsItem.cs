@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>One row of a contains panel: an icon and "range text" followed by the translated kind.</summary>
 public class CUiContainsItem : CExtendedBehaviour
 {

@@ -5,6 +5,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>The fold-out list of what a crate, pack or reward holds: one reused row per kind of content.</summary>
 public class CUiContainsPanel : CExtendedBehaviour
 {

@@ -1,6 +1,8 @@
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>One tab button of the left bar with its badge.</summary>
 public class CUiMainMenuTabRadioButton : CRadioButtonBase
 {

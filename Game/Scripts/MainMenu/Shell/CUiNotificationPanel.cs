@@ -5,6 +5,8 @@ using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>The badge of a tab or tile: a plain and an important count; it pulses while something important waits.</summary>
 public class CUiNotificationPanel : CExtendedBehaviour
 {

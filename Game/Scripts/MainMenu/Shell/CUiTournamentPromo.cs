@@ -3,6 +3,8 @@ using Ostrel.Platform.Input;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>The bubble by the tournament tab that advertises the current reward multiplier.</summary>
 public class CUiTournamentPromo : CExtendedBehaviour
 {

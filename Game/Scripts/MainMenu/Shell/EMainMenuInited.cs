@@ -1,5 +1,7 @@
 using System;
 
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>The parts of the main menu that report ready before the connection screen closes.</summary>
 [Flags]
 public enum EMainMenuInited

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.Shell;
+
 /// <summary>The badge groups of the left bar; <see cref="CMainMenuCanvasController.RefreshTabNotifications"/> reads the value as bits.</summary>
 public enum EMainMenuTabNotification
 {

@@ -6,6 +6,8 @@ using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>A loadout panel over a main-menu screen: the loadout editor opened and closed with the panel, and Go once a minimal loadout is equipped.</summary>
 public abstract class CLoadoutPanelBase : CExtendedBehaviour, IActiveMenu
 {

@@ -6,6 +6,8 @@ using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>A location on the chapter map: its name, lock or check mark and the stars gained there.</summary>
 public class CMapLocationPoint : CExtendedBehaviour
 {

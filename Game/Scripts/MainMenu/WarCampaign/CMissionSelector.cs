@@ -8,6 +8,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>
 /// The missions of one campaign location: points unlocked up to the player's unlocked mission with their stars
 /// and reward crates, the chosen mission's objectives, and the loadout panel opened for it.

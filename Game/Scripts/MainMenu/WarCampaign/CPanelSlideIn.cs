@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>
 /// The slide and fade with which a main-menu panel comes in over its screen, ending at rest on its anchors; the panel's
 /// state does not wait for it.

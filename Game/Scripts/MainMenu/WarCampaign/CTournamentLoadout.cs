@@ -3,6 +3,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>The tournament loadout panel: the multiplayer loadout editor, then the player's rank asked for and matchmaking started.</summary>
 public class CTournamentLoadout : CLoadoutPanelBase
 {

@@ -8,6 +8,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>
 /// The tournaments tab: the player's division, medals (counting up to the medals won since the tab last opened), the
 /// reward multiplier, the time left in the season and the players online, and the buttons that start a team-deathmatch

@@ -8,6 +8,8 @@ using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>
 /// The packs of the chapter on screen not in the download cache yet: their size, a download button, a progress
 /// bar while they download and a dialog when the download fails.

@@ -5,6 +5,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>A mission's number, name, description and its main and bonus objectives with their completion marks.</summary>
 public class CUiMissionObjective : CExtendedBehaviour
 {

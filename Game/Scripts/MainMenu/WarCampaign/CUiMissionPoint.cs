@@ -6,6 +6,8 @@ using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>One mission of a location on the selector: its number, lock, stars and reward crate.</summary>
 public class CUiMissionPoint : CExtendedBehaviour
 {

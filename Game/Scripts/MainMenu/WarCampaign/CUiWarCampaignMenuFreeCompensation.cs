@@ -4,6 +4,8 @@ using Ostrel.Platform.UI;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>The campaign map's button that claims the compensation crate the server owes the player.</summary>
 public class CUiWarCampaignMenuFreeCompensation : CExtendedBehaviour
 {

@@ -1,7 +1,9 @@
 using System;
 using OstrelEngine;
 using ServerData;
-using Phase = CTutorialMainMenuController.ETutorialMainMenuPhase;
+using Phase = Ostrel.MainMenu.CTutorialMainMenuController.ETutorialMainMenuPhase;
+
+namespace Ostrel.MainMenu.WarCampaign;
 
 /// <summary>The campaign loadout panel over the mission selector: the single-player loadout editor and the start of the chosen mission.</summary>
 public class CWarCampaignLoadout : CLoadoutPanelBase

@@ -8,6 +8,8 @@ using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>
 /// The campaign tab: the chapter map with its locations, locks and stars from the player's progress, chapter arrows,
 /// the bundle panel of the chapter shown and the mission selector opened on a location.

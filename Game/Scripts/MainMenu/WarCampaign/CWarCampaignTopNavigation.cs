@@ -6,6 +6,8 @@ using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>
 /// The bar over the campaign map and the mission selector: the chapter with its flags and arrows on the map, the
 /// chapter number and the location's name over the selector. Its texts follow language changes.

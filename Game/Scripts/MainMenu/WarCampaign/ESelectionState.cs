@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>How a campaign location or mission point is shown.</summary>
 public enum ESelectionState
 {

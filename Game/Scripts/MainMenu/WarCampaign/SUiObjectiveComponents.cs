@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 
+namespace Ostrel.MainMenu.WarCampaign;
+
 /// <summary>One objective line: its text and the check mark tinted by completion.</summary>
 [Serializable]
 public struct SUiObjectiveComponents

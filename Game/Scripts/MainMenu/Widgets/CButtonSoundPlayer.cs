@@ -1,6 +1,8 @@
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Widgets;
+
 /// <summary>Plays a menu sound when its button is clicked or pressed.</summary>
 public class CButtonSoundPlayer : CExtendedBehaviour, IPointerClickHandler, IPointerDownHandler
 {

@@ -4,6 +4,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.Widgets;
+
 /// <summary>An emote icon that shows either its still image or its looping animation.</summary>
 public class CEmotikonItem : CExtendedBehaviour
 {

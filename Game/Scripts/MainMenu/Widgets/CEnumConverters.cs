@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.MainMenu.Widgets;
+
 /// <summary>
 /// Mappings between the game's enumerations for the screens. A defined member without an entry takes the
 /// fall-back of its table; a value that is no member of its enumeration is a caller's fault and throws.

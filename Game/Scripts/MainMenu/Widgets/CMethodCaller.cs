@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Widgets;
+
 /// <summary>
 /// Lets something that can only name a method (an animation event, a UI event) run an action. Named calls reach
 /// only the handlers registered on this component; nothing is looked up by reflection.

@@ -1,6 +1,8 @@
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Widgets;
+
 /// <summary>A left/right switch over options with translated labels; subclasses show the current option.</summary>
 public abstract class CSwitchButtonBase : CExtendedBehaviour
 {

@@ -1,5 +1,7 @@
 using Ostrel.Platform.UI;
 
+namespace Ostrel.MainMenu.Widgets;
+
 /// <summary>A switch whose options are pictures; its subclasses show the sprite.</summary>
 public abstract class CSwitchButtonImage : CSwitchButtonBase
 {

@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 
+namespace Ostrel.MainMenu.Widgets;
+
 /// <summary>Arrow shapes drawn as sprites: the menu fonts carry no arrow glyphs.</summary>
 public static class CUiArrowSprite
 {

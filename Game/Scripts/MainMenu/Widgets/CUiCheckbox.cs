@@ -1,6 +1,8 @@
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Widgets;
+
 /// <summary>A check box with two indicator sprites and a toggle event.</summary>
 public class CUiCheckbox : CExtendedBehaviour
 {

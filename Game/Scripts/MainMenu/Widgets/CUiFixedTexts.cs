@@ -2,6 +2,8 @@ using System.Collections.Generic;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.MainMenu.Widgets;
+
 /// <summary>Labels that each show one key's text, written again by their screen on every language change.</summary>
 public class CUiFixedTexts
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.Widgets;
+
 /// <summary>Menu sounds a button can play.</summary>
 public enum EButtonSound : byte
 {

@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.Widgets;
+
 /// <summary>Item effects shown by the screens.</summary>
 public enum EEffectId : byte
 {

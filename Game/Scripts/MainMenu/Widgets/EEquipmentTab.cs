@@ -1,3 +1,5 @@
+namespace Ostrel.MainMenu.Widgets;
+
 /// <summary>Tabs of the equipment screen.</summary>
 public enum EEquipmentTab : byte
 {

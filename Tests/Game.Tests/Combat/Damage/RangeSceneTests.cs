@@ -1,5 +1,5 @@
 using Ostrel.Content;
-using Ostrel.Content.Scenes.Dev.Range;
+using Ostrel.Content.Dev.Range;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
@@ -15,7 +15,7 @@ public class RangeSceneTests : RuntimeTest
     [Fact]
     public void TheScriptedShotsShowAHeadshotBreakACrateAndDropTheDummyAsARagdoll()
     {
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         CObjectLayerMask.Reload();
         Scenes.Load(RangeScene.Name);
         Host.Step();

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ostrel.Content;
-using Ostrel.Content.Scenes.Dev.Look;
+using Ostrel.Content.Templates;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 
@@ -14,7 +14,7 @@ public sealed class PlayerRig
 {
     public PlayerRig(CombatLevel pLevel, ETeam pTeam = ETeam.Alies)
     {
-        ContentCatalog.RegisterAll();
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
         CObjectLayerMask.Reload();
         Player = pLevel.SpawnPlayer(pTeam);
         Player.SceneObject.Layer = CObjectLayer.LocalPlayer;

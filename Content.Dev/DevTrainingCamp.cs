@@ -1,0 +1,303 @@
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.Input;
+using Ostrel.Platform.Rendering;
+using OstrelEngine;
+using ServerData;
+
+namespace Ostrel.Content.Dev;
+
+/// <summary>
+/// A new player's first run through the training camp: it boots the start-up scene and, in the camp, plays each step
+/// through the input layer only: walks to the marker, aims and fires at the soldiers, switches to the Thompson on the HUD,
+/// crouches behind the cover and leans out, throws grenades, does the instructor's push-ups, aims down the Springfield's
+/// sights and lowers it; then it continues from the camp's result screen.
+/// </summary>
+public class DevTrainingCamp : ISceneBuilder
+{
+    public const string Name = "DevTrainingCamp";
+
+    public virtual string SceneName => Name;
+
+    /// <summary>Stops driving once the camp's first step is done.</summary>
+    protected virtual bool FirstStepOnly => false;
+
+    public void Build(Scene scene)
+    {
+        var o = new SceneObject("TrainingCampDriver");
+        o.MarkPersistent();
+        o.AddComponent<Driver>().firstStepOnly = FirstStepOnly;
+    }
+
+    public sealed class Driver : Behaviour
+    {
+        private enum EStep { Boot, WaitCamp, Play, Continue, Done }
+
+        public bool firstStepOnly;
+
+        private EStep step;
+        private int frame;
+        private int stepsLogged;
+        private CGptCheckpointBase lastCheckpoint;
+
+        protected override void Update()
+        {
+            base.Update();
+            frame++;
+            CBaseGame game = CBaseGame.IsNull ? null : CBaseGame.Instance;
+            switch (step)
+            {
+                case EStep.Boot:
+                    step = EStep.WaitCamp;
+                    Ostrel.Platform.Scenes.LoadAsync(ConnectionScreenScene.Name);
+                    break;
+                case EStep.WaitCamp:
+                    if (game?.SceneManager == null || game.SceneManager.CurrentMissionId != EMissionId.Tutorial) return;
+                    CLoadingScreen loading = Engine.FindFirst<CLoadingScreen>();
+                    if (loading != null && loading.IsStartButtonShown) loading.startButton.Press();
+                    // the camp opens with its intro cutscene: skipped as a player would
+                    CCutsceneController cutscenes = CComponentsMaster.Gm?.CutsceneController;
+                    if (cutscenes != null && cutscenes.IsPlaying && cutscenes.CanSkipCutscene) cutscenes.button_Skip();
+                    if (Engine.FindFirst<CTutorialIngameController>()?.CurrentCheckpoint == null) return;
+                    InputState.Injected = true;
+                    step = EStep.Play;
+                    break;
+                case EStep.Play:
+                    Play();
+                    break;
+                case EStep.Continue:
+                    // the camp's result screen: Continue goes on to the first mission
+                    CMissionResultMenu result = Engine.FindFirst<CMissionResultMenu>();
+                    if (result == null || !result.IsActive) return;
+                    Release();
+                    InputState.Injected = false;
+                    Log.Info("TrainingCampDriver | the camp is done; continuing");
+                    result.button_ReturnToMenu();
+                    step = EStep.Done;
+                    break;
+            }
+        }
+
+        private void Play()
+        {
+            var camp = Engine.FindFirst<CTutorialIngameController>();
+            var player = CComponentsMaster.PlayerEvents?.Player as CPlayerLocal;
+            if (camp == null || player == null) return;
+            if (camp.IsEnding)
+            {
+                Release();
+                step = EStep.Continue;
+                return;
+            }
+            CGptCheckpointBase current = camp.CurrentCheckpoint;
+            if (current != lastCheckpoint)
+            {
+                if (lastCheckpoint != null) Log.Info($"TrainingCampDriver | step {++stepsLogged} done: {lastCheckpoint.SceneObject.Name}");
+                lastCheckpoint = current;
+                Release();
+                if (firstStepOnly && stepsLogged >= 1)
+                {
+                    InputState.Injected = false;
+                    step = EStep.Done;
+                    return;
+                }
+            }
+            if (current == null) return;
+            Moments(player, current);
+            AnswerDialogs();
+            // the first click captures the mouse
+            if (!CSettings.LockCursor)
+            {
+                InputState.SetMouseButton(MouseButton.Left, (frame & 1) == 0);
+                return;
+            }
+            Transform eye = Camera.Main?.Transform;
+            if (current.GetComponent<CTutorialLean>() is { } tLean) TakeCover(player, eye, tLean);
+            else if (current.GetComponent<CTutorialPushUpsCheckpoint>() is { } tPushUps) PushUps(player, eye, tPushUps);
+            else if (current.GetComponent<CTutorialThompsonCheckpoint>() != null) SwitchWeapon(player);
+            else if (current.GetComponent<CTutorialSniper>() != null) ToggleAim(player, true);
+            else if (current.GetComponent<CTutorialSniperEnd>() != null) ToggleAim(player, false);
+            else if (current is CGptCheckpointKillGroup) Fight(player, eye);
+            else Walk(player, eye, current.Transform.Position);
+        }
+
+        private readonly HashSet<string> shots = new();
+        private int moveFrames;
+        private int leanFrames;
+        private int dialFrames;
+        private int stepFrames;
+        private CGptCheckpointBase watchedStep;
+
+        // Screenshots of the camp's moments go to the temp folder ("ostrel-camp-*.png").
+        private void Moments(CPlayerLocal pPlayer, CGptCheckpointBase pCurrent)
+        {
+            moveFrames = pCurrent.SceneObject.Name == "MoveStep" ? moveFrames + 1 : 0;
+            if (moveFrames == 30) Shot("recruits");
+            leanFrames = pPlayer.WorldEvents?.CurrentAction is CAgentActionLean ? leanFrames + 1 : 0;
+            if (leanFrames == 20) Shot("lean");
+            dialFrames = CComponentsMaster.Gm?.Hud?.MinigameController?.IsActive ?? false ? dialFrames + 1 : 0;
+            if (dialFrames == 20) Shot("pushups");
+            stepFrames = pCurrent == watchedStep ? stepFrames + 1 : 0;
+            watchedStep = pCurrent;
+            if (stepFrames == 60 && pCurrent is CTutorialSpringfieldCheckpoint) Shot("springfield");
+            // a step that has not finished for a long time says where the player stands
+            if (stepFrames > 0 && stepFrames % 1200 == 0)
+                Log.Info($"TrainingCampDriver | still in {pCurrent.SceneObject.Name}: weapon {pPlayer.BlackBoard?.CurrentWeaponId}, wanted {pPlayer.BlackBoard?.Desires.Weapon}, action {pPlayer.WorldEvents?.CurrentAction?.GetType().Name ?? "none"}");
+        }
+
+        private void Shot(string pMoment)
+        {
+            if (!shots.Add(pMoment)) return;
+            string tPath = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ostrel-camp-" + pMoment + ".png");
+            ScreenCapture.CaptureScreenshot(tPath);
+            Log.Info($"TrainingCampDriver | screenshot {tPath}");
+        }
+
+        private static void Release()
+        {
+            InputState.SetKey(Key.W, false);
+            InputState.SetKey(Key.F, false);
+            InputState.SetKey(Key.Enter, false);
+            InputState.SetKey(Key.LeftControl, false);
+            InputState.SetMouseButton(MouseButton.Left, false);
+            InputState.SetMouseButton(MouseButton.Right, false);
+        }
+
+        private void AnswerDialogs()
+        {
+            var autofire = Engine.FindFirst<CTutorialAutofireMenu>();
+            if (autofire == null || !autofire.IsActive) return;
+            Shot("autofire");
+            if (frame % 20 == 0) autofire.positiveButton?.Button?.Press();
+        }
+
+        private static void Walk(CPlayerLocal pPlayer, Transform pEye, Vector3 pTarget)
+        {
+            Vector3 tTo = pTarget - pPlayer.Transform.Position;
+            tTo.Y = 0f;
+            Steer(pEye, pPlayer.Transform.Position + tTo + new Vector3(0f, pEye != null ? pEye.Position.Y - pPlayer.Transform.Position.Y : 1.6f, 0f));
+            InputState.SetKey(Key.W, tTo.Length() > 0.5f);
+        }
+
+        // Walks behind the cover, then crouches there: the cover hands the lean over.
+        private void TakeCover(CPlayerLocal pPlayer, Transform pEye, CTutorialLean pLean)
+        {
+            Vector3 tTo = pLean.RootPosition - pPlayer.Transform.Position;
+            tTo.Y = 0f;
+            if (tTo.Length() > 1f)
+            {
+                Walk(pPlayer, pEye, pLean.RootPosition);
+                return;
+            }
+            InputState.SetKey(Key.W, false);
+            bool tCrouched = pPlayer.BlackBoard?.Desires.Crouch ?? false;
+            InputState.SetKey(Key.LeftControl, !tCrouched && frame % 20 == 0);
+        }
+
+        // Goes to the instructor, starts the exercise with the action key and stops the dial while it points up.
+        private void PushUps(CPlayerLocal pPlayer, Transform pEye, CTutorialPushUpsCheckpoint pPushUps)
+        {
+            if (!pPushUps.IsActive)
+            {
+                Walk(pPlayer, pEye, pPushUps.Transform.Position);
+                bool tOffered = pPlayer.WorldEvents?.WorldEventCandidate == pPushUps;
+                InputState.SetKey(Key.F, tOffered && frame % 10 == 0);
+                return;
+            }
+            InputState.SetKey(Key.W, false);
+            InputState.SetKey(Key.F, false);
+            CUiMinigameController tDial = CComponentsMaster.Gm?.Hud?.MinigameController;
+            bool tStop = tDial != null && tDial.IsActive && !InputState.GetKey(Key.Enter) && tDial.AngleFromUp() < 15f;
+            InputState.SetKey(Key.Enter, tStop);
+        }
+
+        // Leaves a lean and stands up before the next step.
+        private bool LeaveCover(CPlayerLocal pPlayer)
+        {
+            if (pPlayer.WorldEvents?.CurrentAction is CAgentActionLean)
+            {
+                // a look over the cover first
+                InputState.SetKey(Key.F, leanFrames > 40 && frame % 10 == 0);
+                return true;
+            }
+            InputState.SetKey(Key.F, false);
+            bool tCrouched = pPlayer.BlackBoard?.Desires.Crouch ?? false;
+            InputState.SetKey(Key.LeftControl, tCrouched && frame % 20 == 0);
+            return tCrouched;
+        }
+
+        private void Fight(CPlayerLocal pPlayer, Transform pEye)
+        {
+            if (LeaveCover(pPlayer)) return;
+            CAgentAi tEnemy = Nearest(pPlayer);
+            InputState.SetKey(Key.W, false);
+            if (tEnemy == null)
+            {
+                InputState.SetMouseButton(MouseButton.Left, false);
+                return;
+            }
+            // a grenade now and then once the camp has handed them out
+            CHud tHud = CComponentsMaster.Gm?.Hud;
+            if (tHud?.leftConsumable?.Consumable != null && frame % 120 == 0) tHud.leftConsumable.button?.Press();
+            bool tOnTarget = Aim(pEye, tEnemy.HealthbarPos - new Vector3(0f, 0.5f, 0f), MouseButton.Left, false);
+            InputState.SetMouseButton(MouseButton.Left, tOnTarget && (frame % 6) < 3);
+            if (pPlayer.weaponController?.CurrentWeapon != null && !pPlayer.Inventory.HaveAmmoInMagazine(pPlayer.BlackBoard.CurrentWeaponId))
+                InputState.SetKey(Key.R, (frame & 1) == 0);
+        }
+
+        private static CAgentAi Nearest(CPlayerLocal pPlayer)
+        {
+            CEnemyManager tEnemies = CComponentsMaster.EnemyManager;
+            if (tEnemies == null) return null;
+            CAgentAi tBest = null;
+            float tBestDistance = float.MaxValue;
+            foreach (var agent in tEnemies.Agents)
+            {
+                if (agent == null || !agent.IsAlive || agent.IsDead || agent.Team == pPlayer.Team) continue;
+                float d = Vector3.DistanceSquared(agent.Transform.Position, pPlayer.Transform.Position);
+                if (d < tBestDistance)
+                {
+                    tBestDistance = d;
+                    tBest = agent;
+                }
+            }
+            return tBest;
+        }
+
+        private static void SwitchWeapon(CPlayerLocal pPlayer)
+        {
+            CHud tHud = CComponentsMaster.Gm?.Hud;
+            CHudWeapon tSlot = tHud?.weapons?.SecondaryWeapon;
+            if (tSlot == null || pPlayer.IsWeaponBussy) return;
+            tHud.weapons.button_SetWeapon(tSlot);
+        }
+
+        /// <summary>Turns the view toward a point by mouse movement; true once it looks at it.</summary>
+        private static bool Aim(Transform pEye, Vector3 pPoint, MouseButton pButton, bool pHold)
+        {
+            if (pHold) InputState.SetMouseButton(pButton, true);
+            return Steer(pEye, pPoint);
+        }
+
+        // The right button toggles aiming down the sights: a click now and then until the sights are as wanted.
+        private void ToggleAim(CPlayerLocal pPlayer, bool pAim)
+        {
+            bool tAiming = pPlayer.BlackBoard?.ActiveActions.IsActive(EAgentActionType.IronSight) ?? false;
+            InputState.SetMouseButton(MouseButton.Right, tAiming != pAim && frame % 30 == 0);
+        }
+
+        private static bool Steer(Transform pEye, Vector3 pPoint)
+        {
+            if (pEye == null) return false;
+            Vector3 tTo = Vector3.Normalize(pPoint - pEye.Position);
+            Vector3 tForward = pEye.Forward;
+            float tYawError = MathF.Atan2(tTo.X, tTo.Z) - MathF.Atan2(tForward.X, tForward.Z);
+            while (tYawError > MathF.PI) tYawError -= 2f * MathF.PI;
+            while (tYawError < -MathF.PI) tYawError += 2f * MathF.PI;
+            float tPitchError = MathF.Asin(Math.Clamp(tTo.Y, -1f, 1f)) - MathF.Asin(Math.Clamp(tForward.Y, -1f, 1f));
+            const float pixelsPerRadian = 400f;
+            InputState.AddMouseDelta(new Vector2(Math.Clamp(tYawError * pixelsPerRadian, -60f, 60f), -Math.Clamp(tPitchError * pixelsPerRadian, -60f, 60f)));
+            return MathF.Abs(tYawError) < 0.03f && MathF.Abs(tPitchError) < 0.05f;
+        }
+    }
+}

@@ -1,6 +1,0 @@
-using OstrelEngine;
-
-/// <summary>Groups a level's covers.</summary>
-public class CCoversGrid : CExtendedBehaviour
-{
-}

@@ -1,4 +1,0 @@
-/// <summary>An enemy soldier.</summary>
-public class CEnemyBase : CAgentAi
-{
-}

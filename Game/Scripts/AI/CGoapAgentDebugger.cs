@@ -1,6 +1,0 @@
-using OstrelEngine;
-
-/// <summary>Marks an agent whose planner is watched while debugging.</summary>
-public class CGoapAgentDebugger : CExtendedBehaviour
-{
-}

@@ -1,6 +1,0 @@
-using OstrelEngine;
-
-/// <summary>Marks an object that the navigation bake treats as an obstacle.</summary>
-public class CNavmeshBakeObstacle : CExtendedBehaviour
-{
-}

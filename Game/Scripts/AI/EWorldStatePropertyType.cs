@@ -1,6 +1,0 @@
-/// <summary>Which of a world-state record's two values is meant.</summary>
-public enum EWorldStatePropertyType
-{
-    Bool = 0,
-    Vector3 = 1,
-}

@@ -1,6 +1,0 @@
-public enum EAdType
-{
-    None = 0,
-    Rewarded = 1,
-    Interestial = 2,
-}

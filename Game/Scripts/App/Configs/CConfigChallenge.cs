@@ -1,5 +1,0 @@
-public class CConfigChallenge
-{
-    /// <summary>Sprite path of the challenge's icon in the challenges menu.</summary>
-    public string menuIcon;
-}

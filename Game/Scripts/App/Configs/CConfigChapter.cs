@@ -1,6 +1,0 @@
-public class CConfigChapter
-{
-    public EFlagType flag;
-    public EFlagType secondFlag;
-    public ESceneBundleId[] bundles;
-}

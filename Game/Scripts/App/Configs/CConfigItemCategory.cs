@@ -1,5 +1,0 @@
-public class CConfigItemCategory
-{
-    public int[] upgradePartsCount;
-    public int[] upgradePrice;
-}

@@ -1,6 +1,0 @@
-using OstrelEngine;
-
-public class CConfigLoadingTexts
-{
-    public RangedInt range;
-}

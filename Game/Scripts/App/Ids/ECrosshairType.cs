@@ -1,7 +1,0 @@
-public enum ECrosshairType
-{
-    None = 0,
-    Rifle = 1,
-    Shotgun = 2,
-    Point = 3,
-}

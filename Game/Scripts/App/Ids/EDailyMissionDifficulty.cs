@@ -1,7 +1,0 @@
-public enum EDailyMissionDifficulty
-{
-    None = 0,
-    Easy = 1,
-    Medium = 2,
-    Hard = 3,
-}

@@ -1,6 +1,0 @@
-public enum EFlagType
-{
-    None = 0,
-    Usa = 1,
-    Soviet = 2,
-}

@@ -1,5 +1,0 @@
-public enum EProjectileType
-{
-    None = 0,
-    Basic = 1,
-}

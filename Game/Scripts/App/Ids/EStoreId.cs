@@ -1,7 +1,0 @@
-/// <summary>The store an installation comes from.</summary>
-public enum EStoreId
-{
-    None = 0,
-    GooglePlayStore = 1,
-    iTunes = 2,
-}

@@ -1,6 +1,0 @@
-public enum ETutorialType
-{
-    TrainingCamp = 1,
-    FirstMission = 2,
-    MainMenu = 3,
-}

@@ -1,7 +1,0 @@
-/// <summary>Inverted vertical look.</summary>
-public class CInvertCheckbox : CSettingsCheckbox
-{
-    protected override bool ReadSetting() => GameSettings.Invert;
-
-    protected override void WriteSetting(bool pValue) => GameSettings.SetInvert(pValue);
-}

@@ -1,9 +1,0 @@
-using OstrelEngine;
-
-/// <summary>The primary fire button's state.</summary>
-public class CPrimaryFireButtonSwitch : CFireButtonSwitch
-{
-    protected override CSettingsDataGameBase.EFireButtonState ReadSetting() => GameSettings.PrimaryFireButtonState;
-
-    protected override void WriteSetting(CSettingsDataGameBase.EFireButtonState pValue) => GameSettings.SetPrimaryFireButton(pValue);
-}

@@ -1,4 +1,0 @@
-/// <summary>A checkpoint that never reaches the HUD's objective text: the previous objective stays shown.</summary>
-public class CGptCheckpointFake : CGptCheckpointBase
-{
-}

@@ -1,6 +1,0 @@
-using OstrelEngine;
-
-/// <summary>Where the player or a companion is placed: only its transform is read.</summary>
-public class CSpSpawnPoint : CExtendedBehaviour
-{
-}

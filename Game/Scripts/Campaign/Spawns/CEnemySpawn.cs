@@ -1,0 +1,233 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using Ostrel.Platform;
+using OstrelEngine;
+
+namespace Ostrel.Campaign.Spawns;
+
+/// <summary>
+/// A spawner of enemies (or allies): each spawn adds a count drawn from its range (grown by each spawn), never above
+/// the cap of living enemies. Its kind decides when it spawns: on call, periodically, when the player comes near, or
+/// at a stationary point with respawns.
+/// </summary>
+public class CEnemySpawn : CExtendedBehaviour
+{
+    public enum ESpawnType
+    {
+        Classic = 0,
+        Spawner = 1,
+        Stationary = 2,
+        StationaryStatic = 3,
+        Trigger = 4,
+        Extra = 5,
+        Alies = 6,
+    }
+
+    public ESpawnType spawnType = ESpawnType.Classic;
+    public int minCount = 1;
+    public int maxCount = 1;
+    /// <summary>Most living enemies of this spawner at once; 0 or less means no cap.</summary>
+    public int maxAlive;
+    /// <summary>Added to the drawn count for every spawn made before (rounded down).</summary>
+    public float growth;
+    public bool isActive = true;
+    /// <summary>The kinds this spawner makes, one drawn per enemy.</summary>
+    public EEnemyId[] enemies = Array.Empty<EEnemyId>();
+    /// <summary>Where the agents stand: free places in this area, else the spawner's position.</summary>
+    public CEnemySpawnArea spawnArea;
+    /// <summary>Marking of the spawns the kind makes by itself (periodic spawns, respawns).</summary>
+    public bool markEnemy;
+    public bool applyScaleToMarkers = true;
+
+    /// <summary>Classic, static and stationary: spawn once when the level starts.</summary>
+    public bool spawnOnStart;
+    /// <summary>Periodic: first spawn this many seconds after the level loaded.</summary>
+    public float enableDelay;
+    public float frequencyMin = 5f;
+    public float frequencyMax = 8f;
+    /// <summary>Periodic and stationary: seconds of scaled time from an activation to the spawner becoming active.</summary>
+    public float activationDelay;
+    /// <summary>Trigger: the player's distance that spawns once.</summary>
+    public float range = 1f;
+    /// <summary>Stationary: respawns allowed after deaths; below 0 without limit.</summary>
+    public int maxSpawnsCount = -1;
+    public float spawnDelayMin;
+    public float spawnDelayMax;
+    /// <summary>Stationary: the point its agents stand and fire from.</summary>
+    public CSpawnStationary stacionaryPoint;
+
+    /// <summary>Makes one enemy; null when none could be made. By default the level's enemy manager spawns one here.</summary>
+    public Func<CEnemySpawn, IIHaveHitZone> Factory = SpawnThroughManager;
+    /// <summary>Draws an int in [min, max) ; replaceable in tests.</summary>
+    public Func<int, int, int> Random = (pMin, pMax) => Ostrel.Platform.RandomSource.Range(pMin, pMax);
+    public Func<float, float, float> RandomFloat = (pMin, pMax) => Ostrel.Platform.RandomSource.Range(pMin, pMax);
+
+    private readonly List<IIHaveHitZone> spawned = new();
+    private readonly Action<IIHaveHitZone> onSpawnedDied;
+    private int spawnsMade;
+    private float nextSpawnTime;
+    private Routine pendingActivation;
+    private bool triggerUsed;
+    private int respawnsMade;
+
+    public CEnemySpawn() => onSpawnedDied = OnSpawnedEnemyDied;
+
+    /// <summary>Enemies that a spawn asked for and could not make (no template in the enemies pool): a content error.</summary>
+    public int MissingCount { get; private set; }
+
+    public bool IsSpawnActive => isActive;
+    public bool IsTriggerUsed => triggerUsed;
+    public bool ActivationPending => pendingActivation != null;
+    public IReadOnlyList<IIHaveHitZone> GetSpawnedEnemies() => spawned;
+    private bool IsStationary => spawnType is ESpawnType.Stationary or ESpawnType.Extra;
+
+    /// <summary>Whether a spawned enemy of this spawner is still alive.</summary>
+    public bool HaveActiveEnemies => AliveCount > 0;
+
+    public int AliveCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < spawned.Count; i++) if (spawned[i] != null && !spawned[i].IsDead) n++;
+            return n;
+        }
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (spawnType == ESpawnType.Spawner) nextSpawnTime = enableDelay;
+        if (spawnOnStart && isActive && spawnType != ESpawnType.Spawner && spawnType != ESpawnType.Trigger) ExecuteSpawn(false, false);
+    }
+
+    /// <summary>Switches the spawner; with an activation delay it becomes active only after the delay (a switch-off cancels it).</summary>
+    public void SetSpawnActive(bool pState)
+    {
+        if (pendingActivation != null)
+        {
+            StopRoutine(pendingActivation);
+            pendingActivation = null;
+        }
+        var delayed = spawnType is ESpawnType.Spawner or ESpawnType.Stationary or ESpawnType.Extra;
+        if (pState && delayed && activationDelay > 0f)
+        {
+            pendingActivation = StartRoutine(ActivateLater());
+            return;
+        }
+        Activate(pState);
+    }
+
+    private IEnumerator ActivateLater()
+    {
+        yield return new WaitSeconds(activationDelay);
+        pendingActivation = null;
+        Activate(true);
+    }
+
+    private void Activate(bool pState)
+    {
+        isActive = pState;
+        if (pState && IsStationary) ExecuteSpawn(markEnemy, applyScaleToMarkers);
+    }
+
+    /// <summary>How many the next spawn makes: drawn from [min, max], grown, clamped to the free cap.</summary>
+    public int NextCount()
+    {
+        var drawn = Random(minCount, Math.Max(minCount, maxCount) + 1);
+        var count = (int)Math.Floor(drawn + growth * spawnsMade);
+        if (maxAlive > 0) count = Math.Min(count, maxAlive - AliveCount);
+        return Math.Max(0, count);
+    }
+
+    /// <summary>One spawn; with pMark each new enemy carries an objective marker.</summary>
+    public int ExecuteSpawn(bool pMark, bool pApplyScale)
+    {
+        var count = IsStationary || spawnType == ESpawnType.StationaryStatic ? 1 : NextCount();
+        spawnsMade++;
+        var made = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var enemy = Factory?.Invoke(this);
+            if (enemy == null)
+            {
+                if (MissingCount++ == 0)
+                    Log.Error($"Spawner {Name}: could not make an enemy of [{string.Join(", ", enemies)}]; no template in the enemies pool?");
+                continue;
+            }
+            spawned.Add(enemy);
+            enemy.OnDie -= onSpawnedDied;
+            enemy.OnDie += onSpawnedDied;
+            made++;
+            if (pMark) enemy.MarkObject(true, pApplyScale);
+        }
+        return made;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        switch (spawnType)
+        {
+            case ESpawnType.Spawner:
+                if (!isActive || GameTime.TimeSinceLevelLoad <= nextSpawnTime) return;
+                if (maxAlive > 0 && AliveCount >= maxAlive) return;
+                ExecuteSpawn(markEnemy, applyScaleToMarkers);
+                nextSpawnTime = GameTime.TimeSinceLevelLoad + RandomFloat(frequencyMin, Math.Max(frequencyMin, frequencyMax));
+                return;
+            case ESpawnType.Trigger:
+                if (triggerUsed) return;
+                var player = CComponentsMaster.LevelController?.PlayerTransform ?? Engine.FindFirst<CLevelController>()?.PlayerTransform;
+                if (player == null) return;
+                if (System.Numerics.Vector3.DistanceSquared(player.Position, Transform.Position) >= range * range) return;
+                // an inactive trigger is used up without spawning
+                triggerUsed = true;
+                if (isActive) ExecuteSpawn(false, false);
+                return;
+        }
+    }
+
+    /// <summary>A stationary spawner brings a dead agent back while active, after its delay, within its respawn limit.</summary>
+    private void OnSpawnedEnemyDied(IIHaveHitZone pEnemy)
+    {
+        if (pEnemy != null) pEnemy.OnDie -= onSpawnedDied;
+        if (!IsStationary || !isActive) return;
+        if (maxSpawnsCount >= 0 && respawnsMade >= maxSpawnsCount) return;
+        respawnsMade++;
+        if (spawnDelayMax > 0f) StartRoutine(RespawnLater(RandomFloat(spawnDelayMin, spawnDelayMax)));
+        else ExecuteSpawn(markEnemy, applyScaleToMarkers);
+    }
+
+    private IEnumerator RespawnLater(float pDelay)
+    {
+        yield return new WaitSeconds(pDelay);
+        if (isActive) ExecuteSpawn(markEnemy, applyScaleToMarkers);
+    }
+
+    private static IIHaveHitZone SpawnThroughManager(CEnemySpawn pSpawn)
+    {
+        var manager = CComponentsMaster.EnemyManager;
+        if (manager == null || pSpawn.enemies.Length == 0) return null;
+        var kind = pSpawn.enemies[pSpawn.Random(0, pSpawn.enemies.Length)];
+        var t = pSpawn.Transform;
+        var position = pSpawn.spawnArea != null ? pSpawn.spawnArea.GetRandomPositionInArea(0.5f) : t.Position;
+        switch (pSpawn.spawnType)
+        {
+            case ESpawnType.Alies:
+                return manager.SpawnAlie(kind, position, t.Rotation, null);
+            case ESpawnType.Stationary:
+            case ESpawnType.Extra:
+                pSpawn.stacionaryPoint ??= pSpawn.SceneObject.GetComponent<CSpawnStationary>() ?? pSpawn.SceneObject.AddComponent<CSpawnStationary>();
+                return manager.SpawnEnemy(kind, t.Position, t.Rotation, pSpawn.stacionaryPoint, false, false);
+            default:
+                return manager.SpawnEnemy(kind, position, t.Rotation);
+        }
+    }
+
+    public void MarkSpawnedEnemies(bool pApplyScale)
+    {
+        for (var i = 0; i < spawned.Count; i++)
+            if (spawned[i] != null && !spawned[i].IsDead) spawned[i].MarkObject(true, pApplyScale);
+    }
+}

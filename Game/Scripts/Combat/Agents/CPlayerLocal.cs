@@ -1,0 +1,244 @@
+using System;
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
+using ServerData;
+
+namespace Ostrel.Combat.Agents;
+
+/// <summary>The local player.</summary>
+public partial class CPlayerLocal : CPlayerBase
+{
+    public CPlayerWeaponsController weaponController;
+
+    private CPlayerMotor playerMotor;
+    private CGoapAgentPlayer shell;
+    private CPlayerInventory inventory;
+
+    public CPlayerMotor Motor => playerMotor != null && playerMotor.IsAlive ? playerMotor : playerMotor = GetComponent<CPlayerMotor>();
+
+    /// <summary>The blackboard of the player's agent shell.</summary>
+    public CBlackBoard BlackBoard => Shell?.blackBoard;
+
+    /// <summary>What the player fights with in this level or match.</summary>
+    public CPlayerInventory Inventory => inventory ??= new CPlayerInventory(this);
+
+    /// <summary>The motor's eye-height basis; standing height without a motor.</summary>
+    public float CurrentHeight => Motor?.CurrentHeight ?? CPlayerMotor.MAX_HEIGHT;
+
+    public bool IsMoving => Motor?.IsMoving ?? false;
+
+    public bool IsGrounded => Motor?.IsGrounded ?? false;
+
+    /// <summary>Whether the weapon in hand is busy.</summary>
+    public bool IsWeaponBussy => weaponController != null && weaponController.IsWeaponBussy;
+
+    /// <summary>The player's movement-speed factor: that of the app's own player info (a match's record once matches run).</summary>
+    public virtual float MoveSpeedModificator
+    {
+        get
+        {
+            var info = CBaseGame.IsNull ? null : CBaseGame.Instance.PlayerInfo;
+            return info != null ? info.MovementSpeedModificator : 1f;
+        }
+    }
+
+    /// <summary>Whether the player stands on a moving platform.</summary>
+    public bool IsOnPlatform => Motor?.Platform != null;
+
+    /// <summary>The weapons controller's weapons parent: the point the player shoots from.</summary>
+    public Transform ShootPoint => weaponController != null ? weaponController.weaponsParent : null;
+
+    /// <summary>The current weapon's look factor: its aiming factor through the iron sights, else 1; 1 without a weapon.</summary>
+    public float SensitivityModificator
+    {
+        get
+        {
+            var tBoard = BlackBoard;
+            if (tBoard == null || tBoard.CurrentWeaponId == EWeaponId.None) return 1f;
+            if (!tBoard.IsActionActive(EAgentActionType.IronSight)) return 1f;
+            return CResources.GetWeapon(tBoard.CurrentWeaponId)?.AimSensitivityModificator ?? 1f;
+        }
+    }
+
+    /// <summary>Squared distance within which explosions shake the player's cameras.</summary>
+    public float DistanceToApplyExplosionCameraShakeSqrt = 100f;
+
+    /// <summary>Shakes the first-person cameras for an explosion at the distance: harder the nearer.</summary>
+    public virtual void AddExplosionShake(float pDistance)
+    {
+        var tMax = MathF.Sqrt(DistanceToApplyExplosionCameraShakeSqrt);
+        var f = 1f - Math.Clamp(tMax > 0f ? pDistance / tMax : 1f, 0f, 1f);
+        var a = MathF.Max(f, 0.5f);
+        var tShaker = GetComponentInChildren<CCameraShaker>() ?? Camera.Main?.GetComponentInParent<CCameraShaker>();
+        tShaker?.Shake(a * 0.6f, 25f, f * 0.25f);
+    }
+
+    private CGoapAgentPlayer Shell => shell != null && shell.IsAlive ? shell : shell = GetComponent<CGoapAgentPlayer>();
+
+    public void UpdateMotor()
+    {
+        Motor?.UpdateActions();
+    }
+
+    public void UpdateWeaponController()
+    {
+        weaponController?.UpdateAction();
+    }
+
+    /// <summary>A disposable was used; a shot was fired with the weapon; the player left a defend task's area.</summary>
+    public event Action<EDisposableId> OnDisposableUse;
+    public event Action<EWeaponId> OnWeaponFire;
+    public event Action OnDefenseZoneLeave;
+
+    /// <summary>The rolling id of the player's networked shots.</summary>
+    public byte ProjectileId { get; private set; }
+
+    /// <summary>Whether the player plays in an online match.</summary>
+    protected virtual bool IsOnline => !OfflineMode;
+
+    /// <summary>A shot of the weapon: spawned here offline, taking one shot of ammunition; online only announced.</summary>
+    public void FireProjectile(EWeaponId pWeapon, Vector3 pDirection, Vector3 pShootPos)
+    {
+        var tInventoryWeapon = Inventory.GetWeapon(pWeapon);
+        var tConfig = tInventoryWeapon?.Config ?? CResources.GetWeapon(pWeapon);
+        if (tConfig == null) return;
+        if (IsOnline)
+        {
+            ProjectileId++;
+            SendFireWeapon(pWeapon, pDirection, pShootPos, ProjectileId);
+            return;
+        }
+        var tProjectile = tConfig.FpsOverridleProjectile != EProjectile.None ? tConfig.FpsOverridleProjectile : tConfig.Projectile;
+        var tManager = CComponentsMaster.ProjectilesManager;
+        if (tManager != null && tInventoryWeapon != null)
+        {
+            var tProjectileConfig = CResources.GetProjectile(tProjectile);
+            if (tProjectileConfig != null && tProjectileConfig.IsBallistics)
+                tManager.FireProjectileSpBallistics(tProjectile, pWeapon, pShootPos, BallisticAimPoint(pShootPos, pDirection, tInventoryWeapon.EffectiveRange, tProjectileConfig),
+                    this, tInventoryWeapon.Damage(true), tInventoryWeapon.EffectiveRange);
+            else
+                tManager.FireProjectileSp(tProjectile, pWeapon, pShootPos, pDirection, this, tInventoryWeapon.Damage(true), tInventoryWeapon.EffectiveRange);
+        }
+        Inventory.DecreaseAmmo(pWeapon, 1);
+        RaiseWeaponFire(pWeapon);
+    }
+
+    /// <summary>Where a lobbed shot lands: the first thing on the aim line within the weapon's range, else the line's end at that range.</summary>
+    public static Vector3 BallisticAimPoint(Vector3 pShootPos, Vector3 pDirection, float pRange, CConfigProjectile pConfig)
+    {
+        var tRange = pRange > 0f ? pRange : pConfig.MaxDistance;
+        var tMask = pConfig.CollisionLayerMask & ~(1 << CObjectLayer.LocalPlayer);
+        if (pDirection != Vector3.Zero && Physics.Raycast(pShootPos, pDirection, out var tHit, tRange, tMask, false)) return tHit.Point;
+        return pShootPos + pDirection * tRange;
+    }
+
+    /// <summary>A shotgun shot: offline one seeded pellet pattern spawned here and one round taken; online only announced.</summary>
+    public void FireShotgunProjectile(EWeaponId pWeapon, Vector3 pDirection, Vector3 pShootPos, byte pCount)
+    {
+        var tInventoryWeapon = Inventory.GetWeapon(pWeapon);
+        var tConfig = tInventoryWeapon?.Config ?? CResources.GetWeapon(pWeapon);
+        if (tConfig == null) return;
+        if (IsOnline)
+        {
+            SendFireShotgun(pWeapon, pDirection, pShootPos, pCount);
+            return;
+        }
+        var tRandom = new Random(RandomSource.Range(0, 255));
+        var tManager = CComponentsMaster.ProjectilesManager;
+        for (var i = 0; i < pCount; i++)
+        {
+            var tDir = GetShotgunFireDir(tRandom, pDirection, pCount, tInventoryWeapon, i);
+            if (tManager != null && tInventoryWeapon != null)
+                tManager.FireProjectileSp(tConfig.Projectile, pWeapon, pShootPos, tDir, this, tInventoryWeapon.Damage(true), tInventoryWeapon.EffectiveRange);
+        }
+        Inventory.DecreaseAmmo(pWeapon, 1);
+        RaiseWeaponFire(pWeapon);
+    }
+
+    /// <summary>A hand grenade leaves the shoot point: thrown here offline, announced online.</summary>
+    public void FireGrenade(EDisposableId pId, Vector3 pDirection, Vector3 pShootPos)
+    {
+        if (IsOnline)
+        {
+            SendFireGrenade(pId, pDirection, pShootPos);
+            return;
+        }
+        ThrowGranadeSp(pId, pDirection, pShootPos);
+    }
+
+    /// <summary>A pooled grenade of the configuration thrown one metre ahead of the shoot position.</summary>
+    public CGrenade ThrowGranadeSp(EDisposableId pId, Vector3 pDirection, Vector3 pShootPos)
+    {
+        if (CResources.GetDisposable(pId) is not CConfigItemDisposableGrenade tConfig) return null;
+        var tGrenade = CComponentsMaster.Pool?.Projectiles?.Get<CGrenade>((int)tConfig.Projectile, true);
+        tGrenade?.ThrowSp(pShootPos + pDirection, pDirection, tConfig, this);
+        return tGrenade;
+    }
+
+    /// <summary>One disposable used: a boost item starts its boost for the item's cooldown, one unit is taken and the use is told.</summary>
+    public virtual void UseConsumable(EDisposableId pId)
+    {
+        EBoostId tBoost = BoostOf(pId);
+        if (tBoost != EBoostId.None && CResources.GetDisposable(pId) is CConfigItemDisposableBoost tConfig && tConfig.Cooldown > 0f)
+            PickupBoost(CBoosFactory<CBoost>.Get(), tBoost, BoostClock + tConfig.Cooldown);
+        Inventory.DecreaseAmmo(pId);
+        RaiseDisposableUse(pId);
+    }
+
+    /// <summary>The boost a boost disposable gives; None for every other item.</summary>
+    public static EBoostId BoostOf(EDisposableId pId) => pId switch
+    {
+        EDisposableId.Panzerschocolate => EBoostId.Panzerchocolate,
+        EDisposableId.Schokolade => EBoostId.ShoKaCola,
+        EDisposableId.ChewingTobacco => EBoostId.ChewingTobacco,
+        EDisposableId.BerserkerPill => EBoostId.BerserkerPill,
+        EDisposableId.SSS => EBoostId.SSS,
+        EDisposableId.NZT45 => EBoostId.NZT45,
+        _ => EBoostId.None,
+    };
+
+    /// <summary>Offline the kit's single-player healing, up to the maximum health.</summary>
+    public virtual void UseHealConsumable(EDisposableId pId)
+    {
+        if (IsOnline || CResources.GetDisposable(pId) is not CConfigItemDisposableMedical tConfig) return;
+        SetHealth(Math.Clamp(Health + tConfig.HealingSp, 0f, MaxHealth), null);
+    }
+
+    /// <summary>The bandaging bar on or off; switching off cancels the kit, without healing unless it succeeded.</summary>
+    public virtual void SetActiveHealConsumable(bool pState, CConfigItemDisposableMedical pConfig, bool pSuccess)
+    {
+        var tHud = CGameController.IsNull ? null : CGameController.Instance.Hud;
+        if (pState)
+        {
+            tHud?.UseMedical(pConfig != null ? pConfig.BandagingTime : 0f);
+            return;
+        }
+        tHud?.CancelMedical();
+        weaponController?.CancelHealConsumable(pSuccess);
+    }
+
+    protected virtual void SendFireShotgun(EWeaponId pWeapon, Vector3 pDirection, Vector3 pShootPos, byte pCount)
+    {
+    }
+
+    protected virtual void SendFireGrenade(EDisposableId pId, Vector3 pDirection, Vector3 pShootPos)
+    {
+    }
+
+    /// <summary>Sends a shot to the other participants; the ammunition is taken when the call is processed.</summary>
+    protected virtual void SendFireWeapon(EWeaponId pWeapon, Vector3 pDirection, Vector3 pShootPos, byte pProjectileId)
+    {
+    }
+
+    /// <summary>Tells the other participants that the weapon was reloaded.</summary>
+    public virtual void SendReloadWeapon(EWeaponId pWeapon)
+    {
+    }
+
+    public void RaiseDisposableUse(EDisposableId pId) => OnDisposableUse?.Invoke(pId);
+
+    public void RaiseWeaponFire(EWeaponId pId) => OnWeaponFire?.Invoke(pId);
+
+    public void RaiseDefenseZoneLeave() => OnDefenseZoneLeave?.Invoke();
+}

@@ -1,8 +1,0 @@
-/// <summary>Hold fire.</summary>
-public class CAgentActionAttack : CAgentAction
-{
-    public override EAgentActionType ActionType => EAgentActionType.Attack;
-    public override bool IsNetworkAction => false;
-
-    public static CAgentActionAttack Get() => CAgentActionFactory<CAgentActionAttack>.Get();
-}

@@ -1,8 +1,0 @@
-/// <summary>Aim down the sights.</summary>
-public class CAgentActionIronSight : CAgentAction
-{
-    public override EAgentActionType ActionType => EAgentActionType.IronSight;
-    public override bool IsNetworkAction => false;
-
-    public static CAgentActionIronSight Get() => CAgentActionFactory<CAgentActionIronSight>.Get();
-}

@@ -1,8 +1,0 @@
-/// <summary>Run.</summary>
-public class CAgentActionRun : CAgentAction
-{
-    public override EAgentActionType ActionType => EAgentActionType.Run;
-    public override bool IsNetworkAction => false;
-
-    public static CAgentActionRun Get() => CAgentActionFactory<CAgentActionRun>.Get();
-}

@@ -1,6 +1,0 @@
-using OstrelEngine;
-
-/// <summary>The first-person rig's shaker: the base shaker as it is.</summary>
-public class CCameraShaker : CCameraShakerBase
-{
-}

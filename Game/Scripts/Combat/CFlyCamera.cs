@@ -1,6 +1,0 @@
-using OstrelEngine;
-
-/// <summary>Marks a multiplayer map's overview camera, followed until the local player exists.</summary>
-public class CFlyCamera : CExtendedBehaviour
-{
-}

@@ -1,5 +1,0 @@
-/// <summary>A gun that cannot aim down its sights.</summary>
-public class CPlayerWeaponNoZoom : CPlayerWeaponShooterBase
-{
-    public override bool CanIrinsight => false;
-}

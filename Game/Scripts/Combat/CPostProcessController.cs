@@ -1,6 +1,0 @@
-using OstrelEngine;
-
-/// <summary>The level camera's post-processing; switched on and off with the bloom setting.</summary>
-public class CPostProcessController : CExtendedBehaviour
-{
-}

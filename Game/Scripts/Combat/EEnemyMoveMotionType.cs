@@ -1,5 +1,0 @@
-public enum EEnemyMoveMotionType
-{
-    None = 0,
-    HeadLookAround = 1,
-}

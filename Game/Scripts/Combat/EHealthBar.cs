@@ -1,7 +1,0 @@
-public enum EHealthBar
-{
-    None = 0,
-    Alies = 1,
-    Hostile = 2,
-    AliesSp = 3,
-}

@@ -1,6 +1,0 @@
-public enum EInputAxis
-{
-    None = 0,
-    Move = 1,
-    Look = 2,
-}

@@ -1,9 +1,0 @@
-using System.Collections.Generic;
-
-/// <summary>Compares axes by their numbers, without boxing.</summary>
-public sealed class EInputAxisComparer : IEqualityComparer<EInputAxis>
-{
-    public bool Equals(EInputAxis x, EInputAxis y) => (int)x == (int)y;
-
-    public int GetHashCode(EInputAxis obj) => (int)obj;
-}

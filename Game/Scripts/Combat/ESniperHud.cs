@@ -1,5 +1,0 @@
-public enum ESniperHud
-{
-    None = 0,
-    Standard = 1,
-}

@@ -1,6 +1,0 @@
-public enum ETeam
-{
-    None = 0,
-    Axis = 1,
-    Alies = 2,
-}

@@ -1,9 +1,0 @@
-/// <summary>Told about gamepad connection changes.</summary>
-public interface IGamepadListener
-{
-    void OnConnected(EGamepadType pType);
-
-    void OnDisconnected();
-
-    void InitGamepad(EGamepadType pType);
-}

@@ -1,0 +1,11 @@
+namespace Ostrel.Combat.Input;
+
+/// <summary>Told about gamepad connection changes.</summary>
+public interface IGamepadListener
+{
+    void OnConnected(EGamepadType pType);
+
+    void OnDisconnected();
+
+    void InitGamepad(EGamepadType pType);
+}

@@ -1,0 +1,59 @@
+using Ostrel.Platform;
+using Ostrel.Platform.Animation;
+using Ostrel.Platform.Rendering;
+using OstrelEngine;
+
+namespace Ostrel.Combat.Models;
+
+/// <summary>The third-person weapon held in a character model's hand: visibility, muzzle, reload and dissolve.</summary>
+public class CPlayerTpsWeapon : CExtendedBehaviour
+{
+    /// <summary>The weapon's dissolve runs for half a second.</summary>
+    public const float DISSOLVE_DURATION = 0.5f;
+
+    public ParticleEmitter muzzle;
+    public Animator reloadAnimator;
+    private MeshRenderer[] weaponRenderers;
+    private bool visible = true;
+
+    public bool IsVisible => visible;
+    public int ReloadCount { get; private set; }
+
+    private MeshRenderer[] Renderers => weaponRenderers ??= GetComponentsInChildren<MeshRenderer>(true);
+
+    public void SetVisible(bool pState)
+    {
+        visible = pState;
+        var list = Renderers;
+        for (var i = 0; i < list.Length; i++) list[i].Enabled = pState;
+    }
+
+    public void PlayMuzzle()
+    {
+        if (muzzle == null) return;
+        muzzle.Stop();
+        muzzle.Play();
+    }
+
+    public void PlayReload()
+    {
+        ReloadCount++;
+        reloadAnimator?.SetInteger(Animator.StringToHash("EventId"), (int)CModelControllerBase.EPlayerAnimEventId.Reload);
+    }
+
+    public void SetDissolve(bool pState, bool pInverse, float pTimeOffset)
+    {
+        var list = Renderers;
+        for (var i = 0; i < list.Length; i++)
+            CModelControllerBase.SetDissolve(list[i].Material, pState, pInverse, pTimeOffset, DISSOLVE_DURATION);
+    }
+
+    public void ReturnToPool()
+    {
+        SetDissolve(false, false, 0f);
+        var id = GetComponent<CPoolIdBase>();
+        var pool = CComponentsMaster.Pool?.TpsWeapons;
+        if (id != null && pool != null && pool.IsInPool(id.GetId())) pool.Return(id, true);
+        else SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ostrel.Combat.Weapons;
+
+public enum ESniperHud
+{
+    None = 0,
+    Standard = 1,
+}

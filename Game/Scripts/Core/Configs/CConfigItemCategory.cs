@@ -1,0 +1,7 @@
+namespace Ostrel.Core.Configs;
+
+public class CConfigItemCategory
+{
+    public int[] upgradePartsCount;
+    public int[] upgradePrice;
+}

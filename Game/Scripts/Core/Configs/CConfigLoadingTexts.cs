@@ -1,0 +1,8 @@
+using OstrelEngine;
+
+namespace Ostrel.Core.Configs;
+
+public class CConfigLoadingTexts
+{
+    public RangedInt range;
+}

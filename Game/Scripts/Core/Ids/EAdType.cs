@@ -1,0 +1,8 @@
+namespace Ostrel.Core.Ids;
+
+public enum EAdType
+{
+    None = 0,
+    Rewarded = 1,
+    Interestial = 2,
+}

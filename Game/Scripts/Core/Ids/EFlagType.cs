@@ -1,0 +1,8 @@
+namespace Ostrel.Core.Ids;
+
+public enum EFlagType
+{
+    None = 0,
+    Usa = 1,
+    Soviet = 2,
+}

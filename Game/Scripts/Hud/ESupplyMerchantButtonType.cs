@@ -1,6 +1,0 @@
-public enum ESupplyMerchantButtonType
-{
-    None = 0,
-    Refill = 1,
-    Use = 2,
-}

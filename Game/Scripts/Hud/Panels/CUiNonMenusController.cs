@@ -1,0 +1,12 @@
+using OstrelEngine;
+
+namespace Ostrel.Hud.Panels;
+
+/// <summary>A level's overlays outside the menu stack; the persistent menus only hand the reference out.</summary>
+public class CUiNonMenusController : CExtendedBehaviour
+{
+    /// <summary>Prepares the level's tab menu and kill-info screen.</summary>
+    public virtual void InitFromIngame()
+    {
+    }
+}
