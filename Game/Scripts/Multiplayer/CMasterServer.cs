@@ -115,6 +115,8 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
     {
         timer = new CNetworkTimer(RealtimeNetwork.Time);
         netView = GetComponent<NetView>();
+        // The fixed id without a change of owner.
+        CNetworkController.RefreshNetView(netView, (int)ESpecialNetViews.PlayersNetworkController);
         try
         {
             GameMode = CreateGameMode(CRoomPropertiesHelper.GetPropertyRaw<byte>(CRoomPropertiesHelper.GAME_MODE));
@@ -123,7 +125,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
         {
             // The mode byte is another client's: a bad one ends this match, not the game.
             Log.Error("CMasterServer | the room's game mode has no controller: " + e.Message);
-            CNetworkController.ShowMpErrorMenu();
+            if (RealtimeNetwork.InRoom) CNetworkController.ShowMpErrorMenu();
             return;
         }
         if (IsMasterClient)
@@ -131,7 +133,6 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
             GameStartTime = RealtimeNetwork.Time + GameMode.GameStartDelay;
             CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.GAME_START_TIME, GameStartTime.Value);
         }
-        CNetworkController.RefreshNetView(netView, (int)ESpecialNetViews.PlayersNetworkController);
         Subscribe();
         InitRoomData();
         CAnalytics.MultiplayerStart(GameModeId);
