@@ -144,9 +144,9 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
     {
         switch ((EGameMode)pMode)
         {
-            case EGameMode.TeamDeathmatch: return new CTeamDeathmatchController(CRoomPropertiesHelper.GetPropertyRaw<byte>(CRoomPropertiesHelper.GAME_MODE), this);
-            case EGameMode.Duel: return new CDuelController(CRoomPropertiesHelper.GetPropertyRaw<byte>(CRoomPropertiesHelper.GAME_MODE), this);
-            case EGameMode.BatttleRoyale: return new CBattleRoyaleController(CRoomPropertiesHelper.GetPropertyRaw<byte>(CRoomPropertiesHelper.GAME_MODE), this);
+            case EGameMode.TeamDeathmatch: return new CTeamDeathmatchController(pMode, this);
+            case EGameMode.Duel: return new CDuelController(pMode, this);
+            case EGameMode.BatttleRoyale: return new CBattleRoyaleController(pMode, this);
             default: throw new ArgumentOutOfRangeException("pMode");
         }
     }
