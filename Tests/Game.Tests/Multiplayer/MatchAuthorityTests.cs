@@ -1,0 +1,374 @@
+using Ostrel.Game.Tests.Multiplayer.Support;
+using Ostrel.Platform;
+using Ostrel.Platform.Net.Realtime;
+using Ostrel.Realtime;
+using ServerData;
+
+namespace Ostrel.Game.Tests.Multiplayer;
+
+/// <summary>
+/// Matches of two to eight game clients in one process against one room server: the master's start, the end on every
+/// client with one reason, the late joiner's snapshot, and what a client takes only from the master.
+/// </summary>
+public sealed class MatchAuthorityTests : IDisposable
+{
+    private MatchBed bed = new();
+
+    public void Dispose() => bed.Dispose();
+
+    private static readonly string[] Names = { "Alpha", "Bravo", "Charlie", "Delta", "Echo", "Foxtrot", "Golf", "Hotel" };
+
+    /// <summary>A room of the mode with n clients (the first the master), each on the map and synchronised.</summary>
+    private List<MatchLevel> Match(EGameMode pMode, int pCount)
+    {
+        var tClients = Enumerable.Range(0, pCount).Select(i => bed.Add(Names[i])).ToList();
+        bed.Meet(tClients[0], MatchBed.MatchRoom(1000, pMode, pMode == EGameMode.Duel ? EMultiplayerMap.Multiplayer1v1 : EMultiplayerMap.Multiplayer,
+            pMode == EGameMode.Duel ? 2 : 8), tClients.Skip(1).ToArray());
+        var tLevels = tClients.Select(MatchLevel.Enter).ToList();
+        bed.Until(() => tLevels.All(l => l.On(m => m.IsInited && m.GameStartTime.HasValue)), "every client synchronised with a start time");
+        return tLevels;
+    }
+
+    /// <summary>Every client's participants, in actor order, as the spawn calls make them; teams alternate from Alies.</summary>
+    private static void SpawnAll(List<MatchLevel> pLevels)
+    {
+        var tActors = pLevels.Select(l => l.Client.Actor).ToList();
+        foreach (var tLevel in pLevels)
+            for (int i = 0; i < tActors.Count; i++) tLevel.Spawn(tActors[i], i % 2 == 0 ? ETeam.Alies : ETeam.Axis);
+    }
+
+    private void StartNow(List<MatchLevel> pLevels)
+    {
+        pLevels[0].SetStartIn(0.2);
+        bed.Until(() => pLevels.All(l => l.On(m => m.GameStarted)), "every client started");
+    }
+
+    /// <summary>A kill of an actor counted on every client, as the death calls count it.</summary>
+    private static void Kill(List<MatchLevel> pLevels, int pKiller, int pTimes = 1)
+    {
+        foreach (var tLevel in pLevels)
+            tLevel.Do(_ =>
+            {
+                for (int i = 0; i < pTimes; i++) CComponentsMaster.Stats.IncreaseKills(pKiller, 0, EExplosionId.None, EWeaponId.None);
+            });
+    }
+
+    private void UntilEnded(IEnumerable<MatchLevel> pLevels) =>
+        bed.Until(() => pLevels.All(l => l.On(m => m.GameEnded)), "the end on every client");
+
+    [Fact]
+    public void The_master_writes_the_start_time_the_loaded_flag_and_the_start_and_every_client_starts()
+    {
+        var tLevels = Match(EGameMode.TeamDeathmatch, 3);
+        var tRoom = tLevels[1].Client.On(() => RealtimeNetwork.CurrentRoom.Properties);
+        // "gst" is the master's network time at its start plus the mode's delay; "gl" is set; "gs" not yet.
+        double tGst = tLevels[1].Client.On(() => (double)tRoom[CRoomPropertiesHelper.GAME_START_TIME]);
+        Assert.InRange(tGst - tLevels[0].Client.On(() => RealtimeNetwork.Time), 0, 10.01);
+        Assert.True(tLevels[1].Client.On(() => (bool)tRoom[CRoomPropertiesHelper.GAME_LOADED]));
+        Assert.All(tLevels, l => Assert.Equal(tGst, l.On(m => m.GameStartTime)));
+        Assert.All(tLevels, l => Assert.False(l.On(m => m.GameStarted)));
+        Assert.All(tLevels, l => Assert.True(l.On(m => m.TimeToStart > 5)));
+
+        StartNow(tLevels);
+        Assert.True(tLevels[2].Client.On(() => (bool)RealtimeNetwork.CurrentRoom.Properties[CRoomPropertiesHelper.GAME_STARTED]));
+        // The spawn request goes out once the mode allows spawning.
+        Assert.All(tLevels, l => Assert.True(l.On(m => m.InitialRespawnRequested)));
+        Assert.All(tLevels, l => Assert.Equal(EMultiplayerEndReason.None, l.On(m => m.GameEndtype)));
+        Assert.All(tLevels, l => Assert.InRange(l.On(m => m.PlayTime), 0, 5));
+    }
+
+    public enum EScenario { KillCap, TimeWithLeader, OvertimeThenKill, EmptySide, OpponentLeft }
+
+    public static TheoryData<EGameMode, int, EScenario, EMultiplayerEndReason> Ends => new()
+    {
+        // mode, clients, how the match goes, the reason every client ends with
+        { EGameMode.TeamDeathmatch, 8, EScenario.KillCap, EMultiplayerEndReason.KillCountReached },
+        { EGameMode.TeamDeathmatch, 4, EScenario.TimeWithLeader, EMultiplayerEndReason.KillCountReached },
+        { EGameMode.TeamDeathmatch, 2, EScenario.OvertimeThenKill, EMultiplayerEndReason.KillCountReached },
+        { EGameMode.Duel, 2, EScenario.KillCap, EMultiplayerEndReason.KillCountReached },
+        { EGameMode.Duel, 2, EScenario.OvertimeThenKill, EMultiplayerEndReason.KillCountReached },
+        { EGameMode.TeamDeathmatch, 3, EScenario.EmptySide, EMultiplayerEndReason.ByDefault },
+        { EGameMode.Duel, 2, EScenario.OpponentLeft, EMultiplayerEndReason.ByDefault },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public void A_match_ends_on_every_client_with_the_master_s_reason(EGameMode pMode, int pCount, EScenario pScenario, EMultiplayerEndReason pReason)
+    {
+        var tLevels = Match(pMode, pCount);
+        SpawnAll(tLevels);
+        StartNow(tLevels);
+        int tAlies = tLevels[0].Client.Actor;
+        int tAxis = tLevels[1].Client.Actor;
+        int tCap = pMode == EGameMode.Duel ? 5 : 15;
+        var tStaying = tLevels;
+        ETeam? tWinner = null;
+        switch (pScenario)
+        {
+            case EScenario.KillCap:
+                Kill(tLevels, tAxis, tCap - 1);
+                bed.Until(() => tLevels.All(l => l.On(_ => CComponentsMaster.Stats.AxisKills) == tCap - 1), "the kills counted");
+                Assert.All(tLevels, l => Assert.False(l.On(m => m.GameEnded)));
+                Kill(tLevels, tAxis);
+                tWinner = ETeam.Axis;
+                break;
+            case EScenario.TimeWithLeader:
+                Kill(tLevels, tAlies, 2);
+                Kill(tLevels, tAxis);
+                tLevels[0].SetStartIn(-239.5);
+                tWinner = ETeam.Alies;
+                break;
+            case EScenario.OvertimeThenKill:
+                Kill(tLevels, tAlies, 3);
+                Kill(tLevels, tAxis, 3);
+                tLevels[0].SetStartIn(-300);
+                bed.Until(() => tLevels.All(l => l.On(m => ((CDeathmatchControllerBase)m.GameMode).IsOvertime)), "overtime on every client");
+                foreach (var l in tLevels) l.Client.Host.Step(4);
+                Assert.All(tLevels, l => Assert.False(l.On(m => m.GameEnded)));
+                Kill(tLevels, tAxis);
+                tWinner = ETeam.Axis;
+                break;
+            case EScenario.EmptySide:
+                // After matchmaking closed at half time, the only Axis player leaves: more than 10 s later the match ends.
+                tLevels[0].SetStartIn(-125);
+                bed.Until(() => tLevels[0].On(m => ((CDeathmatchControllerBase)m.GameMode).MatchmakingCloseProcessed), "matchmaking closed");
+                tLevels[1].Client.On(() => tLevels[1].Client.Nc.Disconnect());
+                tStaying = tLevels.Where((_, i) => i != 1).ToList();
+                bed.Until(() => tStaying.All(l => l.On(m => m.Players.Get(tAxis) == null)), "the Axis participant gone");
+                Assert.All(tStaying, l => Assert.False(l.On(m => m.GameEnded)));
+                break;
+            case EScenario.OpponentLeft:
+                tLevels[1].Client.On(() => tLevels[1].Client.Nc.Disconnect());
+                tStaying = tLevels.Take(1).ToList();
+                break;
+        }
+        UntilEnded(tStaying);
+
+        Assert.All(tStaying, l => Assert.Equal(pReason, l.On(m => m.GameEndtype)));
+        if (pReason == EMultiplayerEndReason.ByDefault)
+        {
+            // Each client's own team wins.
+            Assert.All(tStaying, l => Assert.Equal(l.On(m => m.Player.Team), l.On(m => m.Winner)));
+        }
+        else
+        {
+            Assert.All(tStaying, l => Assert.Equal(tWinner, l.On(m => m.Winner)));
+        }
+        Assert.All(tStaying, l => Assert.Equal(1, l.Client.Analytics.Events.Count(e => e.Name == "multiplayerComplete")));
+        // The end goes the way out: the connection closes.
+        bed.Until(() => tStaying.All(l => !l.Client.On(() => RealtimeNetwork.IsConnected)), "every client out of the service");
+    }
+
+    [Fact]
+    public void A_late_joiner_reads_the_start_and_takes_the_participants_from_the_master_s_snapshot()
+    {
+        var tLevels = Match(EGameMode.TeamDeathmatch, 3);
+        SpawnAll(tLevels);
+        StartNow(tLevels);
+        Kill(tLevels, tLevels[1].Client.Actor, 2);
+
+        var tLate = bed.Add("Late");
+        bed.Connect(tLate);
+        Assert.True(tLate.On(() => RealtimeNetwork.JoinRoom("match")));
+        bed.Until(() => tLate.On(() => RealtimeNetwork.InRoom), "the late joiner in the room");
+        var tLevel = MatchLevel.Enter(tLate);
+        // "gst" and "gs" are in the room when it starts: it counts as started at once.
+        Assert.True(tLevel.On(m => m.GameStarted));
+        Assert.Equal(tLevels[0].On(m => m.GameStartTime), tLevel.On(m => m.GameStartTime));
+        bed.Until(() => tLevel.On(m => m.IsInited), "the late joiner synchronised");
+
+        Assert.Equal(tLevels[0].Participants, tLevel.Participants);
+        Assert.Equal(1f, tLevel.On(m => m.CurrentProgress));
+        Assert.Equal(1, tLevel.On(m => (int)m.InitialId));
+        Assert.Equal(0, tLevels[0].On(m => m.PendingValidations));
+        // Every participant has its statistics entry there too.
+        Assert.Equal(tLevels.Select(l => l.Client.Actor).OrderBy(a => a), tLevel.Client.On(() => CComponentsMaster.Stats.Players.Keys.OrderBy(a => a).ToList()));
+        Assert.False(tLevel.On(m => m.GameEnded));
+    }
+
+    [Fact]
+    public void A_snapshot_that_changed_before_its_validation_is_fetched_and_applied_again()
+    {
+        var tLevels = Match(EGameMode.TeamDeathmatch, 2);
+        SpawnAll(tLevels);
+        var tLate = bed.Add("Late");
+        bed.Connect(tLate);
+        tLate.On(() => RealtimeNetwork.JoinRoom("match"));
+        bed.Until(() => tLate.On(() => RealtimeNetwork.InRoom), "in the room");
+        var tLevel = MatchLevel.Enter(tLate);
+        bed.Until(() => tLevel.On(m => m.CurrentProgress) == 0.5f, "the first snapshot applied");
+        Assert.Equal(2, tLevel.On(m => m.Players.Count));
+
+        // A participant enters on the master before the late joiner's validation reaches it.
+        foreach (var l in tLevels) l.Spawn(tLate.Actor, ETeam.Alies);
+        bed.Until(() => tLevel.On(m => m.IsInited), "synchronised after a second attempt");
+
+        Assert.Equal(2, tLevel.On(m => (int)m.InitialId));
+        Assert.Equal(tLevels[0].Participants, tLevel.Participants);
+        Assert.Equal(tLate.Actor, tLevel.On(m => m.Player?.NetPlayerId));
+    }
+
+    [Fact]
+    public void Broadcasts_of_a_client_that_is_not_the_master_are_dropped()
+    {
+        var tLevels = Match(EGameMode.TeamDeathmatch, 3);
+        SpawnAll(tLevels);
+        StartNow(tLevels);
+        double? tStart = tLevels[0].On(m => m.GameStartTime);
+        var tForger = tLevels[2];
+
+        // The room's properties of the match, written by a non-master.
+        tForger.Do(_ =>
+        {
+            CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.GAME_END_REASON, (byte)EMultiplayerEndReason.KillCountReached);
+            CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.GAME_START_TIME, 1.0);
+            CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.ROOM_CLOSED, 1);
+        });
+        // The synchroniser's answers, sent to another client by a non-master.
+        int tVictim = tLevels[1].Client.Actor;
+        tForger.Client.On(() =>
+        {
+            var tView = RealtimeNetwork.FindView((int)ESpecialNetViews.PlayersNetworkController);
+            var tTarget = RealtimeNetwork.GetPlayer(tVictim);
+            tView.Rpc(CMasterServer.RPC_INITIAL_RESPONSE, tTarget, new byte[] { 0, 0, 0, 0 }, (short)1);
+            tView.Rpc(CMasterServer.RPC_VALIDATE_RESPONSE, tTarget, false);
+        });
+        bed.Until(() => tLevels.All(l => l.Client.On(() => RealtimeNetwork.CurrentRoom.Properties.ContainsKey(CRoomPropertiesHelper.ROOM_CLOSED)
+            && (int)RealtimeNetwork.CurrentRoom.Properties[CRoomPropertiesHelper.ROOM_CLOSED] == 1)), "the forged change everywhere");
+        bed.Until(() => tLevels[1].Client.Logged(LogLevel.Warning, "verdict from actor " + tForger.Client.Actor), "the forged verdict seen");
+        foreach (var l in tLevels) l.Client.Host.Step(4);
+
+        Assert.All(tLevels, l => Assert.Equal(EMultiplayerEndReason.None, l.On(m => m.GameEndtype)));
+        Assert.All(tLevels, l => Assert.Equal(tStart, l.On(m => m.GameStartTime)));
+        Assert.All(tLevels, l => Assert.True(l.Client.On(() => RealtimeNetwork.InRoom)));
+        Assert.All(tLevels, l => Assert.True(l.Client.Logged(LogLevel.Warning, "written by actor " + tForger.Client.Actor + ", who is not the master client")));
+        Assert.True(tLevels[1].Client.Logged(LogLevel.Warning, "snapshot from actor " + tForger.Client.Actor + ", who is not the master client, dropped"));
+        Assert.Equal(tLevels[0].Participants, tLevels[1].Participants);
+        Assert.True(tLevels[1].On(m => m.IsInited));
+
+        // The same key from the master counts.
+        tLevels[0].Do(_ => CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.GAME_END_REASON, (byte)EMultiplayerEndReason.TimedOut));
+        UntilEnded(tLevels);
+        Assert.All(tLevels, l => Assert.Equal(EMultiplayerEndReason.TimedOut, l.On(m => m.GameEndtype)));
+    }
+
+    [Fact]
+    public void A_crafted_snapshot_from_the_master_is_refused_whole_and_the_client_keeps_waiting()
+    {
+        var a = bed.Add("Alpha");
+        var b = bed.Add("Bravo");
+        bed.Meet(a, MatchBed.MatchRoom(1000, EGameMode.TeamDeathmatch), b);
+        // The master is not on the map yet: the client's request finds no authority there and it waits.
+        var tLevel = MatchLevel.Enter(b);
+        Assert.False(tLevel.On(m => m.IsInited));
+        short tId = tLevel.On(m => m.InitialId);
+        Assert.Equal(1, tId);
+        int tActor = b.Actor;
+        string tGood = "01000000" + Convert.ToHexString(Bytes(MatchLevel.Record(a.Actor, ETeam.Alies)));
+        string[] tCrafted =
+        {
+            "FFFFFF7F" + tGood[8..],
+            "02000000" + tGood[8..],
+            tGood[..^8] + "FF000000",
+            tGood + "00",
+            "0100",
+        };
+        void Send(string pHex) => a.On(() =>
+        {
+            var tView = new SceneObject("Authority").AddComponent<CNetworkView>();
+            tView.ViewId = (int)ESpecialNetViews.PlayersNetworkController;
+            tView.Rpc(CMasterServer.RPC_INITIAL_RESPONSE, RealtimePlayer(tActor), Convert.FromHexString(pHex), tId);
+            Engine.DestroyImmediate(tView.SceneObject);
+        });
+        foreach (string tHex in tCrafted) Send(tHex);
+        bed.Until(() => b.Logs.Lines.Count(l => l.Message.Contains("Refused snapshot", StringComparison.Ordinal)) == tCrafted.Length, "each crafted snapshot refused");
+        Assert.Empty(tLevel.Participants);
+        Assert.Equal(0f, tLevel.On(m => m.CurrentProgress));
+
+        // A sound one with the same id is applied.
+        Send(tGood);
+        bed.Until(() => tLevel.On(m => m.CurrentProgress) == 0.5f, "the sound snapshot applied");
+        Assert.Equal(new[] { (a.Actor, ETeam.Alies, a.Actor * 1000 + 1) }, tLevel.Participants);
+    }
+
+    private static RealtimePlayer RealtimePlayer(int pActor) => RealtimeNetwork.GetPlayer(pActor);
+
+    private static byte[] Bytes(CMasterServer.SNetworkPlayerSerializer pRecord)
+    {
+        using var tStream = new MemoryStream();
+        using (var tWriter = new BinaryWriter(tStream)) pRecord.Serialize(tWriter);
+        return tStream.ToArray();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_client_that_becomes_master_while_it_waits_is_synchronised_before_the_start_and_closes_a_started_match(bool pStarted)
+    {
+        var a = bed.Add("Alpha");
+        var b = bed.Add("Bravo");
+        bed.Meet(a, MatchBed.MatchRoom(1000, EGameMode.TeamDeathmatch), b);
+        if (pStarted)
+        {
+            a.On(() => CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.GAME_STARTED, true));
+            bed.Until(() => b.On(() => CRoomPropertiesHelper.GetPropertyRaw<bool>(CRoomPropertiesHelper.GAME_STARTED)), "started");
+        }
+        var tLevel = MatchLevel.Enter(b);
+        Assert.Equal(pStarted, tLevel.On(m => m.GameStarted));
+        b.Host.Step(4);
+        Assert.False(tLevel.On(m => m.IsInited));
+
+        a.On(() => a.Nc.Disconnect());
+        bed.Until(() => b.On(() => RealtimeNetwork.IsMasterClient), "the master role handed on");
+        b.Host.Step(4);
+
+        Assert.Equal(!pStarted, tLevel.On(m => m.IsInited));
+        if (!pStarted)
+        {
+            Assert.True(tLevel.On(m => m.CanSync));
+            // As the master now, it writes the start when its time comes.
+            tLevel.SetStartIn(0.2);
+            bed.Until(() => tLevel.On(m => m.GameStarted), "started by the new master");
+            return;
+        }
+        // A started match that the new master never synchronised is dead: the room closes and everyone leaves.
+        Assert.False(tLevel.On(m => m.CanSync));
+        Assert.True(b.Logged(LogLevel.Error, "Dead game"));
+        bed.Until(() => !b.On(() => RealtimeNetwork.IsConnected), "out through the error exit");
+        Assert.Equal(new[] { Ostrel.Content.Scenes.BlankScene.Name }, b.SceneLoads);
+    }
+
+    [Fact]
+    public void Match_clocks_agree_and_go_on_across_the_wrap_of_the_server_clock()
+    {
+        bed.Dispose();
+        bed = new MatchBed(uint.MaxValue - 4000);
+        var tLevels = Match(EGameMode.TeamDeathmatch, 2);
+        Assert.True(tLevels[0].Client.On(() => RealtimeNetwork.Time) > 4294960);
+        StartNow(tLevels);
+        var tLast = tLevels.Select(l => l.On(m => m.NetworkTime)).ToArray();
+        var tLastPlay = tLevels.Select(l => l.On(m => m.PlayTime)).ToArray();
+        bed.Until(() =>
+        {
+            for (int i = 0; i < tLevels.Count; i++)
+            {
+                double tNow = tLevels[i].On(m => m.NetworkTime);
+                double tPlay = tLevels[i].On(m => m.PlayTime);
+                // Neither clock jumps back.
+                Assert.True(tNow >= tLast[i] - 0.05, "the match time went back from " + tLast[i] + " to " + tNow);
+                Assert.True(tPlay >= tLastPlay[i] - 0.05, "the play time went back from " + tLastPlay[i] + " to " + tPlay);
+                tLast[i] = tNow;
+                tLastPlay[i] = tPlay;
+            }
+            return tLevels.All(l => l.Client.On(() => RealtimeNetwork.Time) is > 1 and < 100);
+        }, "past the wrap");
+
+        double tPlayA = tLevels[0].On(m => m.PlayTime);
+        double tPlayB = tLevels[1].On(m => m.PlayTime);
+        Assert.InRange(tPlayA, 1, 60);
+        Assert.InRange(tPlayB - tPlayA, -0.5, 0.5);
+        Assert.All(tLevels, l => Assert.InRange(l.On(m => m.NetworkTime), 4, 70));
+        Assert.All(tLevels, l => Assert.InRange(l.On(m => ((CDeathmatchControllerBase)m.GameMode).RestTime), 180, 239));
+        Assert.All(tLevels, l => Assert.False(l.On(m => m.GameEnded)));
+    }
+}
