@@ -105,7 +105,11 @@ public static class Program
         if (server.Port != EmbeddedServer.GamePort)
             CGameStarter.EndpointOverride = new CServerConfig(IPAddress.Loopback, server.Port, EServerDb.None);
         var rooms = EmbeddedServer.RoomServerPort;
-        if (rooms != 0 && rooms != CServerAddressConfig.Current.RoomServerPort) CNetworkController.RoomServerEndpoint = new IPEndPoint(IPAddress.Loopback, rooms);
+        if (rooms != 0 && rooms != CServerAddressConfig.Current.RoomServerPort)
+        {
+            CNetworkController.RoomServerEndpoint = new IPEndPoint(IPAddress.Loopback, rooms);
+            Log.Warning($"The room server is on port {rooms}, not {CServerAddressConfig.Current.RoomServerPort}: a copy started with --connect to this one does not find it");
+        }
         var content = EmbeddedServer.ContentBaseUrl;
         if (content != null && content != CBundleManager.DEFAULT_CONTENT_HOST) CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content);
     }

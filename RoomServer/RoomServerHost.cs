@@ -11,6 +11,13 @@ namespace Ostrel.RoomServer;
 /// </summary>
 public sealed class RoomServerHost : IDisposable
 {
+    /// <summary>
+    /// Fragments of one reliable message the transport reassembles: the largest request the service takes (a created
+    /// room with both its tables, about 66 KiB) fits even at the smallest datagram size, and a peer cannot make the
+    /// server hold more (the transport's own bound is about 90 MB).
+    /// </summary>
+    public const int MaxFragments = 256;
+
     private readonly object gate = new();
     private readonly EventBasedNetListener listener = new();
     private readonly Dictionary<int, NetPeer> peers = new();
@@ -57,6 +64,7 @@ public sealed class RoomServerHost : IDisposable
             UnsyncedEvents = Options.Threaded,
             DisconnectTimeout = Options.DisconnectTimeout,
             IPv6Enabled = false,
+            MaxFragmentsCount = MaxFragments,
         };
         if (!manager.Start(Options.Address, IPAddress.IPv6Loopback, Options.Port))
         {

@@ -33,7 +33,7 @@ public sealed class HostileClientTests
         w.WriteByte(1);
         w.WriteString("k");
         ValueCodec.Write(w, new byte[RealtimeLimits.MaxPropertyValueBytes + 1]);
-        data.Add("a property value over 8 KiB", w.Span.ToArray(), false);
+        data.Add("a property value over its limit", w.Span.ToArray(), false);
 
         w.Reset();
         w.WriteByte((byte)MessageKind.SetRoomProperties);
@@ -83,6 +83,25 @@ public sealed class HostileClientTests
         for (var i = 0; i < m.Length; i++)
             Assert.DoesNotContain(m[i].Events.Skip(before[i]), e => !e.StartsWith("call "));
         Assert.Equal(3, bed.Host.Stats.Connections);
+    }
+
+    [Fact]
+    public void A_message_larger_than_any_request_is_never_put_together_and_the_sender_carries_on()
+    {
+        using var bed = new RoomBed();
+        var m = Enumerable.Range(0, 3).Select(_ => bed.Connect()).ToArray();
+        bed.Room("r", 3, m);
+        // 1 MiB in one reliable message: the transport drops its fragments, so the service never holds or reads it.
+        var huge = new byte[1024 * 1024];
+        huge[0] = (byte)MessageKind.RemoteCall;
+        Assert.True(m[2].Client.SendRaw(huge));
+        // Its next message comes after every fragment of the huge one on the ordered channel.
+        Assert.True(m[2].Client.SendRemoteCall(1, "after", RpcTarget.All, 0, default));
+        bed.Until(() => m.All(x => x.Heard("call after from 3")), "the sender's next call arrives");
+        var stats = bed.Host.Stats;
+        Assert.Equal(0, stats.MalformedPackets);
+        Assert.Equal(0, stats.Flooders);
+        Assert.Equal(3, stats.Connections);
     }
 
     [Fact]

@@ -112,7 +112,8 @@ public sealed class NetworkConnectionTests : IDisposable
         var d = bed.Add("Delta");
         bed.Connect(d);
         d.On(() => RealtimeNetwork.JoinRoom("match"));
-        bed.Until(() => b.On(() => RealtimeNetwork.PlayerCount) == 4, "all in");
+        // The others may hear of the joiner before the joiner knows its own actor number.
+        bed.Until(() => b.On(() => RealtimeNetwork.PlayerCount) == 4 && d.On(() => RealtimeNetwork.InRoom), "all in");
 
         var read = b.On(() => b.Nc.GetPlayerInfo(a.Actor));
         Assert.Equal(("alpha-uid", EDivision.Division3, 17, 1234u), (read.Uid, read.Division, read.Rank, read.Medals));
