@@ -307,7 +307,8 @@ public partial class CSceneManager
         while (!IsLevelAlive) yield return null;
         LoadingText("LoadingPlayers");
         CMasterServer tMaster = CComponentsMaster.MasterServer;
-        if (tMaster != null)
+        // Outside a room (a map opened on its own) there is no master to synchronise with.
+        if (tMaster != null && RealtimeNetwork.InRoom)
         {
             tMaster.Sync();
             while (!tMaster.IsInited)
