@@ -291,6 +291,51 @@ public sealed class MatchAuthorityTests : IDisposable
         Assert.Equal(new[] { (a.Actor, ETeam.Alies, a.Actor * 1000 + 1) }, tLevel.Participants);
     }
 
+    [Fact]
+    public void An_answer_to_an_older_request_is_ignored_and_the_request_id_wraps_to_the_lowest_value()
+    {
+        var a = bed.Add("Alpha");
+        var b = bed.Add("Bravo");
+        bed.Meet(a, MatchBed.MatchRoom(1000, EGameMode.TeamDeathmatch), b);
+        var tLevel = MatchLevel.Enter(b);
+        int tActor = b.Actor;
+        void Answer(short pId) => a.On(() =>
+        {
+            var tView = new SceneObject("Authority").AddComponent<CNetworkView>();
+            tView.ViewId = (int)ESpecialNetViews.PlayersNetworkController;
+            tView.Rpc(CMasterServer.RPC_INITIAL_RESPONSE, RealtimePlayer(tActor), new byte[4], pId);
+            Engine.DestroyImmediate(tView.SceneObject);
+        });
+        // Unanswered, the request repeats every 5 s with the next id.
+        b.Host.Step(21);
+        Assert.Equal(2, tLevel.On(m => (int)m.InitialId));
+        Answer(1);
+        Answer(0);
+        // A room property written after them arrives after them: neither stale answer was applied.
+        a.On(() => CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.MATCHMAKING_START_TIME, 1.5));
+        bed.Until(() => b.On(() => CRoomPropertiesHelper.HasProperty(CRoomPropertiesHelper.MATCHMAKING_START_TIME)), "the stale answers delivered");
+        Assert.Equal(0f, tLevel.On(m => m.CurrentProgress));
+
+        typeof(CNetSynchronizerBase<CSynchronizableData<CMasterServer.SNetworkPlayerSerializer>, CMasterServer.SNetworkPlayerSerializer>)
+            .GetField("initialId", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)
+            .SetValue(tLevel.Master, short.MaxValue);
+        b.Host.Step(21);
+        Assert.Equal(short.MinValue, tLevel.On(m => m.InitialId));
+        Answer(short.MinValue);
+        bed.Until(() => tLevel.On(m => m.CurrentProgress) == 0.5f, "the answer to -32768 applied");
+    }
+
+    [Fact]
+    public void A_change_of_the_start_time_and_the_start_together_handles_the_start_time_only()
+    {
+        var tLevels = Match(EGameMode.TeamDeathmatch, 2);
+        tLevels[0].Client.On(() => RealtimeNetwork.SetRoomProperties(new PropertyTable()
+            .Set(CRoomPropertiesHelper.GAME_START_TIME, 77.5)
+            .Set(CRoomPropertiesHelper.GAME_STARTED, true)));
+        bed.Until(() => tLevels[1].On(m => m.GameStartTime) == 77.5, "the start time");
+        Assert.False(tLevels[1].On(m => m.GameStarted));
+    }
+
     private static RealtimePlayer RealtimePlayer(int pActor) => RealtimeNetwork.GetPlayer(pActor);
 
     private static byte[] Bytes(CMasterServer.SNetworkPlayerSerializer pRecord)
