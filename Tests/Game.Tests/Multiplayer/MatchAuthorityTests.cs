@@ -336,6 +336,46 @@ public sealed class MatchAuthorityTests : IDisposable
         Assert.False(tLevels[1].On(m => m.GameStarted));
     }
 
+    [Fact]
+    public void A_departed_participant_s_avatar_goes_and_its_view_id_is_free_again_only_5_s_and_a_frame_later()
+    {
+        var tLevels = Match(EGameMode.TeamDeathmatch, 2);
+        var a = tLevels[0].Client;
+        int tLeaver = tLevels[1].Client.Actor;
+        // The master made the leaver's avatar under an id of its own block, as it does for every new participant.
+        int tViewId = 0;
+        Ostrel.Game.Tests.Combat.Fixtures.TestPlayer tAvatar = null;
+        tLevels[0].Do(m =>
+        {
+            tViewId = RealtimeNetwork.AllocateViewId();
+            var tObject = new SceneObject("Avatar " + tLeaver);
+            tObject.AddComponent<CNetworkView>().ViewId = tViewId;
+            tObject.AddComponent<CGoapAgentPlayer>();
+            tAvatar = tObject.AddComponent<Ostrel.Game.Tests.Combat.Fixtures.TestPlayer>();
+            tAvatar.BaseInit(ETeam.Axis);
+            m.SpawnPlayer(MatchLevel.Record(tLeaver, ETeam.Axis) with { ViewId = tViewId });
+            m.Players.Get(tLeaver).Agent = tAvatar;
+        });
+        int Probe() => a.On(() =>
+        {
+            int tId = RealtimeNetwork.AllocateViewId();
+            RealtimeNetwork.ReleaseViewId(tId);
+            return tId;
+        });
+        Assert.NotEqual(tViewId, Probe());
+
+        tLevels[1].Client.On(() => tLevels[1].Client.Nc.Disconnect());
+        bed.Until(() => tLevels[0].On(m => m.Players.Get(tLeaver) == null), "the participant gone");
+        a.Host.Step();
+        Assert.False(a.On(() => tAvatar.IsAlive));
+        // The removal ran in the master's last frame of the wait above, whose 0.25 s count to the wait: the 5 s are
+        // over at the end of the 19th frame after it, and the id is free one frame later.
+        a.Host.Step(18);
+        Assert.NotEqual(tViewId, Probe());
+        a.Host.Step();
+        Assert.Equal(tViewId, Probe());
+    }
+
     private static RealtimePlayer RealtimePlayer(int pActor) => RealtimeNetwork.GetPlayer(pActor);
 
     private static byte[] Bytes(CMasterServer.SNetworkPlayerSerializer pRecord)
