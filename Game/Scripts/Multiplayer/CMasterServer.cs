@@ -159,7 +159,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
         if (tInc != null)
         {
             tInc.OnEventNetCustomRoomPropertiesChanged += OnRoomPropertiesChanged;
-            tInc.OnEventMasterClientSwitched += IncOnOnEventMasterClientSwitched;
+            tInc.OnEventMasterClientSwitched += OnMatchMasterClientSwitched;
         }
         CComponentsMaster.SceneManager?.OnIngameSceneLoadFinished.AddListener(OnGameLoaded);
     }
@@ -216,7 +216,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
             if (tInc != null)
             {
                 tInc.OnEventNetCustomRoomPropertiesChanged -= OnRoomPropertiesChanged;
-                tInc.OnEventMasterClientSwitched -= IncOnOnEventMasterClientSwitched;
+                tInc.OnEventMasterClientSwitched -= OnMatchMasterClientSwitched;
                 tInc.OnEventNetPlayerDisconnect -= OnNetPlayerDisconnect;
             }
             CComponentsMaster.SceneManager?.OnIngameSceneLoadFinished.RemoveListener(OnGameLoaded);
@@ -426,10 +426,12 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
 
     #region Master switch
 
-    /// <summary>Every client, after the service named a new master.</summary>
-    protected override void IncOnOnEventMasterClientSwitched(RealtimePlayer pNewMaster)
+    /// <summary>
+    /// Every client, after the service named a new master (before the participant list's own handling): a new master
+    /// of a started match it never synchronised closes the room; a client without its avatar asks to spawn again.
+    /// </summary>
+    private void OnMatchMasterClientSwitched(RealtimePlayer pNewMaster)
     {
-        base.IncOnOnEventMasterClientSwitched(pNewMaster);
         bool tAvatarMissing = Player == null || Player.Agent == null || !Player.Agent.IsAlive;
         if (pNewMaster != null && pNewMaster.IsLocal)
         {

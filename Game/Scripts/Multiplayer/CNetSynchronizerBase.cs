@@ -191,7 +191,7 @@ public abstract class CNetSynchronizerBase<TData, TRecord> : CExtendedBehaviour
     #endregion
 
     /// <summary>Only on the client that is now the master: inited when it was or the match has not started, else non-syncable.</summary>
-    protected virtual void IncOnOnEventMasterClientSwitched(RealtimePlayer pNewMaster)
+    protected void IncOnOnEventMasterClientSwitched(RealtimePlayer pNewMaster)
     {
         if (pNewMaster == null || !pNewMaster.IsLocal) return;
         if (IsInited || !IsMatchStarted) SetInited();

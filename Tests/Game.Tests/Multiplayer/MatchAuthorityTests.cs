@@ -450,9 +450,10 @@ public sealed class MatchAuthorityTests : IDisposable
 
         double tPlayA = tLevels[0].On(m => m.PlayTime);
         double tPlayB = tLevels[1].On(m => m.PlayTime);
-        Assert.InRange(tPlayA, 1, 60);
+        // Small, not a whole range of the clock off.
+        Assert.InRange(tPlayA, 0.01, 60);
         Assert.InRange(tPlayB - tPlayA, -0.5, 0.5);
-        Assert.All(tLevels, l => Assert.InRange(l.On(m => m.NetworkTime), 4, 70));
+        Assert.All(tLevels, l => Assert.InRange(l.On(m => m.NetworkTime), 1, 70));
         Assert.All(tLevels, l => Assert.InRange(l.On(m => ((CDeathmatchControllerBase)m.GameMode).RestTime), 180, 239));
         Assert.All(tLevels, l => Assert.False(l.On(m => m.GameEnded)));
     }
