@@ -242,9 +242,12 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
         if (pSenderActor != (RealtimeNetwork.MasterClient?.Actor ?? -1))
         {
             Log.Warning("CMasterServer | \"" + tKey + "\" written by actor " + pSenderActor + ", who is not the master client, ignored");
+            if (IsMasterClient) RestoreMasterProperties(pChanged);
             return;
         }
         object tValue = pChanged[tKey];
+        // A key taken out again by the master (see RestoreMasterProperties) carries no value.
+        if (tValue == null) return;
         switch (tKey)
         {
             case CRoomPropertiesHelper.GAME_START_TIME:
@@ -268,6 +271,25 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
                 if (tValue is byte tReason && tReason != 0 && Enum.IsDefined((EMultiplayerEndReason)tReason)) GameEnd((EMultiplayerEndReason)tReason);
                 else Log.Warning("CMasterServer | \"ger\" is not an end reason");
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The master writes back its own values of the keys a non-master changed, so that the room's table, which a late
+    /// joiner reads when it starts, holds the master's word again.
+    /// </summary>
+    private void RestoreMasterProperties(PropertyTable pChanged)
+    {
+        if (pChanged.ContainsKey(CRoomPropertiesHelper.GAME_START_TIME))
+        {
+            if (GameStartTime.HasValue) CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.GAME_START_TIME, GameStartTime.Value);
+            else CRoomPropertiesHelper.ClearProperty(CRoomPropertiesHelper.GAME_START_TIME);
+        }
+        if (pChanged.ContainsKey(CRoomPropertiesHelper.GAME_STARTED)) CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.GAME_STARTED, GameStarted);
+        if (pChanged.ContainsKey(CRoomPropertiesHelper.GAME_END_REASON))
+        {
+            if (GameEndtype == EMultiplayerEndReason.None) CRoomPropertiesHelper.ClearProperty(CRoomPropertiesHelper.GAME_END_REASON);
+            else CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.GAME_END_REASON, (byte)GameEndtype);
         }
     }
 

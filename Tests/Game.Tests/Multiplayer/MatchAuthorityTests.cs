@@ -245,6 +245,11 @@ public sealed class MatchAuthorityTests : IDisposable
         Assert.True(tLevels[1].Client.Logged(LogLevel.Warning, "snapshot from actor " + tForger.Client.Actor + ", who is not the master client, dropped"));
         Assert.Equal(tLevels[0].Participants, tLevels[1].Participants);
         Assert.True(tLevels[1].On(m => m.IsInited));
+        // The master wrote its own values back: a client that reads the room now (a late joiner) reads the master's.
+        bed.Until(() => tLevels.All(l => l.Client.On(() => RealtimeNetwork.CurrentRoom.Properties.TryGetValue(CRoomPropertiesHelper.GAME_START_TIME, out object v)
+            && Equals(v, tStart) && (!RealtimeNetwork.CurrentRoom.Properties.TryGetValue(CRoomPropertiesHelper.GAME_END_REASON, out object r) || r == null))),
+            "the master's values back in the room");
+        Assert.All(tLevels, l => Assert.True(l.On(m => m.GameStarted)));
 
         // The same key from the master counts.
         tLevels[0].Do(_ => CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.GAME_END_REASON, (byte)EMultiplayerEndReason.TimedOut));
