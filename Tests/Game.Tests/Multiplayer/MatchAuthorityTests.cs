@@ -184,6 +184,14 @@ public sealed class MatchAuthorityTests : IDisposable
         // Every participant has its statistics entry there too.
         Assert.Equal(tLevels.Select(l => l.Client.Actor).OrderBy(a => a), tLevel.Client.On(() => CComponentsMaster.Stats.Players.Keys.OrderBy(a => a).ToList()));
         Assert.False(tLevel.On(m => m.GameEnded));
+
+        // The match ends there as everywhere: the statistics' totals are not synchronised yet, so the late joiner
+        // counts the kills from its join on; the master's reason reaches it all the same.
+        tLevels.Add(tLevel);
+        Kill(tLevels, tLevels[1].Client.Actor, 13);
+        UntilEnded(tLevels);
+        Assert.All(tLevels, l => Assert.Equal(EMultiplayerEndReason.KillCountReached, l.On(m => m.GameEndtype)));
+        Assert.Equal(13, tLevel.Stats.AxisKills);
     }
 
     [Fact]
