@@ -35,6 +35,7 @@ public sealed class RealtimeClient : IDisposable
     public RealtimeClient(bool manual = false)
     {
         Manual = manual;
+        TransportLog.Install();
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
         listener.NetworkReceiveEvent += OnReceive;
         manager = new NetManager(listener)

@@ -29,6 +29,7 @@ public sealed class RoomServerHost : IDisposable
     public RoomServerHost(RoomServerOptions options = null)
     {
         Options = options ?? new RoomServerOptions();
+        TransportLog.Install();
         transport = new Transport(this);
         Service = new RoomService(transport, Options);
         listener.ConnectionRequestEvent += OnConnectionRequest;

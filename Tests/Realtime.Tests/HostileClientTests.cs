@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using LiteNetLib;
 using Ostrel.Realtime.Tests.Support;
 using Ostrel.RoomServer;
@@ -102,6 +103,39 @@ public sealed class HostileClientTests
         Assert.Equal(0, stats.MalformedPackets);
         Assert.Equal(0, stats.Flooders);
         Assert.Equal(3, stats.Connections);
+    }
+
+    [Fact]
+    public void Datagrams_from_no_connection_are_ignored_and_kept_off_the_console()
+    {
+        using var bed = new RoomBed();
+        var m = Enumerable.Range(0, 2).Select(_ => bed.Connect()).ToArray();
+        bed.Room("r", 2, m);
+        var console = Console.Out;
+        var captured = new StringWriter();
+        Console.SetOut(TextWriter.Synchronized(captured));
+        try
+        {
+            using var raw = new System.Net.Sockets.Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+            var random = new Random(85);
+            var datagram = new byte[64];
+            for (var i = 0; i < 500; i++)
+            {
+                random.NextBytes(datagram);
+                raw.SendTo(datagram.AsSpan(0, random.Next(1, datagram.Length)), new IPEndPoint(IPAddress.Loopback, bed.Port));
+            }
+            // Sent after the garbage from the same machine: once it has gone round, the garbage has been read too.
+            Assert.True(m[0].Client.SendRemoteCall(1, "after", RpcTarget.All, 0, default));
+            bed.Until(() => m.All(x => x.Heard("call after from 1")), "the room goes on");
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+        Assert.Equal(0, bed.Host.Stats.MalformedPackets);
+        Assert.Equal(2, bed.Host.Stats.Connections);
+        // The transport would write a line for each datagram that does not parse.
+        Assert.DoesNotContain("[NM]", captured.ToString());
     }
 
     [Fact]
