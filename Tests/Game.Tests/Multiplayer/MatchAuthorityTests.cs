@@ -293,15 +293,21 @@ public sealed class MatchAuthorityTests : IDisposable
             tView.Rpc(CMasterServer.RPC_INITIAL_RESPONSE, RealtimePlayer(tActor), Convert.FromHexString(pHex), tId);
             Engine.DestroyImmediate(tView.SceneObject);
         });
+        // What the client knew before: the master's participant (in another team than the snapshot says) and its own.
+        tLevel.Spawn(a.Actor, ETeam.Axis);
+        tLevel.Spawn(tActor, ETeam.Alies);
+        var tKnown = tLevel.Participants;
         foreach (string tHex in tCrafted) Send(tHex);
         bed.Until(() => b.Logs.Lines.Count(l => l.Message.Contains("Refused snapshot", StringComparison.Ordinal)) == tCrafted.Length, "each crafted snapshot refused");
-        Assert.Empty(tLevel.Participants);
+        Assert.Equal(tKnown, tLevel.Participants);
         Assert.Equal(0f, tLevel.On(m => m.CurrentProgress));
 
-        // A sound one with the same id is applied.
+        // A sound one with the same id is applied: the participant it does not list goes, the local one too; the
+        // known one keeps its own state.
         Send(tGood);
         bed.Until(() => tLevel.On(m => m.CurrentProgress) == 0.5f, "the sound snapshot applied");
-        Assert.Equal(new[] { (a.Actor, ETeam.Alies, a.Actor * 1000 + 1) }, tLevel.Participants);
+        Assert.Equal(new[] { (a.Actor, ETeam.Axis, a.Actor * 1000 + 1) }, tLevel.Participants);
+        Assert.Null(tLevel.On(m => m.Player));
     }
 
     [Fact]
