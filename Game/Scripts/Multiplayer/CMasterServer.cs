@@ -167,7 +167,11 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
     private void InitRoomData()
     {
         if (CRoomPropertiesHelper.HasProperty(CRoomPropertiesHelper.GAME_START_TIME))
-            GameStartTime = CRoomPropertiesHelper.GetPropertyRaw<double>(CRoomPropertiesHelper.GAME_START_TIME);
+        {
+            double tStart = CRoomPropertiesHelper.GetPropertyRaw<double>(CRoomPropertiesHelper.GAME_START_TIME);
+            // Another type reads as 0 with a line; no time at all is better than that one.
+            if (double.IsFinite(tStart) && tStart != 0d) GameStartTime = tStart;
+        }
         if (CRoomPropertiesHelper.HasProperty(CRoomPropertiesHelper.GAME_STARTED))
         {
             OnGameStarted();
