@@ -39,7 +39,12 @@ public sealed class GameControllerTemplate : ITemplateBuilder
 
         var masterServer = Child(root, "MasterServer");
         masterServer.AddComponent<CNetworkView>();
-        masterServer.AddComponent<CMasterServer>();
+        var authority = masterServer.AddComponent<CMasterServer>();
+        authority.group = ENetworkGroups.Players;
+        authority.initialRequestRpc = CMasterServer.RPC_INITIAL_REQUEST;
+        authority.initialResponseRpc = CMasterServer.RPC_INITIAL_RESPONSE;
+        authority.requestValidateRpc = CMasterServer.RPC_REQUEST_VALIDATE;
+        authority.validateResponseRpc = CMasterServer.RPC_VALIDATE_RESPONSE;
         var ingameNetwork = Child(root, "IngameNetwork");
         ingameNetwork.AddComponent<CNetworkView>();
         ingameNetwork.AddComponent<CIngameNetworkController>();

@@ -130,6 +130,9 @@ public static class RealtimeNetwork
     /// <summary>Removes a room property.</summary>
     public static bool RemoveRoomProperty(string key) => S.Client.SetRoomProperty(key, null);
 
+    /// <summary>While a room property change is delivered: the actor that wrote it, as the server saw it; else 0.</summary>
+    public static int RoomPropertiesSender => S.RoomPropertiesSender;
+
     /// <summary>Sets several room properties in one change.</summary>
     public static bool SetRoomProperties(PropertyTable changes) => S.Client.SetRoomProperties(changes);
 

@@ -38,6 +38,9 @@ internal sealed class RealtimeSession : IRuntimeBound, IDisposable
 
     public bool IsMessageQueueRunning { get; set; } = true;
 
+    /// <summary>The actor whose room property change is being delivered (the server's word); 0 outside that callback.</summary>
+    public int RoomPropertiesSender { get; private set; }
+
     /// <summary>Remote calls and stream updates dropped (no such view, a wrong sender, arguments that fit no handler).</summary>
     public int DroppedMessages { get; private set; }
 
@@ -51,7 +54,7 @@ internal sealed class RealtimeSession : IRuntimeBound, IDisposable
         Client.LeftRoom += OnLeftRoom;
         Client.PlayerEntered += p => Raise(c => c.OnPlayerEntered(p));
         Client.PlayerLeft += OnPlayerLeft;
-        Client.RoomPropertiesChanged += (_, changes) => Raise(c => c.OnRoomPropertiesChanged(changes));
+        Client.RoomPropertiesChanged += OnRoomPropertiesChanged;
         Client.PlayerPropertiesChanged += OnPlayerPropertiesChanged;
         Client.MasterClientSwitched += p => Raise(c => c.OnMasterClientSwitched(p));
         Client.RemoteCallReceived += OnRemoteCall;
@@ -147,6 +150,13 @@ internal sealed class RealtimeSession : IRuntimeBound, IDisposable
             var view = viewList[i];
             if (view.CreatorActor == player.Actor && view.IsAlive) Engine.Destroy(view.SceneObject);
         }
+    }
+
+    private void OnRoomPropertiesChanged(int sender, PropertyTable changes)
+    {
+        RoomPropertiesSender = sender;
+        try { Raise(c => c.OnRoomPropertiesChanged(changes)); }
+        finally { RoomPropertiesSender = 0; }
     }
 
     private void OnPlayerPropertiesChanged(RealtimePlayer player, PropertyTable changes)

@@ -308,6 +308,18 @@ public partial class CSceneManager
         yield return ProcessOperation(RealtimeNetwork.LoadLevel(tScene) ?? Scenes.LoadAsync(tScene, SceneLoadMode.Single), 0.4f, 0.7f);
         while (!IsLevelAlive) yield return null;
         LoadingText("LoadingPlayers");
+        CMasterServer tMaster = CComponentsMaster.MasterServer;
+        // Outside a room (a map opened on its own) there is no master to synchronise with.
+        if (tMaster != null && RealtimeNetwork.InRoom)
+        {
+            tMaster.Sync();
+            while (!tMaster.IsInited)
+            {
+                // The match's error exit takes the level away meanwhile.
+                if (!IsLevelAlive || !tMaster.IsAlive) yield break;
+                yield return null;
+            }
+        }
         Progress(0.9f);
         LoadingText("LoadingStats");
 

@@ -9,4 +9,14 @@ public class CUiNonMenusController : CExtendedBehaviour
     public virtual void InitFromIngame()
     {
     }
+
+    /// <summary>The scoreboard's form: the end of the match, won or lost.</summary>
+    public virtual void SetTabMenu(bool pGameEnd, bool pWon)
+    {
+    }
+
+    /// <summary>Shows or hides the scoreboard.</summary>
+    public virtual void SetActiveTabMenu(bool pActive)
+    {
+    }
 }

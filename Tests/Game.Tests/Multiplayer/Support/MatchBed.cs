@@ -14,9 +14,9 @@ public sealed class MatchBed : IDisposable
 
     private readonly List<MatchClient> clients = new();
 
-    public MatchBed()
+    public MatchBed(uint pClockStart = 0)
     {
-        Server = new RoomServerHost(new RoomServerOptions());
+        Server = new RoomServerHost(new RoomServerOptions { ClockStart = pClockStart });
         Assert.True(Server.Start(), "the room server did not start");
     }
 
