@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using RuVirade.Others;
 
 namespace Ostrel.GameServer;
@@ -23,15 +24,18 @@ public static class Program
         if (server == null)
             return 1;
         using var quit = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            quit.Set();
-        };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => quit.Set();
+        // SIGTERM as SIGINT: the process waits for the clean stop below instead of ending at once
+        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         Console.WriteLine($"Ostrel game server on port {server.Port}");
         quit.Wait();
         return 0;
+
+        void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            quit.Set();
+        }
     }
 
     /// <summary>Companion services for the standalone server; none yet.</summary>
