@@ -37,6 +37,18 @@ public sealed class GameServerOptions
     /// wait in the listen queue, and are refused when no place frees within AcceptWait.</summary>
     public int MaxConnections { get; set; }
 
+    /// <summary>Connections one source address may hold open while they wait for their frame (loopback addresses count
+    /// too); 0 for a quarter of MaxConnections. A connection beyond it closes the address's oldest connection that sent no
+    /// frame within FirstFrameDeadline, or else gets only that deadline to deliver its frame.</summary>
+    public int MaxConnectionsPerAddress { get; set; }
+
+    /// <summary>Time after which a connection that has sent no whole frame is closed first when places run short.</summary>
+    public TimeSpan FirstFrameDeadline { get; set; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>The local ends of this process's own game connections (the desktop game's embedded server): they are never
+    /// refused, closed for others or counted against a cap. None when null.</summary>
+    public RUVirade.RUViradeData.Client.CLocalClientPorts OwnClients { get; set; }
+
     /// <summary>How long a connection beyond MaxConnections may wait in the listen queue before it is refused.</summary>
     public TimeSpan AcceptWait { get; set; } = TimeSpan.FromSeconds(2);
 
@@ -82,6 +94,14 @@ public sealed class GameServerOptions
     /// <summary>Writes the server's log lines; standard error when null.</summary>
     public Action<string> Log { get; set; }
 
+    /// <summary>Writes the routine lines too (logins, for one); off by default.</summary>
+    public bool LogDebug { get; set; }
+
+    /// <summary>A file that also gets the log lines, capped at LogFileMaxBytes (the full file is kept as "name.1"); none when empty.</summary>
+    public string LogFile { get; set; }
+
+    public long LogFileMaxBytes { get; set; } = 16 * 1024 * 1024;
+
     /// <summary>Services started with the server and stopped with it (the content host, for one).</summary>
     public List<IServerCompanion> Companions { get; } = new List<IServerCompanion>();
 
@@ -106,6 +126,13 @@ public sealed class GameServerOptions
             return MaxConnections;
         long limit = OpenFileLimit();
         return limit > 0 ? (int)Math.Clamp(limit / 2, 64, 4096) : 1024;
+    }
+
+    /// <summary>MaxConnectionsPerAddress in force: as set (at most MaxConnections), else a quarter of MaxConnections.</summary>
+    public int ResolveMaxConnectionsPerAddress()
+    {
+        int all = ResolveMaxConnections();
+        return MaxConnectionsPerAddress > 0 ? Math.Min(MaxConnectionsPerAddress, all) : Math.Max(1, all / 4);
     }
 
     /// <summary>The soft open-file limit of this process where the system tells it; 0 when unknown.</summary>

@@ -28,15 +28,23 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>Accepts pending at once, so a burst of connects is not taken one by one.</summary>
     private const int AcceptLoops = 4;
 
+    /// <summary>How often a connection waiting for a place at the cap looks again for one that sent nothing in time.</summary>
+    private static readonly TimeSpan PlaceRetry = TimeSpan.FromMilliseconds(100);
+
     private readonly SemaphoreSlim connectionSlots;
     private readonly SemaphoreSlim readSlots;
+    private readonly ConnectionTable connections;
     private readonly RepeatedLog acceptFailures;
     private readonly RepeatedLog fullRefusals;
+    private readonly LogFile logFile;
     private Task[] acceptLoops = Array.Empty<Task>();
     private int stopped;
+    private int ownConnections;
 
-    private LocalGameServer(GameServerOptions options, ServerLog log, AccountStore store, ServerConfiguration configuration, ICrypt crypt, TcpListener listener)
+    private LocalGameServer(GameServerOptions options, ServerLog log, AccountStore store, ServerConfiguration configuration, ICrypt crypt, TcpListener listener,
+        LogFile logFile)
     {
+        this.logFile = logFile;
         Options = options;
         Log = log;
         Store = store;
@@ -49,15 +57,36 @@ public sealed class LocalGameServer : IDisposable
         int reads = options.MaxConcurrentReads > 0 ? options.MaxConcurrentReads : Environment.ProcessorCount;
         readSlots = new SemaphoreSlim(reads, reads);
         ActivePlayers = new ActivePlayers(options.Clock);
+        connections = new ConnectionTable(options.ResolveMaxConnectionsPerAddress(), options.FirstFrameDeadline);
+        // near the cap, connections that sent nothing in time make room for new ones
+        nearCap = Math.Max(1, MaxConnections / 16);
         acceptFailures = new RepeatedLog(log.Warning);
         fullRefusals = new RepeatedLog(log.Warning);
+        FoldedWarnings = new RepeatedLog(log.Warning);
+        FoldedInfo = new RepeatedLog(log.Info);
     }
+
+    private readonly int nearCap;
+
+    /// <summary>Warnings that a client can make repeat fast (refused connections and requests), folded per kind and source.</summary>
+    internal RepeatedLog FoldedWarnings { get; }
+
+    /// <summary>Information lines that a client can make repeat fast, folded per kind.</summary>
+    internal RepeatedLog FoldedInfo { get; }
 
     /// <summary>Connections held open at once; more wait in the listen queue or are refused.</summary>
     public int MaxConnections { get; }
 
-    /// <summary>Connections open now.</summary>
+    /// <summary>Connections open now, the own game's not counted.</summary>
     public int OpenConnections => MaxConnections - connectionSlots.CurrentCount;
+
+    /// <summary>Connections open now that have not delivered their frame yet.</summary>
+    public int WaitingConnections => connections.Waiting;
+
+    /// <summary>Connections closed since the start because they sent no frame in time while places ran short.</summary>
+    public int ClosedIdleConnections => closedIdleConnections;
+
+    private int closedIdleConnections;
 
     /// <summary>Accepts that failed since the start (the open-file limit reached, for one).</summary>
     public int AcceptFailures => acceptFailureCount;
@@ -96,7 +125,40 @@ public sealed class LocalGameServer : IDisposable
     public static LocalGameServer Start(GameServerOptions options)
     {
         options ??= new GameServerOptions();
-        var log = new ServerLog(options.Log);
+        LogFile logFile = null;
+        if (!string.IsNullOrEmpty(options.LogFile))
+        {
+            try
+            {
+                logFile = new LogFile(options.LogFile, options.LogFileMaxBytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                new ServerLog(options.Log).Error($"log file '{options.LogFile}' cannot be opened: {e.Message}");
+            }
+        }
+        var log = new ServerLog(WithFile(options.Log, logFile), options.LogDebug);
+        LocalGameServer server = Start(options, log, logFile);
+        if (server == null)
+            logFile?.Dispose();
+        return server;
+    }
+
+    /// <summary>pSink (standard error when null) and the log file.</summary>
+    private static Action<string> WithFile(Action<string> sink, LogFile file)
+    {
+        if (file == null)
+            return sink;
+        sink ??= line => Console.Error.WriteLine(line);
+        return line =>
+        {
+            sink(line);
+            file.Write(line);
+        };
+    }
+
+    private static LocalGameServer Start(GameServerOptions options, ServerLog log, LogFile logFile)
+    {
         ICrypt crypt = null;
         if (options.DoCrypt)
         {
@@ -135,7 +197,7 @@ public sealed class LocalGameServer : IDisposable
         try
         {
             store.StartWriter();
-            var server = new LocalGameServer(options, log, store, configuration, crypt, listener);
+            var server = new LocalGameServer(options, log, store, configuration, crypt, listener, logFile);
             server.Port = ((IPEndPoint)listener.LocalEndpoint).Port;
             server.acceptLoops = Enumerable.Range(0, AcceptLoops).Select(_ => Task.Run(server.AcceptLoopAsync)).ToArray();
             log.Info($"listening on {server.EndPoint} (data '{dataFolder}', debug {options.DebugMode}, crypt {options.DoCrypt})");
@@ -189,6 +251,7 @@ public sealed class LocalGameServer : IDisposable
         }
         Store.StopWriter();
         Log.Info("stopped");
+        logFile?.Dispose();
     }
 
     public void Dispose()
@@ -197,9 +260,10 @@ public sealed class LocalGameServer : IDisposable
         stopping.Dispose();
     }
 
-    /// <summary>Accepts and serves while there is a free place. At the cap the connection just accepted waits for one
-    /// (the rest wait in the listen queue) and is refused when none frees within AcceptWait. A failing accept (no file
-    /// handle left, for one) backs off up to a second and is logged once a second with a count.</summary>
+    /// <summary>Accepts and serves while there is a free place. Near the cap the oldest connection that has sent no frame
+    /// within FirstFrameDeadline is closed for the new one; at the cap the connection just accepted waits for a place (the
+    /// rest wait in the listen queue) and is refused when none frees within AcceptWait. The own game's connections take no
+    /// place. A failing accept (no file handle left, for one) backs off up to a second and is logged once a second with a count.</summary>
     private async Task AcceptLoopAsync()
     {
         int backOff = 0;
@@ -236,37 +300,67 @@ public sealed class LocalGameServer : IDisposable
                 continue;
             }
             backOff = 0;
-            bool placed;
-            try
+            IPEndPoint remote = RemoteOf(client);
+            bool own = remote != null && Options.OwnClients?.Contains(remote) == true;
+            if (!own)
             {
-                placed = connectionSlots.Wait(0) || await connectionSlots.WaitAsync(Options.AcceptWait, stopping.Token).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                client.Dispose();
-                return;
-            }
-            if (!placed)
-            {
-                Interlocked.Increment(ref refusedConnections);
-                fullRefusals.Report($"connection refused: {MaxConnections} connections open");
-                client.Dispose();
-                continue;
+                bool placed;
+                try
+                {
+                    placed = await TakePlaceAsync().ConfigureAwait(false);
+                }
+                catch (OperationCanceledException)
+                {
+                    client.Dispose();
+                    return;
+                }
+                if (!placed)
+                {
+                    Interlocked.Increment(ref refusedConnections);
+                    fullRefusals.Report($"connection refused: {MaxConnections} connections open");
+                    client.Dispose();
+                    continue;
+                }
             }
             lock (connectionsLock)
             {
                 if (runningConnections++ == 0)
                     noConnections.Reset();
+                if (own)
+                    ownConnections++;
             }
-            _ = ServeConnectionAsync(client);
+            _ = ServeConnectionAsync(new OpenConnection(client, remote, own, stopping.Token));
         }
     }
 
-    private void ConnectionEnded()
+    /// <summary>One of the places under the cap: at once, else within AcceptWait, making room near the cap by closing
+    /// connections that sent nothing in time; false when none came.</summary>
+    private async Task<bool> TakePlaceAsync()
     {
-        connectionSlots.Release();
+        if (connectionSlots.CurrentCount <= nearCap)
+            connections.CloseStale();
+        if (connectionSlots.Wait(0))
+            return true;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (true)
+        {
+            TimeSpan left = Options.AcceptWait - System.Diagnostics.Stopwatch.GetElapsedTime(start);
+            if (left <= TimeSpan.Zero)
+                return false;
+            if (await connectionSlots.WaitAsync(left < PlaceRetry ? left : PlaceRetry, stopping.Token).ConfigureAwait(false))
+                return true;
+            connections.CloseStale();
+        }
+    }
+
+    private void ConnectionEnded(OpenConnection connection)
+    {
+        if (!connection.Own)
+            connectionSlots.Release();
         lock (connectionsLock)
         {
+            if (connection.Own)
+                ownConnections--;
             if (--runningConnections == 0)
                 noConnections.Set();
         }
@@ -275,37 +369,46 @@ public sealed class LocalGameServer : IDisposable
     private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
 
     /// <summary>Serves one connection on the thread pool; its place is given back however it ends.</summary>
-    private async Task ServeConnectionAsync(TcpClient client)
+    private async Task ServeConnectionAsync(OpenConnection connection)
     {
         try
         {
             // off the accept loop before any work
             await Task.Yield();
+            TcpClient client = connection.Client;
+            using (connection)
             using (client)
-            using (var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token))
             {
-                deadline.CancelAfter(Options.ReadTimeout);
+                // beyond its address's cap a connection has only the short deadline to deliver its frame
+                bool placed = connections.Add(connection);
+                CancellationTokenSource deadline = connection.Closing;
+                deadline.CancelAfter(placed ? Options.ReadTimeout : Min(Options.ReadTimeout, Options.FirstFrameDeadline));
                 try
                 {
                     client.NoDelay = true;
                     NetworkStream stream = client.GetStream();
                     var token = new CUserToken();
                     EErrorState read = await ReadFrameAsync(stream, token, deadline.Token).ConfigureAwait(false);
+                    connections.Framed(connection);
+                    if (!placed)
+                        deadline.CancelAfter(Options.ReadTimeout);
                     // a peer that closes before its first byte only checked that the server is there
                     if (read == EErrorState.ConnectionClosed && token.ReceivedPrefixBytesDoneCount == 0)
                         return;
                     if (read != EErrorState.Ok)
                     {
-                        Refuse(Remote(client), read == EErrorState.InvalidPrefixFormat ? "frame header refused (length above the limit)" : "connection closed before the whole frame");
+                        Refuse(connection, read == EErrorState.InvalidPrefixFormat ? "header" : "cut",
+                            read == EErrorState.InvalidPrefixFormat ? "frame header refused (length above the limit)" : "connection closed before the whole frame");
                         return;
                     }
                     CHitBase request;
                     EErrorState decoded;
+                    string libraryNote;
                     // unpacking and parsing take memory: only so many at once
                     await readSlots.WaitAsync(deadline.Token).ConfigureAwait(false);
                     try
                     {
-                        decoded = codec.Decode(token, out request);
+                        decoded = Decode(token, out request, out libraryNote);
                     }
                     finally
                     {
@@ -313,7 +416,9 @@ public sealed class LocalGameServer : IDisposable
                     }
                     if (decoded != EErrorState.Ok)
                     {
-                        Refuse(Remote(client), $"{DescribeKind(token.InPacket?.HitType)} frame of {token.InPacket?.Data?.Length ?? 0} bytes refused: {decoded}");
+                        string kind = DescribeKind(token.InPacket?.HitType);
+                        Refuse(connection, "frame " + decoded, $"{kind} frame of {token.InPacket?.Data?.Length ?? 0} bytes refused: {decoded}"
+                            + (libraryNote == null ? "" : $" ({libraryNote})"));
                         return;
                     }
                     CHitBase response = Dispatcher.ChangesState(request) && Store.Writer is StoreWriter writer
@@ -321,7 +426,7 @@ public sealed class LocalGameServer : IDisposable
                         : Dispatcher.Dispatch(request);
                     if (codec.EncodeRented(response, out byte[] frame, out int length) != EErrorState.Ok)
                     {
-                        Log.Error($"{Remote(client)}: answer to {request.Hit} could not be framed");
+                        Log.Error($"{connection}: answer to {request.Hit} could not be framed");
                         return;
                     }
                     try
@@ -336,35 +441,82 @@ public sealed class LocalGameServer : IDisposable
                 }
                 catch (OperationCanceledException)
                 {
-                    if (!stopping.IsCancellationRequested)
-                        Refuse(Remote(client), "read deadline passed");
+                    if (connection.Evicted)
+                    {
+                        Interlocked.Increment(ref closedIdleConnections);
+                        Refuse(connection, "idle", $"no frame within {Options.FirstFrameDeadline.TotalSeconds:0.###} s while places ran short");
+                    }
+                    else if (!stopping.IsCancellationRequested)
+                    {
+                        Refuse(connection, "deadline", "read deadline passed");
+                    }
                 }
                 catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
                 {
-                    Log.Info($"{Remote(client)}: connection lost: {e.Message}");
+                    FoldedWarnings.Report("lost " + connection.Address, $"{connection}: connection lost: {ServerLog.Escape(e.Message, 200)}");
                 }
                 catch (Exception e)
                 {
-                    Log.Error($"{Remote(client)}: {e}");
+                    Log.Error($"{connection}: {e}");
+                }
+                finally
+                {
+                    connections.Remove(connection);
                 }
             }
         }
         finally
         {
-            ConnectionEnded();
+            ConnectionEnded(connection);
         }
     }
 
-    /// <summary>The peer's address for a log line, read only when one is written; "?" once the socket cannot tell.</summary>
-    private static string Remote(TcpClient client)
+    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
+
+    /// <summary>The request of a complete frame; what the server library says of a refusal comes back in pNote (the first
+    /// line only) instead of going to the log on its own.</summary>
+    private EErrorState Decode(CUserToken token, out CHitBase request, out string note)
+    {
+        ILogger flowLogger = CDebug.Logger;
+        var notes = new FirstLine();
+        CDebug.Init(notes);
+        try
+        {
+            return codec.Decode(token, out request);
+        }
+        finally
+        {
+            CDebug.Init(flowLogger);
+            note = notes.Line;
+        }
+    }
+
+    /// <summary>Keeps the first line the server library writes.</summary>
+    private sealed class FirstLine : ILogger
+    {
+        public string Line;
+
+        public void LogInfo(object pText) => Keep(pText);
+
+        public void LogWarning(object pText) => Keep(pText);
+
+        public void LogError(object pText) => Keep(pText);
+
+        public void LogFatal(object pText) => Keep(pText);
+
+        private void Keep(object text) => Line ??= ServerLog.Escape(text?.ToString(), 300);
+    }
+
+    /// <summary>The peer's end; null once the socket cannot tell.</summary>
+    private static IPEndPoint RemoteOf(TcpClient client)
     {
         try
         {
-            return client.Client?.RemoteEndPoint?.ToString() ?? "?";
+            return client.Client?.RemoteEndPoint as IPEndPoint;
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
-            return "?";
+            return null;
         }
     }
 
@@ -396,9 +548,10 @@ public sealed class LocalGameServer : IDisposable
         }
     }
 
-    private void Refuse(string remote, string reason)
+    /// <summary>Counts a connection closed by the server and logs it, folded per kind and source address.</summary>
+    private void Refuse(OpenConnection connection, string kind, string reason)
     {
         Interlocked.Increment(ref refusedConnections);
-        Log.Warning($"{remote}: {reason}; connection closed");
+        FoldedWarnings.Report(kind + " " + connection.Address, $"{connection}: {reason}; connection closed");
     }
 }

@@ -5,6 +5,8 @@ namespace Ostrel.GameServer;
 
 public static class Program
 {
+    public const string DefaultLogFileName = "gameserver.log";
+
     public static int Main(string[] args)
     {
         GameServerOptions options = CommandLine.Parse(args, out string error);
@@ -14,6 +16,9 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        // the standalone server keeps its log in its data folder unless told otherwise
+        if (string.IsNullOrEmpty(options.LogFile))
+            options.LogFile = Path.Combine(options.ResolveDataDirectory(), DefaultLogFileName);
         var log = new ServerLog(options.Log);
         CDebug.Init(log);
 

@@ -200,8 +200,10 @@ public class HostileClientTests
 
         Assert.True((await fixture.Client.SendRawAsync(cut)).Closed);
 
-        Assert.Contains(fixture.Lines, l => l.StartsWith("E GameServer: library: CIncomingDataPreparer", StringComparison.Ordinal));
-        Assert.DoesNotContain(other.Lines, l => l.Contains("library:", StringComparison.Ordinal));
+        // the library's reason goes with the server's own line of the refusal
+        Assert.Contains(fixture.Lines, l => l.StartsWith("W GameServer: ", StringComparison.Ordinal) && l.Contains("refused: ", StringComparison.Ordinal)
+            && l.Contains("(CIncomingDataPreparer - UserInfoRequest payload", StringComparison.Ordinal));
+        Assert.DoesNotContain(other.Lines, l => l.Contains("CIncomingDataPreparer", StringComparison.Ordinal));
         Assert.Empty(caller.Lines);
         Assert.Same(caller, RuVirade.Others.CDebug.Logger);
     }

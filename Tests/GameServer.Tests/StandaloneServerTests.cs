@@ -18,5 +18,7 @@ public class StandaloneServerTests
 
         Assert.Equal(0, exitCode);
         Assert.Contains("I GameServer: stopped", server.ErrorLines);
+        // and into its log file in the data folder
+        Assert.Contains("I GameServer: stopped", File.ReadAllLines(Path.Combine(server.DataDirectory, Program.DefaultLogFileName)));
     }
 }

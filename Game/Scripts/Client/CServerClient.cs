@@ -56,6 +56,8 @@ public class CServerClient : IDisposable
         var tSocketSettings = new CClientSocket.CSocketClientSettings(1, 0);
         ICrypt tCrypt = pCipher != null ? new CClientCrypt(pCipher) : null;
         clientSocket = new CClientSocket(BuildSettings, tSocketSettings, tCrypt, pClock ?? ServiceRegistry.Clock);
+        // a server in this process (the desktop's embedded one) tells its own game's connections by their local ends
+        clientSocket.LocalPorts = ServiceRegistry.Find<CLocalClientPorts>();
     }
 
     /// <summary>The shipped cipher strings, or null and an error line.</summary>

@@ -31,6 +31,8 @@ public sealed partial class StartUpTests : IDisposable
             DataDirectory = Path.Combine(dataDir, "gameserver"),
             Cipher = CServerClient.LoadCipher(),
             Log = serverLog.Enqueue,
+            // the logins are looked for in the lines
+            LogDebug = true,
         });
         Assert.NotNull(server);
     }
