@@ -28,6 +28,13 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>Accepts pending at once, so a burst of connects is not taken one by one.</summary>
     private const int AcceptLoops = 4;
 
+    /// <summary>How long the server goes without unpacking a request before it empties its gunzip buffers.</summary>
+    private static readonly TimeSpan InflateIdleTrim = TimeSpan.FromSeconds(5);
+
+    /// <summary>Gunzip buffers made in one burst (a flood of gzip bombs) past which emptying them is followed by a full
+    /// collection that hands the memory back to the system.</summary>
+    private const long CollectAfterInflateBytes = 64L * 1024 * 1024;
+
     /// <summary>How often a connection waiting for a place at the cap looks again for one that sent nothing in time.</summary>
     private static readonly TimeSpan PlaceRetry = TimeSpan.FromMilliseconds(100);
 
@@ -200,6 +207,7 @@ public sealed class LocalGameServer : IDisposable
             var server = new LocalGameServer(options, log, store, configuration, crypt, listener, logFile);
             server.Port = ((IPEndPoint)listener.LocalEndpoint).Port;
             server.acceptLoops = Enumerable.Range(0, AcceptLoops).Select(_ => Task.Run(server.AcceptLoopAsync)).ToArray();
+            _ = Task.Run(server.TrimInflateBuffersAsync);
             log.Info($"listening on {server.EndPoint} (data '{dataFolder}', debug {options.DebugMode}, crypt {options.DoCrypt})");
             foreach (IServerCompanion companion in options.Companions)
             {
@@ -350,6 +358,31 @@ public sealed class LocalGameServer : IDisposable
             if (await connectionSlots.WaitAsync(left < PlaceRetry ? left : PlaceRetry, stopping.Token).ConfigureAwait(false))
                 return true;
             connections.CloseStale();
+        }
+    }
+
+    /// <summary>Empties the gunzip buffers once no request has been unpacked for a while; after a burst that made many,
+    /// a full collection gives their memory back to the system.</summary>
+    private async Task TrimInflateBuffersAsync()
+    {
+        try
+        {
+            using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
+            while (await timer.WaitForNextTickAsync(stopping.Token).ConfigureAwait(false))
+            {
+                CInflatePool buffers = codec.InflateBuffers;
+                if (buffers.IdleFor < InflateIdleTrim || (buffers.KeptBytes == 0 && buffers.MadeBytes == 0))
+                    continue;
+                long made = buffers.Trim();
+                if (made < CollectAfterInflateBytes)
+                    continue;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+                Log.Info($"gunzip buffers of the last burst ({made >> 20} MB) given back");
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // stopped
         }
     }
 

@@ -237,6 +237,8 @@ public class HostileClientTests
 
         Assert.All(replies, r => Assert.True(r.Closed));
         Assert.Equal(30, fixture.Server.RefusedConnections);
+        // the server's own gunzip buffers, kept within their bound
+        Assert.InRange(fixture.Server.Codec.InflateBuffers.KeptBytes, 1, Ostrel.GameServer.Protocol.MessageCodec.MaxKeptInflateBytes);
         Assert.Equal(EErrorState.Ok, (await fixture.Client.SendAsAsync(CUserInfoRequest.Get(null, false), "device-1", token)).Error);
     }
 
