@@ -25,6 +25,35 @@ public sealed class AccountStoreTests : IDisposable
             Directory.Delete(folder, true);
     }
 
+    private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDatabaseAndItsSideFiles_AreTheUsersAlone(bool readableBefore)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        if (readableBefore)
+        {
+            // a database an older server left readable by everyone, with its side files
+            AccountStore.Open(DatabasePath, log).Login("device-0", ELoginService.DeviceId, "Old", false);
+            foreach (string file in Directory.GetFiles(folder))
+                File.SetUnixFileMode(file, UserOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+
+        AccountStore store = AccountStore.Open(DatabasePath, log);
+        store.Login("device-1", ELoginService.DeviceId, "Name", false);
+
+        string[] files = Directory.GetFiles(folder);
+        Assert.Contains(DatabasePath, files);
+        Assert.Contains(DatabasePath + "-wal", files);
+        Assert.Contains(DatabasePath + "-shm", files);
+        foreach (string file in files)
+            Assert.Equal(UserOnly, File.GetUnixFileMode(file));
+        Assert.DoesNotContain(lines, l => l.Contains("could not be made private", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task Writer_RunsWritesOnItsThread_SurvivesAThrowingOne_AndAfterItStopsWritesRunInPlace()
     {
