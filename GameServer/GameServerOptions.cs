@@ -67,6 +67,10 @@ public sealed class GameServerOptions
     /// <summary>Kills a campaign mission may report per minute played since its start.</summary>
     public int MaxKillsPerMinute { get; set; } = 60;
 
+    /// <summary>Silver that the bonuses of a replayed campaign mission (health, headshots, grenade kills) may pay per minute
+    /// played since its start: by default one play's health and headshot bonuses a minute.</summary>
+    public int MaxReplaySilverPerMinute { get; set; } = CConfigGameValues.SpHealthBonusReward + CConfigGameValues.SpHeadshotsBonusReward;
+
     /// <summary>Answers every request with the planned-shutdown error.</summary>
     public bool PlannedShutdown { get; set; }
 

@@ -34,21 +34,24 @@ public sealed class AccountStoreTests : IDisposable
     {
         if (OperatingSystem.IsWindows())
             return;
+        const UnixFileMode readable = UserOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
         if (readableBefore)
         {
-            // a database an older server left readable by everyone, with its side files
+            // a database an older server left readable by everyone, with its (empty) side files
             AccountStore.Open(DatabasePath, log).Login("device-0", ELoginService.DeviceId, "Old", false);
+            SqliteConnection.ClearAllPools();
+            File.WriteAllBytes(DatabasePath + "-wal", Array.Empty<byte>());
+            File.WriteAllBytes(DatabasePath + "-shm", Array.Empty<byte>());
             foreach (string file in Directory.GetFiles(folder))
-                File.SetUnixFileMode(file, UserOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                File.SetUnixFileMode(file, readable);
         }
 
         AccountStore store = AccountStore.Open(DatabasePath, log);
         store.Login("device-1", ELoginService.DeviceId, "Name", false);
 
+        // the side files come and go with the connections (other tests clear the pools too): each one seen is private
         string[] files = Directory.GetFiles(folder);
         Assert.Contains(DatabasePath, files);
-        Assert.Contains(DatabasePath + "-wal", files);
-        Assert.Contains(DatabasePath + "-shm", files);
         foreach (string file in files)
             Assert.Equal(UserOnly, File.GetUnixFileMode(file));
         Assert.DoesNotContain(lines, l => l.Contains("could not be made private", StringComparison.Ordinal));

@@ -83,4 +83,20 @@ public sealed partial class StartUpTests
             held.ForEach(c => c.Dispose());
         }
     }
+
+    [Theory]
+    [InlineData(ETutorialState.Complete)]
+    [InlineData(ETutorialState.BeforeMenu)]
+    public void The_developers_returning_player_reaches_the_main_menu_through_the_tutorials_states_in_order(ETutorialState state)
+    {
+        NewRun();
+        var driver = new Ostrel.Platform.SceneObject("ReturningPlayer");
+        driver.MarkPersistent();
+        driver.AddComponent<Ostrel.Content.Scenes.Dev.DevReturningPlayer.Driver>().state = state;
+
+        Assert.True(StepUntil(() => Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE && !SceneManager.IsAnySceneLoading, 120000), Report());
+        var account = server.Store.FindByUid(CBaseGame.Instance.ServerHits.Uid);
+        Assert.Equal(state, account.Document.TutorialProgress);
+        Assert.True(account.Document.Missions[EMissionId.Mission1_1].IsObjectiveCompleted);
+    }
 }
