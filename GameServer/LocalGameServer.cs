@@ -415,16 +415,25 @@ public sealed class LocalGameServer : IDisposable
                 // beyond its address's cap a connection has only the short deadline to deliver its frame
                 bool placed = connections.Add(connection);
                 CancellationTokenSource deadline = connection.Closing;
-                deadline.CancelAfter(placed ? Options.ReadTimeout : Min(Options.ReadTimeout, Options.FirstFrameDeadline));
+                deadline.CancelAfter(Options.ReadTimeout);
+                // the frame's read alone has the short deadline, so a late continuation never cuts the answer
+                CancellationTokenSource firstFrame = placed ? null : CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
+                firstFrame?.CancelAfter(Options.FirstFrameDeadline);
                 try
                 {
                     client.NoDelay = true;
                     NetworkStream stream = client.GetStream();
                     var token = new CUserToken();
-                    EErrorState read = await ReadFrameAsync(stream, token, deadline.Token).ConfigureAwait(false);
+                    EErrorState read;
+                    try
+                    {
+                        read = await ReadFrameAsync(stream, token, (firstFrame ?? deadline).Token).ConfigureAwait(false);
+                    }
+                    finally
+                    {
+                        firstFrame?.Dispose();
+                    }
                     connections.Framed(connection);
-                    if (!placed)
-                        deadline.CancelAfter(Options.ReadTimeout);
                     // a peer that closes before its first byte only checked that the server is there
                     if (read == EErrorState.ConnectionClosed && token.ReceivedPrefixBytesDoneCount == 0)
                         return;
@@ -503,8 +512,6 @@ public sealed class LocalGameServer : IDisposable
             ConnectionEnded(connection);
         }
     }
-
-    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
 
     /// <summary>The request of a complete frame; what the server library says of a refusal comes back in pNote (the first
     /// line only) instead of going to the log on its own.</summary>
