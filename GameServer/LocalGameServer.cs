@@ -46,7 +46,6 @@ public sealed class LocalGameServer : IDisposable
     private readonly LogFile logFile;
     private Task[] acceptLoops = Array.Empty<Task>();
     private int stopped;
-    private int ownConnections;
 
     private LocalGameServer(GameServerOptions options, ServerLog log, AccountStore store, ServerConfiguration configuration, ICrypt crypt, TcpListener listener,
         LogFile logFile)
@@ -78,7 +77,7 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>Warnings that a client can make repeat fast (refused connections and requests), folded per kind and source.</summary>
     internal RepeatedLog FoldedWarnings { get; }
 
-    /// <summary>Information lines that a client can make repeat fast, folded per kind.</summary>
+    /// <summary>Information lines that a client can make repeat fast (lost connections, refused logins), folded per kind and source.</summary>
     internal RepeatedLog FoldedInfo { get; }
 
     /// <summary>Connections held open at once; more wait in the listen queue or are refused.</summary>
@@ -334,8 +333,6 @@ public sealed class LocalGameServer : IDisposable
             {
                 if (runningConnections++ == 0)
                     noConnections.Reset();
-                if (own)
-                    ownConnections++;
             }
             _ = ServeConnectionAsync(new OpenConnection(client, remote, own, stopping.Token));
         }
@@ -392,8 +389,6 @@ public sealed class LocalGameServer : IDisposable
             connectionSlots.Release();
         lock (connectionsLock)
         {
-            if (connection.Own)
-                ownConnections--;
             if (--runningConnections == 0)
                 noConnections.Set();
         }
@@ -495,7 +490,7 @@ public sealed class LocalGameServer : IDisposable
                 }
                 catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
                 {
-                    FoldedWarnings.Report("lost " + connection.Address, $"{connection}: connection lost: {ServerLog.Escape(e.Message, 200)}");
+                    FoldedInfo.Report("lost " + connection.Address, $"{connection}: connection lost: {ServerLog.Escape(e.Message, 200)}");
                 }
                 catch (Exception e)
                 {
