@@ -42,15 +42,13 @@ public sealed partial class StandaloneServer : IDisposable
 
     public string DataDirectory { get; }
 
-    public int ProcessId => process.Id;
-
     /// <summary>What the server wrote to standard error so far.</summary>
     public string[] ErrorLines => errorLines.ToArray();
 
     /// <summary>The port once the server says it listens; fails after the bound.</summary>
     public async Task<int> PortAsync()
     {
-        Task done = await Task.WhenAny(port.Task, process.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(60)));
+        await Task.WhenAny(port.Task, process.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(60)));
         Assert.True(port.Task.IsCompleted, "the server did not start:\n" + string.Join("\n", ErrorLines));
         return await port.Task;
     }
