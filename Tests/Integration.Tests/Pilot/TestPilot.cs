@@ -89,11 +89,11 @@ public sealed class TestPilot
         // of walking back to the marker (a defence holds its area).
         else if (enemy != null && markerReached && checkpoint is not CGptCheckpointDeffend)
             goal = Flat(enemy.Transform.Position - player.Transform.Position).Length() > CloseInDistance ? enemy.Transform.Position : null;
-        // Low on ammunition: fetch a supply crate (never out of a defence unless nothing is left to fire). With
-        // nothing left at all, a crate that is filling again is waited at.
+        // Low on ammunition: fetch a supply crate (never out of a defence, nor away from a gun to man, unless nothing
+        // is left to fire). With nothing left at all, a crate that is filling again is waited at.
         bool empty = OutOfAmmo(player);
         bool fetching = false;
-        if ((checkpoint is not CGptCheckpointDeffend || empty) && (empty || LowOnAmmo(player)) && NearestCrate(player.Transform.Position, empty) is { } crate)
+        if ((checkpoint is not (CGptCheckpointDeffend or CGptCheckpointWeaponEvent) || empty) && (empty || LowOnAmmo(player)) && NearestCrate(player.Transform.Position, empty) is { } crate)
         {
             // A crate that gives nothing after a few tries at it is left alone.
             var at = crate.Transform.Position;
