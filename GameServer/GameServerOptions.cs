@@ -38,7 +38,7 @@ public sealed class GameServerOptions
     public int MaxConnections { get; set; }
 
     /// <summary>Connections one source address may hold open while they wait for their frame (loopback addresses count
-    /// too); 0 for a quarter of MaxConnections. A connection beyond it closes the address's oldest connection that sent no
+    /// too); 0 for a quarter of MaxConnections (at least 8). A connection beyond it closes the address's oldest connection that sent no
     /// frame within FirstFrameDeadline, or else gets only that deadline to deliver its frame.</summary>
     public int MaxConnectionsPerAddress { get; set; }
 
@@ -132,11 +132,11 @@ public sealed class GameServerOptions
         return limit > 0 ? (int)Math.Clamp(limit / 2, 64, 4096) : 1024;
     }
 
-    /// <summary>MaxConnectionsPerAddress in force: as set (at most MaxConnections), else a quarter of MaxConnections.</summary>
+    /// <summary>MaxConnectionsPerAddress in force: as set, else a quarter of MaxConnections but at least 8; never above MaxConnections.</summary>
     public int ResolveMaxConnectionsPerAddress()
     {
         int all = ResolveMaxConnections();
-        return MaxConnectionsPerAddress > 0 ? Math.Min(MaxConnectionsPerAddress, all) : Math.Max(1, all / 4);
+        return Math.Min(all, MaxConnectionsPerAddress > 0 ? MaxConnectionsPerAddress : Math.Max(8, all / 4));
     }
 
     /// <summary>The soft open-file limit of this process where the system tells it; 0 when unknown.</summary>

@@ -44,6 +44,11 @@ public static class PrivateFiles
                 File.SetUnixFileMode(path, UserOnly);
             return true;
         }
+        catch (FileNotFoundException)
+        {
+            // a side file gone with its last connection
+            return true;
+        }
         catch (Exception e) when (e is UnauthorizedAccessException or IOException)
         {
             return false;

@@ -53,7 +53,16 @@ public sealed class AccountStoreTests : IDisposable
         string[] files = Directory.GetFiles(folder);
         Assert.Contains(DatabasePath, files);
         foreach (string file in files)
-            Assert.Equal(UserOnly, File.GetUnixFileMode(file));
+        {
+            try
+            {
+                Assert.Equal(UserOnly, File.GetUnixFileMode(file));
+            }
+            catch (FileNotFoundException) when (file != DatabasePath)
+            {
+                // gone with its last connection meanwhile
+            }
+        }
         Assert.DoesNotContain(lines, l => l.Contains("could not be made private", StringComparison.Ordinal));
     }
 

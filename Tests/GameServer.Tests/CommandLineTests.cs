@@ -27,8 +27,10 @@ public class CommandLineTests
         Assert.Equal(40, options.ResolveMaxConnectionsPerAddress());
         Assert.Equal("/tmp/x/server.log", options.LogFile);
         Assert.True(options.LogDebug);
-        // a quarter of the cap unless set, and never above the cap
+        // a quarter of the cap unless set, at least 8, and never above the cap
         Assert.Equal(75, new GameServerOptions { MaxConnections = 300 }.ResolveMaxConnectionsPerAddress());
+        Assert.Equal(8, new GameServerOptions { MaxConnections = 20 }.ResolveMaxConnectionsPerAddress());
+        Assert.Equal(3, new GameServerOptions { MaxConnections = 3 }.ResolveMaxConnectionsPerAddress());
         Assert.Equal(300, new GameServerOptions { MaxConnections = 300, MaxConnectionsPerAddress = 900 }.ResolveMaxConnectionsPerAddress());
         Assert.Equal(ServerData.CServerData.PortDevelop, CommandLine.Parse(Array.Empty<string>(), out _).Port);
     }

@@ -49,6 +49,8 @@ public class HostileClientTests
             o.MaxConnections = 3;
             o.AcceptWait = TimeSpan.FromMilliseconds(100);
             o.ReadTimeout = TimeSpan.FromSeconds(30);
+            // the held ones stay: none counts as stale while the others come
+            o.FirstFrameDeadline = TimeSpan.FromSeconds(30);
         });
         string token = (await fixture.Client.ConnectAsync("device-1")).CommToken;
         await Until(() => fixture.Server.OpenConnections == 0, "the login's connection to close");
