@@ -19,6 +19,9 @@ internal sealed class ConnectionTable
         this.firstFrameDeadline = firstFrameDeadline;
     }
 
+    /// <summary>Places each source address has.</summary>
+    public int MaxPerAddress => maxPerAddress;
+
     /// <summary>Connections waiting for their frame now.</summary>
     public int Waiting
     {
@@ -86,9 +89,31 @@ internal sealed class ConnectionTable
         return stale != null;
     }
 
+    /// <summary>Whether pAddress may place one more connection: it holds fewer than its cap, or one of its connections
+    /// sent nothing in time and would give way.</summary>
+    public bool HasPlaceFor(IPAddress address)
+    {
+        lock (gate)
+        {
+            placesHeld.TryGetValue(address, out int held);
+            return held < maxPerAddress || FindStale(address) != null;
+        }
+    }
+
     /// <summary>The oldest waiting connection (of pAddress and holding its place, when given) past the deadline with
     /// nothing unread, taken out of the table; null when there is none.</summary>
     private OpenConnection TakeStale(IPAddress address)
+    {
+        OpenConnection stale = FindStale(address);
+        if (stale == null)
+            return null;
+        Unlink(stale);
+        ReleasePlace(stale);
+        stale.Evicted = true;
+        return stale;
+    }
+
+    private OpenConnection FindStale(IPAddress address)
     {
         long now = Stopwatch.GetTimestamp();
         for (LinkedListNode<OpenConnection> node = waiting.First; node != null; node = node.Next)
@@ -101,9 +126,6 @@ internal sealed class ConnectionTable
                 continue;
             if (candidate.HasUnreadBytes())
                 continue;
-            Unlink(candidate);
-            ReleasePlace(candidate);
-            candidate.Evicted = true;
             return candidate;
         }
         return null;

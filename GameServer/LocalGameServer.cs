@@ -35,6 +35,9 @@ public sealed class LocalGameServer : IDisposable
     /// collection that hands the memory back to the system.</summary>
     private const long CollectAfterInflateBytes = 64L * 1024 * 1024;
 
+    /// <summary>How long a connection whose address holds all its places may take to send its first bytes while places run short.</summary>
+    private static readonly TimeSpan ProbationWait = TimeSpan.FromMilliseconds(100);
+
     /// <summary>How often a connection waiting for a place at the cap looks again for one that sent nothing in time.</summary>
     private static readonly TimeSpan PlaceRetry = TimeSpan.FromMilliseconds(100);
 
@@ -66,6 +69,8 @@ public sealed class LocalGameServer : IDisposable
         connections = new ConnectionTable(options.ResolveMaxConnectionsPerAddress(), options.FirstFrameDeadline);
         // near the cap, connections that sent nothing in time make room for new ones
         nearCap = Math.Max(1, MaxConnections / 16);
+        int probation = Math.Max(64, MaxConnections / 2);
+        probationSlots = new SemaphoreSlim(probation, probation);
         acceptFailures = new RepeatedLog(log.Warning);
         fullRefusals = new RepeatedLog(log.Warning);
         FoldedWarnings = new RepeatedLog(log.Warning);
@@ -73,6 +78,10 @@ public sealed class LocalGameServer : IDisposable
     }
 
     private readonly int nearCap;
+
+    /// <summary>Places for connections that wait for their first bytes with no place of the cap (their address holds all
+    /// its places): file handles beside the cap's, which takes half of the open-file limit.</summary>
+    private readonly SemaphoreSlim probationSlots;
 
     /// <summary>Warnings that a client can make repeat fast (refused connections and requests), folded per kind and source.</summary>
     internal RepeatedLog FoldedWarnings { get; }
@@ -269,8 +278,9 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>Accepts and serves while there is a free place. Near the cap the oldest connection that has sent no frame
     /// within FirstFrameDeadline is closed for the new one; at the cap the connection just accepted waits for a place (the
-    /// rest wait in the listen queue) and is refused when none frees within AcceptWait. The own game's connections take no
-    /// place. A failing accept (no file handle left, for one) backs off up to a second and is logged once a second with a count.</summary>
+    /// rest wait in the listen queue) and is refused when none frees within AcceptWait. Near the cap, a connection that has
+    /// sent nothing yet while its address holds all its places gets no place: it is served if its first bytes come within
+    /// ProbationWait, else closed. The own game's connections take no place. A failing accept (no file handle left, for one) backs off up to a second and is logged once a second with a count.</summary>
     private async Task AcceptLoopAsync()
     {
         int backOff = 0;
@@ -309,32 +319,118 @@ public sealed class LocalGameServer : IDisposable
             backOff = 0;
             IPEndPoint remote = RemoteOf(client);
             bool own = remote != null && Options.OwnClients?.Contains(remote) == true;
-            if (!own)
+            if (!own && connectionSlots.CurrentCount <= nearCap && !OpenConnection.HasUnreadBytes(client)
+                && !connections.HasPlaceFor(OpenConnection.AddressOf(remote)))
             {
-                bool placed;
+                // its address's places are all taken: it waits for its first bytes off the accept loop, with no place;
+                // while as many wait so, the listen queue waits too
                 try
                 {
-                    placed = await TakePlaceAsync().ConfigureAwait(false);
+                    await probationSlots.WaitAsync(stopping.Token).ConfigureAwait(false);
                 }
                 catch (OperationCanceledException)
                 {
                     client.Dispose();
                     return;
                 }
-                if (!placed)
+                EnterRunning();
+                _ = ProbationAsync(client, remote);
+                continue;
+            }
+            if (!await AdmitAsync(client, remote, own).ConfigureAwait(false))
+                return;
+        }
+    }
+
+    /// <summary>Takes a place for the connection (none for the own game's) and serves it, or refuses it when none comes;
+    /// false when the server stops meanwhile.</summary>
+    private async Task<bool> AdmitAsync(TcpClient client, IPEndPoint remote, bool own)
+    {
+        if (!own)
+        {
+            bool placed;
+            try
+            {
+                placed = await TakePlaceAsync().ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                client.Dispose();
+                return false;
+            }
+            if (!placed)
+            {
+                Interlocked.Increment(ref refusedConnections);
+                fullRefusals.Report($"connection refused: {MaxConnections} connections open");
+                client.Dispose();
+                return true;
+            }
+        }
+        EnterRunning();
+        _ = ServeConnectionAsync(new OpenConnection(client, remote, own, stopping.Token));
+        return true;
+    }
+
+    /// <summary>A connection whose address holds all its places while places run short: served once its first bytes come
+    /// within ProbationWait, else closed. So a flood from one address turns over many times faster than the first-frame
+    /// deadline allows, and the listen queue behind it (a fresh player among it) drains.</summary>
+    private async Task ProbationAsync(TcpClient client, IPEndPoint remote)
+    {
+        try
+        {
+            await Task.Yield();
+            using (var wait = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token))
+            {
+                wait.CancelAfter(ProbationWait);
+                try
                 {
-                    Interlocked.Increment(ref refusedConnections);
-                    fullRefusals.Report($"connection refused: {MaxConnections} connections open");
-                    client.Dispose();
-                    continue;
+                    // an empty read ends when bytes come or the peer closes
+                    await client.Client.ReceiveAsync(Memory<byte>.Empty, SocketFlags.None, wait.Token).ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+                {
+                    // judged below by what has come
                 }
             }
-            lock (connectionsLock)
-            {
-                if (runningConnections++ == 0)
-                    noConnections.Reset();
-            }
-            _ = ServeConnectionAsync(new OpenConnection(client, remote, own, stopping.Token));
+            if (stopping.IsCancellationRequested)
+                client.Dispose();
+            else if (!OpenConnection.HasUnreadBytes(client))
+                CloseIdle(client, remote);
+            else
+                await AdmitAsync(client, remote, false).ConfigureAwait(false);
+        }
+        finally
+        {
+            probationSlots.Release();
+            LeaveRunning();
+        }
+    }
+
+    /// <summary>Closes a connection that sent nothing while its address held all its places; counted and logged folded.</summary>
+    private void CloseIdle(TcpClient client, IPEndPoint remote)
+    {
+        Interlocked.Increment(ref refusedConnections);
+        Interlocked.Increment(ref closedIdleConnections);
+        FoldedWarnings.Report("beyond " + OpenConnection.AddressOf(remote),
+            $"{remote?.ToString() ?? "?"}: nothing sent while its address held its {connections.MaxPerAddress} places and places ran short; connection closed");
+        client.Dispose();
+    }
+
+    private void EnterRunning()
+    {
+        lock (connectionsLock)
+        {
+            if (runningConnections++ == 0)
+                noConnections.Reset();
+        }
+    }
+
+    private void LeaveRunning()
+    {
+        lock (connectionsLock)
+        {
+            if (--runningConnections == 0)
+                noConnections.Set();
         }
     }
 
@@ -387,11 +483,7 @@ public sealed class LocalGameServer : IDisposable
     {
         if (!connection.Own)
             connectionSlots.Release();
-        lock (connectionsLock)
-        {
-            if (--runningConnections == 0)
-                noConnections.Set();
-        }
+        LeaveRunning();
     }
 
     private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;

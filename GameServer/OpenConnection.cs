@@ -11,7 +11,7 @@ internal sealed class OpenConnection : IDisposable
     {
         Client = client;
         Remote = remote;
-        Address = remote?.Address is IPAddress address && address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : remote?.Address ?? IPAddress.None;
+        Address = AddressOf(remote);
         Own = own;
         AcceptedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         Closing = CancellationTokenSource.CreateLinkedTokenSource(stopping);
@@ -40,12 +40,19 @@ internal sealed class OpenConnection : IDisposable
     internal LinkedListNode<OpenConnection> WaitingNode;
     internal bool HoldsAddressPlace;
 
+    /// <summary>pRemote's address as counted against its cap (an IPv4 address mapped to IPv6 as the IPv4 one).</summary>
+    public static IPAddress AddressOf(IPEndPoint remote) =>
+        remote?.Address is IPAddress address && address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : remote?.Address ?? IPAddress.None;
+
     /// <summary>Whether bytes the peer sent wait to be read (a client the server has not got round to, not an idle one).</summary>
-    public bool HasUnreadBytes()
+    public bool HasUnreadBytes() => HasUnreadBytes(Client);
+
+    /// <summary>Whether bytes pClient's peer sent wait to be read.</summary>
+    public static bool HasUnreadBytes(TcpClient client)
     {
         try
         {
-            return Client.Client is Socket socket && socket.Available > 0;
+            return client.Client is Socket socket && socket.Available > 0;
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {

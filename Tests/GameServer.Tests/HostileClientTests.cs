@@ -76,8 +76,10 @@ public class HostileClientTests
             Assert.All(closed, Assert.True);
             Assert.Equal(3, fixture.Server.OpenConnections);
             Assert.InRange(fixture.Server.RefusedConnections, 20, 20);
-            // refusals repeat fast: a line a second, with a count
-            Assert.InRange(fixture.Lines.Count(l => l.Contains("connection refused", StringComparison.Ordinal)), 1, 3);
+            // refusals repeat fast: a line a second, with a count (idle ones of an address that holds all its places are
+            // closed once they have sent nothing for a moment, others refused at the cap)
+            Assert.InRange(fixture.Lines.Count(l => l.Contains("connection refused", StringComparison.Ordinal)
+                || l.Contains("places ran short; connection closed", StringComparison.Ordinal)), 1, 3);
             beyond.ForEach(c => c.Dispose());
         }
         finally

@@ -79,8 +79,39 @@ public class IdleConnectionTests
             TimeSpan[] logins = await Task.WhenAll(Enumerable.Range(0, 6).Select(i => TimedLogin(fixture, "fresh-" + i)));
 
             Assert.All(logins, t => Assert.True(t < TimeSpan.FromSeconds(2), $"a login took {t.TotalMilliseconds:0} ms"));
-            Assert.InRange(fixture.Server.ClosedIdleConnections, 18, 60);
+            // at least one more gave way to them; later logins may take the places earlier ones freed
+            Assert.InRange(fixture.Server.ClosedIdleConnections, 13, 60);
             Assert.Contains(fixture.Lines, l => l.Contains("no frame within 0.3 s while places ran short", StringComparison.Ordinal));
+        }
+        finally
+        {
+            flood.ForEach(c => c.Dispose());
+        }
+    }
+
+    [Fact]
+    public async Task AFloodFromOneAddress_FarBeyondTheCap_DrainsFastEnough_ForAFreshLoginFromThatAddress()
+    {
+        using var fixture = new ServerFixture(o =>
+        {
+            o.MaxConnections = 32;
+            o.MaxConnectionsPerAddress = 8;
+            o.ReadTimeout = TimeSpan.FromSeconds(60);
+            o.FirstFrameDeadline = TimeSpan.FromSeconds(1);
+        });
+        IPAddress flooder = IPAddress.Parse("127.0.0.2");
+        // ten times the cap: most wait in the listen queue, ahead of the fresh login
+        List<TcpClient> flood = await Hold(320, fixture.Server.Port, flooder);
+        try
+        {
+            TimeSpan first = await TimedLogin(fixture, "behind-the-flood", flooder);
+            TimeSpan second = await TimedLogin(fixture, "after-the-flood", flooder);
+
+            Assert.True(first < TimeSpan.FromSeconds(2), $"the login behind the flood took {first.TotalMilliseconds:0} ms");
+            Assert.True(second < TimeSpan.FromSeconds(2), $"the next login took {second.TotalMilliseconds:0} ms");
+            // those beyond the address's places were closed at once, not each after the first-frame deadline
+            Assert.InRange(fixture.Server.ClosedIdleConnections, 200, 320);
+            Assert.Contains(fixture.Lines, l => l.Contains("nothing sent while its address held its 8 places and places ran short", StringComparison.Ordinal));
         }
         finally
         {
