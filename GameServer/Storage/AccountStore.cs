@@ -356,12 +356,13 @@ public sealed class AccountStore
         });
     }
 
-    private SqliteConnection OpenConnection()
+    internal SqliteConnection OpenConnection()
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
         using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = "PRAGMA foreign_keys = ON";
+        // temporary data in memory: no file of it in the system's temporary folder, where the mode is not ours
+        command.CommandText = "PRAGMA foreign_keys = ON; PRAGMA temp_store = MEMORY";
         command.ExecuteNonQuery();
         return connection;
     }

@@ -67,6 +67,33 @@ public sealed class AccountStoreTests : IDisposable
     }
 
     [Fact]
+    public void WhileTheStoreIsInUse_ItsSideFilesAreTheUsersAlone_AndItMakesNoTemporaryFiles()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        AccountStore store = AccountStore.Open(DatabasePath, log);
+        // a connection outside the pools (which other tests clear) keeps the side files while it is open
+        using var held = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString());
+        held.Open();
+        using (SqliteCommand read = held.CreateCommand())
+        {
+            read.CommandText = "SELECT count(*) FROM accounts";
+            read.ExecuteScalar();
+        }
+
+        store.Login("device-1", ELoginService.DeviceId, "Name", false);
+
+        Assert.True(new FileInfo(DatabasePath + "-wal").Length > 0);
+        foreach (string file in new[] { DatabasePath, DatabasePath + "-wal", DatabasePath + "-shm" })
+            Assert.Equal(UserOnly, File.GetUnixFileMode(file));
+        // sorts and temporary tables stay in memory, never in a file of the system's temporary folder
+        using SqliteConnection own = store.OpenConnection();
+        using SqliteCommand pragma = own.CreateCommand();
+        pragma.CommandText = "PRAGMA temp_store";
+        Assert.Equal(2L, pragma.ExecuteScalar());
+    }
+
+    [Fact]
     public async Task Writer_RunsWritesOnItsThread_SurvivesAThrowingOne_AndAfterItStopsWritesRunInPlace()
     {
         AccountStore store = AccountStore.Open(DatabasePath, log);
