@@ -132,6 +132,8 @@ public class IdleConnectionTests
         IPAddress flooder = IPAddress.Parse("127.0.0.2");
         IPAddress neighbour = IPAddress.Parse("127.0.0.3");
         List<TcpClient> held = await Hold(4, fixture.Server.Port, flooder);
+        // the oldest has sent part of a header: no whole frame, so idle all the same
+        await held[0].GetStream().WriteAsync(new byte[] { 4, 0 });
         var all = new List<TcpClient>(held);
         try
         {
