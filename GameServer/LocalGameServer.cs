@@ -376,6 +376,7 @@ public sealed class LocalGameServer : IDisposable
     /// deadline allows, and the listen queue behind it (a fresh player among it) drains.</summary>
     private async Task ProbationAsync(TcpClient client, IPEndPoint remote)
     {
+        bool sent = false;
         try
         {
             await Task.Yield();
@@ -392,16 +393,28 @@ public sealed class LocalGameServer : IDisposable
                     // judged below by what has come
                 }
             }
-            if (stopping.IsCancellationRequested)
-                client.Dispose();
-            else if (!OpenConnection.HasUnreadBytes(client))
+            sent = !stopping.IsCancellationRequested && OpenConnection.HasUnreadBytes(client);
+            if (!sent && !stopping.IsCancellationRequested)
                 CloseIdle(client, remote);
-            else
-                await AdmitAsync(client, remote, false).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{remote?.ToString() ?? "?"}: {e}");
         }
         finally
         {
             probationSlots.Release();
+            if (!sent)
+                client.Dispose();
+        }
+        try
+        {
+            // it has spoken: served as any other, with a place of the cap
+            if (sent)
+                await AdmitAsync(client, remote, false).ConfigureAwait(false);
+        }
+        finally
+        {
             LeaveRunning();
         }
     }
