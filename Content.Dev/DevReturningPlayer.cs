@@ -47,7 +47,11 @@ public sealed class DevReturningPlayer : ISceneBuilder
                     if (Ostrel.Platform.Scenes.ActiveScene?.Name == MainMenuScene.Name) step = EStep.Done;
                     if (game.SceneManager.CurrentMissionId != EMissionId.Tutorial) return;
                     step = EStep.WaitReply;
-                    game.ServerHits.SetTutorialState(state, _ => step = EStep.WaitIdle, _ => step = EStep.Done);
+                    // the server takes the tutorial's states in their order: the camp's end, then the game's own skip of
+                    // the first mission (a fake win of it) with the state asked for
+                    CServerHits hits = game.ServerHits;
+                    hits.SetTutorialState(ETutorialState.BeforeFirstMission,
+                        _ => new CSceneFlowServices { Hits = hits }.SkipTutorial(state, () => step = EStep.WaitIdle), _ => step = EStep.Done);
                     break;
                 case EStep.WaitIdle:
                     // The training camp's loading screen waits for its start button.

@@ -60,6 +60,8 @@ internal static class EmbeddedServer
             Port = port,
             DataDirectory = Path.Combine(DataFolder.Path, FolderName),
             Log = line => Log.Info("GameServer | " + line),
+            // the game's own connections are never refused, however many others hold places
+            OwnClients = new RUVirade.RUViradeData.Client.CLocalClientPorts(),
         };
         options.Companions.Add(new PackHost(majorVersion));
         options.Companions.Add(rooms);

@@ -8,6 +8,7 @@ using Ostrel.Platform.Audio;
 using Ostrel.Platform.Backend;
 using Ostrel.Platform.Hosting;
 using Ostrel.Platform.Rendering;
+using Ostrel.Platform.Services;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -100,6 +101,8 @@ public static class Program
             return;
         }
         if (server == null) return;
+        // the game's client sockets record their local ends where the embedded server looks for its own game
+        if (server.Options.OwnClients != null) ServiceRegistry.Set(server.Options.OwnClients);
         var config = CConfigDebug.Current;
         if (config.ServerType != EServerType.Develop || config.LocalServer) return;
         if (server.Port != EmbeddedServer.GamePort)

@@ -8,7 +8,7 @@ public static class CommandLine
     public const string Usage =
         "usage: GameServer [--port N] [--data DIR] [--debug] [--no-crypt] [--klc FILE] [--config FILE] [--read-timeout-ms N]\n" +
         "                  [--planned-shutdown] [--maintenance SECONDS] [--ban-everyone SECONDS|permanent] [--max-connections N]\n" +
-        "                  [--rooms PORT]";
+        "                  [--max-connections-per-address N] [--log FILE] [--log-debug] [--rooms PORT]";
 
     /// <summary>The options, or null with pError.</summary>
     public static GameServerOptions Parse(string[] args, out string error)
@@ -24,6 +24,7 @@ public static class CommandLine
                 case "--debug": options.DebugMode = true; continue;
                 case "--no-crypt": options.DoCrypt = false; continue;
                 case "--planned-shutdown": options.PlannedShutdown = true; continue;
+                case "--log-debug": options.LogDebug = true; continue;
             }
             if (value == null)
             {
@@ -53,6 +54,12 @@ public static class CommandLine
                     break;
                 case "--max-connections" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int connections) && connections > 0:
                     options.MaxConnections = connections;
+                    break;
+                case "--max-connections-per-address" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int perAddress) && perAddress > 0:
+                    options.MaxConnectionsPerAddress = perAddress;
+                    break;
+                case "--log":
+                    options.LogFile = value;
                     break;
                 case "--maintenance" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int seconds):
                     options.TimeToShutdown = seconds;

@@ -37,6 +37,18 @@ public sealed class GameServerOptions
     /// wait in the listen queue, and are refused when no place frees within AcceptWait.</summary>
     public int MaxConnections { get; set; }
 
+    /// <summary>Connections one source address may hold open while they wait for their frame (loopback addresses count
+    /// too); 0 for a quarter of MaxConnections (at least 8). A connection beyond it closes the address's oldest connection that sent no
+    /// frame within FirstFrameDeadline, or else gets only that deadline to deliver its frame.</summary>
+    public int MaxConnectionsPerAddress { get; set; }
+
+    /// <summary>Time after which a connection that has sent no whole frame is closed first when places run short.</summary>
+    public TimeSpan FirstFrameDeadline { get; set; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>The local ends of this process's own game connections (the desktop game's embedded server): they are never
+    /// refused, closed for others or counted against a cap. None when null.</summary>
+    public RUVirade.RUViradeData.Client.CLocalClientPorts OwnClients { get; set; }
+
     /// <summary>How long a connection beyond MaxConnections may wait in the listen queue before it is refused.</summary>
     public TimeSpan AcceptWait { get; set; } = TimeSpan.FromSeconds(2);
 
@@ -54,6 +66,10 @@ public sealed class GameServerOptions
 
     /// <summary>Kills a campaign mission may report per minute played since its start.</summary>
     public int MaxKillsPerMinute { get; set; } = 60;
+
+    /// <summary>Silver that the bonuses of a replayed campaign mission (health, headshots, grenade kills) may pay per minute
+    /// played since its start: by default one play's health and headshot bonuses a minute.</summary>
+    public int MaxReplaySilverPerMinute { get; set; } = CConfigGameValues.SpHealthBonusReward + CConfigGameValues.SpHeadshotsBonusReward;
 
     /// <summary>Answers every request with the planned-shutdown error.</summary>
     public bool PlannedShutdown { get; set; }
@@ -85,6 +101,14 @@ public sealed class GameServerOptions
     /// <summary>The port of the room server hosted in this process beside the game server (0 takes a free one); null hosts none.</summary>
     public int? RoomServerPort { get; set; }
 
+    /// <summary>Writes the routine lines too (logins, for one); off by default.</summary>
+    public bool LogDebug { get; set; }
+
+    /// <summary>A file that also gets the log lines, capped at LogFileMaxBytes (the full file is kept as "name.1"); none when empty.</summary>
+    public string LogFile { get; set; }
+
+    public long LogFileMaxBytes { get; set; } = 16 * 1024 * 1024;
+
     /// <summary>Services started with the server and stopped with it (the content host, for one).</summary>
     public List<IServerCompanion> Companions { get; } = new List<IServerCompanion>();
 
@@ -109,6 +133,13 @@ public sealed class GameServerOptions
             return MaxConnections;
         long limit = OpenFileLimit();
         return limit > 0 ? (int)Math.Clamp(limit / 2, 64, 4096) : 1024;
+    }
+
+    /// <summary>MaxConnectionsPerAddress in force: as set, else a quarter of MaxConnections but at least 8; never above MaxConnections.</summary>
+    public int ResolveMaxConnectionsPerAddress()
+    {
+        int all = ResolveMaxConnections();
+        return Math.Min(all, MaxConnectionsPerAddress > 0 ? MaxConnectionsPerAddress : Math.Max(8, all / 4));
     }
 
     /// <summary>The soft open-file limit of this process where the system tells it; 0 when unknown.</summary>

@@ -28,15 +28,32 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>Accepts pending at once, so a burst of connects is not taken one by one.</summary>
     private const int AcceptLoops = 4;
 
+    /// <summary>How long the server goes without unpacking a request before it empties its gunzip buffers.</summary>
+    private static readonly TimeSpan InflateIdleTrim = TimeSpan.FromSeconds(5);
+
+    /// <summary>Gunzip buffers made in one burst (a flood of gzip bombs) past which emptying them is followed by a full
+    /// collection that hands the memory back to the system.</summary>
+    private const long CollectAfterInflateBytes = 64L * 1024 * 1024;
+
+    /// <summary>How long a connection whose address holds all its places may take to send its first bytes while places run short.</summary>
+    private static readonly TimeSpan ProbationWait = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>How often a connection waiting for a place at the cap looks again for one that sent nothing in time.</summary>
+    private static readonly TimeSpan PlaceRetry = TimeSpan.FromMilliseconds(100);
+
     private readonly SemaphoreSlim connectionSlots;
     private readonly SemaphoreSlim readSlots;
+    private readonly ConnectionTable connections;
     private readonly RepeatedLog acceptFailures;
     private readonly RepeatedLog fullRefusals;
+    private readonly LogFile logFile;
     private Task[] acceptLoops = Array.Empty<Task>();
     private int stopped;
 
-    private LocalGameServer(GameServerOptions options, ServerLog log, AccountStore store, ServerConfiguration configuration, ICrypt crypt, TcpListener listener)
+    private LocalGameServer(GameServerOptions options, ServerLog log, AccountStore store, ServerConfiguration configuration, ICrypt crypt, TcpListener listener,
+        LogFile logFile)
     {
+        this.logFile = logFile;
         Options = options;
         Log = log;
         Store = store;
@@ -49,15 +66,42 @@ public sealed class LocalGameServer : IDisposable
         int reads = options.MaxConcurrentReads > 0 ? options.MaxConcurrentReads : Environment.ProcessorCount;
         readSlots = new SemaphoreSlim(reads, reads);
         ActivePlayers = new ActivePlayers(options.Clock);
+        connections = new ConnectionTable(options.ResolveMaxConnectionsPerAddress(), options.FirstFrameDeadline);
+        // near the cap, connections that sent nothing in time make room for new ones
+        nearCap = Math.Max(1, MaxConnections / 16);
+        int probation = Math.Max(64, MaxConnections / 2);
+        probationSlots = new SemaphoreSlim(probation, probation);
         acceptFailures = new RepeatedLog(log.Warning);
         fullRefusals = new RepeatedLog(log.Warning);
+        FoldedWarnings = new RepeatedLog(log.Warning);
+        FoldedInfo = new RepeatedLog(log.Info);
     }
+
+    private readonly int nearCap;
+
+    /// <summary>Places for connections that wait for their first bytes with no place of the cap (their address holds all
+    /// its places): file handles beside the cap's, which takes half of the open-file limit.</summary>
+    private readonly SemaphoreSlim probationSlots;
+
+    /// <summary>Warnings that a client can make repeat fast (refused connections and requests), folded per kind and source.</summary>
+    internal RepeatedLog FoldedWarnings { get; }
+
+    /// <summary>Information lines that a client can make repeat fast (lost connections, refused logins), folded per kind and source.</summary>
+    internal RepeatedLog FoldedInfo { get; }
 
     /// <summary>Connections held open at once; more wait in the listen queue or are refused.</summary>
     public int MaxConnections { get; }
 
-    /// <summary>Connections open now.</summary>
+    /// <summary>Connections open now, the own game's not counted.</summary>
     public int OpenConnections => MaxConnections - connectionSlots.CurrentCount;
+
+    /// <summary>Connections open now that have not delivered their frame yet.</summary>
+    public int WaitingConnections => connections.Waiting;
+
+    /// <summary>Connections closed since the start because they sent no frame in time while places ran short.</summary>
+    public int ClosedIdleConnections => closedIdleConnections;
+
+    private int closedIdleConnections;
 
     /// <summary>Accepts that failed since the start (the open-file limit reached, for one).</summary>
     public int AcceptFailures => acceptFailureCount;
@@ -96,7 +140,40 @@ public sealed class LocalGameServer : IDisposable
     public static LocalGameServer Start(GameServerOptions options)
     {
         options ??= new GameServerOptions();
-        var log = new ServerLog(options.Log);
+        LogFile logFile = null;
+        if (!string.IsNullOrEmpty(options.LogFile))
+        {
+            try
+            {
+                logFile = new LogFile(options.LogFile, options.LogFileMaxBytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                new ServerLog(options.Log).Error($"log file '{options.LogFile}' cannot be opened: {e.Message}");
+            }
+        }
+        var log = new ServerLog(WithFile(options.Log, logFile), options.LogDebug);
+        LocalGameServer server = Start(options, log, logFile);
+        if (server == null)
+            logFile?.Dispose();
+        return server;
+    }
+
+    /// <summary>pSink (standard error when null) and the log file.</summary>
+    private static Action<string> WithFile(Action<string> sink, LogFile file)
+    {
+        if (file == null)
+            return sink;
+        sink ??= line => Console.Error.WriteLine(line);
+        return line =>
+        {
+            sink(line);
+            file.Write(line);
+        };
+    }
+
+    private static LocalGameServer Start(GameServerOptions options, ServerLog log, LogFile logFile)
+    {
         ICrypt crypt = null;
         if (options.DoCrypt)
         {
@@ -135,9 +212,10 @@ public sealed class LocalGameServer : IDisposable
         try
         {
             store.StartWriter();
-            var server = new LocalGameServer(options, log, store, configuration, crypt, listener);
+            var server = new LocalGameServer(options, log, store, configuration, crypt, listener, logFile);
             server.Port = ((IPEndPoint)listener.LocalEndpoint).Port;
             server.acceptLoops = Enumerable.Range(0, AcceptLoops).Select(_ => Task.Run(server.AcceptLoopAsync)).ToArray();
+            _ = Task.Run(server.TrimInflateBuffersAsync);
             log.Info($"listening on {server.EndPoint} (data '{dataFolder}', debug {options.DebugMode}, crypt {options.DoCrypt})");
             foreach (IServerCompanion companion in options.Companions)
             {
@@ -189,6 +267,7 @@ public sealed class LocalGameServer : IDisposable
         }
         Store.StopWriter();
         Log.Info("stopped");
+        logFile?.Dispose();
     }
 
     public void Dispose()
@@ -197,9 +276,11 @@ public sealed class LocalGameServer : IDisposable
         stopping.Dispose();
     }
 
-    /// <summary>Accepts and serves while there is a free place. At the cap the connection just accepted waits for one
-    /// (the rest wait in the listen queue) and is refused when none frees within AcceptWait. A failing accept (no file
-    /// handle left, for one) backs off up to a second and is logged once a second with a count.</summary>
+    /// <summary>Accepts and serves while there is a free place. Near the cap the oldest connection that has sent no frame
+    /// within FirstFrameDeadline is closed for the new one; at the cap the connection just accepted waits for a place (the
+    /// rest wait in the listen queue) and is refused when none frees within AcceptWait. Near the cap, a connection that has
+    /// sent nothing yet while its address holds all its places gets no place: it is served if its first bytes come within
+    /// ProbationWait, else closed. The own game's connections take no place. A failing accept (no file handle left, for one) backs off up to a second and is logged once a second with a count.</summary>
     private async Task AcceptLoopAsync()
     {
         int backOff = 0;
@@ -236,35 +317,129 @@ public sealed class LocalGameServer : IDisposable
                 continue;
             }
             backOff = 0;
+            IPEndPoint remote = RemoteOf(client);
+            bool own = remote != null && Options.OwnClients?.Contains(remote) == true;
+            if (!own && connectionSlots.CurrentCount <= nearCap && !OpenConnection.HasUnreadBytes(client)
+                && !connections.HasPlaceFor(OpenConnection.AddressOf(remote)))
+            {
+                // its address's places are all taken: it waits for its first bytes off the accept loop, with no place;
+                // while as many wait so, the listen queue waits too
+                try
+                {
+                    await probationSlots.WaitAsync(stopping.Token).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException)
+                {
+                    client.Dispose();
+                    return;
+                }
+                EnterRunning();
+                _ = ProbationAsync(client, remote);
+                continue;
+            }
+            if (!await AdmitAsync(client, remote, own).ConfigureAwait(false))
+                return;
+        }
+    }
+
+    /// <summary>Takes a place for the connection (none for the own game's) and serves it, or refuses it when none comes;
+    /// false when the server stops meanwhile.</summary>
+    private async Task<bool> AdmitAsync(TcpClient client, IPEndPoint remote, bool own)
+    {
+        if (!own)
+        {
             bool placed;
             try
             {
-                placed = connectionSlots.Wait(0) || await connectionSlots.WaitAsync(Options.AcceptWait, stopping.Token).ConfigureAwait(false);
+                placed = await TakePlaceAsync().ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {
                 client.Dispose();
-                return;
+                return false;
             }
             if (!placed)
             {
                 Interlocked.Increment(ref refusedConnections);
                 fullRefusals.Report($"connection refused: {MaxConnections} connections open");
                 client.Dispose();
-                continue;
+                return true;
             }
-            lock (connectionsLock)
+        }
+        EnterRunning();
+        _ = ServeConnectionAsync(new OpenConnection(client, remote, own, stopping.Token));
+        return true;
+    }
+
+    /// <summary>A connection whose address holds all its places while places run short: served once its first bytes come
+    /// within ProbationWait, else closed. So a flood from one address turns over many times faster than the first-frame
+    /// deadline allows, and the listen queue behind it (a fresh player among it) drains.</summary>
+    private async Task ProbationAsync(TcpClient client, IPEndPoint remote)
+    {
+        bool sent = false;
+        try
+        {
+            await Task.Yield();
+            using (var wait = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token))
             {
-                if (runningConnections++ == 0)
-                    noConnections.Reset();
+                wait.CancelAfter(ProbationWait);
+                try
+                {
+                    // an empty read ends when bytes come or the peer closes
+                    await client.Client.ReceiveAsync(Memory<byte>.Empty, SocketFlags.None, wait.Token).ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+                {
+                    // judged below by what has come
+                }
             }
-            _ = ServeConnectionAsync(client);
+            sent = !stopping.IsCancellationRequested && OpenConnection.HasUnreadBytes(client);
+            if (!sent && !stopping.IsCancellationRequested)
+                CloseIdle(client, remote);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{remote?.ToString() ?? "?"}: {e}");
+        }
+        finally
+        {
+            probationSlots.Release();
+            if (!sent)
+                client.Dispose();
+        }
+        try
+        {
+            // it has spoken: served as any other, with a place of the cap
+            if (sent)
+                await AdmitAsync(client, remote, false).ConfigureAwait(false);
+        }
+        finally
+        {
+            LeaveRunning();
         }
     }
 
-    private void ConnectionEnded()
+    /// <summary>Closes a connection that sent nothing while its address held all its places; counted and logged folded.</summary>
+    private void CloseIdle(TcpClient client, IPEndPoint remote)
     {
-        connectionSlots.Release();
+        Interlocked.Increment(ref refusedConnections);
+        Interlocked.Increment(ref closedIdleConnections);
+        FoldedWarnings.Report("beyond " + OpenConnection.AddressOf(remote),
+            $"{remote?.ToString() ?? "?"}: nothing sent while its address held its {connections.MaxPerAddress} places and places ran short; connection closed");
+        client.Dispose();
+    }
+
+    private void EnterRunning()
+    {
+        lock (connectionsLock)
+        {
+            if (runningConnections++ == 0)
+                noConnections.Reset();
+        }
+    }
+
+    private void LeaveRunning()
+    {
         lock (connectionsLock)
         {
             if (--runningConnections == 0)
@@ -272,40 +447,110 @@ public sealed class LocalGameServer : IDisposable
         }
     }
 
+    /// <summary>One of the places under the cap: at once, else within AcceptWait, making room near the cap by closing
+    /// connections that sent nothing in time; false when none came.</summary>
+    private async Task<bool> TakePlaceAsync()
+    {
+        if (connectionSlots.CurrentCount <= nearCap)
+            connections.CloseStale();
+        if (connectionSlots.Wait(0))
+            return true;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (true)
+        {
+            TimeSpan left = Options.AcceptWait - System.Diagnostics.Stopwatch.GetElapsedTime(start);
+            if (left <= TimeSpan.Zero)
+                return false;
+            if (await connectionSlots.WaitAsync(left < PlaceRetry ? left : PlaceRetry, stopping.Token).ConfigureAwait(false))
+                return true;
+            connections.CloseStale();
+        }
+    }
+
+    /// <summary>Empties the gunzip buffers once no request has been unpacked for a while; after a burst that made many,
+    /// a full collection gives their memory back to the system.</summary>
+    private async Task TrimInflateBuffersAsync()
+    {
+        try
+        {
+            using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
+            while (await timer.WaitForNextTickAsync(stopping.Token).ConfigureAwait(false))
+            {
+                CInflatePool buffers = codec.InflateBuffers;
+                if (buffers.IdleFor < InflateIdleTrim || (buffers.KeptBytes == 0 && buffers.MadeBytes == 0))
+                    continue;
+                long made = buffers.Trim();
+                if (made < CollectAfterInflateBytes)
+                    continue;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+                Log.Info($"gunzip buffers of the last burst ({made >> 20} MB) given back");
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // stopped
+        }
+    }
+
+    private void ConnectionEnded(OpenConnection connection)
+    {
+        if (!connection.Own)
+            connectionSlots.Release();
+        LeaveRunning();
+    }
+
     private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
 
     /// <summary>Serves one connection on the thread pool; its place is given back however it ends.</summary>
-    private async Task ServeConnectionAsync(TcpClient client)
+    private async Task ServeConnectionAsync(OpenConnection connection)
     {
         try
         {
             // off the accept loop before any work
             await Task.Yield();
+            TcpClient client = connection.Client;
+            using (connection)
             using (client)
-            using (var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token))
             {
+                // beyond its address's cap a connection has only the short deadline to deliver its frame
+                bool placed = connections.Add(connection);
+                CancellationTokenSource deadline = connection.Closing;
                 deadline.CancelAfter(Options.ReadTimeout);
+                // the frame's read alone has the short deadline, so a late continuation never cuts the answer
+                CancellationTokenSource firstFrame = placed ? null : CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
+                firstFrame?.CancelAfter(Options.FirstFrameDeadline);
                 try
                 {
                     client.NoDelay = true;
                     NetworkStream stream = client.GetStream();
                     var token = new CUserToken();
-                    EErrorState read = await ReadFrameAsync(stream, token, deadline.Token).ConfigureAwait(false);
+                    EErrorState read;
+                    try
+                    {
+                        read = await ReadFrameAsync(stream, token, (firstFrame ?? deadline).Token).ConfigureAwait(false);
+                    }
+                    finally
+                    {
+                        firstFrame?.Dispose();
+                    }
+                    connections.Framed(connection);
                     // a peer that closes before its first byte only checked that the server is there
                     if (read == EErrorState.ConnectionClosed && token.ReceivedPrefixBytesDoneCount == 0)
                         return;
                     if (read != EErrorState.Ok)
                     {
-                        Refuse(Remote(client), read == EErrorState.InvalidPrefixFormat ? "frame header refused (length above the limit)" : "connection closed before the whole frame");
+                        Refuse(connection, read == EErrorState.InvalidPrefixFormat ? "header" : "cut",
+                            read == EErrorState.InvalidPrefixFormat ? "frame header refused (length above the limit)" : "connection closed before the whole frame");
                         return;
                     }
                     CHitBase request;
                     EErrorState decoded;
+                    string libraryNote;
                     // unpacking and parsing take memory: only so many at once
                     await readSlots.WaitAsync(deadline.Token).ConfigureAwait(false);
                     try
                     {
-                        decoded = codec.Decode(token, out request);
+                        decoded = Decode(token, out request, out libraryNote);
                     }
                     finally
                     {
@@ -313,7 +558,9 @@ public sealed class LocalGameServer : IDisposable
                     }
                     if (decoded != EErrorState.Ok)
                     {
-                        Refuse(Remote(client), $"{DescribeKind(token.InPacket?.HitType)} frame of {token.InPacket?.Data?.Length ?? 0} bytes refused: {decoded}");
+                        string kind = DescribeKind(token.InPacket?.HitType);
+                        Refuse(connection, "frame " + decoded, $"{kind} frame of {token.InPacket?.Data?.Length ?? 0} bytes refused: {decoded}"
+                            + (libraryNote == null ? "" : $" ({libraryNote})"));
                         return;
                     }
                     CHitBase response = Dispatcher.ChangesState(request) && Store.Writer is StoreWriter writer
@@ -321,7 +568,7 @@ public sealed class LocalGameServer : IDisposable
                         : Dispatcher.Dispatch(request);
                     if (codec.EncodeRented(response, out byte[] frame, out int length) != EErrorState.Ok)
                     {
-                        Log.Error($"{Remote(client)}: answer to {request.Hit} could not be framed");
+                        Log.Error($"{connection}: answer to {request.Hit} could not be framed");
                         return;
                     }
                     try
@@ -336,35 +583,80 @@ public sealed class LocalGameServer : IDisposable
                 }
                 catch (OperationCanceledException)
                 {
-                    if (!stopping.IsCancellationRequested)
-                        Refuse(Remote(client), "read deadline passed");
+                    if (connection.Evicted)
+                    {
+                        Interlocked.Increment(ref closedIdleConnections);
+                        Refuse(connection, "idle", $"no frame within {Options.FirstFrameDeadline.TotalSeconds:0.###} s while places ran short");
+                    }
+                    else if (!stopping.IsCancellationRequested)
+                    {
+                        Refuse(connection, "deadline", "read deadline passed");
+                    }
                 }
                 catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
                 {
-                    Log.Info($"{Remote(client)}: connection lost: {e.Message}");
+                    FoldedInfo.Report("lost " + connection.Address, $"{connection}: connection lost: {ServerLog.Escape(e.Message, 200)}");
                 }
                 catch (Exception e)
                 {
-                    Log.Error($"{Remote(client)}: {e}");
+                    Log.Error($"{connection}: {e}");
+                }
+                finally
+                {
+                    connections.Remove(connection);
                 }
             }
         }
         finally
         {
-            ConnectionEnded();
+            ConnectionEnded(connection);
         }
     }
 
-    /// <summary>The peer's address for a log line, read only when one is written; "?" once the socket cannot tell.</summary>
-    private static string Remote(TcpClient client)
+    /// <summary>The request of a complete frame; what the server library says of a refusal comes back in pNote (the first
+    /// line only) instead of going to the log on its own.</summary>
+    private EErrorState Decode(CUserToken token, out CHitBase request, out string note)
+    {
+        ILogger flowLogger = CDebug.Logger;
+        var notes = new FirstLine();
+        CDebug.Init(notes);
+        try
+        {
+            return codec.Decode(token, out request);
+        }
+        finally
+        {
+            CDebug.Init(flowLogger);
+            note = notes.Line;
+        }
+    }
+
+    /// <summary>Keeps the first line the server library writes.</summary>
+    private sealed class FirstLine : ILogger
+    {
+        public string Line;
+
+        public void LogInfo(object pText) => Keep(pText);
+
+        public void LogWarning(object pText) => Keep(pText);
+
+        public void LogError(object pText) => Keep(pText);
+
+        public void LogFatal(object pText) => Keep(pText);
+
+        private void Keep(object text) => Line ??= ServerLog.Escape(text?.ToString(), 300);
+    }
+
+    /// <summary>The peer's end; null once the socket cannot tell.</summary>
+    private static IPEndPoint RemoteOf(TcpClient client)
     {
         try
         {
-            return client.Client?.RemoteEndPoint?.ToString() ?? "?";
+            return client.Client?.RemoteEndPoint as IPEndPoint;
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
-            return "?";
+            return null;
         }
     }
 
@@ -396,9 +688,10 @@ public sealed class LocalGameServer : IDisposable
         }
     }
 
-    private void Refuse(string remote, string reason)
+    /// <summary>Counts a connection closed by the server and logs it, folded per kind and source address.</summary>
+    private void Refuse(OpenConnection connection, string kind, string reason)
     {
         Interlocked.Increment(ref refusedConnections);
-        Log.Warning($"{remote}: {reason}; connection closed");
+        FoldedWarnings.Report(kind + " " + connection.Address, $"{connection}: {reason}; connection closed");
     }
 }

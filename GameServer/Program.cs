@@ -1,9 +1,12 @@
+using System.Runtime.InteropServices;
 using RuVirade.Others;
 
 namespace Ostrel.GameServer;
 
 public static class Program
 {
+    public const string DefaultLogFileName = "gameserver.log";
+
     public static int Main(string[] args)
     {
         GameServerOptions options = CommandLine.Parse(args, out string error);
@@ -13,6 +16,9 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        // the standalone server keeps its log in its data folder unless told otherwise
+        if (string.IsNullOrEmpty(options.LogFile))
+            options.LogFile = Path.Combine(options.ResolveDataDirectory(), DefaultLogFileName);
         var log = new ServerLog(options.Log);
         CDebug.Init(log);
 
@@ -28,16 +34,19 @@ public static class Program
             return 1;
         }
         using var quit = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            quit.Set();
-        };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => quit.Set();
+        // SIGTERM as SIGINT: the process waits for the clean stop below instead of ending at once
+        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         Console.WriteLine($"Ostrel game server on port {server.Port}");
         if (rooms != null) Console.WriteLine($"Ostrel room server on port {rooms.Port}");
         quit.Wait();
         return 0;
+
+        void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            quit.Set();
+        }
     }
 
     /// <summary>Companion services for the standalone server: the room server when asked for (returned).</summary>

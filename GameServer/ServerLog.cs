@@ -12,9 +12,21 @@ public sealed class ServerLog : ILogger
 
     private readonly Action<string> sink;
 
-    public ServerLog(Action<string> sink)
+    /// <param name="debug">Whether the debug lines are written.</param>
+    public ServerLog(Action<string> sink, bool debug = false)
     {
         this.sink = sink ?? (line => Console.Error.WriteLine(line));
+        DebugEnabled = debug;
+    }
+
+    /// <summary>Whether Debug lines are written; off by default.</summary>
+    public bool DebugEnabled { get; }
+
+    /// <summary>A line of routine work (a login, for one), written only when the debug lines are on.</summary>
+    public void Debug(string text)
+    {
+        if (DebugEnabled)
+            Write("D", text);
     }
 
     public void Info(string text) => Write("I", text);

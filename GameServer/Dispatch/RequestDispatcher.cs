@@ -42,14 +42,14 @@ public sealed class RequestDispatcher
         EHit kind = request.Hit;
         if (!CDebugOnlyHits.IsAllowed(request, server.Options.DebugMode))
         {
-            server.Log.Warning($"{kind} asks for what only a debug server allows; refused");
+            server.FoldedWarnings.Report("debug-only " + kind, $"{kind} asks for what only a debug server allows; refused");
             return Responses.Error(kind, kind == EHit.ServiceConnectRequest ? EErrorState.InvalidServiceValidation : EErrorState.MasterDeletePlayer);
         }
         if (server.Options.PlannedShutdown)
             return Responses.Base(EErrorState.PlannedShutdown);
         if (!Handlers.TryGet(kind, out IRequestHandler handler))
         {
-            server.Log.Warning($"{kind} is not served yet");
+            server.FoldedWarnings.Report("not served " + kind, $"{kind} is not served yet");
             return Responses.Error(kind, NotServedError);
         }
 
@@ -61,7 +61,7 @@ public sealed class RequestDispatcher
             account = server.Store.Authenticate(withToken.Uid, withToken.CommToken, out EErrorState error);
             if (account == null)
             {
-                server.Log.Info($"{kind} refused: {error}");
+                server.FoldedInfo.Report($"refused {kind} {error}", $"{kind} refused: {error}");
                 return Responses.Base(error);
             }
             CHitBase refusal = CheckAccess(account);

@@ -25,7 +25,7 @@ public sealed class ConnectHandler : IRequestHandler
                 break;
             default:
                 // platform sign-ins cannot be verified here, so they are not taken on trust
-                context.Log.Warning($"login with {request.Service} refused: not verifiable by this server");
+                context.Server.FoldedWarnings.Report("login " + request.Service, $"login with {request.Service} refused: not verifiable by this server");
                 return Responses.Error(Request, EErrorState.InvalidServiceValidation);
         }
         string uid = request.Uid?.Trim();
@@ -38,7 +38,8 @@ public sealed class ConnectHandler : IRequestHandler
         if (refusal != null)
             return refusal;
         context.Server.ActivePlayers.Touch(login.Account.Id);
-        context.Log.Info(login.NewUser ? $"account {login.Account.Id} created" : $"account {login.Account.Id} logged in");
+        // routine: written only with the debug lines on
+        context.Log.Debug(login.NewUser ? $"account {login.Account.Id} created" : $"account {login.Account.Id} logged in");
         return CConnectResponse.Get(login.NewUser, login.Token);
     }
 }

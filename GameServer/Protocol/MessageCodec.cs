@@ -9,8 +9,12 @@ namespace Ostrel.GameServer.Protocol;
 /// thread-safe: each call takes one from this codec's pool and gives it back.</summary>
 public sealed class MessageCodec
 {
-    private readonly Pool<CIncomingDataPreparer> incoming = new Pool<CIncomingDataPreparer>(CreateIncoming);
+    /// <summary>Bytes of gunzip buffers kept between requests at most.</summary>
+    public const long MaxKeptInflateBytes = 8 * 1024 * 1024;
+
+    private readonly Pool<CIncomingDataPreparer> incoming;
     private readonly Pool<COutgoingDataPreparer> outgoing = new Pool<COutgoingDataPreparer>(() => new COutgoingDataPreparer());
+    private readonly CInflatePool inflate = new CInflatePool(MaxKeptInflateBytes);
     private readonly ICrypt crypt;
     private readonly bool doCrypt;
     private readonly int maxPayload;
@@ -20,7 +24,11 @@ public sealed class MessageCodec
         this.crypt = crypt;
         this.doCrypt = doCrypt;
         this.maxPayload = maxPayload;
+        incoming = new Pool<CIncomingDataPreparer>(CreateIncoming);
     }
+
+    /// <summary>The buffers every request of this codec is gunzipped into.</summary>
+    public CInflatePool InflateBuffers => inflate;
 
     /// <summary>The request in a complete frame; Ok only for a request kind whose payload reads.</summary>
     public EErrorState Decode(CUserToken token, out CHitBase request)
@@ -74,9 +82,10 @@ public sealed class MessageCodec
     }
 
     /// <summary>Requests are made empty, not through their builders, so nothing of the process's own login is stamped into them.</summary>
-    private static CIncomingDataPreparer CreateIncoming()
+    private CIncomingDataPreparer CreateIncoming()
     {
         CIncomingDataPreparer preparer = CIncomingDataPreparer.CreateServerReader();
+        preparer.InflatePool = inflate;
         foreach (EHit kind in CHitTable.Requests.Keys)
         {
             Type type = CHitTable.CreateRequest(kind).GetType();

@@ -71,6 +71,9 @@ public sealed class AccountStore
         {
             string folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            // the accounts' ids log in on their own: the file and its side files are the user's alone
+            PrivateFiles.CreateOrRestrict(path);
+            WarnIfReadable(PrivateFiles.RestrictDatabase(path), log);
             var store = new AccountStore(path, log, clock);
             using SqliteConnection connection = store.OpenConnection();
             using (SqliteCommand command = connection.CreateCommand())
@@ -78,13 +81,21 @@ public sealed class AccountStore
                 command.CommandText = "PRAGMA journal_mode = WAL";
                 command.ExecuteNonQuery();
             }
-            return SchemaMigrations.Apply(connection, log) ? store : null;
+            bool migrated = SchemaMigrations.Apply(connection, log);
+            WarnIfReadable(PrivateFiles.RestrictDatabase(path), log);
+            return migrated ? store : null;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             log.Error($"database '{path}' cannot be opened: {e.Message}");
             return null;
         }
+    }
+
+    private static void WarnIfReadable(IEnumerable<string> files, ServerLog log)
+    {
+        foreach (string file in files)
+            log.Warning($"'{file}' could not be made private (mode 0600)");
     }
 
     /// <summary>Finds the account of pUid or makes it, and issues a new login token for it.</summary>
@@ -345,12 +356,13 @@ public sealed class AccountStore
         });
     }
 
-    private SqliteConnection OpenConnection()
+    internal SqliteConnection OpenConnection()
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
         using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = "PRAGMA foreign_keys = ON";
+        // temporary data in memory: no file of it in the system's temporary folder, where the mode is not ours
+        command.CommandText = "PRAGMA foreign_keys = ON; PRAGMA temp_store = MEMORY";
         command.ExecuteNonQuery();
         return connection;
     }

@@ -10,6 +10,9 @@ public static class SecureStore
 {
     private const string Folder = "secure";
 
+    /// <summary>Suffix of a damaged value's file, kept next to where the new one goes.</summary>
+    public const string DamagedSuffix = ".corrupt";
+
     public static bool Save(string key, string value)
     {
         var path = PathFor(key);
@@ -62,6 +65,28 @@ public static class SecureStore
         catch (Exception e)
         {
             Log.Warning($"Secure value '{key}' could not be deleted: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Moves a damaged value's file aside (the name plus DamagedSuffix, still the user's alone), as the other damaged
+    /// files are kept; false when there is none or it cannot be moved (it is deleted then).</summary>
+    public static bool KeepAside(string key)
+    {
+        var path = PathFor(key);
+        if (path == null || !File.Exists(path)) return false;
+        var aside = path + DamagedSuffix;
+        try
+        {
+            File.Move(path, aside, true);
+            if (!OperatingSystem.IsWindows()) RestrictUnix(aside);
+            Log.Warning($"Damaged secure value '{key}' kept as '{aside}'");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Damaged secure value '{key}' could not be kept aside: {e.Message}");
+            Delete(key);
             return false;
         }
     }

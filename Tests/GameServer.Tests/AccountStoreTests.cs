@@ -25,6 +25,74 @@ public sealed class AccountStoreTests : IDisposable
             Directory.Delete(folder, true);
     }
 
+    private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDatabaseAndItsSideFiles_AreTheUsersAlone(bool readableBefore)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        const UnixFileMode readable = UserOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        if (readableBefore)
+        {
+            // a database an older server left readable by everyone, with its (empty) side files
+            AccountStore.Open(DatabasePath, log).Login("device-0", ELoginService.DeviceId, "Old", false);
+            SqliteConnection.ClearAllPools();
+            File.WriteAllBytes(DatabasePath + "-wal", Array.Empty<byte>());
+            File.WriteAllBytes(DatabasePath + "-shm", Array.Empty<byte>());
+            foreach (string file in Directory.GetFiles(folder))
+                File.SetUnixFileMode(file, readable);
+        }
+
+        AccountStore store = AccountStore.Open(DatabasePath, log);
+        store.Login("device-1", ELoginService.DeviceId, "Name", false);
+
+        // the side files come and go with the connections (other tests clear the pools too): each one seen is private
+        string[] files = Directory.GetFiles(folder);
+        Assert.Contains(DatabasePath, files);
+        foreach (string file in files)
+        {
+            try
+            {
+                Assert.Equal(UserOnly, File.GetUnixFileMode(file));
+            }
+            catch (FileNotFoundException) when (file != DatabasePath)
+            {
+                // gone with its last connection meanwhile
+            }
+        }
+        Assert.DoesNotContain(lines, l => l.Contains("could not be made private", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WhileTheStoreIsInUse_ItsSideFilesAreTheUsersAlone_AndItMakesNoTemporaryFiles()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        AccountStore store = AccountStore.Open(DatabasePath, log);
+        // a connection outside the pools (which other tests clear) keeps the side files while it is open
+        using var held = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString());
+        held.Open();
+        using (SqliteCommand read = held.CreateCommand())
+        {
+            read.CommandText = "SELECT count(*) FROM accounts";
+            read.ExecuteScalar();
+        }
+
+        store.Login("device-1", ELoginService.DeviceId, "Name", false);
+
+        Assert.True(new FileInfo(DatabasePath + "-wal").Length > 0);
+        foreach (string file in new[] { DatabasePath, DatabasePath + "-wal", DatabasePath + "-shm" })
+            Assert.Equal(UserOnly, File.GetUnixFileMode(file));
+        // sorts and temporary tables stay in memory, never in a file of the system's temporary folder
+        using SqliteConnection own = store.OpenConnection();
+        using SqliteCommand pragma = own.CreateCommand();
+        pragma.CommandText = "PRAGMA temp_store";
+        Assert.Equal(2L, pragma.ExecuteScalar());
+    }
+
     [Fact]
     public async Task Writer_RunsWritesOnItsThread_SurvivesAThrowingOne_AndAfterItStopsWritesRunInPlace()
     {

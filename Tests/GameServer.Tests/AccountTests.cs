@@ -129,14 +129,14 @@ public class AccountTests
         using var fixture = new ServerFixture();
         string token = (await fixture.Client.ConnectAsync("device-1", "Before")).CommToken;
         Assert.Equal(EErrorState.Ok, (await fixture.Client.SendAsAsync(CChangeNameRequest.Get("Renamed"), "device-1", token)).Error);
-        Assert.Equal(EErrorState.Ok, (await fixture.Client.SendAsAsync(CSetTutorialStateRequest.Get(ETutorialState.BeforeMenu), "device-1", token)).Error);
+        Assert.Equal(EErrorState.Ok, (await fixture.Client.SendAsAsync(CSetTutorialStateRequest.Get(ETutorialState.BeforeFirstMission), "device-1", token)).Error);
         fixture.StopServer();
 
         using var restarted = new ServerFixture(dataDirectory: fixture.DataDirectory);
         CUserInfoResponse info = (await restarted.Client.SendAsAsync(CUserInfoRequest.Get(null, false), "device-1", token)).As<CUserInfoResponse>();
         Assert.Equal("Renamed", info.Name);
         Assert.True(info.FreeNameChangeUsed);
-        Assert.Equal(ETutorialState.BeforeMenu, info.TutorialProgress);
+        Assert.Equal(ETutorialState.BeforeFirstMission, info.TutorialProgress);
         Assert.False((await restarted.Client.ConnectAsync("device-1")).NewUser);
     }
 }

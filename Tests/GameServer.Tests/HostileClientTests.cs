@@ -49,6 +49,8 @@ public class HostileClientTests
             o.MaxConnections = 3;
             o.AcceptWait = TimeSpan.FromMilliseconds(100);
             o.ReadTimeout = TimeSpan.FromSeconds(30);
+            // the held ones stay: none counts as stale while the others come
+            o.FirstFrameDeadline = TimeSpan.FromSeconds(30);
         });
         string token = (await fixture.Client.ConnectAsync("device-1")).CommToken;
         await Until(() => fixture.Server.OpenConnections == 0, "the login's connection to close");
@@ -74,8 +76,10 @@ public class HostileClientTests
             Assert.All(closed, Assert.True);
             Assert.Equal(3, fixture.Server.OpenConnections);
             Assert.InRange(fixture.Server.RefusedConnections, 20, 20);
-            // refusals repeat fast: a line a second, with a count
-            Assert.InRange(fixture.Lines.Count(l => l.Contains("connection refused", StringComparison.Ordinal)), 1, 3);
+            // refusals repeat fast: a line a second, with a count (idle ones of an address that holds all its places are
+            // closed once they have sent nothing for a moment, others refused at the cap)
+            Assert.InRange(fixture.Lines.Count(l => l.Contains("connection refused", StringComparison.Ordinal)
+                || l.Contains("places ran short; connection closed", StringComparison.Ordinal)), 1, 3);
             beyond.ForEach(c => c.Dispose());
         }
         finally
@@ -200,8 +204,10 @@ public class HostileClientTests
 
         Assert.True((await fixture.Client.SendRawAsync(cut)).Closed);
 
-        Assert.Contains(fixture.Lines, l => l.StartsWith("E GameServer: library: CIncomingDataPreparer", StringComparison.Ordinal));
-        Assert.DoesNotContain(other.Lines, l => l.Contains("library:", StringComparison.Ordinal));
+        // the library's reason goes with the server's own line of the refusal
+        Assert.Contains(fixture.Lines, l => l.StartsWith("W GameServer: ", StringComparison.Ordinal) && l.Contains("refused: ", StringComparison.Ordinal)
+            && l.Contains("(CIncomingDataPreparer - UserInfoRequest payload", StringComparison.Ordinal));
+        Assert.DoesNotContain(other.Lines, l => l.Contains("CIncomingDataPreparer", StringComparison.Ordinal));
         Assert.Empty(caller.Lines);
         Assert.Same(caller, RuVirade.Others.CDebug.Logger);
     }
@@ -235,6 +241,8 @@ public class HostileClientTests
 
         Assert.All(replies, r => Assert.True(r.Closed));
         Assert.Equal(30, fixture.Server.RefusedConnections);
+        // the server's own gunzip buffers, kept within their bound
+        Assert.InRange(fixture.Server.Codec.InflateBuffers.KeptBytes, 1, Ostrel.GameServer.Protocol.MessageCodec.MaxKeptInflateBytes);
         Assert.Equal(EErrorState.Ok, (await fixture.Client.SendAsAsync(CUserInfoRequest.Get(null, false), "device-1", token)).Error);
     }
 

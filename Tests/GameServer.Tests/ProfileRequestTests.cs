@@ -16,27 +16,40 @@ public class ProfileRequestTests
         (await fixture.Client.SendAsAsync(CUserInfoRequest.Get(null, false), uid, token)).As<CUserInfoResponse>();
 
     [Theory]
-    [InlineData(ETutorialState.BeforeFirstMission, EErrorState.Ok)]
-    [InlineData(ETutorialState.Complete, EErrorState.Ok)]
-    [InlineData((ETutorialState)9, EErrorState.InvalidDataFormat)]
-    public async Task TutorialState_IsStoredAndAnswered(ETutorialState state, EErrorState expected)
+    // the training camp's end may be told at any time, and a state again
+    [InlineData(ETutorialState.BeforeTraining, false, ETutorialState.BeforeTraining, EErrorState.Ok)]
+    [InlineData(ETutorialState.BeforeTraining, false, ETutorialState.BeforeFirstMission, EErrorState.Ok)]
+    [InlineData(ETutorialState.Complete, true, ETutorialState.Complete, EErrorState.Ok)]
+    // past the first mission only once it is won
+    [InlineData(ETutorialState.BeforeTraining, false, ETutorialState.Complete, EErrorState.MissionCompletedNoMissionCompleted)]
+    [InlineData(ETutorialState.BeforeTraining, false, ETutorialState.BeforeMenu, EErrorState.MissionCompletedNoMissionCompleted)]
+    [InlineData(ETutorialState.BeforeFirstMission, false, ETutorialState.Complete, EErrorState.MissionCompletedNoMissionCompleted)]
+    [InlineData(ETutorialState.BeforeFirstMission, true, ETutorialState.BeforeMenu, EErrorState.Ok)]
+    [InlineData(ETutorialState.BeforeFirstMission, true, ETutorialState.Complete, EErrorState.Ok)]
+    [InlineData(ETutorialState.BeforeMenu, true, ETutorialState.Complete, EErrorState.Ok)]
+    // never back, nothing outside the enumeration
+    [InlineData(ETutorialState.Complete, true, ETutorialState.BeforeTraining, EErrorState.InvalidDataFormat)]
+    [InlineData(ETutorialState.BeforeMenu, true, ETutorialState.BeforeFirstMission, EErrorState.InvalidDataFormat)]
+    [InlineData(ETutorialState.BeforeTraining, false, (ETutorialState)9, EErrorState.InvalidDataFormat)]
+    public async Task TutorialState_MovesOnlyForwardInItsOrder(ETutorialState stored, bool firstMissionWon, ETutorialState state, EErrorState expected)
     {
         using var fixture = new ServerFixture();
         string token = (await fixture.Client.ConnectAsync("device-1")).CommToken;
+        Assert.Equal(EErrorState.Ok, fixture.Server.Store.UpdateDocument(fixture.Server.Store.FindByUid("device-1").Id, d =>
+        {
+            d.TutorialProgress = stored;
+            if (firstMissionWon)
+                d.Missions[EMissionId.Mission1_1] = new CMissionData(true, false, false);
+            return EErrorState.Ok;
+        }, out _));
 
         TestClient.Reply reply = await fixture.Client.SendAsAsync(CSetTutorialStateRequest.Get(state), "device-1", token);
 
         Assert.Equal(expected, reply.Error);
         CUserInfoResponse info = await UserInfo(fixture, "device-1", token);
         if (expected == EErrorState.Ok)
-        {
             Assert.Equal(state, reply.As<CSetTutorialStateResponse>().State);
-            Assert.Equal(state, info.TutorialProgress);
-        }
-        else
-        {
-            Assert.Equal(ETutorialState.BeforeTraining, info.TutorialProgress);
-        }
+        Assert.Equal(expected == EErrorState.Ok ? state : stored, info.TutorialProgress);
     }
 
     [Fact]

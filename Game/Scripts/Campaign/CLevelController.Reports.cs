@@ -61,7 +61,7 @@ public partial class CLevelController
             return;
         }
         tHits.DailyMissionCompletedHit(GetDailyMissionTaskCompleted(pId), CComponentsMaster.Stats?.LocalPlayerKills ?? 0,
-            EndServices.CurrentDailyMissionId, OnDailyMissionCompletedHitSuccess, _ => OnReportError(tRetry));
+            EndServices.CurrentDailyMissionId, OnDailyMissionCompletedHitSuccess, _ => OnReportError(tRetry), EndServices.DailyMissionValidationHash);
     }
 
     /// <summary>The challenge-tier report.</summary>

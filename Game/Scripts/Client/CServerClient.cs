@@ -58,6 +58,8 @@ public class CServerClient : IDisposable
         var tSocketSettings = new CClientSocket.CSocketClientSettings(1, 0);
         ICrypt tCrypt = pCipher != null ? new CClientCrypt(pCipher) : null;
         clientSocket = new CClientSocket(BuildSettings, tSocketSettings, tCrypt, pClock ?? ServiceRegistry.Clock);
+        // a server in this process (the desktop's embedded one) tells its own game's connections by their local ends
+        clientSocket.LocalPorts = ServiceRegistry.Find<CLocalClientPorts>();
     }
 
     /// <summary>The shipped cipher strings, or null and an error line.</summary>
@@ -146,6 +148,7 @@ public class CServerClient : IDisposable
     private void RunSuccess(CCall pCall, CHitBase pResponse, CHitResponseBase pTyped)
     {
         CServerUi.Current.SetActiveServerWaitingScreen(false);
+        owner?.ConfirmLogin();
         bool tIsBan = pResponse != null && pResponse.Hit == EHit.BanResponse;
         if (tIsBan)
         {
@@ -221,6 +224,11 @@ public class CServerClient : IDisposable
                 owner?.DeleteCommToken();
                 ShowDialog(pError, null, "DialogMenu.Error.Server.NoPlayerIdExist.Content", null, null, null);
                 return true;
+            case EErrorState.InvalidCommToken when owner != null && owner.IsRestoredLoginUnconfirmed:
+                // the stored token of the start-up was refused: kept aside, and the caller's failure (the start-up's user
+                // info) runs the start-up again, which logs in anew
+                owner.KeepCommTokenAside();
+                return false;
             case EErrorState.InvalidCommToken:
             case EErrorState.InvalidServiceValidation:
                 owner?.DeleteCommToken();

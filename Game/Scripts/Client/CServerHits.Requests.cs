@@ -120,12 +120,17 @@ public partial class CServerHits
     public void MissionStartedHit(EMissionId pMissionId, Action<CMissionStartResponse> pCallback, Action<EErrorState> pOnError, string pInfoText) =>
         AddHitBase(CMissionStartRequest.Get(pMissionId, pInfoText), pCallback, pOnError);
 
+    /// <summary>The start of a daily mission: the answer's hash goes back with its report.</summary>
+    public void DailyMissionStartedHit(EDailyMissionId pDailyMissionId, Action<CMissionStartResponse> pCallback, Action<EErrorState> pOnError, string pInfoText) =>
+        AddHitBase(CMissionStartRequest.Get(pDailyMissionId, pInfoText), pCallback, pOnError);
+
     public void CompleteGameDoubleRewardHit(Action<CCompletedGameDoubleRewardResponse> pCallback, Action<EErrorState> pOnError) =>
         AddHitBase(CCompletedGameDoubleRewardRequest.Get(), pCallback, pOnError);
 
+    /// <param name="pValidationHash">The hash of the daily mission's start answer.</param>
     public void DailyMissionCompletedHit(int pTaskFinish, int pKills, EDailyMissionId pDailyMissionId,
-        Action<CDailyMissionCompletedResponse> pCallback, Action<EErrorState> pOnError) =>
-        AddHitBase(CDailyMissionCompletedRequest.Get(pTaskFinish, pKills, pDailyMissionId), pCallback, pOnError);
+        Action<CDailyMissionCompletedResponse> pCallback, Action<EErrorState> pOnError, string pValidationHash = null) =>
+        AddHitBase(CDailyMissionCompletedRequest.Get(pTaskFinish, pKills, pDailyMissionId, pValidationHash), pCallback, pOnError);
 
     public void SecondChanceHit(Action<CSecondChanceResponse> pCallback, Action<EErrorState> pOnError) =>
         AddHitBase(CSecondChanceRequest.Get(), pCallback, pOnError);

@@ -85,9 +85,19 @@ public partial class CServerHits : CExtendedBehaviourBase
                 return false;
             }
             serverClient = new CServerClient(tConfig.DoCrypt, tConfig.ServerType, this, tConfig, tCipher);
-            if (HaveServerToken && !tConfig.DeletePlayer)
+            string tToken = SecureStore.Load(SERVER_TOKEN);
+            if (!string.IsNullOrEmpty(tToken) && !tConfig.DeletePlayer)
             {
-                RequestData.Init(Uid, MajorVersion, SecureStore.Load(SERVER_TOKEN));
+                if (IsWellFormedToken(tToken))
+                {
+                    RequestData.Init(Uid, MajorVersion, tToken);
+                    IsRestoredLoginUnconfirmed = true;
+                }
+                else
+                {
+                    // a damaged file: kept aside, and the start-up logs in anew
+                    SecureStore.KeepAside(SERVER_TOKEN);
+                }
             }
         }
         catch (Exception e)
@@ -100,11 +110,47 @@ public partial class CServerHits : CExtendedBehaviourBase
         return true;
     }
 
+    /// <summary>The login comes from the stored token and no answer has shown yet that the server takes it.</summary>
+    public bool IsRestoredLoginUnconfirmed { get; private set; }
+
+    /// <summary>Longest login token this client keeps.</summary>
+    public const int MAX_TOKEN_LENGTH = 1024;
+
+    /// <summary>A token as a server hands them out: printable characters without spaces, of a sane length.</summary>
+    public static bool IsWellFormedToken(string pToken)
+    {
+        if (string.IsNullOrEmpty(pToken) || pToken.Length > MAX_TOKEN_LENGTH)
+        {
+            return false;
+        }
+        foreach (char c in pToken)
+        {
+            if (c <= ' ' || c > '~')
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>An answer has come: the login in use works.</summary>
+    public void ConfirmLogin() => IsRestoredLoginUnconfirmed = false;
+
     /// <summary>Forgets the login: the stored token and the request data.</summary>
     public void DeleteCommToken()
     {
         SecureStore.Delete(SERVER_TOKEN);
         RequestData.ResetBaseData();
+        IsRestoredLoginUnconfirmed = false;
+    }
+
+    /// <summary>Forgets a stored login the server refused, keeping its file aside as damaged files are kept.</summary>
+    public void KeepCommTokenAside()
+    {
+        Log.Warning("CServerHits | the stored login token was refused; it is kept aside and the start-up logs in again");
+        SecureStore.KeepAside(SERVER_TOKEN);
+        RequestData.ResetBaseData();
+        IsRestoredLoginUnconfirmed = false;
     }
 
     protected override void Update()

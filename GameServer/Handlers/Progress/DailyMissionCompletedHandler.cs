@@ -5,7 +5,7 @@ using ServerData;
 
 namespace Ostrel.GameServer.Handlers.Progress;
 
-/// <summary>Records today's daily mission: the gold of newly done tasks, the best score and the seven-day bonus.</summary>
+/// <summary>Records today's daily mission against its start: the gold of newly done tasks, the best score and the seven-day bonus.</summary>
 public sealed class DailyMissionCompletedHandler : IRequestHandler
 {
     public EHit Request => EHit.DailyMissionCompletedRequest;
@@ -25,8 +25,12 @@ public sealed class DailyMissionCompletedHandler : IRequestHandler
             progress.DailyMission ??= new CDailyMissionInfo();
             DailyMissionRules.ToDay(progress.DailyMission, day);
             CDailyMissionInfo info = progress.DailyMission;
+            // paid only against a start of this daily mission, and once
+            if (!ProgressClock.SameHash(progress.DailyHash, request.ValidationHash) || progress.DailyHashMission != request.DailyMissionId)
+                return EErrorState.MissionValidationHash;
             if (request.DailyMissionId != info.DailyMission)
                 return EErrorState.BadSpMission;
+            progress.DailyHash = null;
             for (int task = info.TaskCompleted; task < request.TaskFinish; task++)
             {
                 EErrorState paid = AccountLedger.Grant(document, ECurrencyType.GoldBars, CConfigGameValues.TaskGoldRewards[task]);

@@ -29,10 +29,13 @@ public sealed class MissionCompletedHandler : IRequestHandler
             ProgressState progress = document.Progress;
             if (!ProgressClock.SameHash(progress.MissionHash, request.ValidationHash) || progress.MissionHashMission != request.MissionId)
                 return EErrorState.MissionValidationHash;
-            EErrorState played = PlayedLongEnough(context.Options, document, request, now - progress.MissionStartedAt);
+            long elapsed = now - progress.MissionStartedAt;
+            EErrorState played = PlayedLongEnough(context.Options, document, request, elapsed);
             if (played != EErrorState.Ok)
                 return played;
-            EErrorState state = Complete(document, request, objectives, out response);
+            // a debug server's own progress is not bounded by time
+            long replayBudget = context.Options.DebugMode ? long.MaxValue : Math.Max(0, elapsed) * Math.Max(0, context.Options.MaxReplaySilverPerMinute) / 60;
+            EErrorState state = Complete(document, request, objectives, replayBudget, out response);
             if (state != EErrorState.Ok)
                 return state;
             state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> actual);
@@ -62,6 +65,25 @@ public sealed class MissionCompletedHandler : IRequestHandler
         return request.AllKills > allowedKills ? EErrorState.InvalidDataFormat : EErrorState.Ok;
     }
 
+    /// <summary>A replay's bonuses within pBudget: the health bonus, then the headshot bonus while each fits whole, then
+    /// as many grenade kills as the rest pays for.</summary>
+    private static void FitReplayBonuses(CMissionCompletedResponse response, long budget)
+    {
+        long left = budget;
+        response.HealthBonusReward = Fit(response.HealthBonusReward, ref left);
+        response.HeadshotsBonusReward = Fit(response.HeadshotsBonusReward, ref left);
+        int kills = (int)Math.Min(response.GrenadeKillsReward / CConfigGameValues.SpGrenadeKillsReward, left / CConfigGameValues.SpGrenadeKillsReward);
+        response.GrenadeKillsReward = kills * CConfigGameValues.SpGrenadeKillsReward;
+    }
+
+    private static int Fit(int bonus, ref long left)
+    {
+        if (bonus > left)
+            return 0;
+        left -= bonus;
+        return bonus;
+    }
+
     private static bool ValidAmounts(CMissionCompletedRequest request, CMissionData objectives)
     {
         if (request.RemainingHealth is < 0 or > 100 || request.HeadshotSuccess is < 0 or > 100)
@@ -72,7 +94,9 @@ public sealed class MissionCompletedHandler : IRequestHandler
         return objectives.IsObjectiveCompleted || !(objectives.IsBonusObjective1Completed || objectives.IsBonusObjective2Completed);
     }
 
-    private static EErrorState Complete(AccountDocument document, CMissionCompletedRequest request, CMissionData objectives, out CMissionCompletedResponse response)
+    /// <param name="replayBudget">Silver the performance bonuses may pay at most when the mission was won before (a replay).</param>
+    private static EErrorState Complete(AccountDocument document, CMissionCompletedRequest request, CMissionData objectives, long replayBudget,
+        out CMissionCompletedResponse response)
     {
         response = CMissionCompletedResponse.Get(0, 0, 0, 0, 0, 0, null);
         document.Missions ??= new Dictionary<EMissionId, CMissionData>();
@@ -100,6 +124,8 @@ public sealed class MissionCompletedHandler : IRequestHandler
         response.HealthBonusReward = request.RemainingHealth >= BonusThreshold ? CConfigGameValues.SpHealthBonusReward : 0;
         response.HeadshotsBonusReward = request.HeadshotSuccess >= BonusThreshold ? CConfigGameValues.SpHeadshotsBonusReward : 0;
         response.GrenadeKillsReward = CConfigGameValues.SpGrenadeKillsReward * request.GrenadeKills;
+        if (stored.IsObjectiveCompleted)
+            FitReplayBonuses(response, replayBudget);
 
         CampaignRules.UnlockNext(document, request.MissionId);
         stored.IsObjectiveCompleted = true;

@@ -12,6 +12,10 @@ public sealed class ProgressState
     public EMissionId MissionHashMission;
     public long MissionStartedAt;
 
+    /// <summary>Hash of the started daily mission and its mission; null when none is running.</summary>
+    public string DailyHash;
+    public EDailyMissionId DailyHashMission;
+
     /// <summary>Missions whose reward crate was claimed.</summary>
     public List<EMissionId> ClaimedMissionRewards = new List<EMissionId>();
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Net.Sockets;
 using RUVirade.Scripts.Comunication;
 using RuVirade.Others;
@@ -87,6 +88,9 @@ namespace RUVirade.RUViradeData.Client
             sendPool = new CSocketAsyncEventArgsSendPool<CClientUserToken>(maxConnections, bufferManager, IO_Completed);
             maxConnectionsSemaphore = new SemaphoreSlim(maxConnections, maxConnections);
         }
+
+        /// <summary>Where a connection to a loopback server records its local end while it is open; none when null.</summary>
+        public CLocalClientPorts LocalPorts { get; set; }
 
         public bool DebugMode => buildSettings.DebugMode;
         public bool DoCrypt => buildSettings.DoCrypt;
@@ -229,12 +233,13 @@ namespace RUVirade.RUViradeData.Client
                 }
                 pSaea.RemoteEndPoint = config.IpEndpoint;
                 Socket socket = new Socket(config.IpEndpoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+                RegisterLocalEnd(socket, config.IpEndpoint);
                 lock (token.lockObj)
                 {
                     if (!((CSaeaToken)pSaea.UserToken).isLive)
                     {
                         // the deadline check has already ended this request
-                        socket.Dispose();
+                        CloseSocket(socket);
                         return;
                     }
                     token.socket = socket;
@@ -587,11 +592,42 @@ namespace RUVirade.RUViradeData.Client
             runningSaeas.TryRemove(pSaea, out _);
         }
 
-        private static void CloseSocket(Socket pSocket)
+        /// <summary>Binds a socket for a loopback server to a port of its own first, so the server can tell it is this
+        /// process's game (LocalPorts); a failed bind leaves the system to choose at connect.</summary>
+        private void RegisterLocalEnd(Socket pSocket, IPEndPoint pServer)
+        {
+            CLocalClientPorts ports = LocalPorts;
+            if (ports == null || !IPAddress.IsLoopback(pServer.Address))
+            {
+                return;
+            }
+            try
+            {
+                pSocket.Bind(new IPEndPoint(pServer.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Loopback : IPAddress.Loopback, 0));
+                ports.Add((IPEndPoint)pSocket.LocalEndPoint);
+            }
+            catch (SocketException e)
+            {
+                CDebug.LogWarning("SocketClient - local bind: " + e.Message);
+            }
+        }
+
+        private void CloseSocket(Socket pSocket)
         {
             if (pSocket == null)
             {
                 return;
+            }
+            try
+            {
+                if (LocalPorts != null && pSocket.IsBound)
+                {
+                    LocalPorts.Remove(pSocket.LocalEndPoint as IPEndPoint);
+                }
+            }
+            catch (Exception)
+            {
+                // a closed socket has no local end left to forget
             }
             try
             {

@@ -8,6 +8,9 @@ namespace RUVirade.RUViradeData
         public int KillCount;
         public EDailyMissionId DailyMissionId;
 
+        /// <summary>The hash of the daily mission's start answer.</summary>
+        public string ValidationHash;
+
         public CDailyMissionCompletedRequest() : base(EHit.DailyMissionCompletedRequest)
         {
         }
@@ -23,6 +26,13 @@ namespace RUVirade.RUViradeData
             request.TaskFinish = pTaskFinished;
             request.KillCount = pKillCount;
             request.DailyMissionId = pDailyMissionId;
+            return request;
+        }
+
+        public static CDailyMissionCompletedRequest Get(int pTaskFinished, int pKillCount, EDailyMissionId pDailyMissionId, string pValidationHash)
+        {
+            CDailyMissionCompletedRequest request = Get(pTaskFinished, pKillCount, pDailyMissionId);
+            request.ValidationHash = pValidationHash;
             return request;
         }
     }

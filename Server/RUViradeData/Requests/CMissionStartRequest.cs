@@ -7,6 +7,10 @@ namespace RUVirade.RUViradeData
         /// <summary>The mission started; its completion must name the same one.</summary>
         public EMissionId MissionId;
 
+        /// <summary>The daily mission started instead of a campaign mission (None for a campaign mission); its report must
+        /// send the answer's hash back.</summary>
+        public EDailyMissionId DailyMissionId;
+
         public CMissionStartRequest() : base(EHit.MissionStartRequest)
         {
         }
@@ -27,6 +31,13 @@ namespace RUVirade.RUViradeData
         {
             CMissionStartRequest request = Get(pInfoText);
             request.MissionId = pMissionId;
+            return request;
+        }
+
+        public static CMissionStartRequest Get(EDailyMissionId pDailyMissionId, string pInfoText)
+        {
+            CMissionStartRequest request = Get(pInfoText);
+            request.DailyMissionId = pDailyMissionId;
             return request;
         }
     }

@@ -80,7 +80,7 @@ namespace RUVirade.Scripts.Comunication
                     ArrayPool<char>.Shared.Return(tCiphered, true);
                     if (tRented)
                     {
-                        ArrayPool<byte>.Shared.Return(tBytes);
+                        InflatePool.Return(tBytes);
                     }
                 }
                 if (string.IsNullOrEmpty(text))
@@ -146,6 +146,16 @@ namespace RUVirade.Scripts.Comunication
             return new SHitWrapper(EErrorState.Ok, hit);
         }
 
+        /// <summary>Where the buffers of gunzipped payloads come from and go back to; the shared pool unless set (a server sets
+        /// one of its own that it empties when idle).</summary>
+        public ArrayPool<byte> InflatePool
+        {
+            get => inflatePool;
+            set => inflatePool = value ?? ArrayPool<byte>.Shared;
+        }
+
+        private ArrayPool<byte> inflatePool = ArrayPool<byte>.Shared;
+
         /// <summary>Most bytes a gzip payload may unpack to; MAX_UNZIPPED_SIZE unless set lower (a server sets its request limit).</summary>
         public int MaxUnzippedSize { get; set; } = CSettings.MAX_UNZIPPED_SIZE;
 
@@ -173,12 +183,12 @@ namespace RUVirade.Scripts.Comunication
             }
             finally
             {
-                ArrayPool<byte>.Shared.Return(buffer);
+                InflatePool.Return(buffer);
             }
         }
 
         /// <summary>The payload's bytes, gunzipped first when pIsZipped: pBytes itself, or a buffer rented from
-        /// ArrayPool&lt;byte&gt;.Shared (pRented) that the caller returns. False when there is no payload, it does not
+        /// InflatePool (pRented) that the caller returns. False when there is no payload, it does not
         /// gunzip or it unpacks to more than MaxUnzippedSize.</summary>
         private bool UnzipBytes(byte[] pBytes, bool pIsZipped, out byte[] pBuffer, out int pLength, out bool pRented)
         {
@@ -196,7 +206,8 @@ namespace RUVirade.Scripts.Comunication
                 return true;
             }
             int limit = Math.Max(1, Math.Min(MaxUnzippedSize, CSettings.MAX_UNZIPPED_SIZE));
-            byte[] buffer = ArrayPool<byte>.Shared.Rent(Math.Min(UNZIP_FIRST_BUFFER, limit + 1));
+            ArrayPool<byte> pool = inflatePool;
+            byte[] buffer = pool.Rent(Math.Min(UNZIP_FIRST_BUFFER, limit + 1));
             bool kept = false;
             try
             {
@@ -212,9 +223,9 @@ namespace RUVirade.Scripts.Comunication
                             CDebug.LogError("CIncomingDataPreparer - unzipped payload above " + limit + " bytes");
                             return false;
                         }
-                        byte[] larger = ArrayPool<byte>.Shared.Rent(Math.Min(buffer.Length * 2, limit + 1));
+                        byte[] larger = pool.Rent(Math.Min(buffer.Length * 2, limit + 1));
                         Buffer.BlockCopy(buffer, 0, larger, 0, length);
-                        ArrayPool<byte>.Shared.Return(buffer);
+                        pool.Return(buffer);
                         buffer = larger;
                     }
                     int read = gzip.Read(buffer, length, Math.Min(buffer.Length, limit + 1) - length);
@@ -244,7 +255,7 @@ namespace RUVirade.Scripts.Comunication
             {
                 if (!kept)
                 {
-                    ArrayPool<byte>.Shared.Return(buffer);
+                    pool.Return(buffer);
                 }
             }
         }

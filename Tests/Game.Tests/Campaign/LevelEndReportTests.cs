@@ -23,6 +23,7 @@ public sealed class LevelEndReportTests : ServerClientTest
     {
         LocalGameServer tServer = StartLocalServer(pClock: serverClock);
         ConnectAndWait();
+        CompleteTutorialOnServer(tServer, Hits.Uid);
         Send<CSetTutorialStateResponse>((ok, e) => Hits.SetTutorialState(ETutorialState.Complete, ok, e));
         return tServer;
     }
@@ -204,6 +205,7 @@ public sealed class LevelEndReportTests : ServerClientTest
         EDailyMissionId tDaily = tBefore.DailyMissionInfo.DailyMission;
         Assert.NotEqual(EDailyMissionId.None, tDaily);
         rig.Services.CurrentDailyMissionId = tDaily;
+        rig.Services.DailyMissionValidationHash = Send<CMissionStartResponse>((ok, e) => Hits.DailyMissionStartedHit(tDaily, ok, e, "start")).ValidationHash;
         rig.Spawn();
         rig.Kills(pKills);
         int tTasks = CLevelController.CountMilestones(CResources.GetDailyMission(tDaily), EDailyMissionDifficulty.Easy, pKills);

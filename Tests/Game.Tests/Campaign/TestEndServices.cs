@@ -11,6 +11,7 @@ public sealed class TestEndServices : ILevelEndServices
     public EChallengeId CurrentChallengeId { get; set; }
     public string MissionValidationHash { get; set; } = string.Empty;
     public string ChallengeTierValidationHash { get; set; } = string.Empty;
+    public string DailyMissionValidationHash { get; set; } = string.Empty;
     public CServerHits Hits { get; set; }
     public EMissionId MissionUnlocked { get; set; }
     public int MaxPlayerHealth { get; set; } = 100;

@@ -179,6 +179,8 @@ public class ServerClientDispatchTests : ServerClientTest
     {
         SecureStore.Save(CServerHits.SERVER_TOKEN, "token");
         Assert.True(Hits.Init());
+        // a login an answer has shown to work (a stored one refused at once is kept aside instead)
+        Hits.ConfirmLogin();
         Assert.Equal(pHandled, Hits.serverClient.TryPreprocessError(pState, EHit.UserInfoRequest));
         Assert.Equal(pContentKey, Ui.Dialogs.SingleOrDefault().ContentKey);
         bool tTokenError = pState is EErrorState.NoPlayerIdExist or EErrorState.InvalidCommToken or EErrorState.InvalidServiceValidation;

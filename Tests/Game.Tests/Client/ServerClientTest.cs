@@ -85,6 +85,19 @@ public abstract class ServerClientTest : RuntimeTest
         return tServer;
     }
 
+    /// <summary>Makes pUid's account on pServer a returning player's, the tutorial done (test setup: the server takes the
+    /// tutorial's states only in their order).</summary>
+    protected static void CompleteTutorialOnServer(Ostrel.GameServer.LocalGameServer pServer, string pUid)
+    {
+        var tAccount = pServer.Store.FindByUid(pUid);
+        Assert.NotNull(tAccount);
+        Assert.Equal(EErrorState.Ok, pServer.Store.UpdateDocument(tAccount.Id, d =>
+        {
+            d.TutorialProgress = ETutorialState.Complete;
+            return EErrorState.Ok;
+        }, out _));
+    }
+
     /// <summary>Logs in through the facade and waits for the answer.</summary>
     protected void ConnectAndWait()
     {

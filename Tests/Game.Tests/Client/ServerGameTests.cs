@@ -163,16 +163,61 @@ public class ServerGameTests : ServerClientTest
     }
 
     [Fact]
-    public void RejectedTokenIsDeletedAndNeverReachesTheCaller()
+    public void AStoredTokenTheServerRefuses_IsKeptAside_AndTheCallerFailsWithoutADialog()
     {
-        SecureStore.Save(CServerHits.SERVER_TOKEN, "not-a-token");
         StartServer();
+        Login();
+        // the next boot finds a token of the right shape that the server never issued
+        SecureStore.Save(CServerHits.SERVER_TOKEN, "not-a-token");
+        Hits = CreateHits();
+        Assert.True(Hits.Init());
+        PointAt(server.Port);
+        Assert.True(Hits.IsRestoredLoginUnconfirmed);
+        CUserInfoResponse tInfo = UserInfo(out EErrorState? tError);
+        Assert.Null(tInfo);
+        // the start-up's failure path runs, and its next run logs in anew
+        Assert.Equal(EErrorState.InvalidCommToken, tError);
+        Assert.False(Hits.HaveServerToken);
+        Assert.False(Hits.RequestData.IsInited);
+        Assert.Empty(Ui.Dialogs);
+        Assert.Equal("not-a-token", File.ReadAllText(Path.Combine(DataDir, "secure", CServerHits.SERVER_TOKEN + SecureStore.DamagedSuffix)));
+        Assert.False(Login().NewUser);
+        Assert.NotNull(UserInfo(out _));
+    }
+
+    [Fact]
+    public void ATokenRefusedAfterItWorked_IsDeletedAndNeverReachesTheCaller()
+    {
+        StartServer();
+        CConnectResponse tLogin = Login();
+        Assert.NotNull(UserInfo(out _));
+        Hits.RequestData.Init(Hits.Uid, "1", "not-the-token");
         CUserInfoResponse tInfo = UserInfo(out EErrorState? tError);
         Assert.Null(tInfo);
         Assert.Null(tError);
         Assert.False(Hits.HaveServerToken);
         Assert.False(Hits.RequestData.IsInited);
         Assert.Single(Ui.Dialogs);
+        Assert.False(File.Exists(Path.Combine(DataDir, "secure", CServerHits.SERVER_TOKEN + SecureStore.DamagedSuffix)));
+        Assert.NotNull(tLogin.CommToken);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("tok en")]
+    [InlineData("\u0000\u0001")]
+    [InlineData("line\n")]
+    public void ADamagedTokenFile_IsKeptAside_AndNoLoginIsRestored(string pStored)
+    {
+        string tStored = System.Text.RegularExpressions.Regex.Unescape(pStored);
+        SecureStore.Save(CServerHits.SERVER_TOKEN, tStored);
+        Assert.True(Hits.Init());
+        Assert.False(Hits.RequestData.IsInited);
+        Assert.False(Hits.HaveServerToken);
+        string tAside = Path.Combine(DataDir, "secure", CServerHits.SERVER_TOKEN + SecureStore.DamagedSuffix);
+        // an empty file is no login at all: nothing to keep
+        Assert.Equal(tStored.Length > 0, File.Exists(tAside));
+        if (tStored.Length > 0) Assert.Equal(tStored, File.ReadAllText(tAside));
     }
 
     [Fact]

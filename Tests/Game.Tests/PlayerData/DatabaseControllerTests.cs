@@ -93,6 +93,24 @@ public class DatabaseControllerTests : RuntimeTest
         Assert.Empty(tController.LocalDatabase.NotificationNewItems.Guns);
     }
 
+    private const UnixFileMode USER_ONLY = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    [Fact]
+    public void The_save_holding_the_account_id_and_its_aside_copy_are_the_users_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        // an older save, readable by everyone, and a damaged one
+        File.WriteAllText(SavePath, "{ damaged");
+        File.SetUnixFileMode(SavePath, USER_ONLY | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        CDatabaseController tController = NewController();
+        tController.SavePlayerData();
+
+        Assert.Equal("uid-1", (string)ReadSave()["LastUid"]);
+        Assert.Equal(USER_ONLY, File.GetUnixFileMode(SavePath));
+        Assert.Equal(USER_ONLY, File.GetUnixFileMode(SavePath + CDatabaseController.CORRUPT_SUFFIX));
+    }
+
     [Fact]
     public void Missing_lists_are_created_and_present_ones_kept()
     {

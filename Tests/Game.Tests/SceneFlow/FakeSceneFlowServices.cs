@@ -10,6 +10,8 @@ public sealed class FakeSceneFlowServices : ISceneFlowServices
     public EErrorState? Error;
     public int MissionStarts;
     public int ChallengeStarts;
+    public int DailyStarts;
+    public EDailyMissionId LastDaily;
     public EChallengeId LastChallenge;
     public readonly List<EMainMenuTab> Tabs = new();
 
@@ -18,6 +20,14 @@ public sealed class FakeSceneFlowServices : ISceneFlowServices
     public void MissionStarted(EMissionId pMissionId, string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError)
     {
         MissionStarts++;
+        if (Error.HasValue) pOnError(Error.Value);
+        else pOnHash(Hash);
+    }
+
+    public void DailyMissionStarted(EDailyMissionId pDailyMissionId, string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError)
+    {
+        DailyStarts++;
+        LastDaily = pDailyMissionId;
         if (Error.HasValue) pOnError(Error.Value);
         else pOnHash(Hash);
     }

@@ -33,6 +33,7 @@ public class SceneFlowAppTests : BaseGameTest
         // The main menu closes the connection screen once its parts are ready, which may already have happened.
         Assert.True(CMainMenuController.Instance.IsInited);
 
+        PlayOffline();
         tFlow.LoadDailyMission(EDailyMissionId.DailyMission1);
         Assert.True(Host.StepUntil(() => !tFlow.IsIngameSceneLoading, 600));
         Assert.True(CBaseGame.Instance.LoadingScreen.SceneObject.ActiveInHierarchy);
@@ -64,11 +65,15 @@ public class SceneFlowAppTests : BaseGameTest
         Assert.Equal(1, tMultiplayer.LastPlayerRankPosition);
         Assert.Equal(2, tMultiplayer.RankPlayers.Players.Length);
 
+        PlayOffline();
         tFlow.LoadDailyMission(EDailyMissionId.DailyMission1);
         Assert.True(Host.StepUntil(() => !tFlow.IsIngameSceneLoading, 600));
         tMultiplayer.SetServerRankPlayers(tServer, 7, 3);
         Assert.Equal(7, tMultiplayer.LastPlayerRankPosition);
     }
+
+    // No game server here: a level played connected would wait for its start request's answer.
+    private static void PlayOffline() => ((CDefaultServerHitsServices)CBaseGame.Instance.ServerHits.Services).UserInfoLoaded = false;
 
     // The main menu needs a connection; the start-up sequence has just loaded the user info.
     private void EnterMainMenu(CSceneManager pFlow)

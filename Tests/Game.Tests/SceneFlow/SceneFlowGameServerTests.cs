@@ -53,6 +53,25 @@ public class SceneFlowGameServerTests : ServerClientTest
     }
 
     [Fact]
+    public void ConnectedDailyMissionStartsOnTheServer_WhichPaysItsReportAgainstThatStartOnce()
+    {
+        EDailyMissionId tToday = Ostrel.GameServer.Handlers.Progress.DailyMissionRules.MissionOfDay(
+            Ostrel.GameServer.Handlers.Progress.ProgressClock.Day(server.Options.UnixNow()));
+        manager.LoadDailyMission(tToday);
+        Assert.True(StepUntil(() => !manager.IsIngameSceneLoading));
+        Assert.Empty(Ui.Dialogs);
+        string tHash = manager.DailyMissionValidationHash;
+        Assert.False(string.IsNullOrEmpty(tHash));
+
+        var tOutcomes = new List<EErrorState>();
+        Hits.DailyMissionCompletedHit(1, 5, tToday, _ => tOutcomes.Add(EErrorState.Ok), tOutcomes.Add, tHash);
+        Assert.True(StepUntil(() => tOutcomes.Count == 1));
+        Hits.DailyMissionCompletedHit(1, 5, tToday, _ => tOutcomes.Add(EErrorState.Ok), tOutcomes.Add, tHash);
+        Assert.True(StepUntil(() => tOutcomes.Count == 2));
+        Assert.Equal(new[] { EErrorState.Ok, EErrorState.MissionValidationHash }, tOutcomes);
+    }
+
+    [Fact]
     public void AChallengeStartTheServerRefusesEndsTheLoadAndTheRestartIsAccepted()
     {
         // A fresh player has not unlocked the challenge: the server refuses its start.

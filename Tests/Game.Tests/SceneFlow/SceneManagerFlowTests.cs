@@ -142,20 +142,46 @@ public class SceneManagerFlowTests : SceneFlowTest
         Assert.False(Loading.SceneObject.ActiveSelf);
     }
 
+    private void LoadLevel(string pKind)
+    {
+        switch (pKind)
+        {
+            case "tier": Manager.LoadChallengeTier(EChallengeId.DDayMedium, EChallengeTierId.DDayMediumTier2); break;
+            case "daily": Manager.LoadDailyMission(EDailyMissionId.DailyMission1); break;
+            default: Manager.LoadSingleplayerMission(EMissionId.Mission1_1); break;
+        }
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void OfflineMissionAndTierFinishWithoutRequestAndEmptyHashes(bool pTier)
+    [InlineData("mission")]
+    [InlineData("tier")]
+    [InlineData("daily")]
+    public void OfflineLevelsFinishWithoutRequestAndEmptyHashes(string pKind)
     {
         Services.Connected = false;
-        if (pTier) Manager.LoadChallengeTier(EChallengeId.DDayMedium, EChallengeTierId.DDayMediumTier2);
-        else Manager.LoadSingleplayerMission(EMissionId.Mission1_1);
+        LoadLevel(pKind);
 
         Assert.True(StepUntil(() => !Manager.IsIngameSceneLoading));
-        Assert.Equal(0, Services.MissionStarts + Services.ChallengeStarts);
+        Assert.Equal(0, Services.MissionStarts + Services.ChallengeStarts + Services.DailyStarts);
         Assert.Equal(string.Empty, Manager.SingleplayerMissionValidationHash);
         Assert.Equal(string.Empty, Manager.ChallengeTierValidationHash);
+        Assert.Equal(string.Empty, Manager.DailyMissionValidationHash);
         Assert.Equal(1f, Loading.TargetProgress);
+    }
+
+    [Fact]
+    public void DailyMissionStartSendsTheDailyMissionAndStoresItsHash()
+    {
+        Services.Connected = true;
+        Services.Hash = "daily-hash";
+        Manager.LoadDailyMission(EDailyMissionId.DailyMission2);
+        Assert.True(StepUntil(() => !Manager.IsIngameSceneLoading));
+        Assert.Equal((1, EDailyMissionId.DailyMission2), (Services.DailyStarts, Services.LastDaily));
+        Assert.Equal("daily-hash", Manager.DailyMissionValidationHash);
+        Assert.Equal(0, Services.MissionStarts + Services.ChallengeStarts);
+        // the next load starts from an empty hash again
+        Manager.ResetValues();
+        Assert.Equal(string.Empty, Manager.DailyMissionValidationHash);
     }
 
     [Fact]
@@ -171,16 +197,16 @@ public class SceneManagerFlowTests : SceneFlowTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AFailedStartRequestEndsTheLoadSoTheRestartWorks(bool pTier)
+    [InlineData("mission")]
+    [InlineData("tier")]
+    [InlineData("daily")]
+    public void AFailedStartRequestEndsTheLoadSoTheRestartWorks(string pKind)
     {
         var tUi = new Ostrel.Game.Tests.Client.RecordingServerUi();
         CServerUi.Current = tUi;
         Services.Connected = true;
         Services.Error = EErrorState.NoData;
-        if (pTier) Manager.LoadChallengeTier(EChallengeId.DDayBasic, EChallengeTierId.DDayBasicTier1);
-        else Manager.LoadSingleplayerMission(EMissionId.Mission1_1);
+        LoadLevel(pKind);
 
         Assert.True(StepUntil(() => !Manager.IsIngameSceneLoading));
         Assert.Single(tUi.Dialogs);

@@ -145,6 +145,8 @@ public class CrateRequestTests
         EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
         Assert.Equal(ECrateId.None, (await account.InfoAsync()).ActualCrateContent.CrateType);
         Assert.Equal(EErrorState.CrateNotDefined, (await account.SendAsync(CConfirmCrateRequest.Get(false))).Error);
+        // back from the first mission, won
+        account.Change(d => d.Missions[EMissionId.Mission1_1] = new CMissionData(true, false, false));
         Assert.Equal(EErrorState.Ok, (await account.SendAsync(CSetTutorialStateRequest.Get(ETutorialState.BeforeMenu))).Error);
 
         SActualCrateContent crate = (await account.InfoAsync()).ActualCrateContent;

@@ -107,17 +107,62 @@ public class CampaignMissionTests
             EMissionId.Mission1_1, new CMissionData(false, false, false), kills: 0))).Error);
         Assert.Equal(CConfigGameValues.DefaultSilverCoins, (await session.UserInfo()).SilverCoins);
 
-        // a replay played for two minutes pays its bonuses for at most the kills of two minutes
+        // a replay played for two minutes pays its bonuses for at most two minutes of the replay bound
         Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1), EMissionId.Mission1_1,
             new CMissionData(true, false, false), kills: 1))).Error);
         int afterFirst = (await session.UserInfo()).SilverCoins;
         string replay = await session.StartMission(EMissionId.Mission1_1, playedSeconds: 120);
         CMissionCompletedResponse paid = (await session.Send(ProgressSession.Completion(replay, EMissionId.Mission1_1, new CMissionData(true, false, false),
             health: 100, headshots: 100, grenades: 120, kills: 120))).As<CMissionCompletedResponse>();
-        Assert.Equal(0, paid.PrimaryObjectiveReward);
-        Assert.Equal(120 * CConfigGameValues.SpGrenadeKillsReward, paid.GrenadeKillsReward);
-        Assert.Equal(afterFirst + 120 * CConfigGameValues.SpGrenadeKillsReward + CConfigGameValues.SpHealthBonusReward + CConfigGameValues.SpHeadshotsBonusReward,
+        int budget = 2 * session.Fixture.Options.MaxReplaySilverPerMinute;
+        int grenadeSilver = (budget - CConfigGameValues.SpHealthBonusReward - CConfigGameValues.SpHeadshotsBonusReward) / CConfigGameValues.SpGrenadeKillsReward
+            * CConfigGameValues.SpGrenadeKillsReward;
+        Assert.Equal((0, CConfigGameValues.SpHealthBonusReward, CConfigGameValues.SpHeadshotsBonusReward, grenadeSilver),
+            (paid.PrimaryObjectiveReward, paid.HealthBonusReward, paid.HeadshotsBonusReward, paid.GrenadeKillsReward));
+        Assert.Equal(afterFirst + CConfigGameValues.SpHealthBonusReward + CConfigGameValues.SpHeadshotsBonusReward + grenadeSilver,
             (await session.UserInfo()).SilverCoins);
+    }
+
+    [Fact]
+    public async Task ReplaysAtTheTimeLimits_PayNoMoreThanTheReplayBoundAMinute_AdvertBonusIncluded()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(EMissionId.Mission1_2);
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1), EMissionId.Mission1_1,
+            new CMissionData(true, true, true), kills: 1))).Error);
+        int before = (await session.UserInfo()).SilverCoins;
+        long start = session.Now;
+
+        // as fast as the time limits let: the shortest mission, every kill a grenade kill, every bonus, the advert's triple
+        for (int cycle = 0; cycle < 20; cycle++)
+        {
+            int seconds = session.Fixture.Options.MinMissionSeconds;
+            string hash = await session.StartMission(EMissionId.Mission1_1, playedSeconds: seconds);
+            int kills = seconds * session.Fixture.Options.MaxKillsPerMinute / 60;
+            Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(hash, EMissionId.Mission1_1, new CMissionData(true, true, true),
+                health: 100, headshots: 100, grenades: kills, kills: kills))).Error);
+            await session.Send(CCompletedGameDoubleRewardRequest.Get());
+        }
+
+        double minutes = (session.Now - start) / 60.0;
+        double perMinute = ((await session.UserInfo()).SilverCoins - before) / minutes;
+        Assert.InRange(perMinute, 1, 3 * session.Fixture.Options.MaxReplaySilverPerMinute);
+    }
+
+    [Fact]
+    public async Task AReplayOfUsualLength_PaysItsBonusesAsTheTableGivesThem()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(EMissionId.Mission1_2);
+        await session.Send(ProgressSession.Completion(await session.StartMission(EMissionId.Mission1_1), EMissionId.Mission1_1, new CMissionData(true, false, false)));
+
+        string replay = await session.StartMission(EMissionId.Mission1_1, playedSeconds: 300);
+        CMissionCompletedResponse paid = (await session.Send(ProgressSession.Completion(replay, EMissionId.Mission1_1, new CMissionData(true, false, true),
+            health: 80, headshots: 60, grenades: 6, kills: 40))).As<CMissionCompletedResponse>();
+
+        Assert.Equal((0, 0, CConfigGameValues.SpSecondaryObjective), (paid.PrimaryObjectiveReward, paid.BonusObjective1Reward, paid.BonusObjective2Reward));
+        Assert.Equal((CConfigGameValues.SpHealthBonusReward, CConfigGameValues.SpHeadshotsBonusReward, 6 * CConfigGameValues.SpGrenadeKillsReward),
+            (paid.HealthBonusReward, paid.HeadshotsBonusReward, paid.GrenadeKillsReward));
     }
 
     [Theory]

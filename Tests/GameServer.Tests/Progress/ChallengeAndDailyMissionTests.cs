@@ -61,6 +61,9 @@ public class ChallengeAndDailyMissionTests
         Assert.Empty((await session.UserInfo()).Challenges);
     }
 
+    private static async Task<TestClient.Reply> PlayDaily(ProgressSession session, EDailyMissionId mission, int tasks, int kills) =>
+        await session.Send(CDailyMissionCompletedRequest.Get(tasks, kills, mission, await session.StartDaily(mission)));
+
     [Fact]
     public async Task DailyMission_GivesEachTaskGoldOncePerDay_AndKeepsTheBestScore()
     {
@@ -70,12 +73,13 @@ public class ChallengeAndDailyMissionTests
         SDailyMissionData shown = (await session.UserInfo()).DailyMissionInfo;
         Assert.Equal((today, day, 0), (shown.DailyMission, shown.ActualDailyMissionDay, shown.TaskCompleted));
 
-        Assert.Equal(EErrorState.Ok, (await session.Send(CDailyMissionCompletedRequest.Get(2, 40, today))).Error);
-        Assert.Equal(EErrorState.Ok, (await session.Send(CDailyMissionCompletedRequest.Get(3, 20, today))).Error);
-        Assert.Equal(EErrorState.Ok, (await session.Send(CDailyMissionCompletedRequest.Get(3, 10, today))).Error);
+        Assert.Equal(EErrorState.Ok, (await PlayDaily(session, today, 2, 40)).Error);
+        Assert.Equal(EErrorState.Ok, (await PlayDaily(session, today, 3, 20)).Error);
+        Assert.Equal(EErrorState.Ok, (await PlayDaily(session, today, 3, 10)).Error);
         EDailyMissionId other = DailyMissionRules.MissionOfDay(day + 1);
-        Assert.Equal(EErrorState.BadSpMission, (await session.Send(CDailyMissionCompletedRequest.Get(3, 99, other))).Error);
-        Assert.Equal(EErrorState.InvalidDataFormat, (await session.Send(CDailyMissionCompletedRequest.Get(4, 99, today))).Error);
+        // only today's daily mission starts
+        Assert.Equal(EErrorState.BadSpMission, (await session.Send(CMissionStartRequest.Get(other, "start"))).Error);
+        Assert.Equal(EErrorState.InvalidDataFormat, (await PlayDaily(session, today, 4, 99)).Error);
 
         CUserInfoResponse info = await session.UserInfo();
         Assert.Equal(CConfigGameValues.DefaultGoldBars + 10 + 15 + 25, info.GoldBars);
@@ -85,7 +89,32 @@ public class ChallengeAndDailyMissionTests
         session.Now += ProgressClock.DaySeconds;
         info = await session.UserInfo();
         Assert.Equal((other, 0, false), (info.DailyMissionInfo.DailyMission, info.DailyMissionInfo.TaskCompleted, info.DailyMissionInfo.DayBonusCompleted));
-        Assert.Equal(EErrorState.Ok, (await session.Send(CDailyMissionCompletedRequest.Get(1, 5, other))).Error);
+        Assert.Equal(EErrorState.Ok, (await PlayDaily(session, other, 1, 5)).Error);
         Assert.Equal(CConfigGameValues.DefaultGoldBars + 60, (await session.UserInfo()).GoldBars);
+    }
+
+    [Fact]
+    public async Task DailyMission_IsPaidOnlyAgainstItsOwnStart_UsedOnce()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        EDailyMissionId today = DailyMissionRules.MissionOfDay(ProgressClock.Day(session.Now));
+
+        // no daily mission played: no start was issued
+        Assert.Equal(EErrorState.MissionValidationHash, (await session.Send(CDailyMissionCompletedRequest.Get(1, 5, today))).Error);
+        // a campaign mission's start is not a daily mission's
+        string campaign = (await session.Send(CMissionStartRequest.Get(EMissionId.Mission1_1, "start"))).As<CMissionStartResponse>().ValidationHash;
+        Assert.Equal(EErrorState.MissionValidationHash, (await session.Send(CDailyMissionCompletedRequest.Get(1, 5, today, campaign))).Error);
+        Assert.Equal(EErrorState.MissionValidationHash, (await session.Send(CDailyMissionCompletedRequest.Get(1, 5, today, "made-up"))).Error);
+        Assert.Equal(CConfigGameValues.DefaultGoldBars, (await session.UserInfo()).GoldBars);
+
+        string hash = await session.StartDaily(today);
+        Assert.Equal(EErrorState.Ok, (await session.Send(CDailyMissionCompletedRequest.Get(1, 5, today, hash))).Error);
+        Assert.Equal(EErrorState.MissionValidationHash, (await session.Send(CDailyMissionCompletedRequest.Get(2, 9, today, hash))).Error);
+        CUserInfoResponse info = await session.UserInfo();
+        Assert.Equal(CConfigGameValues.DefaultGoldBars + CConfigGameValues.TaskGoldRewards[0], info.GoldBars);
+        Assert.Equal(1, info.DailyMissionInfo.TaskCompleted);
+        // the campaign mission's start still stands
+        session.UnlockUpTo(EMissionId.Mission1_1);
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(campaign, EMissionId.Mission1_1, new CMissionData(true, false, false), kills: 0))).Error);
     }
 }

@@ -80,6 +80,10 @@ public sealed class ProgressSession : IDisposable
         return hash;
     }
 
+    /// <summary>Starts today's daily mission pMission; the hash its report sends back.</summary>
+    public async Task<string> StartDaily(EDailyMissionId mission) =>
+        (await Send(CMissionStartRequest.Get(mission, "daily"))).As<CMissionStartResponse>().ValidationHash;
+
     public static CMissionCompletedRequest Completion(string hash, EMissionId mission, CMissionData objectives,
         int health = 100, int headshots = 0, int grenades = 0, int kills = 10, List<CUsingEquipmentItem> used = null) =>
         CMissionCompletedRequest.Get(hash, used, mission, false, objectives, health, headshots, grenades, kills, "Mission SUCCESS");

@@ -33,12 +33,13 @@ public sealed class TestClient
         return frame;
     }
 
-    public Task<Reply> SendAsync(CHitBase request) => SendRawAsync(Frame(request));
+    public Task<Reply> SendAsync(CHitBase request, IPAddress source = null) => SendRawAsync(Frame(request), source: source);
 
-    /// <summary>Writes pBytes, optionally ends the sending side, then reads one reply frame.</summary>
-    public async Task<Reply> SendRawAsync(byte[] bytes, bool endSending = true, TimeSpan? timeout = null)
+    /// <summary>Writes pBytes, optionally ends the sending side, then reads one reply frame. pSource is the loopback
+    /// address to connect from (127.0.0.1 when null).</summary>
+    public async Task<Reply> SendRawAsync(byte[] bytes, bool endSending = true, TimeSpan? timeout = null, IPAddress source = null)
     {
-        using var client = new TcpClient();
+        using var client = source == null ? new TcpClient() : new TcpClient(new IPEndPoint(source, 0));
         await client.ConnectAsync(IPAddress.Loopback, port);
         NetworkStream stream = client.GetStream();
         await stream.WriteAsync(bytes);

@@ -35,6 +35,34 @@ internal sealed class PilotEnvironment : IDisposable
 
     public ConcurrentQueue<string> ServerLog { get; } = new ConcurrentQueue<string>();
 
+    /// <summary>Makes pUid's account a returning player's, the tutorial done, as the server keeps it (the server takes the
+    /// tutorial's states only in their order).</summary>
+    public void CompleteTutorialOnServer(string pUid)
+    {
+        var account = Server.Store.FindByUid(pUid) ?? throw new InvalidOperationException("no account for " + pUid);
+        var result = Server.Store.UpdateDocument(account.Id, d =>
+        {
+            d.TutorialProgress = ETutorialState.Complete;
+            return EErrorState.Ok;
+        }, out _);
+        if (result != EErrorState.Ok) throw new InvalidOperationException("tutorial not completed: " + result);
+    }
+
+    /// <summary>Makes pMission the day's daily mission of pUid's account.</summary>
+    public void MakeDailyMissionOfToday(string pUid, EDailyMissionId pMission)
+    {
+        var account = Server.Store.FindByUid(pUid) ?? throw new InvalidOperationException("no account for " + pUid);
+        int day = Ostrel.GameServer.Handlers.Progress.ProgressClock.Day(Server.Options.UnixNow());
+        var result = Server.Store.UpdateDocument(account.Id, d =>
+        {
+            d.Progress.DailyMission ??= new CDailyMissionInfo();
+            Ostrel.GameServer.Handlers.Progress.DailyMissionRules.ToDay(d.Progress.DailyMission, day);
+            d.Progress.DailyMission.SetDailyMission(pMission);
+            return EErrorState.Ok;
+        }, out _);
+        if (result != EErrorState.Ok) throw new InvalidOperationException("daily mission not set: " + result);
+    }
+
     /// <summary>The start-up as the pilot runs it: content built in, the internet there, the login to this server.</summary>
     public void PointStartUpAtServer()
     {

@@ -49,7 +49,12 @@ public static class PilotRun
             environment.PointStartUpAtServer();
             // The training camp is what a new player's start-up loads by itself. Any other level is played as a
             // returning player: the camp is done, so the level is entered with the player's own loadout.
-            if (pLevel != TrainingCamp) CGameStarter.FirstScene = m => CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ =>
+            if (pLevel != TrainingCamp) CGameStarter.FirstScene = m =>
+            {
+                environment.CompleteTutorialOnServer(CBaseGame.Instance.ServerHits.Uid);
+                CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ => OnReturningPlayer(m), null);
+            };
+            void OnReturningPlayer(CSceneManager m)
             {
                 CSettings.SetTutorialComplete(true);
                 // The camp's kit, as the loadout menu would have stored it.
@@ -62,6 +67,9 @@ public static class PilotRun
                     GrantCampaignStars(server, CBaseGame.Instance.ServerHits.Uid);
                     loadouts.SetLoadoutData(ELoadoutType.Challenge, GrantTierKit(server, CBaseGame.Instance.ServerHits.Uid, tier));
                 }
+                // the game server starts only the day's daily mission: the level played is today's
+                if (Enum.TryParse<EDailyMissionId>(pLevel, out var today) && today != EDailyMissionId.None)
+                    environment.MakeDailyMissionOfToday(CBaseGame.Instance.ServerHits.Uid, today);
                 Load(m, pLevel);
                 // The menu's choice of loadout for the kind of level (the scene flow sets it only for a known state).
                 bool isTier = Enum.TryParse<EChallengeTierId>(pLevel, out var tierId) && tierId != EChallengeTierId.None;
@@ -72,7 +80,7 @@ public static class PilotRun
                     HandDailyWeapon(dailyId);
                 }
                 else loadouts.SetCurrentLoadout(isTier ? ELoadoutType.Challenge : ELoadoutType.SinglePlayer);
-            }, null);
+            }
             // The camp has its own scripted player (the developer scene that walks a new player through it).
             bool camp = pLevel == TrainingCamp;
             Scenes.Load(camp ? Ostrel.Content.Dev.DevTrainingCamp.Name : "ConnectionScreen");

@@ -71,7 +71,12 @@ public sealed class WindowedPilotRun
             host = new WindowHost(new WindowOptions { TargetFrameRate = 0, KeepFrameRate = true, FixedFrameDelta = FrameDelta, Title = "Ostrel - " + level });
             if (!host.Open()) throw new InvalidOperationException("the window did not open (is DISPLAY set?)");
             environment.PointStartUpAtServer();
-            CGameStarter.FirstScene = m => CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ =>
+            CGameStarter.FirstScene = m =>
+            {
+                environment.CompleteTutorialOnServer(CBaseGame.Instance.ServerHits.Uid);
+                CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ => OnReturningPlayer(m), null);
+            };
+            void OnReturningPlayer(CSceneManager m)
             {
                 CSettings.SetTutorialComplete(true);
                 var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
@@ -79,9 +84,11 @@ public sealed class WindowedPilotRun
                 if (loadouts.GetLoadoutData(ELoadoutType.Challenge).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.Challenge, CLoadoutManager.TutorialLoadout);
                 // A returning player who has played the campaign: the mission's end is recorded (a locked one is refused).
                 GrantCampaignStars(server, CBaseGame.Instance.ServerHits.Uid);
+                if (Enum.TryParse<EDailyMissionId>(level, out var today) && today != EDailyMissionId.None)
+                    environment.MakeDailyMissionOfToday(CBaseGame.Instance.ServerHits.Uid, today);
                 PilotRun.Load(m, level);
                 loadouts.SetCurrentLoadout(Enum.TryParse<EChallengeTierId>(level, out var tier) && tier != EChallengeTierId.None ? ELoadoutType.Challenge : ELoadoutType.SinglePlayer);
-            }, null);
+            }
             Scenes.Load("ConnectionScreen");
             return Run(host, pLimitSeconds, pWallClockSeconds);
         }

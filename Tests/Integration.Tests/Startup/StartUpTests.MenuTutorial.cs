@@ -18,6 +18,12 @@ public sealed partial class StartUpTests
         Preferences.SetInt(DesktopConsent.PreferenceKey, 2);
         Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial), Report());
         var sent = false;
+        // back from the first mission, won
+        SeedAccount(d =>
+        {
+            d.TutorialProgress = ETutorialState.BeforeFirstMission;
+            d.Missions[EMissionId.Mission1_1] = new CMissionData(true, false, false);
+        });
         CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.BeforeMenu, _ => sent = true, null);
         // the camp's loading screen waits for its start button
         Assert.True(StepUntil(() =>

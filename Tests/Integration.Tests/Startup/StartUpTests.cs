@@ -32,6 +32,8 @@ public sealed partial class StartUpTests : IDisposable
             DataDirectory = Path.Combine(dataDir, "gameserver"),
             Cipher = CServerClient.LoadCipher(),
             Log = serverLog.Enqueue,
+            // the logins are looked for in the lines
+            LogDebug = true,
         });
         Assert.NotNull(server);
     }
@@ -79,12 +81,26 @@ public sealed partial class StartUpTests : IDisposable
     /// <summary>Marks the tutorial done on the server and on the device, once the training camp has loaded.</summary>
     private void CompleteTutorial()
     {
+        // a returning player's account, as the server keeps it (it takes the tutorial's states only in their order)
+        SeedAccount(d => d.TutorialProgress = ETutorialState.Complete);
         var done = false;
         CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ => done = true, null);
         Assert.True(StepUntil(() => done));
         Assert.True(StepUntil(() => !SceneManager.IsAnySceneLoading), Report());
         CSettings.SetTutorialComplete(true);
         Preferences.Save();
+    }
+
+    /// <summary>Changes the logged-in player's account on the server directly (test setup).</summary>
+    private void SeedAccount(Action<Ostrel.GameServer.Storage.AccountDocument> change)
+    {
+        var account = server.Store.FindByUid(CBaseGame.Instance.ServerHits.Uid);
+        Assert.NotNull(account);
+        Assert.Equal(EErrorState.Ok, server.Store.UpdateDocument(account.Id, d =>
+        {
+            change(d);
+            return EErrorState.Ok;
+        }, out _));
     }
 
     private static int ClosedPort()

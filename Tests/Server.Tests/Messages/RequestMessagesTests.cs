@@ -19,9 +19,22 @@ namespace Ostrel.Server.Tests.Messages
 
             JObject json = Json(request);
 
-            Assert.Equal(new[] { "Hit", "Uid", "GameVersion", "CommToken", "InfoText", "MissionId" }, json.Properties().Select(p => p.Name));
-            Assert.Equal((28, "uid-7", "3", "tok", "loadout: Stg44", (int)EMissionId.Mission1_2),
-                ((int)json["Hit"], (string)json["Uid"], (string)json["GameVersion"], (string)json["CommToken"], (string)json["InfoText"], (int)json["MissionId"]));
+            Assert.Equal(new[] { "Hit", "Uid", "GameVersion", "CommToken", "InfoText", "MissionId", "DailyMissionId" }, json.Properties().Select(p => p.Name));
+            Assert.Equal((28, "uid-7", "3", "tok", "loadout: Stg44", (int)EMissionId.Mission1_2, 0),
+                ((int)json["Hit"], (string)json["Uid"], (string)json["GameVersion"], (string)json["CommToken"], (string)json["InfoText"], (int)json["MissionId"],
+                    (int)json["DailyMissionId"]));
+        }
+
+        [Fact]
+        public void DailyMissionStartAndReport_CarryTheDailyMissionAndTheStartsHash()
+        {
+            CMissionStartRequest start = CMissionStartRequest.Get(EDailyMissionId.DailyMission2, "daily");
+            Assert.Equal((EDailyMissionId.DailyMission2, EMissionId.None, "daily"), (start.DailyMissionId, start.MissionId, start.InfoText));
+
+            JObject json = Json(CDailyMissionCompletedRequest.Get(2, 30, EDailyMissionId.DailyMission2, "hash-9"));
+            Assert.Equal((34, 2, 30, (int)EDailyMissionId.DailyMission2, "hash-9"),
+                ((int)json["Hit"], (int)json["TaskFinish"], (int)json["KillCount"], (int)json["DailyMissionId"], (string)json["ValidationHash"]));
+            Assert.Null(CDailyMissionCompletedRequest.Get(1, 2, EDailyMissionId.DailyMission1).ValidationHash);
         }
 
         [Fact]

@@ -47,6 +47,17 @@ public class CSceneFlowServices : ISceneFlowServices
         tHits.MissionStartedHit(pMissionId, r => pOnHash?.Invoke(r?.ValidationHash ?? string.Empty), pOnError, pInfoText);
     }
 
+    public virtual void DailyMissionStarted(EDailyMissionId pDailyMissionId, string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError)
+    {
+        CServerHits tHits = Hits;
+        if (tHits == null)
+        {
+            pOnError?.Invoke(EErrorState.None);
+            return;
+        }
+        tHits.DailyMissionStartedHit(pDailyMissionId, r => pOnHash?.Invoke(r?.ValidationHash ?? string.Empty), pOnError, pInfoText);
+    }
+
     public virtual void ChallengeStarted(EChallengeId pChallengeId, string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError)
     {
         CServerHits tHits = Hits;

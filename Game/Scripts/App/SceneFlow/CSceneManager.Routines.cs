@@ -289,7 +289,26 @@ public partial class CSceneManager
 
         while (!IsLevelAlive) yield return null;
         Services.SetDailyMissionPlayed(pMissionId);
-        FinishLevelLoad();
+        // the game server pays the report only against this start
+        if (Services.IsServerConnected)
+        {
+            LoadingText("LoadingServerData");
+            StartDailyMission(FinishLevelLoad);
+        }
+        else
+        {
+            FinishLevelLoad();
+        }
+    }
+
+    public void StartDailyMission(System.Action pAfterHitSuccess)
+    {
+        if (CurrentDailyMissionId == EDailyMissionId.None) return;
+        Services.DailyMissionStarted(CurrentDailyMissionId, Services.LoadoutText, pHash =>
+        {
+            DailyMissionValidationHash = pHash ?? string.Empty;
+            pAfterHitSuccess?.Invoke();
+        }, OnStartRequestFailed);
     }
 
     /// <summary>The map scene and the level object; the match synchronisation joins when the match is built.</summary>

@@ -43,6 +43,7 @@ public partial class CSceneManager : CExtendedBehaviour
     public EChallengeTierId CurrentChallengeTierId { get; private set; }
     public string SingleplayerMissionValidationHash { get; private set; } = string.Empty;
     public string ChallengeTierValidationHash { get; private set; } = string.Empty;
+    public string DailyMissionValidationHash { get; private set; } = string.Empty;
     public bool StartButtonHitted { get; private set; }
     public bool IsConnectionSceneLoading { get; private set; }
     public bool IsMainMenuSceneLoading { get; private set; }
@@ -173,6 +174,7 @@ public partial class CSceneManager : CExtendedBehaviour
         CurrentDailyMissionId = EDailyMissionId.None;
         SingleplayerMissionValidationHash = string.Empty;
         ChallengeTierValidationHash = string.Empty;
+        DailyMissionValidationHash = string.Empty;
         currentMissionConfig = null;
         StartButtonHitted = false;
         IsConnectionSceneLoading = false;

@@ -11,6 +11,9 @@ public interface ISceneFlowServices
     /// <summary>Mission start; pOnHash gets the reply's validation hash.</summary>
     void MissionStarted(EMissionId pMissionId, string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError);
 
+    /// <summary>Daily-mission start; pOnHash gets the reply's validation hash.</summary>
+    void DailyMissionStarted(EDailyMissionId pDailyMissionId, string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError);
+
     /// <summary>Challenge-tier start; pOnHash gets the reply's challenge hash.</summary>
     void ChallengeStarted(EChallengeId pChallengeId, string pInfoText, Action<string> pOnHash, Action<EErrorState> pOnError);
 

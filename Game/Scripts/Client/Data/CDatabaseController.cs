@@ -157,7 +157,8 @@ public class CDatabaseController
         try
         {
             string tPath = GetPath(PLAYER_DATA_PATH);
-            DataFolder.WriteAtomic(tPath, JsonConvert.SerializeObject(localDatabase, Formatting.Indented));
+            // the save holds the account id, which logs in on its own: the user's alone
+            DataFolder.WriteAtomicPrivate(tPath, JsonConvert.SerializeObject(localDatabase, Formatting.Indented));
         }
         catch (Exception tException)
         {
@@ -221,6 +222,7 @@ public class CDatabaseController
         try
         {
             File.Move(pPath, tAside, true);
+            DataFolder.RestrictToUser(tAside);
             CEngineDebug.LogWarningFormat("CDatabaseController | unreadable save kept as {0}: {1}", tAside, pReason.Message);
         }
         catch (Exception tMoveException)

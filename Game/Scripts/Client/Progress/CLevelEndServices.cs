@@ -16,6 +16,7 @@ public class CLevelEndServices : ILevelEndServices
     public EChallengeId CurrentChallengeId => Scenes?.CurrentChallengeId ?? EChallengeId.None;
     public string MissionValidationHash => Scenes?.SingleplayerMissionValidationHash ?? string.Empty;
     public string ChallengeTierValidationHash => Scenes?.ChallengeTierValidationHash ?? string.Empty;
+    public string DailyMissionValidationHash => Scenes?.DailyMissionValidationHash ?? string.Empty;
     public CServerHits Hits => Game?.ServerHits;
     public EMissionId MissionUnlocked => Database?.SingleplayerManager?.MissionUnlocked ?? EMissionId.None;
     public int MaxPlayerHealth => Game?.PlayerInfo?.MaxPlayerHealth ?? 0;

@@ -12,6 +12,7 @@ public interface ILevelEndServices
     EChallengeId CurrentChallengeId { get; }
     string MissionValidationHash { get; }
     string ChallengeTierValidationHash { get; }
+    string DailyMissionValidationHash { get; }
 
     /// <summary>The game-server facade; none leaves the report to the retry dialog.</summary>
     CServerHits Hits { get; }

@@ -30,6 +30,7 @@ public sealed class IngameMenuServerTests : ServerClientTest
     {
         LocalGameServer tServer = StartLocalServer(pClock: serverClock);
         ConnectAndWait();
+        CompleteTutorialOnServer(tServer, Hits.Uid);
         Send<CSetTutorialStateResponse>((ok, e) => Hits.SetTutorialState(ETutorialState.Complete, ok, e));
         return tServer;
     }
@@ -80,6 +81,7 @@ public sealed class IngameMenuServerTests : ServerClientTest
         public EChallengeId CurrentChallengeId => inner.CurrentChallengeId;
         public string MissionValidationHash => inner.MissionValidationHash;
         public string ChallengeTierValidationHash => inner.ChallengeTierValidationHash;
+        public string DailyMissionValidationHash => inner.DailyMissionValidationHash;
 
         public CServerHits Hits
         {
