@@ -92,7 +92,7 @@ public sealed partial class StartUpTests
         NewRun();
         var driver = new Ostrel.Platform.SceneObject("ReturningPlayer");
         driver.MarkPersistent();
-        driver.AddComponent<Ostrel.Content.Scenes.Dev.DevReturningPlayer.Driver>().state = state;
+        driver.AddComponent<Ostrel.Content.Dev.DevReturningPlayer.Driver>().state = state;
 
         Assert.True(StepUntil(() => Scenes.ActiveScene?.Name == CSceneManager.MAIN_MENU_SCENE && !SceneManager.IsAnySceneLoading, 120000), Report());
         var account = server.Store.FindByUid(CBaseGame.Instance.ServerHits.Uid);
