@@ -13,7 +13,7 @@ public sealed class LaunchOptions
           --benchmark               run the benchmark scene unthrottled and print the mean frame time
           --size WxH                window size (default 1280x720)
           --fps N                   target frame rate over the video setting (0 = uncapped, default 60)
-          --stats                   print frames, mean, median and 99th percentile frame time and bytes allocated per frame, per scene, and the moments a player waits for
+          --stats                   print frames, mean, median and 99th percentile frame time and bytes allocated per frame, per scene, the moments a player waits for, and what drawing allocated
           --no-audio                do not open the sound device
           --no-server               do not start the embedded game server (use one already running)
           --server-port N           embedded game server on port N only (default 12200, a free one when taken)

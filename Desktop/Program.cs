@@ -147,6 +147,9 @@ public static class Program
         if (options.Stats)
         {
             foreach (var line in host.SceneStatistics.Report()) Console.WriteLine(line);
+            var (draws, instancedDraws) = host.LastDraws;
+            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Stats draw: {0} bytes allocated while drawing after the warm-up; last frame {1} draws, {2} instanced", host.DrawAllocatedBytes, draws, instancedDraws));
             foreach (var (name, seconds) in StartupMoments.All)
                 Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Stats moment: {0} at {1:0.000} s after the process start", name, seconds));
         }
