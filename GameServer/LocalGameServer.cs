@@ -316,7 +316,7 @@ public sealed class LocalGameServer : IDisposable
                         Refuse(Remote(client), $"{DescribeKind(token.InPacket?.HitType)} frame of {token.InPacket?.Data?.Length ?? 0} bytes refused: {decoded}");
                         return;
                     }
-                    CHitBase response = Dispatcher.ChangesState(request) && Store.Writer is StoreWriter writer
+                    CHitBase response = Dispatcher.RunsOnWriter(request) && Store.Writer is StoreWriter writer
                         ? await writer.RunAsync(() => Dispatcher.Dispatch(request)).ConfigureAwait(false)
                         : Dispatcher.Dispatch(request);
                     if (codec.EncodeRented(response, out byte[] frame, out int length) != EErrorState.Ok)

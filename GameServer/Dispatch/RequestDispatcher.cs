@@ -23,6 +23,9 @@ public sealed class RequestDispatcher
     /// <summary>Whether pRequest's handler changes state (and so runs on the store's writer); false for an unknown kind.</summary>
     public bool ChangesState(CHitBase request) => Handlers.TryGet(request.Hit, out IRequestHandler handler) && handler.ChangesState;
 
+    /// <summary>Whether pRequest as a whole runs on the store's writer thread (see <see cref="IRequestHandler.RunsOnWriter"/>).</summary>
+    public bool RunsOnWriter(CHitBase request) => Handlers.TryGet(request.Hit, out IRequestHandler handler) && handler.RunsOnWriter(request, server.Store);
+
     /// <summary>The answer to pRequest; a failure anywhere is answered with InternalHitError and logged.</summary>
     public CHitBase Dispatch(CHitBase request)
     {
