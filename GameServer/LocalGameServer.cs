@@ -318,7 +318,7 @@ public sealed class LocalGameServer : IDisposable
                     }
                     CHitBase response = Dispatcher.RunsOnWriter(request) && Store.Writer is StoreWriter writer
                         ? await writer.RunAsync(() => Dispatcher.Dispatch(request)).ConfigureAwait(false)
-                        : Dispatcher.Dispatch(request);
+                        : await Dispatcher.DispatchAsync(request).ConfigureAwait(false);
                     if (codec.EncodeRented(response, out byte[] frame, out int length) != EErrorState.Ok)
                     {
                         Log.Error($"{Remote(client)}: answer to {request.Hit} could not be framed");

@@ -22,4 +22,7 @@ public interface IRequestHandler
 
     /// <summary>The response.</summary>
     CHitBase Handle(RequestContext context);
+
+    /// <summary>The response, for a handler that waits for the writer off its thread.</summary>
+    Task<CHitBase> HandleAsync(RequestContext context) => Task.FromResult(Handle(context));
 }

@@ -94,14 +94,21 @@ public sealed class AccountStore : IWriteBatches
     }
 
     /// <summary>Finds the account of pUid or makes it, and issues a new login token for it.</summary>
-    public LoginResult Login(string uid, ELoginService service, string name, bool likeABoss)
+    public LoginResult Login(string uid, ELoginService service, string name, bool likeABoss) =>
+        LoginAsync(uid, service, name, likeABoss).GetAwaiter().GetResult();
+
+    /// <summary>As <see cref="Login"/>; off the writer thread it waits for the writer's commit without holding its thread.</summary>
+    public async Task<LoginResult> LoginAsync(string uid, ELoginService service, string name, bool likeABoss)
     {
         long readEpoch = cache.Epoch;
         var pruned = new List<string>();
-        LoginResult result = Write(transaction =>
+        // Off the writer the account (with its document) is read on the caller's thread; the writer only checks it is still there.
+        StoreWriter writer = Writer;
+        Account known = writer != null && !writer.IsCurrentThread ? FindByUid(uid) : null;
+        LoginResult result = await WriteAsync(transaction =>
         {
             bool newUser = false;
-            Account account = FindByUid(transaction, uid);
+            Account account = known != null && StillThere(transaction, known) ? known : FindByUid(transaction, uid);
             if (account == null)
             {
                 newUser = true;
@@ -136,7 +143,7 @@ public sealed class AccountStore : IWriteBatches
                     pruned.Add(reader.GetString(0));
             }
             return new LoginResult(account, newUser, token);
-        });
+        }).ConfigureAwait(false);
         if (pruned.Count > 0)
             Evict(() => cache.EvictTokens(pruned));
         Fill(readEpoch, result.Account, HashToken(result.Token));
@@ -270,6 +277,22 @@ public sealed class AccountStore : IWriteBatches
         if (writer != null && !writer.IsCurrentThread)
             return writer.Run(() => WriteHere(work));
         return WriteHere(work);
+    }
+
+    /// <summary>As <see cref="Write"/>, waiting for the writer without holding the caller's thread.</summary>
+    public Task<T> WriteAsync<T>(Func<AccountTransaction, T> work)
+    {
+        StoreWriter writer = Writer;
+        if (writer != null && !writer.IsCurrentThread)
+            return writer.RunAsync(() => WriteHere(work));
+        try
+        {
+            return Task.FromResult(WriteHere(work));
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<T>(e);
+        }
     }
 
     private T WriteHere<T>(Func<AccountTransaction, T> work)
@@ -476,6 +499,14 @@ public sealed class AccountStore : IWriteBatches
 
     private static string NewToken() =>
         Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    private static bool StillThere(AccountTransaction transaction, Account account)
+    {
+        using SqliteCommand command = transaction.CreateCommand("SELECT 1 FROM accounts WHERE id = $id AND uid = $uid");
+        command.Parameters.AddWithValue("$id", account.Id);
+        command.Parameters.AddWithValue("$uid", account.Uid);
+        return command.ExecuteScalar() != null;
+    }
 
     private static Account FindByUid(AccountTransaction transaction, string uid)
     {

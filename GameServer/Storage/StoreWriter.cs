@@ -34,8 +34,14 @@ public sealed class StoreWriter : IDisposable
     /// <summary>Batches committed so far, and the steps in them.</summary>
     public (long Batches, long Steps) Committed => (Interlocked.Read(ref committedBatches), Interlocked.Read(ref committedSteps));
 
+    /// <summary>Time the writer spent running steps, and committing.</summary>
+    public (TimeSpan Steps, TimeSpan Commits) Busy =>
+        (System.Diagnostics.Stopwatch.GetElapsedTime(0, Interlocked.Read(ref stepTicks)), System.Diagnostics.Stopwatch.GetElapsedTime(0, Interlocked.Read(ref commitTicks)));
+
     private long committedBatches;
     private long committedSteps;
+    private long stepTicks;
+    private long commitTicks;
 
     /// <summary>Runs pWork on the writer thread; the task ends once what it wrote is committed. After Dispose it runs on
     /// the caller's thread.</summary>
@@ -128,11 +134,15 @@ public sealed class StoreWriter : IDisposable
             }
             return;
         }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (Step step in batch)
             step.Execute();
+        long executed = System.Diagnostics.Stopwatch.GetTimestamp();
+        Interlocked.Add(ref stepTicks, executed - started);
         try
         {
             batches.CommitBatch();
+            Interlocked.Add(ref commitTicks, System.Diagnostics.Stopwatch.GetTimestamp() - executed);
         }
         catch (Exception e)
         {
