@@ -3,7 +3,10 @@ using Ostrel.Platform.Rendering;
 
 namespace Ostrel.Platform.Backend;
 
-/// <summary>An opaque renderer that may join an instanced draw: its mesh, material and place in the opaque list.</summary>
+/// <summary>
+/// An opaque renderer that may join an instanced draw: its mesh, material and place in the opaque list. Materials
+/// group by what the instanced draw sets (colour, emission, unlit), so copies of one material draw together.
+/// </summary>
 internal readonly struct InstanceCandidate
 {
     public readonly Mesh Mesh;
@@ -18,12 +21,12 @@ internal readonly struct InstanceCandidate
         Material = material;
         Index = index;
         MeshKey = RuntimeHelpers.GetHashCode(mesh);
-        MaterialKey = RuntimeHelpers.GetHashCode(material);
+        MaterialKey = HashCode.Combine(material.Color, material.Emission, material.Shader == Shader.Unlit);
     }
 
     /// <summary>
-    /// By mesh, then material, then place in the opaque list. Two objects with the same hash may interleave;
-    /// that only splits a group.
+    /// By mesh, then material, then place in the opaque list. Two groups with the same hashes may interleave;
+    /// that only splits them.
     /// </summary>
     public static int Compare(InstanceCandidate a, InstanceCandidate b)
     {
@@ -33,5 +36,8 @@ internal readonly struct InstanceCandidate
         return c != 0 ? c : a.Index.CompareTo(b.Index);
     }
 
-    public bool SameGroup(in InstanceCandidate other) => ReferenceEquals(Mesh, other.Mesh) && ReferenceEquals(Material, other.Material);
+    public bool SameGroup(in InstanceCandidate other) =>
+        ReferenceEquals(Mesh, other.Mesh) && (ReferenceEquals(Material, other.Material) ||
+            (Material.Color == other.Material.Color && Material.Emission == other.Material.Emission &&
+             (Material.Shader == Shader.Unlit) == (other.Material.Shader == Shader.Unlit)));
 }

@@ -6,13 +6,15 @@ namespace Ostrel.Content.Scenes.Dev;
 
 /// <summary>
 /// Many turning boxes for the renderer's batching: a red block in the middle of the screen of boxes that share
-/// one mesh and material, and around it grey boxes with a material each (more pairs than a frame groups).
+/// one mesh and material, and around it grey boxes each with a material of its own shade (more pairs than a frame
+/// used to group), and a row of blue boxes each with a copy of one material.
 /// </summary>
 public sealed class DevDrawBatchingScene : ISceneBuilder
 {
     public const string Name = "DevDrawBatching";
     public const int SharedCount = 400;
     public const int OwnCount = 800;
+    public const int CopyCount = 100;
 
     public string SceneName => Name;
 
@@ -29,9 +31,19 @@ public sealed class DevDrawBatchingScene : ISceneBuilder
         {
             var angle = i % 40 * MathF.PI * 2f / 40f;
             var radius = 9f + i / 40 * 0.4f;
-            var grey = SceneKit.Solid(new Color(0.5f, 0.5f, 0.5f), Shader.Unlit);
+            // a grey of its own: materials that look alike would draw together
+            var grey = SceneKit.Solid(new Color(0.4f + i * 0.0002f, 0.5f, 0.5f), Shader.Unlit);
             Turning(SceneKit.AddShape(PrimitiveKind.Box, new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f), new Vector3(0.3f), grey), i);
         }
+        Copies();
+    }
+
+    // a row of blue boxes at the top, each with its own copy of one material: copies that look alike draw together
+    private static void Copies()
+    {
+        var blue = SceneKit.Solid(Color.Blue, Shader.Unlit);
+        for (var i = 0; i < CopyCount; i++)
+            Turning(SceneKit.AddShape(PrimitiveKind.Box, new Vector3((i - CopyCount / 2) * 0.25f, 7f, 0f), new Vector3(0.2f), new Material(blue)), i);
     }
 
     private static void Turning(MeshRenderer r, int i) => r.SceneObject.AddComponent<Spinner>().DegreesPerSecond = 30f + i % 7 * 20f;
