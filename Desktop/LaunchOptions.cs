@@ -18,6 +18,10 @@ public sealed class LaunchOptions
           --no-server               do not start the embedded game server (use one already running)
           --server-port N           embedded game server on port N only (default 12200, a free one when taken)
           --fly                     fly the camera around the scene (developer builds): WASD, Q/E, right mouse to look
+          --bench-agents N          with --scene Dev/LevelBench: live agents to keep (default 30)
+          --bench-view fight|wide   with --scene Dev/LevelBench: the player's view or a wide one over the level
+          --dump-frames PATH        write frames for a bare replay (Benchmarks replay) to PATH: with Dev/LevelBench those after
+                                    the timed ones, with --frames the last third (at most 240)
           --check-screenshot PATH   exit 0 when the PNG has more than one colour, else 1
           --check-gallery PATH      as --check-screenshot, and no icon of the gallery's first page is an empty square
           --help                    this text
@@ -41,6 +45,9 @@ public sealed class LaunchOptions
     /// <summary>A fixed port for the embedded game server; null: the default one, or a free one when it is taken.</summary>
     public int? ServerPort { get; private set; }
     public bool Fly { get; private set; }
+    public int BenchAgents { get; private set; } = 30;
+    public bool BenchWide { get; private set; }
+    public string DumpFrames { get; private set; }
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -103,6 +110,20 @@ public sealed class LaunchOptions
                     break;
                 case "--fly":
                     options.Fly = true;
+                    break;
+                case "--bench-agents":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var agents) || agents <= 0 || agents > 500)
+                        return Fail("--bench-agents needs a number from 1 to 500", out error);
+                    options.BenchAgents = agents;
+                    break;
+                case "--bench-view":
+                    var view = Next();
+                    if (view != "fight" && view != "wide") return Fail("--bench-view needs fight or wide", out error);
+                    options.BenchWide = view == "wide";
+                    break;
+                case "--dump-frames":
+                    options.DumpFrames = Next();
+                    if (string.IsNullOrEmpty(options.DumpFrames)) return Fail("--dump-frames needs a path", out error);
                     break;
                 case "--help":
                 case "-h":

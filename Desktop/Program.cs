@@ -1,3 +1,4 @@
+using Ostrel.Platform.Backend.Recording;
 using System.Net;
 using Ostrel.Content;
 using Ostrel.Content.Art.Sprites;
@@ -39,6 +40,7 @@ public static class Program
         CutsceneShow.Register();
         HandToHandShow.Register();
         HudShow.Register();
+        LevelBench.Register();
         var scene = options.Scene ?? (options.Benchmark ? BenchmarkScene : DefaultScene);
         if (!Scenes.IsRegistered(scene))
         {
@@ -119,7 +121,10 @@ public static class Program
     {
         // After the host's reset, which drops an endpoint set before it.
         UseOwnServers(server);
-        CGameStarter.FirstScene = launch.FirstScene;
+        if (options.Scene == LevelBench.Scene) LevelBench.Prepare();
+        CGameStarter.FirstScene = options.Scene == LevelBench.Scene
+            ? m => LevelBench.Start(m, host, server, options.BenchAgents, options.BenchWide, options.DumpFrames)
+            : launch.FirstScene;
         if (!options.NoAudio) AudioDevice.Open();
         var screenshotOk = true;
         if (options.Screenshot != null) ScreenCapture.Captured += (_, ok) => screenshotOk &= ok;
@@ -127,12 +132,23 @@ public static class Program
         Scenes.Load(launch.StartScene);
 
         var frames = 0;
+        // Any other scene with --dump-frames and --frames: its last frames go to the dump.
+        FrameDumpRecorder dump = null;
+        var dumpFrom = options.DumpFrames != null && options.Scene != LevelBench.Scene && options.Frames > 0
+            ? options.Frames - Math.Min(240, options.Frames / 3) : int.MaxValue;
         while (options.Frames <= 0 || frames < options.Frames)
         {
             if (options.Screenshot != null && options.Frames > 0 && frames == options.Frames - 1) ScreenCapture.CaptureScreenshot(options.Screenshot);
+            if (frames == dumpFrom) DrawRecording.Recorder = dump = new FrameDumpRecorder(options.DumpFrames);
             var more = host.Step();
+            dump?.EndFrame();
             frames++;
             if (!more) break;
+        }
+        if (dump != null)
+        {
+            DrawRecording.Recorder = null;
+            dump.Dispose();
         }
         if (options.Screenshot != null && options.Frames <= 0)
         {

@@ -54,6 +54,9 @@ public sealed class SceneLaunch
                 });
             case HudShow.Scene:
                 return ThroughStartUp(scene, HudShow.Start);
+            case LevelBench.Scene:
+                // the start is given the window host and the options in Program
+                return new SceneLaunch(Program.DefaultScene, _ => { }, null);
         }
         if (Enum.TryParse(scene, out EMissionId mission) && mission != EMissionId.None && Enum.GetName(mission) == scene)
             return ThroughStartUp(scene, m => m.LoadSingleplayerMission(mission));

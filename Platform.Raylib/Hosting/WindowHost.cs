@@ -58,17 +58,26 @@ public sealed class WindowHost : IDisposable
     private void Draw3D()
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
         RaylibWindow.BeginFrame();
         RaylibRenderer.RenderCameras();
+        lastSceneMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         CountDrawn(before);
     }
 
     private void DrawScreen()
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
         RaylibRenderer.DrawScreen();
+        lastScreenMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         CountDrawn(before);
     }
+
+    private double lastSceneMs, lastScreenMs;
+
+    /// <summary>Time the last frame spent handing its 3D passes and its screen to the device (not waiting for it).</summary>
+    public (double Scene, double Screen) LastDrawMilliseconds => (lastSceneMs, lastScreenMs);
 
     private void CountDrawn(long before)
     {
