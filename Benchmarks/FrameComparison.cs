@@ -7,7 +7,7 @@ namespace Ostrel.Benchmarks;
 
 /// <summary>
 /// The game's frames against a bare Raylib-cs program drawing the same frames, in one run. For each case the built
-/// game (Desktop, Release) runs once timed and once writing a frame dump, then <see cref="BareReplay"/> draws the dump;
+/// game (Desktop, Release) times its frames and writes a frame dump, then <see cref="BareReplay"/> draws the dump;
 /// prints both medians and their ratio. Cases: the developer benchmark scenes, and Mission4_21 through Dev/LevelBench
 /// with its spawners kept at 10, 30 and 60 live agents in the fight view and at 30 in the wide view.
 /// Run under a display with the software renderer:
@@ -38,7 +38,7 @@ public static partial class FrameComparison
                 foreach (var (agents, view) in new[] { (10, "fight"), (30, "fight"), (60, "fight"), (30, "wide") })
                     Compare($"Mission4_21 {agents} agents {view}", game, folder,
                         ["--scene", "Dev/LevelBench", "--bench-agents", agents.ToString(CultureInfo.InvariantCulture), "--bench-view", view],
-                        output => BenchMedian().Match(output) is { Success: true } m ? Parse(m.Groups[1].Value) : double.NaN);
+                        output => BenchMedian().Match(output) is { Success: true } m ? Parse(m.Groups[1].Value) : double.NaN, timesBeforeDump: true);
         }
         finally
         {
@@ -48,12 +48,14 @@ public static partial class FrameComparison
         return 0;
     }
 
-    private static void Compare(string name, string game, string folder, string[] args, Func<string, double> median)
+    // The level benchmark times its frames before it dumps any, so one run serves; a scene's statistics cover every
+    // frame, so it runs once timed and once dumping.
+    private static void Compare(string name, string game, string folder, string[] args, Func<string, double> median, bool timesBeforeDump = false)
     {
-        var timed = RunGame(game, folder, args);
-        var gameMedian = median(timed);
         var dumpPath = Path.Combine(folder, "frames.dump");
-        var dumped = RunGame(game, folder, [.. args, "--dump-frames", dumpPath]);
+        var timed = RunGame(game, folder, timesBeforeDump ? [.. args, "--dump-frames", dumpPath] : args);
+        var gameMedian = median(timed);
+        if (!timesBeforeDump) RunGame(game, folder, [.. args, "--dump-frames", dumpPath]);
         if (double.IsNaN(gameMedian) || !File.Exists(dumpPath))
         {
             Console.WriteLine($"{name}: no figures (game median {gameMedian}, dump {(File.Exists(dumpPath) ? "written" : "missing")})");
