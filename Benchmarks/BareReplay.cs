@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Ostrel.Platform.Backend;
-using Ostrel.Platform.Backend.Recording;
+using Ostrel.Platform.Rendering.Recording;
 using CameraClearFlags = Ostrel.Platform.Rendering.CameraClearFlags;
 using Mesh = Raylib_cs.Mesh;
 using Shader = Raylib_cs.Shader;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Ostrel.Platform.Backend.Recording;
+using Ostrel.Platform.Rendering.Recording;
 
 namespace Ostrel.Benchmarks;
 

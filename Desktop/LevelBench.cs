@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Backend.Recording;
+using Ostrel.Platform.Rendering.Recording;
 using Ostrel.Platform.Hosting;
 using Ostrel.Platform.Rendering;
 using ServerData;

@@ -1,4 +1,5 @@
 using Ostrel.Platform.Backend.Recording;
+using Ostrel.Platform.Rendering.Recording;
 using System.Net;
 using Ostrel.Content;
 using Ostrel.Content.Art.Sprites;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ostrel.Platform.Backend.Recording;
+using Ostrel.Platform.Rendering.Recording;
 using Ostrel.Platform.Rendering;
 using Rl = Raylib_cs;
 

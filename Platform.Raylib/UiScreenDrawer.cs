@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Ostrel.Platform.Backend.Recording;
+using Ostrel.Platform.Rendering.Recording;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using Raylib_cs;

@@ -1,3 +1,5 @@
+using Ostrel.Platform.Rendering.Recording;
+
 namespace Ostrel.Platform.Backend.Recording;
 
 /// <summary>Where the renderer reports its draws; null (the default) records nothing.</summary>

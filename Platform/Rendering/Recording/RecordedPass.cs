@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Platform.Backend.Recording;
+namespace Ostrel.Platform.Rendering.Recording;
 
 /// <summary>One camera's 3D pass: where it draws, how it clears, its matrices and the light and fog of its surfaces.</summary>
 public readonly record struct RecordedPass(

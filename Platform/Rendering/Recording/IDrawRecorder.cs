@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform.UI;
 
-namespace Ostrel.Platform.Backend.Recording;
+namespace Ostrel.Platform.Rendering.Recording;
 
 /// <summary>
 /// Hears every draw of a frame in the order the device gets it: camera passes with their draws, the particle quads

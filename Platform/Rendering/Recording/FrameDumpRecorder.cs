@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 
-namespace Ostrel.Platform.Backend.Recording;
+namespace Ostrel.Platform.Rendering.Recording;
 
 /// <summary>
 /// Writes the frames it hears to a file a bare Raylib program can draw again (see <see cref="FrameDump"/>): each mesh

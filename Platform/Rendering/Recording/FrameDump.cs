@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Platform.Backend.Recording;
+namespace Ostrel.Platform.Rendering.Recording;
 
 /// <summary>Frames written by <see cref="FrameDumpRecorder"/>, read back: the meshes, and per frame its passes in draw order.</summary>
 public sealed class FrameDump

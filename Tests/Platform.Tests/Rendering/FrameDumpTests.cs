@@ -1,9 +1,9 @@
 using System.Numerics;
-using Ostrel.Platform;
-using Ostrel.Platform.Backend.Recording;
+
+using Ostrel.Platform.Rendering.Recording;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Integration.Tests;
+namespace Ostrel.Platform.Tests.Rendering;
 
 /// <summary>Frames written for the bare replay read back as they were heard, each mesh once.</summary>
 public sealed class FrameDumpTests : IDisposable

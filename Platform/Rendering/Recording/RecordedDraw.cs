@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform.Rendering;
 
-namespace Ostrel.Platform.Backend.Recording;
+namespace Ostrel.Platform.Rendering.Recording;
 
 /// <summary>Which program a draw went through.</summary>
 public enum RecordedProgram
