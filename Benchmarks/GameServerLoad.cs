@@ -155,6 +155,13 @@ public static class GameServerLoad
             $"pair median {At(pairs, 0.5):0.0} ms, p99 {At(pairs, 0.99):0.0} ms; request median {At(requests, 0.5):0.0} ms, p99 {At(requests, 0.99):0.0} ms; " +
             $"resets {counters.Resets}, time-outs {counters.TimeOuts}, error replies {counters.Errors}; " +
             $"server refused {server.RefusedConnections}, accept failures {server.AcceptFailures}, log lines {logLines}"));
+        if (server.Store.Writer is { } writer)
+        {
+            (long batches, long steps) = writer.Committed;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"writer: {batches} batches committed, {(batches > 0 ? (double)steps / batches : 0):0.0} steps a batch; " +
+                $"busy {writer.Busy.Steps.TotalSeconds / elapsed * 100:0}% of the run in steps, {writer.Busy.Commits.TotalSeconds / elapsed * 100:0}% in commits"));
+        }
     }
 
     private static async Task ClientLoop(int port, KLC keys, string uid, Counters counters, CancellationToken stop)

@@ -13,13 +13,17 @@ public sealed class LaunchOptions
           --benchmark               run the benchmark scene unthrottled and print the mean frame time
           --size WxH                window size (default 1280x720)
           --fps N                   target frame rate over the video setting (0 = uncapped, default 60)
-          --stats                   print frames, mean, median and 99th percentile frame time and bytes allocated per frame, per scene, and the moments a player waits for
+          --stats                   print frames, mean, median and 99th percentile frame time and bytes allocated per frame, per scene, the moments a player waits for, and what drawing allocated
           --no-audio                do not open the sound device
           --no-server               do not start the embedded game and room servers (use ones already running)
           --server-port N           embedded game server on port N only (default 12200, a free one when taken)
           --connect HOST[:PORT]     use the game server at HOST (port 12200 unless given) and the room server beside it
                                     (the configured room port, 12400) instead of embedded ones; the account stays this copy's
           --fly                     fly the camera around the scene (developer builds): WASD, Q/E, right mouse to look
+          --bench-agents N          with --scene Dev/LevelBench: live agents to keep (default 30)
+          --bench-view fight|wide   with --scene Dev/LevelBench: the player's view or a wide one over the level
+          --dump-frames PATH        write frames for a bare replay (Benchmarks replay) to PATH: with Dev/LevelBench those after
+                                    the timed ones, with --frames the last third (at most 240)
           --check-screenshot PATH   exit 0 when the PNG has more than one colour, else 1
           --check-gallery PATH      as --check-screenshot, and no icon of the gallery's first page is an empty square
           --help                    this text
@@ -46,6 +50,9 @@ public sealed class LaunchOptions
     /// <summary>The game server to use instead of the embedded pair (its room server goes with it); null: the embedded ones.</summary>
     public string ConnectHost { get; private set; }
     public int ConnectPort { get; private set; } = ServerData.CServerData.PortDevelop;
+    public int BenchAgents { get; private set; } = 30;
+    public bool BenchWide { get; private set; }
+    public string DumpFrames { get; private set; }
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -114,6 +121,20 @@ public sealed class LaunchOptions
                     break;
                 case "--fly":
                     options.Fly = true;
+                    break;
+                case "--bench-agents":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var agents) || agents <= 0 || agents > 500)
+                        return Fail("--bench-agents needs a number from 1 to 500", out error);
+                    options.BenchAgents = agents;
+                    break;
+                case "--bench-view":
+                    var view = Next();
+                    if (view != "fight" && view != "wide") return Fail("--bench-view needs fight or wide", out error);
+                    options.BenchWide = view == "wide";
+                    break;
+                case "--dump-frames":
+                    options.DumpFrames = Next();
+                    if (string.IsNullOrEmpty(options.DumpFrames)) return Fail("--dump-frames needs a path", out error);
                     break;
                 case "--help":
                 case "-h":

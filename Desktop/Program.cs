@@ -1,3 +1,5 @@
+using Ostrel.Platform.Backend.Recording;
+using Ostrel.Platform.Rendering.Recording;
 using System.Net;
 using Ostrel.Content;
 using Ostrel.Content.Art.Sprites;
@@ -46,6 +48,7 @@ public static class Program
         CutsceneShow.Register();
         HandToHandShow.Register();
         HudShow.Register();
+        LevelBench.Register();
         var scene = options.Scene ?? (options.Benchmark ? BenchmarkScene : DefaultScene);
         if (!Scenes.IsRegistered(scene))
         {
@@ -158,7 +161,10 @@ public static class Program
     {
         // After the host's reset, which drops an endpoint set before it.
         UseServers(server, connectTo, options.ConnectPort);
-        CGameStarter.FirstScene = launch.FirstScene;
+        if (options.Scene == LevelBench.Scene) LevelBench.Prepare();
+        CGameStarter.FirstScene = options.Scene == LevelBench.Scene
+            ? m => LevelBench.Start(m, host, server, options.BenchAgents, options.BenchWide, options.DumpFrames)
+            : launch.FirstScene;
         if (!options.NoAudio) AudioDevice.Open();
         var screenshotOk = true;
         if (options.Screenshot != null) ScreenCapture.Captured += (_, ok) => screenshotOk &= ok;
@@ -166,12 +172,23 @@ public static class Program
         Scenes.Load(launch.StartScene);
 
         var frames = 0;
+        // Any other scene with --dump-frames and --frames: its last frames go to the dump.
+        FrameDumpRecorder dump = null;
+        var dumpFrom = options.DumpFrames != null && options.Scene != LevelBench.Scene && options.Frames > 0
+            ? options.Frames - Math.Min(240, options.Frames / 3) : int.MaxValue;
         while (options.Frames <= 0 || frames < options.Frames)
         {
             if (options.Screenshot != null && options.Frames > 0 && frames == options.Frames - 1) ScreenCapture.CaptureScreenshot(options.Screenshot);
+            if (frames == dumpFrom) DrawRecording.Recorder = dump = new FrameDumpRecorder(options.DumpFrames);
             var more = host.Step();
+            dump?.EndFrame();
             frames++;
             if (!more) break;
+        }
+        if (dump != null)
+        {
+            DrawRecording.Recorder = null;
+            dump.Dispose();
         }
         if (options.Screenshot != null && options.Frames <= 0)
         {
@@ -186,6 +203,9 @@ public static class Program
         if (options.Stats)
         {
             foreach (var line in host.SceneStatistics.Report()) Console.WriteLine(line);
+            var (draws, instancedDraws) = host.LastDraws;
+            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Stats draw: {0} bytes allocated while drawing after the warm-up; last frame {1} draws, {2} instanced", host.DrawAllocatedBytes, draws, instancedDraws));
             foreach (var (name, seconds) in StartupMoments.All)
                 Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Stats moment: {0} at {1:0.000} s after the process start", name, seconds));
         }

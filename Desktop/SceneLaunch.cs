@@ -57,6 +57,9 @@ public sealed class SceneLaunch
             case Ostrel.Content.Dev.Rooms.DevRoomsScene.Name:
                 // Logged in and named first, so that the room shows the players' own records.
                 return ThroughStartUp(scene, _ => Ostrel.Platform.Scenes.Load(scene));
+            case LevelBench.Scene:
+                // the start is given the window host and the options in Program
+                return new SceneLaunch(Program.DefaultScene, _ => { }, null);
         }
         if (Enum.TryParse(scene, out EMissionId mission) && mission != EMissionId.None && Enum.GetName(mission) == scene)
             return ThroughStartUp(scene, m => m.LoadSingleplayerMission(mission));

@@ -563,9 +563,9 @@ public sealed class LocalGameServer : IDisposable
                             + (libraryNote == null ? "" : $" ({libraryNote})"));
                         return;
                     }
-                    CHitBase response = Dispatcher.ChangesState(request) && Store.Writer is StoreWriter writer
+                    CHitBase response = Dispatcher.RunsOnWriter(request) && Store.Writer is StoreWriter writer
                         ? await writer.RunAsync(() => Dispatcher.Dispatch(request)).ConfigureAwait(false)
-                        : Dispatcher.Dispatch(request);
+                        : await Dispatcher.DispatchAsync(request).ConfigureAwait(false);
                     if (codec.EncodeRented(response, out byte[] frame, out int length) != EErrorState.Ok)
                     {
                         Log.Error($"{connection}: answer to {request.Hit} could not be framed");

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ostrel.Platform.Backend.Recording;
+using Ostrel.Platform.Rendering.Recording;
 using Ostrel.Platform.Rendering;
 using Rl = Raylib_cs;
 
@@ -36,6 +38,8 @@ public sealed class ParticleDrawer : IWorldDrawer
             if (emitter.ParticleCount == 0 || !emitter.IsActiveAndEnabled) continue;
             if ((view.CullingMask & (1 << emitter.SceneObject.Layer)) == 0) continue;
             Rl.Raylib.BeginBlendMode(emitter.Additive ? Rl.BlendMode.Additive : Rl.BlendMode.Alpha);
+            var recorder = DrawRecording.Recorder;
+            recorder?.BeginParticles(emitter.Additive);
             var local = emitter.SimulationSpace == ParticleSimulationSpace.Local;
             var toWorld = local ? emitter.Transform.LocalToWorldMatrix : Matrix4x4.Identity;
             var scale = local ? emitter.Transform.LossyScale.X : 1f;
@@ -46,7 +50,9 @@ public sealed class ParticleDrawer : IWorldDrawer
                 var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
                 var half = p.Size * 0.5f * scale;
                 Quad(centre, right * half, up * half, p.Color);
+                recorder?.ParticleQuad(centre, right * half, up * half, p.Color);
             }
+            recorder?.EndParticles();
             Rl.Raylib.EndBlendMode();
         }
         Rl.Rlgl.DrawRenderBatchActive();

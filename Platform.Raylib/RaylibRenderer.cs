@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ostrel.Platform.Backend.Recording;
+using Ostrel.Platform.Rendering.Recording;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using Rl = Raylib_cs;
@@ -14,11 +16,15 @@ internal static unsafe class RaylibRenderer
 {
     private const int CullFaceFront = 0, CullFaceBack = 1;
 
-    private const int MinInstances = 4;
+    private const int MinInstances = 2;
     private static RaylibSurfaceProgram flat, textured, instanced;
-    private static readonly Dictionary<(Mesh, Material), List<Matrix4x4>> instanceGroups = new();
-    private static readonly List<(Mesh Mesh, Material Material, List<Matrix4x4> Transforms)> instanceDraws = new();
-    private static Matrix4x4[] instanceBuffer = new Matrix4x4[64];
+    // Span sorts with an IComparer make a delegate per call; a cached Comparison does not.
+    private static readonly Comparison<InstanceCandidate> byGroup = InstanceCandidate.Compare;
+    private static InstanceCandidate[] instanceCandidates = new InstanceCandidate[256];
+    private static InstanceDraw[] instanceDraws = new InstanceDraw[64];
+    private static int instanceDrawCount;
+    private static Matrix4x4[] instanceWorld = new Matrix4x4[256];
+    private static Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private static Rl.Material customMaterial;
     private static bool ready;
     private static readonly List<(float Distance, MeshRenderer Renderer)> opaque = new();
@@ -34,6 +40,9 @@ internal static unsafe class RaylibRenderer
 
     /// <summary>Draw calls of the last frame (meshes only).</summary>
     public static int DrawCalls { get; private set; }
+
+    /// <summary>Of those, the instanced ones.</summary>
+    public static int InstancedDraws { get; private set; }
 
     public static void Init()
     {
@@ -51,7 +60,9 @@ internal static unsafe class RaylibRenderer
         flat.Unload();
         instanced.Unload();
         textured.Unload();
-        instanceGroups.Clear();
+        Array.Clear(instanceCandidates);
+        Array.Clear(instanceDraws);
+        instanceDrawCount = 0;
         customMaterial.Shader = new Rl.Shader { Id = Rl.Rlgl.GetShaderIdDefault(), Locs = Rl.Rlgl.GetShaderLocsDefault() };
         Rl.Raylib.UnloadMaterial(customMaterial);
         ready = false;
@@ -64,6 +75,7 @@ internal static unsafe class RaylibRenderer
     public static void RenderCameras()
     {
         DrawCalls = 0;
+        InstancedDraws = 0;
         var cams = RenderWorld.SortedCameras();
         // Under an opaque full-screen canvas the screen's cameras would draw for nothing; texture cameras still draw.
         var covered = UiSystem.ScreenCovered();
@@ -108,6 +120,7 @@ internal static unsafe class RaylibRenderer
         CurrentView = view;
         Begin3D(view);
         SetFrameUniforms(view);
+        DrawRecording.Recorder?.BeginPass(Pass(cam, view, width, height));
         DrawRenderers(cam, view);
         var drawers = RenderRegistry.WorldDrawers;
         for (var i = 0; i < drawers.Count; i++)
@@ -115,8 +128,19 @@ internal static unsafe class RaylibRenderer
             try { drawers[i].DrawWorld(in view); }
             catch (Exception e) { Log.Exception(e); }
         }
+        DrawRecording.Recorder?.EndPass();
         End3D();
         if (toTexture) Rl.Raylib.EndTextureMode();
+    }
+
+    private static RecordedPass Pass(Camera cam, in RenderView view, int width, int height)
+    {
+        var light = RenderWorld.MainLight();
+        var dir = light != null ? Vector3.Normalize(light.Transform.Forward) : -Vector3.UnitY;
+        var lc = light != null ? light.Color * light.Intensity : Color.Black;
+        var clearColour = cam.ClearFlags == CameraClearFlags.Skybox ? RenderSettings.SkyColor : cam.BackgroundColor;
+        return new RecordedPass(cam.TargetTexture, width, height, cam.ClearFlags, clearColour, view.View, view.Projection, dir, lc,
+            RenderSettings.AmbientLight, view.Position, RenderSettings.Fog, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogColor);
     }
 
     private static void Clear(Camera cam)
@@ -227,63 +251,82 @@ internal static unsafe class RaylibRenderer
         transparent.Sort(farthestFirst);
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.DisableDepthMask();
+        DrawRecording.Recorder?.DepthWrite(false);
         for (var i = 0; i < transparent.Count; i++) Draw(transparent[i].Renderer, transparent[i].Renderer.SharedMaterial);
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.EnableDepthMask();
+        DrawRecording.Recorder?.DepthWrite(true);
         transparent.Clear();
     }
 
     /// <summary>
     /// Moves dynamic renderers that share a mesh and an untextured built-in material, at least
-    /// <see cref="MinInstances"/> of them, out of the opaque list into one instanced draw each.
+    /// <see cref="MinInstances"/> of them, out of the opaque list into one instanced draw each. Candidates are
+    /// sorted by mesh and material on reused arrays, so any number of pairs costs no allocation.
     /// </summary>
     private static void GroupInstances()
     {
+        instanceDrawCount = 0;
         if (!instanced.Valid) return;
-        if (instanceGroups.Count > 512) instanceGroups.Clear();
-        foreach (var list in instanceGroups.Values) list.Clear();
+        var count = 0;
         for (var i = 0; i < opaque.Count; i++)
         {
             var r = opaque[i].Renderer;
             var mat = r.SharedMaterial;
             if (r.IsStatic || mat == null || mat.MainTexture != null || !mat.Shader.IsBuiltIn) continue;
-            if (!instanceGroups.TryGetValue((r.Mesh, mat), out var list))
+            if (count == instanceCandidates.Length) Array.Resize(ref instanceCandidates, count * 2);
+            instanceCandidates[count++] = new InstanceCandidate(r.Mesh, mat, i);
+        }
+        if (count < MinInstances) return;
+        var candidates = instanceCandidates.AsSpan(0, count);
+        candidates.Sort(byGroup);
+        if (instanceWorld.Length < count)
+        {
+            instanceWorld = new Matrix4x4[Math.Max(count, instanceWorld.Length * 2)];
+            instanceBuffer = new Matrix4x4[instanceWorld.Length];
+        }
+        var used = 0;
+        for (var start = 0; start < count;)
+        {
+            var end = start + 1;
+            while (end < count && candidates[end].SameGroup(candidates[start])) end++;
+            if (end - start >= MinInstances)
             {
-                list = new List<Matrix4x4>();
-                instanceGroups[(r.Mesh, mat)] = list;
+                if (instanceDrawCount == instanceDraws.Length) Array.Resize(ref instanceDraws, instanceDrawCount * 2);
+                instanceDraws[instanceDrawCount++] = new InstanceDraw(candidates[start].Mesh, candidates[start].Material, used, end - start);
+                for (var k = start; k < end; k++)
+                {
+                    var index = candidates[k].Index;
+                    var world = opaque[index].Renderer.LocalToWorld;
+                    instanceWorld[used] = world;
+                    instanceBuffer[used] = Matrix4x4.Transpose(world);
+                    used++;
+                    opaque[index] = (opaque[index].Distance, null);
+                }
             }
-            list.Add(r.LocalToWorld);
+            start = end;
         }
-        instanceDraws.Clear();
-        foreach (var (key, list) in instanceGroups)
-        {
-            if (list.Count >= MinInstances) instanceDraws.Add((key.Item1, key.Item2, list));
-        }
-        if (instanceDraws.Count == 0) return;
-        for (var i = 0; i < opaque.Count; i++)
-        {
-            var r = opaque[i].Renderer;
-            var mat = r.SharedMaterial;
-            if (r.IsStatic || mat == null || mat.MainTexture != null || !mat.Shader.IsBuiltIn) continue;
-            if (instanceGroups[(r.Mesh, mat)].Count >= MinInstances) opaque[i] = (opaque[i].Distance, null);
-        }
+        // no references kept past the frame
+        candidates.Clear();
     }
 
     private static void DrawInstances()
     {
-        for (var g = 0; g < instanceDraws.Count; g++)
+        for (var g = 0; g < instanceDrawCount; g++)
         {
-            var (mesh, mat, transforms) = instanceDraws[g];
+            var (mesh, mat, first, count) = instanceDraws[g];
+            instanceDraws[g] = default;
             if (!RaylibResources.TryGetMesh(mesh, out var gpu)) continue;
-            if (instanceBuffer.Length < transforms.Count) instanceBuffer = new Matrix4x4[Math.Max(transforms.Count, instanceBuffer.Length * 2)];
-            for (var i = 0; i < transforms.Count; i++) instanceBuffer[i] = Matrix4x4.Transpose(transforms[i]);
             instanced.SetMaterial(mat.Emission, mat.Shader == Shader.Unlit);
             instanced.Material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = RaylibResources.DefaultTexture;
             instanced.Material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = ToRaylib(mat.Color);
-            fixed (Matrix4x4* p = instanceBuffer) Rl.Raylib.DrawMeshInstanced(gpu, instanced.Material, p, transforms.Count);
+            fixed (Matrix4x4* p = &instanceBuffer[first]) Rl.Raylib.DrawMeshInstanced(gpu, instanced.Material, p, count);
+            DrawRecording.Recorder?.DrawInstanced(new RecordedDraw(RecordedProgram.Instanced, mesh, Matrix4x4.Identity, mat.Color, mat.Emission,
+                mat.Shader == Shader.Unlit, null, null, null, null), instanceWorld.AsSpan(first, count));
             DrawCalls++;
+            InstancedDraws++;
         }
-        instanceDraws.Clear();
+        instanceDrawCount = 0;
     }
 
     private static void Draw(MeshRenderer r, Material mat)
@@ -313,6 +356,8 @@ internal static unsafe class RaylibRenderer
             customMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = color;
             Rl.Raylib.DrawMesh(mesh, customMaterial, model);
             DrawCalls++;
+            DrawRecording.Recorder?.Draw(new RecordedDraw(RecordedProgram.Custom, r.Mesh, r.LocalToWorld, mat.Color, Color.Black, false,
+                mat.MainTexture, mat.Shader, mat.FloatProperties, mat.VectorProperties));
             return;
         }
         if (mat.Shader != null && !mat.Shader.IsBuiltIn) return;
@@ -322,6 +367,8 @@ internal static unsafe class RaylibRenderer
         program.Material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = color;
         Rl.Raylib.DrawMesh(mesh, program.Material, model);
         DrawCalls++;
+        DrawRecording.Recorder?.Draw(new RecordedDraw(program == textured ? RecordedProgram.Textured : RecordedProgram.Flat, r.Mesh, r.LocalToWorld,
+            mat.Color, mat.Emission, mat.Shader == Shader.Unlit, mat.MainTexture, null, null, null));
     }
 
     private static readonly Material DefaultMaterial = new();

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text;
+using Ostrel.Platform.Backend.Recording;
+using Ostrel.Platform.Rendering.Recording;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using Raylib_cs;
@@ -69,7 +71,9 @@ void main()
         }
         // A screen that covers everything (no 3D pass under it) and did not change since the last frame is
         // drawn from the texture it was drawn into once; anything moving draws directly.
-        if (!RaylibRenderer.SkippedScreenPass || stableFrames < 2)
+        var fromCache = RaylibRenderer.SkippedScreenPass && stableFrames >= 2;
+        DrawRecording.Recorder?.Screen(list, fromCache);
+        if (!fromCache)
         {
             cacheValid = false;
             DrawList();

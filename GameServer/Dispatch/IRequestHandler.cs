@@ -16,6 +16,13 @@ public interface IRequestHandler
     /// store's writer thread, one after another.</summary>
     bool ChangesState => true;
 
+    /// <summary>Whether this request of the kind runs on the writer thread; a handler may let requests that create
+    /// nothing run on their connection's thread, their writes joining the writer's next batch.</summary>
+    bool RunsOnWriter(CHitBase request, Storage.AccountStore store) => ChangesState;
+
     /// <summary>The response.</summary>
     CHitBase Handle(RequestContext context);
+
+    /// <summary>The response, for a handler that waits for the writer off its thread.</summary>
+    Task<CHitBase> HandleAsync(RequestContext context) => Task.FromResult(Handle(context));
 }

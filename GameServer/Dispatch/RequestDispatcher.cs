@@ -23,12 +23,18 @@ public sealed class RequestDispatcher
     /// <summary>Whether pRequest's handler changes state (and so runs on the store's writer); false for an unknown kind.</summary>
     public bool ChangesState(CHitBase request) => Handlers.TryGet(request.Hit, out IRequestHandler handler) && handler.ChangesState;
 
+    /// <summary>Whether pRequest as a whole runs on the store's writer thread (see <see cref="IRequestHandler.RunsOnWriter"/>).</summary>
+    public bool RunsOnWriter(CHitBase request) => Handlers.TryGet(request.Hit, out IRequestHandler handler) && handler.RunsOnWriter(request, server.Store);
+
     /// <summary>The answer to pRequest; a failure anywhere is answered with InternalHitError and logged.</summary>
-    public CHitBase Dispatch(CHitBase request)
+    public CHitBase Dispatch(CHitBase request) => DispatchAsync(request).GetAwaiter().GetResult();
+
+    /// <summary>As <see cref="Dispatch"/>, for a handler that waits for the writer without holding its thread.</summary>
+    public async Task<CHitBase> DispatchAsync(CHitBase request)
     {
         try
         {
-            return DispatchChecked(request);
+            return await DispatchCheckedAsync(request).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -37,7 +43,7 @@ public sealed class RequestDispatcher
         }
     }
 
-    private CHitBase DispatchChecked(CHitBase request)
+    private async Task<CHitBase> DispatchCheckedAsync(CHitBase request)
     {
         EHit kind = request.Hit;
         if (!CDebugOnlyHits.IsAllowed(request, server.Options.DebugMode))
@@ -70,7 +76,7 @@ public sealed class RequestDispatcher
             server.ActivePlayers.Touch(account.Id);
         }
 
-        CHitBase response = handler.Handle(new RequestContext(request, account, server));
+        CHitBase response = await handler.HandleAsync(new RequestContext(request, account, server)).ConfigureAwait(false);
         if (response == null)
         {
             server.Log.Error($"{kind}: {handler.GetType().Name} gave no response");

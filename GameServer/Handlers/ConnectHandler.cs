@@ -14,7 +14,14 @@ public sealed class ConnectHandler : IRequestHandler
 
     public bool RequiresLogin => false;
 
-    public CHitBase Handle(RequestContext context)
+    /// <summary>A login that makes an account runs on the writer; one of an account that exists only issues a token, whose
+    /// write joins the writer's next batch while the rest runs on the connection's thread.</summary>
+    public bool RunsOnWriter(CHitBase request, AccountStore store) =>
+        !(request is CConnectRequest connect && connect.Uid?.Trim() is { Length: > 0 and <= MaxUidLength } uid && store.HasAccount(uid));
+
+    public CHitBase Handle(RequestContext context) => HandleAsync(context).GetAwaiter().GetResult();
+
+    public async Task<CHitBase> HandleAsync(RequestContext context)
     {
         CConnectRequest request = context.RequestAs<CConnectRequest>();
         switch (request.Service)
@@ -33,7 +40,7 @@ public sealed class ConnectHandler : IRequestHandler
             return Responses.Error(Request, EErrorState.InvalidDataFormat);
 
         string name = PlayerNames.Clean(request.Name) ?? "Player";
-        LoginResult login = context.Store.Login(uid, request.Service, name, request.LikeABoss);
+        LoginResult login = await context.Store.LoginAsync(uid, request.Service, name, request.LikeABoss).ConfigureAwait(false);
         CHitBase refusal = context.Server.Dispatcher.CheckAccess(login.Account);
         if (refusal != null)
             return refusal;

@@ -9,7 +9,7 @@ namespace Ostrel.GameServer.Storage;
 
 /// <summary>Accounts, login tokens and account state in one SQLite file. Every change runs in a transaction.
 /// Accounts handed out may be shared by concurrent requests: treat them and their documents as read-only and change state through the store.</summary>
-public sealed class AccountStore
+public sealed class AccountStore : IWriteBatches
 {
     /// <summary>Tokens kept per account; older ones stop working.</summary>
     public const int TokensPerAccount = 8;
@@ -26,6 +26,12 @@ public sealed class AccountStore
     private readonly ServerLog log;
     private readonly TimeProvider clock;
     private readonly AccountCache cache = new AccountCache();
+
+    // The writer's open batch: set and read on the writer thread only.
+    private SqliteConnection batchConnection;
+    private SqliteTransaction batchTransaction;
+    private readonly List<Action> afterCommit = new List<Action>();
+    private int savepoints;
 
     private AccountStore(string path, ServerLog log, TimeProvider clock)
     {
@@ -52,7 +58,7 @@ public sealed class AccountStore
     /// <summary>From now on every write goes through one writer thread.</summary>
     public void StartWriter()
     {
-        Writer ??= new StoreWriter(log);
+        Writer ??= new StoreWriter(log, this);
     }
 
     /// <summary>Ends the writer thread after what is queued; later writes run on their callers' threads.</summary>
@@ -99,14 +105,21 @@ public sealed class AccountStore
     }
 
     /// <summary>Finds the account of pUid or makes it, and issues a new login token for it.</summary>
-    public LoginResult Login(string uid, ELoginService service, string name, bool likeABoss)
+    public LoginResult Login(string uid, ELoginService service, string name, bool likeABoss) =>
+        LoginAsync(uid, service, name, likeABoss).GetAwaiter().GetResult();
+
+    /// <summary>As <see cref="Login"/>; off the writer thread it waits for the writer's commit without holding its thread.</summary>
+    public async Task<LoginResult> LoginAsync(string uid, ELoginService service, string name, bool likeABoss)
     {
         long readEpoch = cache.Epoch;
         var pruned = new List<string>();
-        LoginResult result = Write(transaction =>
+        // Off the writer the account (with its document) is read on the caller's thread; the writer only checks it is still there.
+        StoreWriter writer = Writer;
+        Account known = writer != null && !writer.IsCurrentThread ? FindByUid(uid) : null;
+        LoginResult result = await WriteAsync(transaction =>
         {
             bool newUser = false;
-            Account account = FindByUid(transaction, uid);
+            Account account = known != null && StillThere(transaction, known) ? known : FindByUid(transaction, uid);
             if (account == null)
             {
                 newUser = true;
@@ -141,10 +154,10 @@ public sealed class AccountStore
                     pruned.Add(reader.GetString(0));
             }
             return new LoginResult(account, newUser, token);
-        });
+        }).ConfigureAwait(false);
         if (pruned.Count > 0)
-            cache.EvictTokens(pruned);
-        cache.Fill(readEpoch, result.Account, HashToken(result.Token));
+            Evict(() => cache.EvictTokens(pruned));
+        Fill(readEpoch, result.Account, HashToken(result.Token));
         return result;
     }
 
@@ -168,10 +181,10 @@ public sealed class AccountStore
             hash = new string(hex);
         }
         long readEpoch = cache.Epoch;
-        using SqliteConnection connection = OpenConnection();
+        using var read = new ReadScope(this);
         if (hash != null)
         {
-            using SqliteCommand command = connection.CreateCommand();
+            using SqliteCommand command = read.CreateCommand();
             command.CommandText = $"SELECT {AccountColumns} FROM tokens t JOIN accounts a ON a.id = t.account_id WHERE t.token_hash = $hash AND a.uid = $uid";
             command.Parameters.AddWithValue("$hash", hash);
             command.Parameters.AddWithValue("$uid", uid);
@@ -179,21 +192,31 @@ public sealed class AccountStore
             if (reader.Read())
             {
                 Account account = ReadAccount(reader);
-                cache.Fill(readEpoch, account, hash);
+                Fill(readEpoch, account, hash);
                 return account;
             }
         }
-        using SqliteCommand exists = connection.CreateCommand();
+        using SqliteCommand exists = read.CreateCommand();
         exists.CommandText = "SELECT 1 FROM accounts WHERE uid = $uid";
         exists.Parameters.AddWithValue("$uid", uid);
         error = exists.ExecuteScalar() == null ? EErrorState.NoPlayerIdExist : EErrorState.InvalidCommToken;
         return null;
     }
 
+    /// <summary>Whether an account of pUid is stored (committed).</summary>
+    public bool HasAccount(string uid)
+    {
+        using var read = new ReadScope(this);
+        using SqliteCommand command = read.CreateCommand();
+        command.CommandText = "SELECT 1 FROM accounts WHERE uid = $uid";
+        command.Parameters.AddWithValue("$uid", uid);
+        return command.ExecuteScalar() != null;
+    }
+
     public Account FindByUid(string uid)
     {
-        using SqliteConnection connection = OpenConnection();
-        using SqliteCommand command = connection.CreateCommand();
+        using var read = new ReadScope(this);
+        using SqliteCommand command = read.CreateCommand();
         command.CommandText = $"SELECT {AccountColumns} FROM accounts a WHERE a.uid = $uid";
         command.Parameters.AddWithValue("$uid", uid);
         using SqliteDataReader reader = command.ExecuteReader();
@@ -211,7 +234,7 @@ public sealed class AccountStore
             return id == null ? (long?)null : Convert.ToInt64(id, System.Globalization.CultureInfo.InvariantCulture);
         });
         if (deleted is long accountId)
-            cache.EvictAccountAndTokens(accountId);
+            Evict(() => cache.EvictAccountAndTokens(accountId));
         return deleted != null;
     }
 
@@ -267,8 +290,26 @@ public sealed class AccountStore
         return WriteHere(work);
     }
 
+    /// <summary>As <see cref="Write"/>, waiting for the writer without holding the caller's thread.</summary>
+    public Task<T> WriteAsync<T>(Func<AccountTransaction, T> work)
+    {
+        StoreWriter writer = Writer;
+        if (writer != null && !writer.IsCurrentThread)
+            return writer.RunAsync(() => WriteHere(work));
+        try
+        {
+            return Task.FromResult(WriteHere(work));
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<T>(e);
+        }
+    }
+
     private T WriteHere<T>(Func<AccountTransaction, T> work)
     {
+        if (InBatch)
+            return WriteInBatch(work);
         using SqliteConnection connection = OpenConnection();
         using SqliteTransaction transaction = connection.BeginTransaction(deferred: false);
         var scope = new AccountTransaction(connection, transaction);
@@ -288,6 +329,153 @@ public sealed class AccountStore
                 cache.EvictAccount(id);
         }
         return result;
+    }
+
+    private bool InBatch => batchTransaction != null && Writer is StoreWriter writer && writer.IsCurrentThread;
+
+    /// <summary>pWork in a savepoint of the open batch: a rollback or a failure undoes only its own writes.</summary>
+    private T WriteInBatch<T>(Func<AccountTransaction, T> work)
+    {
+        string savepoint = "step" + (++savepoints).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        batchTransaction.Save(savepoint);
+        var scope = new AccountTransaction(batchConnection, batchTransaction);
+        try
+        {
+            T result = work(scope);
+            if (scope.RolledBack)
+                batchTransaction.Rollback(savepoint);
+            batchTransaction.Release(savepoint);
+            return result;
+        }
+        catch
+        {
+            batchTransaction.Rollback(savepoint);
+            batchTransaction.Release(savepoint);
+            throw;
+        }
+        finally
+        {
+            foreach (long id in scope.TouchedAccounts)
+            {
+                long touched = id;
+                Evict(() => cache.EvictAccount(touched));
+            }
+        }
+    }
+
+    public void BeginBatch()
+    {
+        AbandonBatch();
+        batchConnection = OpenConnection();
+        batchTransaction = batchConnection.BeginTransaction(deferred: false);
+        savepoints = 0;
+    }
+
+    public void CommitBatch()
+    {
+        if (batchTransaction == null)
+            return;
+        try
+        {
+            batchTransaction.Commit();
+        }
+        catch
+        {
+            afterCommit.Clear();
+            throw;
+        }
+        CloseBatch();
+        // in the order the steps ran: fills of what they read, evictions of what they changed
+        foreach (Action action in afterCommit)
+            action();
+        afterCommit.Clear();
+    }
+
+    public void AbandonBatch()
+    {
+        if (batchTransaction != null)
+        {
+            try
+            {
+                batchTransaction.Rollback();
+            }
+            catch (SqliteException e)
+            {
+                log.Warning($"batch rollback: {e.Message}");
+            }
+        }
+        CloseBatch();
+        // what the batch evicted stays evicted; what it read is not kept
+        foreach (Action action in afterCommit)
+            if (action.Target is not FillAction)
+                action();
+        afterCommit.Clear();
+    }
+
+    private void CloseBatch()
+    {
+        batchTransaction?.Dispose();
+        batchTransaction = null;
+        batchConnection?.Dispose();
+        batchConnection = null;
+    }
+
+    /// <summary>An eviction now, and again once the batch it ran in is committed (a read elsewhere may have filled in between).</summary>
+    private void Evict(Action eviction)
+    {
+        eviction();
+        if (InBatch)
+            afterCommit.Add(eviction);
+    }
+
+    /// <summary>Keeps a read in the cache; in a batch, once it is committed.</summary>
+    private void Fill(long readEpoch, Account account, string tokenHash)
+    {
+        if (InBatch)
+            afterCommit.Add(new FillAction(cache, account, tokenHash).Run);
+        else
+            cache.Fill(readEpoch, account, tokenHash);
+    }
+
+    /// <summary>A read of the batch, cached after its commit; later evictions of the batch follow it.</summary>
+    private sealed class FillAction(AccountCache cache, Account account, string tokenHash)
+    {
+        public void Run() => cache.Fill(cache.Epoch, account, tokenHash);
+    }
+
+    /// <summary>A connection for reads: in the writer's open batch, the batch's own (it sees the batch's writes).</summary>
+    private readonly struct ReadScope : IDisposable
+    {
+        private readonly SqliteConnection connection;
+        private readonly SqliteTransaction transaction;
+        private readonly bool owned;
+
+        public ReadScope(AccountStore store)
+        {
+            if (store.InBatch)
+            {
+                connection = store.batchConnection;
+                transaction = store.batchTransaction;
+            }
+            else
+            {
+                connection = store.OpenConnection();
+                owned = true;
+            }
+        }
+
+        public SqliteCommand CreateCommand()
+        {
+            SqliteCommand command = connection.CreateCommand();
+            command.Transaction = transaction;
+            return command;
+        }
+
+        public void Dispose()
+        {
+            if (owned)
+                connection.Dispose();
+        }
     }
 
     internal static AccountDocument ReadDocument(string json)
@@ -322,6 +510,14 @@ public sealed class AccountStore
 
     private static string NewToken() =>
         Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    private static bool StillThere(AccountTransaction transaction, Account account)
+    {
+        using SqliteCommand command = transaction.CreateCommand("SELECT 1 FROM accounts WHERE id = $id AND uid = $uid");
+        command.Parameters.AddWithValue("$id", account.Id);
+        command.Parameters.AddWithValue("$uid", account.Uid);
+        return command.ExecuteScalar() != null;
+    }
 
     private static Account FindByUid(AccountTransaction transaction, string uid)
     {

@@ -48,18 +48,48 @@ public sealed class WindowHost : IDisposable
         if (!RaylibWindow.Open(Options.Width, Options.Height, Options.Title, Options.Resizable, Options.VSync, Options.Hidden)) return false;
         hooks.Add(Engine.AddHook(FramePhase.Input, RaylibInput.Poll, int.MinValue));
         hooks.Add(Engine.AddHook(FramePhase.Render3D, Draw3D, 1000));
-        hooks.Add(Engine.AddHook(FramePhase.RenderUI, RaylibRenderer.DrawScreen, 1000));
+        hooks.Add(Engine.AddHook(FramePhase.RenderUI, DrawScreen, 1000));
         hooks.Add(Engine.AddHook(FramePhase.Overlay, RaylibWindow.EndFrame, int.MaxValue));
         clock.Restart();
         lastFrameTicks = -1;
         return true;
     }
 
-    private static void Draw3D()
+    private void Draw3D()
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
         RaylibWindow.BeginFrame();
         RaylibRenderer.RenderCameras();
+        lastSceneMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        CountDrawn(before);
     }
+
+    private void DrawScreen()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        RaylibRenderer.DrawScreen();
+        lastScreenMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        CountDrawn(before);
+    }
+
+    private double lastSceneMs, lastScreenMs;
+
+    /// <summary>Time the last frame spent handing its 3D passes and its screen to the device (not waiting for it).</summary>
+    public (double Scene, double Screen) LastDrawMilliseconds => (lastSceneMs, lastScreenMs);
+
+    private void CountDrawn(long before)
+    {
+        if (Statistics.Frames < Options.WarmUpFrames) return;
+        DrawAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>Bytes the main thread allocated while drawing (3D passes and screen drawers), after the warm-up frames.</summary>
+    public long DrawAllocatedBytes { get; private set; }
+
+    /// <summary>Draw calls of the last frame, and how many of them were instanced.</summary>
+    public (int Draws, int Instanced) LastDraws => (RaylibRenderer.DrawCalls, RaylibRenderer.InstancedDraws);
 
     /// <summary>
     /// Runs one frame; false once the window was asked to close or the game quits. With evenWhenQuitting a

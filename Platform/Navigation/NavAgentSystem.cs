@@ -5,7 +5,7 @@ namespace Ostrel.Platform.NavigationInternal;
 /// <summary>
 /// Simulates the enabled agents once a frame: desired velocities, sampled velocity avoidance between
 /// agents and obstacles, movement along the mesh, then separation of agents that still overlap.
-/// Works on reused buffers only.
+/// Agents find their neighbours through a grid rebuilt for each phase. Works on reused buffers only.
 /// </summary>
 internal static class NavAgentSystem
 {
@@ -19,7 +19,12 @@ internal static class NavAgentSystem
         public Vector3[] nVel = new Vector3[64];
         public float[] nRadius = new float[64];
         public bool[] nReciprocal = new bool[64];
+        public NavAgent[] nAgent = new NavAgent[64];
         public int nCount;
+        public AgentGrid grid = new();
+        public int[] candidates = new int[64];
+        public float maxRadius;
+        public float maxSpeed;
     }
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
@@ -79,6 +84,7 @@ internal static class NavAgentSystem
         var n = s.agents.Count;
         if (s.chosen.Length < n) s.chosen = new Vector3[Math.Max(n, s.chosen.Length * 2)];
         for (var i = 0; i < n; i++) s.agents[i].ComputeDesired(d, dt);
+        BuildAvoidanceGrid(s);
         for (var i = 0; i < n; i++)
         {
             var a = s.agents[i];
@@ -122,13 +128,43 @@ internal static class NavAgentSystem
         return best;
     }
 
+    // Cells about half the widest avoidance range across, so a query looks at a few cells.
+    private static void BuildAvoidanceGrid(RunState s)
+    {
+        float maxRadius = 0f, maxSpeed = 0f;
+        foreach (var a in s.agents)
+        {
+            if (a.Span < 0) continue;
+            maxRadius = MathF.Max(maxRadius, a.Radius);
+            maxSpeed = MathF.Max(maxSpeed, MathF.Max(a.velocity.Length(), a.desiredVelocity.Length()));
+        }
+        s.maxRadius = maxRadius;
+        s.maxSpeed = maxSpeed;
+        s.grid.Build(s.agents, MathF.Max(1f, maxRadius + maxSpeed * Horizon));
+    }
+
+    /// <summary>The agents that the avoidance of a takes into account (tests).</summary>
+    internal static List<NavAgent> AvoidanceNeighbours(NavAgent a)
+    {
+        var s = S;
+        BuildAvoidanceGrid(s);
+        GatherNeighbours(a, a.desiredVelocity.Length());
+        var result = new List<NavAgent>();
+        for (var i = 0; i < s.nCount; i++)
+            if (s.nAgent[i] != null) result.Add(s.nAgent[i]);
+        return result;
+    }
+
     private static void GatherNeighbours(NavAgent a, float speed)
     {
         var s = S;
         s.nCount = 0;
         var pa = a.SimPosition;
-        foreach (var b in s.agents)
+        // every neighbour lies within the widest range any agent could have
+        var found = s.grid.Query(pa, a.Radius + s.maxRadius + (speed + s.maxSpeed) * Horizon, ref s.candidates);
+        for (var k = 0; k < found; k++)
         {
+            var b = s.agents[s.candidates[k]];
             if (ReferenceEquals(b, a) || b.Span < 0 || b.AvoidancePriority > a.AvoidancePriority) continue;
             var range = a.Radius + b.Radius + (speed + b.velocity.Length()) * Horizon;
             var bp = b.SimPosition;
@@ -138,25 +174,27 @@ internal static class NavAgentSystem
             var reciprocal = samePriority && moving && b.ObstacleAvoidance != ObstacleAvoidanceType.None;
             // an idle agent of the same priority is shouldered aside rather than walked around
             var radius = !moving && samePriority && b.CanBePushed ? (a.Radius + b.Radius) * IdleRadiusScale : a.Radius + b.Radius;
-            AddNeighbour(bp, b.velocity, radius, reciprocal);
+            AddNeighbour(b, bp, b.velocity, radius, reciprocal);
         }
         foreach (var o in s.obstacles)
         {
             var c = o.WorldCenter;
             var range = a.Radius + o.Radius + speed * Horizon;
             if (FlatDistanceSquared(pa, c) > range * range || MathF.Abs(c.Y - pa.Y) > (a.Height + o.Height) * 0.5f + 0.5f) continue;
-            AddNeighbour(c, Vector3.Zero, o.Radius + a.Radius, false);
+            AddNeighbour(null, c, Vector3.Zero, o.Radius + a.Radius, false);
         }
     }
 
-    private static void AddNeighbour(Vector3 p, Vector3 v, float radius, bool reciprocal)
+    private static void AddNeighbour(NavAgent agent, Vector3 p, Vector3 v, float radius, bool reciprocal)
     {
         var s = S;
         if (s.nCount == s.nPos.Length)
         {
             var cap = s.nCount * 2;
             Array.Resize(ref s.nPos, cap); Array.Resize(ref s.nVel, cap); Array.Resize(ref s.nRadius, cap); Array.Resize(ref s.nReciprocal, cap);
+            Array.Resize(ref s.nAgent, cap);
         }
+        s.nAgent[s.nCount] = agent;
         s.nPos[s.nCount] = p;
         s.nVel[s.nCount] = new Vector3(v.X, 0f, v.Z);
         s.nRadius[s.nCount] = radius;
@@ -203,16 +241,27 @@ internal static class NavAgentSystem
 
     // ---- separation --------------------------------------------------------------------------
 
+    // Pairs in the order of a scan over all of them (i, then j > i ascending), each push seen by the pairs after
+    // it. The grid holds positions from before the pushes: queries widen by the farthest any agent was pushed.
     private static void Separate(NavMeshData d)
     {
         var s = S;
         var n = s.agents.Count;
+        var maxRadius = 0f;
+        foreach (var x in s.agents) if (x.Span >= 0) maxRadius = MathF.Max(maxRadius, x.Radius);
+        s.grid.Build(s.agents, MathF.Max(0.5f, maxRadius * 2f));
+        var built = s.grid.Built;
+        var pushed = 0f;
         for (var i = 0; i < n; i++)
         {
             var a = s.agents[i];
             if (a.Span < 0 || a.IsOnLinkInternal) continue;
-            for (var j = i + 1; j < n; j++)
+            var found = s.grid.Query(a.SimPosition, a.Radius + maxRadius + pushed, ref s.candidates);
+            var candidates = s.candidates.AsSpan(0, found);
+            candidates.Sort();
+            foreach (var j in candidates)
             {
+                if (j <= i) continue;
                 var b = s.agents[j];
                 if (b.Span < 0 || b.IsOnLinkInternal) continue;
                 var r = a.Radius + b.Radius;
@@ -228,6 +277,8 @@ internal static class NavAgentSystem
                 if (pushA && pushB) { a.Push(d, -dir * (depth * 0.5f)); b.Push(d, dir * (depth * 0.5f)); }
                 else if (pushA) a.Push(d, -dir * depth);
                 else if (pushB) b.Push(d, dir * depth);
+                if (pushA) pushed = MathF.Max(pushed, MathF.Sqrt(FlatDistanceSquared(a.SimPosition, built[i])));
+                if (pushB) pushed = MathF.Max(pushed, MathF.Sqrt(FlatDistanceSquared(b.SimPosition, built[j])));
             }
             foreach (var o in s.obstacles)
             {

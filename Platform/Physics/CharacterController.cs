@@ -365,11 +365,7 @@ public sealed class CharacterController : Collider
         body.Orientation = JQuaternion.Identity;
         syncedVersion = t.Version;
         var tree = PhysicsWorld.World.DynamicTree;
-        foreach (var s in shapes)
-        {
-            s.UpdateWorldBoundingBox(0f);
-            tree.Update(s);
-        }
+        foreach (var s in shapes) PhysicsWorld.UpdateProxy(tree, s);
     }
 
     /// <summary>Before a world step: move the kinematic capsule from its last stepped place to the transform, so it pushes bodies.</summary>

@@ -54,7 +54,8 @@ public sealed class BackendArchitectureTests : TempDataFolderTest
 
         Assert.Equal(new[] { Backend }, Including(projects, "PackageReference", i => i == RaylibPackage));
         // The window tests run the built game in a child process; only the pilot's opt-in windowed run opens one here.
-        Assert.Equal(new[] { "Desktop", "Integration.Tests" }, Including(projects, "ProjectReference",
+        // The benchmarks' bare replay draws the game's frame dumps with Raylib itself, to measure the game against it.
+        Assert.Equal(new[] { "Benchmarks", "Desktop", "Integration.Tests" }, Including(projects, "ProjectReference",
             i => Path.GetFileName(i.Replace('\\', '/')) == Backend + ".csproj"));
         // The executable is built before these tests but no assembly references it.
         var onDesktop = projects.Where(p => p.Xml.Descendants("ProjectReference").Any(r =>

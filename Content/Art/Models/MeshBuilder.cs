@@ -11,6 +11,43 @@ public sealed class MeshBuilder
     private sealed class RunState
     {
         public Material shared;
+        // Merged meshes by their parts: models built alike share their meshes, so they draw instanced.
+        public Dictionary<PartsKey, Mesh> merged = new();
+    }
+
+    private sealed class PartsKey : IEquatable<PartsKey>
+    {
+        private readonly CombineInstance[] parts;
+        private readonly int hash;
+
+        public PartsKey(List<CombineInstance> source)
+        {
+            parts = source.ToArray();
+            var h = new HashCode();
+            foreach (var p in parts)
+            {
+                h.Add(p.Mesh);
+                h.Add(p.Transform);
+                h.Add(p.Color);
+            }
+            hash = h.ToHashCode();
+        }
+
+        public bool Equals(PartsKey other)
+        {
+            if (other == null || other.hash != hash || other.parts.Length != parts.Length) return false;
+            for (var i = 0; i < parts.Length; i++)
+            {
+                var a = parts[i];
+                var b = other.parts[i];
+                if (!ReferenceEquals(a.Mesh, b.Mesh) || a.Transform != b.Transform || a.Color != b.Color) return false;
+            }
+            return true;
+        }
+
+        public override bool Equals(object obj) => Equals(obj as PartsKey);
+
+        public override int GetHashCode() => hash;
     }
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
@@ -48,9 +85,20 @@ public sealed class MeshBuilder
         var o = new SceneObject(name);
         if (parent != null) o.Transform.SetParent(parent, false);
         var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = parts.Count > 0 ? MeshCombiner.Combine(parts, name) : null;
+        r.Mesh = parts.Count > 0 ? Merged(name) : null;
         r.SharedMaterial = material ?? SharedMaterial;
         return r;
+    }
+
+    /// <summary>The mesh of these parts: one merged earlier from the same parts, or a new one.</summary>
+    private Mesh Merged(string name)
+    {
+        var cache = S.merged;
+        var key = new PartsKey(parts);
+        if (cache.TryGetValue(key, out var mesh) && !mesh.IsReleased) return mesh;
+        mesh = MeshCombiner.Combine(parts, name);
+        cache[key] = mesh;
+        return mesh;
     }
 
     /// <summary>The white lit material that merged meshes share (their colour is in the vertices).</summary>

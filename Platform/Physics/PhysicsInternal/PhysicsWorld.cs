@@ -285,11 +285,20 @@ internal static class PhysicsWorld
     private static void UpdateProxies(Collider c)
     {
         var tree = S.world.DynamicTree;
-        foreach (var s in c.shapes)
-        {
-            s.UpdateWorldBoundingBox(0f);
-            tree.Update(s);
-        }
+        foreach (var s in c.shapes) UpdateProxy(tree, s);
+    }
+
+    /// <summary>
+    /// Follows a moved shape in the tree. It is re-inserted only when it left its leaf's expanded box, as the
+    /// world's step does: inside it, queries and pairs already see it.
+    /// </summary>
+    internal static void UpdateProxy(DynamicTree tree, RigidBodyShape s)
+    {
+        s.UpdateWorldBoundingBox(0f);
+        var ptr = ((IDynamicTreeProxy)s).NodePtr;
+        var nodes = tree.Nodes;
+        if (ptr >= 0 && ptr < nodes.Length && ReferenceEquals(nodes[ptr].Proxy, s) && nodes[ptr].ExpandedBox.Contains(s.WorldBoundingBox)) return;
+        tree.Update(s);
     }
 
     /// <summary>Places the collider's shapes in its rigid body's frame.</summary>
@@ -582,19 +591,19 @@ internal static class PhysicsWorld
         if (r.IsKinematic)
         {
             var target = Conv.J(t.Position);
+            var orientation = Conv.J(t.Rotation);
             if (dt > 0f)
             {
                 var delta = target - r.kinematicFrom;
-                body.Position = r.kinematicFrom;
                 body.Velocity = delta.LengthSquared() < 1f ? delta * (1f / dt) : JVector.Zero;
-                if (delta.LengthSquared() >= 1f) body.Position = target;
+                PlaceKinematic(body, delta.LengthSquared() >= 1f ? target : r.kinematicFrom, orientation);
             }
             else if (hasMoved)
             {
-                body.Position = target;
                 body.Velocity = JVector.Zero;
+                PlaceKinematic(body, target, orientation);
             }
-            body.Orientation = Conv.J(t.Rotation);
+            else PlaceKinematic(body, body.Position, orientation);
             if (hasMoved) body.SetActivationState(true);
         }
         else if (hasMoved)
@@ -604,14 +613,27 @@ internal static class PhysicsWorld
             body.SetActivationState(true);
         }
         r.syncedVersion = t.Version;
-        if (dt <= 0f && hasMoved)
+        if (dt <= 0f && hasMoved && !r.IsKinematic)
         {
-            foreach (var s in body.Shapes)
-            {
-                s.UpdateWorldBoundingBox(0f);
-                S.world.DynamicTree.Update(s);
-            }
+            var tree = S.world.DynamicTree;
+            foreach (var s in body.Shapes) UpdateProxy(tree, s);
         }
+    }
+
+    /// <summary>
+    /// Places a kinematic body at a pose in one go: nothing when it is there already, else the pose, its contacts
+    /// dropped (as the pose setters do) and its shapes re-inserted only where they left their boxes.
+    /// </summary>
+    private static void PlaceKinematic(JRigidBody body, JVector position, JQuaternion orientation)
+    {
+        ref var data = ref body.Data;
+        var q = data.Orientation;
+        if (data.Position.Equals(position) && q.X == orientation.X && q.Y == orientation.Y && q.Z == orientation.Z && q.W == orientation.W) return;
+        data.Position = position;
+        data.Orientation = orientation;
+        body.ClearContactCache();
+        var tree = S.world.DynamicTree;
+        foreach (var s in body.Shapes) UpdateProxy(tree, s);
     }
 
     // ---- stepping -----------------------------------------------------------------------------
@@ -661,8 +683,8 @@ internal static class PhysicsWorld
             if (r.IsKinematic)
             {
                 var target = Conv.J(r.Transform.Position);
-                body.Position = target;
                 body.Velocity = JVector.Zero;
+                PlaceKinematic(body, target, body.Orientation);
                 r.kinematicFrom = target;
                 continue;
             }

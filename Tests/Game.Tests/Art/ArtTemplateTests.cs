@@ -97,6 +97,38 @@ public sealed class ArtTemplateTests : IDisposable
         Assert.Null(SoldierModels.AttachArmour(point, "NoSuchArmour"));
     }
 
+    [Theory]
+    [InlineData("SoldierFodder", "SoldierFodder", true)]
+    [InlineData("EnemyGermanElite", "EnemyGermanElite", true)]
+    [InlineData("Soldier", "BazookaSoldier", false)]  // same coat, another pack
+    [InlineData("SoldierFodder", "EnemySniper", false)]
+    public void Soldiers_built_alike_share_their_meshes_so_they_draw_instanced(string first, string second, bool alike)
+    {
+        static List<MeshRenderer> Parts(string look)
+        {
+            var parts = new List<MeshRenderer>();
+            Engine.Instantiate(SoldierModels.SoldierPrefix + look).GetComponentsInChildren(true, parts);
+            return parts;
+        }
+
+        var a = Parts(first);
+        var b = Parts(second);
+        Assert.NotEmpty(a);
+        var shared = a.Select(r => r.Mesh).Intersect(b.Select(r => r.Mesh)).Count();
+        if (alike)
+        {
+            Assert.Equal(a.Select(r => r.Mesh), b.Select(r => r.Mesh));
+            Assert.Equal(a.Select(r => r.SharedMaterial), b.Select(r => r.SharedMaterial));
+        }
+        else
+        {
+            // parts that look alike are shared, the others are their own
+            Assert.InRange(shared, 1, Math.Min(a.Count, b.Count) - 1);
+            foreach (var (ra, rb) in a.Zip(b).Where(p => ReferenceEquals(p.First.Mesh, p.Second.Mesh)))
+                Assert.Equal(ra.Mesh.Colors, rb.Mesh.Colors);
+        }
+    }
+
     public static IEnumerable<object[]> ConfigNames(string folder) =>
         Directory.GetFiles(Path.Combine(Resources.Root, "Configs", folder), "*.json").Select(f => new object[] { Path.GetFileNameWithoutExtension(f) });
 

@@ -179,6 +179,27 @@ public sealed class QueryTests : PhysicsScene
         Assert.Equal(3.5f, Distance(), 2);
     }
 
+    [Theory]
+    [InlineData(0.01f)] // stays inside its leaf's expanded box for a while
+    [InlineData(0.2f)]
+    [InlineData(3f)]    // leaves it at every move
+    public void A_kinematic_body_moved_in_steps_between_queries_is_hit_where_it_is(float step)
+    {
+        var a = Engine.FindObject("A").GetComponent<BoxCollider>();
+        Body(a).IsKinematic = true;
+        Host.Step();
+        for (var i = 1; i <= 40; i++)
+        {
+            var x = i * step;
+            a.Transform.Position = new Vector3(x, 0f, 5f);
+            Assert.True(Physics.Raycast(new Vector3(x + 0.45f, 0f, 0f), Vector3.UnitZ, out var hit, 4.9f));
+            Assert.Same(a, hit.Collider);
+            Assert.Equal(4.5f, hit.Distance, 2);
+            Assert.False(Physics.Raycast(new Vector3(x - 0.55f, 0f, 0f), Vector3.UnitZ, 4.9f), $"still hit behind it at {x}");
+            if (i % 10 == 0) Host.Step();
+        }
+    }
+
     private static float Distance() =>
         Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, includeTriggers: false) ? hit.Distance : -1f;
 

@@ -120,5 +120,26 @@ public sealed class WindowPixelTests : IDisposable
         Assert.Contains("--scene CrateOpening: CrateOpening is loaded over the main menu", output);
     }
 
+    [WindowFact]
+    public void Many_boxes_draw_instanced_where_they_share_mesh_and_material_and_drawing_allocates_nothing()
+    {
+        // 400 boxes of one mesh and material, 800 with a material each (more pairs than the old grouping kept),
+        // 100 with copies of one material.
+        var shot = Path.Combine(folder, "batching.png");
+        var (code, output) = RunGame("--scene", "DevDrawBatching", "--frames", "150", "--stats", "--screenshot", shot, "--no-audio", "--no-server");
+        Assert.True(code == 0, output);
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("Stats draw:", StringComparison.Ordinal));
+        Assert.True(line != null, output);
+        var match = System.Text.RegularExpressions.Regex.Match(line, @"^Stats draw: (\d+) bytes .* last frame (\d+) draws, (\d+) instanced");
+        Assert.True(match.Success, line);
+        Assert.Equal("0", match.Groups[1].Value);
+        // the block and the row are one instanced draw each; the boxes with a material of their own draw alone
+        Assert.Equal("2", match.Groups[3].Value);
+        Assert.Equal(2 + 800, int.Parse(match.Groups[2].Value));
+        var image = PngImage.Load(shot, out var error);
+        Assert.True(image != null, error);
+        Assert.Equal((255, 0, 0), Rgb(image.GetPixel(image.Width / 2, image.Height / 2)));
+    }
+
     private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ostrel.Platform;
 using OstrelEngine;
 
@@ -10,6 +11,7 @@ public class CCrateController : CExtendedBehaviour
     public const int MAX_HITS = 10;
 
     private readonly RaycastHit[] hits = new RaycastHit[MAX_HITS];
+    private readonly List<Collider> colliders = new();
     private CWorldEventCrateBase currentCrate;
 
     public CWorldEventCrateBase CurrentCrate => currentCrate;
@@ -23,7 +25,7 @@ public class CCrateController : CExtendedBehaviour
         if (tCam == null || !tCam.IsAlive) return;
         var tTrans = tCam.Transform;
         int tMask = CObjectLayer.LivingRagdoll >= 0 ? ~(1 << CObjectLayer.LivingRagdoll) : Physics.AllLayers;
-        int tCount = Physics.RaycastAll(tTrans.Position, tTrans.Forward, hits, RAY_LENGTH, tMask);
+        int tCount = anyCrateInReach(tTrans.Position) ? Physics.RaycastAll(tTrans.Position, tTrans.Forward, hits, RAY_LENGTH, tMask) : 0;
 
         CWorldEventCrateBase tCrate = null;
         for (var i = 0; i < tCount && i < hits.Length; i++)
@@ -43,5 +45,29 @@ public class CCrateController : CExtendedBehaviour
         if (currentCrate == null || tBars == null) return;
         if (currentCrate.IsRefreshing) tBars.SetActive(currentCrate);
         else tBars.SetInactive(currentCrate);
+    }
+
+    /// <summary>The cast can only find a crate whose own collider comes within its length; with no registry, any may.</summary>
+    private bool anyCrateInReach(Vector3 pFrom)
+    {
+        var tGm = CComponentsMaster.Gm;
+        var tRegistry = tGm != null && tGm.IsAlive ? tGm.WorldEvents : null;
+        if (tRegistry == null) return true;
+        var tList = tRegistry.DistanceBased;
+        for (var i = 0; i < tList.Count; i++)
+        {
+            if (tList[i] is not CWorldEventCrateBase tCrate || !tCrate.IsAlive) continue;
+            tCrate.GetComponents(colliders);
+            for (var k = 0; k < colliders.Count; k++)
+            {
+                if (colliders[k].Enabled && colliders[k].Bounds.SqrDistance(pFrom) <= RAY_LENGTH * RAY_LENGTH)
+                {
+                    colliders.Clear();
+                    return true;
+                }
+            }
+            colliders.Clear();
+        }
+        return false;
     }
 }

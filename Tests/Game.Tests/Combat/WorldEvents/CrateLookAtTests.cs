@@ -25,13 +25,13 @@ public sealed class CrateLookAtTests : RuntimeTest
         looker = new SceneObject("Looker").AddComponent<CCrateController>();
     }
 
-    private CWorldEventAmmoCrate Crate(Vector3 pAt)
+    private CWorldEventAmmoCrate Crate(Vector3 pAt, float pSize = 1f)
     {
         var crate = WorldEventRig.Place<CWorldEventAmmoCrate>("Crate", pAt, c =>
         {
             c.refreshTime = 30f;
             var box = c.SceneObject.AddComponent<BoxCollider>();
-            box.Size = Vector3.One;
+            box.Size = Vector3.One * pSize;
         });
         Physics.SyncTransforms();
         return crate;
@@ -77,5 +77,20 @@ public sealed class CrateLookAtTests : RuntimeTest
 
         Assert.Null(looker.CurrentCrate);
         Assert.False(bars.IsShown);
+    }
+
+    [Theory]
+    [InlineData(19.4f, 1f, true)]   // the near face at 18.9 m
+    [InlineData(20.6f, 1f, false)]
+    [InlineData(25f, 12f, true)]    // centre out of reach, near face at 19 m
+    public void A_crate_counts_by_its_collider_within_twenty_metres(float pDistance, float pSize, bool pSeen)
+    {
+        var crate = Crate(new Vector3(0f, 0f, pDistance), pSize);
+        crate.MarkUsed();
+
+        Look(Vector3.UnitZ);
+
+        Assert.Equal(pSeen ? crate : null, looker.CurrentCrate);
+        Assert.Equal(pSeen, bars.IsShown);
     }
 }
