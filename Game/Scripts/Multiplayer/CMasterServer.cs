@@ -22,6 +22,8 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
     public const string RPC_REQUEST_RESPAWN = "rpc_RequestPlayerRespawn";
     /// <summary>A departed avatar's view id is free again this long (and one frame) after the avatar went.</summary>
     public const float VIEW_ID_RELEASE_DELAY = 5f;
+    /// <summary>Seconds the master waits at most for its end reason to come back from the server before it leaves.</summary>
+    public const float END_RELAY_WAIT = 3f;
 
     public readonly CNetworkPlayersList Players = new CNetworkPlayersList();
 
@@ -379,7 +381,24 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
         bool tWon = Winner.HasValue && Winner.Value == tStats.GetTeam(tStats.Player.NetPlayerId);
         tOverlays?.SetTabMenu(true, tWon);
         tOverlays?.SetActiveTabMenu(true);
+        // The master leaves once the server has relayed its "ger" (its own copy comes back after everyone's): a
+        // disconnect may drop what is not yet delivered, and the others would never hear of the end.
+        if (IsMasterClient && RealtimeNetwork.InRoom && !IsEndRelayed) StartRoutine(LeaveWhenEndRelayed());
+        else LeaveMatch();
+    }
+
+    private bool IsEndRelayed => CRoomPropertiesHelper.GetPropertyRaw<byte>(CRoomPropertiesHelper.GAME_END_REASON) == (byte)GameEndtype;
+
+    private IEnumerator LeaveWhenEndRelayed()
+    {
         RealtimeNetwork.SendOutgoingCommands();
+        float tUntil = GameTime.RealtimeSinceStartup + END_RELAY_WAIT;
+        while (RealtimeNetwork.InRoom && !IsEndRelayed && GameTime.RealtimeSinceStartup < tUntil) yield return null;
+        LeaveMatch();
+    }
+
+    private static void LeaveMatch()
+    {
         CNetworkController tNc = CComponentsMaster.Bg?.NetworkController;
         if (tNc != null) tNc.Disconnect();
         else RealtimeNetwork.Disconnect();

@@ -172,6 +172,7 @@ public sealed class MatchAuthorityTests : IDisposable
         Assert.True(tLate.On(() => RealtimeNetwork.JoinRoom("match")));
         bed.Until(() => tLate.On(() => RealtimeNetwork.InRoom), "the late joiner in the room");
         var tLevel = MatchLevel.Enter(tLate);
+        Hold(tLate);
         // "gst" and "gs" are in the room when it starts: it counts as started at once.
         Assert.True(tLevel.On(m => m.GameStarted));
         Assert.Equal(tLevels[0].On(m => m.GameStartTime), tLevel.On(m => m.GameStartTime));
@@ -181,6 +182,7 @@ public sealed class MatchAuthorityTests : IDisposable
         Assert.Equal(1f, tLevel.On(m => m.CurrentProgress));
         Assert.Equal(1, tLevel.On(m => (int)m.InitialId));
         Assert.Equal(0, tLevels[0].On(m => m.PendingValidations));
+        Release(tLate);
         // Every participant has its statistics entry there too.
         Assert.Equal(tLevels.Select(l => l.Client.Actor).OrderBy(a => a), tLevel.Client.On(() => CComponentsMaster.Stats.Players.Keys.OrderBy(a => a).ToList()));
         Assert.False(tLevel.On(m => m.GameEnded));
@@ -204,6 +206,8 @@ public sealed class MatchAuthorityTests : IDisposable
         tLate.On(() => RealtimeNetwork.JoinRoom("match"));
         bed.Until(() => tLate.On(() => RealtimeNetwork.InRoom), "in the room");
         var tLevel = MatchLevel.Enter(tLate);
+        // No wait runs out: only the master's verdict can start the second attempt.
+        Hold(tLate);
         bed.Until(() => tLevel.On(m => m.CurrentProgress) == 0.5f, "the first snapshot applied");
         Assert.Equal(2, tLevel.On(m => m.Players.Count));
 
@@ -273,6 +277,7 @@ public sealed class MatchAuthorityTests : IDisposable
         bed.Meet(a, MatchBed.MatchRoom(1000, EGameMode.TeamDeathmatch), b);
         // The master is not on the map yet: the client's request finds no authority there and it waits.
         var tLevel = MatchLevel.Enter(b);
+        Hold(b);
         Assert.False(tLevel.On(m => m.IsInited));
         short tId = tLevel.On(m => m.InitialId);
         Assert.Equal(1, tId);
@@ -317,6 +322,7 @@ public sealed class MatchAuthorityTests : IDisposable
         var b = bed.Add("Bravo");
         bed.Meet(a, MatchBed.MatchRoom(1000, EGameMode.TeamDeathmatch), b);
         var tLevel = MatchLevel.Enter(b);
+        Hold(b);
         int tActor = b.Actor;
         void Answer(short pId) => a.On(() =>
         {
@@ -326,7 +332,9 @@ public sealed class MatchAuthorityTests : IDisposable
             Engine.DestroyImmediate(tView.SceneObject);
         });
         // Unanswered, the request repeats every 5 s with the next id.
+        Release(b);
         b.Host.Step(21);
+        Hold(b);
         Assert.Equal(2, tLevel.On(m => (int)m.InitialId));
         Answer(1);
         Answer(0);
@@ -338,7 +346,9 @@ public sealed class MatchAuthorityTests : IDisposable
         typeof(CNetSynchronizerBase<CSynchronizableData<CMasterServer.SNetworkPlayerSerializer>, CMasterServer.SNetworkPlayerSerializer>)
             .GetField("initialId", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)
             .SetValue(tLevel.Master, short.MaxValue);
+        Release(b);
         b.Host.Step(21);
+        Hold(b);
         Assert.Equal(short.MinValue, tLevel.On(m => m.InitialId));
         Answer(short.MinValue);
         bed.Until(() => tLevel.On(m => m.CurrentProgress) == 0.5f, "the answer to -32768 applied");
@@ -396,6 +406,14 @@ public sealed class MatchAuthorityTests : IDisposable
     }
 
     private static RealtimePlayer RealtimePlayer(int pActor) => RealtimeNetwork.GetPlayer(pActor);
+
+    /// <summary>
+    /// Stops the client's game time (not its frames): the synchroniser's 5 s waits do not run out while a loaded
+    /// machine delays the answers, so its request id stays as the test set it.
+    /// </summary>
+    private static void Hold(MatchClient pClient) => pClient.On(() => GameTime.TimeScale = 0f);
+
+    private static void Release(MatchClient pClient) => pClient.On(() => GameTime.TimeScale = 1f);
 
     private static byte[] Bytes(CMasterServer.SNetworkPlayerSerializer pRecord)
     {
