@@ -1,0 +1,5 @@
+using OstrelEngine;
+/// <summary>A place where the pickable-boost controller may put a pickup.</summary>
+public class CPickableBoostPoint : CExtendedBehaviour
+{
+}
