@@ -10,6 +10,7 @@ using ServerData;
 /// </summary>
 public class CPlayerRemote : CPlayerBase
 {
+    public const string TEMPLATE_PATH = "Player/_PlayerRemote";
     public const float STAND_HEIGHT = 1.7f;
     public const float CROUCH_HEIGHT = 0.4f;
     /// <summary>A stale packet catches up at most this much time.</summary>
@@ -54,11 +55,20 @@ public class CPlayerRemote : CPlayerBase
         CComponentsMaster.PlayerEvents?.AddOnPlayerInitialSpawn(OnLocalPlayerInitialSpawn);
     }
 
+    /// <summary>
+    /// The base set-up; the player follows its model's position data from before the first respawn on, so that one
+    /// who joins dead is parked below the map with its model.
+    /// </summary>
     public override void InitOnline(CMasterServer.CNetworkPlayerInfo pInfo, CMasterServer.SNetworkPlayerSerializer pRecord)
     {
+        var tModel = GetComponent<CPlayerModelControllerRemote>() ?? GetComponentInChildren<CPlayerModelControllerRemote>(true);
+        if (tModel != null && tModel != remoteModel)
+        {
+            if (remoteModel != null) remoteModel.OnPositionDataRecieved -= OnPositionDataRecieved;
+            remoteModel = tModel;
+            remoteModel.OnPositionDataRecieved += OnPositionDataRecieved;
+        }
         base.InitOnline(pInfo, pRecord);
-        remoteModel = modelController as CPlayerModelControllerRemote;
-        if (remoteModel != null) remoteModel.OnPositionDataRecieved += OnPositionDataRecieved;
     }
 
     /// <summary>Jumps to the streamed pose, takes its velocity and catches up the physics steps the state spent on the way.</summary>

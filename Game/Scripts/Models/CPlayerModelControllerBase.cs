@@ -3,6 +3,7 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using Ostrel.Platform.Net.Realtime;
+using Ostrel.Platform.Rendering;
 using Ostrel.Realtime;
 using OstrelEngine;
 using ServerData;
@@ -36,11 +37,59 @@ public abstract class CPlayerModelControllerBase : CModelController, INetObserve
         Vest = pVest;
         Helmet = pHelmet;
         netView = GetComponent<NetView>() ?? GetComponentInParent<NetView>();
-        BaseInit(pAgent, anim ?? GetComponentInChildren<Animator>(true), EWeaponId.None);
+        var tModel = BuildsModel ? InitModel(CResources.GetPlayerModel((EPlayerId)pPlayerId)?.Model ?? default, pVest, pHelmet) : null;
+        BaseInit(pAgent, tModel ?? anim ?? GetComponentInChildren<Animator>(true), EWeaponId.None);
         if (pDefaultWeapon == EWeaponId.None) return;
         currentSetId++;
         SetWeapon(currentSetId % 2, pDefaultWeapon, GetWeaponAnims(pDefaultWeapon));
     }
+
+    #region Model
+
+    /// <summary>Whether this body builds its model from the player-model configuration.</summary>
+    protected virtual bool BuildsModel => true;
+
+    /// <summary>
+    /// The model of the link made at the origin under the controller's animator object (or the controller), with the
+    /// worn helmet and vest in place of the model's own headgear and vest; its animator, or none without a model.
+    /// </summary>
+    protected Animator InitModel(SBundleLink pModel, EArmorId pVest, EArmorId pHelmet)
+    {
+        var tTemplate = LoadTemplate(pModel);
+        if (tTemplate == null) return null;
+        var tParent = anim != null ? anim.Transform : Transform;
+        var tModel = Engine.Instantiate(tTemplate, tParent);
+        tModel.Transform.LocalPosition = Vector3.Zero;
+        tModel.Transform.LocalRotation = Quaternion.Identity;
+        if (pHelmet != EArmorId.None) WearArmour(tModel.Transform, HEADGEAR_POINT, pHelmet);
+        if (pVest != EArmorId.None) WearArmour(tModel.Transform, VEST_POINT, pVest);
+        renderers = tModel.GetComponentsInChildren<MeshRenderer>(true);
+        mainModelRenderers = renderers;
+        return tModel.GetComponent<Animator>() ?? tModel.GetComponentInChildren<Animator>(true);
+    }
+
+    public const string HEADGEAR_POINT = "HeadgearPoint";
+    public const string VEST_POINT = "VestPoint";
+
+    /// <summary>The armour's model replaces what the model wears at the point; a model without the point wears nothing more.</summary>
+    private static void WearArmour(Transform pModel, string pPoint, EArmorId pArmor)
+    {
+        var tPoint = pModel.FindDeep(pPoint);
+        var tTemplate = LoadTemplate(CResources.GetArmor(pArmor)?.Template ?? default);
+        if (tPoint == null || tTemplate == null) return;
+        for (var i = tPoint.ChildCount - 1; i >= 0; i--) Engine.Destroy(tPoint.GetChild(i).SceneObject);
+        var tArmour = Engine.Instantiate(tTemplate, tPoint);
+        tArmour.Transform.LocalPosition = Vector3.Zero;
+        tArmour.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    private static SceneObject LoadTemplate(SBundleLink pLink)
+    {
+        var tName = pLink.Object.fileName;
+        return string.IsNullOrEmpty(tName) || !Resources.HasTemplate(tName) ? null : Resources.Load<SceneObject>(tName);
+    }
+
+    #endregion
 
     #region Stream
 

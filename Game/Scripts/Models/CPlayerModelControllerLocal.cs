@@ -22,6 +22,9 @@ public class CPlayerModelControllerLocal : CPlayerModelControllerBase
 
     protected override bool IsLocalPlayerModel => true;
 
+    /// <summary>The body is only needed online (for the stream and the copies' lean); offline it builds none.</summary>
+    protected override bool BuildsModel => CComponentsMaster.MasterServer?.IsOnline ?? false;
+
     /// <summary>A death is remembered: nothing is streamed.</summary>
     public bool IsStreamPaused => dieAction != null;
 

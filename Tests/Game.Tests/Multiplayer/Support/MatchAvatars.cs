@@ -36,23 +36,8 @@ public static class MatchAvatars
         return tAvatar;
     });
 
-    private static CPlayerLocal Local()
-    {
-        var tPlayer = PlayerLocalTemplate.BuildPlayer<CPlayerLocal>();
-        tPlayer.SceneObject.AddComponent<CNetworkView>();
-        tPlayer.SceneObject.AddComponent<CPlayerModelControllerLocal>();
-        return tPlayer;
-    }
+    private static CPlayerLocal Local() => PlayerLocalTemplate.BuildPlayer<CPlayerLocal>();
 
-    private static CPlayerRemote Remote()
-    {
-        var tObject = new SceneObject("PlayerRemote");
-        var tController = tObject.AddComponent<CharacterController>();
-        tController.Radius = 0.35f;
-        tObject.AddComponent<CMotorBase>();
-        tObject.AddComponent<CNetworkView>();
-        var tRemote = tObject.AddComponent<CPlayerRemote>();
-        tObject.AddComponent<CPlayerModelControllerRemote>();
-        return tRemote;
-    }
+    private static CPlayerRemote Remote() =>
+        Engine.Instantiate(Resources.Load<SceneObject>(CPlayerRemote.TEMPLATE_PATH)).GetComponent<CPlayerRemote>();
 }
