@@ -39,10 +39,27 @@ public abstract partial class CPlayerBase : CAgent
 
     public event Action<bool> OnDoubleDamageChange;
 
-    /// <summary>Factors of the active boosts, 1 without them.</summary>
-    public float BoostRage { get; protected set; } = 1f;
-    public float BoostPill { get; protected set; } = 1f;
-    public float BoostPanzerChocholate { get; protected set; } = 1f;
+    /// <summary>The outgoing damage factor of the rage serums held: each adds its value, up to 1 plus the serum's maximum.</summary>
+    public virtual float BoostRage
+    {
+        get
+        {
+            var config = CResources.GetBoostEffect(EBoostId.RageSerum);
+            if (config == null) return 1f;
+            float factor = 1f;
+            for (var i = 0; i < currentBoosts.Count; i++)
+            {
+                if (currentBoosts[i].BoostType == EBoostId.RageSerum) factor += config.BoostValue;
+            }
+            return Math.Clamp(factor, 0f, 1f + config.MaxValue);
+        }
+    }
+
+    /// <summary>The outgoing damage factor of the berserker pill.</summary>
+    public virtual float BoostPill => 1f + GetBoostValue(EBoostId.BerserkerPill, 0f);
+
+    /// <summary>The incoming damage factor of the chocolate.</summary>
+    public virtual float BoostPanzerChocholate => 1f - GetBoostValue(EBoostId.Panzerchocolate, 0f);
     public bool HaveDoubleDamage { get; protected set; }
 
     public List<CBoostBase> CurrentBoosts => currentBoosts;
@@ -152,6 +169,8 @@ public abstract partial class CPlayerBase : CAgent
         var tView = GetComponent<Ostrel.Platform.Net.Realtime.NetView>();
         if (tView == null || !tView.Rpc(RPC_PICKUP_BOOST, Ostrel.Realtime.RpcTarget.All, (byte)pBoost.BoostType, pBoost.ExpireTime))
             Log.Warning(GetType().Name + " | the boost " + pBoost.BoostType + " could not be sent");
+        // Every receiver, this client too, adds a boost of its own from the call.
+        pBoost.Return();
     }
 
     /// <summary>Adds a pooled boost of the type that ends at the given clock time.</summary>

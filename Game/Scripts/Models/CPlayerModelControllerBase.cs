@@ -63,6 +63,7 @@ public abstract class CPlayerModelControllerBase : CModelController, INetObserve
         tModel.Transform.LocalRotation = Quaternion.Identity;
         if (pHelmet != EArmorId.None) WearArmour(tModel.Transform, HEADGEAR_POINT, pHelmet);
         if (pVest != EArmorId.None) WearArmour(tModel.Transform, VEST_POINT, pVest);
+        if (tModel.GetComponent<CPlayerModelAnimator>() == null) tModel.AddComponent<CPlayerModelAnimator>();
         renderers = tModel.GetComponentsInChildren<MeshRenderer>(true);
         mainModelRenderers = renderers;
         return tModel.GetComponent<Animator>() ?? tModel.GetComponentInChildren<Animator>(true);
@@ -217,9 +218,6 @@ public abstract class CPlayerModelControllerBase : CModelController, INetObserve
         }
         DoFire(true);
     }
-
-    /// <summary>The fire clip's animation event: the muzzle without sound.</summary>
-    public void anim_Fire() => DoFire(false);
 
     #endregion
 }

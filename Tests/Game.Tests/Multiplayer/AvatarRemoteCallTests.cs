@@ -270,6 +270,23 @@ public sealed class AvatarRemoteCallTests : RuntimeTest
         Assert.Equal(pTaken ? 0 : 1, remote.DroppedCalls);
     }
 
+    [Theory]
+    [InlineData(1, 1.5f)]
+    [InlineData(2, 2f)]
+    [InlineData(3, 2f)]
+    public void Every_rage_serum_held_raises_the_damage_factor_up_to_its_maximum_and_pill_and_chocolate_count_once(int pSerums, float pRage)
+    {
+        for (var i = 0; i < pSerums; i++)
+        {
+            remote.PickupBoost(EBoostId.RageSerum, 100d);
+            remote.PickupBoost(EBoostId.BerserkerPill, 100d);
+            remote.PickupBoost(EBoostId.Panzerchocolate, 100d);
+        }
+        Assert.Equal(pRage, remote.BoostRage, 4);
+        Assert.Equal(1.3f, remote.BoostPill, 4);
+        Assert.Equal(0.8f, remote.BoostPanzerChocholate, 4);
+    }
+
     [Fact]
     public void Online_boosts_run_on_the_match_clock_not_the_level_time()
     {
