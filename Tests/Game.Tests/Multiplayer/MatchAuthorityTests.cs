@@ -464,9 +464,10 @@ public sealed class MatchAuthorityTests : IDisposable
     public void Match_clocks_agree_and_go_on_across_the_wrap_of_the_server_clock()
     {
         bed.Dispose();
-        bed = new MatchBed(uint.MaxValue - 4000);
+        // 12 s before the wrap: time for two clients to meet on a loaded machine.
+        bed = new MatchBed(uint.MaxValue - 12000);
         var tLevels = Match(EGameMode.TeamDeathmatch, 2);
-        Assert.True(tLevels[0].Client.On(() => RealtimeNetwork.Time) > 4294960);
+        Assert.True(tLevels[0].Client.On(() => RealtimeNetwork.Time) > 4294900, "the clock wrapped before the match began");
         StartNow(tLevels);
         var tLast = tLevels.Select(l => l.On(m => m.NetworkTime)).ToArray();
         var tLastPlay = tLevels.Select(l => l.On(m => m.PlayTime)).ToArray();
