@@ -1,6 +1,6 @@
-using OstrelEngine;
 using System.Numerics;
 using Ostrel.Platform;
+using OstrelEngine;
 
 /// <summary>A boost pickup of a multiplayer map, placed and watched by the master client's pickable-boost controller.</summary>
 public class CPickableBoost : CExtendedBehaviour

@@ -1,8 +1,8 @@
-using OstrelEngine;
 using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
+using OstrelEngine;
 
 /// <summary>
 /// The boost pickups of a multiplayer map. Only the room's master client places them (at its first frame, each on a
