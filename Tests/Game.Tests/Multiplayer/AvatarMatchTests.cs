@@ -97,6 +97,21 @@ public sealed class AvatarMatchTests : IDisposable
     }
 
     [Fact]
+    public void A_weapon_taken_up_on_the_blackboard_reaches_the_copy_unless_the_switch_is_local()
+    {
+        var tActions = new List<string>();
+        b.On(() => copyOfAOnB.NetworkActionHandler += pAction => tActions.Add(pAction is CAgentActionHolsterUp tUp ? "up " + tUp.WeaponId : pAction.ActionType.ToString()));
+
+        // A local switch is not sent; the synchronised one arrives (the weapons controller may post its own too).
+        a.On(() => localA.BlackBoard.ActionAdd(CAgentActionHolsterUp.Get(EWeaponId.Luger, false)));
+        a.On(() => localA.BlackBoard.ActionAdd(CAgentActionHolsterUp.Get(EWeaponId.Kar98k, true)));
+        bed.Until(() => b.On(() => copyOfAOnB.CurrentWeaponId) == EWeaponId.Kar98k, "B sees A take up the rifle");
+        Assert.Contains("up Kar98k", tActions);
+        Assert.DoesNotContain("up Luger", tActions);
+        Assert.All(tActions, t => Assert.StartsWith("up ", t, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_call_on_an_avatar_from_an_actor_who_does_not_own_it_is_dropped_on_every_client()
     {
         int tFull = Magazine(levelA, a);
