@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Ostrel.Platform;
 
+namespace Ostrel.Core;
+
 /// <summary>
 /// Bit packing of the match's remote-call payloads: stream bit n is bit n mod 8 of byte n div 8, fields least
 /// significant bit first, and codecs that squeeze ids, health, positions, yaw, directions and velocities into 1 to 48 bits.
