@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Content.Art.Sprites;
 using Ostrel.Content.Templates;
+using Ostrel.Content.Templates.Screens;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
@@ -243,8 +244,8 @@ public sealed class MainMenuScene : ISceneBuilder
             UiKit.Box(rt, rounded, new Color(0.15f, 0.17f, 0.14f, 0.96f));
             CKordaneMainMenu screen;
             if (i == (int)EMainMenuTab.Equipment) screen = rt.SceneObject.AddComponent<CEquipmentMenu>();
-            else if (i == (int)EMainMenuTab.WarCampaign) screen = rt.SceneObject.AddComponent<CWarCampaignMenu>();
-            else if (i == (int)EMainMenuTab.Tournament) screen = rt.SceneObject.AddComponent<CTournamentsMenu>();
+            else if (i == (int)EMainMenuTab.WarCampaign) screen = WarCampaignLayout.Build(rt.SceneObject.AddComponent<CWarCampaignMenu>());
+            else if (i == (int)EMainMenuTab.Tournament) screen = TournamentsLayout.Build(rt.SceneObject.AddComponent<CTournamentsMenu>());
             else
             {
                 var title = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter);
