@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Content.Art.Sprites;
 using Ostrel.Content.Templates;
+using Ostrel.Content.Templates.Screens;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
@@ -201,19 +202,8 @@ public sealed class MainMenuScene : ISceneBuilder
         return bar;
     }
 
-    private static CUiNotificationPanel Badge(RectTransform parent, Sprite rounded)
-    {
-        var rt = UiKit.Rect("Badge", parent, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(-12f, -10f), new Vector2(30f, 26f));
-        var badge = rt.SceneObject.AddComponent<CUiNotificationPanel>();
-        badge.backgroundImage = UiKit.Box(rt, rounded, badge.backgroundColors[CUiNotificationPanel.PLAIN_SPRITE]);
-        badge.backgroundImage.RaycastTarget = false;
-        badge.amountText = UiKit.Text("Amount", rt, 18, TextAnchor.MiddleCenter, Color.White);
-        var pulse = rt.SceneObject.AddComponent<CTweenAnimator>();
-        pulse.AnimationType = CTweenAnimator.EScaleAnimation.ScaleBasic;
-        pulse.ScaleFactor = new Vector3(1.25f, 1.25f, 1f);
-        rt.SceneObject.SetActive(false);
-        return badge;
-    }
+    private static CUiNotificationPanel Badge(RectTransform parent, Sprite rounded) =>
+        NotificationBadgeLayout.Build(parent, rounded, new Vector2(1f, 1f), new Vector2(-12f, -10f), new Vector2(30f, 26f), fontSize: 18, pulseOnShow: true);
 
     private static CUiTournamentPromo TournamentPromo(RectTransform bar, Sprite rounded)
     {
@@ -242,9 +232,9 @@ public sealed class MainMenuScene : ISceneBuilder
             rt.SceneObject.AddComponent<CanvasGroup>();
             UiKit.Box(rt, rounded, new Color(0.15f, 0.17f, 0.14f, 0.96f));
             CKordaneMainMenu screen;
-            if (i == (int)EMainMenuTab.Equipment) screen = rt.SceneObject.AddComponent<CEquipmentMenu>();
-            else if (i == (int)EMainMenuTab.WarCampaign) screen = rt.SceneObject.AddComponent<CWarCampaignMenu>();
-            else if (i == (int)EMainMenuTab.Tournament) screen = rt.SceneObject.AddComponent<CTournamentsMenu>();
+            if (i == (int)EMainMenuTab.Equipment) screen = EquipmentLayout.Build(rt.SceneObject.AddComponent<CEquipmentMenu>());
+            else if (i == (int)EMainMenuTab.WarCampaign) screen = WarCampaignLayout.Build(rt.SceneObject.AddComponent<CWarCampaignMenu>());
+            else if (i == (int)EMainMenuTab.Tournament) screen = TournamentsLayout.Build(rt.SceneObject.AddComponent<CTournamentsMenu>());
             else
             {
                 var title = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter);

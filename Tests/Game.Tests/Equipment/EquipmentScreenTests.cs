@@ -2,6 +2,7 @@ using System.Linq;
 using System.Numerics;
 using Ostrel.Game.Tests.PlayerData;
 using Ostrel.Game.Tests.Support;
+using Ostrel.Content.Templates.Screens;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using ServerData;
@@ -30,7 +31,7 @@ public class EquipmentScreenTests : RuntimeTest
         database.ItemManager.ClearNotifications(CItemManager.EItemNotification.NewItems);
         var tObject = new SceneObject("Equipment", new RectTransform());
         ((RectTransform)tObject.Transform).SizeDelta = new Vector2(1000f, 640f);
-        var tScreen = tObject.AddComponent<CEquipmentMenu>();
+        var tScreen = EquipmentLayout.Build(tObject.AddComponent<CEquipmentMenu>());
         tScreen.Database = database;
         tScreen.Categories = new CItemCategoryManager();
         tScreen.Categories.Init();

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Linq;
 using Ostrel.Game.Tests.PlayerData;
 using Ostrel.Game.Tests.Support;
+using Ostrel.Content.Templates.Screens;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using RUVirade.RUViradeData;
@@ -40,7 +41,7 @@ public class LoadoutEditorTests : RuntimeTest
         database.DownloadUserInfo();
         services.PendingSuccess(Answer(pGold: pGold, pServerTime: NOW, pItems: pItems));
         var tObject = new SceneObject("Editor", new RectTransform());
-        var tEditor = tObject.AddComponent<CLoadoutController>();
+        var tEditor = LoadoutLayout.Build(tObject.AddComponent<CLoadoutController>());
         tEditor.Database = database;
         tEditor.InsertTooltip = t => tooltips.Add(t.Text);
         tEditor.SendRepair = (i, f, ok, fail) => { repairs.Add((i, f)); repairReply = ok; };

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Linq;
 using Ostrel.Game.Tests.Support;
+using Ostrel.Content.Templates.Screens;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
@@ -20,7 +21,7 @@ public class BundleDownloaderTests : RuntimeTest
 
     private CUiBundleDownloader Panel(EChapterId pChapter)
     {
-        var tPanel = new SceneObject("Bundles", new RectTransform()).AddComponent<CUiBundleDownloader>();
+        var tPanel = BundleDownloaderLayout.Build(new SceneObject("Bundles", new RectTransform()).AddComponent<CUiBundleDownloader>());
         tPanel.IsCached = id => cached.Contains(id);
         tPanel.GetSizeExceptLoaded = ids => ids.Length * 1500L;
         tPanel.IsLoadProcessing = () => false;

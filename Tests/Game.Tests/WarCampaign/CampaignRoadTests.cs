@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Linq;
 using Ostrel.Game.Tests.PlayerData;
 using Ostrel.Game.Tests.Support;
+using Ostrel.Content.Templates.Screens;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using RUVirade.RUViradeData;
@@ -47,7 +48,7 @@ public class CampaignRoadTests : RuntimeTest
 
     private CMissionSelector Selector()
     {
-        var tSelector = new SceneObject("Selector", new RectTransform()).AddComponent<CMissionSelector>();
+        var tSelector = MissionSelectorLayout.Build(new SceneObject("Selector", new RectTransform()).AddComponent<CMissionSelector>());
         tSelector.Progress = database.SingleplayerManager;
         tSelector.Init(null, null, null, null);
         return tSelector;
@@ -60,7 +61,7 @@ public class CampaignRoadTests : RuntimeTest
         tPanel.Countdowns = pCountdowns;
         var tEditorObject = new SceneObject("Editor", new RectTransform());
         tEditorObject.Transform.SetParent(tPanel.Transform, false);
-        tPanel.loadoutController = tEditorObject.AddComponent<CLoadoutController>();
+        tPanel.loadoutController = LoadoutLayout.Build(tEditorObject.AddComponent<CLoadoutController>());
         tPanel.loadoutController.Database = database;
         tPanel.loadoutController.InsertTooltip = t => tooltips.Add(t.Text);
         tPanel.LoadMission = loads.Add;
@@ -121,7 +122,7 @@ public class CampaignRoadTests : RuntimeTest
     public void The_map_shows_each_location_locked_or_not_with_its_stars()
     {
         Player(EMissionId.Mission1_7);
-        var tMap = new SceneObject("Map", new RectTransform()).AddComponent<CWarCampaignMenu>();
+        var tMap = WarCampaignLayout.Build(new SceneObject("Map", new RectTransform()).AddComponent<CWarCampaignMenu>());
         tMap.Progress = database.SingleplayerManager;
         tMap.Init(null);
 
@@ -148,7 +149,7 @@ public class CampaignRoadTests : RuntimeTest
     {
         Ostrel.Content.ContentCatalog.RegisterAll();
         Player(EMissionId.Mission1_1);
-        var tMap = new SceneObject("Map", new RectTransform()).AddComponent<CWarCampaignMenu>();
+        var tMap = WarCampaignLayout.Build(new SceneObject("Map", new RectTransform()).AddComponent<CWarCampaignMenu>());
         tMap.Progress = database.SingleplayerManager;
         tMap.Init(null);
         if (pChapter != tMap.CurrentChapterId) tMap.ChangeChapter(pChapter);
@@ -205,7 +206,7 @@ public class CampaignRoadTests : RuntimeTest
         var tPanel = new SceneObject("Tournament", new RectTransform()).AddComponent<CTournamentLoadout>();
         var tEditorObject = new SceneObject("Editor", new RectTransform());
         tEditorObject.Transform.SetParent(tPanel.Transform, false);
-        tPanel.loadoutController = tEditorObject.AddComponent<CLoadoutController>();
+        tPanel.loadoutController = LoadoutLayout.Build(tEditorObject.AddComponent<CLoadoutController>());
         tPanel.loadoutController.Database = database;
         tPanel.loadoutController.isSinglePlayer = false;
         var tRequests = new List<System.Action<CPlayerRankResponse>>();
@@ -242,12 +243,12 @@ public class CampaignRoadTests : RuntimeTest
         Player(EMissionId.Mission1_7, Gun(EWeaponId.Thompson), new CItemNonDisposable(EItemCategory.Pistol, (int)EWeaponId.M1911, -1, -1, 1f, 0, 1));
         var tTabObject = new SceneObject("Tournaments", new RectTransform());
         tTabObject.AddComponent<GraphicRaycaster>();
-        var tTab = tTabObject.AddComponent<CTournamentsMenu>();
+        var tTab = TournamentsLayout.Build(tTabObject.AddComponent<CTournamentsMenu>());
         var tPanel = new SceneObject("Tournament", new RectTransform()).AddComponent<CTournamentLoadout>();
         tPanel.Transform.SetParent(tTab.Transform, false);
         var tEditorObject = new SceneObject("Editor", new RectTransform());
         tEditorObject.Transform.SetParent(tPanel.Transform, false);
-        tPanel.loadoutController = tEditorObject.AddComponent<CLoadoutController>();
+        tPanel.loadoutController = LoadoutLayout.Build(tEditorObject.AddComponent<CLoadoutController>());
         tPanel.loadoutController.Database = database;
         var tLocks = new List<bool>();
         var tMatchmaking = new SceneObject("Matchmaking").AddComponent<CMatchmakingController>();
@@ -322,7 +323,7 @@ public class CampaignRoadTests : RuntimeTest
     {
         var tObject = new SceneObject("Map", new RectTransform());
         ((RectTransform)tObject.Transform).SizeDelta = new System.Numerics.Vector2(1000f, 600f);
-        var tMap = tObject.AddComponent<CWarCampaignMenu>();
+        var tMap = WarCampaignLayout.Build(tObject.AddComponent<CWarCampaignMenu>());
         tMap.Progress = database.SingleplayerManager;
         tMap.Init(null);
         return tMap;

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Ostrel.Game.Tests.Support;
+using Ostrel.Content.Templates.Screens;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using RUVirade.RUViradeData;
@@ -20,7 +21,7 @@ public class FreeCompensationButtonTests : RuntimeTest
 
     private CUiWarCampaignMenuFreeCompensation Map(bool pOwed)
     {
-        var tMap = new SceneObject("Map", new RectTransform()).AddComponent<CWarCampaignMenu>();
+        var tMap = WarCampaignLayout.Build(new SceneObject("Map", new RectTransform()).AddComponent<CWarCampaignMenu>());
         tMap.CompensationOwed = pOwed;
         tMap.Init(null);
         CUiWarCampaignMenuFreeCompensation tButton = tMap.freeCompensation;

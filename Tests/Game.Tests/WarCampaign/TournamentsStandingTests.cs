@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Ostrel.Game.Tests.Support;
+using Ostrel.Content.Templates.Screens;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using RUVirade.RUViradeData;
@@ -23,7 +24,7 @@ public class TournamentsStandingTests : RuntimeTest
 
     private CTournamentsMenu Tab()
     {
-        var tTab = new SceneObject("Tournaments", new RectTransform()).AddComponent<CTournamentsMenu>();
+        var tTab = TournamentsLayout.Build(new SceneObject("Tournaments", new RectTransform()).AddComponent<CTournamentsMenu>());
         tTab.Multiplayer = multiplayer;
         tTab.SendRankRequest = (ok, fail) => rankReplies.Add(ok);
         tTab.Init(null);

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
@@ -20,25 +21,15 @@ public class CEquipmentMenu : CKordaneMainMenu
     /// <summary>Seconds of the underline's move and of each half of a tab's fade (out, then in).</summary>
     public const float MARKER_TIME = 0.4f;
     public const float TAB_FADE_TIME = 0.15f;
-    private const float TAB_BUTTON_X = 130f;
-    private const float TAB_BUTTON_STEP = 230f;
-    private static readonly string[] tabKeys =
-        { "Menus.Equipment.TabWeapons", "Menus.Equipment.TabArmor", "Menus.Equipment.TabDisposables", "Menus.Equipment.TabEmotes" };
+    public const float TAB_BUTTON_X = 130f;
+    public const float TAB_BUTTON_STEP = 230f;
     private static readonly string[] sectionKeys =
         { null, null, null, null, null, "Menus.Equipment.Legendary", "Menus.Equipment.OtherWeapons", "Menus.Equipment.Unavailable" };
 
     private readonly List<CUiEquipmentItem>[] tabTiles = { new(), new(), new(), new() };
     private readonly List<Label>[] tabHeaders = { new(), new(), new(), new() };
-    private readonly RectTransform[] tabContents = new RectTransform[4];
-    private readonly CanvasGroup[] tabGroups = new CanvasGroup[4];
-    private readonly CUiNotificationPanel[] tabBadges = new CUiNotificationPanel[4];
-    private readonly Image[] tabButtons = new Image[4];
     private readonly bool[] tabDirty = { true, true, true, true };
     private Sprite rounded;
-    private ScrollRect scrollView;
-    private RectTransform viewport;
-    private SceneObject gridArea;
-    private RectTransform tabMarker;
     private CItemDetailFlow flow;
     private bool isMenuInited;
     private EEquipmentTab nextTab = EEquipmentTab.None;
@@ -48,6 +39,22 @@ public class CEquipmentMenu : CKordaneMainMenu
     private CTranslation subscribedTranslation;
     private Label buyRepairLabel;
     private readonly CUiFixedTexts fixedTexts = new();
+
+    /// <summary>Per tab: its list under the viewport, the list's fade, its button's badge and its button's image.</summary>
+    public readonly RectTransform[] tabContents = new RectTransform[4];
+    public readonly CanvasGroup[] tabGroups = new CanvasGroup[4];
+    public readonly CUiNotificationPanel[] tabBadges = new CUiNotificationPanel[4];
+    public readonly Image[] tabButtons = new Image[4];
+    public ScrollRect scrollView;
+    public RectTransform viewport;
+    /// <summary>The scroll view of the lists, hidden while an item's detail shows.</summary>
+    public SceneObject gridArea;
+    /// <summary>The line under the chosen tab.</summary>
+    public RectTransform tabMarker;
+    /// <summary>Makes an item's tile under a list (the rounded sprite, the tap callback).</summary>
+    public Func<Transform, Sprite, Action<CUiEquipmentItem>, CUiEquipmentItem> itemFactory;
+    /// <summary>Makes a section's title in a list.</summary>
+    public Func<RectTransform, Label> sectionHeaderFactory;
 
     public CUiItemDetail ItemDetail { get; private set; }
     public CItemDetailFlow Flow => flow;
@@ -79,7 +86,6 @@ public class CEquipmentMenu : CKordaneMainMenu
         if (tDatabase != null)
         {
             rounded = UiKit.RoundedSprite();
-            Build();
             flow = CreateFlow(tDatabase);
             ItemDetail = BuildDetail();
             ItemDetail.Init(tDatabase.ItemManager, tDatabase.CurrencyManager, flow, OnDetailClosed);
@@ -389,8 +395,7 @@ public class CEquipmentMenu : CKordaneMainMenu
             if (tEntries.Count == 0) continue;
             if (tTitle != null)
             {
-                if (tHeader == tHeaders.Count)
-                    tHeaders.Add(UiKit.Line("Section", tContent, new Vector2(0f, 1f), Vector2.Zero, new Vector2(600f, SECTION_HEIGHT), 22, Palette.Title, TextAnchor.MiddleLeft));
+                if (tHeader == tHeaders.Count) tHeaders.Add(sectionHeaderFactory(tContent));
                 Label tLabel = tHeaders[tHeader++];
                 tLabel.SceneObject.SetActive(true);
                 tLabel.Text = tTitle;
@@ -399,7 +404,7 @@ public class CEquipmentMenu : CKordaneMainMenu
             }
             for (int i = 0; i < tEntries.Count; i++)
             {
-                if (tTile == tTiles.Count) tTiles.Add(CUiEquipmentItem.Create(tContent, rounded, OnTileClicked));
+                if (tTile == tTiles.Count) tTiles.Add(itemFactory(tContent, rounded, OnTileClicked));
                 CUiEquipmentItem tItem = tTiles[tTile++];
                 tItem.SceneObject.SetActive(true);
                 var tRect = (RectTransform)tItem.Transform;
@@ -441,36 +446,6 @@ public class CEquipmentMenu : CKordaneMainMenu
     }
 
     // ---- layout ----
-
-    private void Build()
-    {
-        var tRoot = (RectTransform)Transform;
-        for (int i = 0; i < 4; i++)
-        {
-            var tTab = (EEquipmentTab)i;
-            var tButton = UiKit.Button("Tab" + tTab, tRoot, string.Empty, new Vector2(0f, 1f), new Vector2(TAB_BUTTON_X + i * TAB_BUTTON_STEP, -34f), new Vector2(220f, 46f), () => SelectTab(tTab));
-            tabButtons[i] = tButton.SceneObject.GetComponent<Image>();
-            fixedTexts.Add(tButton.SceneObject.GetComponentsInChildren<Label>(true)[0], tabKeys[i], true);
-            tabBadges[i] = CUiNotificationPanel.Create((RectTransform)tButton.Transform, rounded, new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(30f, 24f));
-        }
-        tabMarker = UiKit.Rect("TabMarker", tRoot, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(TAB_BUTTON_X, -60f), new Vector2(200f, 4f));
-        UiKit.Box(tabMarker, rounded, Palette.Title).RaycastTarget = false;
-        var tView = UiKit.Rect("Grid", tRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -32f), new Vector2(-20f, -84f));
-        gridArea = tView.SceneObject;
-        scrollView = tView.SceneObject.AddComponent<ScrollRect>();
-        scrollView.Horizontal = false;
-        scrollView.ScrollSensitivity = 40f;
-        scrollView.MovementType = ScrollRect.Movement.Clamped;
-        viewport = UiKit.Rect("Viewport", tView, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
-        viewport.SceneObject.AddComponent<RectMask>();
-        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
-        scrollView.Viewport = viewport;
-        for (int i = 0; i < 4; i++)
-        {
-            tabContents[i] = UiKit.Rect("Content" + (EEquipmentTab)i, viewport, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 100f));
-            tabGroups[i] = tabContents[i].SceneObject.AddComponent<CanvasGroup>();
-        }
-    }
 
     private CUiItemDetail BuildDetail()
     {

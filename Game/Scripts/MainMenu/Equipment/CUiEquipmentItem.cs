@@ -33,80 +33,13 @@ public class CUiEquipmentItem : CExtendedBehaviour
     public CEmotikonItem emotikonItemScript;
     public CItemManager itemManager;
 
-    private Action<CUiEquipmentItem> onItemSelected;
+    /// <summary>Told of a tap on the tile.</summary>
+    public Action<CUiEquipmentItem> onItemSelected;
 
     public bool IsLocked { get; private set; }
     public EItemCategory ItemCategory { get; private set; }
     public int ItemId { get; private set; }
     public bool CanUpgrade { get; private set; }
-
-    /// <summary>Builds a tile under the parent; its button reports taps to the callback.</summary>
-    public static CUiEquipmentItem Create(Transform pParent, Sprite pRounded, Action<CUiEquipmentItem> pOnSelected)
-    {
-        var tRect = UiKit.Rect("Item", pParent, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, SIZE);
-        var tTile = tRect.SceneObject.AddComponent<CUiEquipmentItem>();
-        tTile.frameImage = UiKit.Box(tRect, pRounded, Palette.BarBack);
-        tTile.onItemSelected = pOnSelected;
-        tRect.SceneObject.AddComponent<Button>().OnClick.AddListener(tTile.button_OnClick);
-        var tPicture = UiKit.Rect("Picture", tRect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(150f, 70f));
-        tTile.itemImage = tPicture.SceneObject.AddComponent<Image>();
-        tTile.itemImage.RaycastTarget = false;
-        tTile.nameText = UiKit.Line("Name", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(170f, 22f), 16, Palette.Title);
-        tTile.levelText = UiKit.Line("Level", tRect, new Vector2(0f, 0f), new Vector2(34f, 36f), new Vector2(60f, 20f), 15, Palette.Text, TextAnchor.MiddleLeft);
-        tTile.fragmentsText = UiKit.Line("Parts", tRect, new Vector2(1f, 0f), new Vector2(-46f, 36f), new Vector2(84f, 20f), 15, COLOR_AMOUNT_NORMAL, TextAnchor.MiddleRight);
-        tTile.partsAnimator = tTile.fragmentsText.SceneObject.AddComponent<CTweenAnimator>();
-        tTile.partsAnimator.autoActive = false;
-        tTile.partsAnimator.AnimationType = CTweenAnimator.EScaleAnimation.ScaleBasic;
-        tTile.partsAnimator.ScaleFactor = new Vector3(1.15f, 1.15f, 1f);
-        tTile.partsAnimator.animationDefaultTime = 0.45f;
-        var tArrows = UiKit.Rect("UpgradeArrows", tRect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f), new Vector2(-14f, 58f), new Vector2(16f, 42f));
-        tTile.upgradeArrows = tArrows.SceneObject;
-        tArrows.SceneObject.AddComponent<CUiEquipmentItemArrows>().arrows = CUiEquipmentItemArrows.Build(tArrows, 3);
-        tArrows.SceneObject.SetActive(false);
-        tTile.amountText = UiKit.Line("Amount", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(160f, 20f), 15, COLOR_AMOUNT_NORMAL);
-        var tBar = UiKit.Rect("Durability", tRect, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(-20f, 8f));
-        UiKit.Box(tBar, pRounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
-        var tFill = UiKit.Rect("Fill", tBar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        tTile.durabilityProgressImage = tFill.SceneObject.AddComponent<Image>();
-        tTile.durabilityProgressImage.Type = Image.ImageType.Filled;
-        tTile.durabilityProgressImage.RaycastTarget = false;
-        tTile.starText = UiKit.Line("Star", tRect, new Vector2(0f, 1f), new Vector2(26f, -16f), new Vector2(48f, 24f), 16, Palette.Title);
-        tTile.notificationPanel = CUiNotificationPanel.Create(tRect, pRounded, new Vector2(1f, 1f), new Vector2(-16f, -14f), new Vector2(24f, 22f), false);
-        tTile.emotikonItemScript = BuildEmotikon(tRect);
-        tTile.emotikonPanel = tTile.emotikonItemScript.SceneObject;
-        tTile.emotikonPanel.SetActive(false);
-        var tLock = UiKit.Rect("Lock", tRect, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        UiKit.Box(tLock, pRounded, new Color(0f, 0f, 0f, 0.55f)).RaycastTarget = false;
-        tTile.lockText = UiKit.Line("Chapter", tLock, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(160f, 30f), 18, Palette.Text);
-        tTile.lockImage = tLock.SceneObject;
-        return tTile;
-    }
-
-    // The emote's still picture, and the same picture hopping and swelling in a loop while its animation plays.
-    private static CEmotikonItem BuildEmotikon(RectTransform pTile)
-    {
-        var tRect = UiKit.Rect("Emotikon", pTile, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(80f, 70f));
-        var tWidget = tRect.SceneObject.AddComponent<CEmotikonItem>();
-        var tStill = UiKit.Rect("Still", tRect, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>();
-        tStill.PreserveAspect = true;
-        tStill.RaycastTarget = false;
-        tWidget.emotikonImage = tStill;
-        var tAnimatedRect = UiKit.Rect("Animated", tRect, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        var tAnimated = tAnimatedRect.SceneObject.AddComponent<Image>();
-        tAnimated.PreserveAspect = true;
-        tAnimated.RaycastTarget = false;
-        tWidget.emotikonAnimatedImage = tAnimatedRect.SceneObject;
-        var tClip = new AnimationClip("EmotikonLoop", CEmotikonItem.LOOP_TIME, WrapMode.Loop);
-        AnimationCurve tScale = AnimationCurve.Smooth(true, (0f, 1f), (CEmotikonItem.LOOP_TIME * 0.5f, 1.2f), (CEmotikonItem.LOOP_TIME, 1f));
-        tClip.SetScaleCurves("", tScale, tScale, AnimationCurve.Constant(0f, CEmotikonItem.LOOP_TIME, 1f));
-        tClip.SetCurve("", typeof(RectTransform), "AnchoredPosition.y", AnimationCurve.Smooth(true, (0f, 0f), (CEmotikonItem.LOOP_TIME * 0.5f, 8f), (CEmotikonItem.LOOP_TIME, 0f)));
-        var tPlayer = tAnimatedRect.SceneObject.AddComponent<ClipPlayer>();
-        tPlayer.PlayAutomatically = false;
-        tPlayer.Clip = tClip;
-        tWidget.emotikonAnimation = tPlayer;
-        tAnimatedRect.SceneObject.SetActive(false);
-        return tWidget;
-    }
 
     /// <summary>Shows an item; values of an item the player lacks are never read from the item manager.</summary>
     public void SetItem(EItemCategory pCategory, int pId, CItemManager pItems, int pChapterUnlocked, int pPower)

@@ -1,8 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
-using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
 namespace Ostrel.MainMenu.Equipment;
@@ -23,24 +21,6 @@ public class CUiEquipmentItemArrows : CExtendedBehaviour
     private WaitSeconds wait;
 
     public int Index => index;
-
-    /// <summary>Arrow shapes stacked bottom to top in the parent.</summary>
-    public static Image[] Build(RectTransform pParent, int pCount)
-    {
-        var tArrows = new Image[pCount];
-        Sprite tSprite = CUiArrowSprite.Create(CUiArrowSprite.EDirection.Up);
-        float tStep = pParent.SizeDelta.Y / pCount;
-        for (int i = 0; i < pCount; i++)
-        {
-            var tRect = UiKit.Rect("Arrow" + i, pParent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, tStep * (i + 0.5f)),
-                new Vector2(pParent.SizeDelta.X, tStep));
-            tArrows[i] = tRect.SceneObject.AddComponent<Image>();
-            tArrows[i].Sprite = tSprite;
-            tArrows[i].PreserveAspect = true;
-            tArrows[i].RaycastTarget = false;
-        }
-        return tArrows;
-    }
 
     protected override void OnEnable()
     {

@@ -23,22 +23,22 @@ public class CLoadoutController : CExtendedBehaviour
     public static readonly CTooltipController.STooltipItem autoEquipTooltip = new("Tooltip.AutoEquip", 4);
     private static readonly Color belowColor = new(1f, 0f, 0f, 1f);
     private static readonly Color okColor = new(0f, 0f, 0f, 1f);
+    /// <summary>The gear score's colour when it reaches the recommended one.</summary>
+    public static Color OkColor => okColor;
     private static readonly ELoadoutSlot[] autoEquipOrder =
         { ELoadoutSlot.Primary, ELoadoutSlot.Secondary, ELoadoutSlot.Pistol, ELoadoutSlot.Helmet, ELoadoutSlot.Vest, ELoadoutSlot.Disposable1, ELoadoutSlot.Disposable2 };
     private static readonly EItemCategory[] categories = { EItemCategory.Pistol, EItemCategory.Gun, EItemCategory.Disposable, EItemCategory.Helmet, EItemCategory.Vest };
+    /// <summary>The slots in the bar's order (the auto-equip order).</summary>
+    public static IReadOnlyList<ELoadoutSlot> Slots => autoEquipOrder;
+    /// <summary>The categories with a list of their own.</summary>
+    public static IReadOnlyList<EItemCategory> Categories => categories;
 
     public bool isSinglePlayer = true;
 
     private readonly Dictionary<ELoadoutSlot, CUiLoadoutItem> loadoutSlotItems = new();
     private readonly Dictionary<EItemCategory, Dictionary<int, CUiLoadoutItem>> containerItems = new();
-    private readonly CUiFixedTexts fixedTexts = new();
     private CTranslation subscribedTranslation;
-    private readonly Dictionary<EItemCategory, RectTransform> containers = new();
-    private readonly Dictionary<ELoadoutSlot, Label> slotTexts = new();
-    private readonly Dictionary<ELoadoutSlot, Image> slotImages = new();
-    private readonly Dictionary<ELoadoutSlot, SceneObject> slotUpgradeButtons = new();
     private readonly Stack<CUiLoadoutAnimationItem> freeAnimationItems = new();
-    private RectTransform animationItemContainer;
     private int animationItemsCount;
     private ELoadoutType loadoutType;
     private bool isInited;
@@ -46,15 +46,28 @@ public class CLoadoutController : CExtendedBehaviour
     private Action onLoadoutGo;
     private int recommendedGearScoreVal;
     private bool containerEnabled = true;
-    private Label titleText;
-    private Label currentGearScore;
-    private Label recommendedGearScore;
-    private Label gerScoreBonusFromRepair;
-    private Label repairPrice;
-    private SceneObject repairButtonActive;
-    private SceneObject repairButtonFree;
-    private SceneObject repairDisabled;
-    private SceneObject spBottomGraphics;
+
+    public Label titleText;
+    public Label currentGearScore;
+    public Label recommendedGearScore;
+    public Label gerScoreBonusFromRepair;
+    public Label repairPrice;
+    public SceneObject repairButtonActive;
+    public SceneObject repairButtonFree;
+    public SceneObject repairDisabled;
+    /// <summary>The single-player part of the bottom bar (the recommended gear score).</summary>
+    public SceneObject spBottomGraphics;
+    /// <summary>Each category's list of tiles.</summary>
+    public readonly Dictionary<EItemCategory, RectTransform> containers = new();
+    public readonly Dictionary<ELoadoutSlot, Label> slotTexts = new();
+    public readonly Dictionary<ELoadoutSlot, Image> slotImages = new();
+    public readonly Dictionary<ELoadoutSlot, SceneObject> slotUpgradeButtons = new();
+    /// <summary>The layer the item pictures fly over.</summary>
+    public RectTransform animationItemContainer;
+    /// <summary>Makes an owned item's tile in a list.</summary>
+    public Func<RectTransform, CUiLoadoutItem> itemFactory;
+    /// <summary>Makes a hidden flying picture in the layer.</summary>
+    public Func<RectTransform, CUiLoadoutAnimationItem> animationItemFactory;
 
     /// <summary>The database; taken from the app object when not given.</summary>
     public CDatabaseController Database { get; set; }
@@ -105,7 +118,6 @@ public class CLoadoutController : CExtendedBehaviour
         onLoadoutClose = pOnLoadoutClose;
         onLoadoutGo = pOnLoadoutGo;
         foreach (ELoadoutSlot tSlot in autoEquipOrder) loadoutSlotItems[tSlot] = null;
-        if (Transform is RectTransform tRect) BuildUi(tRect);
         spBottomGraphics?.SetActive(loadoutType != ELoadoutType.MultiPlayer);
         if (Items != null) Items.OnItemDataChanged += OnItemChanged;
         subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
@@ -127,7 +139,6 @@ public class CLoadoutController : CExtendedBehaviour
     // Fixed captions, the title, the slots' item names and the tiles' names in the new language.
     private void OnLanguageChanged(CTranslation pTranslation)
     {
-        fixedTexts.Refresh();
         OnLanguageChanged();
         foreach (ELoadoutSlot tSlot in autoEquipOrder) RefreshSlot(tSlot);
         foreach (Dictionary<int, CUiLoadoutItem> tMap in containerItems.Values)
@@ -167,10 +178,9 @@ public class CLoadoutController : CExtendedBehaviour
         if (tOwned is CItemDisposable tDisposable && tDisposable.Amount == 0) return;
         if (!containerItems.TryGetValue(pCategory, out var tMap)) return;
 
-        var tObject = new SceneObject(pCategory + "_" + pId, new RectTransform());
-        if (containers.TryGetValue(pCategory, out RectTransform tContainer)) tObject.Transform.SetParent(tContainer, false);
-        ((RectTransform)tObject.Transform).SizeDelta = CUiLoadoutItem.SIZE;
-        var tTile = tObject.AddComponent<CUiLoadoutItem>();
+        if (itemFactory == null || !containers.TryGetValue(pCategory, out RectTransform tContainer)) return;
+        CUiLoadoutItem tTile = itemFactory(tContainer);
+        tTile.SceneObject.Name = pCategory + "_" + pId;
         tTile.Init(OnLoadoutItemClicked, isSinglePlayer);
         tTile.SetItem(pCategory, pId, tItems);
         ELoadoutSlot tSlot = Loadouts?.IsItemInLoadout(loadoutType, pCategory, pId) ?? ELoadoutSlot.None;
@@ -280,7 +290,7 @@ public class CLoadoutController : CExtendedBehaviour
     private void FlyIcon(CUiLoadoutItem pTile, ELoadoutSlot pSlot)
     {
         CConfigItemBase tConfig = CResources.GetItemConfig(pTile.Category, pTile.Id);
-        if (animationItemContainer == null || tConfig == null || !slotImages.TryGetValue(pSlot, out Image tSlotImage)) return;
+        if (animationItemContainer == null || animationItemFactory == null || tConfig == null || !slotImages.TryGetValue(pSlot, out Image tSlotImage)) return;
         if (animationItemsCount == freeAnimationItems.Count) Framerate(true);
         CUiLoadoutAnimationItem tIcon = GetAnimationItem();
         Sprite tSprite = string.IsNullOrEmpty(tConfig.SpriteM) ? null : Resources.Load<Sprite>(tConfig.SpriteM);
@@ -291,7 +301,7 @@ public class CLoadoutController : CExtendedBehaviour
     private CUiLoadoutAnimationItem GetAnimationItem()
     {
         if (freeAnimationItems.Count > 0) return freeAnimationItems.Pop();
-        CUiLoadoutAnimationItem tIcon = CUiLoadoutAnimationItem.Create(animationItemContainer);
+        CUiLoadoutAnimationItem tIcon = animationItemFactory(animationItemContainer);
         tIcon.Init(OnAnimationItemFinished);
         animationItemsCount++;
         return tIcon;
@@ -649,64 +659,6 @@ public class CLoadoutController : CExtendedBehaviour
             tChild.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f),
                 new Vector2((i % tColumns) * (CUiLoadoutItem.SIZE.X + 10f), -(i / tColumns) * (CUiLoadoutItem.SIZE.Y + 10f)), CUiLoadoutItem.SIZE);
         }
-    }
-
-    private void BuildUi(RectTransform pRoot)
-    {
-        Sprite tRounded = UiKit.RoundedSprite();
-        Sprite tArrowSprite = CUiArrowSprite.Create(CUiArrowSprite.EDirection.Up);
-        titleText = UiKit.Line("Title", pRoot, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(600f, 36f), 26, Palette.Title, TextAnchor.MiddleCenter);
-        for (int i = 0; i < autoEquipOrder.Length; i++)
-        {
-            ELoadoutSlot tSlot = autoEquipOrder[i];
-            var tRect = UiKit.Rect("Slot" + tSlot, pRoot, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f + i * 146f, -50f), new Vector2(140f, 70f));
-            slotImages[tSlot] = UiKit.Box(tRect, tRounded, Palette.BarBack);
-            var tButton = tRect.SceneObject.AddComponent<Button>();
-            tButton.OnClick.AddListener(() => OnSlotSelected(tSlot));
-            fixedTexts.Add(UiKit.Line("Caption", tRect, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(130f, 22f), 14, Palette.Title, TextAnchor.MiddleCenter), "Menus.Loadout.Slot." + tSlot);
-            slotTexts[tSlot] = UiKit.Line("Item", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(130f, 30f), 15, Palette.Text, TextAnchor.MiddleCenter);
-            slotTexts[tSlot].Text = "-";
-            // The kit's caption is taller than these small buttons: a smaller one that may overflow keeps the mark drawn.
-            Label tErase = UiKit.Button("Erase", tRect, "x", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(22f, 22f), () => OnSlotErased(tSlot))
-                .SceneObject.GetComponentsInChildren<Label>(true)[0];
-            tErase.FontSize = 16;
-            tErase.VerticalOverflow = VerticalWrapMode.Overflow;
-            var tUpgrade = UiKit.Button("Upgrade", tRect, string.Empty, new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(22f, 22f), () => button_UpgradeSlot(tSlot));
-            tUpgrade.GetComponent<Image>().Color = Palette.Positive;
-            var tArrow = UiKit.Rect("Arrow", tUpgrade.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-6f, -6f)).SceneObject.AddComponent<Image>();
-            tArrow.Sprite = tArrowSprite;
-            tArrow.Color = Palette.Text;
-            tArrow.RaycastTarget = false;
-            tUpgrade.SceneObject.SetActive(false);
-            slotUpgradeButtons[tSlot] = tUpgrade.SceneObject;
-        }
-        foreach (EItemCategory tCategory in categories)
-        {
-            var tContainer = UiKit.Rect("Container" + tCategory, pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(-20f, -260f));
-            containers[tCategory] = tContainer;
-        }
-        var tBar = UiKit.Rect("BottomBar", pRoot, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(-16f, 64f));
-        UiKit.Box(tBar, tRounded, Palette.DevPanel);
-        var tSp = UiKit.Rect("SpBottom", tBar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        spBottomGraphics = tSp.SceneObject;
-        fixedTexts.Add(UiKit.Line("GearCaption", tBar, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(120f, 30f), 16, Palette.Text, TextAnchor.MiddleLeft), "Menus.Loadout.GearScore");
-        var tScoreBack = UiKit.Rect("ScoreBack", tBar, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(165f, 0f), new Vector2(64f, 40f));
-        UiKit.Box(tScoreBack, tRounded, Palette.Text);
-        currentGearScore = UiKit.Text("Current", tScoreBack, 22, TextAnchor.MiddleCenter, okColor);
-        gerScoreBonusFromRepair = UiKit.Line("Bonus", tBar, new Vector2(0f, 0.5f), new Vector2(222f, 0f), new Vector2(40f, 30f), 16, Palette.Positive, TextAnchor.MiddleLeft);
-        fixedTexts.Add(UiKit.Line("RecommendedCaption", tSp, new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(130f, 30f), 16, Palette.Text, TextAnchor.MiddleLeft), "Menus.Loadout.Recommended");
-        recommendedGearScore = UiKit.Line("Recommended", tSp, new Vector2(0f, 0.5f), new Vector2(390f, 0f), new Vector2(50f, 30f), 20, Palette.Title, TextAnchor.MiddleLeft);
-        fixedTexts.AddCaption(UiKit.Button("AutoEquip", tBar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-530f, 0f), new Vector2(130f, 46f), button_AutoEquip), "Menus.Loadout.AutoEquip");
-        var tRepair = UiKit.Button("Repair", tBar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-390f, 0f), new Vector2(130f, 46f), button_AutoRepair);
-        repairButtonActive = UiKit.Text("Paid", tRepair.Transform, 16, TextAnchor.MiddleCenter, Palette.Title).SceneObject;
-        repairPrice = repairButtonActive.GetComponent<Label>();
-        repairButtonFree = fixedTexts.Add(UiKit.Text("Free", tRepair.Transform, 16, TextAnchor.MiddleCenter, Palette.Text), "Menus.Loadout.RepairFree").SceneObject;
-        repairDisabled = fixedTexts.Add(UiKit.Text("Disabled", tRepair.Transform, 16, TextAnchor.MiddleCenter, Palette.BarBack), "Menus.Loadout.RepairNone").SceneObject;
-        fixedTexts.AddCaption(UiKit.Button("Close", tBar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(130f, 46f), button_Close), "Menus.Loadout.Close");
-        var tGo = UiKit.Button("Go", tBar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(160f, 50f), button_Go);
-        fixedTexts.AddCaption(tGo, "Menus.Loadout.Go");
-        tGo.GetComponent<Image>().Color = Palette.Positive;
-        animationItemContainer = UiKit.Rect("FlyingItems", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
     }
 
     /// <summary>Lays out every list; called when the editor is shown.</summary>

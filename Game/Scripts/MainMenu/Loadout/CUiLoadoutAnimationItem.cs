@@ -3,7 +3,6 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
-using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using RUVirade.RUViradeData;
 
@@ -25,18 +24,6 @@ public class CUiLoadoutAnimationItem : CExtendedBehaviour
 
     public ELoadoutSlot AnimationToSlot { get; private set; }
     public bool IsAnimating => isAnimating;
-
-    /// <summary>A hidden icon in the container (anchored at its lower left corner).</summary>
-    public static CUiLoadoutAnimationItem Create(RectTransform pContainer)
-    {
-        var tRect = UiKit.Rect("FlyingItem", pContainer, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, SIZE);
-        var tIcon = tRect.SceneObject.AddComponent<CUiLoadoutAnimationItem>();
-        tIcon.itemImage = tRect.SceneObject.AddComponent<Image>();
-        tIcon.itemImage.RaycastTarget = false;
-        tIcon.itemImage.PreserveAspect = true;
-        tRect.SceneObject.SetActive(false);
-        return tIcon;
-    }
 
     public void Init(Action<CUiLoadoutAnimationItem> pOnFinished)
     {

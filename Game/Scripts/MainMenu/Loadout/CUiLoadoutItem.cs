@@ -17,9 +17,9 @@ public class CUiLoadoutItem : CExtendedBehaviour
 
     private Action<CUiLoadoutItem> onClicked;
     private bool isSinglePlayer = true;
-    private Image background;
-    private Label nameText;
-    private Label valueText;
+    public Image background;
+    public Label nameText;
+    public Label valueText;
 
     public EItemCategory Category { get; private set; }
     public int Id { get; private set; }
@@ -30,14 +30,6 @@ public class CUiLoadoutItem : CExtendedBehaviour
     {
         onClicked = pOnClicked;
         isSinglePlayer = pIsSinglePlayer;
-        if (Transform is RectTransform tRect && background == null)
-        {
-            background = UiKit.Box(tRect, UiKit.RoundedSprite(), Palette.BarBack);
-            nameText = UiKit.Line("Name", tRect, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(SIZE.X - 10f, 28f), 17, Palette.Text, TextAnchor.MiddleCenter);
-            valueText = UiKit.Line("Value", tRect, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(SIZE.X - 10f, 36f), 15, Palette.Title, TextAnchor.MiddleCenter);
-            var tButton = SceneObject.AddComponent<Button>();
-            tButton.OnClick.AddListener(button_Click);
-        }
     }
 
     public void SetItem(EItemCategory pCategory, int pId, CItemManager pItems)

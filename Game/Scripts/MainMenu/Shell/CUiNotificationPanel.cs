@@ -2,7 +2,6 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
-using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 
 namespace Ostrel.MainMenu.Shell;
@@ -33,23 +32,6 @@ public class CUiNotificationPanel : CExtendedBehaviour
     public bool IsPulsing => animator != null && animator.IsAnimating;
     public bool ShowsImportant => importantNotifications >= 1;
     public string ShownText => amountText?.Text;
-
-    /// <summary>A hidden badge with its pulse, centred at the position under the parent's corner given by the anchor.</summary>
-    public static CUiNotificationPanel Create(RectTransform pParent, Sprite pRounded, Vector2 pAnchor, Vector2 pPosition, Vector2 pSize, bool pShowNumber = true)
-    {
-        var tRect = UiKit.Rect("Badge", pParent, pAnchor, pAnchor, new Vector2(0.5f), pPosition, pSize);
-        var tBadge = tRect.SceneObject.AddComponent<CUiNotificationPanel>();
-        tBadge.showNumber = pShowNumber;
-        tBadge.backgroundImage = UiKit.Box(tRect, pRounded, tBadge.backgroundColors[PLAIN_SPRITE]);
-        tBadge.backgroundImage.RaycastTarget = false;
-        tBadge.amountText = UiKit.Text("Amount", tRect, 16, TextAnchor.MiddleCenter, Color.White);
-        var tPulse = tRect.SceneObject.AddComponent<CTweenAnimator>();
-        tPulse.autoActive = false;
-        tPulse.AnimationType = CTweenAnimator.EScaleAnimation.ScaleBasic;
-        tPulse.ScaleFactor = new Vector3(1.25f, 1.25f, 1f);
-        tRect.SceneObject.SetActive(false);
-        return tBadge;
-    }
 
     public void Set(bool pImportant, int pAmount)
     {

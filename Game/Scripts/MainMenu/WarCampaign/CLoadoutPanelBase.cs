@@ -1,8 +1,6 @@
 using System;
-using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
-using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
@@ -39,21 +37,9 @@ public abstract class CLoadoutPanelBase : CExtendedBehaviour, IActiveMenu
         onLoadoutStartClosing = pOnStartClosing;
         onLoadoutOpened = pOnOpened;
         onLoadoutClosed = pOnClosed;
-        if (loadoutController == null && Transform is RectTransform tRect)
-        {
-            UiKit.Box(tRect, UiKit.RoundedSprite(), new Color(0.13f, 0.15f, 0.12f, 1f));
-            var tEditor = UiKit.Rect("LoadoutEditor", tRect, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-            loadoutController = tEditor.SceneObject.AddComponent<CLoadoutController>();
-            SetUpEditor(loadoutController);
-        }
         loadoutController?.Init(LoadoutType, OnLoadoutClose, OnLoadoutGo);
         OnInited();
         SceneObject.SetActive(false);
-    }
-
-    /// <summary>Settings of an editor the panel made itself, before its set-up.</summary>
-    protected virtual void SetUpEditor(CLoadoutController pEditor)
-    {
     }
 
     protected virtual void OnInited()

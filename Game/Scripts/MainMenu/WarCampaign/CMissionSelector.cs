@@ -1,9 +1,7 @@
 using System;
 using System.Collections.Generic;
-using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
-using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -25,14 +23,28 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
     private Action onOpened;
     private Action onClosed;
     private bool isInited;
-    private readonly CUiFixedTexts fixedTexts = new();
     private CTranslation subscribedTranslation;
     private bool isOpen;
     private bool takesInput = true;
-    private Label missionNameText;
-    private Label missionDescriptionText;
-    private Label objectivesText;
-    private RectTransform pointsArea;
+
+    public Label missionNameText;
+    public Label missionDescriptionText;
+    public Label objectivesText;
+    /// <summary>The area of the shown location's points, hidden while the loadout panel covers the selector.</summary>
+    public RectTransform pointsArea;
+    /// <summary>The points of each campaign location: location 100 × c + n is element 3 × (c − 1) + (n − 1).</summary>
+    public SLocationObjects[] locationObjects = Array.Empty<SLocationObjects>();
+
+    /// <summary>A location's points, one per mission in campaign order, under the location's content.</summary>
+    [Serializable]
+    public struct SLocationObjects
+    {
+        public SceneObject content;
+        public CUiMissionPoint[] missionPoints;
+    }
+
+    /// <summary>The element of <see cref="locationObjects"/> that holds a campaign location's points.</summary>
+    public static int LocationIndex(ELocationId pLocation) => 3 * ((int)pLocation / 100 - 1) + (int)pLocation % 100 - 1;
 
     public CWarCampaignLoadout warCampaignLoadout;
     /// <summary>The bar over the map; it names the location while the selector shows and gives way to the loadout panel.</summary>
@@ -74,7 +86,6 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         onStartClosing = pOnStartClosing;
         onOpened = pOnOpened;
         onClosed = pOnClosed;
-        if (Transform is RectTransform tRect) Build(tRect);
         subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
         subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         warCampaignLoadout?.Init(OnLoadoutStartOpening, OnLoadoutStartClosing, OnLoadoutOpened, OnLoadoutClosed);
@@ -82,7 +93,7 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         SceneObject.SetActive(false);
     }
 
-    /// <summary>Fills the points of every location once from the player's progress.</summary>
+    /// <summary>Fills the points of every location once from the player's progress; a location without its content is skipped.</summary>
     private void InitMissions()
     {
         EMissionId tTop = Top;
@@ -91,21 +102,13 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         foreach (KeyValuePair<ELocationId, SLocationDataValues> tLocation in CConfigGameValues.LocationsData)
         {
             if (tLocation.Value.Chapter == EChapterId.None) continue;
-            RectTransform tContent = pointsArea == null ? null
-                : UiKit.Rect("Location" + tLocation.Key, pointsArea, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+            int tIndex = LocationIndex(tLocation.Key);
+            if (tIndex < 0 || tIndex >= locationObjects.Length || locationObjects[tIndex].content == null) continue;
+            SLocationObjects tObjects = locationObjects[tIndex];
             var tPoints = new List<CUiMissionPoint>();
-            for (int i = 0; i < tLocation.Value.MissionsCount; i++)
+            foreach (CUiMissionPoint tPoint in tObjects.missionPoints ?? Array.Empty<CUiMissionPoint>())
             {
                 var tMission = (EMissionId)tId;
-                var tObject = new SceneObject("Mission" + tMission, new RectTransform());
-                if (tContent != null)
-                {
-                    tObject.Transform.SetParent(tContent, false);
-                    int tRow = i / 5, tColumn = i % 5;
-                    ((RectTransform)tObject.Transform).Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
-                        new Vector2(80f + tColumn * 135f + (tRow % 2) * 30f, -90f - tRow * 165f), CUiMissionPoint.SIZE);
-                }
-                var tPoint = tObject.AddComponent<CUiMissionPoint>();
                 ESelectionState tState = tId <= (int)tTop ? ESelectionState.Unlocked : ESelectionState.Locked;
                 CMissionData tData = null;
                 tSp?.SingleplayerData.MissionsData?.TryGetValue(tMission, out tData);
@@ -121,11 +124,8 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
                 if (tId == 0) tId = (int)LAST_MISSION;
             }
             missionPoints[tLocation.Key] = tPoints;
-            if (tContent != null)
-            {
-                locationContents[tLocation.Key] = tContent;
-                tContent.SceneObject.SetActive(false);
-            }
+            locationContents[tLocation.Key] = (RectTransform)tObjects.content.Transform;
+            tObjects.content.SetActive(false);
         }
     }
 
@@ -138,7 +138,6 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
 
     private void OnLanguageChanged(CTranslation pTranslation)
     {
-        fixedTexts.Refresh();
         if (CurrentMission != EMissionId.None) ShowObjectives(CurrentMission);
     }
 
@@ -294,22 +293,4 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         CEquipmentData.Text("Sp.BonusObjectives." + pObjective) + " " + (CResources.GetBonusObjective(pObjective)?.GoalValueToString() ?? string.Empty);
 
     private static string Mark(bool pDone) => pDone ? "[x] " : "[  ] ";
-
-    private void Build(RectTransform pRoot)
-    {
-        Sprite tRounded = UiKit.RoundedSprite();
-        UiKit.Box(pRoot, tRounded, new Color(0.14f, 0.16f, 0.13f, 0.98f));
-        pointsArea = UiKit.Rect("Points", pRoot, Vector2.Zero, new Vector2(0.68f, 1f), new Vector2(0f, 0.5f), new Vector2(10f, -50f), new Vector2(-10f, -110f));
-        var tPanel = UiKit.Rect("Objectives", pRoot, new Vector2(0.68f, 0f), Vector2.One, new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(-20f, -110f));
-        UiKit.Box(tPanel, tRounded, Palette.DevPanel);
-        missionNameText = UiKit.Line("MissionName", tPanel, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 40f), 22, Palette.Title, TextAnchor.MiddleCenter);
-        missionDescriptionText = UiKit.Line("Description", tPanel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
-        objectivesText = UiKit.Line("ObjectiveList", tPanel, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
-        var tSelect = UiKit.Button("Select", tPanel, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(220f, 56f), button_Select);
-        fixedTexts.AddCaption(tSelect, "Menus.Campaign.Select");
-        tSelect.GetComponent<Image>().Color = Palette.Positive;
-        fixedTexts.AddCaption(UiKit.Button("Close", pRoot, string.Empty, new Vector2(0f, 1f), new Vector2(68f, -30f), new Vector2(110f, 44f), button_Close), "Menus.Campaign.Back");
-        var tLoadout = UiKit.Rect("CampaignLoadout", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        warCampaignLoadout = tLoadout.SceneObject.AddComponent<CWarCampaignLoadout>();
-    }
 }

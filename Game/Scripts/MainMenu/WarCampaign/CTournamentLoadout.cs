@@ -26,8 +26,6 @@ public class CTournamentLoadout : CLoadoutPanelBase
 
     protected override ELoadoutType LoadoutType => ELoadoutType.MultiPlayer;
 
-    protected override void SetUpEditor(CLoadoutController pEditor) => pEditor.isSinglePlayer = false;
-
     protected override void OnInited()
     {
         if (Matchmaking != null) Matchmaking.OnMatchmakingCancel = OnMatchmakingCancel;

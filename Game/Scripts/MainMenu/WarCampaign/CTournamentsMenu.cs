@@ -1,5 +1,4 @@
 using System;
-using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
@@ -20,7 +19,8 @@ public class CTournamentsMenu : CKordaneMainMenu
 {
     public CTournamentLoadout loadoutController;
     private GraphicRaycaster contentRaycaster;
-    private SceneObject content;
+    /// <summary>What the loadout panel covers while it is open.</summary>
+    public SceneObject content;
     private bool isInited;
     public const string MEDALS_PREFERENCE = "Medals";
     public const float MEDALS_COUNT_TIME = 0.4f;
@@ -60,7 +60,6 @@ public class CTournamentsMenu : CKordaneMainMenu
 
     private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
     private CMultiplayerManager Mp => Multiplayer ?? Game?.DatabaseController?.MultiplayerManager;
-    private readonly CUiFixedTexts fixedTexts = new();
     private CTranslation subscribedTranslation;
 
     public bool IsContentShown => content != null && content.ActiveSelf;
@@ -70,7 +69,6 @@ public class CTournamentsMenu : CKordaneMainMenu
         if (isInited) return;
         isInited = true;
         base.Init(pController);
-        if (Transform is RectTransform tRect) Build(tRect);
         subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
         subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         contentRaycaster = GetComponent<GraphicRaycaster>();
@@ -276,7 +274,6 @@ public class CTournamentsMenu : CKordaneMainMenu
 
     private void OnLanguageChanged(CTranslation pTranslation)
     {
-        fixedTexts.Refresh();
         UpdateSeasonEndTime();
         RefreshSeasonRewardTitle();
     }
@@ -308,63 +305,5 @@ public class CTournamentsMenu : CKordaneMainMenu
     private void OnLoadoutClosed()
     {
         if (contentRaycaster != null) contentRaycaster.Enabled = true;
-    }
-
-    private void BuildSeasonReward(RectTransform pContent)
-    {
-        var tPopup = UiKit.Rect("SeasonReward", pContent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(460f, 300f));
-        UiKit.Box(tPopup, UiKit.RoundedSprite(), new Color(0.1f, 0.11f, 0.1f, 0.97f));
-        seasonRewardMenu = tPopup.SceneObject;
-        seasonRewardTitleText = UiKit.Line("Title", tPopup, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(420f, 40f), 24, Palette.Title, TextAnchor.MiddleCenter);
-        seasonRewardIconImage = UiKit.Rect("Icon", tPopup, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-40f, 10f), new Vector2(96f, 96f))
-            .SceneObject.AddComponent<Image>();
-        seasonRewardIconImage.PreserveAspect = true;
-        seasonRewardValueText = UiKit.Line("Value", tPopup, new Vector2(0.5f), new Vector2(60f, 10f), new Vector2(140f, 40f), 28, Color.White, TextAnchor.MiddleLeft);
-        var tClaim = UiKit.Button("Claim", tPopup, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(220f, 56f), button_ClaimSeasonReward);
-        tClaim.GetComponent<Image>().Color = Palette.Positive;
-        fixedTexts.AddCaption(tClaim, "Menus.Tournament.ClaimSeasonReward");
-        seasonRewardMenu.SetActive(false);
-    }
-
-    private void Build(RectTransform pRoot)
-    {
-        var tContent = UiKit.Rect("Content", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        content = tContent.SceneObject;
-        fixedTexts.Add(UiKit.Line("Title", tContent, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter),
-            "Menus.MainMenu.Tab.Tournament");
-        fixedTexts.Add(UiKit.Line("Body", tContent, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(700f, 80f), 22, Palette.Text, TextAnchor.MiddleCenter),
-            "Menus.MainMenu.Tab.Tournament.Body");
-        var tStanding = UiKit.Rect("Standing", tContent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 60f));
-        UiKit.Box(tStanding, UiKit.RoundedSprite(), Palette.DevPanel).RaycastTarget = false;
-        divisionIconImage = UiKit.Rect("Division", tStanding, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(48f, 48f))
-            .SceneObject.AddComponent<Image>();
-        divisionIconImage.PreserveAspect = true;
-        fixedTexts.Add(UiKit.Line("MedalsCaption", tStanding, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(100f, 40f), 20, Palette.Text, TextAnchor.MiddleLeft),
-            "Menus.Tournament.Medals");
-        medalsValueText = UiKit.Line("Medals", tStanding, new Vector2(0f, 0.5f), new Vector2(215f, 0f), new Vector2(80f, 40f), 24, Palette.Title, TextAnchor.MiddleLeft);
-        coinsBonusText = UiKit.Line("Multiplier", tStanding, new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(60f, 40f), 24, Palette.Positive, TextAnchor.MiddleCenter);
-        coinsBonusText.SceneObject.SetActive(false);
-        seasonEndsText = UiKit.Line("SeasonEnds", tStanding, new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(320f, 40f), 20, Palette.Text, TextAnchor.MiddleRight);
-        // The counts show once the room service has reported one.
-        var tTeamPlayers = UiKit.Rect("TeamDeathmatchPlayers", tContent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-170f, -112f), new Vector2(300f, 56f));
-        fixedTexts.Add(UiKit.Line("Caption", tTeamPlayers, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(300f, 28f), 18, Palette.Text, TextAnchor.MiddleCenter),
-            "Menus.Tournament.PlayersOnline");
-        activeTeamDeathmatchPlayersText = UiKit.Line("Count", tTeamPlayers, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(300f, 28f), 20, Palette.Title, TextAnchor.MiddleCenter);
-        var tDuelPlayers = UiKit.Rect("DuelPlayers", tContent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(170f, -112f), new Vector2(300f, 56f));
-        fixedTexts.Add(UiKit.Line("Caption", tDuelPlayers, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(300f, 28f), 18, Palette.Text, TextAnchor.MiddleCenter),
-            "Menus.Tournament.PlayersOnline");
-        activeDuelPlayersText = UiKit.Line("Count", tDuelPlayers, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(300f, 28f), 20, Palette.Title, TextAnchor.MiddleCenter);
-        tTeamPlayers.SceneObject.SetActive(false);
-        tDuelPlayers.SceneObject.SetActive(false);
-        var tDeathmatch = UiKit.Button("PlayTeamDeathmatch", tContent, string.Empty, new Vector2(0.5f), new Vector2(-170f, -40f), new Vector2(300f, 64f), button_PlayTeamDeathmatch);
-        fixedTexts.AddCaption(tDeathmatch, "Menus.Tournament.PlayTeamDeathmatch");
-        tDeathmatch.GetComponent<Image>().Color = Palette.Positive;
-        var tDuel = UiKit.Button("PlayDuel", tContent, string.Empty, new Vector2(0.5f), new Vector2(170f, -40f), new Vector2(300f, 64f), button_PlayDuel);
-        fixedTexts.AddCaption(tDuel, "Menus.Tournament.PlayDuel");
-        tDuel.GetComponent<Image>().Color = Palette.Positive;
-        BuildSeasonReward(tContent);
-        if (loadoutController != null) return;
-        var tLoadout = UiKit.Rect("TournamentLoadout", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        loadoutController = tLoadout.SceneObject.AddComponent<CTournamentLoadout>();
     }
 }

@@ -4,7 +4,6 @@ using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
-using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
@@ -24,15 +23,14 @@ public class CUiBundleDownloader : CExtendedBehaviour
     private EChapterId challengeChapterId;
     private bool waitForOk;
     private bool isSubscribed;
-    private Label bundleNameText;
-    private Label bundleSizeText;
-    private Label bundleProgressbarText;
-    private RectTransform bundleProgressbarFill;
-    private SceneObject downloadingBundleInfoTextObject;
-    private SceneObject downloadButtonObject;
-    private Button downloadButton;
-    private SceneObject bundleProgressbarPanel;
-    private bool built;
+    public Label bundleNameText;
+    public Label bundleSizeText;
+    public Label bundleProgressbarText;
+    public RectTransform bundleProgressbarFill;
+    public SceneObject downloadingBundleInfoTextObject;
+    public SceneObject downloadButtonObject;
+    public Button downloadButton;
+    public SceneObject bundleProgressbarPanel;
 
     public event Action DownloadStarted;
     public event Action DownloadFinished;
@@ -141,7 +139,6 @@ public class CUiBundleDownloader : CExtendedBehaviour
         bool tActive = pState && bundlesToDownload.Count > 0;
         SceneObject.SetActive(tActive);
         if (!tActive) return;
-        Build();
         downloadButtonObject.SetActive(true);
         bundleProgressbarPanel.SetActive(false);
         bundleSizeText.Text = string.Format("{0}MB", SizeKb() / 1000L);
@@ -150,7 +147,6 @@ public class CUiBundleDownloader : CExtendedBehaviour
 
     public void SetInteractable(bool pState)
     {
-        Build();
         downloadButton.Interactable = pState;
         downloadingBundleInfoTextObject.SetActive(!pState);
     }
@@ -158,7 +154,6 @@ public class CUiBundleDownloader : CExtendedBehaviour
     public void button_Download()
     {
         if (IsDownloading) return;
-        Build();
         IsDownloading = true;
         downloadButtonObject.SetActive(false);
         bundleProgressbarPanel.SetActive(true);
@@ -224,7 +219,6 @@ public class CUiBundleDownloader : CExtendedBehaviour
     private void RefreshName()
     {
         if (chapterId == EChapterId.None) return;
-        Build();
         bundleNameText.Text = CEquipmentData.Text(string.Format("Sp.{0}.Name", chapterId));
     }
 
@@ -245,28 +239,4 @@ public class CUiBundleDownloader : CExtendedBehaviour
     private long SizeKb() => GetSizeExceptLoaded != null ? GetSizeExceptLoaded(Ids()) : Manager?.GetBundleSizeExceptLoaded(Ids()) ?? 0L;
     private bool Cached(int pId) => IsCached != null ? IsCached(pId) : Manager == null || Manager.IsBundleCached(pId);
     private bool LoadProcessing() => IsLoadProcessing != null ? IsLoadProcessing() : Manager != null && Manager.IsBundleLoadProcessing;
-
-    private void Build()
-    {
-        if (built) return;
-        built = true;
-        RectTransform tRoot = Transform as RectTransform ?? new RectTransform();
-        Sprite tRounded = UiKit.RoundedSprite();
-        UiKit.Box(tRoot, tRounded, Palette.DevPanel);
-        bundleNameText = UiKit.Line("Name", tRoot, new Vector2(0f, 0.5f), new Vector2(130f, 12f), new Vector2(240f, 28f), 18, Palette.Title, TextAnchor.MiddleLeft);
-        bundleSizeText = UiKit.Line("Size", tRoot, new Vector2(0f, 0.5f), new Vector2(130f, -14f), new Vector2(240f, 24f), 16, Palette.Text, TextAnchor.MiddleLeft);
-        downloadButton = UiKit.Button("Download", tRoot, CEquipmentData.Text("Menus.Bundles.Download"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 48f), button_Download);
-        downloadButtonObject = downloadButton.SceneObject;
-        var tInfo = UiKit.Line("Busy", tRoot, new Vector2(0.5f, 0f), new Vector2(60f, -12f), new Vector2(400f, 22f), 14, Palette.Text, TextAnchor.MiddleCenter);
-        tInfo.Text = CEquipmentData.Text("Menus.Bundles.OtherDownload");
-        downloadingBundleInfoTextObject = tInfo.SceneObject;
-        downloadingBundleInfoTextObject.SetActive(false);
-        var tBar = UiKit.Rect("Progress", tRoot, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(330f, 36f));
-        UiKit.Box(tBar, tRounded, Palette.BarBack);
-        bundleProgressbarFill = UiKit.Rect("Fill", tBar, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
-        UiKit.Box(bundleProgressbarFill, tRounded, Palette.BarFill);
-        bundleProgressbarText = UiKit.Text("Text", tBar, 16, TextAnchor.MiddleCenter, Palette.Text);
-        bundleProgressbarPanel = tBar.SceneObject;
-        bundleProgressbarPanel.SetActive(false);
-    }
 }

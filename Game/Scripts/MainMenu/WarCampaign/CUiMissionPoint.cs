@@ -1,5 +1,4 @@
 using System;
-using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
@@ -11,22 +10,23 @@ namespace Ostrel.MainMenu.WarCampaign;
 /// <summary>One mission of a location on the selector: its number, lock, stars and reward crate.</summary>
 public class CUiMissionPoint : CExtendedBehaviour
 {
-    public static readonly Vector2 SIZE = new(120f, 120f);
     public static readonly CTooltipController.STooltipItem tooltipMissionLocked = new("Tooltip.MissionLocked", 2);
     private static readonly Color lockedColor = new(0.3f, 0.3f, 0.3f);
-    private static readonly Color unlockedColor = new(0.36f, 0.42f, 0.3f);
+    public static readonly Color unlockedColor = new(0.36f, 0.42f, 0.3f);
+    public static readonly Color starOffColor = new(0.2f, 0.2f, 0.2f);
 
     private Action<EMissionId> onPointClicked;
     private Action<EMissionId> onCrateClaim;
-    private Image circleImage;
-    private Label missionText;
-    private Label starsText;
-    private Label crateText;
-    private SceneObject selectedMissionObject;
-    private SceneObject crateObject;
-    private SceneObject starsObject;
-    private readonly Image[] starImages = new Image[3];
-    private static readonly Color starOffColor = new(0.2f, 0.2f, 0.2f);
+
+    public Image circleImage;
+    public Label missionText;
+    public Label starsText;
+    public Label crateText;
+    public SceneObject selectedMissionObject;
+    public SceneObject crateObject;
+    public SceneObject starsObject;
+    /// <summary>Main objective, bonus 1, bonus 2.</summary>
+    public Image[] starImages = new Image[3];
 
     public EMissionId MissionId { get; private set; }
     public ESelectionState MissionUiState { get; private set; }
@@ -52,7 +52,6 @@ public class CUiMissionPoint : CExtendedBehaviour
         Stars = (StarFlags[0] ? 1 : 0) + (StarFlags[1] ? 1 : 0) + (StarFlags[2] ? 1 : 0);
         IsBoss = pIcon == CConfigMission.EMissionAdditionalIcon.Boss || pIcon == CConfigMission.EMissionAdditionalIcon.BossRatte
             || pIcon == CConfigMission.EMissionAdditionalIcon.BossFlamethrower || pIcon == CConfigMission.EMissionAdditionalIcon.BossKreuze;
-        if (circleImage == null && Transform is RectTransform tRect) Build(tRect);
         if (missionText != null)
         {
             missionText.Text = ((int)pMission % 100).ToString();
@@ -115,32 +114,5 @@ public class CUiMissionPoint : CExtendedBehaviour
     {
         if (circleImage == null) return;
         circleImage.Color = IsSelected ? Palette.Accent : MissionUiState == ESelectionState.Locked ? lockedColor : unlockedColor;
-    }
-
-    private void Build(RectTransform pRect)
-    {
-        Sprite tRounded = UiKit.RoundedSprite();
-        var tSelected = UiKit.Rect("Selected", pRect, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(12f, 12f));
-        UiKit.Box(tSelected, tRounded, Palette.Title).RaycastTarget = false;
-        selectedMissionObject = tSelected.SceneObject;
-        var tCircle = UiKit.Rect("Circle", pRect, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        circleImage = UiKit.Box(tCircle, tRounded, unlockedColor);
-        tCircle.SceneObject.AddComponent<Button>().OnClick.AddListener(button_PointClick);
-        missionText = UiKit.Line("Number", pRect, new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(100f, 50f), 40, Palette.Text, TextAnchor.MiddleCenter);
-        missionText.RaycastTarget = false;
-        starsText = UiKit.Line("Stars", pRect, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(110f, 28f), 22, Palette.Title, TextAnchor.MiddleCenter);
-        starsText.RaycastTarget = false;
-        var tStars = UiKit.Rect("StarsRow", pRect, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 22f), new Vector2(84f, 22f));
-        starsObject = tStars.SceneObject;
-        for (int i = 0; i < 3; i++)
-        {
-            var tStar = UiKit.Rect("Star" + i, tStars, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-28f + i * 28f, 0f), new Vector2(20f, 20f));
-            starImages[i] = UiKit.Box(tStar, tRounded, starOffColor);
-            starImages[i].RaycastTarget = false;
-        }
-        var tCrate = UiKit.Button("Crate", pRect, string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, 16f), new Vector2(110f, 26f), button_ClaimCrate);
-        crateText = tCrate.GetComponentInChildren<Label>();
-        crateText.FontSize = 14;
-        crateObject = tCrate.SceneObject;
     }
 }

@@ -21,13 +21,12 @@ public class CWarCampaignMenu : CKordaneMainMenu
     private readonly Dictionary<EChapterId, List<CMapLocationPoint>> chapterPoints = new();
     private readonly Dictionary<EChapterId, RectTransform> chapterViews = new();
     private readonly Dictionary<EChapterId, List<RectTransform>> chapterPaths = new();
-    private SceneObject mapObject;
-    private SceneObject comingSoonPanel;
+    /// <summary>The chapter map, hidden while the selector covers it.</summary>
+    public SceneObject mapObject;
+    public SceneObject comingSoonPanel;
     private bool isMapInited;
     private bool mapTakesInput = true;
     private bool isPlaced;
-    private readonly CUiFixedTexts fixedTexts = new();
-    private CTranslation subscribedTranslation;
 
     public CWarCampaignTopNavigation topNavigation;
     public CMissionSelector missionSelector;
@@ -85,10 +84,8 @@ public class CWarCampaignMenu : CKordaneMainMenu
         subscribedTutorial = Tutorial ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.TutorialController);
         subscribedTutorial?.OnPhaseStart.AddListener(OnPhaseStart);
         subscribedTutorial?.OnPhaseEnd.AddListener(OnPhaseEnd);
-        if (Transform is RectTransform tRect) Build(tRect);
+        if (mapObject != null) BuildChapterViews((RectTransform)mapObject.Transform);
         topNavigation?.Init(OnChapterArrowClicked);
-        subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
-        subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         if (missionSelector != null)
         {
             missionSelector.Progress ??= Progress;
@@ -243,11 +240,7 @@ public class CWarCampaignMenu : CKordaneMainMenu
         subscribedTutorial?.OnPhaseStart.RemoveListener(OnPhaseStart);
         subscribedTutorial?.OnPhaseEnd.RemoveListener(OnPhaseEnd);
         subscribedTutorial = null;
-        if (!CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
-        subscribedTranslation = null;
     }
-
-    private void OnLanguageChanged(CTranslation pTranslation) => fixedTexts.Refresh();
 
     // No touch turns into a drag while the tutorial points at the second mission; a threshold raised already stays with its owner.
     private void OnPhaseStart(CTutorialMainMenuController.ETutorialMainMenuPhase pPhase)
@@ -335,31 +328,16 @@ public class CWarCampaignMenu : CKordaneMainMenu
         return tPaths;
     }
 
-    private void Build(RectTransform pRoot)
+    // One view per chapter, under the rest of the map; the location points go in once the progress is known.
+    private void BuildChapterViews(RectTransform pMap)
     {
-        var tMap = UiKit.Rect("ChapterMap", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        mapObject = tMap.SceneObject;
+        int tIndex = 0;
         foreach (EChapterId tChapter in CConfigGameValues.ChaptersData.Keys)
         {
-            var tView = UiKit.Rect("Chapter" + (int)tChapter, tMap, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(0f, -120f));
+            var tView = UiKit.Rect("Chapter" + (int)tChapter, pMap, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(0f, -120f));
+            tView.SetSiblingIndex(tIndex++);
             chapterViews[tChapter] = tView;
             tView.SceneObject.SetActive(false);
         }
-        var tSoon = UiKit.Line("ComingSoon", tMap, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 60f), 30, Palette.Title, TextAnchor.MiddleCenter);
-        fixedTexts.Add(tSoon, "Menus.Campaign.ComingSoon");
-        comingSoonPanel = tSoon.SceneObject;
-        comingSoonPanel.SetActive(false);
-        var tBundle = UiKit.Rect("BundleDownloader", tMap, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(640f, 70f));
-        bundleDownloader = tBundle.SceneObject.AddComponent<CUiBundleDownloader>();
-        var tClaim = UiKit.Button("FreeCompensation", tMap, string.Empty, new Vector2(1f, 1f),
-            new Vector2(-150f, -125f), new Vector2(260f, 60f), () => freeCompensation?.button_Claim());
-        freeCompensation = tClaim.SceneObject.AddComponent<CUiWarCampaignMenuFreeCompensation>();
-        freeCompensation.button = tClaim;
-        fixedTexts.AddCaption(tClaim, "Menus.WarCampaign.FreeCompensation");
-        var tSelector = UiKit.Rect("MissionSelector", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        missionSelector = tSelector.SceneObject.AddComponent<CMissionSelector>();
-        // Over the selector as well, in location mode while the selector shows.
-        var tTop = UiKit.Rect("TopNavigation", pRoot, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(720f, 70f));
-        topNavigation = tTop.SceneObject.AddComponent<CWarCampaignTopNavigation>();
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
@@ -43,7 +42,6 @@ public class CWarCampaignTopNavigation : CExtendedBehaviour
     {
         if (isInited) return;
         isInited = true;
-        if (chapterParent == null && Transform is RectTransform tRect) Build(tRect);
         subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
         subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         onChapterChanged = pOnChapterChanged;
@@ -121,38 +119,4 @@ public class CWarCampaignTopNavigation : CExtendedBehaviour
     }
 
     private static Sprite FlagSprite(EFlagType pFlag) => pFlag == EFlagType.None ? null : Resources.Load<Sprite>("Sprites/Flags/" + pFlag);
-
-    private void Build(RectTransform pRoot)
-    {
-        UiKit.Box(pRoot, UiKit.RoundedSprite(), Palette.DevPanel);
-        var tChapter = UiKit.Rect("Chapter", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        chapterParent = tChapter.SceneObject;
-        chapterNumberText = UiKit.Line("ChapterNumber", tChapter, new Vector2(0f, 0.5f), new Vector2(155f, 0f), new Vector2(150f, 50f), 26, Palette.Title, TextAnchor.MiddleCenter);
-        chapterNameText = UiKit.Line("ChapterName", tChapter, new Vector2(0.5f), new Vector2(10f, 0f), new Vector2(280f, 50f), 28, Palette.Title, TextAnchor.MiddleCenter);
-        leftArrowImage = ArrowButton("PreviousChapter", tChapter, CUiArrowSprite.EDirection.Left, new Vector2(0f, 0.5f), new Vector2(36f, 0f), button_PreviousChapter);
-        rightArrowImage = ArrowButton("NextChapter", tChapter, CUiArrowSprite.EDirection.Right, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), button_NextChapter);
-        flagImage = UiKit.Rect("Flag", tChapter, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-110f, 0f), new Vector2(48f, 33f))
-            .SceneObject.AddComponent<Image>();
-        secondFlagImage = UiKit.Rect("SecondFlag", tChapter, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-170f, 0f), new Vector2(48f, 33f))
-            .SceneObject.AddComponent<Image>();
-        secondFlagImage.SceneObject.SetActive(false);
-        var tMission = UiKit.Rect("Location", pRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        missionParent = tMission.SceneObject;
-        var tNumberBack = UiKit.Rect("ChapterBadge", tMission, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(200f, 0f), new Vector2(48f, 48f));
-        UiKit.Box(tNumberBack, UiKit.RoundedSprite(), Palette.Accent).RaycastTarget = false;
-        locationChapterNumberText = UiKit.Text("Number", tNumberBack, 26, TextAnchor.MiddleCenter, Palette.Title);
-        locationNameText = UiKit.Line("LocationName", tMission, new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(420f, 50f), 28, Palette.Title, TextAnchor.MiddleCenter);
-        missionParent.SetActive(false);
-    }
-
-    // An arrow drawn as a shape on a clear button; its colour carries the active or inactive look.
-    private static Image ArrowButton(string pName, RectTransform pParent, CUiArrowSprite.EDirection pDirection, Vector2 pAnchor, Vector2 pPosition, Action pOnClick)
-    {
-        Button tButton = UiKit.Button(pName, pParent, string.Empty, pAnchor, pPosition, new Vector2(56f, 56f), pOnClick);
-        tButton.GetComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
-        var tArrow = UiKit.Rect("Arrow", tButton.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-8f, -8f)).SceneObject.AddComponent<Image>();
-        tArrow.Sprite = CUiArrowSprite.Create(pDirection);
-        tArrow.RaycastTarget = false;
-        return tArrow;
-    }
 }

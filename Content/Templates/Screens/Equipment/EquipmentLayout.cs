@@ -1,0 +1,146 @@
+using System;
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.Animation;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
+
+namespace Ostrel.Content.Templates.Screens;
+
+/// <summary>
+/// The equipment screen's tabs and lists: the tab buttons with their badges, the marker and the scroll view; and,
+/// made by the screen as its lists fill, a tile per item (picture, name, level and parts with their upgrade arrows,
+/// stock, durability, power star, badge, emote and chapter lock) and the section headers.
+/// </summary>
+public static class EquipmentLayout
+{
+    private static readonly string[] TabKeys =
+        { "Menus.Equipment.TabWeapons", "Menus.Equipment.TabArmor", "Menus.Equipment.TabDisposables", "Menus.Equipment.TabEmotes" };
+
+    /// <summary>The tab buttons with their badges, the marker under the chosen one and the scroll view with one list per tab.</summary>
+    public static CEquipmentMenu Build(CEquipmentMenu menu)
+    {
+        var root = (RectTransform)menu.Transform;
+        Sprite rounded = UiKit.RoundedSprite();
+        for (int i = 0; i < TabKeys.Length; i++)
+        {
+            var tab = (EEquipmentTab)i;
+            var button = UiKit.Button("Tab" + tab, root, string.Empty, new Vector2(0f, 1f), new Vector2(CEquipmentMenu.TAB_BUTTON_X + i * CEquipmentMenu.TAB_BUTTON_STEP, -34f),
+                new Vector2(220f, 46f), () => menu.SelectTab(tab));
+            menu.tabButtons[i] = button.SceneObject.GetComponent<Image>();
+            button.TranslateCaption(TabKeys[i], capitalize: true);
+            menu.tabBadges[i] = NotificationBadgeLayout.Build((RectTransform)button.Transform, rounded, new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(30f, 24f));
+        }
+        menu.tabMarker = UiKit.Rect("TabMarker", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(CEquipmentMenu.TAB_BUTTON_X, -60f), new Vector2(200f, 4f));
+        UiKit.Box(menu.tabMarker, rounded, Palette.Title).RaycastTarget = false;
+        var view = UiKit.Rect("Grid", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -32f), new Vector2(-20f, -84f));
+        menu.gridArea = view.SceneObject;
+        menu.scrollView = view.SceneObject.AddComponent<ScrollRect>();
+        menu.scrollView.Horizontal = false;
+        menu.scrollView.ScrollSensitivity = 40f;
+        menu.scrollView.MovementType = ScrollRect.Movement.Clamped;
+        menu.viewport = UiKit.Rect("Viewport", view, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
+        menu.viewport.SceneObject.AddComponent<RectMask>();
+        menu.viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        menu.scrollView.Viewport = menu.viewport;
+        for (int i = 0; i < TabKeys.Length; i++)
+        {
+            menu.tabContents[i] = UiKit.Rect("Content" + (EEquipmentTab)i, menu.viewport, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 100f));
+            menu.tabGroups[i] = menu.tabContents[i].SceneObject.AddComponent<CanvasGroup>();
+        }
+        menu.itemFactory = Tile;
+        menu.sectionHeaderFactory = SectionHeader;
+        return menu;
+    }
+
+    /// <summary>A section's title over its tiles.</summary>
+    public static Label SectionHeader(RectTransform content) =>
+        UiKit.Line("Section", content, new Vector2(0f, 1f), Vector2.Zero, new Vector2(600f, CEquipmentMenu.SECTION_HEIGHT), 22, Palette.Title, TextAnchor.MiddleLeft);
+
+    /// <summary>A tile under the parent; its button reports taps to the callback.</summary>
+    public static CUiEquipmentItem Tile(Transform parent, Sprite rounded, Action<CUiEquipmentItem> onSelected)
+    {
+        var rt = UiKit.Rect("Item", parent, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, CUiEquipmentItem.SIZE);
+        var tile = rt.SceneObject.AddComponent<CUiEquipmentItem>();
+        tile.frameImage = UiKit.Box(rt, rounded, Palette.BarBack);
+        tile.onItemSelected = onSelected;
+        rt.SceneObject.AddComponent<Button>().OnClick.AddListener(tile.button_OnClick);
+        var picture = UiKit.Rect("Picture", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(150f, 70f));
+        tile.itemImage = picture.SceneObject.AddComponent<Image>();
+        tile.itemImage.RaycastTarget = false;
+        tile.nameText = UiKit.Line("Name", rt, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(170f, 22f), 16, Palette.Title);
+        tile.levelText = UiKit.Line("Level", rt, new Vector2(0f, 0f), new Vector2(34f, 36f), new Vector2(60f, 20f), 15, Palette.Text, TextAnchor.MiddleLeft);
+        tile.fragmentsText = UiKit.Line("Parts", rt, new Vector2(1f, 0f), new Vector2(-46f, 36f), new Vector2(84f, 20f), 15, CUiEquipmentItem.COLOR_AMOUNT_NORMAL, TextAnchor.MiddleRight);
+        tile.partsAnimator = tile.fragmentsText.SceneObject.AddComponent<CTweenAnimator>();
+        tile.partsAnimator.autoActive = false;
+        tile.partsAnimator.AnimationType = CTweenAnimator.EScaleAnimation.ScaleBasic;
+        tile.partsAnimator.ScaleFactor = new Vector3(1.15f, 1.15f, 1f);
+        tile.partsAnimator.animationDefaultTime = 0.45f;
+        var arrows = UiKit.Rect("UpgradeArrows", rt, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f), new Vector2(-14f, 58f), new Vector2(16f, 42f));
+        tile.upgradeArrows = arrows.SceneObject;
+        arrows.SceneObject.AddComponent<CUiEquipmentItemArrows>().arrows = UpgradeArrows(arrows, 3);
+        arrows.SceneObject.SetActive(false);
+        tile.amountText = UiKit.Line("Amount", rt, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(160f, 20f), 15, CUiEquipmentItem.COLOR_AMOUNT_NORMAL);
+        var bar = UiKit.Rect("Durability", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(-20f, 8f));
+        UiKit.Box(bar, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
+        var fill = UiKit.Rect("Fill", bar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        tile.durabilityProgressImage = fill.SceneObject.AddComponent<Image>();
+        tile.durabilityProgressImage.Type = Image.ImageType.Filled;
+        tile.durabilityProgressImage.RaycastTarget = false;
+        tile.starText = UiKit.Line("Star", rt, new Vector2(0f, 1f), new Vector2(26f, -16f), new Vector2(48f, 24f), 16, Palette.Title);
+        tile.notificationPanel = NotificationBadgeLayout.Build(rt, rounded, new Vector2(1f, 1f), new Vector2(-16f, -14f), new Vector2(24f, 22f), showNumber: false);
+        tile.emotikonItemScript = Emotikon(rt);
+        tile.emotikonPanel = tile.emotikonItemScript.SceneObject;
+        tile.emotikonPanel.SetActive(false);
+        var locked = UiKit.Rect("Lock", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        UiKit.Box(locked, rounded, new Color(0f, 0f, 0f, 0.55f)).RaycastTarget = false;
+        tile.lockText = UiKit.Line("Chapter", locked, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(160f, 30f), 18, Palette.Text);
+        tile.lockImage = locked.SceneObject;
+        return tile;
+    }
+
+    /// <summary>Arrow shapes stacked bottom to top in the parent.</summary>
+    public static Image[] UpgradeArrows(RectTransform parent, int count)
+    {
+        var arrows = new Image[count];
+        Sprite sprite = CUiArrowSprite.Create(CUiArrowSprite.EDirection.Up);
+        float step = parent.SizeDelta.Y / count;
+        for (int i = 0; i < count; i++)
+        {
+            var rt = UiKit.Rect("Arrow" + i, parent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, step * (i + 0.5f)),
+                new Vector2(parent.SizeDelta.X, step));
+            arrows[i] = rt.SceneObject.AddComponent<Image>();
+            arrows[i].Sprite = sprite;
+            arrows[i].PreserveAspect = true;
+            arrows[i].RaycastTarget = false;
+        }
+        return arrows;
+    }
+
+    // The emote's still picture, and the same picture hopping and swelling in a loop while its animation plays.
+    private static CEmotikonItem Emotikon(RectTransform tile)
+    {
+        var rt = UiKit.Rect("Emotikon", tile, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(80f, 70f));
+        var widget = rt.SceneObject.AddComponent<CEmotikonItem>();
+        var still = UiKit.Rect("Still", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>();
+        still.PreserveAspect = true;
+        still.RaycastTarget = false;
+        widget.emotikonImage = still;
+        var animatedRect = UiKit.Rect("Animated", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var animated = animatedRect.SceneObject.AddComponent<Image>();
+        animated.PreserveAspect = true;
+        animated.RaycastTarget = false;
+        widget.emotikonAnimatedImage = animatedRect.SceneObject;
+        var clip = new AnimationClip("EmotikonLoop", CEmotikonItem.LOOP_TIME, WrapMode.Loop);
+        AnimationCurve scale = AnimationCurve.Smooth(true, (0f, 1f), (CEmotikonItem.LOOP_TIME * 0.5f, 1.2f), (CEmotikonItem.LOOP_TIME, 1f));
+        clip.SetScaleCurves("", scale, scale, AnimationCurve.Constant(0f, CEmotikonItem.LOOP_TIME, 1f));
+        clip.SetCurve("", typeof(RectTransform), "AnchoredPosition.y", AnimationCurve.Smooth(true, (0f, 0f), (CEmotikonItem.LOOP_TIME * 0.5f, 8f), (CEmotikonItem.LOOP_TIME, 0f)));
+        var player = animatedRect.SceneObject.AddComponent<ClipPlayer>();
+        player.PlayAutomatically = false;
+        player.Clip = clip;
+        widget.emotikonAnimation = player;
+        animatedRect.SceneObject.SetActive(false);
+        return widget;
+    }
+}

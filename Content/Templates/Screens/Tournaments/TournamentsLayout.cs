@@ -1,0 +1,77 @@
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+
+namespace Ostrel.Content.Templates.Screens;
+
+/// <summary>The tournaments tab: the standing row, the players online, the two mode buttons, the season-reward popup and the loadout panel over it all.</summary>
+public static class TournamentsLayout
+{
+    public static CTournamentsMenu Build(CTournamentsMenu menu)
+    {
+        var root = (RectTransform)menu.Transform;
+        var content = UiKit.Rect("Content", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        menu.content = content.SceneObject;
+        UiKit.Line("Title", content, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter)
+            .Translate("Menus.MainMenu.Tab.Tournament");
+        UiKit.Line("Body", content, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(700f, 80f), 22, Palette.Text, TextAnchor.MiddleCenter)
+            .Translate("Menus.MainMenu.Tab.Tournament.Body");
+
+        var standing = UiKit.Rect("Standing", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 60f));
+        UiKit.Box(standing, UiKit.RoundedSprite(), Palette.DevPanel).RaycastTarget = false;
+        menu.divisionIconImage = UiKit.Rect("Division", standing, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(48f, 48f))
+            .SceneObject.AddComponent<Image>();
+        menu.divisionIconImage.PreserveAspect = true;
+        UiKit.Line("MedalsCaption", standing, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(100f, 40f), 20, Palette.Text, TextAnchor.MiddleLeft)
+            .Translate("Menus.Tournament.Medals");
+        menu.medalsValueText = UiKit.Line("Medals", standing, new Vector2(0f, 0.5f), new Vector2(215f, 0f), new Vector2(80f, 40f), 24, Palette.Title, TextAnchor.MiddleLeft);
+        menu.coinsBonusText = UiKit.Line("Multiplier", standing, new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(60f, 40f), 24, Palette.Positive, TextAnchor.MiddleCenter);
+        menu.coinsBonusText.SceneObject.SetActive(false);
+        menu.seasonEndsText = UiKit.Line("SeasonEnds", standing, new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(320f, 40f), 20, Palette.Text, TextAnchor.MiddleRight);
+
+        // the counts show once the room service has reported one
+        menu.activeTeamDeathmatchPlayersText = PlayersOnline("TeamDeathmatchPlayers", content, -170f);
+        menu.activeDuelPlayersText = PlayersOnline("DuelPlayers", content, 170f);
+        ModeButton("PlayTeamDeathmatch", content, -170f, menu.button_PlayTeamDeathmatch, "Menus.Tournament.PlayTeamDeathmatch");
+        ModeButton("PlayDuel", content, 170f, menu.button_PlayDuel, "Menus.Tournament.PlayDuel");
+        SeasonReward(menu, content);
+
+        var loadout = UiKit.Rect("TournamentLoadout", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        menu.loadoutController = LoadoutLayout.Panel(loadout.SceneObject.AddComponent<CTournamentLoadout>(), singlePlayer: false);
+        return menu;
+    }
+
+    private static Label PlayersOnline(string name, RectTransform content, float x)
+    {
+        var rt = UiKit.Rect(name, content, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(x, -112f), new Vector2(300f, 56f));
+        UiKit.Line("Caption", rt, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(300f, 28f), 18, Palette.Text, TextAnchor.MiddleCenter)
+            .Translate("Menus.Tournament.PlayersOnline");
+        var count = UiKit.Line("Count", rt, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(300f, 28f), 20, Palette.Title, TextAnchor.MiddleCenter);
+        rt.SceneObject.SetActive(false);
+        return count;
+    }
+
+    private static void ModeButton(string name, RectTransform content, float x, System.Action onClick, string key)
+    {
+        var button = UiKit.Button(name, content, string.Empty, new Vector2(0.5f), new Vector2(x, -40f), new Vector2(300f, 64f), onClick);
+        button.TranslateCaption(key);
+        button.GetComponent<Image>().Color = Palette.Positive;
+    }
+
+    private static void SeasonReward(CTournamentsMenu menu, RectTransform content)
+    {
+        var popup = UiKit.Rect("SeasonReward", content, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(460f, 300f));
+        UiKit.Box(popup, UiKit.RoundedSprite(), new Color(0.1f, 0.11f, 0.1f, 0.97f));
+        menu.seasonRewardMenu = popup.SceneObject;
+        menu.seasonRewardTitleText = UiKit.Line("Title", popup, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(420f, 40f), 24, Palette.Title, TextAnchor.MiddleCenter);
+        menu.seasonRewardIconImage = UiKit.Rect("Icon", popup, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-40f, 10f), new Vector2(96f, 96f))
+            .SceneObject.AddComponent<Image>();
+        menu.seasonRewardIconImage.PreserveAspect = true;
+        menu.seasonRewardValueText = UiKit.Line("Value", popup, new Vector2(0.5f), new Vector2(60f, 10f), new Vector2(140f, 40f), 28, Color.White, TextAnchor.MiddleLeft);
+        var claim = UiKit.Button("Claim", popup, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(220f, 56f), menu.button_ClaimSeasonReward);
+        claim.GetComponent<Image>().Color = Palette.Positive;
+        claim.TranslateCaption("Menus.Tournament.ClaimSeasonReward");
+        menu.seasonRewardMenu.SetActive(false);
+    }
+}

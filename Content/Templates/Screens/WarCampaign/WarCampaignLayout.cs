@@ -1,0 +1,37 @@
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+
+namespace Ostrel.Content.Templates.Screens;
+
+/// <summary>
+/// The campaign tab: the map (its chapters are added by the tab from the campaign's chapters), the coming-soon note,
+/// the pack panel, the compensation button, the mission selector and the bar over both.
+/// </summary>
+public static class WarCampaignLayout
+{
+    public static CWarCampaignMenu Build(CWarCampaignMenu menu)
+    {
+        var root = (RectTransform)menu.Transform;
+        var map = UiKit.Rect("ChapterMap", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        menu.mapObject = map.SceneObject;
+        var soon = UiKit.Line("ComingSoon", map, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 60f), 30, Palette.Title, TextAnchor.MiddleCenter);
+        soon.Translate("Menus.Campaign.ComingSoon");
+        menu.comingSoonPanel = soon.SceneObject;
+        menu.comingSoonPanel.SetActive(false);
+        var bundles = UiKit.Rect("BundleDownloader", map, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(640f, 70f));
+        menu.bundleDownloader = BundleDownloaderLayout.Build(bundles.SceneObject.AddComponent<CUiBundleDownloader>());
+        var claim = UiKit.Button("FreeCompensation", map, string.Empty, new Vector2(1f, 1f), new Vector2(-150f, -125f), new Vector2(260f, 60f),
+            () => menu.freeCompensation?.button_Claim());
+        menu.freeCompensation = claim.SceneObject.AddComponent<CUiWarCampaignMenuFreeCompensation>();
+        menu.freeCompensation.button = claim;
+        claim.TranslateCaption("Menus.WarCampaign.FreeCompensation");
+        var selector = UiKit.Rect("MissionSelector", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        menu.missionSelector = MissionSelectorLayout.Build(selector.SceneObject.AddComponent<CMissionSelector>());
+        // over the selector as well, in location mode while the selector shows
+        var top = UiKit.Rect("TopNavigation", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(720f, 70f));
+        menu.topNavigation = TopNavigationLayout.Build(top.SceneObject.AddComponent<CWarCampaignTopNavigation>());
+        return menu;
+    }
+}
