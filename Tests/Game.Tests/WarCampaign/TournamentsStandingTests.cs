@@ -19,7 +19,7 @@ public class TournamentsStandingTests : RuntimeTest
 
     public TournamentsStandingTests() : base(0.05f)
     {
-        multiplayer.SeasonEndTime = CServerClock.Now + 2 * 86400;
+        multiplayer.SeasonEndTime = CServerClock.Now + 2 * 86400 + 600;
     }
 
     private CTournamentsMenu Tab()
