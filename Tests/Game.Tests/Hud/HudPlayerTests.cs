@@ -199,8 +199,8 @@ public sealed class HudPlayerTests : RuntimeTest
 
     [Theory]
     [InlineData(true, EDisposableId.Stielhandgranate)]
-    [InlineData(false, EDisposableId.None)]
-    public void Pad_keys_use_the_left_disposable_first_and_nothing_without_a_pad(bool pPad, EDisposableId pUsed)
+    [InlineData(false, EDisposableId.Stielhandgranate)]
+    public void Pad_keys_use_the_left_disposable_first_with_a_pad_or_from_the_desktop_keys(bool pPad, EDisposableId pUsed)
     {
         rig.Player.Inventory.AddItem(EDisposableId.Stielhandgranate, 2, 3);
         rig.Player.Inventory.AddItem(EDisposableId.FirstAidkit, 1, 2);

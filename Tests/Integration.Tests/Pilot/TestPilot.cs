@@ -40,6 +40,11 @@ public sealed class TestPilot
 
     public int Kills { get; private set; }
     public int Deaths { get; private set; }
+
+    /// <summary>Health lost while playing; a heal or a respawn is not counted back.</summary>
+    public float DamageTaken { get; private set; }
+
+    private float lastHealth = -1f;
     public bool StartPressed { get; private set; }
 
     /// <summary>Writes this frame's input; call before the frame is stepped.</summary>
@@ -57,6 +62,9 @@ public sealed class TestPilot
 
         var player = Engine.FindFirst<CPlayerLocal>();
         if (player == null) return;
+        float health = player.Health;
+        if (lastHealth >= 0f && health < lastHealth) DamageTaken += lastHealth - health;
+        lastHealth = health;
         if (player.IsDead)
         {
             if (!playerWasDead) Deaths++;
