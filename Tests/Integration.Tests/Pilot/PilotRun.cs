@@ -111,7 +111,9 @@ public static class PilotRun
                 if (level is CMissionDaily daily && daily.thresholds.Count > 0 && (CComponentsMaster.Stats?.Player?.Kills ?? 0) >= daily.thresholds[^1].Threshold)
                     return Scored(pilot, new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note));
                 if (level.MissionComplete)
-                    return Scored(pilot, new PilotResult(pLevel, true, level.MissionSuccess, played, pilot.Kills, pilot.Deaths, (level.MissionSuccess ? falls.Note : level.EndResult + " " + falls.Note).Trim() + (trace == null || level.MissionSuccess ? "" : "\n" + string.Join("\n", trace))));
+                    return Scored(pilot, new PilotResult(pLevel, true, level.MissionSuccess, played, pilot.Kills,
+                        // a death that ends the mission at once is never seen by the pilot's frame
+                        Math.Max(pilot.Deaths, level.EndResult == ESpEndGameResult.PlayerDied ? 1 : 0), (level.MissionSuccess ? falls.Note : level.EndResult + " " + falls.Note).Trim() + (trace == null || level.MissionSuccess ? "" : "\n" + string.Join("\n", trace))));
                 if (played > pLimitSeconds) return Scored(pilot, new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, ("time limit at " + Where(level) + " " + falls.Note).Trim() + (trace == null ? "" : "\n" + string.Join("\n", trace))));
             }
             var detail = trace == null ? "" : " " + LoadingState() + "\n" + string.Join("\n", serverLog.TakeLast(10)) + "\n"

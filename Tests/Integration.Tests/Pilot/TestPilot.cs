@@ -69,6 +69,8 @@ public sealed class TestPilot
         {
             if (!playerWasDead) Deaths++;
             playerWasDead = true;
+            // Dead for good: the second chance is turned down, so the mission ends lost.
+            if (Engine.FindFirst<CUiSecondChanceDialog>() is { IsShown: true, closeButton: { } close }) Click(close, frame);
             return;
         }
         playerWasDead = false;
@@ -173,11 +175,15 @@ public sealed class TestPilot
         var manager = CBaseGame.IsNull ? null : CBaseGame.Instance.SceneManager;
         var loading = manager?.LoadingScreen;
         if (loading == null || !loading.IsStartButtonShown || manager.StartButtonHitted) return false;
-        if (loading.startButton.Transform is not Ostrel.Platform.UI.RectTransform rt) return false;
-        var rect = rt.WorldRect;
+        return Click(loading.startButton, pFrame);
+    }
+
+    /// <summary>Clicks a button with the mouse: pressed on one frame, let go on the next few.</summary>
+    private static bool Click(Ostrel.Platform.UI.Button pButton, int pFrame)
+    {
+        if (pButton.Transform is not Ostrel.Platform.UI.RectTransform rt) return false;
         // UI rectangles are y-up; the mouse is in window pixels, y-down.
-        InputState.SetMousePosition(Ostrel.Platform.UI.UiSystem.WindowToScreen(rect.Center));
-        // A click: pressed on one frame, let go on the next few.
+        InputState.SetMousePosition(Ostrel.Platform.UI.UiSystem.WindowToScreen(rt.WorldRect.Center));
         InputState.SetMouseButton(MouseButton.Left, pFrame % 6 == 0);
         return true;
     }
