@@ -52,6 +52,13 @@ public class DevTrainingCamp : ISceneBuilder
                     Ostrel.Platform.Scenes.LoadAsync(ConnectionScreenScene.Name);
                     break;
                 case EStep.WaitCamp:
+                    // a first run asks about adverts: answered with the mouse
+                    if (Engine.FindObject("ConsentPlaceholder") is { } consent && consent.Transform.Find("Refuse")?.SceneObject.GetComponent<Ostrel.Platform.UI.Button>() is { } refuse)
+                    {
+                        InputState.Injected = true;
+                        Click(refuse);
+                        return;
+                    }
                     if (game?.SceneManager == null || game.SceneManager.CurrentMissionId != EMissionId.Tutorial) return;
                     CLoadingScreen loading = Engine.FindFirst<CLoadingScreen>();
                     InputState.Injected = true;
