@@ -214,4 +214,20 @@ public sealed class HudPlayerTests : RuntimeTest
 
         Assert.Equal(pUsed, rig.Player.BlackBoard.Desires.DisposableToUse);
     }
+
+    [Fact]
+    public void The_camps_grenades_show_their_button_and_the_grenade_key_throws_them()
+    {
+        Bind();
+        hud.tutorial_Init();
+        Assert.False(hud.leftConsumable.SceneObject.ActiveSelf);
+        var grenades = rig.Player.Inventory.AddItem(EDisposableId.MkIIGrenade, int.MaxValue, 3);
+        hud.tutorial_TakeGrenades(grenades);
+        Assert.True(hud.leftConsumable.SceneObject.ActiveSelf);
+
+        rig.Player.BlackBoard.Desires.DisposableToUse = EDisposableId.None;
+        CInput.SetKeyDown(EInputKey.Gamepad_LeftConsumable);
+        hud.Frame();
+        Assert.Equal(EDisposableId.MkIIGrenade, rig.Player.BlackBoard.Desires.DisposableToUse);
+    }
 }
