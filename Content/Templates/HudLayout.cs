@@ -34,8 +34,8 @@ public static class HudLayout
         // the scope first, so the panels draw over its dark surround
         hud.sniperHud = Scope(content);
         hud.health = Health(content);
-        hud.leftConsumable = Consumable("LeftConsumable", content, new Vector2(-230f, 40f), hud.button_UseLeftConsumable, CInputController.LEFT_CONSUMABLE_KEY);
-        hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-130f, 40f), hud.button_UseRightConsumable, CInputController.RIGHT_CONSUMABLE_KEY);
+        hud.leftConsumable = Consumable("LeftConsumable", content, new Vector2(-510f, 130f), hud.button_UseLeftConsumable, CInputController.LEFT_CONSUMABLE_KEY);
+        hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-410f, 130f), hud.button_UseRightConsumable, CInputController.RIGHT_CONSUMABLE_KEY);
         hud.weapons = Weapons(content);
         hud.useMedical = Medical(content);
         hud.playerActions = Action(content, hud);
