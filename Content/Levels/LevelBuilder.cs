@@ -133,6 +133,8 @@ public static class LevelBuilder
                 c.Transform.LocalPosition = position;
                 c.Transform.LocalRotation = rotation;
                 c.AddComponent<BoxCollider>().Size = p.Size;
+                // solid scenery: shots stop on it and leave their impact
+                if (layer == CObjectLayer.Balistics) c.AddComponent<CHitzone>().materialType = EParticle.Universal;
                 sources.Add(NavMeshBuildSource.Box(world, p.Size));
                 // the turned box's lowest corner
                 var downReach = 0.5f * (MathF.Abs(world.M12) * p.Size.X + MathF.Abs(world.M22) * p.Size.Y + MathF.Abs(world.M32) * p.Size.Z);
