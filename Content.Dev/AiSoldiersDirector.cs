@@ -35,7 +35,6 @@ public sealed class AiSoldiersDirector : Behaviour
     private readonly StringBuilder text = new();
     private readonly Random random = new(11);
     private readonly HashSet<CAgentAi> counted = new();
-    private readonly SoldierClipEvents clipEvents = new();
     private CAgentAi sniper;
     private float nextReadout;
     private int fireRequests;
@@ -84,7 +83,6 @@ public sealed class AiSoldiersDirector : Behaviour
             nextCoverTime[agent] = now + COVER_INTERVAL;
         }
         gone.Clear();
-        clipEvents.Play(Manager);
         if (now >= nextReadout)
         {
             nextReadout = now + READOUT_INTERVAL;

@@ -52,27 +52,42 @@ public class DevTrainingCamp : ISceneBuilder
                     Ostrel.Platform.Scenes.LoadAsync(ConnectionScreenScene.Name);
                     break;
                 case EStep.WaitCamp:
+                    // a first run asks about adverts: answered with the mouse
+                    if (Engine.FindObject("ConsentPlaceholder") is { } consent && consent.Transform.Find("Refuse")?.SceneObject.GetComponent<Ostrel.Platform.UI.Button>() is { } refuse)
+                    {
+                        InputState.Injected = true;
+                        Click(refuse);
+                        return;
+                    }
                     if (game?.SceneManager == null || game.SceneManager.CurrentMissionId != EMissionId.Tutorial) return;
                     CLoadingScreen loading = Engine.FindFirst<CLoadingScreen>();
-                    if (loading != null && loading.IsStartButtonShown) loading.startButton.Press();
+                    InputState.Injected = true;
+                    if (loading != null && loading.IsStartButtonShown) Click(loading.startButton);
                     // the camp opens with its intro cutscene: skipped as a player would
                     CCutsceneController cutscenes = CComponentsMaster.Gm?.CutsceneController;
                     if (cutscenes != null && cutscenes.IsPlaying && cutscenes.CanSkipCutscene) cutscenes.button_Skip();
                     if (Engine.FindFirst<CTutorialIngameController>()?.CurrentCheckpoint == null) return;
-                    InputState.Injected = true;
+                    InputState.SetMouseButton(MouseButton.Left, false);
                     step = EStep.Play;
                     break;
                 case EStep.Play:
                     Play();
                     break;
                 case EStep.Continue:
-                    // the camp's result screen: Continue goes on to the first mission
+                    // the camp's result screen: its button goes on to the first mission, clicked until the screen goes
                     CMissionResultMenu result = Engine.FindFirst<CMissionResultMenu>();
-                    if (result == null || !result.IsActive) return;
+                    if (result != null && result.IsActive)
+                    {
+                        if (result.returnToMenuButton == null || !result.returnToMenuButton.Interactable || !result.AnimationFinished) return;
+                        Shot("result");
+                        Click(result.returnToMenuButton);
+                        leaving = true;
+                        return;
+                    }
+                    if (!leaving) return;
                     Release();
                     InputState.Injected = false;
                     Log.Info("TrainingCampDriver | the camp is done; continuing");
-                    result.button_ReturnToMenu();
                     step = EStep.Done;
                     break;
             }
@@ -159,6 +174,8 @@ public class DevTrainingCamp : ISceneBuilder
             InputState.SetKey(Key.F, false);
             InputState.SetKey(Key.Enter, false);
             InputState.SetKey(Key.LeftControl, false);
+            InputState.SetKey(Key.Alpha2, false);
+            InputState.SetKey(CInputController.LEFT_CONSUMABLE_KEY, false);
             InputState.SetMouseButton(MouseButton.Left, false);
             InputState.SetMouseButton(MouseButton.Right, false);
         }
@@ -168,7 +185,7 @@ public class DevTrainingCamp : ISceneBuilder
             var autofire = Engine.FindFirst<CTutorialAutofireMenu>();
             if (autofire == null || !autofire.IsActive) return;
             Shot("autofire");
-            if (frame % 20 == 0) autofire.positiveButton?.Button?.Press();
+            if (autofire.positiveButton?.Button is { } yes) Click(yes);
         }
 
         private static void Walk(CPlayerLocal pPlayer, Transform pEye, Vector3 pTarget)
@@ -236,9 +253,11 @@ public class DevTrainingCamp : ISceneBuilder
                 InputState.SetMouseButton(MouseButton.Left, false);
                 return;
             }
-            // a grenade now and then once the camp has handed them out
+            // a grenade now and then once the camp has handed them out: the grenade key, as a player would
             CHud tHud = CComponentsMaster.Gm?.Hud;
-            if (tHud?.leftConsumable?.Consumable != null && frame % 120 == 0) tHud.leftConsumable.button?.Press();
+            bool tGrenades = tHud?.leftConsumable?.Consumable != null;
+            InputState.SetKey(CInputController.LEFT_CONSUMABLE_KEY, tGrenades && frame % 120 < 3);
+            if (tGrenades && frame % 120 == 60) Shot("grenade");
             bool tOnTarget = Aim(pEye, tEnemy.HealthbarPos - new Vector3(0f, 0.5f, 0f), MouseButton.Left, false);
             InputState.SetMouseButton(MouseButton.Left, tOnTarget && (frame % 6) < 3);
             if (pPlayer.weaponController?.CurrentWeapon != null && !pPlayer.Inventory.HaveAmmoInMagazine(pPlayer.BlackBoard.CurrentWeaponId))
@@ -264,12 +283,23 @@ public class DevTrainingCamp : ISceneBuilder
             return tBest;
         }
 
-        private static void SwitchWeapon(CPlayerLocal pPlayer)
+        // The second slot's key (2) draws the Thompson.
+        private void SwitchWeapon(CPlayerLocal pPlayer)
         {
-            CHud tHud = CComponentsMaster.Gm?.Hud;
-            CHudWeapon tSlot = tHud?.weapons?.SecondaryWeapon;
-            if (tSlot == null || pPlayer.IsWeaponBussy) return;
-            tHud.weapons.button_SetWeapon(tSlot);
+            InputState.SetKey(Key.Alpha2, !pPlayer.IsWeaponBussy && frame % 20 < 2);
+        }
+
+        private int clickFrames;
+        private bool leaving;
+
+        /// <summary>Clicks a button with the mouse: pressed on one frame, let go on the next; true on the press.</summary>
+        private bool Click(Ostrel.Platform.UI.Button pButton)
+        {
+            if (pButton.Transform is not Ostrel.Platform.UI.RectTransform rt) return false;
+            InputState.SetMousePosition(Ostrel.Platform.UI.UiSystem.WindowToScreen(rt.WorldRect.Center));
+            bool tDown = clickFrames++ % 8 == 0;
+            InputState.SetMouseButton(MouseButton.Left, tDown);
+            return tDown && clickFrames > 1;
         }
 
         /// <summary>Turns the view toward a point by mouse movement; true once it looks at it.</summary>

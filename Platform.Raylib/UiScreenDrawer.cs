@@ -202,13 +202,14 @@ void main()
             Log.Warning($"Font {path} not found; using the built-in font");
             return Raylib.GetFontDefault();
         }
-        // ASCII, Latin-1, Latin Extended-A, general punctuation and the euro sign.
-        var codepoints = new int[95 + 224 + 80 + 1];
+        // ASCII, Latin-1, Latin Extended-A, general punctuation, the euro and the infinity sign (endless ammunition).
+        var codepoints = new int[95 + 224 + 80 + 2];
         var n = 0;
         for (var c = 32; c < 127; c++) codepoints[n++] = c;
         for (var c = 160; c < 384; c++) codepoints[n++] = c;
         for (var c = 0x2000; c < 0x2050; c++) codepoints[n++] = c;
         codepoints[n++] = 0x20AC;
+        codepoints[n++] = 0x221E;
         var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, n);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;

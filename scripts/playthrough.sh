@@ -3,7 +3,8 @@
 # not, game time, kills, deaths. Exits non-zero when a level cannot be finished with the test-only invincibility.
 #   scripts/playthrough.sh [--jobs N] [--mortal] [LEVEL ...]
 # Without levels it plays the training camp and every mission, challenge tier and daily mission that has a level file.
-# --mortal plays without the invincibility and only reports (the exit code ignores lost levels).
+# --mortal plays without the invincibility and only reports (the exit code ignores lost levels); each line gives the
+# health lost (per minute of game time) and the deaths, and a closing line sums them.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 jobs=$(( $(nproc) > 2 ? $(nproc) / 2 : 1 ))
@@ -48,6 +49,10 @@ cat "$out"/*.results 2>/dev/null | sort -k2,2V > "$out/all"
 cat "$out/all"
 total=$(wc -l < "$out/all")
 won=$(grep -c "^OK" "$out/all" || true)
+if [ "$mortal" = 1 ]; then
+  awk '{for(i=1;i<=NF;i++){if($i=="time"){t+=$(i+1)+0} if($i=="deaths"){d+=$(i+1); if($(i+1)>0)dl++} if($i=="damage"){h+=$(i+1); if($(i+1)>0)hl++}}}
+    END{printf "mortal: %d deaths (in %d levels), %d levels of %d took damage, %.0f damage per minute overall\n", d, dl, hl, NR, (t>0?h*60/t:0)}' "$out/all"
+fi
 echo "$won of $total levels finished in $(( $(date +%s) - start )) s ($jobs processes$( [ "$mortal" = 1 ] && echo ", mortal"))"
 if [ "$mortal" = 0 ] && [ "$won" -ne "$total" ]; then exit 1; fi
 exit 0

@@ -7,23 +7,21 @@ namespace Ostrel.Content.Dev.AiSight;
 
 /// <summary>
 /// Stands in for the planner's fire actions in the sight scene: spawns the line from the enemies pool, keeps a
-/// fire request on every soldier whose eyes hold the player, fires at the weapon's own rate (the reload clip
+/// fire request on every soldier whose eyes hold the player (the model's fire clip shoots; the reload's end
 /// refills an empty magazine), keeps the player standing and writes what each soldier does.
 /// </summary>
 public sealed class AiSightDirector : Behaviour
 {
     private const float RELOAD_TIME = 1.5f;
     private const float PLAYER_MIN_HEALTH = 0.25f;
-    private const float SHOT_INTERVAL = 0.15f;
 
     private sealed class Soldier
     {
         public CAgentAi Agent;
         public CAgentActionFireAi Fire;
-        public float NextShot;
-        public float BurstEnd = -1f;
         public float ReloadEnd = -1f;
         public int Shots;
+        public int Magazine;
     }
 
     public CEnemyManager Manager;
@@ -60,18 +58,11 @@ public sealed class AiSightDirector : Behaviour
                 agent.OnAnimClipEnded(CModelControllerBase.EPlayerAnimEventId.Reload);
                 s.ReloadEnd = -1f;
             }
-            // a burst lasts the weapon's fire time, then it waits its fire delay
-            if (sees && weapon != null && s.ReloadEnd < 0f && now >= s.NextShot)
+            // the model's fire clip shoots while the request runs: a shot is a cartridge gone
+            if (weapon != null)
             {
-                if (s.BurstEnd < 0f) s.BurstEnd = now + weapon.FireTime;
-                agent.Fire();
-                s.Shots++;
-                s.NextShot = now + SHOT_INTERVAL;
-                if (s.NextShot >= s.BurstEnd)
-                {
-                    s.NextShot = s.BurstEnd + weapon.FireDelay;
-                    s.BurstEnd = -1f;
-                }
+                if (weapon.InMagazine < s.Magazine) s.Shots += s.Magazine - weapon.InMagazine;
+                s.Magazine = weapon.InMagazine;
             }
             var state = sees ? "sees the player, fires" : "does not see the player";
             if (s.ReloadEnd >= 0f) state += ", reloading";

@@ -27,7 +27,6 @@ public sealed class AlliesDirector : Behaviour
     public CAliesEscortNpc Escort;
     public CAliesExtras Extra;
     private readonly List<CAliesNPC> allies = new();
-    private readonly SoldierClipEvents clipEvents = new();
     private bool started;
     private bool escortSent;
     private bool enemiesSpawned;
@@ -68,7 +67,6 @@ public sealed class AlliesDirector : Behaviour
                 healedAt = now;
             }
         }
-        clipEvents.Play(Manager);
         WriteLines(now);
     }
 

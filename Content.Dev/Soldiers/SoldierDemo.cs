@@ -101,7 +101,7 @@ public sealed class SoldierDemo : ISceneBuilder
             visual.Transform.SetParent(bone, false);
             visual.Transform.LocalPosition = part.Centre;
             visual.Transform.LocalScale = part.Size;
-        }, SoldierController());
+        }, SoldierAnimatorController.Create());
         humanoid.Transform.SetParent(model.Transform, false);
         humanoid.AddComponent<CEnemyModelAnimator>();
         var controller = model.AddComponent<CEnemyModelController>();
@@ -115,34 +115,6 @@ public sealed class SoldierDemo : ISceneBuilder
         controller.Init(agent, EWeaponId.Kar98k);
         pModel = controller;
         return agent;
-    }
-
-    /// <summary>The humanoid controller with the event protocol's state behaviours and firing held by "IsFiring".</summary>
-    private static AnimatorController SoldierController()
-    {
-        var c = HumanoidAnimations.CreateController();
-        var upper = c.Layers[1].StateMachine;
-        var empty = upper.FindState("Empty");
-        for (var set = 0; set < upper.StateMachines.Count; set++)
-        {
-            var machine = upper.StateMachines[set];
-            foreach (var state in machine.States)
-            {
-                var id = state.Name switch
-                {
-                    "Fire" or "FireCrouch" => CModelControllerBase.EPlayerAnimEventId.Fire,
-                    "Reload" => CModelControllerBase.EPlayerAnimEventId.Reload,
-                    "HolsterUp" => CModelControllerBase.EPlayerAnimEventId.HolsterUp,
-                    _ => CModelControllerBase.EPlayerAnimEventId.None,
-                };
-                if (id != CModelControllerBase.EPlayerAnimEventId.None) state.AddBehaviour(new CAnimationDisableTpsState(id));
-            }
-            var fire = machine.FindState("FireCrouch");
-            empty?.AddTransition(fire).WithDuration(0.05f)
-                .AddCondition(AnimatorConditionMode.If, 0f, "IsFiring")
-                .AddCondition(AnimatorConditionMode.Equals, set, HumanoidAnimations.CurrentSetId);
-        }
-        return c;
     }
 
     /// <summary>Ragdoll and hand-weapon pools for a scene started on its own (the app's pool holder may come later).</summary>

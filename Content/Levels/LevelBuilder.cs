@@ -14,6 +14,9 @@ namespace Ostrel.Content.Levels;
 public static class LevelBuilder
 {
     public const string LevelObjectName = "Level";
+
+    /// <summary>The level camera's near plane, in metres: well inside the player's collider radius at any field of view the game uses.</summary>
+    public const float PlayerCameraNearClip = 0.05f;
     private const float CellSize = 64f;
 
     /// <summary>Builds a location or map layout into the scene being built; the navigation mesh is made live when asked.</summary>
@@ -32,6 +35,8 @@ public static class LevelBuilder
             camera.ClearFlags = CameraClearFlags.SolidColor;
             camera.BackgroundColor = d.Ambience.Sky;
             camera.FarClipPlane = 600f;
+            // the near plane's corners stay inside the player's collider, so the view never cuts into a wall or slope
+            camera.NearClipPlane = PlayerCameraNearClip;
         }
         var sun = new SceneObject("Sun");
         sun.Transform.SetParent(rootObject.Transform, false);
@@ -128,6 +133,8 @@ public static class LevelBuilder
                 c.Transform.LocalPosition = position;
                 c.Transform.LocalRotation = rotation;
                 c.AddComponent<BoxCollider>().Size = p.Size;
+                // solid scenery: shots stop on it and leave their impact
+                if (layer == CObjectLayer.Balistics) c.AddComponent<CHitzone>().materialType = EParticle.Universal;
                 sources.Add(NavMeshBuildSource.Box(world, p.Size));
                 // the turned box's lowest corner
                 var downReach = 0.5f * (MathF.Abs(world.M12) * p.Size.X + MathF.Abs(world.M22) * p.Size.Y + MathF.Abs(world.M32) * p.Size.Z);

@@ -117,7 +117,8 @@ public static class TrainingCamp
         agent.Radius = 0.35f;
         agent.Height = 1.8f;
         agent.Speed = 3.2f;
-        Figure(root.Transform, RecruitModel, "Model", Vector3.Zero, 0f);
+        var model = Figure(root.Transform, RecruitModel, "Model", Vector3.Zero, 0f);
+        if (model?.GetComponent<Animator>() is { } animator) animator.Controller = RecruitAnimations.CreateRunnerController();
         var runner = root.AddComponent<CTutorialRecrutRunner>();
         runner.points = lap;
         runner.currentPointIndex = start % lap.Length;

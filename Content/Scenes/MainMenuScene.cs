@@ -111,7 +111,7 @@ public sealed class MainMenuScene : ISceneBuilder
         panel.currencyAmountTexts[CUiMainMenuTopPanel.GOLD] = Currency(rt, "GoldBars", -160f, Gold, rounded, panel, CUiMainMenuTopPanel.GOLD, panel.button_GoldBarsPlus);
 
         panel.goldRewardAdButton = UiKit.Button("GoldBarsAds", rt, string.Empty, new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(150f, 44f), panel.button_GoldBarsAds);
-        var adCaption = panel.goldRewardAdButton.GetComponentInChildren<Label>();
+        var adCaption = panel.goldRewardAdButton.GetComponentInChildren<Label>(true);
         adCaption.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-24f, 0f), new Vector2(-48f, 0f));
         adCaption.Translate("Menus.TopPanel.GoldForAd");
         panel.goldRewardButtonValueText = UiKit.Line("Value", panel.goldRewardAdButton.Transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(48f, 30f), 20, Gold, TextAnchor.MiddleCenter);

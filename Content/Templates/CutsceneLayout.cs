@@ -36,7 +36,7 @@ public static class CutsceneLayout
         controller.cutsceneText = CurtainText(curtainRt);
 
         var skip = UiKit.Button("Skip", canvasObject.Transform, "", new Vector2(1f, 1f), new Vector2(-90f, -44f), new Vector2(140f, 48f), () => { });
-        skip.GetComponentInChildren<Label>().Translate("Cutscenes.Skip");
+        skip.GetComponentInChildren<Label>(true).Translate("Cutscenes.Skip");
         skip.SceneObject.SetActive(false);
         controller.cutsceneSkipButton = skip;
     }

@@ -113,6 +113,12 @@ public static class EnemyPoolTemplates
         var modelPath = SoldierModels.TemplateForEnemy(pEntry.ConfigAsset) ?? SoldierModels.TemplateForEnemy("Soldier");
         var model = Engine.Instantiate(Resources.Load<SceneObject>(modelPath), root.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
+        // the clips' fire and reload events drive the soldier's shots and reloads
+        if (!dog && model.GetComponent<Animator>() is { } animator)
+        {
+            animator.Controller = SoldierAnimatorController.Create();
+            model.AddComponent<CEnemyModelAnimator>();
+        }
 
         var eyeHeight = dog ? DOG_EYE_HEIGHT : EYE_HEIGHT;
         body.shootPoint = Point(root, "ShootPoint", Vector3.Zero);

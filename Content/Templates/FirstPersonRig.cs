@@ -40,13 +40,14 @@ public static class FirstPersonRig
     }
 
     /// <summary>
-    /// The colliders enemy eyes aim at: the head just under the eyes and the chest, on the local player's layer
-    /// (the player's own shots pass them); they follow the rig when the player crouches.
+    /// The colliders enemy eyes aim at: the chest, and the head just under the eyes, on the local player's layer
+    /// (the player's own shots pass them); they follow the rig when the player crouches. The first one seen is
+    /// aimed at, so the chest comes first and the head counts when only it shows over cover.
     /// </summary>
     public static void AddEyeBones(Transform pRig, float pEyeOffset)
     {
-        EyeBone("EyeBoneHead", pRig, new Vector3(0f, pEyeOffset - 0.15f, 0f), 0.14f, true);
         EyeBone("EyeBoneChest", pRig, new Vector3(0f, pEyeOffset - 0.55f, 0f), 0.22f, false);
+        EyeBone("EyeBoneHead", pRig, new Vector3(0f, pEyeOffset - 0.15f, 0f), 0.14f, true);
     }
 
     private static void EyeBone(string pName, Transform pParent, Vector3 pLocal, float pRadius, bool pHead)

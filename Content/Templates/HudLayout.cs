@@ -34,8 +34,8 @@ public static class HudLayout
         // the scope first, so the panels draw over its dark surround
         hud.sniperHud = Scope(content);
         hud.health = Health(content);
-        hud.leftConsumable = Consumable("LeftConsumable", content, new Vector2(-230f, 40f), hud.button_UseLeftConsumable);
-        hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-130f, 40f), hud.button_UseRightConsumable);
+        hud.leftConsumable = Consumable("LeftConsumable", content, new Vector2(-510f, 130f), hud.button_UseLeftConsumable, CInputController.LEFT_CONSUMABLE_KEY);
+        hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-410f, 130f), hud.button_UseRightConsumable, CInputController.RIGHT_CONSUMABLE_KEY);
         hud.weapons = Weapons(content);
         hud.useMedical = Medical(content);
         hud.playerActions = Action(content, hud);
@@ -422,7 +422,7 @@ public static class HudLayout
         arrow.SceneObject.SetActive(false);
     }
 
-    private static CHudConsumable Consumable(string name, Transform parent, Vector2 position, System.Action use)
+    private static CHudConsumable Consumable(string name, Transform parent, Vector2 position, System.Action use, Ostrel.Platform.Input.Key key)
     {
         var rt = UiKit.Rect(name, parent, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), position, new Vector2(84f, 84f));
         UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
@@ -443,6 +443,9 @@ public static class HudLayout
         button.fillImage.Method = Image.FillMethod.Radial360;
         var seconds = UiKit.Rect("Seconds", holder, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         button.cooldownText = UiKit.AddLabel(seconds, 26, TextAnchor.MiddleCenter, Palette.Title);
+        // the desktop key in the top left corner
+        var keyRt = UiKit.Rect("Key", rt, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(4f, -2f), new Vector2(26f, 22f));
+        button.keyText = UiKit.AddLabel(keyRt, 16, TextAnchor.MiddleCenter, Palette.Title, key.ToString());
         button.buttonPressEffect = rt.SceneObject.AddComponent<CButtonPressEffect>();
         button.buttonPressEffect.graphics = new Graphic[] { button.icon };
         button.button = rt.SceneObject.AddComponent<Button>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ostrel.Content.Art.Sprites;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
@@ -10,6 +11,7 @@ namespace Ostrel.Content.Templates;
 public static class IngameMenusLayout
 {
     private const int MenusOrder = 60;
+    private const string StarSprite = "Sprites/Hud/Star";
     private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
     private static readonly Color PanelColor = new(0.11f, 0.13f, 0.16f, 0.96f);
     private static readonly Color Gold = new(1f, 0.8f, 0.3f);
@@ -48,7 +50,7 @@ public static class IngameMenusLayout
     private static Button Button(string name, Transform parent, string key, string english, Vector2 position, Vector2 size, System.Action onClick)
     {
         var button = UiKit.Button(name, parent, english, new Vector2(0.5f), position, size, onClick);
-        button.SceneObject.GetComponentInChildren<Label>()?.Translate(key);
+        button.SceneObject.GetComponentInChildren<Label>(true)?.Translate(key);
         return button;
     }
 
@@ -134,7 +136,7 @@ public static class IngameMenusLayout
             var slot = UiKit.Rect("StarSlot" + i, objectives, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(x, 20f), new Vector2(56f, 56f));
             UiKit.Box(slot, UiKit.RoundedSprite(), new Color(1f, 1f, 1f, 0.15f));
             var star = UiKit.Rect("Star", slot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-            menu.stars[i] = UiKit.Box(star, UiKit.RoundedSprite(), Gold);
+            menu.stars[i] = UiKit.Box(star, SpriteLibrary.Get(StarSprite), Gold);
             menu.objectivesText[i] = UiKit.Line("Objective" + i, objectives, new Vector2(0.5f), new Vector2(x, -34f), new Vector2(210f, 40f), 14, Palette.Text);
         }
 
@@ -207,7 +209,7 @@ public static class IngameMenusLayout
         var objective = UiKit.Rect("Objective", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(580f, 120f));
         menu.objectiveParent = objective.SceneObject;
         var star = UiKit.Rect("Star", objective, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(56f, 56f));
-        menu.tierStar = UiKit.Box(star, UiKit.RoundedSprite(), Gold);
+        menu.tierStar = UiKit.Box(star, SpriteLibrary.Get(StarSprite), Gold);
         menu.objectiveText = UiKit.Line("Text", objective, new Vector2(0.5f, 0f), new Vector2(0f, 25f), new Vector2(560f, 40f), 18, Palette.Text);
         var fail = UiKit.Rect("FailInfo", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(580f, 100f));
         menu.failInfoPanel = fail.SceneObject;

@@ -99,7 +99,7 @@ public static class SupplyMerchantLayout
         card.icon.PreserveAspect = true;
         card.labelText = UiKit.Line("Label", rt, new Vector2(0.5f), new Vector2(0f, -25f), new Vector2(210f, 40f), 22, Palette.Text);
         card.claimButton = UiKit.Button("Claim", rt, "", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(180f, 50f), null);
-        card.buttonText = card.claimButton.SceneObject.GetComponentInChildren<Label>();
+        card.buttonText = card.claimButton.SceneObject.GetComponentInChildren<Label>(true);
         return card;
     }
 }

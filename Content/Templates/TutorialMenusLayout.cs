@@ -41,7 +41,7 @@ internal static class TutorialMenusLayout
         var image = icon.SceneObject.AddComponent<Image>();
         image.RaycastTarget = false;
         icon.SceneObject.SetActive(false);
-        return new CConfirmDialogMenuBase.CButton { Button = button, Text = button.SceneObject.GetComponentInChildren<Label>(), Image = image };
+        return new CConfirmDialogMenuBase.CButton { Button = button, Text = button.SceneObject.GetComponentInChildren<Label>(true), Image = image };
     }
 
     public static CTutorialDoubleTapMenu SniperHint(Transform parent)

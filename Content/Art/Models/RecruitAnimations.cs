@@ -24,6 +24,27 @@ public static class RecruitAnimations
     /// <summary>The shared controller (treat as read-only).</summary>
     public static AnimatorController Controller => controller.Value;
 
+    /// <summary>The running recruits' controller: the humanoid's locomotion by "Move", and a crouched rest while "Rest" holds.</summary>
+    public static AnimatorController CreateRunnerController()
+    {
+        var c = HumanoidAnimations.CreateController();
+        c.AddBool(RestParameter);
+        var body = c.Layers[0].StateMachine;
+        var rest = body.AddState(RestParameter, HumanoidAnimations.Crouch.CloneAs("RunnerRest"));
+        for (var i = 0; i < body.StateMachines.Count; i++)
+        {
+            var locomotion = body.StateMachines[i].FindState("Locomotion");
+            if (locomotion == null) continue;
+            locomotion.AddTransition(rest).WithDuration(0.3f).AddCondition(AnimatorConditionMode.If, 0f, RestParameter);
+            rest.AddTransition(locomotion).WithDuration(0.3f).AddCondition(AnimatorConditionMode.IfNot, 0f, RestParameter)
+                .AddCondition(AnimatorConditionMode.Equals, i, HumanoidAnimations.CurrentSetId);
+        }
+        return c;
+    }
+
+    /// <summary>The runners' rest flag, as the runner writes it.</summary>
+    public const string RestParameter = "Rest";
+
     private static AnimatorController CreateController()
     {
         var c = new AnimatorController("Recruit drill");

@@ -16,7 +16,7 @@ internal static class IconSprites
     public static readonly string[] Hud =
     [
         "Ammo", "Grenade", "Medkit", "Health", "Use", "Reload", "Crouch", "Aim", "Fire", "Jump", "Sprint", "Pause", "Armor", "Knife",
-        "Headshot", "Kill", "Skull", "Boost", "Supply",
+        "Headshot", "Kill", "Skull", "Boost", "Supply", "Star",
     ];
 
     public static readonly string[] Markers =
@@ -352,6 +352,9 @@ internal static class IconSprites
                     c.Line(X(0.06f), Y(0.94f), X(0.94f), Y(0.06f), S(0.06f), ink);
                 }
                 if (name == "Boss") c.Polygon(ArtPalette.Legendary, X(0.2f), Y(0.16f), X(0.32f), Y(0.02f), X(0.5f), Y(0.12f), X(0.68f), Y(0.02f), X(0.8f), Y(0.16f));
+                break;
+            case "Star":
+                c.Star(X(0.5f), Y(0.52f), S(0.48f), ink);
                 break;
             case "Boost":
                 c.Polygon(ink, X(0.58f), Y(0.04f), X(0.2f), Y(0.56f), X(0.46f), Y(0.56f), X(0.38f), Y(0.96f), X(0.8f), Y(0.42f), X(0.54f), Y(0.42f));

@@ -128,6 +128,9 @@ public sealed class MissionCompletedHandler : IRequestHandler
             FitReplayBonuses(response, replayBudget);
 
         CampaignRules.UnlockNext(document, request.MissionId);
+        // the first mission won: the next start-up goes on to the main menu and its tutorial
+        if (request.MissionId == EMissionId.Mission1_1 && document.TutorialProgress < ETutorialState.BeforeMenu)
+            document.TutorialProgress = ETutorialState.BeforeMenu;
         stored.IsObjectiveCompleted = true;
         stored.IsBonusObjective1Completed |= objectives.IsBonusObjective1Completed;
         stored.IsBonusObjective2Completed |= objectives.IsBonusObjective2Completed;

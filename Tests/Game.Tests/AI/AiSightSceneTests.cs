@@ -37,4 +37,38 @@ public sealed class AiSightSceneTests : RuntimeTest
         Assert.All(agents.Take(agents.Count - 1), a => Assert.Same(player, a.BlackBoard.Eyes.Target));
         Assert.True(player.Health < player.MaxHealth || agents.Take(agents.Count - 1).Any(a => a.BlackBoard.EnemyWeapon.InMagazine < a.BlackBoard.EnemyWeapon.MagazineSize));
     }
+
+    [Fact]
+    public void A_pool_soldier_with_a_fire_request_shoots_through_its_fire_clip()
+    {
+        Scenes.Load(AiSightScene.Name);
+        var agents = new List<CAgentAi>();
+        Assert.True(Host.StepUntil(() =>
+        {
+            agents.Clear();
+            if (CComponentsMaster.EnemyManager != null) agents.AddRange(CComponentsMaster.EnemyManager.Agents);
+            return agents.Count == AiSightScene.Line.Length;
+        }, 120));
+        // nothing but the soldier's own model fires: the scene's director is off and the others stand down
+        Engine.FindFirst<AiSightDirector>().Enabled = false;
+        var player = CComponentsMaster.PlayerEvents.Player;
+        var soldier = agents[0];
+        foreach (var other in agents.Skip(1)) other.SceneObject.SetActive(false);
+        // nor does its planner replace the request
+        soldier.GetComponent<CGoapAgentAi>().Enabled = false;
+        var weapon = soldier.BlackBoard.EnemyWeapon;
+        var magazine = weapon.InMagazine;
+        var fire = CAgentActionFireAi.Get(8f, player.EyeSensorPos[0].BoundsCenter, false, false);
+        soldier.BlackBoard.ActionAdd(fire);
+
+        // the clip's shots fly at the player
+        var shots = new HashSet<CProjectileBase>();
+        Assert.True(Host.StepUntil(() =>
+        {
+            foreach (var p in CComponentsMaster.ProjectilesManager.Projectiles)
+                if (p.Shooter == soldier) shots.Add(p);
+            return shots.Count >= 3;
+        }, 4 * 60), $"magazine {weapon.InMagazine}/{magazine}, shots {shots.Count}");
+        Assert.True(weapon.InMagazine < magazine || weapon.InMagazine == weapon.MagazineSize);
+    }
 }

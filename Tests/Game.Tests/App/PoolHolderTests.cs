@@ -41,6 +41,17 @@ public class PoolHolderTests : BaseGameTest
     }
 
     [Fact]
+    public void TheAppsPoolsHoldTheCutsceneTracerAndEveryGrenadeAnEnemyThrows()
+    {
+        SetUseBundles(false);
+        var pool = CBaseGame.Instance.Pool;
+        Assert.True(pool.Trails.IsInPool((int)ETrails.CutsceneTrail));
+        var thrown = Enum.GetValues<EEnemyConfigId>().Select(CResources.GetEnemyConfig).Where(c => c != null && c.Grenade != EProjectile.None).Select(c => c.Grenade).Distinct().ToArray();
+        Assert.NotEmpty(thrown);
+        Assert.All(thrown, g => Assert.True(pool.Projectiles.IsInPool((int)g), g.ToString()));
+    }
+
+    [Fact]
     public void LinksListEveryArrayInItsOrder()
     {
         var holder = new CPoolHolder

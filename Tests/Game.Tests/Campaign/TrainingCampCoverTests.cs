@@ -84,6 +84,26 @@ public sealed class TrainingCampCoverTests : RuntimeTest
     }
 
     [Fact]
+    public void The_leans_look_borders_end_with_the_cover_step_while_the_lean_goes_on()
+    {
+        var cover = Step("Cover", Vector3.Zero);
+        cover.AddComponent<CTutorialLean>();
+        var look = rig.Player.SceneObject.AddComponent<CMouseLookBase>();
+        rig.Player.mouseLook = look;
+        look.Init(rig.Player);
+        var next = Step("Next", new Vector3(0f, 0f, 20f));
+        Start(next);
+        rig.Player.BlackBoard.Desires.Crouch = true;
+        Host.Step(1);
+        Assert.IsType<CAgentActionLean>(rig.Controller.CurrentAction);
+        Assert.Same(next.GetComponent<CGptCheckpointBase>(), rig.Level.Level.CurrentCheckpoint);
+
+        Host.Step(2);
+        Assert.IsType<CAgentActionLean>(rig.Controller.CurrentAction);
+        Assert.Null(look.ExternalBorder);
+    }
+
+    [Fact]
     public void Stopping_the_lean_reports_the_lean_step_and_a_lean_outside_its_step_is_never_handed_over()
     {
         var cover = Step("Cover", Vector3.Zero);

@@ -72,7 +72,8 @@ public class ServerRewardCrateTests : ServerClientTest
         var tServerClock = new FakeTimeProvider(DateTimeOffset.UtcNow);
         using LocalGameServer tServer = StartLocalServer(pClock: tServerClock);
         ConnectAndWait();
-        Send<CSetTutorialStateResponse>((ok, e) => Hits.SetTutorialState(ETutorialState.BeforeFirstMission, ok, e));
+        // past the tutorial: its own crate (owed once the first mission is won before it) stays out of this count
+        Send<CSetTutorialStateResponse>((ok, e) => Hits.SetTutorialState(ETutorialState.Complete, ok, e));
         foreach (EMissionId tMission in new[] { EMissionId.Mission1_1, EMissionId.Mission1_2, EMissionId.Mission1_3 })
         {
             string tHash = Send<CMissionStartResponse>((ok, e) => Hits.MissionStartedHit(tMission, ok, e, "start")).ValidationHash;

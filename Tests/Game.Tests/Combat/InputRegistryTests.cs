@@ -107,6 +107,16 @@ public class InputRegistryTests : RuntimeTest
         Assert.True(CSettings.LockCursor);
         Assert.Equal(new Vector2(0f, 4f), CInput.GetAxis(EInputAxis.Move).RawValue);
         Assert.Equal(CInputController.MouseToLook(new Vector2(64f, -32f), Screen.Width), CInput.GetAxis(EInputAxis.Look).RawValue);
+        // the capturing click is no shot, held or released
+        Assert.False(CInput.GetKey(EInputKey.Fire));
+        Host.Step(1);
+        Assert.False(CInput.GetKey(EInputKey.Fire));
+        InputState.SetMouseButton(MouseButton.Left, false);
+        Host.Step(1);
+        Assert.False(CInput.GetKey(EInputKey.Fire));
+
+        InputState.SetMouseButton(MouseButton.Left, true);
+        Host.Step(1);
         Assert.True(CInput.GetKeyDown(EInputKey.Fire));
 
         InputState.SetMouseButton(MouseButton.Left, false);
@@ -120,6 +130,71 @@ public class InputRegistryTests : RuntimeTest
         Assert.False(CSettings.LockCursor);
         Assert.True(CInput.GetKeyDown(EInputKey.Pause));
         Assert.Equal(Vector2.Zero, CInput.GetAxis(EInputAxis.Move).RawValue);
+    }
+
+    /// <summary>A controller whose menus and player are stand-ins.</summary>
+    private sealed class MenuInput : CInputController
+    {
+        public bool MenuOpen;
+        public bool Playing = true;
+        protected override bool IsMenuOpen() => MenuOpen;
+        protected override bool IsPlaying() => Playing;
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Closing_the_last_menu_captures_the_mouse_again_while_the_player_plays(bool pPlaying, bool pCaptured)
+    {
+        _ = new CombatLevel();
+        var input = new Platform.SceneObject("Input").AddComponent<MenuInput>();
+        input.Playing = pPlaying;
+        InputState.Injected = true;
+        CSettings.LockCursor = true;
+        InputState.SetKey(Key.Escape, true);
+        Host.Step(1);
+        Assert.False(CSettings.LockCursor);
+        input.MenuOpen = true;
+        InputState.SetKey(Key.Escape, false);
+        Host.Step(2);
+        // a click on the menu does not capture the mouse
+        InputState.SetMouseButton(MouseButton.Left, true);
+        Host.Step(1);
+        InputState.SetMouseButton(MouseButton.Left, false);
+        Host.Step(1);
+        Assert.False(CSettings.LockCursor);
+
+        input.MenuOpen = false;
+        InputState.SetKey(Key.W, true);
+        Host.Step(1);
+        Assert.Equal(pCaptured, CSettings.LockCursor);
+        Assert.Equal(pCaptured ? new Vector2(0f, 1f) : Vector2.Zero, CInput.GetAxis(EInputAxis.Move).RawValue);
+        Assert.False(CInput.GetKey(EInputKey.Fire));
+    }
+
+    // Desktop sources of the pad-only keys: G or 4, H or 5, the mouse wheel.
+    [Theory]
+    [InlineData(Key.G, 0f, EInputKey.Gamepad_LeftConsumable)]
+    [InlineData(Key.Alpha4, 0f, EInputKey.Gamepad_LeftConsumable)]
+    [InlineData(Key.H, 0f, EInputKey.Gamepad_RightConsumable)]
+    [InlineData(Key.Alpha5, 0f, EInputKey.Gamepad_RightConsumable)]
+    [InlineData(Key.None, -1f, EInputKey.Gamepad_NextWeapon)]
+    [InlineData(Key.None, 1f, EInputKey.Gamepad_NextWeapon)]
+    public void Desktop_keys_and_the_wheel_press_the_disposable_and_next_weapon_keys_once(Key pKey, float pWheel, EInputKey pPressed)
+    {
+        _ = new CombatLevel();
+        new Platform.SceneObject("Input").AddComponent<CInputController>();
+        InputState.Injected = true;
+        CSettings.LockCursor = true;
+        Host.Step(1);
+        if (pKey != Key.None) InputState.SetKey(pKey, true);
+        InputState.AddWheel(pWheel);
+        Host.Step(1);
+        var keys = new[] { EInputKey.Gamepad_LeftConsumable, EInputKey.Gamepad_RightConsumable, EInputKey.Gamepad_NextWeapon };
+        Assert.All(keys, k => Assert.Equal(k == pPressed, CInput.GetKeyDown(k)));
+        // held, it is no new press
+        Host.Step(1);
+        Assert.All(keys, k => Assert.False(CInput.GetKeyDown(k)));
     }
 
     [Fact]

@@ -199,8 +199,8 @@ public sealed class HudPlayerTests : RuntimeTest
 
     [Theory]
     [InlineData(true, EDisposableId.Stielhandgranate)]
-    [InlineData(false, EDisposableId.None)]
-    public void Pad_keys_use_the_left_disposable_first_and_nothing_without_a_pad(bool pPad, EDisposableId pUsed)
+    [InlineData(false, EDisposableId.Stielhandgranate)]
+    public void Pad_keys_use_the_left_disposable_first_with_a_pad_or_from_the_desktop_keys(bool pPad, EDisposableId pUsed)
     {
         rig.Player.Inventory.AddItem(EDisposableId.Stielhandgranate, 2, 3);
         rig.Player.Inventory.AddItem(EDisposableId.FirstAidkit, 1, 2);
@@ -213,5 +213,21 @@ public sealed class HudPlayerTests : RuntimeTest
         hud.Frame();
 
         Assert.Equal(pUsed, rig.Player.BlackBoard.Desires.DisposableToUse);
+    }
+
+    [Fact]
+    public void The_camps_grenades_show_their_button_and_the_grenade_key_throws_them()
+    {
+        Bind();
+        hud.tutorial_Init();
+        Assert.False(hud.leftConsumable.SceneObject.ActiveSelf);
+        var grenades = rig.Player.Inventory.AddItem(EDisposableId.MkIIGrenade, int.MaxValue, 3);
+        hud.tutorial_TakeGrenades(grenades);
+        Assert.True(hud.leftConsumable.SceneObject.ActiveSelf);
+
+        rig.Player.BlackBoard.Desires.DisposableToUse = EDisposableId.None;
+        CInput.SetKeyDown(EInputKey.Gamepad_LeftConsumable);
+        hud.Frame();
+        Assert.Equal(EDisposableId.MkIIGrenade, rig.Player.BlackBoard.Desires.DisposableToUse);
     }
 }

@@ -42,6 +42,22 @@ public sealed class LevelFloorGuardTests : RuntimeTest
         return player;
     }
 
+    [Fact]
+    public void The_blocks_are_solid_scenery_that_stops_shots_and_shows_their_impact()
+    {
+        Build();
+        var box = Engine.FindAll<BoxCollider>().Where(c => c.SceneObject.Layer == CObjectLayer.Balistics).ToArray();
+        Assert.NotEmpty(box);
+        Assert.All(box, c =>
+        {
+            var zone = c.SceneObject.GetComponent<CHitzone>();
+            Assert.NotNull(zone);
+            Assert.Null(zone.HitZoneOwner);
+            Assert.True(zone.DestroyProjectile);
+            Assert.Equal(EParticle.Universal, zone.MaterialType);
+        });
+    }
+
     private LevelFloorGuard Build()
     {
         var layout = LevelLoader.ParseLayout("Locations/FloorGuardTest.json", LAYOUT, LevelKind.Location, "FloorGuardTest");

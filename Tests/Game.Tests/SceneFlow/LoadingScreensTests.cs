@@ -83,6 +83,24 @@ public class LoadingScreensTests : RuntimeTest
     }
 
     [Fact]
+    public void StartButtonArrivesAtTheSamePlaceEveryTimeTheScreenIsShown()
+    {
+        CLoadingScreen tScreen = NewLoadingScreen();
+        tScreen.Init(() => { });
+        var tPlaces = new List<System.Numerics.Vector3>();
+        for (int i = 0; i < 3; i++)
+        {
+            tScreen.Set(ServerData.EMissionId.Mission1_1);
+            tScreen.ShowStartButton();
+            tScreen.SetProgress(1f, false);
+            Assert.True(Host.StepUntil(() => tScreen.IsStartButtonShown, 200));
+            Host.Step(30);
+            tPlaces.Add(tScreen.startButton.Transform.LocalPosition);
+        }
+        Assert.All(tPlaces, p => Assert.Equal(tPlaces[0].Y, p.Y, 1));
+    }
+
+    [Fact]
     public void StartButtonComesInOnlyAfterBothTheLevelAndTheBar()
     {
         CLoadingScreen tScreen = NewLoadingScreen();

@@ -47,6 +47,20 @@ public class CampaignMissionTests
         Assert.Equal(2, (await session.UserInfo()).Missions.Count);
     }
 
+    [Theory]
+    [InlineData(ETutorialState.BeforeFirstMission, true, ETutorialState.BeforeMenu)]
+    [InlineData(ETutorialState.BeforeFirstMission, false, ETutorialState.BeforeFirstMission)]
+    [InlineData(ETutorialState.Complete, true, ETutorialState.Complete)]
+    public async Task TheFirstMissionWon_MovesTheStoredTutorialOnToTheMenu(ETutorialState before, bool won, ETutorialState after)
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(EMissionId.Mission1_1);
+        session.Seed(d => d.TutorialProgress = before);
+        string hash = await session.StartMission(EMissionId.Mission1_1);
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(hash, EMissionId.Mission1_1, new CMissionData(won, false, false)))).Error);
+        Assert.Equal(after, (await session.UserInfo()).TutorialProgress);
+    }
+
     public static TheoryData<string, EMissionId, EMissionId, long, int, int, EErrorState> Rejections => new TheoryData<string, EMissionId, EMissionId, long, int, int, EErrorState>
     {
         { null, EMissionId.Mission1_1, EMissionId.Mission1_1, 600, 100, 10, EErrorState.MissionValidationHash },

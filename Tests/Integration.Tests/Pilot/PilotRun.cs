@@ -14,8 +14,14 @@ namespace Ostrel.Integration.Tests.Pilot;
 /// <summary>What one level's run by the pilot came to.</summary>
 public sealed record PilotResult(string Level, bool Finished, bool Won, float GameSeconds, int Kills, int Deaths, string Note)
 {
+    /// <summary>Health the player lost over the run (a death counts the health it had left).</summary>
+    public float Damage { get; init; }
+
+    /// <summary>Health lost per minute of game time.</summary>
+    public float DamagePerMinute => GameSeconds > 0f ? Damage * 60f / GameSeconds : 0f;
+
     public override string ToString() =>
-        $"{Level,-26} {(Won ? "finished" : "NOT finished"),-13} time {GameSeconds,6:0.0}s  kills {Kills,3}  deaths {Deaths,2}{(string.IsNullOrEmpty(Note) ? "" : "  (" + Note + ")")}";
+        $"{Level,-26} {(Won ? "finished" : "NOT finished"),-13} time {GameSeconds,6:0.0}s  kills {Kills,3}  deaths {Deaths,2}  damage {Damage,5:0} ({DamagePerMinute,4:0}/min){(string.IsNullOrEmpty(Note) ? "" : "  (" + Note + ")")}";
 }
 
 /// <summary>
@@ -108,17 +114,19 @@ public static class PilotRun
                 if (trace != null && (int)(played / traceEvery) != (int)((played - host.FrameDelta) / traceEvery)) trace.Add(Snapshot(played, level) + " goal " + (pilot.Goal is { } g ? F(g) : "none") + " path " + pilot.PathInfo);
                 // The camp ends into its result screen and then the next scene, not with a mission result.
                 if (camp && level is CTutorialIngameController { IsEnding: true })
-                    return new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note);
+                    return Scored(pilot, new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note));
                 // A daily mission is a survival: it is finished once the kills reach its last stage.
                 if (level is CMissionDaily daily && daily.thresholds.Count > 0 && (CComponentsMaster.Stats?.Player?.Kills ?? 0) >= daily.thresholds[^1].Threshold)
-                    return new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note);
+                    return Scored(pilot, new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note));
                 if (level.MissionComplete)
-                    return new PilotResult(pLevel, true, level.MissionSuccess, played, pilot.Kills, pilot.Deaths, (level.MissionSuccess ? falls.Note : level.EndResult + " " + falls.Note).Trim() + (trace == null || level.MissionSuccess ? "" : "\n" + string.Join("\n", trace)));
-                if (played > pLimitSeconds) return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, ("time limit at " + Where(level) + " " + falls.Note).Trim() + (trace == null ? "" : "\n" + string.Join("\n", trace)));
+                    return Scored(pilot, new PilotResult(pLevel, true, level.MissionSuccess, played, pilot.Kills,
+                        // a death that ends the mission at once is never seen by the pilot's frame
+                        Math.Max(pilot.Deaths, level.EndResult == ESpEndGameResult.PlayerDied ? 1 : 0), (level.MissionSuccess ? falls.Note : level.EndResult + " " + falls.Note).Trim() + (trace == null || level.MissionSuccess ? "" : "\n" + string.Join("\n", trace))));
+                if (played > pLimitSeconds) return Scored(pilot, new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, ("time limit at " + Where(level) + " " + falls.Note).Trim() + (trace == null ? "" : "\n" + string.Join("\n", trace))));
             }
             var detail = trace == null ? "" : " " + LoadingState() + "\n" + string.Join("\n", serverLog.TakeLast(10)) + "\n"
                 + string.Join("\n", log.Lines.Where(l => l.Level >= LogLevel.Warning).TakeLast(25).Select(l => l.Level + " " + l.Message)) + "\n" + string.Join("\n", trace);
-            return new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, "wall clock at " + (level == null ? "loading " + Scenes.ActiveScene?.Name : Where(level)) + detail);
+            return Scored(pilot, new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, "wall clock at " + (level == null ? "loading " + Scenes.ActiveScene?.Name : Where(level)) + detail));
         }
         finally
         {
@@ -128,6 +136,8 @@ public static class PilotRun
             environment.Dispose();
         }
     }
+
+    internal static PilotResult Scored(TestPilot pPilot, PilotResult pResult) => pResult with { Damage = pPilot.DamageTaken };
 
     /// <summary>Every campaign mission finished with all its stars, in the account the server keeps.</summary>
     private static void GrantCampaignStars(Ostrel.GameServer.LocalGameServer pServer, string pUid)

@@ -40,6 +40,11 @@ public sealed class TestPilot
 
     public int Kills { get; private set; }
     public int Deaths { get; private set; }
+
+    /// <summary>Health lost while playing; a heal or a respawn is not counted back.</summary>
+    public float DamageTaken { get; private set; }
+
+    private float lastHealth = -1f;
     public bool StartPressed { get; private set; }
 
     /// <summary>Writes this frame's input; call before the frame is stepped.</summary>
@@ -57,10 +62,15 @@ public sealed class TestPilot
 
         var player = Engine.FindFirst<CPlayerLocal>();
         if (player == null) return;
+        float health = player.Health;
+        if (lastHealth >= 0f && health < lastHealth) DamageTaken += lastHealth - health;
+        lastHealth = health;
         if (player.IsDead)
         {
             if (!playerWasDead) Deaths++;
             playerWasDead = true;
+            // Dead for good: the second chance is turned down, so the mission ends lost.
+            if (Engine.FindFirst<CUiSecondChanceDialog>() is { IsShown: true, closeButton: { } close }) Click(close, frame);
             return;
         }
         playerWasDead = false;
@@ -165,11 +175,15 @@ public sealed class TestPilot
         var manager = CBaseGame.IsNull ? null : CBaseGame.Instance.SceneManager;
         var loading = manager?.LoadingScreen;
         if (loading == null || !loading.IsStartButtonShown || manager.StartButtonHitted) return false;
-        if (loading.startButton.Transform is not Ostrel.Platform.UI.RectTransform rt) return false;
-        var rect = rt.WorldRect;
+        return Click(loading.startButton, pFrame);
+    }
+
+    /// <summary>Clicks a button with the mouse: pressed on one frame, let go on the next few.</summary>
+    private static bool Click(Ostrel.Platform.UI.Button pButton, int pFrame)
+    {
+        if (pButton.Transform is not Ostrel.Platform.UI.RectTransform rt) return false;
         // UI rectangles are y-up; the mouse is in window pixels, y-down.
-        InputState.SetMousePosition(Ostrel.Platform.UI.UiSystem.WindowToScreen(rect.Center));
-        // A click: pressed on one frame, let go on the next few.
+        InputState.SetMousePosition(Ostrel.Platform.UI.UiSystem.WindowToScreen(rt.WorldRect.Center));
         InputState.SetMouseButton(MouseButton.Left, pFrame % 6 == 0);
         return true;
     }

@@ -117,7 +117,7 @@ public sealed class WindowedPilotRun
         {
             pilot.Tick(FrameDelta);
             TakeDue();
-            if (!pHost.Step()) return new PilotResult(level, false, false, played, pilot.Kills, pilot.Deaths, "the window closed");
+            if (!pHost.Step()) return PilotRun.Scored(pilot, new PilotResult(level, false, false, played, pilot.Kills, pilot.Deaths, "the window closed"));
             current ??= Engine.FindFirst<CLevelController>();
             if (current == null || !current.SceneObject.IsAlive || CBaseGame.Instance?.SceneManager?.StartButtonHitted != true)
             {
@@ -177,7 +177,7 @@ public sealed class WindowedPilotRun
                 {
                     TakeDue(true);
                     pHost.Step();
-                    return new PilotResult(level, true, current.MissionSuccess, endedAt, pilot.Kills, pilot.Deaths, resultAt < 0f ? "no result screen" : current.MissionSuccess ? "" : current.EndResult.ToString());
+                    return PilotRun.Scored(pilot, new PilotResult(level, true, current.MissionSuccess, endedAt, pilot.Kills, pilot.Deaths, resultAt < 0f ? "no result screen" : current.MissionSuccess ? "" : current.EndResult.ToString()));
                 }
             }
             else if (played > pLimitSeconds)
@@ -185,10 +185,10 @@ public sealed class WindowedPilotRun
                 Schedule(0f, "time-limit");
                 TakeDue(true);
                 pHost.Step();
-                return new PilotResult(level, false, false, played, pilot.Kills, pilot.Deaths, "time limit at " + (current.CurrentCheckpoint?.SceneObject.Name ?? "no checkpoint"));
+                return PilotRun.Scored(pilot, new PilotResult(level, false, false, played, pilot.Kills, pilot.Deaths, "time limit at " + (current.CurrentCheckpoint?.SceneObject.Name ?? "no checkpoint")));
             }
         }
-        return new PilotResult(level, false, false, played, pilot.Kills, pilot.Deaths, "wall clock at " + (current?.CurrentCheckpoint?.SceneObject.Name ?? "loading " + Scenes.ActiveScene?.Name));
+        return PilotRun.Scored(pilot, new PilotResult(level, false, false, played, pilot.Kills, pilot.Deaths, "wall clock at " + (current?.CurrentCheckpoint?.SceneObject.Name ?? "loading " + Scenes.ActiveScene?.Name)));
     }
 
     private static void GrantCampaignStars(Ostrel.GameServer.LocalGameServer pServer, string pUid)

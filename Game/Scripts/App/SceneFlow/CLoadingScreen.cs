@@ -58,6 +58,7 @@ public class CLoadingScreen : Behaviour
     public CTweenAnimator startButtonScaleAnimator;
     public CTweenAnimator startButtonMoveAnimator;
     public Button startButton;
+    private System.Numerics.Vector3 startButtonHome;
 
     /// <summary>Covers the screen before play begins; the level's HUD fade when set, else the call goes on at once.</summary>
     public Action<float, int, Action> StartBlend { get; set; }
@@ -86,6 +87,7 @@ public class CLoadingScreen : Behaviour
         if (isInited) return;
         isInited = true;
         OnStartButtonHit = pOnStartButttonHit;
+        if (startButtonMoveAnimator != null) startButtonHome = startButtonMoveAnimator.AnimatedObject.Transform.LocalPosition;
         startButtonMoveAnimator?.OnAnimateToFinished.AddListener(OnStartButtonArrived);
         startButton?.OnClick.AddListener(button_StartMission);
     }
@@ -190,7 +192,12 @@ public class CLoadingScreen : Behaviour
         if (!canShowStartButton || !progressFinished) return;
         startButton?.SceneObject.SetActive(true);
         StartupMoments.Mark("start button shown over " + (Scenes.ActiveScene?.Name ?? "no scene"));
-        if (startButtonMoveAnimator != null) startButtonMoveAnimator.RestartAnimator();
+        if (startButtonMoveAnimator != null)
+        {
+            // The move is relative: every showing starts from the button's own place.
+            if (isInited) startButtonMoveAnimator.AnimatedObject.Transform.LocalPosition = startButtonHome;
+            startButtonMoveAnimator.RestartAnimator();
+        }
         else OnStartButtonArrived();
     }
 

@@ -4,7 +4,8 @@ namespace Ostrel.Campaign.Tutorial;
 
 /// <summary>
 /// The training camp's cover: while its checkpoint is active its highlight shows, and a player who crouches behind it
-/// is handed the lean; starting the lean moves the camp on, stopping it reports the lean step.
+/// is handed the lean; starting the lean moves the camp on, stopping it reports the lean step. The lean's look
+/// borders end with the cover's step: the lean may go on into the next step, the look is free there.
 /// </summary>
 public class CTutorialLean : CWorldEventLean
 {
@@ -14,6 +15,7 @@ public class CTutorialLean : CWorldEventLean
     public CGptCheckpointBase checkPoint;
 
     private bool graphicsShown;
+    private bool bordersReleased;
 
     protected bool IsCheckpointActive => checkPoint != null && checkPoint.IsActive;
 
@@ -40,6 +42,11 @@ public class CTutorialLean : CWorldEventLean
         base.Update();
         if (!IsCheckpointActive)
         {
+            if (isActive && !bordersReleased)
+            {
+                bordersReleased = true;
+                Player?.mouseLook?.SetExternalBorder(null);
+            }
             if (graphicsShown)
             {
                 graphicsShown = false;
@@ -69,6 +76,7 @@ public class CTutorialLean : CWorldEventLean
     {
         base.OnStart();
         graphicsShown = false;
+        bordersReleased = false;
         highlightGraphics?.SetActive(false);
         if (IsCheckpointActive) CComponentsMaster.LevelController?.ExecuteLinearly();
     }

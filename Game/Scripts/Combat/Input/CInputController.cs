@@ -33,6 +33,10 @@ public class CInputController : CExtendedBehaviour
     /// </summary>
     public const float MOUSE_LOOK_SCALE = 12f;
 
+    /// <summary>The desktop keys of the two disposables (4 and 5 act too); the mouse wheel selects the next weapon.</summary>
+    public const Key LEFT_CONSUMABLE_KEY = Key.G;
+    public const Key RIGHT_CONSUMABLE_KEY = Key.H;
+
     private const float GAMEPAD_LOOK_SCALE = 3.4f;
     private const float CROSS_DEAD_ZONE = 0.01f;
 
@@ -48,6 +52,8 @@ public class CInputController : CExtendedBehaviour
 
     private bool isActive = true;
     private CSceneManager subscribedManager;
+    private bool menuWasOpen;
+    private bool captureClickHeld;
 
     public bool IsActive => isActive;
 
@@ -197,10 +203,17 @@ public class CInputController : CExtendedBehaviour
             return;
         }
 
+        bool menuOpen = IsMenuOpen();
+        // Closing the last menu (resume, a dialog answered) gives the mouse back to the game.
+        if (menuWasOpen && !menuOpen && !CSettings.LockCursor && IsPlaying()) CSettings.LockCursor = true;
+        menuWasOpen = menuOpen;
+
         if ((InputState.GetMouseButtonDown(MouseButton.Left) || InputState.GetMouseButtonDown(MouseButton.Right))
-            && !IsMenuOpen() && !InputState.GetKey(Key.LeftControl))
+            && !menuOpen && !InputState.GetKey(Key.LeftControl) && !CSettings.LockCursor)
         {
             CSettings.LockCursor = true;
+            // The click that captures the mouse is not a shot.
+            captureClickHeld = InputState.GetMouseButtonDown(MouseButton.Left);
         }
 
         if (!CSettings.LockCursor) return;
@@ -210,15 +223,30 @@ public class CInputController : CExtendedBehaviour
         CInput.SetAxisValue(EInputAxis.Move, new Vector2(InputAxes.GetRaw(HORIZONTAL), vertical));
         CInput.SetAxisValue(EInputAxis.Look, MouseToLook(InputState.MouseDelta, Screen.Width));
 
-        Mouse(EInputKey.Fire, MouseButton.Left);
+        if (!captureClickHeld) Mouse(EInputKey.Fire, MouseButton.Left);
+        else if (!InputState.GetMouseButton(MouseButton.Left)) captureClickHeld = false;
         Keyboard(EInputKey.Crouch, Key.LeftControl);
         Keyboard(EInputKey.Action, Key.F);
         Keyboard(EInputKey.Reload, Key.R);
         if (InputState.GetMouseButtonUp(MouseButton.Right)) CInput.SetKeyUp(EInputKey.IronSight);
         else if (InputState.GetMouseButtonDown(MouseButton.Right)) CInput.SetKeyDown(EInputKey.IronSight);
+
+        // The keys the pad's shoulders and north button press, as the pad does: down only.
+        if (InputState.GetKeyDown(LEFT_CONSUMABLE_KEY) || InputState.GetKeyDown(Key.Alpha4)) CInput.SetKeyDown(EInputKey.Gamepad_LeftConsumable);
+        else if (InputState.GetKeyDown(RIGHT_CONSUMABLE_KEY) || InputState.GetKeyDown(Key.Alpha5)) CInput.SetKeyDown(EInputKey.Gamepad_RightConsumable);
+        else if (InputState.MouseWheel != 0f) CInput.SetKeyDown(EInputKey.Gamepad_NextWeapon);
     }
 
-    private static bool IsMenuOpen()
+    /// <summary>A living local player in a level that has not ended.</summary>
+    protected virtual bool IsPlaying()
+    {
+        var player = CComponentsMaster.PlayerEvents?.Player;
+        if (player == null || player.IsDead) return false;
+        return !(CComponentsMaster.LevelController?.MissionComplete ?? false);
+    }
+
+    /// <summary>A menu other than an overlay is open in the level's or the persistent menu manager.</summary>
+    protected virtual bool IsMenuOpen()
     {
         var level = CComponentsMaster.MenuManager;
         if (level != null && level.IsAnyMenuOpened) return true;

@@ -55,6 +55,8 @@ public class CMissionResultMenu : CResultMenuBase
     public Label[] rewardTexts = Array.Empty<Label>();
     public Label finalRewardText;
     public Button returnToMenuButton;
+    public const string RETURN_TO_MENU_KEY = "Menus.MissionComplete.ReturnToMenu";
+    public const string TO_FIRST_MISSION_KEY = "Menus.MissionComplete.ToFirstMission";
     public Button doubleRewardButton;
     public Button restartMissionButton;
 
@@ -125,9 +127,17 @@ public class CMissionResultMenu : CResultMenuBase
 
         ILevelEndServices tServices = CComponentsMaster.LevelController?.EndServices ?? new CLevelEndServices();
         restartMissionButton?.SceneObject.SetActive(!pResult);
-        doubleRewardButton?.SceneObject.SetActive(pResult);
+        // The camp earns no reward: its rows and the triple offer are not shown.
+        doubleRewardButton?.SceneObject.SetActive(pResult && !pTutorial);
         objectivesParent?.SetActive(pResult);
-        rewardsParent?.SetActive(pResult);
+        rewardsParent?.SetActive(pResult && !pTutorial);
+        // The camp's result goes on to the first mission, and its button says so.
+        var tLabel = returnToMenuButton?.SceneObject.GetComponentInChildren<CTextTranslation>(true);
+        if (tLabel != null)
+        {
+            tLabel.Key = pTutorial ? TO_FIRST_MISSION_KEY : RETURN_TO_MENU_KEY;
+            if (CTranslation.Instance != null) tLabel.OnLanguageChanged(CTranslation.Instance);
+        }
         failInfoPanel?.SetActive(!pResult);
         if (returnToMenuButton != null) returnToMenuButton.Interactable = pResult || tServices.TutorialState == ETutorialState.Complete;
         if (doubleRewardButton != null) doubleRewardButton.Interactable = IsRewardedReady;

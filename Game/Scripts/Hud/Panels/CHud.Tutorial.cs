@@ -41,9 +41,10 @@ public partial class CHud
     public void tutorial_TakeGrenades(CPlayersConsumable pGrenades)
     {
         if (leftConsumable == null) return;
+        // allowed before it is shown: the camp's start forbade it, and a forbidden button stays hidden
+        leftConsumable.SetCanActive(true);
         leftConsumable.Init(pGrenades);
         leftConsumable.SetActive(pGrenades != null);
-        leftConsumable.SetCanActive(true);
         SetPulse(leftConsumable.SceneObject, pGrenades != null);
     }
 

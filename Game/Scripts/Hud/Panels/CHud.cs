@@ -230,9 +230,9 @@ public partial class CHud : CExtendedBehaviour
     /// <summary>Back to the main menu; through the scene flow, so the level is cleaned up on the way.</summary>
     public void button_RespawnToMenu() => CComponentsMaster.SceneManager?.LoadMainMenuScene(false, false);
 
+    /// <summary>The pad's shoulder and north buttons, or on the desktop their keys (G, H, the mouse wheel).</summary>
     protected override void Update()
     {
-        if (!IsGamepadConnected) return;
         if (CInput.GetKeyDown(EInputKey.Gamepad_LeftConsumable)) UseLeftConsumable();
         else if (CInput.GetKeyDown(EInputKey.Gamepad_RightConsumable)) UseRightConsumable();
         else if (CInput.GetKeyDown(EInputKey.Gamepad_NextWeapon)) weapons?.SetNextWeapon();

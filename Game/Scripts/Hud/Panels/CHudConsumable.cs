@@ -23,6 +23,8 @@ public class CHudConsumable : CExtendedBehaviour
     public Image fillImage;
     public Label cooldownText;
     public CButtonPressEffect buttonPressEffect;
+    /// <summary>The keyboard key that uses the disposable, shown on the desktop only.</summary>
+    public Label keyText;
 
     private CPlayersConsumable consumableItem;
     private int currentCoundownText = -1;
@@ -57,6 +59,7 @@ public class CHudConsumable : CExtendedBehaviour
             subscribedEvents = events;
         }
         consumableItem = pConsumable;
+        if (keyText != null) SetObject(keyText.SceneObject, !CInput.IsMobile);
         var path = pConsumable.Config?.SpriteM;
         if (icon != null && !string.IsNullOrEmpty(path)) icon.Sprite = Resources.Load<Sprite>(path);
         SetValue(pConsumable.InStash + pConsumable.Pickuped, pConsumable.MaxCount);
