@@ -48,7 +48,7 @@ public sealed class GameFolderArchitectureTests
         ["CGptCheckpointDeffendable"] = (new[] { "AI" }, "allies' defend goals read the current checkpoint's kind"),
         ["CGptCheckpointFireAtTargets"] = (new[] { "AI" }, "allies' fire-at-targets goals read the current checkpoint's kind"),
         ["CGptCheckpointKillProtectAlies"] = (new[] { "AI" }, "the stationary fire of the protect task reads the current checkpoint"),
-        ["CEnemySpawn"] = (new[] { "AI" }, "the machine boss and the allied extras name the spawners of their waves"),
+        ["CEnemySpawn"] = (new[] { "AI" }, "the machine boss and the allied extras name the spawners of their waves; agents take their spawner's messages"),
         ["CCutsceneProjectile"] = (new[] { "AI" }, "the anti-aircraft gun fires cutscene projectiles"),
         ["CTutorialIngameController"] = (new[] { "Hud" }, "the result screen of the training camp"),
         // The HUD's parts that the fight talks to.

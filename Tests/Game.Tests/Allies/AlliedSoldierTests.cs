@@ -57,6 +57,36 @@ public class AlliedSoldierTests : RuntimeTest
     }
 
     [Fact]
+    public void ItsSpawnersRecoverMessagesHoldTheAllyOnItsWaitGoalAndReleaseIt()
+    {
+        var ally = Ally<CAliesNPC>();
+        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
+        spawn.spawnType = CEnemySpawn.ESpawnType.Alies;
+        spawn.Factory = _ => ally;
+        spawn.ExecuteSpawn(false, false);
+        var shell = ally.GetComponent<CGoapAgentAi>();
+        var board = ally.BlackBoard;
+        // the wait goal holds while the agent knows where its target was
+        board.LastTargetPos = new Vector3(0f, 0f, 20f);
+
+        spawn.SendMessage((int)CEnemySpawn.ESpawnMessage.StartWaitForRecover);
+        Assert.True(board.IsWaitingForRecover);
+        var wait = shell.Goap.Goals[EGoapGoal.AliesNPCWaitForRecover];
+        wait.RecalculateRelevancy();
+        Assert.Equal(wait.MaxRelevancy, wait.CurrentRelevancy);
+        Assert.True(wait.IsGoalValid);
+        Assert.False(shell.Goap.Goals[EGoapGoal.FollowPlayer].IsGoalValid);
+
+        spawn.SendMessage((int)CEnemySpawn.ESpawnMessage.None);
+        Assert.True(board.IsWaitingForRecover);
+        spawn.event_SendMessage(new CGptParam { intValue = (int)CEnemySpawn.ESpawnMessage.StopWaitForRecover });
+        Assert.False(board.IsWaitingForRecover);
+        wait.RecalculateRelevancy();
+        Assert.Equal(0f, wait.CurrentRelevancy);
+        Assert.True(shell.Goap.Goals[EGoapGoal.FollowPlayer].IsGoalValid);
+    }
+
+    [Fact]
     public void AnImmortalAllyFallsIntoFakeDeathOnce_StaysRegistered_AndIsHealedToTheConfiguredHealth()
     {
         var ally = Ally<CAliesNPC>();

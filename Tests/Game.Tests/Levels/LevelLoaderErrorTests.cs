@@ -114,10 +114,10 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
     }
 
     [Theory]
-    [InlineData("", CEnemySpawn.ESpawnType.Classic, false, 0)]
+    [InlineData("", CEnemySpawn.ESpawnType.Classic, true, 0)]
     [InlineData(", \"every\": 8", CEnemySpawn.ESpawnType.Spawner, false, 3)]
     [InlineData(", \"every\": 8, \"active\": true", CEnemySpawn.ESpawnType.Spawner, true, 3)]
-    public void A_spawner_refills_up_to_its_count_only_when_it_has_a_period(string extra, CEnemySpawn.ESpawnType type, bool active, int cap)
+    public void A_spawner_spawns_its_count_when_asked_and_refills_up_to_it_only_when_it_has_a_period(string extra, CEnemySpawn.ESpawnType type, bool active, int cap)
     {
         var layout = LevelLoader.ParseLayout("Locations/Location1_1.json", LAYOUT, LevelKind.Location, "Location1_1");
         var root = LevelBuilder.BuildLayout(layout, bakeNavigation: false);
@@ -129,6 +129,9 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
         Assert.Equal(type, spawn.spawnType);
         Assert.Equal(active, spawn.IsSpawnActive);
         Assert.Equal(cap, spawn.maxAlive);
+        // exactly the authored count
+        Assert.Equal(3, spawn.minCount);
+        Assert.Equal(4, spawn.maxCount);
         if (type == CEnemySpawn.ESpawnType.Spawner) Assert.Equal(8f, spawn.frequencyMin);
     }
 

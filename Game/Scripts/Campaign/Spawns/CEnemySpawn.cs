@@ -13,6 +13,14 @@ namespace Ostrel.Campaign.Spawns;
 /// </summary>
 public class CEnemySpawn : CExtendedBehaviour
 {
+    /// <summary>Messages a spawner passes to its living agents.</summary>
+    public enum ESpawnMessage
+    {
+        None = 0,
+        StopWaitForRecover = 1,
+        StartWaitForRecover = 2,
+    }
+
     public enum ESpawnType
     {
         Classic = 0,
@@ -25,11 +33,12 @@ public class CEnemySpawn : CExtendedBehaviour
     }
 
     public ESpawnType spawnType = ESpawnType.Classic;
+    /// <summary>The drawn count: from minCount inclusive to maxCount exclusive (minCount when the range is empty).</summary>
     public int minCount = 1;
-    public int maxCount = 1;
+    public int maxCount = 2;
     /// <summary>Most living enemies of this spawner at once; 0 or less means no cap.</summary>
     public int maxAlive;
-    /// <summary>Added to the drawn count for every spawn made before (rounded down).</summary>
+    /// <summary>Periodic: the growth rises by this before each spawn call and is added to the drawn count (rounded down).</summary>
     public float growth;
     public bool isActive = true;
     /// <summary>The kinds this spawner makes, one drawn per enemy.</summary>
@@ -65,7 +74,7 @@ public class CEnemySpawn : CExtendedBehaviour
 
     private readonly List<IIHaveHitZone> spawned = new();
     private readonly Action<IIHaveHitZone> onSpawnedDied;
-    private int spawnsMade;
+    private float currentGrowth;
     private float nextSpawnTime;
     private Routine pendingActivation;
     private bool triggerUsed;
@@ -132,20 +141,27 @@ public class CEnemySpawn : CExtendedBehaviour
         if (pState && IsStationary) ExecuteSpawn(markEnemy, applyScaleToMarkers);
     }
 
-    /// <summary>How many the next spawn makes: drawn from [min, max], grown, clamped to the free cap.</summary>
+    /// <summary>The periodic kind's growth so far.</summary>
+    public float CurrentGrowth => currentGrowth;
+
+    /// <summary>How many the next spawn makes: drawn from [min, max), with the periodic growth raised first, clamped to the free cap.</summary>
     public int NextCount()
     {
-        var drawn = Random(minCount, Math.Max(minCount, maxCount) + 1);
-        var count = (int)Math.Floor(drawn + growth * spawnsMade);
+        var drawn = maxCount > minCount ? Random(minCount, maxCount) : minCount;
+        if (spawnType == ESpawnType.Spawner) currentGrowth += growth;
+        var count = (int)Math.Floor(drawn + currentGrowth);
         if (maxAlive > 0) count = Math.Min(count, maxAlive - AliveCount);
         return Math.Max(0, count);
     }
 
-    /// <summary>One spawn; with pMark each new enemy carries an objective marker.</summary>
+    /// <summary>Whether a spawn call of this kind makes nothing while the spawner is inactive (the stationary kinds spawn anyway).</summary>
+    private bool SpawnsOnlyWhileActive => !IsStationary && spawnType != ESpawnType.StationaryStatic;
+
+    /// <summary>One spawn; with pMark each new enemy carries an objective marker. An inactive spawner of the counted kinds makes nothing.</summary>
     public int ExecuteSpawn(bool pMark, bool pApplyScale)
     {
-        var count = IsStationary || spawnType == ESpawnType.StationaryStatic ? 1 : NextCount();
-        spawnsMade++;
+        if (SpawnsOnlyWhileActive && !isActive) return 0;
+        var count = SpawnsOnlyWhileActive ? NextCount() : 1;
         var made = 0;
         for (var i = 0; i < count; i++)
         {
@@ -224,6 +240,15 @@ public class CEnemySpawn : CExtendedBehaviour
                 return manager.SpawnEnemy(kind, position, t.Rotation);
         }
     }
+
+    /// <summary>Passes a message to every living agent of this spawner.</summary>
+    public void SendMessage(int pMessage)
+    {
+        for (var i = 0; i < spawned.Count; i++)
+            if (spawned[i] is CAgentAi tAgent && !tAgent.IsDead) tAgent.OnSpawnerMessage((ESpawnMessage)pMessage);
+    }
+
+    public void event_SendMessage(CGptParam pParam) => SendMessage(pParam != null ? pParam.Int : 0);
 
     public void MarkSpawnedEnemies(bool pApplyScale)
     {
