@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using ServerData;
 
 namespace Ostrel.Game.Tests.Campaign;
 
@@ -280,6 +281,31 @@ public sealed class LevelRuntimeTests : RuntimeTest
         Assert.Equal(expected, spawn.ExecuteSpawn(false, false));
         Assert.Equal(expected, spawn.AliveCount);
         Assert.Equal(0f, spawn.CurrentGrowth);
+    }
+
+    [Theory]
+    [InlineData(EMissionId.Mission1_7, 1)]
+    [InlineData(EMissionId.None, 0)]
+    public void The_level_start_tells_analytics_the_current_campaign_mission(EMissionId mission, int events)
+    {
+        var sink = new Ostrel.Platform.Services.RecordingAnalytics();
+        CAnalytics.Service = sink;
+        CAnalytics.EngineService = sink;
+        try
+        {
+            var level = new SceneObject("Level").AddComponent<CLevelController>();
+            level.EndServices = new TestEndServices { CurrentMissionId = mission };
+            level.InitLevel();
+            level.InitLevel();
+            var starts = sink.CustomEvents.Where(r => r.Name == "level_start").ToList();
+            Assert.Equal(events, starts.Count);
+            if (events > 0) Assert.Equal(mission, starts[0].Data.Single(d => d.Key == "missionName").Value);
+        }
+        finally
+        {
+            CAnalytics.Service = null;
+            CAnalytics.EngineService = null;
+        }
     }
 
     [Fact]
