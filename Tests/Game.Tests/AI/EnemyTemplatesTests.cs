@@ -235,13 +235,13 @@ public sealed class EnemyTemplatesTests : RuntimeTest
         var manager = Level();
         var player = Player(new Vector3(0f, 0f, 3f));
         player.MeleeAttackPoss = new CMeleeAttackPoss(player.Transform);
-        var markers = new SceneObject("Markers").AddComponent<CHudSimpleMarkerController>();
+        var markers = SimpleMarkers.Create();
         var dog = manager.SpawnEnemy(EEnemyId.Dog, Vector3.Zero, Quaternion.Identity);
         var other = manager.SpawnEnemy(EEnemyId.Dog, new Vector3(2f, 0f, 0f), Quaternion.Identity);
         Assert.IsType<CEnemyMelee>(dog);
         player.MeleeAttackPoss.GetClosestPoint(dog.Position, dog, 1.5f);
         player.MeleeAttackPoss.GetClosestPoint(other.Position, other, 1.5f);
-        markers.AddMarkedObject(dog, CHudSimpleMarkerController.EMarkerType.SimpleEnemy);
+        markers.AddMarkedObject(dog, CHudSimpleMarkerController.ESimpleMarkerType.SimpleEnemy);
 
         dog.DoDie(null);
 

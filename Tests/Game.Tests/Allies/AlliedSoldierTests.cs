@@ -17,7 +17,7 @@ public class AlliedSoldierTests : RuntimeTest
     {
         NavMesh.SetData(NavMeshData.Build(new List<NavMeshBuildSource> { NavMeshBuildSource.Box(new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f)) }));
         rig = new LevelRig();
-        markers = new SceneObject("Markers").AddComponent<CHudSimpleMarkerController>();
+        markers = SimpleMarkers.Create();
         rig.Enemies.OnAlieFakeDeath += falls.Add;
     }
 
@@ -99,13 +99,13 @@ public class AlliedSoldierTests : RuntimeTest
         Assert.Equal(new CAgentAi[] { ally }, falls);
         Assert.Contains(ally, rig.Enemies.Agents);
         Assert.True(ally.BlackBoard.IsActionActive(EAgentActionType.AliesNPCDeath));
-        Assert.Equal(CHudSimpleMarkerController.EMarkerType.AliesDeath, markers.Marked[ally]);
+        Assert.Equal(CHudSimpleMarkerController.ESimpleMarkerType.AliesDeath, markers.Marked[ally]);
 
         ally.Heal();
         Host.Step();
         Assert.False(ally.IsFakeDeath);
         Assert.Equal(ally.Config.Health, ally.Health);
-        Assert.Equal(CHudSimpleMarkerController.EMarkerType.AliesFullHp, markers.Marked[ally]);
+        Assert.Equal(CHudSimpleMarkerController.ESimpleMarkerType.AliesFullHp, markers.Marked[ally]);
         Assert.True(ally.BlackBoard.IsBussy);
         Assert.True(ally.GoapAgent.IsActive);
         Assert.True(Host.StepUntil(() => !ally.BlackBoard.IsBussy, 40));

@@ -65,6 +65,19 @@ public class CEnemySpawn : CExtendedBehaviour
     public float spawnDelayMax;
     /// <summary>Stationary: the point its agents stand and fire from.</summary>
     public CSpawnStationary stacionaryPoint;
+    /// <summary>Stationary: seconds each new agent stands frozen; 0 or less none.</summary>
+    public float freezeAfterSpawn = -1f;
+    /// <summary>Stationary: each new agent carries a simple enemy marker.</summary>
+    public bool markSpawnWithSimpleMarker;
+    /// <summary>Extra: an allied extra instead of an enemy, and the cover it falls back to.</summary>
+    public bool isAlie;
+    public CCoverBase cover;
+    /// <summary>Counted kinds: the new agents know where the player is.</summary>
+    public bool knowPlayerPos;
+    /// <summary>Counted kinds: where the new agents take cover instead of their own choice; none clears it.</summary>
+    public Transform overrideCoverPosition;
+    /// <summary>Counted kinds: seconds each new enemy stands frozen; 0 or less none.</summary>
+    public float freezeAfterSpawnTime = -1f;
 
     /// <summary>Makes one enemy; null when none could be made. By default the level's enemy manager spawns one here.</summary>
     public Func<CEnemySpawn, IIHaveHitZone> Factory = SpawnThroughManager;
@@ -176,7 +189,8 @@ public class CEnemySpawn : CExtendedBehaviour
             enemy.OnDie -= onSpawnedDied;
             enemy.OnDie += onSpawnedDied;
             made++;
-            if (pMark) enemy.MarkObject(true, pApplyScale);
+            if (pMark && !(spawnType == ESpawnType.Extra && isAlie)) enemy.MarkObject(true, pApplyScale);
+            if (enemy is CAgentAi tAgent) SetUp(tAgent);
         }
         return made;
     }
@@ -202,6 +216,24 @@ public class CEnemySpawn : CExtendedBehaviour
                 if (isActive) ExecuteSpawn(false, false);
                 return;
         }
+    }
+
+    /// <summary>What the kind gives each new agent: freezing, the simple marker, the cover and the player's position.</summary>
+    private void SetUp(CAgentAi pAgent)
+    {
+        if (IsStationary)
+        {
+            if (freezeAfterSpawn > 0f) pAgent.FreezeSelf(freezeAfterSpawn);
+            if (spawnType == ESpawnType.Extra && cover != null) pAgent.SetComparzCover(cover);
+            if (markSpawnWithSimpleMarker && !(spawnType == ESpawnType.Extra && isAlie))
+                Engine.FindFirst<CHudSimpleMarkerController>(true)?.AddMarkedObject(pAgent, CHudSimpleMarkerController.ESimpleMarkerType.SimpleEnemy);
+            return;
+        }
+        if (!SpawnsOnlyWhileActive) return;
+        if (freezeAfterSpawnTime > 0f && spawnType != ESpawnType.Alies) pAgent.FreezeSelf(freezeAfterSpawnTime);
+        pAgent.SetOverrideCoverPos(overrideCoverPosition);
+        var tPlayer = CComponentsMaster.PlayerEvents?.Player;
+        if (knowPlayerPos && tPlayer != null && pAgent.BlackBoard != null) pAgent.BlackBoard.LastTargetPos = tPlayer.Position;
     }
 
     /// <summary>A stationary spawner brings a dead agent back while active, after its delay, within its respawn limit.</summary>
@@ -235,7 +267,10 @@ public class CEnemySpawn : CExtendedBehaviour
             case ESpawnType.Stationary:
             case ESpawnType.Extra:
                 pSpawn.stacionaryPoint ??= pSpawn.SceneObject.GetComponent<CSpawnStationary>() ?? pSpawn.SceneObject.AddComponent<CSpawnStationary>();
+                if (pSpawn.spawnType == ESpawnType.Extra && pSpawn.isAlie) return manager.SpawnAlie(kind, t.Position, t.Rotation, pSpawn.stacionaryPoint);
                 return manager.SpawnEnemy(kind, t.Position, t.Rotation, pSpawn.stacionaryPoint, false, false);
+            case ESpawnType.StationaryStatic:
+                return manager.SpawnEnemy(kind, t.Position, t.Rotation);
             default:
                 return manager.SpawnEnemy(kind, position, t.Rotation);
         }
