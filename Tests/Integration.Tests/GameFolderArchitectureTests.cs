@@ -42,7 +42,7 @@ public sealed class GameFolderArchitectureTests
         ["CEnemyInventoryWeapon"] = (new[] { "Combat" }, "the blackboard's enemy weapon"),
         ["CAgentAi"] = (new[] { "Combat" }, "the AI model controller's body and the local player's events of AI deaths"),
         ["CEnemyBase"] = (new[] { "Combat" }, "an agent, the player's motor and weapons tell enemies from others"),
-        ["CAliesNPC"] = (new[] { "Combat" }, "the heal-ally world event heals an allied soldier"),
+        ["CAliesNPC"] = (new[] { "Combat" }, "the heal-ally world event heals an allied soldier; damageables show the numbers of its hits"),
         // Level scripts (Campaign) that lower subsystems name.
         ["CGptCheckpointBase"] = (new[] { "Combat", "AI", "Hud" }, "world events carry level-script action lists and wait for checkpoints; allies and the HUD read the current one"),
         ["CGptCheckpointDeffendable"] = (new[] { "AI" }, "allies' defend goals read the current checkpoint's kind"),
