@@ -117,8 +117,10 @@ public static class LevelRuntime
                 return group;
             case "Deffend":
             case "Deffendable":
-                var defence = o.AddComponent<CGptCheckpointDeffend>();
+                var defence = m.Id == "Mission1_7" ? o.AddComponent<CGptCheckpointDeffend1_7>() : o.AddComponent<CGptCheckpointDeffend>();
                 defence.defendTime = c.Parameters.Value<float?>("seconds") ?? defence.defendTime;
+                defence.radius = c.Parameters.Value<float?>("radius") ?? defence.radius;
+                defence.deffenseZoneGrapghis = Templates.DefenceZoneKit.Build(o.Transform, defence.radius);
                 var d = Group();
                 if (d != null) defence.spawns = new[] { d };
                 return defence;
