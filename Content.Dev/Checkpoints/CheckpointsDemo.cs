@@ -56,9 +56,9 @@ public sealed class CheckpointsDemo : ISceneBuilder
     private static Dictionary<string, SceneObject> Place(Vector3 spawn, List<string> errors)
     {
         var mission = new MissionData();
-        mission.Checkpoints.Add(new CheckpointData { Name = "Radio", Kind = "Use", Objective = "Objectives.Use" });
-        mission.Checkpoints.Add(new CheckpointData { Name = "Crate", Kind = "Search", Objective = "Objectives.Search", Parameters = new JObject { ["duration"] = 3 } });
-        mission.Checkpoints.Add(new CheckpointData { Name = "Hold", Kind = "WeaponEvent", Objective = "Objectives.WeaponEvent", Parameters = new JObject { ["seconds"] = 20, ["outOfGunSeconds"] = 10 } });
+        mission.Checkpoints.Add(new UseCheckpoint { Name = "Radio", Objective = "Objectives.Use" });
+        mission.Checkpoints.Add(new SearchCheckpoint { Name = "Crate", Objective = "Objectives.Search", Duration = 3f });
+        mission.Checkpoints.Add(new WeaponEventCheckpoint { Name = "Hold", Objective = "Objectives.WeaponEvent", Seconds = 20f, OutOfGunSeconds = 10f });
         mission.WorldEvents.Add(new WorldEventData { Name = "Gun", Kind = "StationaryGun", Parameters = new JObject { ["yMin"] = -35, ["yMax"] = 35, ["distance"] = 2f } });
         var checkpoints = new SceneObject("Checkpoints");
         var objects = new Dictionary<string, SceneObject>();

@@ -305,7 +305,7 @@ public static class LevelBuilder
         var checkpoints = Group(rootObject.Transform, "Checkpoints");
         foreach (var c in m.Checkpoints)
         {
-            var data = new JObject { ["objective"] = c.Objective, ["marker"] = c.Marker, ["parameters"] = c.Parameters };
+            var data = new JObject { ["objective"] = c.Objective, ["marker"] = c.Marker };
             var o = Placeholder(checkpoints, c.Name, "Checkpoint", c.Kind, Vector3.Zero, data);
             if (c.Marker != null)
             {

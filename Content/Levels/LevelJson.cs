@@ -10,8 +10,17 @@ namespace Ostrel.Content.Levels;
 internal sealed class LevelJson
 {
     private readonly string file;
+    // the members each object was asked for, so that a record can refuse the rest once it has read its own
+    private readonly Dictionary<JObject, HashSet<string>> asked = new(ReferenceEqualityComparer.Instance);
 
     public LevelJson(string file) => this.file = file;
+
+    private JToken Get(JObject o, string key)
+    {
+        if (!asked.TryGetValue(o, out var keys)) asked[o] = keys = new HashSet<string>(StringComparer.Ordinal);
+        keys.Add(key);
+        return o[key];
+    }
 
     public LevelDataException Fail(JToken at, string expected) => new(file, at?.Path, expected);
 
@@ -37,9 +46,27 @@ internal sealed class LevelJson
             if (Array.IndexOf(keys, p.Name) < 0) throw Fail(p, "one of the members " + string.Join(", ", keys));
     }
 
+    /// <summary>Refuses the members of an object that no read asked for.</summary>
+    public void NothingElse(JObject o)
+    {
+        asked.TryGetValue(o, out var keys);
+        foreach (var p in o.Properties())
+            if (keys == null || !keys.Contains(p.Name)) throw Fail(p, "one of the members " + string.Join(", ", keys ?? new HashSet<string>()));
+    }
+
+    /// <summary>The object under the key; an empty one is added in its place when it is missing, so errors inside it name its path.</summary>
+    public JObject ObjectOrEmpty(JObject o, string key)
+    {
+        var found = Object(o, key, false);
+        if (found != null) return found;
+        var added = new JObject();
+        o[key] = added;
+        return added;
+    }
+
     public JObject Object(JObject o, string key, bool required)
     {
-        var t = o[key];
+        var t = Get(o, key);
         if (t == null || t.Type == JTokenType.Null)
         {
             if (required) throw Fail(o, $"a member \"{key}\" (object)");
@@ -50,7 +77,7 @@ internal sealed class LevelJson
 
     public List<T> List<T>(JObject o, string key, Func<JToken, T> item, bool required = false)
     {
-        var t = o[key];
+        var t = Get(o, key);
         var list = new List<T>();
         if (t == null || t.Type == JTokenType.Null)
         {
@@ -66,7 +93,7 @@ internal sealed class LevelJson
 
     public string String(JObject o, string key, bool required, string fallback = null)
     {
-        var t = o[key];
+        var t = Get(o, key);
         if (t == null || t.Type == JTokenType.Null)
         {
             if (required) throw Fail(o, $"a member \"{key}\" (text)");
@@ -83,13 +110,38 @@ internal sealed class LevelJson
 
     public float Number(JObject o, string key, float fallback, float min = float.MinValue, float max = float.MaxValue, bool required = false)
     {
-        var t = o[key];
+        var t = Get(o, key);
         if (t == null || t.Type == JTokenType.Null)
         {
             if (required) throw Fail(o, $"a member \"{key}\" (number)");
             return fallback;
         }
         return AsNumber(t, min, max);
+    }
+
+    /// <summary>A range [min, max] of numbers within the limits, the minimum not above the maximum.</summary>
+    public System.Numerics.Vector2 Range(JObject o, string key, System.Numerics.Vector2 fallback, float min, float max)
+    {
+        var t = Get(o, key);
+        if (t == null) return fallback;
+        if (t is not JArray a || a.Count != 2) throw Fail(t, "a range [min, max]");
+        var r = new System.Numerics.Vector2(AsNumber(a[0], min, max), AsNumber(a[1], min, max));
+        if (r.X > r.Y) throw Fail(t, "a range whose minimum is not above its maximum");
+        return r;
+    }
+
+    /// <summary>The number under the key, or none when it is missing.</summary>
+    public float? OptionalNumber(JObject o, string key, float min, float max)
+    {
+        var t = Get(o, key);
+        return t == null || t.Type == JTokenType.Null ? null : AsNumber(t, min, max);
+    }
+
+    /// <summary>The whole number under the key, or none when it is missing.</summary>
+    public int? OptionalInteger(JObject o, string key, int min, int max)
+    {
+        var t = Get(o, key);
+        return t == null || t.Type == JTokenType.Null ? null : Integer(o, key, 0, min, max);
     }
 
     public float AsNumber(JToken t, float min = float.MinValue, float max = float.MaxValue)
@@ -103,7 +155,7 @@ internal sealed class LevelJson
 
     public int Integer(JObject o, string key, int fallback, int min = int.MinValue, int max = int.MaxValue, bool required = false)
     {
-        var t = o[key];
+        var t = Get(o, key);
         if (t == null || t.Type == JTokenType.Null)
         {
             if (required) throw Fail(o, $"a member \"{key}\" (whole number)");
@@ -117,14 +169,14 @@ internal sealed class LevelJson
 
     public bool Bool(JObject o, string key, bool fallback)
     {
-        var t = o[key];
+        var t = Get(o, key);
         if (t == null || t.Type == JTokenType.Null) return fallback;
         return t.Type == JTokenType.Boolean ? (bool)t : throw Fail(t, "true or false");
     }
 
     public Vector3 Vector(JObject o, string key, Vector3? fallback = null)
     {
-        var t = o[key];
+        var t = Get(o, key);
         if (t == null || t.Type == JTokenType.Null) return fallback ?? throw Fail(o, $"a member \"{key}\" ([x, y, z])");
         return AsVector(t);
     }
@@ -143,15 +195,22 @@ internal sealed class LevelJson
 
     public Color ColorOf(JObject o, string key, Color fallback)
     {
-        var t = o[key];
+        var t = Get(o, key);
         return t == null || t.Type == JTokenType.Null ? fallback : ColorOf(t);
     }
 
     public TEnum Enum<TEnum>(JObject o, string key, TEnum? fallback = null) where TEnum : struct, System.Enum
     {
-        var t = o[key];
+        var t = Get(o, key);
         if (t == null || t.Type == JTokenType.Null) return fallback ?? throw Fail(o, $"a member \"{key}\" (one of {Names<TEnum>()})");
         return AsEnum<TEnum>(t);
+    }
+
+    /// <summary>The enumeration value under the key, or none when it is missing.</summary>
+    public TEnum? OptionalEnum<TEnum>(JObject o, string key) where TEnum : struct, System.Enum
+    {
+        var t = Get(o, key);
+        return t == null || t.Type == JTokenType.Null ? null : AsEnum<TEnum>(t);
     }
 
     public TEnum AsEnum<TEnum>(JToken t) where TEnum : struct, System.Enum
@@ -165,7 +224,7 @@ internal sealed class LevelJson
     public string OneOf(JObject o, string key, IReadOnlyCollection<string> allowed, string fallback = null)
     {
         var s = String(o, key, fallback == null, fallback);
-        if (!allowed.Contains(s)) throw Fail(o[key] ?? o, "one of " + string.Join(", ", allowed));
+        if (!allowed.Contains(s)) throw Fail(Get(o, key) ?? o, "one of " + string.Join(", ", allowed));
         return s;
     }
 

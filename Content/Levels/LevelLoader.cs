@@ -19,30 +19,6 @@ public static class LevelLoader
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
     public const int CurrentVersion = 1;
 
-    public static readonly string[] CheckpointKinds =
-    {
-        "Fake", "Trigger", "Use", "Search", "KillGroup", "KillProtectAlies", "Deffend", "Deffendable", "FireAtTargets",
-        "FireAtTargetsTimeBased", "FireAtTargetsKillBased", "Escort", "Headshot", "DestroyPlanes", "WeaponEvent",
-        "BossGrossbrandPhase", "JumpSequence", "ChallengeProtectAlie", "ChallengeSniper",
-        "TutorialThompson", "TutorialSniper", "TutorialSniperEnd", "TutorialSpringfield",
-        "TutorialPushUps", "TutorialLean",
-    };
-
-    public static readonly string[] ActionKinds =
-    {
-        "Custom", "SetActive", "SpawnEnemies", "PlayAnim", "SetActiveCrossScene", "SetInvicible", "SetAutofireTarget",
-        "SetActiveSpawn", "SetActiveObjectgroup", "SetActiveWorldEvent",
-    };
-
-    public static readonly string[] WorldEventKinds =
-    {
-        "SupplyCrate", "StationaryGun", "Tank", "Plane", "Drag", "Lean", "Search", "PlayAnim", "Minigame", "TakeControl", "Explosion", "Landmine",
-        "AmmoCrate", "DisposableCrate", "AaGun", "Mortar", "PickupGun", "Checkpoint", "HealAlly",
-        "JumpSequence",
-    };
-
-    public static readonly string[] PieceKinds = { "MovingPlatform", "Landmine", "RandomExplosions", "ObjectGroup", "Clouds", "Recruits", "PlaneSpawner", "FlameBoss" };
-
     public static readonly string[] LoadoutSlots = { "Primary", "Secondary", "Pistol", "Helmet", "Vest", "Disposable1", "Disposable2" };
 
 
@@ -301,11 +277,15 @@ public static class LevelLoader
         {
             var c = j.AsObject(t);
             j.Only(c, "name", "kind", "objective", "marker", "parameters", "actions");
-            var cp = new CheckpointData
-            {
-                Name = Named(c), Kind = j.OneOf(c, "kind", CheckpointKinds), Objective = j.String(c, "objective", false),
-                Marker = j.String(c, "marker", false), Parameters = j.Object(c, "parameters", false) ?? new JObject(),
-            };
+            var name = Named(c);
+            var cp = LevelKinds.Checkpoints[j.OneOf(c, "kind", LevelKinds.CheckpointNames)]();
+            cp.Name = name;
+            cp.Objective = j.String(c, "objective", false);
+            cp.Marker = j.String(c, "marker", false);
+            var parameters = j.ObjectOrEmpty(c, "parameters");
+            cp.Range = j.Number(parameters, "range", cp.Range, 0.1f, 1000f);
+            cp.Read(j, parameters);
+            j.NothingElse(parameters);
             var actions = j.Object(c, "actions", false);
             if (actions != null)
             {
@@ -343,7 +323,7 @@ public static class LevelLoader
             j.Only(w, "name", "kind", "point", "parameters");
             var data = new WorldEventData
             {
-                Name = Named(w), Kind = j.OneOf(w, "kind", WorldEventKinds), Point = j.String(w, "point", true),
+                Name = Named(w), Kind = j.OneOf(w, "kind", LevelKinds.WorldEvents), Point = j.String(w, "point", true),
                 Parameters = j.Object(w, "parameters", false) ?? new JObject(),
             };
             WorldEventParameters.Check(j, data.Kind, data.Parameters);
@@ -370,124 +350,29 @@ public static class LevelLoader
 
     private static PieceData Piece(LevelJson j, JObject p, Func<JObject, string> named)
     {
-        var kind = j.OneOf(p, "kind", PieceKinds);
-        string[] common = { "name", "kind", "position", "yaw" };
-        string[] own = kind switch
-        {
-            "MovingPlatform" => new[] { "size", "color", "path", "duration", "spawn", "active", "seats", "arrival" },
-            "Landmine" => new[] { "radius", "particle" },
-            "RandomExplosions" => new[] { "points", "frequency", "count", "particles", "active" },
-            "ObjectGroup" => new[] { "objects" },
-            "Recruits" => new[] { "points", "count" },
-            "PlaneSpawner" => new[] { "routes", "duration", "every", "health" },
-            "FlameBoss" => new[] { "health", "gunHealth", "active" },
-            _ => new[] { "size", "color", "count", "speed" },
-        };
-        j.Only(p, common.Concat(own).ToArray());
-        var d = new PieceData { Name = named(p), Kind = kind, Position = j.Vector(p, "position", System.Numerics.Vector3.Zero), Yaw = j.Number(p, "yaw", 0f, -360f, 360f) };
-        switch (kind)
-        {
-            case "MovingPlatform":
-                d.Size = j.Vector(p, "size", d.Size);
-                if (d.Size.X < 0.5f || d.Size.Y < 0.1f || d.Size.Z < 0.5f) throw j.Fail(p["size"], "a deck at least 0.5 x 0.1 x 0.5");
-                d.Color = j.ColorOf(p, "color", d.Color);
-                d.Path = j.List(p, "path", v => j.AsVector(v), true);
-                if (d.Path.Count == 0) throw j.Fail(p["path"], "at least one position to move to");
-                d.Duration = j.Number(p, "duration", d.Duration, 0.1f, 600f);
-                d.Spawn = j.String(p, "spawn", false);
-                d.Active = j.Bool(p, "active", true);
-                d.Seats = j.List(p, "seats", t =>
-                {
-                    var seat = j.AsObject(t);
-                    j.Only(seat, "name", "position");
-                    var at = j.Vector(seat, "position", System.Numerics.Vector3.Zero);
-                    if (MathF.Abs(at.X) > d.Size.X * 0.5f || MathF.Abs(at.Z) > d.Size.Z * 0.5f || at.Y < 0f || at.Y > 2f)
-                        throw j.Fail(seat["position"], "a position on the deck");
-                    return new KeyValuePair<string, System.Numerics.Vector3>(named(seat), at);
-                });
-                d.Arrival = j.String(p, "arrival", false);
-                break;
-            case "Landmine":
-                d.Radius = j.Number(p, "radius", d.Radius, 0.1f, 50f);
-                var particle = j.String(p, "particle", false);
-                if (particle != null) d.Particles.Add(particle);
-                break;
-            case "RandomExplosions":
-                d.Points = j.List(p, "points", v => j.AsVector(v), true);
-                if (d.Points.Count == 0) throw j.Fail(p["points"], "at least one impact point");
-                d.Frequency = Range(j, p, "frequency", d.Frequency, 0.05f, 600f);
-                d.Count = Range(j, p, "count", d.Count, 0f, 50f);
-                d.Particles = j.List(p, "particles", v => j.AsString(v));
-                d.Active = j.Bool(p, "active", true);
-                break;
-            case "ObjectGroup":
-                d.Objects = j.List(p, "objects", v => j.AsString(v), true);
-                break;
-            case "Recruits":
-                d.Points = j.List(p, "points", v => j.AsVector(v));
-                if (d.Points.Count == 1) throw j.Fail(p["points"], "a lap of at least two points, or none for recruits drilling on the spot");
-                var recruits = j.Integer(p, "count", 1, 1, 20);
-                d.Count = new System.Numerics.Vector2(recruits, recruits);
-                break;
-            case "PlaneSpawner":
-                d.Routes = j.List(p, "routes", v =>
-                {
-                    if (v is not JArray r || r.Count != 2) throw j.Fail(v, "a route [start, end]");
-                    var route = new[] { j.AsVector(r[0]), j.AsVector(r[1]) };
-                    if (System.Numerics.Vector3.Distance(route[0], route[1]) < 1f) throw j.Fail(v, "a route whose end is at least 1 m from its start");
-                    return route;
-                }, true);
-                if (d.Routes.Count == 0) throw j.Fail(p["routes"], "at least one route");
-                d.Duration = j.Number(p, "duration", 14f, 1f, 600f);
-                d.Interval = j.Number(p, "every", d.Interval, 0.1f, 600f);
-                d.Health = j.Number(p, "health", d.Health, 1f, 100000f);
-                break;
-            case "FlameBoss":
-                d.Health = j.Number(p, "health", 320f, 1f, 100000f);
-                d.GunHealth = j.Number(p, "gunHealth", d.GunHealth, 1f, 100000f);
-                d.Active = j.Bool(p, "active", false);
-                break;
-            default:
-                d.Size = j.Vector(p, "size", new System.Numerics.Vector3(14f, 2f, 9f));
-                d.Color = j.ColorOf(p, "color", new Color(0.95f, 0.95f, 0.97f));
-                d.Clouds = j.Integer(p, "count", d.Clouds, 1, 200);
-                d.Speed = Range(j, p, "speed", d.Speed, 0f, 100f);
-                break;
-        }
-        return d;
+        var piece = LevelKinds.Pieces[j.OneOf(p, "kind", LevelKinds.PieceNames)]();
+        piece.Name = named(p);
+        piece.Position = j.Vector(p, "position", System.Numerics.Vector3.Zero);
+        piece.Yaw = j.Number(p, "yaw", 0f, -360f, 360f);
+        piece.Read(j, p, named);
+        j.NothingElse(p);
+        return piece;
     }
 
-    // A plane count names a plane spawner piece, a boss phase the flame boss piece and its phase.
+    // A plane count names a plane spawner piece, a boss phase the flame boss piece.
     private static void CheckPieceReferences(LevelJson j, JObject o, MissionData d)
     {
-        var kinds = d.Pieces.ToDictionary(p => p.Name, p => p.Kind, StringComparer.Ordinal);
+        var pieces = d.Pieces.ToDictionary(p => p.Name, StringComparer.Ordinal);
         for (var i = 0; i < d.Checkpoints.Count; i++)
         {
-            var c = d.Checkpoints[i];
             var parameters = o["checkpoints"]![i]!["parameters"];
-            void Names(string pKey, string pKind)
+            void Names<T>(string name, string key, string kind) where T : PieceData
             {
-                var t = c.Parameters[pKey];
-                if (t == null) return;
-                if (t.Type != JTokenType.String || !kinds.TryGetValue((string)t!, out var k) || k != pKind)
-                    throw j.Fail(parameters![pKey], $"the name of a {pKind} piece");
+                if (name != null && !(pieces.TryGetValue(name, out var p) && p is T)) throw j.Fail(parameters![key], $"the name of a {kind} piece");
             }
-            if (c.Kind == "DestroyPlanes") Names("planeSpawner", "PlaneSpawner");
-            if (c.Kind != "BossGrossbrandPhase") continue;
-            Names("boss", "FlameBoss");
-            var phase = c.Parameters["phase"];
-            if (phase != null && (phase.Type != JTokenType.Integer || (int)phase < 1 || (int)phase > 3)) throw j.Fail(parameters!["phase"], "a boss phase 1, 2 or 3");
+            if (d.Checkpoints[i] is DestroyPlanesCheckpoint planes) Names<PlaneSpawnerPiece>(planes.PlaneSpawner, "planeSpawner", "PlaneSpawner");
+            if (d.Checkpoints[i] is BossGrossbrandPhaseCheckpoint boss) Names<FlameBossPiece>(boss.Boss, "boss", "FlameBoss");
         }
-    }
-
-    private static System.Numerics.Vector2 Range(LevelJson j, JObject o, string key, System.Numerics.Vector2 fallback, float min, float max)
-    {
-        var t = o[key];
-        if (t == null) return fallback;
-        if (t is not JArray a || a.Count != 2) throw j.Fail(t, "a range [min, max]");
-        var r = new System.Numerics.Vector2(j.AsNumber(a[0], min, max), j.AsNumber(a[1], min, max));
-        if (r.X > r.Y) throw j.Fail(t, "a range whose minimum is not above its maximum");
-        return r;
     }
 
     private static List<ActionData> Actions(LevelJson j, JObject owner, string key) => j.List(owner, key, t =>
@@ -496,7 +381,7 @@ public static class LevelLoader
         j.Only(a, "action", "target", "method", "value", "delay");
         var action = new ActionData
         {
-            Action = j.OneOf(a, "action", ActionKinds), Target = j.String(a, "target", true), Method = j.String(a, "method", false),
+            Action = j.OneOf(a, "action", LevelKinds.Actions), Target = j.String(a, "target", true), Method = j.String(a, "method", false),
             Value = a["value"], Delay = j.Number(a, "delay", 0f, 0f, 3600f),
         };
         if (action.Action == "Custom" && string.IsNullOrEmpty(action.Method)) throw j.Fail(a, "a member \"method\" for a Custom action");

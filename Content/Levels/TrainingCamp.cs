@@ -1,5 +1,4 @@
 using System.Numerics;
-using Newtonsoft.Json.Linq;
 using Ostrel.Content.Art.Models;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
@@ -22,18 +21,18 @@ public static class TrainingCamp
     /// A checkpoint the push-ups end: the instructor stands 2.2 m ahead of the spot; the player is drawn to the spot,
     /// looks up at him from the ground during the minigame and stands facing him afterwards.
     /// </summary>
-    public static CGptCheckpointBase PushUps(SceneObject o, JObject p)
+    public static CGptCheckpointBase PushUps(SceneObject o, TutorialPushUpsCheckpoint p)
     {
         bool active = o.ActiveSelf;
         o.SetActive(false);
         var checkpoint = o.AddComponent<CGptCheckpointBase>();
         var e = o.AddComponent<CTutorialPushUpsCheckpoint>();
-        e.distance = p.Value<float?>("distance") ?? 3f;
+        e.distance = p.Distance;
         e.enableLanguageKey = PushUpsTextKey;
-        e.pushUpsSpeed = p.Value<float?>("speed") ?? e.pushUpsSpeed;
-        e.pushUpsMinSpeed = p.Value<float?>("minSpeed") ?? e.pushUpsMinSpeed;
-        e.pushUpsDuration = p.Value<float?>("duration") ?? e.pushUpsDuration;
-        e.pushUpsMaxDuration = p.Value<float?>("maxDuration") ?? e.pushUpsMaxDuration;
+        e.pushUpsSpeed = p.Speed ?? e.pushUpsSpeed;
+        e.pushUpsMinSpeed = p.MinSpeed ?? e.pushUpsMinSpeed;
+        e.pushUpsDuration = p.Duration ?? e.pushUpsDuration;
+        e.pushUpsMaxDuration = p.MaxDuration ?? e.pushUpsMaxDuration;
         var spot = Point(o.Transform, "PlayerSpot", Vector3.Zero, 0f);
         e.generalAnim = Anim(o.Transform, "InstructorTalk", 3f, spot, null);
         e.failAnim = Anim(o.Transform, "PushUpsFail", 1.5f, null, null);
@@ -52,7 +51,7 @@ public static class TrainingCamp
     }
 
     /// <summary>A checkpoint a crouching player ends by leaning out of the cover; a flat marker shows the spot.</summary>
-    public static CGptCheckpointBase Lean(SceneObject o, JObject p)
+    public static CGptCheckpointBase Lean(SceneObject o, TutorialLeanCheckpoint p)
     {
         bool active = o.ActiveSelf;
         o.SetActive(false);
@@ -60,8 +59,8 @@ public static class TrainingCamp
         var lean = o.AddComponent<CTutorialLean>();
         lean.checkPoint = checkpoint;
         lean.position = o.Transform;
-        lean.reach = p.Value<float?>("reach") ?? lean.reach;
-        lean.horizontalLeanType = System.Enum.TryParse<CWorldEventLean.ELeanType>(p.Value<string>("side") ?? "None", out var side) ? side : CWorldEventLean.ELeanType.None;
+        lean.reach = p.Reach ?? lean.reach;
+        lean.horizontalLeanType = p.Side;
         var mark = MeshRenderer.CreatePrimitive(PrimitiveKind.Cylinder, "LeanHighlight", new Material(Shader.Unlit) { Name = "leanHighlight", Color = Highlight });
         mark.Transform.SetParent(o.Transform, false);
         mark.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
@@ -75,13 +74,13 @@ public static class TrainingCamp
     /// Recruits under one holder: with a lap of at least two points, <c>count</c> runners spread along it; else
     /// <c>count</c> recruits in a row drilling on the spot.
     /// </summary>
-    public static SceneObject Recruits(PieceData p, Transform group)
+    public static SceneObject Recruits(RecruitsPiece p, Transform group)
     {
         var o = new SceneObject(p.Name);
         o.Transform.SetParent(group, false);
         o.Transform.LocalPosition = p.Position;
         o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Yaw * MathF.PI / 180f);
-        int count = System.Math.Max(1, (int)p.Count.X);
+        int count = System.Math.Max(1, p.Count);
         if (p.Points.Count >= 2)
         {
             var lap = new Transform[p.Points.Count];

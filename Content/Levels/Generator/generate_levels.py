@@ -13,6 +13,8 @@ CONTENT = os.path.dirname(LEVELS)
 ROOT = os.path.dirname(CONTENT)
 CONFIGS = os.path.join(CONTENT, "Resources", "Configs")
 VERSION = 1
+# the kinds the loader reads (written from its list by a test: Tests/Game.Tests LevelKindsListTests)
+KINDS = json.load(open(os.path.join(HERE, "kinds.json")))
 
 
 def r2(v):
@@ -598,10 +600,9 @@ CHAPTER_ENEMIES = {
 CHECKPOINT_ROTATION = ["KillGroup", "Search", "Deffend", "FireAtTargets", "Use", "KillProtectAlies", "DestroyPlanes",
                        "Escort", "Headshot", "Deffendable", "FireAtTargetsTimeBased", "WeaponEvent", "Trigger",
                        "FireAtTargetsKillBased"]
-OBJECTIVE_KEYS = {k: "Objectives." + k for k in ["Fake", "Trigger", "Use", "Search", "KillGroup", "KillProtectAlies", "Deffend",
-                                                 "Deffendable", "FireAtTargets", "FireAtTargetsTimeBased", "FireAtTargetsKillBased",
-                                                 "Escort", "Headshot", "DestroyPlanes", "WeaponEvent", "BossGrossbrandPhase",
-                                                 "JumpSequence", "ChallengeProtectAlie", "ChallengeSniper"]}
+# every kind but the training camp's own steps has an objective text
+OBJECTIVE_KEYS = {k: "Objectives." + k for k in KINDS["checkpoints"] if not k.startswith("Tutorial")}
+assert set(CHECKPOINT_ROTATION) <= set(KINDS["checkpoints"]), set(CHECKPOINT_ROTATION) - set(KINDS["checkpoints"])
 
 
 def mission_location(mission, location_of):
@@ -897,7 +898,27 @@ def cutscene_texts(id):
     return out
 
 
+def check_kinds(where, data):
+    """Every kind a level file names is one of the loader's."""
+    def check(family, kind):
+        assert kind in KINDS[family], "%s: %s is not one of the %s kinds" % (where, kind, family)
+    for c in data.get("checkpoints", []):
+        check("checkpoints", c["kind"])
+        for actions in c.get("actions", {}).values():
+            for a in actions:
+                check("actions", a["action"])
+    for t in data.get("thresholds", []):
+        for a in t["actions"]:
+            check("actions", a["action"])
+    for p in data.get("pieces", []):
+        check("pieces", p["kind"])
+    for w in data.get("worldEvents", []):
+        check("worldEvents", w["kind"])
+
+
 def write(folder, id, data):
+    if folder in ("Missions", "Challenges", "Daily"):
+        check_kinds(folder + "/" + id, data)
     path = os.path.join(LEVELS, folder, id + ".json")
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w") as f:
@@ -917,7 +938,7 @@ def main():
     missions = enum_names("Server/ServerData/Config/EMissionId.cs", "EMissionId")
     tiers = enum_names("Server/ServerData/Config/EChallengeTierId.cs", "EChallengeTierId")
     dailies = enum_names("Server/ServerData/Config/EDailyMissionId.cs", "EDailyMissionId")
-    cutscene_ids = enum_names("Game/Scripts/App/Ids/ECutsceneId.cs", "ECutsceneId")
+    cutscene_ids = enum_names("Game/Scripts/Core/Ids/ECutsceneId.cs", "ECutsceneId")
 
     layouts = {
         "Tutorial": training_camp(),
@@ -1021,6 +1042,7 @@ def main():
         "WeaponEvent": "Man the weapon", "BossGrossbrandPhase": "Defeat the commander", "JumpSequence": "Get over the obstacles",
         "ChallengeProtectAlie": "Keep your ally alive", "ChallengeSniper": "Take out the snipers",
     }
+    assert set(texts) == set(OBJECTIVE_KEYS), set(texts) ^ set(OBJECTIVE_KEYS)
     lines = ["", "# Level objectives (written by Content/Levels/Generator)"]
     for k, t in texts.items():
         lines.append('"Objectives.%s":"Objective of a checkpoint":"%s"' % (k, t))

@@ -31,29 +31,18 @@ public sealed class EnemyTemplatesTests : RuntimeTest
         base.Dispose();
     }
 
-    /// <summary>Every enemy id named by a spawner or a checkpoint's parameters of any mission, challenge or daily level.</summary>
+    /// <summary>Every enemy id named by a spawner, an ally or a checkpoint of any mission, challenge or daily level.</summary>
     private static SortedSet<EEnemyId> NamedEnemies()
     {
         var ids = new SortedSet<EEnemyId>();
-        void Scan(JToken pToken)
-        {
-            if (pToken is JObject o)
-                foreach (var p in o.Properties())
-                {
-                    if (p.Name.Equals("enemies", StringComparison.OrdinalIgnoreCase) && p.Value is JArray list)
-                        foreach (var e in list) ids.Add(Enum.Parse<EEnemyId>(e.ToString()));
-                    else Scan(p.Value);
-                }
-            else if (pToken is JArray a)
-                foreach (var e in a) Scan(e);
-        }
         foreach (var kind in new[] { LevelKind.Mission, LevelKind.Challenge, LevelKind.Daily })
             foreach (var id in LevelLoader.Ids(kind))
             {
                 var mission = LevelLoader.LoadMission(kind, id).Data;
                 foreach (var spawner in mission.Spawners) foreach (var e in spawner.Enemies) ids.Add(e);
                 foreach (var ally in mission.Allies) ids.Add(ally.Kind);
-                foreach (var checkpoint in mission.Checkpoints) Scan(checkpoint.Parameters);
+                foreach (var checkpoint in mission.Checkpoints)
+                    if (checkpoint is ChallengeProtectAlieCheckpoint { Ally: { } ally }) ids.Add(ally);
             }
         return ids;
     }

@@ -79,7 +79,6 @@ public sealed class CheckpointKindDataTests : RuntimeTest
     }
 
     [Theory]
-    [InlineData("\"ally\": \"AliesNPCSoviet\"", "\"ally\": \"Teapot\"", "unknown ally \"Teapot\"")]
     [InlineData("\"allyPoint\": \"AllyPoint\"", "\"allyPoint\": \"Nowhere\"", "no ally point \"Nowhere\"")]
     [InlineData("\"outOfGunSeconds\": 6", "\"gun\": \"Nothing\"", "no weapon \"Nothing\"")]
     public void A_wrong_name_is_a_content_error(string pFrom, string pTo, string pError)

@@ -184,7 +184,7 @@ public sealed class LevelFilesTests : RuntimeTest
                 Assert.True(i + 1 < m.Checkpoints.Count, $"{id}: nothing follows {pickup.Name}");
                 var next = m.Checkpoints[i + 1];
                 Assert.Contains(next.Complete, a => a.Method == "event_DropMortar");
-                var group = next.Parameters.Value<string>("group");
+                var group = ((GroupCheckpoint)next).Group;
                 var spawner = m.Spawners.Single(s => s.Name == group);
                 var distance = System.Numerics.Vector3.Distance(points[pickup.Marker], points[spawner.Point]);
                 Assert.True(distance <= reach, $"{id}: {next.Name}'s enemies appear {distance:0} m from the launcher");

@@ -29,8 +29,8 @@ public sealed class LevelKindsUsedTests
                     else if (c.Kind == "Use") events.Add("Checkpoint");
             }
 
-        var unused = LevelLoader.WorldEventKinds.Except(NotPlaceable).Where(k => !events.Contains(k)).Select(k => "world event " + k)
-            .Concat(LevelLoader.PieceKinds.Where(k => !pieces.Contains(k)).Select(k => "piece " + k))
+        var unused = LevelKinds.WorldEvents.Except(NotPlaceable).Where(k => !events.Contains(k)).Select(k => "world event " + k)
+            .Concat(LevelKinds.PieceNames.Where(k => !pieces.Contains(k)).Select(k => "piece " + k))
             // the boss captain comes with the captain missions' script, never from a spawner
             .Concat(EnemyPoolTemplates.Entries.Where(e => e.Kind != EnemyPoolTemplates.Kind.Ally && e.Id != EEnemyId.BossCaptain && !enemies.Contains(e.Id))
                 .Select(e => "enemy " + e.Id))

@@ -85,6 +85,52 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
         Assert.Contains(expected, e.Expected);
     }
 
+    private const string PIECES = """
+        {"version": 1, "id": "Mission1_1", "location": "Location1_1", "script": {"class": "CLevelController"},
+         "checkpoints": [{"name": "A", "kind": "KillGroup", "parameters": {"group": "S"}},
+          {"name": "B", "kind": "ChallengeProtectAlie", "parameters": {"seconds": 30, "ally": "AliesNPCSoviet"}},
+          {"name": "C", "kind": "BossGrossbrandPhase", "parameters": {"boss": "Boss", "phase": 2}}],
+         "spawners": [{"name": "S", "point": "PlayerSpawn", "enemies": ["Soldier"]}],
+         "pieces": [{"name": "Boat", "kind": "MovingPlatform", "path": [[0, 0, 5]], "duration": 4},
+          {"name": "Boss", "kind": "FlameBoss", "health": 300}]}
+        """;
+
+    /// <summary>Each checkpoint and piece kind is a record of its own, read once at load: a wrong kind, a missing member,
+    /// a wrong type or a member the kind does not take names its JSON path.</summary>
+    [Theory]
+    [InlineData("\"kind\": \"KillGroup\"", "\"kind\": \"Dance\"", "checkpoints[0].kind", "one of Fake, Trigger")]
+    [InlineData("\"kind\": \"FlameBoss\"", "\"kind\": \"Dragon\"", "pieces[1].kind", "one of MovingPlatform")]
+    [InlineData("{\"name\": \"A\", ", "{", "checkpoints[0]", "a member \"name\"")]
+    [InlineData("\"path\": [[0, 0, 5]], ", "", "pieces[0]", "a member \"path\"")]
+    [InlineData("\"group\": \"S\"", "\"group\": 5", "checkpoints[0].parameters.group", "a text")]
+    [InlineData("\"seconds\": 30", "\"seconds\": \"long\"", "checkpoints[1].parameters.seconds", "a number")]
+    [InlineData("\"ally\": \"AliesNPCSoviet\"", "\"ally\": \"Teapot\"", "checkpoints[1].parameters.ally", "one of None, Soldier")]
+    [InlineData("\"phase\": 2", "\"phase\": 2.5", "checkpoints[2].parameters.phase", "a whole number")]
+    [InlineData("\"duration\": 4", "\"duration\": true", "pieces[0].duration", "a number")]
+    [InlineData("\"group\": \"S\"", "\"group\": \"S\", \"seconds\": 3", "checkpoints[0].parameters.seconds", "one of the members range, group")]
+    [InlineData("\"health\": 300", "\"health\": 300, \"path\": []", "pieces[1].path", "one of the members")]
+    [InlineData("\"boss\": \"Boss\"", "\"boss\": \"Boat\"", "checkpoints[2].parameters.boss", "the name of a FlameBoss piece")]
+    public void A_bad_checkpoint_or_piece_names_its_path_and_what_was_expected(string from, string to, string path, string expected)
+    {
+        Assert.NotNull(LevelLoader.ParseMission("Missions/Mission1_1.json", PIECES, LevelKind.Mission, "Mission1_1"));
+        var e = Assert.Throws<LevelDataException>(() => LevelLoader.ParseMission("Missions/Mission1_1.json", Edit(PIECES, from, to), LevelKind.Mission, "Mission1_1"));
+        Assert.Equal(path, e.JsonPath);
+        Assert.Contains(expected, e.Expected);
+        Assert.Contains("at '" + path + "'", e.Message);
+    }
+
+    [Fact]
+    public void Each_kind_is_read_into_its_own_record_with_its_typed_members()
+    {
+        var m = LevelLoader.ParseMission("Missions/Mission1_1.json", PIECES, LevelKind.Mission, "Mission1_1");
+        Assert.Equal("S", Assert.IsType<KillGroupCheckpoint>(m.Checkpoints[0]).Group);
+        var guard = Assert.IsType<ChallengeProtectAlieCheckpoint>(m.Checkpoints[1]);
+        Assert.Equal((30f, EEnemyId.AliesNPCSoviet, (string)null), (guard.Seconds, guard.Ally, guard.AllyPoint));
+        Assert.Equal(("Boss", 2), (Assert.IsType<BossGrossbrandPhaseCheckpoint>(m.Checkpoints[2]).Boss, ((BossGrossbrandPhaseCheckpoint)m.Checkpoints[2]).Phase));
+        Assert.Equal(4f, Assert.IsType<MovingPlatformPiece>(m.Pieces[0]).Duration);
+        Assert.Equal((300f, 160f), (Assert.IsType<FlameBossPiece>(m.Pieces[1]).Health, ((FlameBossPiece)m.Pieces[1]).GunHealth));
+    }
+
     [Fact]
     public void A_missing_or_unreadable_file_is_refused_without_an_exception()
     {

@@ -41,17 +41,18 @@ public sealed class LevelPiecesDataTests : RuntimeTest
     {
         var m = Parse(MISSION);
         Assert.Equal(new[] { "MovingPlatform", "RandomExplosions", "Landmine", "ObjectGroup", "Clouds" }, m.Pieces.Select(p => p.Kind));
-        var boat = m.Pieces[0];
+        var boat = Assert.IsType<MovingPlatformPiece>(m.Pieces[0]);
         Assert.Equal(new Vector3(0f, 0f, -10f), boat.Position);
         Assert.Equal(2, boat.Path.Count);
         Assert.Equal(4f, boat.Duration);
         Assert.Equal("BoatSpawn", boat.Spawn);
         Assert.True(boat.Active);
-        Assert.False(m.Pieces[1].Active);
-        Assert.Equal(new Vector2(1f, 3f), m.Pieces[1].Count);
-        Assert.Equal(2f, m.Pieces[2].Radius);
-        Assert.Equal(new[] { "Flag", "Mine" }, m.Pieces[3].Objects);
-        Assert.Equal(3, m.Pieces[4].Clouds);
+        var artillery = Assert.IsType<RandomExplosionsPiece>(m.Pieces[1]);
+        Assert.False(artillery.Active);
+        Assert.Equal(new Vector2(1f, 3f), artillery.Count);
+        Assert.Equal(2f, Assert.IsType<LandminePiece>(m.Pieces[2]).Radius);
+        Assert.Equal(new[] { "Flag", "Mine" }, Assert.IsType<ObjectGroupPiece>(m.Pieces[3]).Objects);
+        Assert.Equal(3, Assert.IsType<CloudsPiece>(m.Pieces[4]).Clouds);
     }
 
     [Theory]
@@ -116,10 +117,10 @@ public sealed class LevelPiecesDataTests : RuntimeTest
         var m = LevelLoader.LoadMission(LevelKind.Mission, "Mission1_1");
         Assert.True(m.Ok, m.Error?.Message);
         Assert.Equal("BoatSpawn", (string)m.Data.Script.Fields["playerSpawn"]);
-        var boat = m.Data.Pieces.Single(p => p.Kind == "MovingPlatform");
+        var boat = m.Data.Pieces.OfType<MovingPlatformPiece>().Single();
         Assert.Equal("BoatSpawn", boat.Spawn);
         Assert.True(boat.Path[^1].Z > boat.Position.Z);
-        Assert.Contains(m.Data.Pieces, p => p.Kind == "RandomExplosions" && p.Active);
+        Assert.Contains(m.Data.Pieces, p => p is RandomExplosionsPiece { Active: true });
         Assert.Contains(m.Data.Pieces, p => p.Kind == "Landmine");
 
         // Tyler and the extras ride the boat's seats, each extra with its cover, and step off when it lands

@@ -74,8 +74,8 @@ public sealed class MissionLevelsTests : RuntimeTest
         }
         else Assert.NotEmpty(mission.Checkpoints);
         // a step that protects an ally names the ally and where it stands
-        foreach (var c in mission.Checkpoints.Where(c => c.Kind == "ChallengeProtectAlie"))
-            Assert.True(c.Parameters["ally"] != null && c.Parameters["allyPoint"] != null, $"{c.Name} names no ally or ally point");
+        foreach (var c in mission.Checkpoints.OfType<ChallengeProtectAlieCheckpoint>())
+            Assert.True(c.Ally != null && c.AllyPoint != null, $"{c.Name} names no ally or ally point");
 
         var start = script.playerSpawn.Transform.Position;
         var path = new NavMeshPath();

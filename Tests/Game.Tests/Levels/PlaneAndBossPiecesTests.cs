@@ -110,17 +110,23 @@ public sealed class PlaneAndBossPiecesTests : RuntimeTest
     }
 
     [Theory]
-    [InlineData("Mission1_13", "DestroyPlanes", "planeSpawner")]
-    [InlineData("Mission5_1", "BossGrossbrandPhase", "boss")]
-    public void The_shipped_missions_run_their_real_moment_not_a_stand_in(string pMission, string pKind, string pPiece)
+    [InlineData("Mission1_13", "DestroyPlanes", "PlaneSpawner")]
+    [InlineData("Mission5_1", "BossGrossbrandPhase", "FlameBoss")]
+    public void The_shipped_missions_run_their_real_moment_not_a_stand_in(string pMission, string pKind, string pPieceKind)
     {
         var m = LevelLoader.LoadMission(LevelKind.Mission, pMission);
         Assert.True(m.Ok, m.Error?.Message);
         var steps = m.Data.Checkpoints.Where(c => c.Kind == pKind).ToArray();
         Assert.NotEmpty(steps);
-        Assert.All(steps, c => Assert.Contains(m.Data.Pieces, p => p.Name == (string)c.Parameters[pPiece]));
+        string Named(CheckpointData c) => c switch
+        {
+            DestroyPlanesCheckpoint planes => planes.PlaneSpawner,
+            BossGrossbrandPhaseCheckpoint boss => boss.Boss,
+            _ => null,
+        };
+        Assert.All(steps, c => Assert.Contains(m.Data.Pieces, p => p.Name == Named(c) && p.Kind == pPieceKind));
         if (pKind != "BossGrossbrandPhase") return;
-        Assert.Equal(new[] { 1, 2, 3 }, steps.Select(c => (int)c.Parameters["phase"]));
+        Assert.Equal(new[] { 1, 2, 3 }, steps.Select(c => ((BossGrossbrandPhaseCheckpoint)c).Phase));
         // the boss's death plays the final cutscene, which the level must load
         Assert.Contains(CGptCheckpointBossGrossbrandPhase3.FINAL_CUTSCENE, m.Data.Cutscenes);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Newtonsoft.Json.Linq;
 using Ostrel.Content.Art.Models;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
@@ -6,16 +7,32 @@ using OstrelEngine;
 
 namespace Ostrel.Content.Levels;
 
-/// <summary>The flamethrower boss from level data: its model, the two gun zones and the back zone, and its marker.</summary>
-public static class FlameBossPiece
+/// <summary>The flamethrower boss: its model, the two gun zones and the back zone, and its marker.</summary>
+public sealed class FlameBossPiece : PieceData
 {
-    public static SceneObject Build(PieceData p, SceneObject o)
+    /// <summary>Its health once both guns are gone.</summary>
+    public float Health = 320f;
+    /// <summary>Each gun's health.</summary>
+    public float GunHealth = 160f;
+    public bool Active;
+
+    public override string Kind => "FlameBoss";
+
+    internal override void Read(LevelJson j, JObject p, Func<JObject, string> named)
     {
-        Assemble(o, p.Health, p.GunHealth);
+        Health = j.Number(p, "health", Health, 1f, 100000f);
+        GunHealth = j.Number(p, "gunHealth", GunHealth, 1f, 100000f);
+        Active = j.Bool(p, "active", false);
+    }
+
+    internal override SceneObject Build(PieceSite site)
+    {
+        var o = site.Place(this);
+        Assemble(o, Health, GunHealth);
         var marker = new SceneObject("BossMarker").AddComponent<CEnemyGrossbrandMarker>();
         marker.Transform.SetParent(o.Transform, false);
         marker.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
-        o.SetActive(p.Active);
+        o.SetActive(Active);
         return o;
     }
 
