@@ -17,16 +17,30 @@ public static class LevelRuntime
             // exactly the authored count: the drawn range is [count, count + 1)
             spawn.minCount = Math.Max(0, s.Count);
             spawn.maxCount = spawn.minCount + 1;
-            // a spawner that spawns when asked is active; a periodic one as authored
+            // a spawner that spawns when asked is active; a periodic or stationary one as authored
             spawn.isActive = true;
             spawn.enemies = s.Enemies.ToArray();
-            if (s.Every > 0f)
+            spawn.spawnType = s.Kind;
+            switch (s.Kind)
             {
-                // refills to its count while active
-                spawn.spawnType = CEnemySpawn.ESpawnType.Spawner;
-                spawn.isActive = s.Active;
-                spawn.frequencyMin = spawn.frequencyMax = s.Every;
-                spawn.maxAlive = spawn.minCount;
+                case CEnemySpawn.ESpawnType.Spawner:
+                    // refills to its count while active
+                    spawn.isActive = s.Active;
+                    spawn.frequencyMin = spawn.frequencyMax = s.Every;
+                    spawn.maxAlive = spawn.minCount;
+                    break;
+                case CEnemySpawn.ESpawnType.Stationary:
+                case CEnemySpawn.ESpawnType.Extra:
+                case CEnemySpawn.ESpawnType.StationaryStatic:
+                    // one agent at its point, there from the start when active
+                    spawn.isActive = s.Active;
+                    spawn.spawnOnStart = s.Active;
+                    spawn.markSpawnWithSimpleMarker = s.SimpleMarker;
+                    spawn.freezeAfterSpawn = s.Freeze > 0f ? s.Freeze : -1f;
+                    spawn.isAlie = s.Ally;
+                    // an authored stationary agent is not brought back
+                    spawn.maxSpawnsCount = 0;
+                    break;
             }
             spawns[s.Name] = spawn;
         }
