@@ -112,6 +112,29 @@ public sealed class SimpleMarkerTests : RuntimeTest
         Assert.Equal(1f, img.LocalScale.X);
     }
 
+    private sealed class Gunner : CEnemyBase
+    {
+        public override float MaxHealth => 100f;
+    }
+
+    [Fact]
+    public void An_agent_spawned_before_the_hud_is_marked_once_the_hud_is_up()
+    {
+        var spawn = new SceneObject("Gunner").AddComponent<CEnemySpawn>();
+        spawn.spawnType = CEnemySpawn.ESpawnType.Stationary;
+        spawn.markSpawnWithSimpleMarker = true;
+        var agent = new SceneObject("Agent").AddComponent<Gunner>();
+        agent.BaseInit(ETeam.Axis);
+        agent.SetHealth(100f, null);
+        spawn.Factory = _ => agent;
+        spawn.ExecuteSpawn(false, false);
+        Host.Step(2);
+        var markers = SimpleMarkers.Create();
+        Assert.Empty(markers.Marked);
+        Host.Step(2);
+        Assert.Equal(CHudSimpleMarkerController.ESimpleMarkerType.SimpleEnemy, markers.Marked[agent]);
+    }
+
     [Fact]
     public void A_stationary_spawner_with_the_simple_marker_marks_each_agent_it_spawns()
     {

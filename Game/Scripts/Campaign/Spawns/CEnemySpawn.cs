@@ -226,7 +226,11 @@ public class CEnemySpawn : CExtendedBehaviour
             if (freezeAfterSpawn > 0f) pAgent.FreezeSelf(freezeAfterSpawn);
             if (spawnType == ESpawnType.Extra && cover != null) pAgent.SetComparzCover(cover);
             if (markSpawnWithSimpleMarker && !(spawnType == ESpawnType.Extra && isAlie))
-                Engine.FindFirst<CHudSimpleMarkerController>(true)?.AddMarkedObject(pAgent, CHudSimpleMarkerController.ESimpleMarkerType.SimpleEnemy);
+            {
+                var tMarkers = Engine.FindFirst<CHudSimpleMarkerController>(true);
+                if (tMarkers != null) tMarkers.AddMarkedObject(pAgent, CHudSimpleMarkerController.ESimpleMarkerType.SimpleEnemy);
+                else StartRoutine(MarkOnceTheHudIsUp(pAgent));
+            }
             return;
         }
         if (!SpawnsOnlyWhileActive) return;
@@ -234,6 +238,23 @@ public class CEnemySpawn : CExtendedBehaviour
         pAgent.SetOverrideCoverPos(overrideCoverPosition);
         var tPlayer = CComponentsMaster.PlayerEvents?.Player;
         if (knowPlayerPos && tPlayer != null && pAgent.BlackBoard != null) pAgent.BlackBoard.LastTargetPos = tPlayer.Position;
+    }
+
+    private const float HUD_WAIT_SECONDS = 30f;
+
+    // an agent spawned with the level, before its HUD exists, is marked as soon as the HUD is there
+    private IEnumerator MarkOnceTheHudIsUp(CAgentAi pAgent)
+    {
+        var tUntil = GameTime.UnscaledTime + HUD_WAIT_SECONDS;
+        while (GameTime.UnscaledTime < tUntil)
+        {
+            yield return null;
+            if (pAgent == null || !pAgent.IsAlive || pAgent.IsDead) yield break;
+            var tMarkers = Engine.FindFirst<CHudSimpleMarkerController>(true);
+            if (tMarkers == null) continue;
+            tMarkers.AddMarkedObject(pAgent, CHudSimpleMarkerController.ESimpleMarkerType.SimpleEnemy);
+            yield break;
+        }
     }
 
     /// <summary>A stationary spawner brings a dead agent back while active, after its delay, within its respawn limit.</summary>
