@@ -230,6 +230,7 @@ internal static unsafe class RaylibRenderer
             if (d2 > limit * limit || !frustum.Intersects(b)) continue;
             if (!cam.Orthographic && r.FacingAxis >= 0 && r.FacesAwayFrom(pos)) continue;
             var mat = r.SharedMaterial;
+            if (mat != null && mat.IsCutOff) continue;
             if (mat != null && mat.IsTransparent)
             {
                 transparent.Add((Vector3.DistanceSquared(b.Center, pos), r));

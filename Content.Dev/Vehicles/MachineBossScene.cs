@@ -75,7 +75,7 @@ public sealed class MachineBossScene : ISceneBuilder
         var spawn = new SceneObject("Wave").AddComponent<CEnemySpawn>();
         spawn.Transform.Position = pPosition;
         spawn.minCount = 2;
-        spawn.maxCount = 3;
+        spawn.maxCount = 4;
         var offset = 0;
         spawn.Factory = s =>
         {

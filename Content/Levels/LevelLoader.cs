@@ -301,13 +301,17 @@ public static class LevelLoader
         d.Spawners = j.List(o, "spawners", t =>
         {
             var s = j.AsObject(t);
-            j.Only(s, "name", "point", "enemies", "count", "route", "every", "active");
+            j.Only(s, "name", "point", "enemies", "count", "route", "every", "active", "kind", "simpleMarker", "freeze", "ally");
             var sp = new SpawnerData
             {
                 Name = Named(s), Point = j.String(s, "point", true), Enemies = j.List(s, "enemies", e => j.AsEnum<EEnemyId>(e), true),
                 Count = j.Integer(s, "count", 1, 1, 500), Route = j.String(s, "route", false), Every = j.Number(s, "every", 0f, 0f, 600f), Active = j.Bool(s, "active", false),
+                SimpleMarker = j.Bool(s, "simpleMarker", false), Freeze = j.Number(s, "freeze", 0f, 0f, 600f), Ally = j.Bool(s, "ally", false),
             };
+            sp.Kind = j.Enum<CEnemySpawn.ESpawnType>(s, "kind", sp.Every > 0f ? CEnemySpawn.ESpawnType.Spawner : CEnemySpawn.ESpawnType.Classic);
             if (sp.Enemies.Count == 0 || sp.Enemies.Contains(EEnemyId.None)) throw j.Fail(s["enemies"], "at least one enemy kind other than None");
+            if ((sp.Every > 0f) != (sp.Kind == CEnemySpawn.ESpawnType.Spawner)) throw j.Fail((sp.Every > 0f ? s["every"] : null) ?? s["kind"] ?? s, "a period (\"every\") exactly for the periodic kind Spawner");
+            if (sp.Ally && sp.Kind != CEnemySpawn.ESpawnType.Extra) throw j.Fail(s["ally"], "\"ally\" only on an Extra spawner");
             return sp;
         });
         d.Allies = j.List(o, "allies", t =>

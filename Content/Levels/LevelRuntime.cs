@@ -14,15 +14,33 @@ public static class LevelRuntime
             var o = find(s.Name);
             if (o == null) continue;
             var spawn = o.AddComponent<CEnemySpawn>();
-            spawn.minCount = spawn.maxCount = Math.Max(0, s.Count);
-            spawn.isActive = s.Active;
+            // exactly the authored count: the drawn range is [count, count + 1)
+            spawn.minCount = Math.Max(0, s.Count);
+            spawn.maxCount = spawn.minCount + 1;
+            // a spawner that spawns when asked is active; a periodic or stationary one as authored
+            spawn.isActive = true;
             spawn.enemies = s.Enemies.ToArray();
-            if (s.Every > 0f)
+            spawn.spawnType = s.Kind;
+            switch (s.Kind)
             {
-                // refills to its count while active
-                spawn.spawnType = CEnemySpawn.ESpawnType.Spawner;
-                spawn.frequencyMin = spawn.frequencyMax = s.Every;
-                spawn.maxAlive = spawn.maxCount;
+                case CEnemySpawn.ESpawnType.Spawner:
+                    // refills to its count while active
+                    spawn.isActive = s.Active;
+                    spawn.frequencyMin = spawn.frequencyMax = s.Every;
+                    spawn.maxAlive = spawn.minCount;
+                    break;
+                case CEnemySpawn.ESpawnType.Stationary:
+                case CEnemySpawn.ESpawnType.Extra:
+                case CEnemySpawn.ESpawnType.StationaryStatic:
+                    // one agent at its point, there from the start when active
+                    spawn.isActive = s.Active;
+                    spawn.spawnOnStart = s.Active;
+                    spawn.markSpawnWithSimpleMarker = s.SimpleMarker;
+                    spawn.freezeAfterSpawn = s.Freeze > 0f ? s.Freeze : -1f;
+                    spawn.isAlie = s.Ally;
+                    // an authored stationary agent is not brought back
+                    spawn.maxSpawnsCount = 0;
+                    break;
             }
             spawns[s.Name] = spawn;
         }
@@ -32,8 +50,9 @@ public static class LevelRuntime
             if (o == null) continue;
             var checkpoint = c.Attach(new CheckpointSite(m, o, c, spawns, find, errors));
             checkpoint.infoLangKey = c.Objective;
-            Fill(checkpoint.onPreactivate, c.Preactivate, find, c.Name, errors);
-            Fill(checkpoint.onStart, c.Start, find, c.Name, errors);
+            var (preactivate, start) = SwitchOnGroupFirst(c, spawns);
+            Fill(checkpoint.onPreactivate, preactivate, find, c.Name, errors);
+            Fill(checkpoint.onStart, start, find, c.Name, errors);
             Fill(checkpoint.onComplete, c.Complete, find, c.Name, errors);
             if (c.Proximity.Count > 0)
             {
@@ -45,6 +64,22 @@ public static class LevelRuntime
         var script = Engine.FindFirst<CLevelController>(true);
         script?.SetCheckpointsRoot(checkpointsGroup);
         if (script is CMissionDaily daily) AttachThresholds(m, daily, find, errors);
+    }
+
+    /// <summary>
+    /// A step that switches on its own periodic group at start switches it on before the group's first wave, which
+    /// the step spawns as it is preactivated: an inactive periodic spawner spawns nothing.
+    /// </summary>
+    private static (List<ActionData> Preactivate, List<ActionData> Start) SwitchOnGroupFirst(CheckpointData c, Dictionary<string, CEnemySpawn> spawns)
+    {
+        var name = (c as GroupCheckpoint)?.Group;
+        if (name == null || !spawns.TryGetValue(name, out var group) || group.spawnType != CEnemySpawn.ESpawnType.Spawner || group.isActive)
+            return (c.Preactivate, c.Start);
+        var moved = c.Start.FindAll(a => a.Action == "SetActiveSpawn" && a.Target == name && a.Delay <= 0f && a.Value?.Type == JTokenType.Boolean && (bool)a.Value);
+        if (moved.Count == 0) return (c.Preactivate, c.Start);
+        var preactivate = new List<ActionData>(moved);
+        preactivate.AddRange(c.Preactivate);
+        return (preactivate, c.Start.FindAll(a => !moved.Contains(a)));
     }
 
     /// <summary>A daily mission's kill stages from the data's thresholds, in order.</summary>

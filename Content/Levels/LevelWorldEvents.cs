@@ -31,6 +31,15 @@ public static class LevelWorldEvents
                 o.SetActive(active);
                 continue;
             }
+            // a cannon tower of the super-heavy tank is built here, hidden until its step shows it when asked;
+            // a plain tank stays a placeholder
+            if (w.Kind == "Tank")
+            {
+                if (w.Parameters.Value<bool?>("tower") == true)
+                    Templates.EnemyTankKit.Build(o, true, w.Parameters.Value<bool?>("active") ?? true);
+                o.SetActive(active && w.Parameters.Value<bool?>("hidden") != true);
+                continue;
+            }
             var e = Make(o, w, find, errors);
             if (e != null) Common(e, w.Parameters);
             o.SetActive(active);

@@ -131,8 +131,9 @@ public static class EnemyPoolTemplates
         var chest = model.Transform.FindDeep(HumanoidBuilder.Spine1);
         if (head != null && chest != null)
         {
-            Zone(head, "HeadZone", new Vector3(0f, 0.12f, 0.01f), 0.14f, 0f, true);
+            var headZone = Zone(head, "HeadZone", new Vector3(0f, 0.12f, 0.01f), 0.14f, 0f, true);
             Zone(chest, "ChestZone", new Vector3(0f, 0.05f, 0f), 0.22f, 0.75f, false);
+            if (IsZombie(pEntry)) CutOffHead(root, model, headZone);
         }
         else
         {
@@ -160,6 +161,21 @@ public static class EnemyPoolTemplates
     }
 
     private static bool IsDog(Entry pEntry) => pEntry.Id is EEnemyId.Dog or EEnemyId.ZombieDog;
+
+    private static bool IsZombie(Entry pEntry) => pEntry.Id is EEnemyId.ZombieSoldier or EEnemyId.ZombieOfficer;
+
+    /// <summary>A zombie's head comes off when hit: its zone cuts the head's part, and a stump shows at the neck.</summary>
+    private static void CutOffHead(SceneObject pRoot, SceneObject pModel, CHitzone pHeadZone)
+    {
+        pHeadZone.destructableZoneId = SoldierModels.HeadCutoutPart;
+        var neck = pModel.Transform.FindDeep(HumanoidBuilder.Neck) ?? pHeadZone.Transform.Parent;
+        var guts = new Ostrel.Content.Art.Models.MeshBuilder()
+            .Box(new Vector3(0f, 0.06f, 0f), new Vector3(0.13f, 0.06f, 0.13f), new Color(0.45f, 0.05f, 0.04f))
+            .Attach(neck, "Guts");
+        guts.Enabled = false;
+        var controller = pRoot.GetComponent<CEnemyModelControllerBase>();
+        if (controller != null) controller.gutsRenderer = guts;
+    }
 
     private static CAgentAi AddBody(SceneObject pRoot, Kind pKind) => pKind switch
     {
@@ -192,7 +208,7 @@ public static class EnemyPoolTemplates
     }
 
     /// <summary>A hit zone on the ballistic layer that enemy eyes also aim at: a sphere, or a capsule of the given height.</summary>
-    private static void Zone(Transform pParent, string pName, Vector3 pLocal, float pRadius, float pHeight, bool pHead)
+    private static CHitzone Zone(Transform pParent, string pName, Vector3 pLocal, float pRadius, float pHeight, bool pHead)
     {
         var o = new SceneObject(pName) { Layer = CObjectLayer.Balistics };
         o.Transform.SetParent(pParent, false);
@@ -212,5 +228,6 @@ public static class EnemyPoolTemplates
         // the body takes the blast of a grenade or a rocket (one zone per agent does)
         zone.isExplosionHitZone = !pHead;
         zone.hitCollider = o.AddComponent<CEyeVisibleBone>();
+        return zone;
     }
 }

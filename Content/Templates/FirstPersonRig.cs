@@ -19,8 +19,17 @@ public static class FirstPersonRig
         var recoilObject = Child("Recoil", lookRotator.Transform);
         var mirror = Child("SpineMirror", recoilObject.Transform);
         var holder = Child("CamHolder", mirror.Transform);
-        holder.AddComponent<CCameraShaker>();
-        var weaponsParent = Child("Weapons", mirror.Transform).Transform;
+        var cameraShaker = holder.AddComponent<CCameraShaker>();
+        // The weapons hang under their own shaker, as a weapon camera would.
+        var weaponCamera = Child("WeaponCamHolder", mirror.Transform);
+        var weaponShaker = weaponCamera.AddComponent<CCameraShaker>();
+        var weaponsParent = Child("Weapons", weaponCamera.Transform).Transform;
+        var player = pRoot.GetComponent<CPlayerLocal>();
+        if (player != null)
+        {
+            player.cameraShaker = cameraShaker;
+            player.weaponCameraShaker = weaponShaker;
+        }
         pWeapons.weaponsParent = weaponsParent;
 
         pRecoil = pWithRecoil ? recoilObject.AddComponent<CRecoil>() : null;

@@ -49,9 +49,30 @@ public static class HudLayout
         hud.battleRoyale = BattleRoyale(canvasObject.Transform);
         hud.battleRoyaleMinimap = Minimap(content);
         hud.blend = Blend(hud.Transform);
-        hud.simpleMarkerController = UiKit.Rect("SimpleMarkers", content, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero)
-            .SceneObject.AddComponent<CHudSimpleMarkerController>();
+        hud.simpleMarkerController = SimpleMarkers(content);
     }
+
+    /// <summary>The simple markers: one icon template and the icon of each marker type.</summary>
+    private static CHudSimpleMarkerController SimpleMarkers(Transform parent)
+    {
+        var rt = UiKit.Rect("SimpleMarkers", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var controller = rt.SceneObject.AddComponent<CHudSimpleMarkerController>();
+        var template = UiKit.Rect("SimpleMarker", rt, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(30f, 30f));
+        var icon = UiKit.Box(UiKit.Rect("Icon", template, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), null, Color.White);
+        icon.RaycastTarget = false;
+        controller.objectMarkerTemplate = template;
+        controller.markers =
+        [
+            Marker(CHudSimpleMarkerController.ESimpleMarkerType.AliesFullHp, "Ally"),
+            Marker(CHudSimpleMarkerController.ESimpleMarkerType.AliesDeath, "AllyDown"),
+            Marker(CHudSimpleMarkerController.ESimpleMarkerType.Civilian, "Civilian"),
+            Marker(CHudSimpleMarkerController.ESimpleMarkerType.SimpleEnemy, "Enemy"),
+        ];
+        return controller;
+    }
+
+    private static CHudSimpleMarkerController.SSimpleMarkerSerialized Marker(CHudSimpleMarkerController.ESimpleMarkerType type, string sprite) =>
+        new() { type = type, sprite = SpriteLibrary.Get("Sprites/Markers/" + sprite) };
 
     public const int BlendSortOrder = 50;
 

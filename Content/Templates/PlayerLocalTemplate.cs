@@ -33,6 +33,12 @@ public sealed class PlayerLocalTemplate : ITemplateBuilder
         player.weaponController = weapons;
         FirstPersonRig.Build(root, weapons, EYE_OFFSET, true, out var look, out _, out _);
         player.mouseLook = look;
+        player.explosionSetup = new CExplosionShakeSetup
+        {
+            MainCamera = new CExplosionShakeSetup.SCamShake { Duration = 0.6f, Speed = 25f, MaxIntensity = 0.25f },
+            WeaponCamera = new CExplosionShakeSetup.SCamShake { Duration = 0.5f, Speed = 30f, MaxIntensity = 0.04f },
+            MaxDistance = 10f,
+        };
         root.AddComponent<CWorldEventsController>();
         // The match's view and the third-person body that streams the player (built only online).
         root.AddComponent<CNetworkView>();

@@ -29,6 +29,8 @@ namespace OstrelEngine
 
         public int ImpulseCount => impulses.Count;
 
+        public IReadOnlyList<SShakeImpulse> Impulses => impulses;
+
         protected override void Awake()
         {
             base.Awake();

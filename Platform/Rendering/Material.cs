@@ -5,17 +5,21 @@ namespace Ostrel.Platform.Rendering;
 /// <summary>
 /// How a surface is drawn: a shader, a colour, a main texture, keywords and named properties. The built-in
 /// shaders read "_Color", "_MainTex" and, with the keyword "_EMISSION", "_EmissionColor"; a render queue of
-/// <see cref="TransparentQueue"/> or more draws after opaque geometry with alpha blending.
+/// <see cref="TransparentQueue"/> or more draws after opaque geometry with alpha blending. With the keyword
+/// "_CUSTOM_CUTOUT", a surface whose "_CutoutPart" slot of the "_CustomCutoffMap" array is 0 is not drawn.
 /// </summary>
 public sealed class Material
 {
     public const int OpaqueQueue = 2000;
     public const int TransparentQueue = 3000;
     public const string EmissionKeyword = "_EMISSION";
+    public const string CutoutKeyword = "_CUSTOM_CUTOUT";
 
     public static readonly int ColorId = Shader.PropertyToId("_Color");
     public static readonly int MainTexId = Shader.PropertyToId("_MainTex");
     public static readonly int EmissionColorId = Shader.PropertyToId("_EmissionColor");
+    public static readonly int CutoutMapId = Shader.PropertyToId("_CustomCutoffMap");
+    public static readonly int CutoutPartId = Shader.PropertyToId("_CutoutPart");
 
     private readonly Dictionary<int, Vector4> vectors = new();
     private readonly Dictionary<int, float> floats = new();
@@ -91,6 +95,18 @@ public sealed class Material
     }
 
     public bool IsKeywordEnabled(string keyword) => keyword != null && keywords.Contains(keyword);
+
+    /// <summary>Whether the surface's body part is cut off: the cut-out keyword on and its slot of the cut-out map 0.</summary>
+    public bool IsCutOff
+    {
+        get
+        {
+            if (keywords.Count == 0 || !keywords.Contains(CutoutKeyword)) return false;
+            if (!floats.TryGetValue(CutoutPartId, out var part) || !floatArrays.TryGetValue(CutoutMapId, out var map)) return false;
+            var index = (int)part;
+            return index >= 0 && index < map.Length && map[index] <= 0f;
+        }
+    }
 
     public void SetFloat(string name, float value) => SetFloat(Shader.PropertyToId(name), value);
     public void SetFloat(int id, float value)

@@ -42,13 +42,13 @@ public sealed class GameFolderArchitectureTests
         ["CEnemyInventoryWeapon"] = (new[] { "Combat" }, "the blackboard's enemy weapon"),
         ["CAgentAi"] = (new[] { "Combat" }, "the AI model controller's body and the local player's events of AI deaths"),
         ["CEnemyBase"] = (new[] { "Combat" }, "an agent, the player's motor and weapons tell enemies from others"),
-        ["CAliesNPC"] = (new[] { "Combat" }, "the heal-ally world event heals an allied soldier"),
+        ["CAliesNPC"] = (new[] { "Combat" }, "the heal-ally world event heals an allied soldier; damageables show the numbers of its hits"),
         // Level scripts (Campaign) that lower subsystems name.
         ["CGptCheckpointBase"] = (new[] { "Combat", "AI", "Hud" }, "world events carry level-script action lists and wait for checkpoints; allies and the HUD read the current one"),
         ["CGptCheckpointDeffendable"] = (new[] { "AI" }, "allies' defend goals read the current checkpoint's kind"),
         ["CGptCheckpointFireAtTargets"] = (new[] { "AI" }, "allies' fire-at-targets goals read the current checkpoint's kind"),
         ["CGptCheckpointKillProtectAlies"] = (new[] { "AI" }, "the stationary fire of the protect task reads the current checkpoint"),
-        ["CEnemySpawn"] = (new[] { "AI" }, "the machine boss and the allied extras name the spawners of their waves"),
+        ["CEnemySpawn"] = (new[] { "AI" }, "the machine boss and the allied extras name the spawners of their waves; agents take their spawner's messages"),
         ["CCutsceneProjectile"] = (new[] { "AI" }, "the anti-aircraft gun fires cutscene projectiles"),
         ["CTutorialIngameController"] = (new[] { "Hud" }, "the result screen of the training camp"),
         // The HUD's parts that the fight talks to.

@@ -114,6 +114,9 @@ public static class SoldierModels
         _ => (SoldierPrefix + "PlayerAllies", HandsPrefix + "Allies"),
     };
 
+    /// <summary>The slot of the head in a soldier's cut-out map.</summary>
+    public const int HeadCutoutPart = 0;
+
     public static SceneObject Build(SoldierLook look)
     {
         var root = HumanoidBuilder.Build(look.Name, (bone, part) => Body(bone, part, look));
@@ -121,7 +124,13 @@ public static class SoldierModels
         var head = root.Transform.FindDeep(HumanoidBuilder.Head);
         var spine = root.Transform.FindDeep(HumanoidBuilder.Spine1);
         var headgear = MeshBuilder.Point(head, HeadgearPoint, new Vector3(0f, 0.19f, 0.01f));
-        AttachArmour(headgear, look.Head);
+        var helmet = AttachArmour(headgear, look.Head);
+        // the head and its headgear are body part 0 of the cut-out map
+        var headPart = new Material(MeshBuilder.SharedMaterial) { Name = "ArtVertexColour HeadPart" };
+        headPart.SetFloat(Material.CutoutPartId, HeadCutoutPart);
+        var headVisual = head?.Find("Visual")?.GetComponent<MeshRenderer>();
+        if (headVisual != null) headVisual.SharedMaterial = headPart;
+        if (helmet != null && helmet.SharedMaterial == MeshBuilder.SharedMaterial) helmet.SharedMaterial = headPart;
         var vest = MeshBuilder.Point(spine, VestPoint, new Vector3(0f, 0.13f, 0f));
         if (look.Vest != null) AttachArmour(vest, look.Vest);
         if (look.Back != null) Back(spine, look.Back);

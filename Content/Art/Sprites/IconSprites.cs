@@ -22,7 +22,7 @@ internal static class IconSprites
     public static readonly string[] Markers =
     [
         "Objective", "Enemy", "Ally", "Waypoint", "ArrowUp", "ArrowDown", "ArrowLeft", "ArrowRight", "Offscreen", "DamageIndicator",
-        "HitMarker", "Defend", "Boss", "Pickup",
+        "HitMarker", "Defend", "Boss", "Pickup", "AllyDown", "Civilian",
     ];
 
     // hint id → HUD symbol it shows
@@ -402,6 +402,18 @@ internal static class IconSprites
             case "Ally":
                 c.Polygon(ArtPalette.HudGood, 0.5f, 0.9f, 0.12f, 0.2f, 0.88f, 0.2f);
                 c.PolygonOutline(0.05f, ArtPalette.HudShadow, 0.5f, 0.9f, 0.12f, 0.2f, 0.88f, 0.2f);
+                break;
+            case "AllyDown":
+                c.Circle(0.5f, 0.5f, 0.44f, ArtPalette.HudShadow);
+                c.Circle(0.5f, 0.5f, 0.38f, ArtPalette.HudAlert);
+                c.Line(0.5f, 0.24f, 0.5f, 0.76f, 0.14f, ArtPalette.Hud);
+                c.Line(0.24f, 0.5f, 0.76f, 0.5f, 0.14f, ArtPalette.Hud);
+                break;
+            case "Civilian":
+                c.Circle(0.5f, 0.5f, 0.44f, ArtPalette.HudShadow);
+                c.Circle(0.5f, 0.5f, 0.38f, ArtPalette.Rare);
+                c.Circle(0.5f, 0.36f, 0.12f, ArtPalette.Hud);
+                c.Polygon(ArtPalette.Hud, 0.4f, 0.52f, 0.6f, 0.52f, 0.7f, 0.74f, 0.3f, 0.74f);
                 break;
             case "Waypoint":
                 c.Polygon(ArtPalette.Hud, 0.5f, 0.06f, 0.94f, 0.5f, 0.5f, 0.94f, 0.06f, 0.5f);

@@ -12,4 +12,12 @@ public sealed class SpawnerData
     public float Every;
     /// <summary>Active from the level's start (else an action switches it on).</summary>
     public bool Active;
+    /// <summary>The spawner's kind: classic unless given (periodic when it has a period).</summary>
+    public CEnemySpawn.ESpawnType Kind;
+    /// <summary>Stationary kinds: each agent carries a simple enemy marker.</summary>
+    public bool SimpleMarker;
+    /// <summary>Stationary kinds: seconds each new agent stands frozen; 0 none.</summary>
+    public float Freeze;
+    /// <summary>An extra: an allied one instead of an enemy.</summary>
+    public bool Ally;
 }

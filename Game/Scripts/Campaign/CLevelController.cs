@@ -122,6 +122,8 @@ public partial class CLevelController : CExtendedBehaviour
         submarkerController = new CSubmarkerController();
         submarkerController.Init(Engine.FindAll<CSubmarkerSphere>());
         InitCrossSceneReferences();
+        var tMission = EndServices?.CurrentMissionId ?? EMissionId.None;
+        if (tMission != EMissionId.None) CAnalytics.LevelStart(tMission);
     }
 
     /// <summary>Hangs the checkpoints under another object; collected again when the level has not begun them.</summary>

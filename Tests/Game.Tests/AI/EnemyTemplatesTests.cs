@@ -6,7 +6,10 @@ using Ostrel.Content.Dev;
 using Ostrel.Content.Dev.Look;
 using Ostrel.Content.Templates;
 using Ostrel.Game.Tests.Support;
+using Ostrel.Game.Tests.Combat.Damage;
 using Ostrel.Platform;
+using Ostrel.Platform.Animation;
+using Ostrel.Platform.Rendering;
 using OstrelEngine;
 
 namespace Ostrel.Game.Tests.AI;
@@ -219,18 +222,47 @@ public sealed class EnemyTemplatesTests : RuntimeTest
     }
 
     [Fact]
+    public void AZombiesHeadShotOffIsNotDrawnAndShowsTheStumpUntilItsNextSpawn()
+    {
+        var manager = Level();
+        Player(new Vector3(0f, 0f, 3f));
+        var zombie = manager.SpawnEnemy(EEnemyId.ZombieSoldier, Vector3.Zero, Quaternion.Identity);
+        var model = zombie.GetComponent<CEnemyModelControllerBase>();
+        var head = zombie.Transform.FindDeep(HumanoidBuilder.Head).Find("Visual").GetComponent<MeshRenderer>();
+        var chest = zombie.Transform.FindDeep(HumanoidBuilder.Spine1).Find("Visual").GetComponent<MeshRenderer>();
+        var headZone = zombie.HitZones.Single(z => z.IsWeakSpot);
+        var chestZone = zombie.HitZones.First(z => !z.IsWeakSpot);
+        Assert.False(head.SharedMaterial.IsCutOff);
+        Assert.False(model.gutsRenderer.Enabled);
+
+        // a body hit cuts nothing
+        var shot = DamageFixtures.Shot(new Vector3(0f, 1f, -5f), Vector3.UnitZ, null, 1f);
+        zombie.OnHitZoneHit(shot, chestZone, chestZone.Center);
+        Assert.False(head.SharedMaterial.IsCutOff);
+
+        zombie.OnHitZoneHit(shot, headZone, headZone.Center);
+        Assert.True(head.SharedMaterial.IsCutOff);
+        Assert.False(chest.SharedMaterial.IsCutOff);
+        Assert.True(model.gutsRenderer.Enabled);
+
+        zombie.ResetDestructableParts();
+        Assert.False(head.SharedMaterial.IsCutOff);
+        Assert.False(model.gutsRenderer.Enabled);
+    }
+
+    [Fact]
     public void AMeleeKindsDeathReleasesItsRingSlotAndItsHudMarker()
     {
         var manager = Level();
         var player = Player(new Vector3(0f, 0f, 3f));
         player.MeleeAttackPoss = new CMeleeAttackPoss(player.Transform);
-        var markers = new SceneObject("Markers").AddComponent<CHudSimpleMarkerController>();
+        var markers = SimpleMarkers.Create();
         var dog = manager.SpawnEnemy(EEnemyId.Dog, Vector3.Zero, Quaternion.Identity);
         var other = manager.SpawnEnemy(EEnemyId.Dog, new Vector3(2f, 0f, 0f), Quaternion.Identity);
         Assert.IsType<CEnemyMelee>(dog);
         player.MeleeAttackPoss.GetClosestPoint(dog.Position, dog, 1.5f);
         player.MeleeAttackPoss.GetClosestPoint(other.Position, other, 1.5f);
-        markers.AddMarkedObject(dog, CHudSimpleMarkerController.EMarkerType.SimpleEnemy);
+        markers.AddMarkedObject(dog, CHudSimpleMarkerController.ESimpleMarkerType.SimpleEnemy);
 
         dog.DoDie(null);
 

@@ -17,7 +17,7 @@ public class AlliedSoldierTests : RuntimeTest
     {
         NavMesh.SetData(NavMeshData.Build(new List<NavMeshBuildSource> { NavMeshBuildSource.Box(new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f)) }));
         rig = new LevelRig();
-        markers = new SceneObject("Markers").AddComponent<CHudSimpleMarkerController>();
+        markers = SimpleMarkers.Create();
         rig.Enemies.OnAlieFakeDeath += falls.Add;
     }
 
@@ -57,6 +57,36 @@ public class AlliedSoldierTests : RuntimeTest
     }
 
     [Fact]
+    public void ItsSpawnersRecoverMessagesHoldTheAllyOnItsWaitGoalAndReleaseIt()
+    {
+        var ally = Ally<CAliesNPC>();
+        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
+        spawn.spawnType = CEnemySpawn.ESpawnType.Alies;
+        spawn.Factory = _ => ally;
+        spawn.ExecuteSpawn(false, false);
+        var shell = ally.GetComponent<CGoapAgentAi>();
+        var board = ally.BlackBoard;
+        // the wait goal holds while the agent knows where its target was
+        board.LastTargetPos = new Vector3(0f, 0f, 20f);
+
+        spawn.SendMessage((int)CEnemySpawn.ESpawnMessage.StartWaitForRecover);
+        Assert.True(board.IsWaitingForRecover);
+        var wait = shell.Goap.Goals[EGoapGoal.AliesNPCWaitForRecover];
+        wait.RecalculateRelevancy();
+        Assert.Equal(wait.MaxRelevancy, wait.CurrentRelevancy);
+        Assert.True(wait.IsGoalValid);
+        Assert.False(shell.Goap.Goals[EGoapGoal.FollowPlayer].IsGoalValid);
+
+        spawn.SendMessage((int)CEnemySpawn.ESpawnMessage.None);
+        Assert.True(board.IsWaitingForRecover);
+        spawn.event_SendMessage(new CGptParam { intValue = (int)CEnemySpawn.ESpawnMessage.StopWaitForRecover });
+        Assert.False(board.IsWaitingForRecover);
+        wait.RecalculateRelevancy();
+        Assert.Equal(0f, wait.CurrentRelevancy);
+        Assert.True(shell.Goap.Goals[EGoapGoal.FollowPlayer].IsGoalValid);
+    }
+
+    [Fact]
     public void AnImmortalAllyFallsIntoFakeDeathOnce_StaysRegistered_AndIsHealedToTheConfiguredHealth()
     {
         var ally = Ally<CAliesNPC>();
@@ -69,13 +99,13 @@ public class AlliedSoldierTests : RuntimeTest
         Assert.Equal(new CAgentAi[] { ally }, falls);
         Assert.Contains(ally, rig.Enemies.Agents);
         Assert.True(ally.BlackBoard.IsActionActive(EAgentActionType.AliesNPCDeath));
-        Assert.Equal(CHudSimpleMarkerController.EMarkerType.AliesDeath, markers.Marked[ally]);
+        Assert.Equal(CHudSimpleMarkerController.ESimpleMarkerType.AliesDeath, markers.Marked[ally]);
 
         ally.Heal();
         Host.Step();
         Assert.False(ally.IsFakeDeath);
         Assert.Equal(ally.Config.Health, ally.Health);
-        Assert.Equal(CHudSimpleMarkerController.EMarkerType.AliesFullHp, markers.Marked[ally]);
+        Assert.Equal(CHudSimpleMarkerController.ESimpleMarkerType.AliesFullHp, markers.Marked[ally]);
         Assert.True(ally.BlackBoard.IsBussy);
         Assert.True(ally.GoapAgent.IsActive);
         Assert.True(Host.StepUntil(() => !ally.BlackBoard.IsBussy, 40));

@@ -40,7 +40,7 @@ public sealed class FlameBossPhaseTests : RuntimeTest
         boss.backHitzone = Zone(root, EZone.Back, 0f);
         marker = new SceneObject("BossMarker").AddComponent<CEnemyGrossbrandMarker>();
         marker.Transform.SetParent(root.Transform, false);
-        markers = new SceneObject("SimpleMarkers").AddComponent<CHudSimpleMarkerController>();
+        markers = SimpleMarkers.Create();
         cutscenes = new SceneObject("Cutscenes").AddComponent<CCutsceneController>();
         rig.Gm.cutsceneController = cutscenes;
         var final = new SceneObject("Final").AddComponent<CCutscene>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ostrel.Game.Tests.Combat.Fixtures;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.Platform.Services;
 using Ostrel.Platform.UI;
 
 namespace Ostrel.Game.Tests.Campaign;
@@ -64,6 +65,112 @@ public sealed class HoldCheckpointTests : RuntimeTest
     private static void KillAll(CEnemySpawn pSpawn)
     {
         foreach (var e in pSpawn.GetSpawnedEnemies().ToList()) ((FakeTarget)e).Kill();
+    }
+
+    private T Defence<T>(out SceneObject pZone, out CEnemySpawn pSpawn) where T : CGptCheckpointDeffend, new()
+    {
+        var defence = Checkpoint<T>("Hold");
+        defence.defendTime = 10f;
+        defence.radius = 5f;
+        pZone = new SceneObject("Zone");
+        pZone.SetActive(false);
+        defence.deffenseZoneGrapghis = pZone;
+        pSpawn = new SceneObject("Waves").AddComponent<CEnemySpawn>();
+        pSpawn.spawnType = CEnemySpawn.ESpawnType.Spawner;
+        pSpawn.isActive = false;
+        pSpawn.Factory = _ => new FakeTarget();
+        defence.spawns = new[] { pSpawn };
+        return defence;
+    }
+
+    [Fact]
+    public void Stepping_out_of_the_defence_zone_tells_the_player_with_every_warning_and_fails_the_bonus_objective()
+    {
+        var defence = Defence<CGptCheckpointDeffend>(out var zone, out var spawn);
+        var area = new CBonusObjectiveDoNotLeaveDefenceArea();
+        area.Init();
+        var leaves = 0;
+        player.OnDefenseZoneLeave += () => leaves++;
+        Begin();
+        Assert.True(zone.ActiveSelf);
+        Assert.True(spawn.IsSpawnActive);
+        Host.Step(8); // 2 s inside
+        Assert.Equal(0, leaves);
+        Assert.True(area.IsComplete);
+
+        player.Transform.Position = new Vector3(20f, 0f, 0f);
+        Host.Step(10); // 2.5 s outside: warnings at 1 and 2 s
+        Assert.Equal(2, leaves);
+        Assert.False(area.IsComplete);
+        Assert.Equal(ESpEndGameResult.None, Level.FailResult);
+
+        player.Transform.Position = Vector3.Zero;
+        Host.Step(36); // the rest of the hold
+        Assert.True(defence.IsHeld);
+        Assert.False(zone.ActiveSelf);
+        Assert.False(spawn.IsSpawnActive);
+        Assert.Equal(2, leaves);
+    }
+
+    [Fact]
+    public void A_defence_held_inside_keeps_the_bonus_objective()
+    {
+        var defence = Defence<CGptCheckpointDeffend>(out _, out _);
+        var area = new CBonusObjectiveDoNotLeaveDefenceArea();
+        area.Init();
+        Begin();
+        Host.Step(48);
+        Assert.True(defence.IsHeld);
+        Assert.True(area.IsComplete);
+    }
+
+    [Fact]
+    public void Staying_out_fails_through_the_zone_leave_and_hides_the_zone()
+    {
+        var sink = new RecordingAnalytics();
+        CAnalytics.Service = sink;
+        CAnalytics.EngineService = sink;
+        try
+        {
+            Defence<CGptCheckpointDeffend1_7>(out var zone, out _);
+            Begin();
+            player.Transform.Position = new Vector3(20f, 0f, 0f);
+            Host.Step(24);
+            Assert.Equal(ESpEndGameResult.DeffendTaskLeaved, Level.FailResult);
+            Assert.False(zone.ActiveSelf);
+            var fail = Assert.Single(sink.CustomEvents, e => e.Name == "Mission1_7Fail");
+            Assert.Equal(false, fail.Data.Single(d => d.Key == "playerDied").Value);
+        }
+        finally
+        {
+            CAnalytics.Service = null;
+            CAnalytics.EngineService = null;
+        }
+    }
+
+    [Fact]
+    public void The_mission_1_7_defence_reports_a_death_during_its_step_only()
+    {
+        var sink = new RecordingAnalytics();
+        CAnalytics.Service = sink;
+        CAnalytics.EngineService = sink;
+        try
+        {
+            var defence = Defence<CGptCheckpointDeffend1_7>(out _, out _);
+            Begin();
+            Host.Step(4);
+            player.TakeDamage(10000f, null);
+            var fail = Assert.Single(sink.CustomEvents, e => e.Name == "Mission1_7Fail");
+            Assert.Equal(true, fail.Data.Single(d => d.Key == "playerDied").Value);
+            defence.OnComplete();
+            player.DoDie(null);
+            Assert.Single(sink.CustomEvents, e => e.Name == "Mission1_7Fail");
+        }
+        finally
+        {
+            CAnalytics.Service = null;
+            CAnalytics.EngineService = null;
+        }
     }
 
     /// <summary>A stand-in for an action the player's blackboard holds while it lasts.</summary>

@@ -74,7 +74,8 @@ public sealed class FakeTarget : IIHaveHitZone
     public void DoDie(CDieInfoBase pInfo) => Kill();
     public CHitzone[] HitZones => Array.Empty<CHitzone>();
     public Transform Transform => null;
-    public Vector3 ObjectMarkerPos => Vector3.Zero;
+    public Vector3 Position;
+    public Vector3 ObjectMarkerPos => Position;
     public ETeam Team => ETeam.Axis;
     public bool IsInvicible => false;
 }

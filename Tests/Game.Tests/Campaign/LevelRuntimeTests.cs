@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using ServerData;
 
 namespace Ostrel.Game.Tests.Campaign;
 
@@ -201,16 +202,15 @@ public sealed class LevelRuntimeTests : RuntimeTest
     }
 
     [Theory]
-    [InlineData(2, 4, 0f, 0, 0, 2)] // draws the minimum
-    [InlineData(2, 4, 0f, 0, 2, 4)] // draws the maximum
-    [InlineData(2, 4, 0f, 3, 2, 3)] // cap 3 leaves room for 3
-    [InlineData(1, 2, 0.5f, 0, 0, 1)] // growth before any spawn adds nothing
-    public void Spawner_counts_with_cap_and_growth(int min, int max, float growth, int cap, int drawOffset, int expected)
+    [InlineData(2, 4, 0, 0, 2)] // draws the minimum
+    [InlineData(2, 4, 0, 5, 3)] // the maximum is exclusive: 2..4 gives 3 at most
+    [InlineData(2, 4, 3, 5, 3)] // cap 3 leaves room for 3
+    [InlineData(3, 3, 0, 0, 3)] // an empty range gives its minimum
+    public void Spawner_counts_draw_the_minimum_inclusive_and_the_maximum_exclusive(int min, int max, int cap, int drawOffset, int expected)
     {
         var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
         spawn.minCount = min;
         spawn.maxCount = max;
-        spawn.growth = growth;
         spawn.maxAlive = cap;
         spawn.Random = (lo, hi) => Math.Min(lo + drawOffset, hi - 1);
         spawn.Factory = _ => new FakeTarget();
@@ -218,22 +218,94 @@ public sealed class LevelRuntimeTests : RuntimeTest
     }
 
     [Fact]
-    public void Spawner_growth_adds_per_spawn_and_never_passes_the_free_cap()
+    public void A_classic_count_never_reaches_its_maximum_with_the_real_draw()
+    {
+        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
+        spawn.minCount = 2;
+        spawn.maxCount = 4;
+        spawn.Factory = _ => new FakeTarget();
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 200; i++) seen.Add(spawn.NextCount());
+        Assert.Equal(new[] { 2, 3 }, seen.OrderBy(n => n));
+    }
+
+    [Fact]
+    public void A_periodic_spawners_growth_rises_before_each_call_and_never_passes_the_free_cap()
+    {
+        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
+        spawn.spawnType = CEnemySpawn.ESpawnType.Spawner;
+        spawn.minCount = 1;
+        spawn.maxCount = 2;
+        spawn.growth = 0.5f;
+        spawn.maxAlive = 5;
+        spawn.Random = (lo, _) => lo;
+        spawn.Factory = _ => new FakeTarget();
+        Assert.Equal(1, spawn.ExecuteSpawn(false, false)); // floor(1 + 0.5)
+        Assert.Equal(2, spawn.ExecuteSpawn(false, false)); // floor(1 + 1.0), 3 alive
+        Assert.Equal(2, spawn.ExecuteSpawn(false, false)); // floor(1 + 1.5), 5 alive: the cap
+        Assert.Equal(0, spawn.ExecuteSpawn(false, false)); // cap reached; the growth still rises
+        Assert.Equal(2f, spawn.CurrentGrowth);
+        ((FakeTarget)spawn.GetSpawnedEnemies()[0]).Kill();
+        Assert.Equal(1, spawn.ExecuteSpawn(false, false)); // one free place only
+        Assert.Equal(5, spawn.AliveCount);
+    }
+
+    [Fact]
+    public void A_classic_spawner_grows_nothing()
     {
         var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
         spawn.minCount = 1;
         spawn.maxCount = 2;
         spawn.growth = 0.5f;
-        spawn.maxAlive = 4;
-        spawn.Random = (lo, _) => lo;
         spawn.Factory = _ => new FakeTarget();
-        Assert.Equal(1, spawn.ExecuteSpawn(false, false)); // floor(1 + 0)
-        Assert.Equal(1, spawn.ExecuteSpawn(false, false)); // floor(1.5)
-        Assert.Equal(2, spawn.ExecuteSpawn(false, false)); // floor(2), 4 alive now
-        Assert.Equal(0, spawn.ExecuteSpawn(false, false)); // cap reached
-        ((FakeTarget)spawn.GetSpawnedEnemies()[0]).Kill();
-        Assert.Equal(1, spawn.ExecuteSpawn(false, false)); // one free place only
-        Assert.Equal(4, spawn.AliveCount);
+        Assert.Equal(1, spawn.ExecuteSpawn(false, false));
+        Assert.Equal(1, spawn.ExecuteSpawn(false, false));
+        Assert.Equal(1, spawn.ExecuteSpawn(false, false));
+    }
+
+    [Theory]
+    [InlineData(CEnemySpawn.ESpawnType.Classic, 0)]
+    [InlineData(CEnemySpawn.ESpawnType.Alies, 0)]
+    [InlineData(CEnemySpawn.ESpawnType.Spawner, 0)]
+    [InlineData(CEnemySpawn.ESpawnType.Trigger, 0)]
+    [InlineData(CEnemySpawn.ESpawnType.Stationary, 1)]
+    [InlineData(CEnemySpawn.ESpawnType.Extra, 1)]
+    [InlineData(CEnemySpawn.ESpawnType.StationaryStatic, 1)]
+    public void An_inactive_spawner_spawns_nothing_unless_it_is_stationary(CEnemySpawn.ESpawnType kind, int expected)
+    {
+        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
+        spawn.spawnType = kind;
+        spawn.isActive = false;
+        spawn.growth = 1f;
+        spawn.Factory = _ => new FakeTarget();
+        Assert.Equal(expected, spawn.ExecuteSpawn(false, false));
+        Assert.Equal(expected, spawn.AliveCount);
+        Assert.Equal(0f, spawn.CurrentGrowth);
+    }
+
+    [Theory]
+    [InlineData(EMissionId.Mission1_7, 1)]
+    [InlineData(EMissionId.None, 0)]
+    public void The_level_start_tells_analytics_the_current_campaign_mission(EMissionId mission, int events)
+    {
+        var sink = new Ostrel.Platform.Services.RecordingAnalytics();
+        CAnalytics.Service = sink;
+        CAnalytics.EngineService = sink;
+        try
+        {
+            var level = new SceneObject("Level").AddComponent<CLevelController>();
+            level.EndServices = new TestEndServices { CurrentMissionId = mission };
+            level.InitLevel();
+            level.InitLevel();
+            var starts = sink.CustomEvents.Where(r => r.Name == "level_start").ToList();
+            Assert.Equal(events, starts.Count);
+            if (events > 0) Assert.Equal(mission, starts[0].Data.Single(d => d.Key == "missionName").Value);
+        }
+        finally
+        {
+            CAnalytics.Service = null;
+            CAnalytics.EngineService = null;
+        }
     }
 
     [Fact]

@@ -160,10 +160,10 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
     }
 
     [Theory]
-    [InlineData("", CEnemySpawn.ESpawnType.Classic, false, 0)]
+    [InlineData("", CEnemySpawn.ESpawnType.Classic, true, 0)]
     [InlineData(", \"every\": 8", CEnemySpawn.ESpawnType.Spawner, false, 3)]
     [InlineData(", \"every\": 8, \"active\": true", CEnemySpawn.ESpawnType.Spawner, true, 3)]
-    public void A_spawner_refills_up_to_its_count_only_when_it_has_a_period(string extra, CEnemySpawn.ESpawnType type, bool active, int cap)
+    public void A_spawner_spawns_its_count_when_asked_and_refills_up_to_it_only_when_it_has_a_period(string extra, CEnemySpawn.ESpawnType type, bool active, int cap)
     {
         var layout = LevelLoader.ParseLayout("Locations/Location1_1.json", LAYOUT, LevelKind.Location, "Location1_1");
         var root = LevelBuilder.BuildLayout(layout, bakeNavigation: false);
@@ -175,7 +175,49 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
         Assert.Equal(type, spawn.spawnType);
         Assert.Equal(active, spawn.IsSpawnActive);
         Assert.Equal(cap, spawn.maxAlive);
+        // exactly the authored count
+        Assert.Equal(3, spawn.minCount);
+        Assert.Equal(4, spawn.maxCount);
         if (type == CEnemySpawn.ESpawnType.Spawner) Assert.Equal(8f, spawn.frequencyMin);
+    }
+
+    [Theory]
+    [InlineData("", CEnemySpawn.ESpawnType.Classic, true, false, false, -1f)]
+    [InlineData(", \"kind\": \"Classic\"", CEnemySpawn.ESpawnType.Classic, true, false, false, -1f)]
+    [InlineData(", \"kind\": \"Spawner\", \"every\": 6", CEnemySpawn.ESpawnType.Spawner, false, false, false, -1f)]
+    [InlineData(", \"kind\": \"Stationary\", \"active\": true, \"simpleMarker\": true, \"freeze\": 2", CEnemySpawn.ESpawnType.Stationary, true, true, false, 2f)]
+    [InlineData(", \"kind\": \"Stationary\"", CEnemySpawn.ESpawnType.Stationary, false, false, false, -1f)]
+    [InlineData(", \"kind\": \"Extra\", \"active\": true", CEnemySpawn.ESpawnType.Extra, true, false, false, -1f)]
+    [InlineData(", \"kind\": \"Extra\", \"active\": true, \"ally\": true", CEnemySpawn.ESpawnType.Extra, true, false, true, -1f)]
+    [InlineData(", \"kind\": \"Alies\"", CEnemySpawn.ESpawnType.Alies, true, false, false, -1f)]
+    public void The_spawner_kinds_of_the_level_data(string extra, CEnemySpawn.ESpawnType type, bool active, bool simpleMarker, bool ally, float freeze)
+    {
+        var layout = LevelLoader.ParseLayout("Locations/Location1_1.json", LAYOUT, LevelKind.Location, "Location1_1");
+        var root = LevelBuilder.BuildLayout(layout, bakeNavigation: false);
+        LevelBuilder.AddLevelObject(root, null, true);
+        var mission = LevelLoader.ParseMission("Missions/Mission1_1.json",
+            Edit(MISSION, "\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"], \"count\": 2" + extra), LevelKind.Mission, "Mission1_1");
+        var objects = LevelBuilder.BuildMission(mission, root, "Mission1_1");
+        var spawn = objects.GetComponentInChildren<CEnemySpawn>(true);
+        Assert.Equal(type, spawn.spawnType);
+        Assert.Equal(active, spawn.IsSpawnActive);
+        Assert.Equal(simpleMarker, spawn.markSpawnWithSimpleMarker);
+        Assert.Equal(ally, spawn.isAlie);
+        Assert.Equal(freeze, spawn.freezeAfterSpawn);
+        Assert.Equal(type is CEnemySpawn.ESpawnType.Stationary or CEnemySpawn.ESpawnType.Extra && active, spawn.spawnOnStart);
+        Assert.Equal(2, spawn.minCount);
+    }
+
+    [Theory]
+    [InlineData(", \"kind\": \"Stationary\", \"every\": 6", "spawners[0].every")]
+    [InlineData(", \"kind\": \"Spawner\"", "spawners[0].kind")]
+    [InlineData(", \"ally\": true", "spawners[0].ally")]
+    [InlineData(", \"kind\": \"Sideways\"", "spawners[0].kind")]
+    public void A_spawner_kind_that_does_not_fit_its_members_is_refused(string extra, string path)
+    {
+        var ex = Assert.ThrowsAny<Exception>(() => LevelLoader.ParseMission("Missions/Mission1_1.json",
+            Edit(MISSION, "\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"]" + extra), LevelKind.Mission, "Mission1_1"));
+        Assert.Contains(path, ex.Message);
     }
 
     [Fact]

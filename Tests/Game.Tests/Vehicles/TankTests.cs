@@ -160,6 +160,64 @@ public sealed class TankTests : RuntimeTest
         Assert.Empty(tank.Shots);
     }
 
+    [Fact]
+    public void A_destroyed_cannon_tower_completes_the_current_step_once()
+    {
+        var level = rig.Level;
+        level.startDelay = 0f;
+        var first = new SceneObject("Tower step").AddComponent<CGptCheckpointBase>();
+        first.Transform.SetParent(level.Transform, false);
+        var second = new SceneObject("After").AddComponent<CGptCheckpointBase>();
+        second.Transform.SetParent(level.Transform, false);
+        level.InitLevel();
+        level.ExecuteLinearly();
+        Assert.Same(first, level.CurrentCheckpoint);
+
+        var root = new SceneObject("Tower");
+        var tower = root.AddComponent<CEnemyTankRatteTower>();
+        tower.health = 50f;
+        tower.tankType = CEnemyTank.ETankType.RatteBossCannon;
+        tower.disableOnDeath = false;
+        var zone = DamageFixtures.Zone(Vector3.Zero);
+        zone.SceneObject.Transform.SetParent(root.Transform, false);
+        Host.Step();
+        zone.Init(true, tower, 0);
+        var deaths = 0;
+        tower.OnDie += _ => deaths++;
+
+        tower.OnHitZoneHit(DamageFixtures.Shot(new Vector3(0f, 0f, -5f), Vector3.UnitZ, null, 20f), zone, Vector3.Zero);
+        Assert.Same(first, level.CurrentCheckpoint);
+        tower.OnHitZoneHit(DamageFixtures.Shot(new Vector3(0f, 0f, -5f), Vector3.UnitZ, null, 40f), zone, Vector3.Zero);
+        Assert.True(tower.IsDead);
+        Assert.Equal(1, deaths);
+        Assert.Same(second, level.CurrentCheckpoint);
+
+        // a further death call (a script's kill) does not skip another step
+        tower.DoDie(null);
+        Assert.Same(second, level.CurrentCheckpoint);
+    }
+
+    [Fact]
+    public void An_ordinary_tank_destroyed_leaves_the_step_as_it_is()
+    {
+        var level = rig.Level;
+        level.startDelay = 0f;
+        var first = new SceneObject("Step").AddComponent<CGptCheckpointBase>();
+        first.Transform.SetParent(level.Transform, false);
+        new SceneObject("After").AddComponent<CGptCheckpointBase>().Transform.SetParent(level.Transform, false);
+        level.InitLevel();
+        level.ExecuteLinearly();
+        var tank = Tank(0f);
+        tank.disableOnDeath = false;
+        var zone = DamageFixtures.Zone(Vector3.Zero);
+        zone.SceneObject.Transform.SetParent(tank.Transform, false);
+        Host.Step();
+        zone.Init(true, tank, 0);
+        tank.OnHitZoneHit(DamageFixtures.Shot(new Vector3(0f, 0f, -5f), Vector3.UnitZ, null, 500f), zone, Vector3.Zero);
+        Assert.True(tank.IsDead);
+        Assert.Same(first, level.CurrentCheckpoint);
+    }
+
     [Theory]
     [InlineData(0.4f, 0)]
     [InlineData(3f, 1)]

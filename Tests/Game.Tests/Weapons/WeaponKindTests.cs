@@ -183,6 +183,32 @@ public class WeaponKindTests : RuntimeTest
         Assert.False(kit.IsShown);
     }
 
+    [Fact]
+    public void TheCrosshairDebuggerIsOffByDefaultAndOnShowsTheSpreadAHundredAndTwentyFiveMetresAhead()
+    {
+        var rifle = Weapon<CPlayerWeaponNoZoom>(EWeaponId.Thompson);
+        var debug = rifle.SceneObject.AddComponent<CWeaponCrosshairDebugger>();
+        hand.weaponsParent.Position = new Vector3(1f, 2f, 0f);
+        Host.Step();
+        Assert.False(debug.Enabled);
+        Assert.Null(debug.Marker);
+
+        debug.Enabled = true;
+        Host.Step();
+        var marker = debug.Marker;
+        Assert.NotNull(marker);
+        Assert.Null(marker.GetComponent<Collider>());
+        Assert.True(Vector3.Distance(new Vector3(1f, 2f, 125f), marker.Transform.Position) < 1e-3f, marker.Transform.Position.ToString());
+        Assert.Equal(rifle.CurrentSpread * 2f, marker.Transform.LocalScale.X, 4);
+        Host.Step();
+        Assert.Same(marker, debug.Marker);
+
+        debug.Enabled = false;
+        Host.Step();
+        Assert.Null(debug.Marker);
+        Assert.False(marker.IsAlive);
+    }
+
     private sealed class OpenShotgun : CPlayerWeaponShotgun
     {
         public void Spread(float pValue) => CurrentSpread = pValue;

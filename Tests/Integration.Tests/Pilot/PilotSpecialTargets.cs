@@ -3,13 +3,14 @@ using Ostrel.Platform;
 
 namespace Ostrel.Integration.Tests.Pilot;
 
-/// <summary>Targets that are no soldiers: flying planes and the flame boss's open hit zone, as a player would shoot them.</summary>
+/// <summary>Targets that are no soldiers: flying planes, enemy tanks and the flame boss's open hit zone, as a player would shoot them.</summary>
 public static class PilotSpecialTargets
 {
     private const float PlaneRange = 150f;
     private const float BossRange = 60f;
+    private const float TankRange = 90f;
 
-    /// <summary>The nearest flying plane in range, else the boss's nearest active hit zone in range, else none.</summary>
+    /// <summary>The nearest flying plane in range, else the nearest live tank, else the boss's nearest active hit zone in range, else none.</summary>
     public static Vector3? Nearest(Vector3 pEye)
     {
         Vector3? best = null;
@@ -18,6 +19,15 @@ public static class PilotSpecialTargets
         {
             if (plane.IsDead || !plane.SceneObject.ActiveInHierarchy) continue;
             var at = (plane.model?.Transform ?? plane.Transform).Position;
+            float d = Vector3.Distance(pEye, at);
+            if (d < bestDistance) { best = at; bestDistance = d; }
+        }
+        if (best.HasValue) return best;
+        bestDistance = TankRange;
+        foreach (var tank in Engine.FindAll<CEnemyTank>())
+        {
+            if (tank.IsDead || !tank.SceneObject.ActiveInHierarchy) continue;
+            var at = tank.Transform.Position + new Vector3(0f, 1.2f, 0f);
             float d = Vector3.Distance(pEye, at);
             if (d < bestDistance) { best = at; bestDistance = d; }
         }

@@ -38,6 +38,12 @@ public sealed class TestPilot
     private CGptCheckpointBase markerCheckpoint;
     private bool markerReached;
 
+    /// <summary>The variable that makes the pilot step out of a defence's area once, for a few seconds (the mission does not fail).</summary>
+    public const string LeaveDefenceVariable = "OSTREL_PILOT_LEAVE_DEFENCE";
+    private const float LeaveDefenceSeconds = 2.5f;
+    private readonly bool leaveDefence = Environment.GetEnvironmentVariable(LeaveDefenceVariable) == "1";
+    private bool defenceLeft;
+
     public int Kills { get; private set; }
     public int Deaths { get; private set; }
 
@@ -111,6 +117,18 @@ public sealed class TestPilot
             if (!near || !crate.IsAvalible || (crateTries[crate] = crateTries.GetValueOrDefault(crate) + pDelta) <= 3f)
             {
                 goal = at;
+                fetching = true;
+            }
+        }
+        // Asked to: once, a few seconds out of a defence's area, then back in.
+        if (leaveDefence && !defenceLeft && checkpoint is CGptCheckpointDeffend defence && defence.IsActive && !defence.IsHeld)
+        {
+            if (defence.OutOfRangeTime >= LeaveDefenceSeconds) defenceLeft = true;
+            else
+            {
+                var away = Flat(player.Transform.Position - defence.Transform.Position);
+                away = away.LengthSquared() > 0.01f ? Vector3.Normalize(away) : Vector3.UnitX;
+                goal = defence.Transform.Position + away * (defence.radius + 6f);
                 fetching = true;
             }
         }

@@ -110,7 +110,7 @@ public sealed class WindowedPilotRun
         CLevelController current = null;
         CGptCheckpointBase checkpoint = null;
         int checkpoints = 0;
-        bool spawned = false, killed = false, jumped = startAt == null, cutscene = false;
+        bool spawned = false, killed = false, tankDestroyed = false, jumped = startAt == null, cutscene = false;
         float endedAt = -1f, resultAt = -1f, nextEvery = every, retriedAt = 0f;
         int retries = 0;
         while (watch.Elapsed.TotalSeconds < pWallClockSeconds)
@@ -149,6 +149,12 @@ public sealed class WindowedPilotRun
             {
                 killed = true;
                 Schedule(0.3f, "kill");
+            }
+            // a destroyed tank: the moment it blows up
+            if (!tankDestroyed && Engine.FindFirst<CEnemyTank>() is { IsDead: true })
+            {
+                tankDestroyed = true;
+                Schedule(0.4f, "tank-destroyed");
             }
             if (every > 0f && played >= nextEvery)
             {

@@ -7,17 +7,23 @@ public abstract class HoldCheckpoint : GroupCheckpoint
 {
     /// <summary>Seconds to hold; the component's default when none.</summary>
     public float? Seconds;
+    /// <summary>Radius of the area to hold, metres; the component's default when none.</summary>
+    public float? Radius;
 
     internal override void Read(LevelJson j, JObject p)
     {
         base.Read(j, p);
         Seconds = j.OptionalNumber(p, "seconds", 0f, 3600f);
+        Radius = j.OptionalNumber(p, "radius", 1f, 200f);
     }
 
     internal override CGptCheckpointBase Attach(CheckpointSite site)
     {
-        var defence = site.Add<CGptCheckpointDeffend>();
+        // mission 1_7's defence also reports its losses
+        var defence = site.Mission.Id == "Mission1_7" ? site.Add<CGptCheckpointDeffend1_7>() : site.Add<CGptCheckpointDeffend>();
         defence.defendTime = Seconds ?? defence.defendTime;
+        defence.radius = Radius ?? defence.radius;
+        defence.deffenseZoneGrapghis = Templates.DefenceZoneKit.Build(site.Object.Transform, defence.radius);
         if (site.Spawns(Group) is { } spawns) defence.spawns = spawns;
         return defence;
     }

@@ -101,7 +101,7 @@ public class CAliesExtras : CAliesNpcBase
         SetState(EAlieExtrasState.GoToFirePos);
         SetWeapon(weapon);
         ammo = weaponCfg?.MagazineSize ?? 0;
-        Engine.FindFirst<CHudSimpleMarkerController>(true)?.AddMarkedObject(this, CHudSimpleMarkerController.EMarkerType.AliesFullHp);
+        Engine.FindFirst<CHudSimpleMarkerController>(true)?.AddMarkedObject(this, CHudSimpleMarkerController.ESimpleMarkerType.AliesFullHp);
         var events = CComponentsMaster.PlayerEvents;
         if (events != null) events.AddOnPlayerInitialSpawn(_ => canUpdate = true);
     }

@@ -27,7 +27,7 @@ public class CAliesNPC : CAgentAi
     {
         base.OnGetFromPool();
         if (IsHealthbarAlwaysVisible) CComponentsMaster.HealthBarController?.SetActive(this);
-        SetMarker(CHudSimpleMarkerController.EMarkerType.AliesFullHp);
+        SetMarker(CHudSimpleMarkerController.ESimpleMarkerType.AliesFullHp);
     }
 
     public override void SetFreezed(bool pState)
@@ -93,7 +93,7 @@ public class CAliesNPC : CAgentAi
         {
             ResetNavPath();
             SetUpdatePosition(false);
-            SetMarker(CHudSimpleMarkerController.EMarkerType.AliesDeath);
+            SetMarker(CHudSimpleMarkerController.ESimpleMarkerType.AliesDeath);
             return;
         }
         if (pAction.IsSuccess)
@@ -101,7 +101,7 @@ public class CAliesNPC : CAgentAi
             ResetNavPath();
             SetBussyForSomeTime(BUSY_AFTER_HEAL);
             SetUpdatePosition(true);
-            SetMarker(CHudSimpleMarkerController.EMarkerType.AliesFullHp);
+            SetMarker(CHudSimpleMarkerController.ESimpleMarkerType.AliesFullHp);
         }
         if (ReferenceEquals(pAction, fakeDeath)) fakeDeath = null;
     }
@@ -111,6 +111,6 @@ public class CAliesNPC : CAgentAi
         if (navMeshAgent != null && navMeshAgent.IsAlive && navMeshAgent.IsOnNavMesh) navMeshAgent.ResetPath();
     }
 
-    private void SetMarker(CHudSimpleMarkerController.EMarkerType pType) =>
+    private void SetMarker(CHudSimpleMarkerController.ESimpleMarkerType pType) =>
         Engine.FindFirst<CHudSimpleMarkerController>(true)?.AddMarkedObject(this, pType);
 }

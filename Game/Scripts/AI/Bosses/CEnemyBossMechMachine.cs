@@ -129,7 +129,7 @@ public partial class CEnemyBossMechMachine : CExtendedBehaviourBase, IIHaveHitZo
     public void EnableBoss()
     {
         Enabled = true;
-        Engine.FindFirst<CHudSimpleMarkerController>(true)?.AddMarkedObject(this, CHudSimpleMarkerController.EMarkerType.SimpleEnemy);
+        Engine.FindFirst<CHudSimpleMarkerController>(true)?.AddMarkedObject(this, CHudSimpleMarkerController.ESimpleMarkerType.SimpleEnemy);
     }
 
     public void SetInvicible(bool pState) => IsInvicible = pState;

@@ -10,7 +10,7 @@ public abstract class CGptCheckpointBossGrossbrandPhaseBase : CGptCheckpointBase
     public override void OnStart()
     {
         base.OnStart();
-        if (marker != null) Markers?.AddMarkedObject(marker, CHudSimpleMarkerController.EMarkerType.SimpleEnemy);
+        if (marker != null) Markers?.AddMarkedObject(marker, CHudSimpleMarkerController.ESimpleMarkerType.SimpleEnemy);
     }
 
     public override void OnComplete()

@@ -16,6 +16,8 @@ public class CGptCheckpointDeffend : CGptCheckpointDeffendable
     public float defendTime = 30f;
     public float radius = 10f;
     public CEnemySpawn[] spawns = System.Array.Empty<CEnemySpawn>();
+    /// <summary>The zone's visual, shown while the step runs.</summary>
+    public Ostrel.Platform.SceneObject deffenseZoneGrapghis;
 
     private int lastOutOfRangeWarning;
     private bool killRestStarted;
@@ -34,8 +36,30 @@ public class CGptCheckpointDeffend : CGptCheckpointDeffendable
         OutOfRangeTime = 0f;
         killRestStarted = false;
         base.OnStart();
+        SetZoneVisible(true);
+        SetActiveSpawner(true);
         Hud?.ShowCountdown(RemainingTime);
     }
+
+    public override void OnComplete()
+    {
+        base.OnComplete();
+        SetZoneVisible(false);
+    }
+
+    /// <summary>Switches every spawner of the step on or off.</summary>
+    public void SetActiveSpawner(bool pState)
+    {
+        for (var i = 0; i < spawns.Length; i++) spawns[i]?.SetSpawnActive(pState);
+    }
+
+    private void SetZoneVisible(bool pState)
+    {
+        if (deffenseZoneGrapghis != null && deffenseZoneGrapghis.IsAlive) deffenseZoneGrapghis.SetActive(pState);
+    }
+
+    /// <summary>The player stayed outside too long: the mission fails with the fade.</summary>
+    protected virtual void OnZoneLeave() => Level?.FailMission(ESpEndGameResult.DeffendTaskLeaved, true);
 
     private CHudCheckopintController Hud => Level?.HudObjectives;
 
@@ -60,16 +84,22 @@ public class CGptCheckpointDeffend : CGptCheckpointDeffendable
             {
                 lastOutOfRangeWarning = whole;
                 Hud?.ShowWarning((int)MAX_OUT_OF_RANGE_TIME - whole, OUT_OF_AREA_KEY_1, OUT_OF_AREA_KEY_2);
+                CComponentsMaster.PlayerEvents?.Player?.LeaveDefenseZone();
             }
             if (OutOfRangeTime >= MAX_OUT_OF_RANGE_TIME)
             {
+                OnZoneLeave();
+                SetZoneVisible(false);
                 Hud?.ShowCountdown(null);
-                Level?.FailMission(ESpEndGameResult.DeffendTaskLeaved, true);
                 return;
             }
         }
         if (!IsHeld) return;
-        if (!killRestStarted) StartKillRest();
+        if (!killRestStarted)
+        {
+            SetZoneVisible(false);
+            StartKillRest();
+        }
         if (AreAllEnemiesDead()) MarkCompleted();
     }
 

@@ -13,6 +13,14 @@ namespace Ostrel.Campaign.Spawns;
 /// </summary>
 public class CEnemySpawn : CExtendedBehaviour
 {
+    /// <summary>Messages a spawner passes to its living agents.</summary>
+    public enum ESpawnMessage
+    {
+        None = 0,
+        StopWaitForRecover = 1,
+        StartWaitForRecover = 2,
+    }
+
     public enum ESpawnType
     {
         Classic = 0,
@@ -25,11 +33,12 @@ public class CEnemySpawn : CExtendedBehaviour
     }
 
     public ESpawnType spawnType = ESpawnType.Classic;
+    /// <summary>The drawn count: from minCount inclusive to maxCount exclusive (minCount when the range is empty).</summary>
     public int minCount = 1;
-    public int maxCount = 1;
+    public int maxCount = 2;
     /// <summary>Most living enemies of this spawner at once; 0 or less means no cap.</summary>
     public int maxAlive;
-    /// <summary>Added to the drawn count for every spawn made before (rounded down).</summary>
+    /// <summary>Periodic: the growth rises by this before each spawn call and is added to the drawn count (rounded down).</summary>
     public float growth;
     public bool isActive = true;
     /// <summary>The kinds this spawner makes, one drawn per enemy.</summary>
@@ -56,6 +65,19 @@ public class CEnemySpawn : CExtendedBehaviour
     public float spawnDelayMax;
     /// <summary>Stationary: the point its agents stand and fire from.</summary>
     public CSpawnStationary stacionaryPoint;
+    /// <summary>Stationary: seconds each new agent stands frozen; 0 or less none.</summary>
+    public float freezeAfterSpawn = -1f;
+    /// <summary>Stationary: each new agent carries a simple enemy marker.</summary>
+    public bool markSpawnWithSimpleMarker;
+    /// <summary>Extra: an allied extra instead of an enemy, and the cover it falls back to.</summary>
+    public bool isAlie;
+    public CCoverBase cover;
+    /// <summary>Counted kinds: the new agents know where the player is.</summary>
+    public bool knowPlayerPos;
+    /// <summary>Counted kinds: where the new agents take cover instead of their own choice; none clears it.</summary>
+    public Transform overrideCoverPosition;
+    /// <summary>Counted kinds: seconds each new enemy stands frozen; 0 or less none.</summary>
+    public float freezeAfterSpawnTime = -1f;
 
     /// <summary>Makes one enemy; null when none could be made. By default the level's enemy manager spawns one here.</summary>
     public Func<CEnemySpawn, IIHaveHitZone> Factory = SpawnThroughManager;
@@ -65,7 +87,7 @@ public class CEnemySpawn : CExtendedBehaviour
 
     private readonly List<IIHaveHitZone> spawned = new();
     private readonly Action<IIHaveHitZone> onSpawnedDied;
-    private int spawnsMade;
+    private float currentGrowth;
     private float nextSpawnTime;
     private Routine pendingActivation;
     private bool triggerUsed;
@@ -132,20 +154,27 @@ public class CEnemySpawn : CExtendedBehaviour
         if (pState && IsStationary) ExecuteSpawn(markEnemy, applyScaleToMarkers);
     }
 
-    /// <summary>How many the next spawn makes: drawn from [min, max], grown, clamped to the free cap.</summary>
+    /// <summary>The periodic kind's growth so far.</summary>
+    public float CurrentGrowth => currentGrowth;
+
+    /// <summary>How many the next spawn makes: drawn from [min, max), with the periodic growth raised first, clamped to the free cap.</summary>
     public int NextCount()
     {
-        var drawn = Random(minCount, Math.Max(minCount, maxCount) + 1);
-        var count = (int)Math.Floor(drawn + growth * spawnsMade);
+        var drawn = maxCount > minCount ? Random(minCount, maxCount) : minCount;
+        if (spawnType == ESpawnType.Spawner) currentGrowth += growth;
+        var count = (int)Math.Floor(drawn + currentGrowth);
         if (maxAlive > 0) count = Math.Min(count, maxAlive - AliveCount);
         return Math.Max(0, count);
     }
 
-    /// <summary>One spawn; with pMark each new enemy carries an objective marker.</summary>
+    /// <summary>Whether a spawn call of this kind makes nothing while the spawner is inactive (the stationary kinds spawn anyway).</summary>
+    private bool SpawnsOnlyWhileActive => !IsStationary && spawnType != ESpawnType.StationaryStatic;
+
+    /// <summary>One spawn; with pMark each new enemy carries an objective marker. An inactive spawner of the counted kinds makes nothing.</summary>
     public int ExecuteSpawn(bool pMark, bool pApplyScale)
     {
-        var count = IsStationary || spawnType == ESpawnType.StationaryStatic ? 1 : NextCount();
-        spawnsMade++;
+        if (SpawnsOnlyWhileActive && !isActive) return 0;
+        var count = SpawnsOnlyWhileActive ? NextCount() : 1;
         var made = 0;
         for (var i = 0; i < count; i++)
         {
@@ -160,7 +189,8 @@ public class CEnemySpawn : CExtendedBehaviour
             enemy.OnDie -= onSpawnedDied;
             enemy.OnDie += onSpawnedDied;
             made++;
-            if (pMark) enemy.MarkObject(true, pApplyScale);
+            if (pMark && !(spawnType == ESpawnType.Extra && isAlie)) enemy.MarkObject(true, pApplyScale);
+            if (enemy is CAgentAi tAgent) SetUp(tAgent);
         }
         return made;
     }
@@ -185,6 +215,45 @@ public class CEnemySpawn : CExtendedBehaviour
                 triggerUsed = true;
                 if (isActive) ExecuteSpawn(false, false);
                 return;
+        }
+    }
+
+    /// <summary>What the kind gives each new agent: freezing, the simple marker, the cover and the player's position.</summary>
+    private void SetUp(CAgentAi pAgent)
+    {
+        if (IsStationary)
+        {
+            if (freezeAfterSpawn > 0f) pAgent.FreezeSelf(freezeAfterSpawn);
+            if (spawnType == ESpawnType.Extra && cover != null) pAgent.SetComparzCover(cover);
+            if (markSpawnWithSimpleMarker && !(spawnType == ESpawnType.Extra && isAlie))
+            {
+                var tMarkers = Engine.FindFirst<CHudSimpleMarkerController>(true);
+                if (tMarkers != null) tMarkers.AddMarkedObject(pAgent, CHudSimpleMarkerController.ESimpleMarkerType.SimpleEnemy);
+                else StartRoutine(MarkOnceTheHudIsUp(pAgent));
+            }
+            return;
+        }
+        if (!SpawnsOnlyWhileActive) return;
+        if (freezeAfterSpawnTime > 0f && spawnType != ESpawnType.Alies) pAgent.FreezeSelf(freezeAfterSpawnTime);
+        pAgent.SetOverrideCoverPos(overrideCoverPosition);
+        var tPlayer = CComponentsMaster.PlayerEvents?.Player;
+        if (knowPlayerPos && tPlayer != null && pAgent.BlackBoard != null) pAgent.BlackBoard.LastTargetPos = tPlayer.Position;
+    }
+
+    private const float HUD_WAIT_SECONDS = 30f;
+
+    // an agent spawned with the level, before its HUD exists, is marked as soon as the HUD is there
+    private IEnumerator MarkOnceTheHudIsUp(CAgentAi pAgent)
+    {
+        var tUntil = GameTime.UnscaledTime + HUD_WAIT_SECONDS;
+        while (GameTime.UnscaledTime < tUntil)
+        {
+            yield return null;
+            if (pAgent == null || !pAgent.IsAlive || pAgent.IsDead) yield break;
+            var tMarkers = Engine.FindFirst<CHudSimpleMarkerController>(true);
+            if (tMarkers == null) continue;
+            tMarkers.AddMarkedObject(pAgent, CHudSimpleMarkerController.ESimpleMarkerType.SimpleEnemy);
+            yield break;
         }
     }
 
@@ -219,11 +288,23 @@ public class CEnemySpawn : CExtendedBehaviour
             case ESpawnType.Stationary:
             case ESpawnType.Extra:
                 pSpawn.stacionaryPoint ??= pSpawn.SceneObject.GetComponent<CSpawnStationary>() ?? pSpawn.SceneObject.AddComponent<CSpawnStationary>();
+                if (pSpawn.spawnType == ESpawnType.Extra && pSpawn.isAlie) return manager.SpawnAlie(kind, t.Position, t.Rotation, pSpawn.stacionaryPoint);
                 return manager.SpawnEnemy(kind, t.Position, t.Rotation, pSpawn.stacionaryPoint, false, false);
+            case ESpawnType.StationaryStatic:
+                return manager.SpawnEnemy(kind, t.Position, t.Rotation);
             default:
                 return manager.SpawnEnemy(kind, position, t.Rotation);
         }
     }
+
+    /// <summary>Passes a message to every living agent of this spawner.</summary>
+    public void SendMessage(int pMessage)
+    {
+        for (var i = 0; i < spawned.Count; i++)
+            if (spawned[i] is CAgentAi tAgent && !tAgent.IsDead) tAgent.OnSpawnerMessage((ESpawnMessage)pMessage);
+    }
+
+    public void event_SendMessage(CGptParam pParam) => SendMessage(pParam != null ? pParam.Int : 0);
 
     public void MarkSpawnedEnemies(bool pApplyScale)
     {

@@ -171,6 +171,8 @@ public partial class CPlayerLocal
         WorldEvents?.Init();
 
         CComponentsMaster.PlayerEvents?.OnPlayerInitialSpawn(this);
+        var tShakeDistance = explosionSetup != null ? explosionSetup.MaxDistance : 0f;
+        DistanceToApplyExplosionCameraShakeSqrt = tShakeDistance * tShakeDistance;
         if (FpsCamera != null && FpsCamera.CamHolder != null) CComponentsMaster.CameraController?.SetFpv(FpsCamera.CamHolder);
 
         var tCutscenes = CComponentsMaster.Gm?.CutsceneController;

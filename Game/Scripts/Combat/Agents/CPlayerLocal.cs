@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using OstrelEngine;
 using Ostrel.Platform;
 using Ostrel.Platform.Net.Realtime;
 using Ostrel.Platform.Rendering;
@@ -68,17 +69,25 @@ public partial class CPlayerLocal : CPlayerBase
         }
     }
 
+    /// <summary>How nearby explosions shake the cameras.</summary>
+    public CExplosionShakeSetup explosionSetup = new CExplosionShakeSetup();
+
+    /// <summary>Shakers of the main camera and of the weapon camera.</summary>
+    public CCameraShakerBase cameraShaker, weaponCameraShaker;
+
     /// <summary>Squared distance within which explosions shake the player's cameras.</summary>
     public float DistanceToApplyExplosionCameraShakeSqrt = 100f;
 
-    /// <summary>Shakes the first-person cameras for an explosion at the distance: harder the nearer.</summary>
+    /// <summary>Shakes both first-person cameras for an explosion at the distance: harder the nearer.</summary>
     public virtual void AddExplosionShake(float pDistance)
     {
-        var tMax = MathF.Sqrt(DistanceToApplyExplosionCameraShakeSqrt);
-        var f = 1f - Math.Clamp(tMax > 0f ? pDistance / tMax : 1f, 0f, 1f);
+        var tSetup = explosionSetup ?? new CExplosionShakeSetup();
+        var f = 1f - Math.Clamp(tSetup.MaxDistance > 0f ? pDistance / tSetup.MaxDistance : 1f, 0f, 1f);
         var a = MathF.Max(f, 0.5f);
-        var tShaker = GetComponentInChildren<CCameraShaker>() ?? Camera.Main?.GetComponentInParent<CCameraShaker>();
-        tShaker?.Shake(a * 0.6f, 25f, f * 0.25f);
+        if (cameraShaker != null && cameraShaker.IsAlive)
+            cameraShaker.Shake(a * tSetup.MainCamera.Duration, tSetup.MainCamera.Speed, f * tSetup.MainCamera.MaxIntensity);
+        if (weaponCameraShaker != null && weaponCameraShaker.IsAlive)
+            weaponCameraShaker.Shake(a * tSetup.WeaponCamera.Duration, tSetup.WeaponCamera.Speed, f * tSetup.WeaponCamera.MaxIntensity);
     }
 
     private CGoapAgentPlayer Shell => shell != null && shell.IsAlive ? shell : shell = GetComponent<CGoapAgentPlayer>();
@@ -123,13 +132,32 @@ public partial class CPlayerLocal : CPlayerBase
             var tProjectileConfig = CResources.GetProjectile(tProjectile);
             if (tProjectileConfig != null && tProjectileConfig.IsBallistics)
                 tManager.FireProjectileSpBallistics(tProjectile, pWeapon, pShootPos, BallisticAimPoint(pShootPos, pDirection, tInventoryWeapon.EffectiveRange, tProjectileConfig),
-                    this, tInventoryWeapon.Damage(true), tInventoryWeapon.EffectiveRange);
+                    this, SpDamage(tInventoryWeapon), tInventoryWeapon.EffectiveRange);
             else
-                tManager.FireProjectileSp(tProjectile, pWeapon, pShootPos, pDirection, this, tInventoryWeapon.Damage(true), tInventoryWeapon.EffectiveRange);
+                EjectProjectileSp(tProjectile, pWeapon, pDirection, pShootPos, true);
         }
         Inventory.DecreaseAmmo(pWeapon, 1);
         RaiseWeaponFire(pWeapon);
     }
+
+    /// <summary>
+    /// A single-player shot of the weapon with its damage times the mounted gun's factor, and its tracer:
+    /// the first-person one when pFps, else the third-person one.
+    /// </summary>
+    public void EjectProjectileSp(EProjectile pProjectile, EWeaponId pWeaponId, Vector3 pDir, Vector3 pShootPos, bool pFps)
+    {
+        var tManager = CComponentsMaster.ProjectilesManager;
+        var tWeapon = Inventory.GetWeapon(pWeaponId);
+        if (tManager == null || tWeapon == null) return;
+        tManager.FireProjectileSp(pProjectile, pWeaponId, pShootPos, pDir, this, SpDamage(tWeapon), tWeapon.EffectiveRange);
+        var tConfig = CResources.GetProjectile(pProjectile);
+        if (tConfig == null) return;
+        var tTrail = pFps ? tConfig.FpsTrailId : tConfig.TpsTrailId;
+        if (tTrail != ETrails.None) tManager.FireTrailSp(tTrail, pShootPos, pDir, tConfig.TrailSpeed, tConfig.TrailMaxDistance, this);
+    }
+
+    /// <summary>The weapon's single-player damage times the blackboard's mounted-gun factor.</summary>
+    private float SpDamage(CPlayersInventoryWeapon pWeapon) => pWeapon.Damage(true) * (BlackBoard?.StationaryWeaponDamageMod ?? 1f);
 
     /// <summary>Where a lobbed shot lands: the first thing on the aim line within the weapon's range, else the line's end at that range.</summary>
     public static Vector3 BallisticAimPoint(Vector3 pShootPos, Vector3 pDirection, float pRange, CConfigProjectile pConfig)
@@ -156,8 +184,7 @@ public partial class CPlayerLocal : CPlayerBase
         for (var i = 0; i < pCount; i++)
         {
             var tDir = GetShotgunFireDir(tRandom, pDirection, pCount, tInventoryWeapon, i);
-            if (tManager != null && tInventoryWeapon != null)
-                tManager.FireProjectileSp(tConfig.Projectile, pWeapon, pShootPos, tDir, this, tInventoryWeapon.Damage(true), tInventoryWeapon.EffectiveRange);
+            if (tManager != null && tInventoryWeapon != null) EjectProjectileSp(tConfig.Projectile, pWeapon, tDir, pShootPos, true);
         }
         Inventory.DecreaseAmmo(pWeapon, 1);
         RaiseWeaponFire(pWeapon);

@@ -190,10 +190,10 @@ public class CDamageable : CExtendedBehaviour, IIHaveHitZone
 
     private bool IsSameTeam(CAgent pShooter) => pShooter != null && pShooter.Team == team;
 
-    /// <summary>Numbers are shown for the local player's hits (and its allied soldiers', once they exist).</summary>
+    /// <summary>Numbers are shown for the hits of the local player and of its allied soldiers.</summary>
     protected static bool ShowsNumbersFor(CAgent pShooter)
     {
         if (pShooter == null) return false;
-        return ReferenceEquals(pShooter, CComponentsMaster.PlayerEvents?.Player);
+        return pShooter is CAliesNPC || ReferenceEquals(pShooter, CComponentsMaster.PlayerEvents?.Player);
     }
 }

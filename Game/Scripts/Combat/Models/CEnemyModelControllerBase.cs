@@ -88,6 +88,13 @@ public abstract class CEnemyModelControllerBase : CModelController, IPoolable
     public virtual void SetRenderersVisible(bool pState)
     {
         foreach (var renderer in GetComponentsInChildren<MeshRenderer>(true)) renderer.Enabled = pState;
+        if (gutsRenderer != null) gutsRenderer.Enabled = pState && gutsShown;
+    }
+
+    public override void SetActiveRenderers(bool pState)
+    {
+        base.SetActiveRenderers(pState);
+        if (gutsRenderer != null) gutsRenderer.Enabled = pState && gutsShown;
     }
 
     public void SetApplyPositionSmoothing(bool pState)
@@ -216,8 +223,12 @@ public abstract class CEnemyModelControllerBase : CModelController, IPoolable
         return all.ToArray();
     }
 
+    // the guts show only while a part is cut off, whatever shows the other renderers
+    private bool gutsShown;
+
     public void SetActiveGutsRenderer(bool pState)
     {
+        gutsShown = pState;
         if (gutsRenderer != null) gutsRenderer.Enabled = pState;
     }
 

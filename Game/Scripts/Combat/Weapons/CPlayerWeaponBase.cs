@@ -60,6 +60,9 @@ public abstract class CPlayerWeaponBase : CExtendedBehaviour
     protected bool isFiring;
     protected float lastFireTime = float.NegativeInfinity;
     protected CPlayerWeaponsController controller;
+
+    /// <summary>The weapons controller that holds this weapon.</summary>
+    public CPlayerWeaponsController Controller => controller;
     protected CPlayersInventoryWeapon inventoryWeapon;
     protected bool isIronsight;
     protected bool isGunUp;

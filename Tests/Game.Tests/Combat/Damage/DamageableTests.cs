@@ -33,6 +33,32 @@ public class DamageableTests : RuntimeTest
         Assert.Equal(new[] { (pKind, pShown) }, level.FloatingText.Texts);
     }
 
+    public enum EShooter { Player, AlliedSoldier, Enemy, None }
+
+    [Theory]
+    [InlineData(EShooter.Player, 1)]
+    [InlineData(EShooter.AlliedSoldier, 1)]
+    [InlineData(EShooter.Enemy, 0)]
+    [InlineData(EShooter.None, 0)]
+    public void DamageNumbersShowForTheHitsOfThePlayerAndOfItsAlliedSoldiers(EShooter pShooter, int pShown)
+    {
+        var player = level.SpawnPlayer();
+        CAgent shooter = pShooter switch
+        {
+            EShooter.Player => player,
+            EShooter.AlliedSoldier => new SceneObject("Ally").AddComponent<CAliesNPC>(),
+            EShooter.Enemy => new SceneObject("Enemy").AddComponent<TestAgent>(),
+            _ => null,
+        };
+        shooter?.BaseInit(pShooter == EShooter.Enemy ? ETeam.None : ETeam.Alies);
+        var prop = Prop(new Vector3(0f, 0f, 5f), 500f, ETeam.Axis, 1f, false);
+        var zone = prop.HitZones[0];
+
+        zone.OnHit(HitAt(zone), Shot(Vector3.Zero, Vector3.UnitZ, shooter), 0f);
+        Assert.Equal(460f, prop.health);
+        Assert.Equal(pShown, level.FloatingText.Texts.Count);
+    }
+
     [Fact]
     public void DeathDisablesThePropOnceRaisesOnDieAndTakesTheZonesOffTheCrosshair()
     {
