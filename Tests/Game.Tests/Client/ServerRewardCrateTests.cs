@@ -72,8 +72,7 @@ public class ServerRewardCrateTests : ServerClientTest
         var tServerClock = new FakeTimeProvider(DateTimeOffset.UtcNow);
         using LocalGameServer tServer = StartLocalServer(pClock: tServerClock);
         ConnectAndWait();
-        // past the tutorial: its own crate (owed once the first mission is won before it) stays out of this count
-        Send<CSetTutorialStateResponse>((ok, e) => Hits.SetTutorialState(ETutorialState.Complete, ok, e));
+        Send<CSetTutorialStateResponse>((ok, e) => Hits.SetTutorialState(ETutorialState.BeforeFirstMission, ok, e));
         foreach (EMissionId tMission in new[] { EMissionId.Mission1_1, EMissionId.Mission1_2, EMissionId.Mission1_3 })
         {
             string tHash = Send<CMissionStartResponse>((ok, e) => Hits.MissionStartedHit(tMission, ok, e, "start")).ValidationHash;
@@ -93,10 +92,17 @@ public class ServerRewardCrateTests : ServerClientTest
         Send<CConfirmCrateResponse>((ok, e) => Hits.ConfirmCrateHit(false, ok, e));
         CUserInfoResponse tAfter = UserInfo();
         Assert.Equal(Plus(Holdings(tBefore), tClaim.Crate).OrderBy(h => h.Key), Holdings(tAfter).OrderBy(h => h.Key));
-        Assert.Equal(ECrateId.None, tAfter.ActualCrateContent.CrateType);
+
+        // the training's own crate, owed since the first mission was won during the tutorial, comes next, once
+        Assert.Equal(ECrateId.Tutorial, tAfter.ActualCrateContent.CrateType);
+        var tTutorialCrate = tAfter.ActualCrateContent;
+        Send<CConfirmCrateResponse>((ok, e) => Hits.ConfirmCrateHit(false, ok, e));
+        CUserInfoResponse tLast = UserInfo();
+        Assert.Equal(Plus(Holdings(tAfter), tTutorialCrate).OrderBy(h => h.Key), Holdings(tLast).OrderBy(h => h.Key));
+        Assert.Equal(ECrateId.None, tLast.ActualCrateContent.CrateType);
 
         Assert.Equal(EErrorState.CrateNotDefined, ErrorOf<CConfirmCrateResponse>((ok, e) => Hits.ConfirmCrateHit(false, ok, e)));
-        Assert.Equal(Holdings(tAfter).OrderBy(h => h.Key), Holdings(UserInfo()).OrderBy(h => h.Key));
+        Assert.Equal(Holdings(tLast).OrderBy(h => h.Key), Holdings(UserInfo()).OrderBy(h => h.Key));
     }
 
     [Fact]
