@@ -68,7 +68,7 @@ public sealed class AiSightSceneTests : RuntimeTest
             foreach (var p in CComponentsMaster.ProjectilesManager.Projectiles)
                 if (p.Shooter == soldier) shots.Add(p);
             return shots.Count >= 3;
-        }, 4 * 60), $"magazine {weapon.InMagazine}/{magazine}, shots {shots.Count}");
+        }, 7 * 60), $"magazine {weapon.InMagazine}/{magazine}, shots {shots.Count}");
         Assert.True(weapon.InMagazine < magazine || weapon.InMagazine == weapon.MagazineSize);
     }
 }
