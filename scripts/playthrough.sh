@@ -14,6 +14,8 @@ while [ $# -gt 0 ]; do
   case "$1" in
     --jobs) jobs="$2"; shift 2 ;;
     --mortal) mortal=1; shift ;;
+    -h|--help) sed -n '2,7p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -*) echo "playthrough.sh: unknown option $1 (see --help)" >&2; exit 2 ;;
     *) levels+=("$1"); shift ;;
   esac
 done
