@@ -5,8 +5,7 @@ namespace Ostrel.Content.Templates;
 
 /// <summary>
 /// The local player of a level: character capsule, agent shell, motor, weapon hand, the first-person rig with
-/// its camera holder, its network view and third-person body, and a body and a head zone that shots hit and enemy eyes
-/// look for.
+/// its camera holder, and a body and a head zone that shots hit and enemy eyes look for.
 /// </summary>
 public sealed class PlayerLocalTemplate : ITemplateBuilder
 {
@@ -40,19 +39,15 @@ public sealed class PlayerLocalTemplate : ITemplateBuilder
             MaxDistance = 10f,
         };
         root.AddComponent<CWorldEventsController>();
-        // The match's view and the third-person body that streams the player (built only online).
-        root.AddComponent<CNetworkView>();
-        root.AddComponent<CPlayerModelControllerLocal>();
 
-        Zone(root, "Body", new Vector3(0f, 0.9f, 0f), false, CObjectLayer.LocalPlayer);
-        Zone(root, "Head", new Vector3(0f, 1.6f, 0f), true, CObjectLayer.LocalPlayer);
+        Zone(root, "Body", new Vector3(0f, 0.9f, 0f), false);
+        Zone(root, "Head", new Vector3(0f, 1.6f, 0f), true);
         return player;
     }
 
-    /// <summary>A body or head hit zone of a player object.</summary>
-    internal static void Zone(SceneObject pRoot, string pName, Vector3 pPosition, bool pHead, int pLayer)
+    private static void Zone(SceneObject pRoot, string pName, Vector3 pPosition, bool pHead)
     {
-        var o = new SceneObject(pName) { Layer = pLayer };
+        var o = new SceneObject(pName) { Layer = CObjectLayer.LocalPlayer };
         o.Transform.SetParent(pRoot.Transform, false);
         o.Transform.LocalPosition = pPosition;
         if (pHead) o.AddComponent<SphereCollider>().Radius = 0.15f;

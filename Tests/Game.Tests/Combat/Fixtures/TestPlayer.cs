@@ -28,19 +28,11 @@ public class TestPlayer : CPlayerLocal
     public override string HealthBarLabel => "player";
     public override EHealthBar HealthBarId => EHealthBar.None;
 
-    private float rage = 1f;
-    private float pill = 1f;
-    private float chocolate = 1f;
-
-    public override float BoostRage => rage;
-    public override float BoostPill => pill;
-    public override float BoostPanzerChocholate => chocolate;
-
     public void SetBoosts(float pRage, float pPill, bool pDoubleDamage, float pChocolate)
     {
-        rage = pRage;
-        pill = pPill;
+        BoostRage = pRage;
+        BoostPill = pPill;
         HaveDoubleDamage = pDoubleDamage;
-        chocolate = pChocolate;
+        BoostPanzerChocholate = pChocolate;
     }
 }

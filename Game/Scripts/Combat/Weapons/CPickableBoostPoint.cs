@@ -1,8 +1,0 @@
-using OstrelEngine;
-
-namespace Ostrel.Combat.Weapons;
-
-/// <summary>A place where the pickable-boost controller may put a pickup.</summary>
-public class CPickableBoostPoint : CExtendedBehaviour
-{
-}
