@@ -26,14 +26,12 @@ public static class HudShow
         var o = new SceneObject("HudShow");
         o.MarkPersistent();
         o.AddComponent<Driver>();
-        CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ =>
-        {
-            CSettings.SetTutorialComplete(true);
-            var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
-            if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
-            pScenes.LoadSingleplayerMission(Mission);
-            loadouts.SetCurrentLoadout(ELoadoutType.SinglePlayer);
-        }, null);
+        // The server moves a fresh account's tutorial only forward, so the show marks it done on this device alone.
+        CSettings.SetTutorialComplete(true);
+        var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
+        if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
+        pScenes.LoadSingleplayerMission(Mission);
+        loadouts.SetCurrentLoadout(ELoadoutType.SinglePlayer);
     }
 
     public sealed class Driver : Behaviour
