@@ -36,6 +36,9 @@ public static class PilotRun
     /// <summary>Longest game time a level may take.</summary>
     public const float DefaultLimitSeconds = 600f;
 
+    private const int MaxStartRetries = 3;
+    private const double StartRetrySeconds = 5;
+
     public static PilotResult Play(string pLevel, bool pInvincible, float pLimitSeconds = DefaultLimitSeconds, int pWallClockSeconds = 0)
     {
         var environment = new PilotEnvironment("ostrel-pilot-");
@@ -95,6 +98,8 @@ public static class PilotRun
             if (pWallClockSeconds <= 0) pWallClockSeconds = int.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_WALL_SECONDS"), out var w) ? w : 900;
             float played = 0f;
             CLevelController level = null;
+            int startRetries = 0;
+            double retriedAt = 0;
             while (watch.Elapsed.TotalSeconds < pWallClockSeconds)
             {
                 if (!camp) pilot.Tick(host.FrameDelta);
@@ -104,6 +109,15 @@ public static class PilotRun
                 {
                     // The start-up waits on the game server in real time: give it the time a frame takes.
                     Thread.Sleep(1);
+                    // A start-up request that failed (a slow machine) shows its error dialog: Retry, as a player would, a few times.
+                    if (level == null && startRetries < MaxStartRetries && watch.Elapsed.TotalSeconds - retriedAt > StartRetrySeconds
+                        && Engine.FindFirst<CConfirmDialogMenuBase>() is { SceneObject.ActiveInHierarchy: true, positiveButton.Button: { } retry }
+                        && retry.SceneObject.ActiveInHierarchy)
+                    {
+                        startRetries++;
+                        retriedAt = watch.Elapsed.TotalSeconds;
+                        retry.Press();
+                    }
                     if (level != null && !level.SceneObject.IsAlive) level = null;
                     continue;
                 }
@@ -124,8 +138,9 @@ public static class PilotRun
                         Math.Max(pilot.Deaths, level.EndResult == ESpEndGameResult.PlayerDied ? 1 : 0), (level.MissionSuccess ? falls.Note : level.EndResult + " " + falls.Note).Trim() + (trace == null || level.MissionSuccess ? "" : "\n" + string.Join("\n", trace))));
                 if (played > pLimitSeconds) return Scored(pilot, new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, ("time limit at " + Where(level) + " " + falls.Note).Trim() + (trace == null ? "" : "\n" + string.Join("\n", trace))));
             }
-            var detail = trace == null ? "" : " " + LoadingState() + "\n" + string.Join("\n", serverLog.TakeLast(10)) + "\n"
-                + string.Join("\n", log.Lines.Where(l => l.Level >= LogLevel.Warning).TakeLast(25).Select(l => l.Level + " " + l.Message)) + "\n" + string.Join("\n", trace);
+            // A level never reached says why, with or without the trace.
+            var detail = trace == null && level != null ? "" : " " + LoadingState() + (startRetries > 0 ? " start retries " + startRetries : "") + "\n" + string.Join("\n", serverLog.TakeLast(10)) + "\n"
+                + string.Join("\n", log.Lines.Where(l => l.Level >= LogLevel.Warning).TakeLast(25).Select(l => l.Level + " " + l.Message)) + (trace == null ? "" : "\n" + string.Join("\n", trace));
             return Scored(pilot, new PilotResult(pLevel, false, false, played, pilot.Kills, pilot.Deaths, "wall clock at " + (level == null ? "loading " + Scenes.ActiveScene?.Name : Where(level)) + detail));
         }
         finally
