@@ -127,8 +127,10 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         menu.invertCheckbox = Checkbox<CInvertCheckbox>(Row(c, 5, "Settings.Invert", "Invert look"), sprites);
         menu.leftHandedCheckbox = Checkbox<CLeftHandCheckbox>(Row(c, 6, "Settings.LeftHanded", "Left-handed"), sprites);
         menu.vibrationFeedback = Checkbox<CVibrationFeedbackCheckbox>(Row(c, 7, "Settings.Vibration", "Vibration"), sprites);
-        var layout = MakeButton("ChangeControlsLayout", Row(c, 8, "Settings.ControlsLayout", "Controls layout"), "Settings.ControlsLayout.Edit", "Edit", Palette.Accent, new Vector2(200f, 42f));
+        var layoutRow = Row(c, 8, "Settings.ControlsLayout", "Controls layout");
+        var layout = MakeButton("ChangeControlsLayout", layoutRow, "Settings.ControlsLayout.Edit", "Edit", Palette.Accent, new Vector2(200f, 42f));
         layout.OnClick.AddListener(menu.button_ChangeControlsLayout);
+        menu.changeControlsLayoutObject = layoutRow.Parent.SceneObject;
     }
 
     private static void BuildAudio(CSettingsMenu menu)
@@ -156,7 +158,9 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         reset.OnClick.AddListener(menu.button_ResetToDefaults);
         var delete = MakeButton("DeleteAccount", Row(c, 5, "Settings.DeleteAccount", "Account"), "Settings.DeleteAccount.Button", "Delete account", Danger, new Vector2(240f, 42f));
         delete.OnClick.AddListener(menu.button_DeleteAccount);
-        var link = MakeButton("LinkAccount", Row(c, 6, "Settings.LinkAccount", "Game services"), "DialogMenu.GameCenter.LinkGameCenterButton", "Link account", Palette.Accent, new Vector2(240f, 42f));
+        var linkRow = Row(c, 6, "Settings.LinkAccount", "Game services");
+        var link = MakeButton("LinkAccount", linkRow, "DialogMenu.GameCenter.LinkGameCenterButton", "Link account", Palette.Accent, new Vector2(240f, 42f));
+        menu.googlePlayRowObject = linkRow.Parent.SceneObject;
         menu.googlePlayButton = link;
         menu.googlePlayButtonText = link.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<Label>();
 

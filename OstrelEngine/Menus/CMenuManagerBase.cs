@@ -483,6 +483,9 @@ namespace OstrelEngine
             return resourceMenusDb.TryGetValue(pMenuId, out var entry) ? entry.Menu : null;
         }
 
+        /// <summary>Whether pMenuId is registered here, as a scene menu or a resource menu.</summary>
+        public bool HasMenu(int pMenuId) => menusDb.ContainsKey(pMenuId) || resourceMenusDb.ContainsKey(pMenuId);
+
         public CPopupBase GetPopupMenu(int pPopupId) => popupsDb.TryGetValue(pPopupId, out var popup) ? popup : null;
 
         public bool IsMenuActive(int pMenuId)

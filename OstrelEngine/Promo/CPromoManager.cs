@@ -147,6 +147,8 @@ namespace OstrelEngine
             if (responseParser == null) yield break;
             CheckInstallTime();
             if (installTime != default) yield break;
+            // no address: the service is off
+            if (string.IsNullOrEmpty(ServiceBaseUrl)) yield break;
             if (!IsServiceAllowed(ServiceBaseUrl))
             {
                 CEngineDebug.LogWarning("Promo service address is not allowed: '" + ServiceBaseUrl + "'");

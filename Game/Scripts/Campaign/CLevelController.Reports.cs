@@ -40,7 +40,7 @@ public partial class CLevelController
             missionSuccess ? tStats?.GrenadeKill ?? 0 : 0,
             CComponentsMaster.Stats?.LocalPlayerKills ?? 0,
             missionSuccess ? MISSION_SUCCESS_INFO : MISSION_FAIL_INFO,
-            OnMissionCompletedHitSuccess, _ => OnReportError(SendEndMission));
+            OnMissionCompletedHitSuccess, e => OnReportError(SendEndMission, e, () => OpenEndMenu(null)));
     }
 
     /// <summary>Missions the game server records an end for: the training camp and every mission of the campaign table.</summary>
@@ -61,7 +61,8 @@ public partial class CLevelController
             return;
         }
         tHits.DailyMissionCompletedHit(GetDailyMissionTaskCompleted(pId), CComponentsMaster.Stats?.LocalPlayerKills ?? 0,
-            EndServices.CurrentDailyMissionId, OnDailyMissionCompletedHitSuccess, _ => OnReportError(tRetry), EndServices.DailyMissionValidationHash);
+            EndServices.CurrentDailyMissionId, OnDailyMissionCompletedHitSuccess, e => OnReportError(tRetry, e, OpenRefusedDailyResult),
+            EndServices.DailyMissionValidationHash);
     }
 
     /// <summary>The challenge-tier report.</summary>
@@ -76,7 +77,8 @@ public partial class CLevelController
             return;
         }
         tHits.ChallengeCompletedHit(tServices.ChallengeTierValidationHash, tServices.GetUsedLoadoutAndRefresh(), tServices.CurrentChallengeId,
-            missionSuccess, OnChallengeTierCompletedHitSuccess, _ => OnReportError(SendChallengeTierEndMission));
+            missionSuccess, OnChallengeTierCompletedHitSuccess,
+            e => OnReportError(SendChallengeTierEndMission, e, () => OpenChallengeResult(null)));
     }
 
     /// <summary>Kill milestones of the daily mission reached by the local player's kills, 0 to 3; counting stops at the first missed one.</summary>
@@ -130,6 +132,14 @@ public partial class CLevelController
     public void OnChallengeTierCompletedHitSuccess(CChallengeTierCompletedResponse pResponse)
     {
         CServerUi.Current?.SetActiveServerWaitingScreen(false);
+        OpenChallengeResult(pResponse);
+        ILevelEndServices tServices = EndServices;
+        tServices.ApplyUsedLoadout(pResponse?.UsingEquipmentActual);
+        tServices.DropCurrentLoadout();
+    }
+
+    private void OpenChallengeResult(CChallengeTierCompletedResponse pResponse)
+    {
         GameTime.TimeScale = 0f;
         OpenResultMenu(new SResultMenuRequest
         {
@@ -138,9 +148,20 @@ public partial class CLevelController
             Response = pResponse,
             Kills = CComponentsMaster.Stats?.LocalPlayerKills ?? 0,
         });
-        ILevelEndServices tServices = EndServices;
-        tServices.ApplyUsedLoadout(pResponse?.UsingEquipmentActual);
-        tServices.DropCurrentLoadout();
+    }
+
+    /// <summary>The daily result of a report the server turned down: what was played, nothing granted or recorded.</summary>
+    private void OpenRefusedDailyResult()
+    {
+        GameTime.TimeScale = 0f;
+        OpenResultMenu(new SResultMenuRequest
+        {
+            Menu = EIngameMenu.DailyMissionResult,
+            Success = missionSuccess,
+            Response = null,
+            Kills = CComponentsMaster.Stats?.LocalPlayerKills ?? 0,
+            TasksCompleted = GetDailyMissionTaskCompleted(currentDailyMission),
+        });
     }
 
     /// <summary>Stops scaled time and opens the mission result; a won mission is recorded in the campaign progress.</summary>
@@ -164,7 +185,28 @@ public partial class CLevelController
         else Log.Error("LevelController | no menu manager for " + pRequest.Menu);
     }
 
-    private static void OnReportError(Action pRetry) => CServerHits.ShowEndGameRetryError(pRetry);
+    /// <summary>A report is sent again at most this many times; then only the way on is offered.</summary>
+    public const int MAX_REPORT_RETRIES = 3;
+
+    private int reportRetries;
+
+    private void OnReportError(Action pRetry) => OnReportError(pRetry, EErrorState.ConnectionRejected, null);
+
+    /// <summary>A refusal shows the server's reason, a broken transfer the connection dialog; both retry a bounded number of
+    /// times. A refusal also offers to go on to the result without rewards, which keeps the player logged in.</summary>
+    private void OnReportError(Action pRetry, EErrorState pState, Action pOnRefused)
+    {
+        CServerUi.Current?.SetActiveServerWaitingScreen(false);
+        Action tRetry = reportRetries < MAX_REPORT_RETRIES ? () => { reportRetries++; pRetry(); } : null;
+        if (CServerHits.IsRefusal(pState) && pOnRefused != null)
+        {
+            Log.Warning("LevelController | the server refused the end report: " + pState);
+            CServerHits.ShowRefusedReport(pState, pOnRefused, tRetry);
+            return;
+        }
+        if (tRetry == null) CServerHits.ShowError(pState);
+        else CServerHits.ShowEndGameRetryError(tRetry);
+    }
 
     /// <summary>The objectives record: all false on failure; a bonus counts when its objective is complete and not failed.</summary>
     public static CMissionData BuildObjectivesData(bool pSuccess, IReadOnlyList<CBonusObjectiveBase> pBonusObjectives)

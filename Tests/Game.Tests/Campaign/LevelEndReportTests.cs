@@ -129,7 +129,7 @@ public sealed class LevelEndReportTests : ServerClientTest
     }
 
     [Fact]
-    public void RefusedReport_OpensTheRetryDialog_AndTheRetryChangesTheAccountOnce()
+    public void RefusedReport_ShowsTheReasonWithARetry_AndTheRetryChangesTheAccountOnce()
     {
         using LocalGameServer tServer = StartServer();
         rig.Services.CurrentMissionId = EMissionId.Mission1_1;
@@ -143,8 +143,8 @@ public sealed class LevelEndReportTests : ServerClientTest
         rig.Level.SetMissionComplete(true, false, ESpEndGameResult.None);
         Assert.True(StepUntil(() => Ui.Dialogs.Count > 0));
         SServerDialog tDialog = Assert.Single(Ui.Dialogs);
-        Assert.Equal("DialogMenu.Error.Internal.InternetUnreachable", tDialog.ContentKey);
-        Assert.Equal(new[] { "DialogMenu.Common.Restart", "DialogMenu.Common.Retry" }, tDialog.Buttons.Select(b => b.Key));
+        Assert.Equal("DialogMenu.Error.Server.MissionValidationHash.Content", tDialog.ContentKey);
+        Assert.Equal(new[] { "DialogMenu.Common.Confirm", "DialogMenu.Common.Retry" }, tDialog.Buttons.Select(b => b.Key));
         Assert.Null(rig.Menus.LastResultMenu);
         Assert.Equal(tSilver, UserInfo().SilverCoins);
 
@@ -157,6 +157,36 @@ public sealed class LevelEndReportTests : ServerClientTest
         Assert.Equal(tSilver + tPaid, UserInfo().SilverCoins);
         StepFor(200);
         Assert.Equal(tSilver + tPaid, UserInfo().SilverCoins);
+    }
+
+    [Fact]
+    public void AWinInAMissionNotOpen_ShowsWhy_RetriesABoundedNumberOfTimes_AndGoesOnToTheResultWithoutRewards()
+    {
+        using LocalGameServer tServer = StartServer();
+        PlayMission(EMissionId.Mission2_1);
+        rig.Spawn();
+        int tSilver = UserInfo().SilverCoins;
+
+        rig.Level.SetMissionComplete(true, false, ESpEndGameResult.None);
+        for (int i = 0; i <= CLevelController.MAX_REPORT_RETRIES; i++)
+        {
+            Assert.True(StepUntil(() => Ui.Dialogs.Count > i));
+            SServerDialog tDialog = Ui.Dialogs[i];
+            Assert.Equal("DialogMenu.Error.Server.MissionCompletedNoMissionAvailable.Content", tDialog.ContentKey);
+            Assert.Null(rig.Menus.LastResultMenu);
+            if (i < CLevelController.MAX_REPORT_RETRIES)
+            {
+                Assert.Equal(new[] { "DialogMenu.Common.Confirm", "DialogMenu.Common.Retry" }, tDialog.Buttons.Select(b => b.Key));
+                tDialog.Buttons[1].OnClick();
+                continue;
+            }
+            Assert.Equal("DialogMenu.Common.Confirm", Assert.Single(tDialog.Buttons).Key);
+            tDialog.Buttons[0].OnClick();
+        }
+        Assert.True(StepUntil(() => rig.Menus.LastResultMenu.HasValue));
+        Assert.Null(rig.Menus.LastResultMenu.Value.Response);
+        Assert.True(Hits.RequestData.IsInited);
+        Assert.Equal(tSilver, UserInfo().SilverCoins);
     }
 
     [Theory]

@@ -44,6 +44,18 @@ public sealed class ConfirmDialogTests : PersistentMenusTest
     }
 
     [Fact]
+    public void The_download_question_puts_yes_on_the_confirming_button()
+    {
+        var chosen = new List<string>();
+        OpenDialog(d => d.InitDialog(CSceneManager.DownloadQuestion("12.5", () => chosen.Add("yes"), () => chosen.Add("no"))));
+        Assert.Equal(CTranslation.Instance.GetText("DialogMenu.Common.Positive"), Dialog.positiveButton.Text.Text);
+        Assert.Equal(CTranslation.Instance.GetText("DialogMenu.Common.Negative"), Dialog.negativeButton.Text.Text);
+        Click(Center(Dialog.positiveButton.Button));
+        Host.Step();
+        Assert.Equal(new[] { "yes" }, chosen);
+    }
+
+    [Fact]
     public void ButtonsSitNegativeConfirmPositiveFromLeftToRight()
     {
         OpenDialog(d => d.InitDialog(new SDialogData("", "DialogMenu.Exit.Content", null, Buttons(3, new List<int>()))));

@@ -9,13 +9,13 @@ public sealed class SettingsMenuAccountTests : SettingsMenuTest
     public SettingsMenuAccountTests() => OpenMenu();
 
     [Theory]
-    // free change used, gold bars, typed name, confirm button active
-    [InlineData(false, 0, "Hunter", true)]
-    [InlineData(true, 499, "Hunter", false)]
-    [InlineData(true, 500, "Hunter", true)]
-    [InlineData(false, 0, "Player", false)]
-    [InlineData(false, 0, "", false)]
-    public void The_confirm_button_needs_a_new_name_and_a_free_change_or_the_price(bool freeUsed, int gold, string typed, bool active)
+    // free change used, gold bars, typed name, confirm button active, request sent
+    [InlineData(false, 0, "Hunter", true, true)]
+    [InlineData(true, 499, "Hunter", true, false)]
+    [InlineData(true, 500, "Hunter", true, true)]
+    [InlineData(false, 0, "Player", false, false)]
+    [InlineData(false, 0, "", false, false)]
+    public void The_confirm_button_needs_a_new_name_and_sends_it_with_a_free_change_or_the_price(bool freeUsed, int gold, string typed, bool active, bool sent)
     {
         Server.IsFreeChangeNameUsed = freeUsed;
         Server.GoldBars = gold;
@@ -32,10 +32,43 @@ public sealed class SettingsMenuAccountTests : SettingsMenuTest
         Menu.nameText.Text = typed;
         Assert.Equal(active, Menu.changeNameConfirmButton.Interactable);
 
-        // The request goes out only when the button is usable.
+        // The request goes out only with a usable button and the means to pay.
         Server.NameAnswer = n => new CChangeNameResponse { Name = n, NewGoldsCount = gold };
         Menu.button_ChangeName();
-        Assert.Equal(active ? 1 : 0, Server.Names.Count);
+        Assert.Equal(sent ? 1 : 0, Server.Names.Count);
+    }
+
+    [Fact]
+    public void Confirming_a_name_without_the_gold_says_so_and_leads_to_the_stores_gold_tab()
+    {
+        var storeTabs = new List<int>();
+        Server.OpenStore = storeTabs.Add;
+        Server.IsFreeChangeNameUsed = true;
+        Server.GoldBars = 120;
+        Menu.button_OpenChangeName();
+        Menu.nameText.Text = "Hunter";
+        Click(Menu.changeNameConfirmButton);
+        Host.Step(3);
+
+        Assert.True(Dialog.IsActive);
+        Assert.Equal(English(CSettingsMenu.NOT_ENOUGH_GOLD_NAME_KEY), Dialog.contentText.Text);
+        Assert.Empty(Server.Names);
+        Click(Dialog.positiveButton.Button);
+        Host.Step(3);
+        Assert.Equal(new[] { CSettingsMenuServices.STORE_TAB_GOLD_BARS }, storeTabs);
+        Assert.False(Menu.IsActive);
+    }
+
+    [Fact]
+    public void The_redeem_panel_and_its_code_do_not_outlive_the_menus_opening()
+    {
+        Menu.button_OpenRedeemCode();
+        Menu.codeText.Text = "ABC123";
+        CloseMenu();
+        OpenMenu();
+        Assert.False(Menu.redeemCodePanel.ActiveSelf);
+        Menu.button_OpenRedeemCode();
+        Assert.Equal(string.Empty, Menu.codeText.Text);
     }
 
     [Fact]

@@ -381,13 +381,16 @@ public partial class CSceneManager : CExtendedBehaviour
         if (pBundles == null || tManager == null || tManager.AreBundlesCached(ToInts(pBundles))) return true;
         CPersistentMenuManager tMenus = PersistentMenus;
         if (tMenus == null) return true;
-        object[] tSize = { DownloadSizeMb(tManager.GetBundleSizeExceptLoaded(ToInts(pBundles))) };
-        tMenus.OpenMenu((int)EPersistentMenu.DialogMenu, pMenu => (pMenu as CErrorConfirmDialogMenu)?.InitDialog(new SDialogData(
-            "DialogMenu.Common.Title", "DialogMenu.Bundles.Download", tSize,
-            new[] { new SDialogButtonData(pPositive, "DialogMenu.Common.Positive"), new SDialogButtonData(pNegative, "DialogMenu.Common.Negative") },
-            null, true, false, false)), null, true, null, false);
+        SDialogData tQuestion = DownloadQuestion(DownloadSizeMb(tManager.GetBundleSizeExceptLoaded(ToInts(pBundles))), pPositive, pNegative);
+        tMenus.OpenMenu((int)EPersistentMenu.DialogMenu, pMenu => (pMenu as CErrorConfirmDialogMenu)?.InitDialog(tQuestion), null, true, null, false);
         return false;
     }
+
+    /// <summary>The download question: a two-button dialog shows (negative, positive), so Yes takes the positive button and its colour.</summary>
+    public static SDialogData DownloadQuestion(string pSizeMb, Action pPositive, Action pNegative) => new SDialogData(
+        "DialogMenu.Common.Title", "DialogMenu.Bundles.Download", new object[] { pSizeMb },
+        new[] { new SDialogButtonData(pNegative, "DialogMenu.Common.Negative"), new SDialogButtonData(pPositive, "DialogMenu.Common.Positive") },
+        null, true, false, false);
 
     /// <summary>The size still to download, in megabytes with one decimal, as the download question shows it.</summary>
     public static string DownloadSizeMb(long pKb) => (Math.Max(0L, pKb) / 1000f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);

@@ -33,7 +33,9 @@ public class CGptCheckpointBossGrossbrandPhase3 : CGptCheckpointBossGrossbrandPh
         CComponentsMaster.PlayerEvents?.Player?.SetIsInvicible(true);
         if (cutscenes == null)
         {
-            Ostrel.Platform.Log.Warning("BossGrossbrandPhase3 | no cutscene controller; the mission ends without the final cutscene");
+            // a bare fight scene has no game controller and so no cutscenes: nothing is missing there
+            if (CComponentsMaster.Gm != null)
+                Ostrel.Platform.Log.Warning("BossGrossbrandPhase3 | no cutscene controller; the mission ends without the final cutscene");
             Level?.SetMissionComplete(true, false, ESpEndGameResult.None);
             return;
         }

@@ -33,6 +33,8 @@ public class CSettingsMenu : CPersistentMenu
     public const string LINK_GAME_CENTER_KEY = "DialogMenu.GameCenter.LinkGameCenterButton";
     private const string VERSION_FORMAT = "{0}/{1} - {2}";
     private const string ERROR_LOG_FORMAT = "Nastala chyba {0}.";
+    public const string NOT_ENOUGH_GOLD_TITLE_KEY = "Menus.Equipment.NotEnoughGoldTitle";
+    public const string NOT_ENOUGH_GOLD_NAME_KEY = "DialogMenu.Settings.ChangeName.NotEnoughGold";
 
     // Tab chrome.
     public Image[] tabImages = Array.Empty<Image>();
@@ -87,6 +89,10 @@ public class CSettingsMenu : CPersistentMenu
     public Button googlePlayButton;
     public Label googlePlayButtonText;
     public SceneObject gameIsNotPausedObject;
+    /// <summary>The row of the account link, hidden with its button where there is no sign-in.</summary>
+    public SceneObject googlePlayRowObject;
+    /// <summary>The row of the controls-layout button, shown only where the layout editor is registered.</summary>
+    public SceneObject changeControlsLayoutObject;
 
     /// <summary>The other-games pages (configuration): the desktop page and the mobile fallback.</summary>
     public string desktopOtherGamesUrl = "https://ostrel.example.com/games";
@@ -295,9 +301,9 @@ public class CSettingsMenu : CPersistentMenu
         changeNameConfirmButton.Interactable = IsNameChangeAllowed(pText);
     }
 
-    /// <summary>A new, non-empty name that the player can pay for.</summary>
+    /// <summary>A new, non-empty name; whether the player can pay for it is told on confirming.</summary>
     public bool IsNameChangeAllowed(string pText) =>
-        !string.IsNullOrEmpty(pText) && pText != (Services.PlayerName ?? string.Empty) && canChangeForGold;
+        !string.IsNullOrEmpty(pText) && pText != (Services.PlayerName ?? string.Empty);
 
     public void button_CancelChangeName() => changeNamePanel?.SetActive(false);
 
@@ -305,6 +311,12 @@ public class CSettingsMenu : CPersistentMenu
     {
         var name = nameText?.Text ?? string.Empty;
         if (!IsNameChangeAllowed(name)) return;
+        if (!canChangeForGold)
+        {
+            OpenDialog(new SDialogData(NOT_ENOUGH_GOLD_TITLE_KEY, NOT_ENOUGH_GOLD_NAME_KEY, null,
+                new[] { new SDialogButtonData(null, string.Empty), new SDialogButtonData(OpenGoldStore, string.Empty) }));
+            return;
+        }
         PersistentManager?.SetActiveServerWaitingScreen(true);
         Services.ChangeNameHit(name, OnChangeNameComplete, OnChangeNameError);
     }
@@ -325,7 +337,19 @@ public class CSettingsMenu : CPersistentMenu
         Services.ShowError(pState);
     }
 
-    public void button_OpenRedeemCode() => redeemCodePanel?.SetActive(true);
+    /// <summary>The store's gold-bar tab, with this menu closed; outside the main menu only the menu closes.</summary>
+    private void OpenGoldStore()
+    {
+        changeNamePanel?.SetActive(false);
+        QueuCloseThisMenu(false);
+        Services.OpenGoldBarsStore();
+    }
+
+    public void button_OpenRedeemCode()
+    {
+        codeText?.SetTextWithoutNotify(string.Empty);
+        redeemCodePanel?.SetActive(true);
+    }
 
     public void button_CancelRedeemCode() => redeemCodePanel?.SetActive(false);
 
@@ -369,6 +393,10 @@ public class CSettingsMenu : CPersistentMenu
 
     protected override void OnClose()
     {
+        // The panels belong to this opening: a later one, maybe in another scene, starts without them.
+        changeNamePanel?.SetActive(false);
+        redeemCodePanel?.SetActive(false);
+        codeText?.SetTextWithoutNotify(string.Empty);
         Settings.SaveSettingsData();
         base.OnClose();
     }
@@ -389,11 +417,17 @@ public class CSettingsMenu : CPersistentMenu
         if (googlePlayButton != null)
         {
             googlePlayButton.SceneObject.SetActive(IsAccountLinkAvailable);
+            googlePlayRowObject?.SetActive(IsAccountLinkAvailable);
             var auth = CBaseGame.IsNull ? null : CBaseGame.Instance.AuthService;
             googlePlayButton.Interactable = auth == null || !auth.IsAuthenticated;
         }
         gameIsNotPausedObject?.SetActive(!Services.IsOfflineMode);
+        changeControlsLayoutObject?.SetActive(IsControlsLayoutEditorAvailable);
     }
+
+    /// <summary>The controls-layout button opens the layout editor, so it shows only where that menu is registered.</summary>
+    public bool IsControlsLayoutEditorAvailable =>
+        PersistentManager != null && PersistentManager.HasMenu((int)EPersistentMenu.ScreenCustomization);
 
     private void OnCloseStart(CMenuBase pMenu) => Services.SetEventSystemDragThreshold(Services.IsInMission);
 

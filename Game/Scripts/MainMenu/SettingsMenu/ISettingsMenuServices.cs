@@ -35,4 +35,7 @@ public interface ISettingsMenuServices
     void ShowCrateOpening(SActualCrateContent pContent);
 
     void SetEventSystemDragThreshold(bool pState);
+
+    /// <summary>The main menu's store on its gold-bar tab; nothing outside the main menu.</summary>
+    void OpenGoldBarsStore();
 }
