@@ -64,6 +64,19 @@ public sealed class PromoTests : RuntimeTest
         Assert.Equal(0, bad);
     }
 
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("ftp://promo.example.com", 1)]
+    public void An_empty_address_is_off_and_says_nothing_where_a_bad_one_is_warned_of(string baseUrl, int warnings)
+    {
+        CPromoManager.ServiceBaseUrl = baseUrl;
+        var m = Manager();
+        var routine = m.Hit(true, null);
+        while (routine.MoveNext()) { }
+        Assert.Equal(warnings, Count(LogLevel.Warning, "Promo service address is not allowed"));
+        Assert.Equal(default, m.NextHitTime);
+    }
+
     [Fact]
     public void A_failed_request_waits_an_hour_and_calls_nothing()
     {

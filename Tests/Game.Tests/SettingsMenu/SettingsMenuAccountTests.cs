@@ -53,10 +53,19 @@ public sealed class SettingsMenuAccountTests : SettingsMenuTest
         Assert.True(Dialog.IsActive);
         Assert.Equal(English(CSettingsMenu.NOT_ENOUGH_GOLD_NAME_KEY), Dialog.contentText.Text);
         Assert.Empty(Server.Names);
+        Host.Step(10);
         Click(Dialog.positiveButton.Button);
-        Host.Step(3);
+        Host.Step(10);
         Assert.Equal(new[] { CSettingsMenuServices.STORE_TAB_GOLD_BARS }, storeTabs);
         Assert.False(Menu.IsActive);
+    }
+
+    [Fact]
+    public void Rows_without_a_working_control_are_hidden()
+    {
+        // no layout editor registered and no platform sign-in on the desktop
+        Assert.False(Menu.changeControlsLayoutObject.ActiveSelf);
+        Assert.False(Menu.googlePlayRowObject.ActiveSelf);
     }
 
     [Fact]
