@@ -35,7 +35,7 @@ public sealed class AdPlaceholderPanel : Behaviour
         panel.onClosed = onClosed;
         var title = kind == AdKind.Rewarded ? "Rewarded advert" : "Advert";
         UiKit.TextAt("Title", root.Transform, title, 44, new Vector2(0.5f, 0.6f), Vector2.Zero);
-        UiKit.TextAt("Placement", root.Transform, panel.Placement, 22, new Vector2(0.5f, 0.52f), Vector2.Zero);
+        // the placement is an id for the mediation, not a text for the player: it is kept, not shown
         panel.countdown = UiKit.TextAt("Countdown", root.Transform, string.Empty, 28, new Vector2(0.5f, 0.42f), Vector2.Zero);
         panel.closeButton = UiKit.Button("Close", root.Transform, "Close", new Vector2(1f, 1f), new Vector2(-110f, -50f),
             new Vector2(180f, 56f), panel.Close);

@@ -33,6 +33,17 @@ public sealed class TranslationCoverageTests
         Assert.True(missing.Count == 0, "Keys without an English text:\n" + string.Join("\n", missing));
     }
 
+    /// <summary>Item names read as written words: a name split from its id ("Lo L Tyler") leaves a lone capital letter.</summary>
+    [Fact]
+    public void English_item_names_have_no_lone_capital_letter()
+    {
+        var line = new Regex("^\"Item\\.Name\\.[^\"]+\":\"[^\"]*\":\"([^\"]*)\"", RegexOptions.Multiline);
+        var lone = new Regex("(^| )[A-Z]( |$)");
+        var bad = line.Matches(File.ReadAllText(Path.Combine(RepositoryRoot(), "Content", "Resources", "Localizations", "en.txt")))
+            .Select(m => m.Groups[1].Value).Where(n => lone.IsMatch(n)).ToList();
+        Assert.True(bad.Count == 0, "Names split from their ids: " + string.Join(", ", bad));
+    }
+
     private static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

@@ -210,10 +210,16 @@ internal static class ItemSprites
                 c.Line(0.5f, 0.18f, 0.5f, 0.84f, 0.02f, ArtPalette.Shade(colour, 0.6f));
                 c.Rect(0.2f, 0.56f, 0.6f, 0.3f, ArtPalette.Tint(ArtPalette.GoldBar, 0.2f), 0.05f);
                 break;
-            case 3: // round can
-                c.Circle(0.5f, 0.5f, 0.36f, ArtPalette.Shade(colour, 0.6f));
-                c.Circle(0.5f, 0.5f, 0.3f, colour);
-                c.Rect(0.26f, 0.44f, 0.48f, 0.12f, Color.White);
+            case 3: // round tin of chocolate segments, seen from above
+                c.Circle(0.5f, 0.5f, 0.38f, ArtPalette.Shade(colour, 0.6f));
+                c.Circle(0.5f, 0.5f, 0.33f, colour);
+                c.Circle(0.5f, 0.5f, 0.24f, new Color(0.36f, 0.2f, 0.1f));
+                for (var i = 0; i < 4; i++)
+                {
+                    var a = i * MathF.PI / 4f;
+                    c.Line(0.5f - 0.24f * MathF.Cos(a), 0.5f - 0.24f * MathF.Sin(a), 0.5f + 0.24f * MathF.Cos(a), 0.5f + 0.24f * MathF.Sin(a), 0.02f, new Color(0.22f, 0.12f, 0.06f));
+                }
+                c.Circle(0.5f, 0.5f, 0.05f, ArtPalette.Tint(ArtPalette.GoldBar, 0.2f));
                 break;
             case 5: // armour plate
                 c.Polygon(colour, 0.2f, 0.2f, 0.8f, 0.2f, 0.8f, 0.6f, 0.5f, 0.9f, 0.2f, 0.6f);

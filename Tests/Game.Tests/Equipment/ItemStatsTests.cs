@@ -39,4 +39,12 @@ public class ItemStatsTests : Support.RuntimeTest
         Assert.Equal("10/20", tRows[0].ValueText);
         Assert.Equal(10f, tRows[0].Gain);
     }
+
+    [Theory]
+    // worn value, maximum, percent, shown
+    [InlineData(23.999998f, 57f, false, "24/57")]
+    [InlineData(19.199999f, 37f, false, "19.2/37")]
+    [InlineData(0.35f, 1.25f, true, "0.4/1.3%")]
+    public void Values_show_with_at_most_one_decimal(float worn, float max, bool percent, string shown) =>
+        Assert.Equal(shown, new SItemStatRow("t", max, worn, max, -1f, percent).ValueText);
 }

@@ -78,7 +78,9 @@ public class SceneFlowGameServerTests : ServerClientTest
         manager.LoadChallengeTier(EChallengeId.BerlinAdvanced, EChallengeTierId.BerlinAdvancedTier1);
         Assert.True(StepUntil(() => !manager.IsIngameSceneLoading));
         Assert.Single(Ui.Dialogs);
-        Assert.Equal("DialogMenu.Common.Content", Ui.Dialogs[0].ContentKey);
+        // a refusal is answered with its reason, not with the restart dialog
+        Assert.Equal("DialogMenu.Error.Server.NotEnoughtCompletedStart.Content", Ui.Dialogs[0].ContentKey);
+        Assert.Equal(new[] { "DialogMenu.Common.Confirm" }, Ui.Dialogs[0].Buttons.Select(b => b.Key));
         Assert.Equal(string.Empty, manager.ChallengeTierValidationHash);
 
         manager.RestartScene();

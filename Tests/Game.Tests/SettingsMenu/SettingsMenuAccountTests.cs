@@ -60,6 +60,16 @@ public sealed class SettingsMenuAccountTests : SettingsMenuTest
         Assert.False(Menu.IsActive);
     }
 
+    [Theory]
+    [InlineData("", "/0")]
+    [InlineData("EU-1", "/0 - EU-1")]
+    public void The_version_line_names_the_server_only_when_it_says_something(string serverInfo, string tail)
+    {
+        Server.ServerInfoText = serverInfo;
+        Menu.UpdateGui();
+        Assert.EndsWith(tail, Menu.versionText.Text);
+    }
+
     [Fact]
     public void Rows_without_a_working_control_are_hidden()
     {

@@ -108,4 +108,12 @@ public class BundleDownloaderTests : RuntimeTest
         Assert.Equal(1, starts);
         Assert.True(tPanel.IsDownloading);
     }
+
+    [Theory]
+    [InlineData(0L, "0MB")]
+    [InlineData(300L, "1MB")]
+    [InlineData(2000L, "2MB")]
+    [InlineData(2001L, "3MB")]
+    public void The_chapter_download_shows_whole_megabytes_rounded_up(long kb, string shown) =>
+        Assert.Equal(shown, CUiBundleDownloader.FormatSize(kb));
 }

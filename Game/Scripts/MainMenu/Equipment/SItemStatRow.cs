@@ -25,5 +25,10 @@ public struct SItemStatRow
     public float DurabilityProgress => MaxValue > 0f ? WornValue / MaxValue : 0f;
     public bool HasGain => Gain >= 0f;
 
-    public string ValueText => string.Format(IsPercent ? "{0}/{1}%" : "{0}/{1}", WornValue, MaxValue);
+    /// <summary>Worn and maximum value with at most one decimal (float noise such as 23.999998 shows as 24).</summary>
+    public string ValueText => string.Format(System.Globalization.CultureInfo.InvariantCulture, IsPercent ? "{0}/{1}%" : "{0}/{1}",
+        Round(WornValue), Round(MaxValue));
+
+    private static string Round(float pValue) =>
+        System.MathF.Round(pValue, 1, System.MidpointRounding.AwayFromZero).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
 }

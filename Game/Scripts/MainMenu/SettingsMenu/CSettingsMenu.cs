@@ -32,6 +32,7 @@ public class CSettingsMenu : CPersistentMenu
     public const string LINK_GOOGLE_KEY = "DialogMenu.GooglePlay.LinkGoogleButton";
     public const string LINK_GAME_CENTER_KEY = "DialogMenu.GameCenter.LinkGameCenterButton";
     private const string VERSION_FORMAT = "{0}/{1} - {2}";
+    private const string VERSION_FORMAT_NO_SERVER_INFO = "{0}/{1}";
     private const string ERROR_LOG_FORMAT = "Nastala chyba {0}.";
     public const string NOT_ENOUGH_GOLD_TITLE_KEY = "Menus.Equipment.NotEnoughGoldTitle";
     public const string NOT_ENOUGH_GOLD_NAME_KEY = "DialogMenu.Settings.ChangeName.NotEnoughGold";
@@ -221,7 +222,10 @@ public class CSettingsMenu : CPersistentMenu
             var version = CVersionAsset.Instance;
             var appVersion = version != null ? version.MajorVersion + "." + version.MinorVersion : CVersionAsset.FALLBACK_MAJOR_VERSION;
             var bundleId = CBaseGame.IsNull ? 0 : CBaseGame.Instance.AuthService?.BundleId ?? 0;
-            versionText.Text = string.Format(VERSION_FORMAT, appVersion, bundleId, Services.ServerInfoText);
+            var serverInfo = Services.ServerInfoText;
+            versionText.Text = string.IsNullOrEmpty(serverInfo)
+                ? string.Format(VERSION_FORMAT_NO_SERVER_INFO, appVersion, bundleId)
+                : string.Format(VERSION_FORMAT, appVersion, bundleId, serverInfo);
         }
         var game = CSettings.SettingsData.Game;
         var video = CSettings.SettingsData.Video;

@@ -141,9 +141,12 @@ public class CUiBundleDownloader : CExtendedBehaviour
         if (!tActive) return;
         downloadButtonObject.SetActive(true);
         bundleProgressbarPanel.SetActive(false);
-        bundleSizeText.Text = string.Format("{0}MB", SizeKb() / 1000L);
+        bundleSizeText.Text = FormatSize(SizeKb());
         if (!IsDownloading) SetInteractable(!LoadProcessing());
     }
+
+    /// <summary>Whole megabytes, rounded up: a download under one megabyte still shows "1MB", never "0MB".</summary>
+    public static string FormatSize(long pKb) => string.Format("{0}MB", pKb <= 0 ? 0L : (pKb + 999L) / 1000L);
 
     public void SetInteractable(bool pState)
     {
