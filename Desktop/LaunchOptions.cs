@@ -38,6 +38,8 @@ public sealed class LaunchOptions
     public int TargetFrameRate { get; private set; } = 60;
     /// <summary>A frame rate given on the command line holds over the game's video setting.</summary>
     public bool FrameRateGiven { get; private set; }
+    /// <summary>--size was given: the window keeps that size whatever the settings ask for.</summary>
+    public bool SizeGiven { get; private set; }
     public bool Stats { get; private set; }
     public string CheckScreenshot { get; private set; }
     public string CheckGallery { get; private set; }
@@ -85,6 +87,7 @@ public sealed class LaunchOptions
                         return Fail("--size needs WIDTHxHEIGHT", out error);
                     options.Width = w;
                     options.Height = h;
+                    options.SizeGiven = true;
                     break;
                 case "--fps":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var fps)) return Fail("--fps needs a number", out error);

@@ -169,6 +169,7 @@ public static class Program
         var screenshotOk = true;
         if (options.Screenshot != null) ScreenCapture.Captured += (_, ok) => screenshotOk &= ok;
         if (options.Fly) AttachFlyCamera();
+        if (options.SizeGiven) Ostrel.Platform.Rendering.Screen.KeepWindowSize();
         Scenes.Load(launch.StartScene);
 
         var frames = 0;

@@ -21,6 +21,7 @@ public static class Screen
         public int Height = DefaultHeight;
         public float Dpi = DefaultDpi;
         public bool HasWindow;
+        public bool KeepWindowSize;
     }
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
@@ -80,6 +81,12 @@ public static class Screen
         }
     }
 
+    /// <summary>The window keeps the size it was opened with (a size given on the command line): resolution requests of
+    /// the game's settings are ignored; the player can still resize the window.</summary>
+    public static void KeepWindowSize() => S.KeepWindowSize = true;
+
+    public static bool IsWindowSizeKept => S.KeepWindowSize;
+
     /// <summary>Asks for a window size (and full screen state).</summary>
     public static void SetResolution(int width, int height, bool fullScreenMode)
     {
@@ -88,6 +95,7 @@ public static class Screen
             Log.Warning($"Ignoring resolution {width} x {height}");
             return;
         }
+        if (S.KeepWindowSize) return;
         S.RequestedSize = (width, height);
         FullScreen = fullScreenMode;
         if (!HasWindow)

@@ -35,6 +35,17 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_window_size_ignores_the_settings_resolution_and_full_screen()
+    {
+        Screen.SetResolution(800, 600, false);
+        Screen.KeepWindowSize();
+        Screen.SetResolution(1920, 1080, true);
+        Assert.Equal(800, Screen.Width);
+        Assert.Equal(600, Screen.Height);
+        Assert.False(Screen.FullScreen);
+    }
+
+    [Fact]
     public void Without_a_window_screenshots_and_sounds_do_nothing_and_say_so()
     {
         ScreenCapture.CaptureScreenshot(Path.Combine(Path.GetTempPath(), "never.png"));
