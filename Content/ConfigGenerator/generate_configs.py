@@ -176,7 +176,7 @@ def ints(base, step):
 def armor():
     for name, chapter, rarity, helmet in ARMOR:
         f = tier_factor(chapter, rarity)
-        data = {"Id": name, "Model": EMPTY_LINK, "Template": EMPTY_LINK,
+        data = {"Id": name, "Model": EMPTY_LINK, "Template": {"BundleId": 0, "Object": {"fileName": "Art/Armor/" + name}},
                 "Defense": ints((10 if helmet else 20) * f, 0.1),
                 "BonusHealth": ints((5 if helmet else 15) * f, 0.1),
                 "ExplosiveDefense": ints((5 if helmet else 15) * f, 0.1),
@@ -357,8 +357,10 @@ def enemy_weapons():
 def player_models():
     # first-person arms of the art kit: the allied sleeves also for the single-player model
     hands = {"Alies": "Art/Hands/Allies", "Axis": "Art/Hands/Axis", "SpPlayer": "Art/Hands/Allies"}
+    bodies = {"Alies": "Art/Soldiers/PlayerAllies", "Axis": "Art/Soldiers/PlayerAxis", "SpPlayer": "Art/Soldiers/PlayerAllies"}
     for name in ("Alies", "Axis", "SpPlayer"):
-        write("PlayerModels", name, {"Id": name, "Hands": {"BundleId": 0, "Object": {"fileName": hands[name]}}, "Model": EMPTY_LINK})
+        write("PlayerModels", name, {"Id": name, "Hands": {"BundleId": 0, "Object": {"fileName": hands[name]}},
+                                     "Model": {"BundleId": 0, "Object": {"fileName": bodies[name]}}})
 
 
 def player_info():

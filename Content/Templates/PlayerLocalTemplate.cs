@@ -5,7 +5,8 @@ namespace Ostrel.Content.Templates;
 
 /// <summary>
 /// The local player of a level: character capsule, agent shell, motor, weapon hand, the first-person rig with
-/// its camera holder, and a body and a head zone that shots hit and enemy eyes look for.
+/// its camera holder, its network view and third-person body, and a body and a head zone that shots hit and enemy eyes
+/// look for.
 /// </summary>
 public sealed class PlayerLocalTemplate : ITemplateBuilder
 {
@@ -39,15 +40,19 @@ public sealed class PlayerLocalTemplate : ITemplateBuilder
             MaxDistance = 10f,
         };
         root.AddComponent<CWorldEventsController>();
+        // The match's view and the third-person body that streams the player (built only online).
+        root.AddComponent<CNetworkView>();
+        root.AddComponent<CPlayerModelControllerLocal>();
 
-        Zone(root, "Body", new Vector3(0f, 0.9f, 0f), false);
-        Zone(root, "Head", new Vector3(0f, 1.6f, 0f), true);
+        Zone(root, "Body", new Vector3(0f, 0.9f, 0f), false, CObjectLayer.LocalPlayer);
+        Zone(root, "Head", new Vector3(0f, 1.6f, 0f), true, CObjectLayer.LocalPlayer);
         return player;
     }
 
-    private static void Zone(SceneObject pRoot, string pName, Vector3 pPosition, bool pHead)
+    /// <summary>A body or head hit zone of a player object.</summary>
+    internal static void Zone(SceneObject pRoot, string pName, Vector3 pPosition, bool pHead, int pLayer)
     {
-        var o = new SceneObject(pName) { Layer = CObjectLayer.LocalPlayer };
+        var o = new SceneObject(pName) { Layer = pLayer };
         o.Transform.SetParent(pRoot.Transform, false);
         o.Transform.LocalPosition = pPosition;
         if (pHead) o.AddComponent<SphereCollider>().Radius = 0.15f;

@@ -22,6 +22,8 @@ public partial class CMasterServer
         /// <summary>Every client's copy of the participant's weapons and disposables; the local avatar uses this very object.</summary>
         public CPlayerInventory Inventory;
         public CPlayerBase Agent;
+        /// <summary>The participant's fired shots by network projectile id.</summary>
+        public readonly SProjectileInfo[] Projectiles = new SProjectileInfo[PROJECTILE_SLOTS];
 
         /// <summary>The participant's actor is the room's master client.</summary>
         public bool IsMaster => RealtimeNetwork.MasterClient?.Actor == NetPlayerId;

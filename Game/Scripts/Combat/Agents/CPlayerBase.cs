@@ -9,7 +9,7 @@ namespace Ostrel.Combat.Agents;
 /// Base of the local player and the remote players' avatars: the motor, the timed boosts and their factors, the
 /// pose history of the match authority's lag-compensated hit check, and the shotgun pellet directions.
 /// </summary>
-public abstract class CPlayerBase : CAgent
+public abstract partial class CPlayerBase : CAgent
 {
     public const int POSITION_RECORDS = 10;
 
@@ -41,10 +41,27 @@ public abstract class CPlayerBase : CAgent
 
     public event Action<bool> OnDoubleDamageChange;
 
-    /// <summary>Factors of the active boosts, 1 without them.</summary>
-    public float BoostRage { get; protected set; } = 1f;
-    public float BoostPill { get; protected set; } = 1f;
-    public float BoostPanzerChocholate { get; protected set; } = 1f;
+    /// <summary>The outgoing damage factor of the rage serums held: each adds its value, up to 1 plus the serum's maximum.</summary>
+    public virtual float BoostRage
+    {
+        get
+        {
+            var config = CResources.GetBoostEffect(EBoostId.RageSerum);
+            if (config == null) return 1f;
+            float factor = 1f;
+            for (var i = 0; i < currentBoosts.Count; i++)
+            {
+                if (currentBoosts[i].BoostType == EBoostId.RageSerum) factor += config.BoostValue;
+            }
+            return Math.Clamp(factor, 0f, 1f + config.MaxValue);
+        }
+    }
+
+    /// <summary>The outgoing damage factor of the berserker pill.</summary>
+    public virtual float BoostPill => 1f + GetBoostValue(EBoostId.BerserkerPill, 0f);
+
+    /// <summary>The incoming damage factor of the chocolate.</summary>
+    public virtual float BoostPanzerChocholate => 1f - GetBoostValue(EBoostId.Panzerchocolate, 0f);
     public bool HaveDoubleDamage { get; protected set; }
 
     public List<CBoostBase> CurrentBoosts => currentBoosts;
@@ -122,34 +139,62 @@ public abstract class CPlayerBase : CAgent
     {
     }
 
-    /// <summary>Health back; online a few seconds of invincibility.</summary>
+    /// <summary>Health back, the copy of the participant's inventory reset; online a few seconds of invincibility.</summary>
     public virtual void OnRespawn(Vector3 pPosition, float pHealth)
     {
         SetHealth(pHealth, null);
+        networkInfo?.Inventory?.Reset();
         if (OfflineMode) return;
-        SetIsInvicible(true);
-        Invoke(() => SetIsInvicible(false), RESPAWN_INVINCIBILITY);
+        StartRespawnInvincibility();
     }
 
-    /// <summary>Every boost ends with the death.</summary>
+    /// <summary>The model falls; every boost ends with the death.</summary>
     public override void DoDie(CDieInfoBase pInfo)
     {
+        modelController?.OnDie(pInfo);
         currentBoosts.Clear();
         base.DoDie(pInfo);
     }
 
-    /// <summary>Adds a boost of the type that ends at the given clock time.</summary>
+    /// <summary>
+    /// A boost gained: offline added at once; online (with sync) announced to every participant by
+    /// "rpc_PickupBoost", each of whom adds it.
+    /// </summary>
+    public virtual void PickupBoost(CBoostBase pBoost, bool pSync)
+    {
+        if (pBoost == null) return;
+        if (OfflineMode || !pSync)
+        {
+            PickupBoost(pBoost, pBoost.BoostType, pBoost.ExpireTime);
+            return;
+        }
+        var tView = GetComponent<Ostrel.Platform.Net.Realtime.NetView>();
+        if (tView == null || !tView.Rpc(RPC_PICKUP_BOOST, Ostrel.Realtime.RpcTarget.All, (byte)pBoost.BoostType, pBoost.ExpireTime))
+            Log.Warning(GetType().Name + " | the boost " + pBoost.BoostType + " could not be sent");
+        // Every receiver, this client too, adds a boost of its own from the call.
+        pBoost.Return();
+    }
+
+    /// <summary>Adds a pooled boost of the type that ends at the given clock time.</summary>
+    public void PickupBoost(EBoostId pType, double pExpireTime) => PickupBoost(CBoostBase.GetExisting(pType, pExpireTime, false), pType, pExpireTime);
+
+    /// <summary>
+    /// Adds a boost of the type that ends at the given clock time. SSS heals to the new maximum: offline at once,
+    /// online through the match authority's heal of the avatar's owner.
+    /// </summary>
     public virtual void PickupBoost(CBoostBase pBoost, EBoostId pType, double pExpireTime)
     {
         if (pBoost == null) return;
         pBoost.BoostType = pType;
         pBoost.ExpireTime = pExpireTime;
         currentBoosts.Add(pBoost);
-        if (pType == EBoostId.SSS && OfflineMode) SetHealth(MaxHealth, null);
+        if (pType != EBoostId.SSS) return;
+        if (OfflineMode) SetHealth(MaxHealth, null);
+        else MasterServer?.HealPlayer(MaxHealth, OwnerActor);
     }
 
-    /// <summary>The clock of the boosts' expiry: the level time (the match clock once matches run it).</summary>
-    protected virtual double BoostClock => GameTime.TimeSinceLevelLoad;
+    /// <summary>The clock of the boosts' expiry: the level time offline, the match clock online.</summary>
+    protected virtual double BoostClock => CBoostBase.CurrentTime;
 
     public bool HaveBoost(EBoostId pBoost)
     {

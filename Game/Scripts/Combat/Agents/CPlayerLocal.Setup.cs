@@ -39,14 +39,10 @@ public partial class CPlayerLocal
     private CCutsceneController subscribedCutscenes;
     private CMenuBase subscribedEscapeMenu;
     private CGamePadController subscribedGamepad;
-    private CPlayerModelControllerBase modelController;
     private CWorldEventsController worldEventsController;
     private bool baseInited;
 
     public CFirstPersonCamera FpsCamera { get; private set; }
-
-    /// <summary>The third-person model of the player, or none.</summary>
-    public CPlayerModelControllerBase ModelController => modelController;
 
     /// <summary>The player's world-events controller, or none.</summary>
     public CWorldEventsController WorldEvents => worldEventsController != null && worldEventsController.IsAlive
@@ -57,7 +53,7 @@ public partial class CPlayerLocal
     public EPlayerWeaponState WeaponState { get; set; }
 
     /// <summary>The profile of the player on this device, or none.</summary>
-    public virtual CPlayerInfo playerInfo => CBaseGame.IsNull ? null : CBaseGame.Instance.PlayerInfo;
+    public override CPlayerInfo playerInfo => CBaseGame.IsNull ? null : CBaseGame.Instance.PlayerInfo;
 
     /// <summary>The profile's health (armour included) plus the SSS boost; 100 without a profile.</summary>
     public override float MaxHealth => (playerInfo != null ? playerInfo.MaxPlayerHealth : DEFAULT_MAX_HEALTH) + SSS;
@@ -67,10 +63,10 @@ public partial class CPlayerLocal
     public override string HealthBarLabel => string.Empty;
     public override EHealthBar HealthBarId => EHealthBar.None;
 
-    public bool IsInMyTeam => true;
+    public override bool IsInMyTeam => true;
 
     /// <summary>The current weapon's id; None without one.</summary>
-    public EWeaponId CurrentWeaponId => weaponController?.CurrentWeapon?.Config?.Id ?? EWeaponId.None;
+    public override EWeaponId CurrentWeaponId => weaponController?.CurrentWeapon?.Config?.Id ?? EWeaponId.None;
 
     public Vector3 CurrentSpinePosition => Position + new Vector3(0f, CurrentHeight * 0.5f, 0f);
 
@@ -110,6 +106,14 @@ public partial class CPlayerLocal
         Teleport(pPosition);
         Rotate(pRotation);
         SetRespawn(pPosition, pHealth);
+    }
+
+    /// <summary>Match spawn from the participant's record: its inventory becomes the player's, then the base set-up.</summary>
+    public override void InitOnline(CMasterServer.CNetworkPlayerInfo pInfo, CMasterServer.SNetworkPlayerSerializer pRecord)
+    {
+        if (pInfo?.Inventory != null) inventory = pInfo.Inventory;
+        EarlyInit();
+        base.InitOnline(pInfo, pRecord);
     }
 
     public void EarlyInit()
@@ -360,8 +364,27 @@ public partial class CPlayerLocal
     }
 
     /// <summary>Sends an action to the other players of the match.</summary>
-    protected virtual void SendNetworkAction(CAgentAction pAction)
+    protected virtual void SendNetworkAction(CAgentAction pAction) => WriteNetworkActionStart(pAction);
+
+    /// <summary>A network action to the others: reload and death by kind, a weapon taken up, a consumable used.</summary>
+    public void WriteNetworkActionStart(CAgentAction pAction)
     {
+        switch (pAction.ActionType)
+        {
+            case EAgentActionType.Reload:
+            case EAgentActionType.Die:
+                SendRpc(RPC_ACTION_START, Ostrel.Realtime.RpcTarget.Others, (byte)pAction.ActionType);
+                break;
+            case EAgentActionType.HolsterUp:
+                SendRpc(RPC_ACTION_HOLSTER_UP, Ostrel.Realtime.RpcTarget.Others, (byte)((CAgentActionHolsterUp)pAction).WeaponId);
+                break;
+            case EAgentActionType.UseConsumable:
+                SendRpc(RPC_ACTION_USE_CONSUMABLE, Ostrel.Realtime.RpcTarget.Others, (byte)((CAgentActionUseConsumable)pAction).DisposableId);
+                break;
+            default:
+                Log.Error(new System.ArgumentOutOfRangeException("pAgentAction", pAction.ActionType, "not a network action").Message);
+                break;
+        }
     }
 
     private void OnHolsterUp(CAgentActionHolsterUp pAction)

@@ -2,7 +2,9 @@ using System;
 using System.Numerics;
 using OstrelEngine;
 using Ostrel.Platform;
+using Ostrel.Platform.Net.Realtime;
 using Ostrel.Platform.Rendering;
+using Ostrel.Realtime;
 using ServerData;
 
 namespace Ostrel.Combat.Agents;
@@ -15,6 +17,11 @@ public partial class CPlayerLocal : CPlayerBase
     private CPlayerMotor playerMotor;
     private CGoapAgentPlayer shell;
     private CPlayerInventory inventory;
+    private NetView view;
+    // One buffer per call, reused for every send (there is one local player).
+    private readonly byte[] fireWeaponBuffer = new byte[FIRE_WEAPON_SIZE];
+    private readonly byte[] fireShotgunBuffer = new byte[FIRE_SHOTGUN_SIZE];
+    private readonly byte[] throwGrenadeBuffer = new byte[THROW_GRENADE_SIZE];
 
     public CPlayerMotor Motor => playerMotor != null && playerMotor.IsAlive ? playerMotor : playerMotor = GetComponent<CPlayerMotor>();
 
@@ -208,7 +215,7 @@ public partial class CPlayerLocal : CPlayerBase
     {
         EBoostId tBoost = BoostOf(pId);
         if (tBoost != EBoostId.None && CResources.GetDisposable(pId) is CConfigItemDisposableBoost tConfig && tConfig.Cooldown > 0f)
-            PickupBoost(CBoosFactory<CBoost>.Get(), tBoost, BoostClock + tConfig.Cooldown);
+            PickupBoost(CBoostBase.GetExisting(tBoost, tConfig.Cooldown, true), true);
         Inventory.DecreaseAmmo(pId);
         RaiseDisposableUse(pId);
     }
@@ -225,16 +232,22 @@ public partial class CPlayerLocal : CPlayerBase
         _ => EBoostId.None,
     };
 
-    /// <summary>Offline the kit's single-player healing, up to the maximum health.</summary>
+    /// <summary>Offline the kit's single-player healing, up to the maximum health; online the master client is asked.</summary>
     public virtual void UseHealConsumable(EDisposableId pId)
     {
-        if (IsOnline || CResources.GetDisposable(pId) is not CConfigItemDisposableMedical tConfig) return;
+        if (IsOnline)
+        {
+            SendRpc(RPC_REQUEST_HEAL, RpcTarget.MasterClient, (byte)pId);
+            return;
+        }
+        if (CResources.GetDisposable(pId) is not CConfigItemDisposableMedical tConfig) return;
         SetHealth(Math.Clamp(Health + tConfig.HealingSp, 0f, MaxHealth), null);
     }
 
     /// <summary>The bandaging bar on or off; switching off cancels the kit, without healing unless it succeeded.</summary>
     public virtual void SetActiveHealConsumable(bool pState, CConfigItemDisposableMedical pConfig, bool pSuccess)
     {
+        if (IsOnline) SendRpc(RPC_PLAY_ANIM_HEAL, RpcTarget.All, pState);
         var tHud = CGameController.IsNull ? null : CGameController.Instance.Hud;
         if (pState)
         {
@@ -245,23 +258,47 @@ public partial class CPlayerLocal : CPlayerBase
         weaponController?.CancelHealConsumable(pSuccess);
     }
 
+    /// <summary>The shotgun's shot to all: its seed, its pellet count and the first of the pellets' consecutive ids.</summary>
     protected virtual void SendFireShotgun(EWeaponId pWeapon, Vector3 pDirection, Vector3 pShootPos, byte pCount)
     {
+        var tFirstId = (byte)(ProjectileId + 1);
+        ProjectileId = (byte)(ProjectileId + pCount);
+        var tSeed = (byte)RandomSource.Range(0, 255);
+        PackFireShotgun(fireShotgunBuffer, pWeapon, tFirstId, pDirection, pShootPos, tSeed, pCount);
+        SendRpc(RPC_FIRE_SHOTGUN, RpcTarget.All, fireShotgunBuffer);
     }
 
+    /// <summary>The grenade's throw to all; every client throws it.</summary>
     protected virtual void SendFireGrenade(EDisposableId pId, Vector3 pDirection, Vector3 pShootPos)
     {
+        PackThrowGrenade(throwGrenadeBuffer, pDirection, pShootPos, pId);
+        SendRpc(RPC_FIRE_GRENADE, RpcTarget.All, throwGrenadeBuffer);
     }
 
-    /// <summary>Sends a shot to the other participants; the ammunition is taken when the call is processed.</summary>
+    /// <summary>Sends a shot to all participants; the ammunition is taken when the call is processed.</summary>
     protected virtual void SendFireWeapon(EWeaponId pWeapon, Vector3 pDirection, Vector3 pShootPos, byte pProjectileId)
     {
+        PackFireWeapon(fireWeaponBuffer, pWeapon, pProjectileId, pDirection, pShootPos);
+        SendRpc(RPC_FIRE_WEAPON, RpcTarget.All, fireWeaponBuffer);
     }
 
-    /// <summary>Tells the other participants that the weapon was reloaded.</summary>
+    /// <summary>Tells the other participants that the weapon was reloaded (this client already refilled its own).</summary>
     public virtual void SendReloadWeapon(EWeaponId pWeapon)
     {
+        if (!IsOnline) return;
+        SendRpc(RPC_RELOAD_WEAPON, RpcTarget.Others, (byte)pWeapon);
     }
+
+    /// <summary>A remote call on the player's view; false (with a line) without a view or outside a room.</summary>
+    protected bool SendRpc(string pMethod, RpcTarget pTarget, params object[] pArgs)
+    {
+        var tView = NetworkView;
+        if (tView != null && tView.Rpc(pMethod, pTarget, pArgs)) return true;
+        Log.Warning("CPlayerLocal | " + pMethod + " not sent");
+        return false;
+    }
+
+    private NetView NetworkView => view != null && view.IsAlive ? view : view = GetComponent<NetView>();
 
     public void RaiseDisposableUse(EDisposableId pId) => OnDisposableUse?.Invoke(pId);
 

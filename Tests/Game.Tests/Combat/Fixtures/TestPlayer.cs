@@ -28,11 +28,19 @@ public class TestPlayer : CPlayerLocal
     public override string HealthBarLabel => "player";
     public override EHealthBar HealthBarId => EHealthBar.None;
 
+    private float rage = 1f;
+    private float pill = 1f;
+    private float chocolate = 1f;
+
+    public override float BoostRage => rage;
+    public override float BoostPill => pill;
+    public override float BoostPanzerChocholate => chocolate;
+
     public void SetBoosts(float pRage, float pPill, bool pDoubleDamage, float pChocolate)
     {
-        BoostRage = pRage;
-        BoostPill = pPill;
+        rage = pRage;
+        pill = pPill;
         HaveDoubleDamage = pDoubleDamage;
-        BoostPanzerChocholate = pChocolate;
+        chocolate = pChocolate;
     }
 }
