@@ -62,6 +62,47 @@ public sealed class LauncherGrenadeTests : RuntimeTest
         Assert.Contains(explosion.ParticleId, particles);
     }
 
+    [Fact]
+    public void ThePlayerAsLevelsBuildItKillsASoldierInRangeWithALauncherShot()
+    {
+        var level = new CombatLevel();
+        var player = PlayerLocalTemplate.BuildPlayer<TestPlayer>();
+        player.BaseInit(ETeam.Alies);
+        player.SetHealth(player.MaxHealth, null);
+        player.GetComponent<CGoapAgentPlayer>().Init();
+        level.Events.OnPlayerInitialSpawn(player);
+        player.InitModelController(0);
+        var entry = player.Inventory.ForceAddItem(EWeaponId.Schiessbecher, EWeaponSlot.Primary, 0, 1f, 1, 4);
+        var app = new SceneObject("App").AddComponent<CBaseGame>();
+        CComponentsMaster.Bg = app;
+        app.ProjectilesManager = new SceneObject("Projectiles").AddComponent<CProjectilesManager>();
+        var pool = new CPoolHolder();
+        pool.projectiles.templates = new[] { Resources.Load<SceneObject>(LauncherGrenadeTemplate.Path).GetComponent<CPoolIdBase>() };
+        pool.explosion.templates = new[] { Resources.Load<SceneObject>(ExplosionMediumNoCullTemplate.Path).GetComponent<CPoolIdBase>() };
+        CComponentsMaster.Pool = pool;
+        pool.Init();
+        var ground = new SceneObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.05f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 0.1f, 80f);
+        var soldier = new SceneObject("Soldier");
+        soldier.Transform.Position = new Vector3(0f, 1f, 15f);
+        soldier.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 2f, 0.8f);
+        soldier.AddComponent<CHitzone>().isExplosionHitZone = true;
+        var agent = soldier.AddComponent<ExplosionTests.CountingAgent>();
+        agent.BaseInit(ETeam.Axis);
+        agent.SetHealth(entry.Damage(true) * 0.5f, null);
+        Physics.SyncTransforms();
+
+        // fired from the eyes, inside the player's own capsule
+        var eyes = player.Position + new Vector3(0f, 1.5f, 0f);
+        player.FireProjectile(EWeaponId.Schiessbecher, Vector3.Normalize(soldier.Transform.Position - eyes), eyes);
+        for (var i = 0; i < 200 && app.ProjectilesManager.Projectiles.Count > 0 && agent.ExplosionHits == 0; i++) app.ProjectilesManager.Step(0.02f);
+
+        Assert.Equal(1, agent.ExplosionHits);
+        Assert.True(agent.IsDead, "health left " + agent.Health);
+        Assert.Equal(CObjectLayer.LocalPlayer, player.SceneObject.Layer);
+    }
+
     [Theory]
     [InlineData(EWeaponId.GrenadeLauncher, false)]
     [InlineData(EWeaponId.Schiessbecher, false)]

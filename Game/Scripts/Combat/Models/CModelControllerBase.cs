@@ -89,7 +89,8 @@ public abstract class CModelControllerBase : CExtendedBehaviour
         else if (pAnimator != null && !ReferenceEquals(anim, pAnimator) && anim.Controller == null) anim.Controller = pAnimator.Controller;
         anim?.Rebind();
         if (agent != null) agent.OnInvicibleChange += SetActiveAdditiveTex;
-        if (CObjectLayer.LivingRagdoll >= 0) SetModelObjectLayer(animatorTransform, CObjectLayer.LivingRagdoll);
+        var modelRoot = ModelRoot(pAnimator);
+        if (CObjectLayer.LivingRagdoll >= 0 && modelRoot != null) SetModelObjectLayer(modelRoot, CObjectLayer.LivingRagdoll);
         var found = new List<Transform>(possibleBones.Length);
         foreach (var name in possibleBones)
         {
@@ -97,9 +98,15 @@ public abstract class CModelControllerBase : CExtendedBehaviour
             if (bone != null) found.Add(bone);
         }
         bones = found.ToArray();
-        if (renderers.Length == 0) renderers = GetComponentsInChildren<MeshRenderer>(true);
+        if (renderers.Length == 0 && modelRoot != null) renderers = GetComponentsInChildren<MeshRenderer>(true);
         if (mainModelRenderers.Length == 0) mainModelRenderers = renderers;
     }
+
+    /// <summary>
+    /// The object holding the model, whose objects take the living-ragdoll layer and whose renderers the model's are:
+    /// the animator's object, else the controller's own; none leaves every object as it is.
+    /// </summary>
+    protected virtual Transform ModelRoot(Animator pAnimator) => pAnimator != null ? pAnimator.Transform : Transform;
 
     protected override void Update()
     {

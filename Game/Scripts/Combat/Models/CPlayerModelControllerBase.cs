@@ -40,7 +40,7 @@ public abstract class CPlayerModelControllerBase : CModelController, INetObserve
         Helmet = pHelmet;
         netView = GetComponent<NetView>() ?? GetComponentInParent<NetView>();
         var tModel = BuildsModel ? InitModel(CResources.GetPlayerModel((EPlayerId)pPlayerId)?.Model ?? default, pVest, pHelmet) : null;
-        BaseInit(pAgent, tModel ?? anim ?? GetComponentInChildren<Animator>(true), EWeaponId.None);
+        BaseInit(pAgent, tModel ?? anim ?? (BuildsModel ? GetComponentInChildren<Animator>(true) : null), EWeaponId.None);
         if (pDefaultWeapon == EWeaponId.None) return;
         currentSetId++;
         SetWeapon(currentSetId % 2, pDefaultWeapon, GetWeaponAnims(pDefaultWeapon));
@@ -50,6 +50,12 @@ public abstract class CPlayerModelControllerBase : CModelController, INetObserve
 
     /// <summary>Whether this body builds its model from the player-model configuration.</summary>
     protected virtual bool BuildsModel => true;
+
+    /// <summary>
+    /// Only a model's own objects: a body without one leaves the player's capsule, hit zones and first-person
+    /// renderers on their layers and untouched.
+    /// </summary>
+    protected override Transform ModelRoot(Animator pAnimator) => pAnimator != null ? pAnimator.Transform : null;
 
     /// <summary>
     /// The model of the link made at the origin under the controller's animator object (or the controller), with the
