@@ -115,6 +115,9 @@ public class LocalPlayerLifeTests : RuntimeTest
         Assert.NotNull(player.FpsCamera);
         Assert.NotNull(player.weaponController);
         Assert.Equal(player.MaxHealth, player.Health);
+        // the body without a model leaves the capsule and the hit zones on the player's layer
+        Assert.Equal(CObjectLayer.LocalPlayer, player.SceneObject.Layer);
+        Assert.All(player.GetComponentsInChildren<CHitzone>(true), z => Assert.Equal(CObjectLayer.LocalPlayer, z.SceneObject.Layer));
     }
 
     [Fact]

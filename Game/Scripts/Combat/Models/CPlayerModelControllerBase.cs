@@ -57,6 +57,12 @@ public abstract class CPlayerModelControllerBase : CModelController, INetObserve
     /// </summary>
     protected override Transform ModelRoot(Animator pAnimator) => pAnimator != null ? pAnimator.Transform : null;
 
+    /// <summary>A body without a model takes no ragdoll and leaves the player's colliders as they are.</summary>
+    public override void SetActiveRagdoll(bool pState)
+    {
+        if (anim != null) base.SetActiveRagdoll(pState);
+    }
+
     /// <summary>
     /// The model of the link made at the origin under the controller's animator object (or the controller), with the
     /// worn helmet and vest in place of the model's own headgear and vest; its animator, or none without a model.
