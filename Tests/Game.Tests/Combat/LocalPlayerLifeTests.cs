@@ -476,7 +476,7 @@ public class LocalPlayerLifeTests : RuntimeTest
     }
 
     [Fact]
-    public void AMatchDeathNeverOffersTheSecondChanceNorEndsTheLevel()
+    public void AMatchDeathIsSentOnceAndNeverOffersTheSecondChanceNorEndsTheLevel()
     {
         var level = new CombatLevel(pOnline: true);
         var o = new SceneObject("Player");
@@ -501,6 +501,7 @@ public class LocalPlayerLifeTests : RuntimeTest
         Assert.True(player.IsDead);
         Assert.Equal(0, player.DialogOpens);
         Assert.False(level.Level.MissionComplete);
+        Assert.Equal(new[] { EAgentActionType.Die }, player.SentActions);
     }
 
     [Theory]

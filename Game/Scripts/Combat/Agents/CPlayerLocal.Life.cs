@@ -146,8 +146,8 @@ public partial class CPlayerLocal
         var tBoard = BlackBoard;
         tBoard?.FailAllActions();
         dieAction = CAgentActionDie.Get(false);
+        // Online its posting sends the death to the others.
         tBoard?.ActionAdd(dieAction);
-        if (!OfflineMode) SendNetworkAction(dieAction);
         if (!CBaseGame.IsNull) CBaseGame.Instance.InputController?.Reset();
         var tGm = CComponentsMaster.Gm;
         tGm?.BloodFx?.SetLowHp(false);

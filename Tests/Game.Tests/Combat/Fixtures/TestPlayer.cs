@@ -23,6 +23,15 @@ public class TestPlayer : CPlayerLocal
         Decline = pOnDecline;
     }
 
+    /// <summary>The kinds of the network actions sent, in order.</summary>
+    public readonly System.Collections.Generic.List<EAgentActionType> SentActions = new();
+
+    protected override void SendNetworkAction(CAgentAction pAction)
+    {
+        SentActions.Add(pAction.ActionType);
+        base.SendNetworkAction(pAction);
+    }
+
     public override float MaxHealth => 100f;
     public override Vector3 HealthbarPos => Position;
     public override string HealthBarLabel => "player";
