@@ -283,6 +283,26 @@ public class CMissionResultMenu : CResultMenuBase
         animation = null;
     }
 
+    /// <summary>Ends the stars and the count at their final values: at a leave during the count, and when the count's
+    /// routine ended early (the screen was hidden for a while).</summary>
+    public void FinishCount()
+    {
+        if (AnimationFinished || !result) return;
+        if (animation != null) StopRoutine(animation);
+        animation = null;
+        for (int i = 0; i < 3; i++)
+            if (starDoneBefore[i] || animateStar[i]) SetStarScale(i, 1f);
+        ShowRows(1f, true);
+        AnimationFinished = true;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // a hidden screen's routine has ended: its count would stay where it stopped
+        if (animation != null && !animation.IsRunning) FinishCount();
+    }
+
     public void button_DoubleReward()
     {
         if (buttonToRewardClicked || buttonToMenuClicked || !result) return;
@@ -327,6 +347,8 @@ public class CMissionResultMenu : CResultMenuBase
     {
         if (buttonToMenuClicked) return;
         if (returnToMenuButton != null && !returnToMenuButton.Interactable) return;
+        // the screen leaves showing what was granted, not a count stopped half way
+        FinishCount();
         buttonToMenuClicked = true;
         isLeaving = true;
         if (!doubleRewardSeen)

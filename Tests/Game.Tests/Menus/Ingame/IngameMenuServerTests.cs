@@ -278,6 +278,32 @@ public sealed class IngameMenuServerTests : ServerClientTest
         Assert.Equal(0f, GameTime.TimeScale);
     }
 
+    [Fact]
+    public void Leaving_during_the_count_shows_the_silver_the_server_granted()
+    {
+        using LocalGameServer tServer = StartServer();
+        PlayMission(EMissionId.Mission1_1);
+        int tSilver = tServer.Store.FindByUid(Services.Device).Document.SilverCoins;
+        rig.Level.Spawn(pHealth: 100f);
+        rig.Level.Kills(8, pHeadshots: 6);
+        rig.Level.Level.SetMissionComplete(true, true, ESpEndGameResult.None);
+        Assert.True(StepUntil(() => rig.Menus.LastResultMenu.HasValue || Ui.Dialogs.Count > 0));
+        // the player goes as soon as the button can be pressed, while the rows still count up
+        Assert.True(StepUntil(() => rig.Result.IsActive && rig.Result.ShownTotal > 0));
+        Assert.False(rig.Result.AnimationFinished);
+        var tTotal = new SceneObject("Total").AddComponent<Ostrel.Platform.UI.Label>();
+        var tHealthRow = new SceneObject("HealthRow").AddComponent<Ostrel.Platform.UI.Label>();
+        rig.Result.finalRewardText = tTotal;
+        rig.Result.rewardNameTexts = new[] { tHealthRow };
+        rig.Result.button_ReturnToMenu();
+
+        int tGained = tServer.Store.FindByUid(Services.Device).Document.SilverCoins - tSilver;
+        Assert.True(tGained > 0);
+        Assert.Equal(tGained, rig.Result.ShownTotal);
+        Assert.Equal(tGained.ToString(System.Globalization.CultureInfo.InvariantCulture), tTotal.Text);
+        Assert.EndsWith("(100%)", tHealthRow.Text);
+    }
+
     private sealed class TestDialog : CUiSecondChanceDialog
     {
         public CServerHits TestHits;
