@@ -48,6 +48,18 @@ public class EquipmentScreenTests : RuntimeTest
         return pCondition();
     }
 
+    [Theory]
+    [InlineData(1f, false, false)]
+    [InlineData(0.8f, true, false)]
+    public void Only_a_worn_item_offers_its_repair(float durability, bool free, bool paid)
+    {
+        // both free slots ready (times in the past)
+        CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand, pDurability: durability, pFirst: 1, pSecond: 1));
+        tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.M1Garand);
+        Assert.Equal(free, tScreen.ItemDetail.freeRepairObject.ActiveSelf);
+        Assert.Equal(paid, tScreen.ItemDetail.buyRepairObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_tab_switch_fades_the_old_tab_out_first_and_ignores_clicks_until_the_new_one_has_faded_in()
     {

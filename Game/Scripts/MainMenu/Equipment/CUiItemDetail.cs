@@ -210,8 +210,10 @@ public class CUiItemDetail : CExtendedBehaviour
             slotBars[i].FillAmount = CEquipmentRules.SlotFill(tDelta);
             slotTexts[i].Text = tReady ? CEquipmentData.Text("Menus.Equipment.RepairReady") : CEquipmentRules.SlotText(tDelta);
         }
-        freeRepairObject.SetActive(tAnyReady);
-        buyRepairObject.SetActive(!tAnyReady);
+        // a whole item offers no repair at all
+        bool tWorn = tDurability < 1f;
+        freeRepairObject.SetActive(tWorn && tAnyReady);
+        buyRepairObject.SetActive(tWorn && !tAnyReady);
         freeRepairButton.Interactable = tAnyReady && tDurability < 1f;
         buyRepairButton.Interactable = tDurability < 1f;
         durabilityBar.FillAmount = tDurability;
