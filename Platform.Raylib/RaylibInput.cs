@@ -8,6 +8,7 @@ internal static class RaylibInput
 {
     private static bool cursorLocked;
     private static bool cursorHidden;
+    private static bool windowHadFocus;
     private static readonly string[] padNames = new string[InputState.MaxGamepads];
     private static readonly Dictionary<int, Key> keysByDevice = BuildKeysByDevice();
 
@@ -15,6 +16,7 @@ internal static class RaylibInput
     {
         cursorLocked = false;
         cursorHidden = false;
+        windowHadFocus = false;
         Array.Clear(padNames);
     }
 
@@ -24,7 +26,11 @@ internal static class RaylibInput
         // A minimised window is the desktop's application pause.
         Engine.SetPaused(Rl.Raylib.IsWindowMinimized());
         if (InputState.Injected) return;
-        InputState.WindowFocused = Rl.Raylib.IsWindowFocused();
+        var focused = Rl.Raylib.IsWindowFocused();
+        InputState.WindowFocused = focused;
+        // Focus is told once the window has had it: a display without a window manager never gives it.
+        windowHadFocus |= focused;
+        if (windowHadFocus) Engine.SetFocused(focused);
         var keys = RaylibKeyMap.Keys;
         // Presses queued since the last poll, also those already let go again.
         for (var code = Rl.Raylib.GetKeyPressed(); code != 0; code = Rl.Raylib.GetKeyPressed())

@@ -179,4 +179,15 @@ public class CIngameMenuManager : CMenuManagerBase
         base.OnApplicationPause(paused);
         if (paused) OpenEscapeMenu();
     }
+
+    /// <summary>A desktop window that loses focus is paused as an application sent to the background is, in offline levels
+    /// only (a match goes on) and only when no menu is shown already.</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        base.OnApplicationFocus(focused);
+        if (focused || !IsOffline || !escapeMenuCanBeOpen || escapeMenuBlockers.Count > 0) return;
+        CMenuManagerBase tPersistent = PersistentMenus;
+        if (IsActiveExceptOverlay || IsPopupActive || (tPersistent != null && (tPersistent.IsActiveExceptOverlay || tPersistent.IsPopupActive))) return;
+        OpenEscapeMenu();
+    }
 }

@@ -66,6 +66,24 @@ public sealed class IngameMenuPauseTests : RuntimeTest
         Assert.True(rig.Escape.IsActive);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void LosingTheWindowsFocus_PausesAnOfflineLevelOnly(bool offline, bool paused)
+    {
+        rig.Menus.Offline = offline;
+        Host.Step();
+        Engine.SetFocused(false);
+        Host.Step();
+        Assert.Equal(paused, rig.Escape.IsActive);
+        Assert.Equal(paused ? 0f : 1f, GameTime.TimeScale);
+
+        // focus coming back leaves the choice to the player
+        Engine.SetFocused(true);
+        Host.Step(3);
+        Assert.Equal(paused, rig.Escape.IsActive);
+    }
+
     [Fact]
     public void Online_OpeningTheEscapeMenuKeepsTimeAudioAndCrosshair()
     {
