@@ -1,4 +1,6 @@
 using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 using static Ostrel.Content.Templates.TemplateObjects;
 
 namespace Ostrel.Content.Templates;
@@ -21,6 +23,17 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         root.AddComponent<CEnemyManager>();
         root.AddComponent<CLandminesController>();
         root.AddComponent<CCrateController>();
+
+        // the render scale's picture, under every HUD canvas
+        var screenImage = new SceneObject("ScreenImage", new RectTransform());
+        screenImage.Transform.SetParent(root.Transform, false);
+        screenImage.AddComponent<Canvas>().SortingOrder = -100;
+        screenImage.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var picture = UiKit.Rect("Picture", screenImage.Transform, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One,
+            new System.Numerics.Vector2(0.5f), System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        var raw = picture.SceneObject.AddComponent<RawImage>();
+        raw.RaycastTarget = false;
+        screenImage.AddComponent<CScreenRawImage>().rawImage = raw;
 
         controller.hud = Child(root, "Hud").AddComponent<CHud>();
         HudLayout.Build(controller.hud);
