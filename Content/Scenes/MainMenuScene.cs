@@ -2,6 +2,7 @@ using System.Numerics;
 using Ostrel.Content.Art.Sprites;
 using Ostrel.Content.Templates;
 using Ostrel.Content.Templates.Screens;
+using Ostrel.Content.Templates.Screens.Popups;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
@@ -59,9 +60,9 @@ public sealed class MainMenuScene : ISceneBuilder
         AddShape(PrimitiveKind.Plane, Vector3.Zero, new Vector3(4f, 1f, 4f), Solid(new Color(0.3f, 0.32f, 0.25f)));
 
         var managers = new SceneObject("MainMenuManagers");
-        managers.AddComponent<CMainMenuManager>();
+        var menuManager = managers.AddComponent<CMainMenuManager>();
         var tutorial = managers.AddComponent<CTutorialMainMenuController>();
-        managers.AddComponent<CPopupsManager>();
+        Popups(managers.AddComponent<CPopupsManager>(), menuManager);
 
         var canvas = UiKit.ScreenCanvas("MainMenuCanvas");
         var controller = canvas.SceneObject.AddComponent<CMainMenuCanvasController>();
@@ -81,6 +82,28 @@ public sealed class MainMenuScene : ISceneBuilder
 
         new SceneObject("MainMenuAwaker").AddComponent<CSingletonMainMenuAwaker>();
     }
+
+    /// <summary>The popups over the main menu on their own canvas, and the scheduler's weights and frequency.</summary>
+    private static void Popups(CPopupsManager popups, CMainMenuManager menus)
+    {
+        var canvas = UiKit.ScreenCanvas("PopupsCanvas", PopupsLayout.CanvasOrder).Transform;
+        menus.popupTemplates = new[]
+        {
+            PopupTemplate<CRateUsPopup>(RateUsPopupTemplate.Path, canvas),
+            PopupTemplate<CPromoPopup>(PromoPopupTemplate.Path, canvas),
+            PopupTemplate<CSpecialPopup>(SpecialPopupTemplate.Path, canvas),
+        };
+        popups.popups = new[]
+        {
+            new CPopupsManager.SPopupSetup(EPopupMenu.RateUs, PopupsLayout.RateUsWeight),
+            new CPopupsManager.SPopupSetup(EPopupMenu.Promo, PopupsLayout.PromoWeight),
+            new CPopupsManager.SPopupSetup(EPopupMenu.Special, PopupsLayout.SpecialWeight),
+        };
+        popups.frequencyInSeconds = PopupsLayout.FrequencyInSeconds;
+    }
+
+    private static CMenuManagerBase.CMenuReference PopupTemplate<T>(string path, Transform parent) where T : CPopupMenu =>
+        new() { Menu = Resources.Load<SceneObject>(path)?.GetComponent<T>(), OverrideParent = parent };
 
     /// <summary>An image of a library sprite in its own colours; a plain shape in the given colour if the library lacks it.</summary>
     private static Image Icon(RectTransform rt, string sprite, Sprite fallback, Color fallbackColor)

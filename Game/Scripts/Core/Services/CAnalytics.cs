@@ -191,6 +191,7 @@ public static class CAnalytics
     public static void RateUsShow(CRateUsPopup.ERateUsImpulse pImpulse) => Send("rateUs_show", "placement ", pImpulse);
     public static void RateUsSuccess(CRateUsPopup.ERateUsImpulse pImpulse) => Send("rateUs_success", "placement ", pImpulse);
     public static void RateUsDecision(CRateUsPopup.ERateUsImpulse pImpulse, bool pDecision) => Send("rateUs_decision", "placement ", pImpulse, "decision ", pDecision);
+    public static void MenuOfferShowed(CSpecialPopup.ESpecialType pOffer) => Send("menuOfferShowed", "offer", pOffer.ToString());
 
     /// <summary>The authorisation-network name of a login service.</summary>
     public static string GetAuthNetwork(ELoginService pService)
