@@ -2,6 +2,7 @@ using Ostrel.Platform.Services;
 using ServerData;
 using System;
 using System.Collections.Generic;
+using System.Collections.Immutable;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
@@ -153,7 +154,7 @@ public class CPopupsManager : CExtendedBehaviour
     {
         if (CSettings.RateUsConfirmed) return;
         EMissionId tMission = Services.MissionUnlocked;
-        if (Array.IndexOf(CPopupControllerRateUs.rateUsSingleplayerMissions, tMission) >= 0)
+        if (CPopupControllerRateUs.rateUsSingleplayerMissions.Contains(tMission))
         {
             string tKey = RATE_US_MISSION_PREFIX + tMission;
             if (!CPlayerPrefsX.GetBool(tKey))
@@ -205,13 +206,11 @@ public class CPopupsManager : CExtendedBehaviour
     public sealed class CPopupControllerRateUs : CPopupControllerBase
     {
         /// <summary>Missions after whose unlocking the game asks for a rating once.</summary>
-        public static readonly EMissionId[] rateUsSingleplayerMissions =
-        {
+        public static readonly ImmutableArray<EMissionId> rateUsSingleplayerMissions = ImmutableArray.Create(
             EMissionId.Mission1_3, EMissionId.Mission1_6, EMissionId.Mission1_10, EMissionId.Mission1_13, EMissionId.Mission1_20,
             EMissionId.Mission1_22, EMissionId.Mission1_24, EMissionId.Mission2_6, EMissionId.Mission2_13, EMissionId.Mission2_22,
             EMissionId.Mission2_28, EMissionId.Mission3_7, EMissionId.Mission3_14, EMissionId.Mission3_20, EMissionId.Mission3_27,
-            EMissionId.Mission4_3, EMissionId.Mission4_9, EMissionId.Mission4_16, EMissionId.Mission4_21,
-        };
+            EMissionId.Mission4_3, EMissionId.Mission4_9, EMissionId.Mission4_16, EMissionId.Mission4_21);
 
         public CRateUsPopup.ERateUsImpulse RateUsImpulse { get; private set; }
 

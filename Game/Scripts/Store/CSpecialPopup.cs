@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Collections.Immutable;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
@@ -35,11 +36,9 @@ public class CSpecialPopup : CPopupMenu
     private const string UNKNOWN_TYPE = "Typ special type {0} neni zaregistrovana";
 
     /// <summary>The kinds the fallback of the pick tries, in the pick's order.</summary>
-    private static readonly ESpecialType[] PickOrder =
-    {
+    private static readonly ImmutableArray<ESpecialType> PickOrder = ImmutableArray.Create(
         ESpecialType.DailyWeapon, ESpecialType.ValuePack, ESpecialType.NoAds, ESpecialType.PanzerCorps, ESpecialType.SpecialOps,
-        ESpecialType.Ubersolduer, ESpecialType.GermanForces, ESpecialType.ItemPack,
-    };
+        ESpecialType.Ubersolduer, ESpecialType.GermanForces, ESpecialType.ItemPack);
 
     public RectTransform[] forUpdate = Array.Empty<RectTransform>();
 
