@@ -258,6 +258,7 @@ public sealed class MainMenuScene : ISceneBuilder
             if (i == (int)EMainMenuTab.Equipment) screen = EquipmentLayout.Build(rt.SceneObject.AddComponent<CEquipmentMenu>());
             else if (i == (int)EMainMenuTab.WarCampaign) screen = WarCampaignLayout.Build(rt.SceneObject.AddComponent<CWarCampaignMenu>());
             else if (i == (int)EMainMenuTab.Tournament) screen = TournamentsLayout.Build(rt.SceneObject.AddComponent<CTournamentsMenu>());
+            else if (i == (int)EMainMenuTab.Store) screen = StoreLayout.Build(rt.SceneObject.AddComponent<CStoreMenu>());
             else
             {
                 var title = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter);

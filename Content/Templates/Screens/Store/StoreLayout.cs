@@ -1,0 +1,391 @@
+using System;
+using System.Numerics;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+
+namespace Ostrel.Content.Templates.Screens;
+
+/// <summary>
+/// The store tab: the row of five tab buttons with the marker and the two badges, and one content per tab (the
+/// special offers in a sideways scroll view, the daily deals with the new-stock countdown, the crates, the exchange
+/// stepper with the rations offer, the gold-bar packs); the deal, crate and gold-bar tiles are made by the screen
+/// through the factories bound here.
+/// </summary>
+public static class StoreLayout
+{
+    private static readonly string[] TabKeys = { "Menus.Store.Tab.Special", "Menus.Store.Tab.Items", "Menus.Store.Tab.Crates", "Menus.Store.Tab.Exchange", "Menus.Store.Tab.GoldBars" };
+    private const float TabWidth = 190f;
+    private static readonly Color TileColor = new Color(0.2f, 0.22f, 0.19f, 1f);
+
+    public static CStoreMenu Build(CStoreMenu menu)
+    {
+        var root = (RectTransform)menu.Transform;
+        Sprite rounded = UiKit.RoundedSprite();
+        var bar = UiKit.Rect("TabBar", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(5 * (TabWidth + 8f), 50f));
+        var controller = bar.SceneObject.AddComponent<CStoreRadioButtonsController>();
+        controller.tabs = new CStoreRadioButton[TabKeys.Length];
+        for (int i = 0; i < TabKeys.Length; i++)
+        {
+            var rt = UiKit.Rect("Tab" + (EStoreTab)i, bar, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(i * (TabWidth + 8f), 0f), new Vector2(TabWidth, 44f));
+            var button = rt.SceneObject.AddComponent<CStoreRadioButton>();
+            button.tabId = (EStoreTab)i;
+            button.backgroundImage = UiKit.Box(rt, rounded, button.unselectedColor);
+            button.title = UiKit.Line("Title", rt, new Vector2(0.5f), Vector2.Zero, new Vector2(TabWidth - 10f, 40f), 19, button.unselectedTextColor, TextAnchor.MiddleCenter);
+            button.title.Translate(TabKeys[i], capitalize: true);
+            var dirt = UiKit.Rect("Dirt", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(TabWidth - 20f, 3f));
+            button.dirtImage = UiKit.Box(dirt, rounded, new Color(0.3f, 0.22f, 0.08f, 1f));
+            button.dirtImage.RaycastTarget = false;
+            controller.tabs[i] = button;
+            if (i is 1 or 2) menu.tabNotifications[i] = NotificationBadgeLayout.Build(rt, rounded, new Vector2(1f, 1f), new Vector2(-12f, -8f), new Vector2(28f, 24f));
+        }
+        controller.selectionMarker = UiKit.Rect("Marker", bar, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(TabWidth / 2f, -46f), new Vector2(TabWidth - 30f, 4f));
+        UiKit.Box(controller.selectionMarker, rounded, Palette.Title).RaycastTarget = false;
+        menu.storeRadioButtonsController = controller;
+
+        for (int i = 0; i < TabKeys.Length; i++)
+        {
+            var content = UiKit.Rect("Content" + (EStoreTab)i, root, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(-20f, -74f));
+            content.AnchoredPosition = new Vector2(0f, 0f);
+            content.SceneObject.AddComponent<CanvasGroup>();
+            menu.tabContents[i] = content;
+        }
+        Specials(menu, menu.tabContents[(int)EStoreTab.Special], rounded);
+        Items(menu, menu.tabContents[(int)EStoreTab.Items]);
+        Crates(menu, menu.tabContents[(int)EStoreTab.Crates]);
+        Exchange(menu, menu.tabContents[(int)EStoreTab.Exchange], rounded);
+        GoldBars(menu, menu.tabContents[(int)EStoreTab.GoldBars]);
+        menu.forUpdate = new[] { bar };
+        return menu;
+    }
+
+    private static Label Paid(RectTransform parent, float y)
+    {
+        var notice = UiKit.Line("PaidNotice", parent, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(900f, 26f), 17, Palette.Title, TextAnchor.MiddleCenter);
+        notice.Translate(CStoreOffers.PAID_REASON_KEY);
+        return notice;
+    }
+
+    private static RectTransform Grid(string name, RectTransform parent, float top)
+    {
+        var rt = UiKit.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(984f, 500f));
+        return rt;
+    }
+
+    // ---- Special offers ----
+
+    private static void Specials(CStoreMenu menu, RectTransform content, Sprite rounded)
+    {
+        var view = UiKit.Rect("Scroll", content, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 16f), new Vector2(0f, -36f));
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Vertical = false;
+        scroll.MovementType = ScrollRect.Movement.Clamped;
+        scroll.ScrollSensitivity = 40f;
+        var viewport = UiKit.Rect("Viewport", view, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
+        viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        scroll.Viewport = viewport;
+        scroll.Content = UiKit.Rect("Tiles", viewport, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(1000f, 0f));
+        menu.specialsScrollRect = scroll;
+        var tiles = scroll.Content;
+        menu.specialsDailyWeaponItem = Special("DailyWeapon", tiles, rounded, menu);
+        menu.specialsValuePackItem = Special("ValuePack", tiles, rounded, menu);
+        menu.specialsItemPackItem = Special("ItemPack", tiles, rounded, menu);
+        menu.specialsEmotesPackItem = Special("EmotesPack", tiles, rounded, menu);
+        menu.specialsSpecialOpsPackItem = Special("SpecialOps", tiles, rounded, menu);
+        menu.specialsPanzerCorpsPackItem = Special("PanzerCorps", tiles, rounded, menu);
+        menu.specialsGreatPatrioticPackItem = Special("GreatPatriotic", tiles, rounded, menu);
+        menu.ubersoldierPackItem = Special("Ubersoldier", tiles, rounded, menu);
+        menu.germanPackItem = Special("GermanForces", tiles, rounded, menu);
+        menu.specialsAmmoBeltItem = AmmoBelt("AmmoBelt", tiles, rounded);
+        menu.specialsDisposablesCapacityItem = AmmoBelt("DisposablesCapacity", tiles, rounded);
+        menu.specialsNoAdsItem = NoAds(tiles, rounded);
+        Paid(content, 14f);
+    }
+
+    private static RectTransform Card(string name, RectTransform parent, Sprite rounded, Vector2 size)
+    {
+        var rt = UiKit.Rect(name, parent, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, size);
+        UiKit.Box(rt, rounded, TileColor);
+        return rt;
+    }
+
+    private static Button BuyButton(RectTransform parent, Action onClick, out Label caption, float y = 36f, float width = 220f)
+    {
+        var button = UiKit.Button("Buy", parent, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(width, 48f), onClick);
+        button.GetComponent<Image>().Color = Palette.Positive;
+        caption = button.GetComponentInChildren<Label>(true);
+        return button;
+    }
+
+    private static CUiSpecialItem Special(string name, RectTransform parent, Sprite rounded, CStoreMenu menu)
+    {
+        var rt = Card(name, parent, rounded, new Vector2(290f, 470f));
+        var tile = rt.SceneObject.AddComponent<CUiSpecialItem>();
+        tile.panel = UiKit.Rect("Panel", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject;
+        var panel = (RectTransform)tile.panel.Transform;
+        tile.titleText = UiKit.Line("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(270f, 34f), 21, Palette.Title, TextAnchor.MiddleCenter);
+        tile.expiryTimeText = UiKit.Line("Expiry", panel, new Vector2(0.5f, 1f), new Vector2(0f, -54f), new Vector2(270f, 22f), 15, Palette.Text, TextAnchor.MiddleCenter);
+        tile.iconImage = UiKit.Rect("Icon", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(200f, 100f)).SceneObject.AddComponent<Image>();
+        tile.iconImage.PreserveAspect = true;
+        tile.iconImage.RaycastTarget = false;
+        tile.powerValueText = UiKit.Line("Power", panel, new Vector2(0f, 1f), new Vector2(34f, -84f), new Vector2(50f, 24f), 17, Palette.Title, TextAnchor.MiddleCenter);
+        tile.contentTexts = new Label[5];
+        for (int i = 0; i < tile.contentTexts.Length; i++)
+            tile.contentTexts[i] = UiKit.Line("Content" + i, panel, new Vector2(0.5f, 1f), new Vector2(0f, -196f - i * 30f), new Vector2(270f, 28f), 16, Palette.Text, TextAnchor.MiddleCenter);
+        tile.offerCountText = UiKit.Line("Count", panel, new Vector2(1f, 1f), new Vector2(-34f, -84f), new Vector2(50f, 24f), 16, Palette.Text, TextAnchor.MiddleCenter);
+        tile.priceText = UiKit.Line("Price", panel, new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(270f, 24f), 16, Palette.Title, TextAnchor.MiddleCenter);
+        tile.buyButton = BuyButton(panel, tile.button_Buy, out tile.buyButtonText);
+        tile.containsPanel = ContainsPanel(panel, rounded, new Vector2(0f, -200f));
+        rt.SceneObject.AddComponent<Button>().OnClick.AddListener(tile.button_BackgroundClick);
+        rt.SceneObject.SetActive(false);
+        return tile;
+    }
+
+    private static CUiAmmoBeltDisposableItem AmmoBelt(string name, RectTransform parent, Sprite rounded)
+    {
+        var rt = Card(name, parent, rounded, new Vector2(250f, 470f));
+        var tile = rt.SceneObject.AddComponent<CUiAmmoBeltDisposableItem>();
+        var title = UiKit.Rect("TitleBack", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(234f, 44f));
+        tile.titleBackgroundImage = UiKit.Box(title, rounded, tile.greenTitleColor);
+        tile.titleText = UiKit.Line("Title", title, new Vector2(0.5f), Vector2.Zero, new Vector2(230f, 40f), 20, Palette.Title, TextAnchor.MiddleCenter);
+        tile.infoText = UiKit.Line("Info", rt, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(230f, 80f), 17, Palette.Text, TextAnchor.MiddleCenter);
+        tile.expireDateText = UiKit.Line("Expiry", rt, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(230f, 22f), 15, Palette.Text, TextAnchor.MiddleCenter);
+        tile.separatorLineObject = UiKit.Rect("Separator", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(200f, 2f)).SceneObject;
+        UiKit.Box((RectTransform)tile.separatorLineObject.Transform, rounded, Palette.Text).RaycastTarget = false;
+        tile.countIconObject = UiKit.Rect("CountIcon", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-40f, -60f), new Vector2(26f, 26f)).SceneObject;
+        UiKit.Box((RectTransform)tile.countIconObject.Transform, rounded, Palette.Accent).RaycastTarget = false;
+        tile.availableCountText = UiKit.Line("Available", rt, new Vector2(0.5f), new Vector2(20f, -60f), new Vector2(100f, 30f), 20, Palette.Title, TextAnchor.MiddleLeft);
+        tile.currentPriceText = UiKit.Line("Price", rt, new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(230f, 24f), 16, Palette.Title, TextAnchor.MiddleCenter);
+        tile.buyButton = BuyButton(rt, tile.button_Buy, out tile.buttonText, 36f, 200f);
+        rt.SceneObject.AddComponent<Button>().OnClick.AddListener(tile.button_BackgroundClick);
+        rt.SceneObject.SetActive(false);
+        return tile;
+    }
+
+    private static CUiNoAds NoAds(RectTransform parent, Sprite rounded)
+    {
+        var rt = Card("NoAds", parent, rounded, new Vector2(250f, 470f));
+        var tile = rt.SceneObject.AddComponent<CUiNoAds>();
+        UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(230f, 36f), 21, Palette.Title, TextAnchor.MiddleCenter).Translate("Menus.Store.NoAds");
+        UiKit.Line("Info", rt, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(230f, 90f), 17, Palette.Text, TextAnchor.MiddleCenter).Translate("Menus.Store.NoAdsInfo");
+        tile.currentPrice = UiKit.Line("Price", rt, new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(230f, 24f), 16, Palette.Title, TextAnchor.MiddleCenter);
+        tile.buyButton = BuyButton(rt, tile.button_Buy, out tile.buyButtonText, 36f, 200f);
+        rt.SceneObject.AddComponent<Button>().OnClick.AddListener(tile.button_BackgroundClick);
+        rt.SceneObject.SetActive(false);
+        return tile;
+    }
+
+    /// <summary>The fold-out list of a crate's contents, over the tile's lower part.</summary>
+    private static CUiContainsPanel ContainsPanel(RectTransform parent, Sprite rounded, Vector2 position)
+    {
+        var rt = UiKit.Rect("Contains", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), position, new Vector2(260f, 0f));
+        var panel = rt.SceneObject.AddComponent<CUiContainsPanel>();
+        var mask = UiKit.Rect("Mask", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        mask.SceneObject.AddComponent<RectMask>();
+        UiKit.Box(mask, rounded, new Color(0.08f, 0.09f, 0.08f, 0.96f));
+        panel.maskImageObject = mask.SceneObject;
+        var container = UiKit.Rect("Rows", mask, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(260f, 150f));
+        var layout = container.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.ChildForceExpandHeight = false;
+        layout.ChildControlHeight = false;
+        layout.Spacing = 2f;
+        panel.containsItemsContainer = container;
+        var row = UiKit.Rect("Row", container, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(260f, 28f));
+        var item = row.SceneObject.AddComponent<CUiContainsItem>();
+        item.rowIconImage = UiKit.Rect("Icon", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(18f, 0f), new Vector2(22f, 22f)).SceneObject.AddComponent<Image>();
+        item.rowText = UiKit.Line("Text", row, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(220f, 26f), 15, Palette.Text, TextAnchor.MiddleLeft);
+        var line = UiKit.Rect("Line", row, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(240f, 1f));
+        item.lineImage = UiKit.Box(line, rounded, new Color(1f, 1f, 1f, 0.2f));
+        row.SceneObject.SetActive(false);
+        panel.containsItemTemplate = item;
+        return panel;
+    }
+
+    // ---- Daily deals ----
+
+    private static void Items(CStoreMenu menu, RectTransform content)
+    {
+        menu.newStockTimeText = UiKit.Line("NewStock", content, new Vector2(1f, 1f), new Vector2(-120f, -14f), new Vector2(220f, 26f), 18, Palette.Title, TextAnchor.MiddleRight);
+        UiKit.Line("NewStockCaption", content, new Vector2(1f, 1f), new Vector2(-330f, -14f), new Vector2(200f, 26f), 16, Palette.Text, TextAnchor.MiddleRight).Translate("Menus.Store.NewStock");
+        menu.itemsTabContainer = Grid("Deals", content, 34f);
+        menu.dailyDealFactory = DealTile;
+    }
+
+    public static CUiDailyDealItem DealTile(RectTransform parent)
+    {
+        Sprite rounded = UiKit.RoundedSprite();
+        var rt = Card("Deal", parent, rounded, new Vector2(188f, 236f));
+        var tile = rt.SceneObject.AddComponent<CUiDailyDealItem>();
+        tile.fadeGroup = rt.SceneObject.AddComponent<CanvasGroup>();
+        tile.backgroundImage = rt.SceneObject.GetComponent<Image>();
+        tile.titleText = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(180f, 26f), 16, Palette.Title, TextAnchor.MiddleCenter);
+        tile.itemImage = UiKit.Rect("Picture", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(150f, 70f)).SceneObject.AddComponent<Image>();
+        tile.itemImage.PreserveAspect = true;
+        tile.itemImage.RaycastTarget = false;
+        tile.amountText = UiKit.Line("Amount", rt, new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(180f, 26f), 20, Color.White, TextAnchor.MiddleCenter);
+        tile.starImage = UiKit.Box(UiKit.Rect("Star", rt, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(22f, -44f), new Vector2(30f, 22f)), rounded, Palette.Title);
+        tile.starText = UiKit.Line("Power", (RectTransform)tile.starImage.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(30f, 22f), 13, Color.Black, TextAnchor.MiddleCenter);
+        var bar = UiKit.Rect("Progress", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 86f), new Vector2(160f, 24f));
+        UiKit.Box(bar, rounded, Palette.BarBack).RaycastTarget = false;
+        tile.itemProgressbar = bar.SceneObject;
+        tile.itemProgressbarImage = UiKit.Rect("Fill", bar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>();
+        tile.itemProgressbarImage.Type = Image.ImageType.Filled;
+        tile.itemProgressbarImage.Color = Palette.BarFill;
+        tile.itemProgressbarImage.RaycastTarget = false;
+        tile.itemProgressbarText = UiKit.Line("Parts", bar, new Vector2(0.5f), Vector2.Zero, new Vector2(160f, 24f), 13, Color.White, TextAnchor.MiddleCenter);
+        tile.maxedOutTextObject = UiKit.Line("Maxed", rt, new Vector2(0.5f, 0f), new Vector2(0f, 86f), new Vector2(160f, 24f), 15, Palette.Title, TextAnchor.MiddleCenter).SceneObject;
+        ((Label)tile.maxedOutTextObject.GetComponent<Label>()).Translate("Menus.Store.MaxedOut");
+        tile.buyButton = BuyButton(rt, tile.button_OnBuy, out tile.buyButtonText, 30f, 160f);
+        tile.buyButtonCurrencyIconImage = UiKit.Rect("Currency", (RectTransform)tile.buyButton.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(24f, 24f)).SceneObject.AddComponent<Image>();
+        tile.buyButtonCurrencyIconImage.PreserveAspect = true;
+        var free = UiKit.Rect("Free", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(180f, 52f));
+        tile.freeButtonPanel = free.SceneObject;
+        tile.freeButton = UiKit.Button("Claim", free, string.Empty, new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(84f, 44f), tile.button_OnBuy);
+        tile.freeButton.GetComponent<Image>().Color = Palette.Positive;
+        tile.freeButton.TranslateCaption("Menus.Store.Free");
+        tile.doubleAdsButton = UiKit.Button("Double", free, string.Empty, new Vector2(1f, 0.5f), new Vector2(-44f, 0f), new Vector2(84f, 44f), tile.button_OnDoubleAds);
+        tile.doubleAdsButton.GetComponent<Image>().Color = Palette.Accent;
+        tile.doubleAdsButton.TranslateCaption("Menus.Store.DoubleAds");
+        tile.notificationPanel = NotificationBadgeLayout.Build(rt, rounded, new Vector2(1f, 1f), new Vector2(-12f, -10f), new Vector2(22f, 20f), showNumber: false);
+        return tile;
+    }
+
+    // ---- Crates ----
+
+    private static void Crates(CStoreMenu menu, RectTransform content)
+    {
+        var view = UiKit.Rect("Scroll", content, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollRect.Movement.Clamped;
+        scroll.ScrollSensitivity = 40f;
+        var viewport = UiKit.Rect("Viewport", view, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
+        viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        scroll.Viewport = viewport;
+        var grid = UiKit.Rect("Crates", viewport, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(984f, 520f));
+        scroll.Content = grid;
+        menu.cratesScrollRect = scroll;
+        menu.cratesTabContainer = grid;
+        menu.crateFactory = CrateTile;
+    }
+
+    private static Button SmallButton(string name, RectTransform parent, Vector2 position, float width, Action onClick, out Label caption, Color color)
+    {
+        var button = UiKit.Button(name, parent, string.Empty, new Vector2(0.5f, 0f), position, new Vector2(width, 44f), onClick);
+        button.GetComponent<Image>().Color = color;
+        caption = button.GetComponentInChildren<Label>(true);
+        return button;
+    }
+
+    public static CUiCrateItem CrateTile(RectTransform parent)
+    {
+        Sprite rounded = UiKit.RoundedSprite();
+        var rt = Card("Crate", parent, rounded, new Vector2(320f, 250f));
+        var tile = rt.SceneObject.AddComponent<CUiCrateItem>();
+        tile.crateBackgroundImage = rt.SceneObject.GetComponent<Image>();
+        rt.SceneObject.AddComponent<Button>().OnClick.AddListener(tile.button_BackgroundClick);
+        tile.titleText = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(300f, 28f), 18, Palette.Title, TextAnchor.MiddleCenter);
+        tile.crateImage = UiKit.Rect("Picture", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(150f, 100f)).SceneObject.AddComponent<Image>();
+        tile.crateImage.PreserveAspect = true;
+        tile.crateImage.RaycastTarget = false;
+        var info = UiKit.Button("Info", rt, "i", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(32f, 32f), tile.button_LowerCrateInfo);
+        info.GetComponent<Image>().Color = Palette.Accent;
+
+        var freePanel = Layer("Free", rt);
+        tile.freeCratePanel = freePanel.SceneObject;
+        tile.freeContainsText = Contains(freePanel);
+        tile.getFreeButton = SmallButton("GetFree", freePanel, new Vector2(0f, 30f), 200f, tile.button_LowerCrateBuy, out Label free, Palette.Positive);
+        free.Translate("Menus.Store.GetFree", capitalize: true);
+        tile.claimedButtonObject = UiKit.Line("Claimed", freePanel, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 26f), 16, Palette.Text, TextAnchor.MiddleCenter).SceneObject;
+        tile.claimedButtonObject.GetComponent<Label>().Translate("Menus.Store.Claimed");
+        tile.freeCrateTimeText = UiKit.Line("Time", freePanel, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(300f, 22f), 15, Palette.Title, TextAnchor.MiddleCenter);
+        tile.freeNotificationPanel = NotificationBadgeLayout.Build(rt, rounded, new Vector2(0f, 1f), new Vector2(16f, -14f), new Vector2(24f, 22f));
+
+        var onePanel = Layer("One", rt);
+        tile.oneCratePanel = onePanel.SceneObject;
+        tile.oneContainsText = Contains(onePanel);
+        tile.oneCrateButton = SmallButton("Buy", onePanel, new Vector2(0f, 30f), 200f, tile.button_LowerCrateBuy, out tile.oneCrateButtonPriceText, Palette.Positive);
+
+        var adsPanel = Layer("Ads", rt);
+        tile.adsCratePanel = adsPanel.SceneObject;
+        tile.adsContainsText = Contains(adsPanel);
+        tile.adsButton = SmallButton("Advert", adsPanel, new Vector2(-74f, 30f), 140f, tile.button_LowerCrateAds, out Label advert, Palette.Accent);
+        advert.Translate("Menus.Store.WatchAdvert", capitalize: true);
+        tile.noAdsButton = SmallButton("Buy", adsPanel, new Vector2(74f, 30f), 140f, tile.button_LowerCrateBuy, out tile.noAdsButtonPriceText, Palette.Positive);
+
+        var twoPanel = Layer("Two", rt);
+        tile.twoCratePanel = twoPanel.SceneObject;
+        tile.lowerCrateTitleText = UiKit.Line("LowerTitle", twoPanel, new Vector2(0.5f, 0f), new Vector2(-74f, 64f), new Vector2(150f, 36f), 13, Palette.Text, TextAnchor.MiddleCenter);
+        UiKit.Line("HigherTitle", twoPanel, new Vector2(0.5f, 0f), new Vector2(74f, 64f), new Vector2(150f, 36f), 13, Palette.Text, TextAnchor.MiddleCenter).Translate("Menus.Store.Giant", capitalize: true);
+        tile.lowerCrateButton = SmallButton("Lower", twoPanel, new Vector2(-74f, 30f), 140f, tile.button_LowerCrateBuy, out tile.lowerCrateButtonPriceText, Palette.Positive);
+        tile.higherCrateButton = SmallButton("Higher", twoPanel, new Vector2(74f, 30f), 140f, tile.button_HigherCrateBuy, out tile.higherCrateButtonPriceText, Palette.Positive);
+        var higherInfo = UiKit.Button("HigherInfo", twoPanel, "i", new Vector2(1f, 1f), new Vector2(-24f, -62f), new Vector2(32f, 32f), tile.button_HigherCrateInfo);
+        higherInfo.GetComponent<Image>().Color = Palette.Accent;
+        tile.containsPanel = ContainsPanel(rt, rounded, new Vector2(0f, -44f));
+        return tile;
+    }
+
+    private static RectTransform Layer(string name, RectTransform parent) =>
+        UiKit.Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+
+    private static Label Contains(RectTransform parent) =>
+        UiKit.Line("Contains", parent, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 22f), 14, Palette.Text, TextAnchor.MiddleCenter);
+
+    // ---- Exchange ----
+
+    private static void Exchange(CStoreMenu menu, RectTransform content, Sprite rounded)
+    {
+        var panel = UiKit.Rect("Exchange", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-180f, -20f), new Vector2(460f, 360f));
+        UiKit.Box(panel, rounded, TileColor);
+        UiKit.Line("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(420f, 34f), 22, Palette.Title, TextAnchor.MiddleCenter).Translate("Menus.Store.ExchangeTitle");
+        UiKit.Line("Pay", panel, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(420f, 24f), 16, Palette.Text, TextAnchor.MiddleCenter).Translate("Menus.Store.ExchangePay");
+        menu.exchangeMinusButton = UiKit.Button("Minus", panel, "-", new Vector2(0.5f, 1f), new Vector2(-140f, -124f), new Vector2(56f, 48f), menu.button_MinusGoldBars);
+        menu.exchangePlusButton = UiKit.Button("Plus", panel, "+", new Vector2(0.5f, 1f), new Vector2(140f, -124f), new Vector2(56f, 48f), menu.button_PlusGoldBars);
+        menu.exchangeGoldBarsText = UiKit.Line("GoldBars", panel, new Vector2(0.5f, 1f), new Vector2(0f, -124f), new Vector2(200f, 44f), 30, Palette.Title, TextAnchor.MiddleCenter);
+        UiKit.Line("Get", panel, new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(420f, 24f), 16, Palette.Text, TextAnchor.MiddleCenter).Translate("Menus.Store.ExchangeGet");
+        menu.exchangeSilverCoinsText = UiKit.Line("SilverCoins", panel, new Vector2(0.5f, 1f), new Vector2(0f, -216f), new Vector2(300f, 44f), 30, Color.White, TextAnchor.MiddleCenter);
+        menu.exchangeButton = UiKit.Button("Exchange", panel, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(240f, 56f), menu.button_Exchange);
+        menu.exchangeButton.GetComponent<Image>().Color = Palette.Positive;
+        menu.exchangeButton.TranslateCaption("Menus.Store.Exchange", capitalize: true);
+
+        var rations = UiKit.Rect("Rations", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(300f, -20f), new Vector2(340f, 360f));
+        UiKit.Box(rations, rounded, TileColor);
+        var offer = rations.SceneObject.AddComponent<CUiShopExchangeSpecialOffer>();
+        offer.titleText = UiKit.Line("Title", rations, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(320f, 34f), 20, Palette.Title, TextAnchor.MiddleCenter);
+        offer.silverBonus = UiKit.Line("Silver", rations, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(300f, 36f), 26, Color.White, TextAnchor.MiddleCenter);
+        offer.goldBonus = UiKit.Line("Gold", rations, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(300f, 36f), 26, Palette.Title, TextAnchor.MiddleCenter);
+        offer.price = UiKit.Line("Price", rations, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(300f, 24f), 16, Palette.Title, TextAnchor.MiddleCenter);
+        offer.buyButton = BuyButton(rations, offer.button_Buy, out Label buy, 50f, 200f);
+        buy.Translate("Menus.Store.Buy", capitalize: true);
+        menu.exchangeSpecialOffer = offer;
+    }
+
+    // ---- Gold bars ----
+
+    private static void GoldBars(CStoreMenu menu, RectTransform content)
+    {
+        menu.goldBarsTabContainer = Grid("Packs", content, 8f);
+        menu.goldBarsFactory = GoldBarsTile;
+        Paid(content, 10f);
+    }
+
+    public static CUiGoldBarsItem GoldBarsTile(RectTransform parent)
+    {
+        Sprite rounded = UiKit.RoundedSprite();
+        var rt = Card("GoldBars", parent, rounded, new Vector2(320f, 236f));
+        var tile = rt.SceneObject.AddComponent<CUiGoldBarsItem>();
+        tile.backgroundImage = rt.SceneObject.GetComponent<Image>();
+        tile.titleText = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(300f, 30f), 19, Palette.Title, TextAnchor.MiddleCenter);
+        tile.goldBarsIconImage = UiKit.Rect("Icon", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-60f, -46f), new Vector2(70f, 70f)).SceneObject.AddComponent<Image>();
+        tile.goldBarsIconImage.PreserveAspect = true;
+        tile.goldBarsAmountText = UiKit.Line("Amount", rt, new Vector2(0.5f, 1f), new Vector2(40f, -80f), new Vector2(140f, 40f), 30, Color.White, TextAnchor.MiddleLeft);
+        var info = UiKit.Rect("Highlight", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 96f), new Vector2(200f, 26f));
+        UiKit.Box(info, rounded, Palette.Title).RaycastTarget = false;
+        tile.infoTextPanel = info.SceneObject;
+        tile.infoText = UiKit.Line("Text", info, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 26f), 15, Color.Black, TextAnchor.MiddleCenter);
+        tile.buyButton = BuyButton(rt, tile.button_OnBuy, out tile.buyButtonText, 36f, 220f);
+        return tile;
+    }
+}
