@@ -654,7 +654,7 @@ public partial class CStoreMenu : CKordaneMainMenu
     }
 
     /// <summary>Scrolls to an offer; called right after the store has been opened on the offer's tab.</summary>
-    public void SearchContent(ESearchContent pWhat)
+    public override void SearchContent(ESearchContent pWhat)
     {
         Component tTarget = null;
         ScrollRect tScroll = null;

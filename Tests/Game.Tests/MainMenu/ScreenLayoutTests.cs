@@ -14,7 +14,7 @@ public sealed class ScreenLayoutTests : RuntimeTest
 {
     private static T Screen<T>() where T : Component, new() => new SceneObject(typeof(T).Name, new RectTransform()).AddComponent<T>();
 
-    public static TheoryData<string> Layouts => new() { "WarCampaign", "TopNavigation", "MissionSelector", "BundleDownloader", "Tournaments", "Loadout", "Equipment" };
+    public static TheoryData<string> Layouts => new() { "WarCampaign", "TopNavigation", "MissionSelector", "BundleDownloader", "Tournaments", "Loadout", "Equipment", "Store" };
 
     // Fields that the layout leaves to others: the campaign's bar, given to the selector by the campaign tab; the
     // menus' gamepad scrollbars, which no screen built here has.
@@ -28,6 +28,7 @@ public sealed class ScreenLayoutTests : RuntimeTest
         "BundleDownloader" => BundleDownloaderLayout.Build(Screen<CUiBundleDownloader>()),
         "Tournaments" => TournamentsLayout.Build(Screen<CTournamentsMenu>()),
         "Loadout" => LoadoutLayout.Build(Screen<CLoadoutController>()),
+        "Store" => StoreLayout.Build(Screen<CStoreMenu>()),
         _ => EquipmentLayout.Build(Screen<CEquipmentMenu>()),
     };
 

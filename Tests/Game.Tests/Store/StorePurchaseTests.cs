@@ -141,4 +141,17 @@ public sealed class StorePurchaseTests : ServerClientTest
         Assert.Equal(0, database.CurrencyManager.CurrencyData.GoldBars);
         Assert.Empty(fixture.Errors);
     }
+
+    [Fact]
+    public void The_free_supply_crate_stores_the_next_free_time_and_clears_the_crates_badge()
+    {
+        Start(pGold: 0, pSilver: 100);
+        Assert.Equal(1, Store.tabNotifications[(int)EStoreTab.Crates].ImportantNotifications);
+        Store.OnCrateButtonClicked(ECrateId.SupplySmall, false);
+        Assert.True(StepUntil(() => fixture.Crates.Count == 1));
+        Assert.False(database.StoreManager.CanClaimFreeCrate);
+        Assert.Equal(0, Store.tabNotifications[(int)EStoreTab.Crates].ImportantNotifications);
+        Assert.False(Store.CrateItems[0].CanClaim);
+        Assert.Equal(Download().StoreManager.FreeSupplyCrateTimestamp, database.StoreManager.FreeSupplyCrateTimestamp);
+    }
 }

@@ -113,9 +113,13 @@ public sealed class StoreTilesTests : RuntimeTest
     public void The_first_tab_shows_at_once_and_later_switches_wait_for_the_fade_and_are_remembered()
     {
         CStoreMenu tStore = Store().Screen;
+        var tLocks = new List<bool>();
+        tStore.storeRadioButtonsController.LockFramerate = tLocks.Add;
         tStore.OpenTab();
+        Assert.Equal(new[] { true }, tLocks); // held while the tab shows
         Assert.True(Until(() => !tStore.IsAnimating));
         Assert.Equal(EStoreTab.Special, tStore.CurrentTab);
+        Assert.False(tLocks.Last());
 
         tStore.storeRadioButtonsController.SetTab(EStoreTab.Crates);
         Assert.True(tStore.storeRadioButtonsController.IsLocked);
@@ -133,6 +137,7 @@ public sealed class StoreTilesTests : RuntimeTest
 
         // a purchase's lock holds the bar and the buttons of the shown tab
         tStore.SetCrateItemsActive(false);
+        Assert.False(tLocks.Last()); // the purchase's lock releases the 60-fps lock
         tStore.storeRadioButtonsController.SetTab(EStoreTab.Items);
         Assert.False(tStore.IsAnimating);
         Assert.False(tStore.CrateItems[2].noAdsButton.Interactable);

@@ -37,7 +37,8 @@ public static class StoreLayout
             button.dirtImage = UiKit.Box(dirt, rounded, new Color(0.3f, 0.22f, 0.08f, 1f));
             button.dirtImage.RaycastTarget = false;
             controller.tabs[i] = button;
-            if (i is 1 or 2) menu.tabNotifications[i] = NotificationBadgeLayout.Build(rt, rounded, new Vector2(1f, 1f), new Vector2(-12f, -8f), new Vector2(28f, 24f));
+            // the deals and crates tabs use theirs; the others stay hidden
+            menu.tabNotifications[i] = NotificationBadgeLayout.Build(rt, rounded, new Vector2(1f, 1f), new Vector2(-12f, -8f), new Vector2(28f, 24f));
         }
         controller.selectionMarker = UiKit.Rect("Marker", bar, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(TabWidth / 2f, -46f), new Vector2(TabWidth - 30f, 4f));
         UiKit.Box(controller.selectionMarker, rounded, Palette.Title).RaycastTarget = false;
@@ -290,12 +291,11 @@ public static class StoreLayout
         tile.crateImage = UiKit.Rect("Picture", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(150f, 100f)).SceneObject.AddComponent<Image>();
         tile.crateImage.PreserveAspect = true;
         tile.crateImage.RaycastTarget = false;
-        var info = UiKit.Button("Info", rt, "i", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(32f, 32f), tile.button_LowerCrateInfo);
-        info.GetComponent<Image>().Color = Palette.Accent;
 
         var freePanel = Layer("Free", rt);
         tile.freeCratePanel = freePanel.SceneObject;
         tile.freeContainsText = Contains(freePanel);
+        Info(freePanel, new Vector2(-24f, -24f), tile.button_LowerCrateInfo);
         tile.getFreeButton = SmallButton("GetFree", freePanel, new Vector2(0f, 30f), 200f, tile.button_LowerCrateBuy, out Label free, Palette.Positive);
         free.Translate("Menus.Store.GetFree", capitalize: true);
         tile.claimedButtonObject = UiKit.Line("Claimed", freePanel, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 26f), 16, Palette.Text, TextAnchor.MiddleCenter).SceneObject;
@@ -306,26 +306,32 @@ public static class StoreLayout
         var onePanel = Layer("One", rt);
         tile.oneCratePanel = onePanel.SceneObject;
         tile.oneContainsText = Contains(onePanel);
+        Info(onePanel, new Vector2(-24f, -24f), tile.button_LowerCrateInfo);
         tile.oneCrateButton = SmallButton("Buy", onePanel, new Vector2(0f, 30f), 200f, tile.button_LowerCrateBuy, out tile.oneCrateButtonPriceText, Palette.Positive);
 
         var adsPanel = Layer("Ads", rt);
         tile.adsCratePanel = adsPanel.SceneObject;
         tile.adsContainsText = Contains(adsPanel);
+        Info(adsPanel, new Vector2(-24f, -24f), tile.button_LowerCrateInfo);
         tile.adsButton = SmallButton("Advert", adsPanel, new Vector2(-74f, 30f), 140f, tile.button_LowerCrateAds, out Label advert, Palette.Accent);
         advert.Translate("Menus.Store.WatchAdvert", capitalize: true);
         tile.noAdsButton = SmallButton("Buy", adsPanel, new Vector2(74f, 30f), 140f, tile.button_LowerCrateBuy, out tile.noAdsButtonPriceText, Palette.Positive);
 
         var twoPanel = Layer("Two", rt);
         tile.twoCratePanel = twoPanel.SceneObject;
-        tile.lowerCrateTitleText = UiKit.Line("LowerTitle", twoPanel, new Vector2(0.5f, 0f), new Vector2(-74f, 64f), new Vector2(150f, 36f), 13, Palette.Text, TextAnchor.MiddleCenter);
-        UiKit.Line("HigherTitle", twoPanel, new Vector2(0.5f, 0f), new Vector2(74f, 64f), new Vector2(150f, 36f), 13, Palette.Text, TextAnchor.MiddleCenter).Translate("Menus.Store.Giant", capitalize: true);
+        tile.lowerCrateTitleText = UiKit.Line("LowerTitle", twoPanel, new Vector2(0.5f, 0f), new Vector2(-74f, 64f), new Vector2(150f, 36f), 13, Palette.Title, TextAnchor.MiddleCenter);
         tile.lowerCrateButton = SmallButton("Lower", twoPanel, new Vector2(-74f, 30f), 140f, tile.button_LowerCrateBuy, out tile.lowerCrateButtonPriceText, Palette.Positive);
         tile.higherCrateButton = SmallButton("Higher", twoPanel, new Vector2(74f, 30f), 140f, tile.button_HigherCrateBuy, out tile.higherCrateButtonPriceText, Palette.Positive);
-        var higherInfo = UiKit.Button("HigherInfo", twoPanel, "i", new Vector2(1f, 1f), new Vector2(-24f, -62f), new Vector2(32f, 32f), tile.button_HigherCrateInfo);
-        higherInfo.GetComponent<Image>().Color = Palette.Accent;
+        // the title and picture are the higher crate's: its info sits by them, the lower crate's by its own title
+        Info(twoPanel, new Vector2(-24f, -24f), tile.button_HigherCrateInfo);
+        var lowerInfo = UiKit.Button("LowerInfo", twoPanel, "i", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(32f, 32f), tile.button_LowerCrateInfo);
+        lowerInfo.GetComponent<Image>().Color = Palette.Accent;
         tile.containsPanel = ContainsPanel(rt, rounded, new Vector2(0f, -44f));
         return tile;
     }
+
+    private static void Info(RectTransform parent, Vector2 position, Action onClick) =>
+        UiKit.Button("Info", parent, "i", new Vector2(1f, 1f), position, new Vector2(32f, 32f), onClick).GetComponent<Image>().Color = Palette.Accent;
 
     private static RectTransform Layer(string name, RectTransform parent) =>
         UiKit.Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);

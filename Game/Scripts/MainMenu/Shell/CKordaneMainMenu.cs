@@ -72,6 +72,11 @@ public class CKordaneMainMenu : CExtendedBehaviour
     {
     }
 
+    /// <summary>Scrolls to an offer, right after <see cref="CMainMenuCanvasController.OpenMenu"/> has returned this screen; only the store has offers.</summary>
+    public virtual void SearchContent(ESearchContent pWhat)
+    {
+    }
+
     public void OpenMenu(bool pFromUp)
     {
         if (!isBaseInited)
