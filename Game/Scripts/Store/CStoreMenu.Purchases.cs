@@ -189,15 +189,21 @@ public partial class CStoreMenu
         if (OutsideMainMenu) return;
         string tPlacement = processingCrateId == ECrateId.NonDisposableSmall ? CAdsController.CAdPlacement.CRATE_STORE_NONDISPOSABLE : CAdsController.CAdPlacement.CRATE_STORE_DISPOSABLE;
         string tHash = pResponse?.ValidationHash;
+        bool tWatched = false;
         Advert(tPlacement, () =>
         {
+            tWatched = true;
             Waiting(true);
             ServerHits?.GetRewardCrateByVideo(OnGetRewardCrateByVideoSuccess, OnHitFail, processingCrateId, tHash);
         }, () =>
         {
             ShowRewardVideoFailed();
             SetCrateItemsActive(true);
-        }, () => SetCrateItemsActive(true));
+        }, () =>
+        {
+            // a watched advert closes too: its crate frees the crates when its opening ends
+            if (!tWatched) SetCrateItemsActive(true);
+        });
     }
 
     private void ShowRewardVideoFailed()

@@ -31,8 +31,10 @@ public sealed class StoreFixture
         Screen.PlayRewarded = (placement, watched, failed, closed) =>
         {
             Adverts.Add(placement);
+            // as the placeholder advert: the reward, then the close
             if (pAdvertWatched) watched?.Invoke();
             else failed?.Invoke();
+            if (pAdvertWatched) closed?.Invoke();
             return pAdvertWatched;
         };
         Screen.storeRadioButtonsController.LockFramerate = _ => { };

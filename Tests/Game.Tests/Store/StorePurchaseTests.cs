@@ -140,6 +140,9 @@ public sealed class StorePurchaseTests : ServerClientTest
         Assert.Equal(CAdsController.CAdPlacement.CRATE_STORE_DISPOSABLE, fixture.Adverts.Single());
         Assert.Equal(0, database.CurrencyManager.CurrencyData.GoldBars);
         Assert.Empty(fixture.Errors);
+        Assert.False(Store.CanBuyCrateItem); // the advert's close does not free the crates while its crate is still to open
+        Store.OnCrateOpeningClosed();
+        Assert.True(Store.CanBuyCrateItem);
     }
 
     [Fact]
