@@ -130,10 +130,11 @@ public sealed class MainMenuScene : ISceneBuilder
         panel.onlinePlayersText = UiKit.Line("OnlinePlayers", rt, new Vector2(0f, 0.5f), new Vector2(320f, -16f), new Vector2(120f, 24f), 16, Palette.Text, TextAnchor.MiddleLeft);
 
         panel.defaultParticleStartPoint = UiKit.Rect("ParticleStart", parent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        panel.currencyAmountTexts[CUiMainMenuTopPanel.SILVER] = Currency(rt, "SilverCoins", -380f, Silver, rounded, panel, CUiMainMenuTopPanel.SILVER, panel.button_SilverCoinsPlus);
-        panel.currencyAmountTexts[CUiMainMenuTopPanel.GOLD] = Currency(rt, "GoldBars", -160f, Gold, rounded, panel, CUiMainMenuTopPanel.GOLD, panel.button_GoldBarsPlus);
+        panel.currencyAmountTexts[CUiMainMenuTopPanel.SILVER] = Currency(rt, "SilverCoins", -396f, Silver, rounded, panel, CUiMainMenuTopPanel.SILVER, panel.button_SilverCoinsPlus);
+        panel.currencyAmountTexts[CUiMainMenuTopPanel.GOLD] = Currency(rt, "GoldBars", -180f, Gold, rounded, panel, CUiMainMenuTopPanel.GOLD, panel.button_GoldBarsPlus);
 
-        panel.goldRewardAdButton = UiKit.Button("GoldBarsAds", rt, string.Empty, new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(150f, 44f), panel.button_GoldBarsAds);
+        // right to left from the edge: settings, gold, silver, the advert's button, each clear of the next down to 800 x 600
+        panel.goldRewardAdButton = UiKit.Button("GoldBarsAds", rt, string.Empty, new Vector2(1f, 0.5f), new Vector2(-587f, 0f), new Vector2(150f, 44f), panel.button_GoldBarsAds);
         var adCaption = panel.goldRewardAdButton.GetComponentInChildren<Label>(true);
         adCaption.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-24f, 0f), new Vector2(-48f, 0f));
         adCaption.Translate("Menus.TopPanel.GoldForAd");

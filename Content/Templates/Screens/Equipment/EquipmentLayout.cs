@@ -27,12 +27,12 @@ public static class EquipmentLayout
         {
             var tab = (EEquipmentTab)i;
             var button = UiKit.Button("Tab" + tab, root, string.Empty, new Vector2(0f, 1f), new Vector2(CEquipmentMenu.TAB_BUTTON_X + i * CEquipmentMenu.TAB_BUTTON_STEP, -34f),
-                new Vector2(220f, 46f), () => menu.SelectTab(tab));
+                new Vector2(CEquipmentMenu.TAB_BUTTON_WIDTH, 46f), () => menu.SelectTab(tab));
             menu.tabButtons[i] = button.SceneObject.GetComponent<Image>();
             button.TranslateCaption(TabKeys[i], capitalize: true);
             menu.tabBadges[i] = NotificationBadgeLayout.Build((RectTransform)button.Transform, rounded, new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(30f, 24f));
         }
-        menu.tabMarker = UiKit.Rect("TabMarker", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(CEquipmentMenu.TAB_BUTTON_X, -60f), new Vector2(200f, 4f));
+        menu.tabMarker = UiKit.Rect("TabMarker", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(CEquipmentMenu.TAB_BUTTON_X, -60f), new Vector2(CEquipmentMenu.TAB_BUTTON_WIDTH - 10f, 4f));
         UiKit.Box(menu.tabMarker, rounded, Palette.Title).RaycastTarget = false;
         var view = UiKit.Rect("Grid", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -32f), new Vector2(-20f, -84f));
         menu.gridArea = view.SceneObject;

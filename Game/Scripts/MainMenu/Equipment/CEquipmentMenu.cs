@@ -21,8 +21,12 @@ public class CEquipmentMenu : CKordaneMainMenu
     /// <summary>Seconds of the underline's move and of each half of a tab's fade (out, then in).</summary>
     public const float MARKER_TIME = 0.4f;
     public const float TAB_FADE_TIME = 0.15f;
-    public const float TAB_BUTTON_X = 130f;
-    public const float TAB_BUTTON_STEP = 230f;
+    // four tabs of 190 fit the narrowest screen (800 x 600)
+    public const float TAB_BUTTON_X = 115f;
+    public const float TAB_BUTTON_STEP = 200f;
+    public const float TAB_BUTTON_WIDTH = 190f;
+    /// <summary>Width the item detail keeps on its right for the upgrade and repair panels (380) and the margins.</summary>
+    public const float DETAIL_RIGHT_COLUMN = 16f + 24f + 380f + 16f;
     private static readonly string[] sectionKeys =
         { null, null, null, null, null, "Menus.Equipment.Legendary", "Menus.Equipment.OtherWeapons", "Menus.Equipment.Unavailable" };
 
@@ -455,7 +459,8 @@ public class CEquipmentMenu : CKordaneMainMenu
         var tDetail = tRect.SceneObject.AddComponent<CUiItemDetail>();
         UiKit.Button("Close", tRect, "X", new Vector2(1f, 1f), new Vector2(-28f, -26f), new Vector2(44f, 40f), tDetail.button_Close);
 
-        var tModel = UiKit.Rect("Model", tRect, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -60f), new Vector2(556f, 240f));
+        // the left column takes what the right panels (380 and their margins) leave
+        var tModel = UiKit.Rect("Model", tRect, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(16f, -60f), new Vector2(-DETAIL_RIGHT_COLUMN, 240f));
         var tRaw = tModel.SceneObject.AddComponent<RawImage>();
         tRaw.RaycastTarget = false;
         tDetail.preview = tModel.SceneObject.AddComponent<CItemPreview>();
@@ -467,12 +472,12 @@ public class CEquipmentMenu : CKordaneMainMenu
 
         for (int i = 0; i < CUiItemDetail.ABILITIES_MAX; i++)
         {
-            var tRow = UiKit.Rect("Ability" + i, tRect, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -310f - i * 44f), new Vector2(556f, 40f));
+            var tRow = UiKit.Rect("Ability" + i, tRect, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(16f, -310f - i * 44f), new Vector2(-DETAIL_RIGHT_COLUMN, 40f));
             tDetail.abilityRows[i] = tRow.SceneObject;
-            tDetail.abilityTitles[i] = UiKit.Line("Title", tRow, new Vector2(0f, 0.5f), new Vector2(110f, 8f), new Vector2(220f, 22f), 16, Palette.Text, TextAnchor.MiddleLeft);
+            tDetail.abilityTitles[i] = UiKit.Line("Title", tRow, new Vector2(0f, 0.5f), new Vector2(100f, 8f), new Vector2(200f, 22f), 16, Palette.Text, TextAnchor.MiddleLeft);
             tDetail.abilityValues[i] = UiKit.Line("Value", tRow, new Vector2(1f, 0.5f), new Vector2(-150f, 8f), new Vector2(120f, 22f), 16, Palette.Title, TextAnchor.MiddleRight);
             tDetail.abilityGains[i] = UiKit.Line("Gain", tRow, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(70f, 30f), 18, new Color(0.4f, 0.8f, 0.3f));
-            var tBar = UiKit.Rect("Bar", tRow, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, -10f), new Vector2(470f, 10f));
+            var tBar = UiKit.Rect("Bar", tRow, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, -10f), new Vector2(-86f, 10f));
             UiKit.Box(tBar, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
             tDetail.abilityCurrent[i] = Fill(tBar, new Color(0.35f, 0.37f, 0.3f));
             tDetail.abilityWorn[i] = Fill(tBar, new Color(0.62f, 0.7f, 0.4f));
