@@ -24,8 +24,8 @@ public partial class CStoreMenu : CKordaneMainMenu
     public const long NEW_STOCK_PERIOD = 60;
     public const string EXCHANGE_OFFER_PREFERENCE = "CurrentGoldBarsOffer";
     public const float TAB_FADE_TIME = 0.15f;
-    public static readonly ECrateId[] CrateTiles =
-        { ECrateId.SupplySmall, ECrateId.EmotesCrate, ECrateId.NonDisposableSmall, ECrateId.DisposableSmall, ECrateId.NonDisposableBig, ECrateId.DisposableBig };
+    public static readonly System.Collections.Immutable.ImmutableArray<ECrateId> CrateTiles =
+        [ECrateId.SupplySmall, ECrateId.EmotesCrate, ECrateId.NonDisposableSmall, ECrateId.DisposableSmall, ECrateId.NonDisposableBig, ECrateId.DisposableBig];
 
     public sealed class CTabComponent
     {

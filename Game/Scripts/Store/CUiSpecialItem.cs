@@ -38,6 +38,8 @@ public class CUiSpecialItem : CExtendedBehaviour
     public Button buyButton;
     public Label buyButtonText;
     public CUiContainsPanel containsPanel;
+    /// <summary>Opens the value pack's contents; other kinds hide it.</summary>
+    public Button crateInfoButton;
 
     private Action<CUiSpecialItem> onBuy;
     private Action onBackgroundClick;
@@ -108,6 +110,7 @@ public class CUiSpecialItem : CExtendedBehaviour
         }
         IsFilled = Fill();
         panel?.SetActive(IsFilled);
+        crateInfoButton?.SceneObject.SetActive(specialType == ESpecialType.ValuePack);
         if (priceText != null) priceText.Text = CStoreOffers.Tr(CStoreOffers.PAID_UNAVAILABLE_KEY);
         bool tExpires = specialType is not (ESpecialType.UbersoldierPack or ESpecialType.GermanForcesPack);
         if (expiryTimeText != null)

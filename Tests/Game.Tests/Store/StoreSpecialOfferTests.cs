@@ -70,6 +70,10 @@ public sealed class StoreSpecialOfferTests : RuntimeTest
         StoreFixture tFixture = Store(new CShopSpecialSales { ActualValuePackOffer = new CShopSpecialSaleValuePackOfferInfo(EShopSpecialSaleValuePackOffer.ValuePack1, 1) });
         CStoreMenu tStore = tFixture.Screen;
         Assert.Equal("1/3", tStore.specialsValuePackItem.offerCountText.Text);
+        // its contents list the value crate of the chapter: parts, disposables and silver coins at most
+        Assert.NotEmpty(tStore.specialsValuePackItem.containsPanel.Items);
+        Assert.True(tStore.specialsValuePackItem.containsPanel.Items.Count <= 3);
+        Assert.True(tStore.specialsValuePackItem.crateInfoButton.SceneObject.ActiveSelf);
         tStore.OnBuyValuePackOffer(tStore.specialsValuePackItem);
         tStore.OnBuyValuePackOfferSuccess(CBuySpecialSaleValuePackResponse.Get(new SActualCrateContent { CrateType = ECrateId.ValueCrate }, 300));
         Assert.Single(tFixture.Crates);

@@ -138,6 +138,8 @@ public static class StoreLayout
         tile.priceText = UiKit.Line("Price", panel, new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(270f, 24f), 16, Palette.Title, TextAnchor.MiddleCenter);
         tile.buyButton = BuyButton(panel, tile.button_Buy, out tile.buyButtonText);
         tile.containsPanel = ContainsPanel(panel, rounded, new Vector2(0f, -200f));
+        tile.crateInfoButton = UiKit.Button("CrateInfo", panel, "i", new Vector2(1f, 1f), new Vector2(-24f, -120f), new Vector2(32f, 32f), tile.button_CrateInfo);
+        tile.crateInfoButton.GetComponent<Image>().Color = Palette.Accent;
         rt.SceneObject.AddComponent<Button>().OnClick.AddListener(tile.button_BackgroundClick);
         rt.SceneObject.SetActive(false);
         return tile;
