@@ -1,8 +1,6 @@
-using System;
 using System.Collections;
 using Ostrel.Platform;
 using OstrelEngine;
-using ServerData;
 
 namespace Ostrel.Content.Dev.Popups;
 
@@ -13,13 +11,13 @@ public sealed class PopupsDriver : Behaviour
 
     public CMainMenuManager Menus;
 
-    /// <summary>Every offer kind can be bought; a purchase only closes the popup.</summary>
+    /// <summary>Every offer kind can be bought; a purchase sends nothing.</summary>
     private sealed class ShowSeller : ISpecialOfferSeller
     {
         public bool CanBeSpecialPopupOpened => true;
         public bool CanBuy(CSpecialPopup.ESpecialType pKind) => true;
         public bool IsOutsideMainMenu => true;
-        public void Buy(CSpecialPopup.ESpecialType pKind, Action pOnSuccess, Action<EErrorState> pOnFail) => pOnSuccess?.Invoke();
+        public void Buy(CSpecialPopup.ESpecialType pKind) { }
     }
 
     protected override void Start()

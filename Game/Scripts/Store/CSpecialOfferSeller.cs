@@ -1,12 +1,11 @@
 using System;
-using RUVirade.RUViradeData;
-using ServerData;
+using Ostrel.Platform;
 
 namespace Ostrel.Store;
 
 /// <summary>
-/// The special offers as the popup sells them: the store manager's rules, and each kind's game-server request. A
-/// success records the purchase in the store manager; the currencies and items it brings arrive with the next user info.
+/// The special offers as the popup sells them: the store manager's rules, and the store screen's purchases, so that
+/// the popup pays, sends and grants exactly as the store's special tab does (real-money offers included).
 /// </summary>
 public sealed class CSpecialOfferSeller : ISpecialOfferSeller
 {
@@ -14,17 +13,17 @@ public sealed class CSpecialOfferSeller : ISpecialOfferSeller
 
     private static CStoreManager Store => Game?.DatabaseController?.StoreManager;
 
+    private readonly Func<CStoreMenu> storeMenu;
+
+    /// <summary>pStoreMenu finds the store screen; the main menu's store tab when not given.</summary>
+    public CSpecialOfferSeller(Func<CStoreMenu> pStoreMenu = null) => storeMenu = pStoreMenu ?? MainMenuStore;
+
+    private static CStoreMenu MainMenuStore() =>
+        CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuCanvasController?.GetMenu(EMainMenuTab.Store) as CStoreMenu;
+
     public bool CanBeSpecialPopupOpened => Store?.CanBeSpecialPopupOpened ?? false;
 
     public bool IsOutsideMainMenu => Game?.SceneManager?.IsOutsideMainMenu ?? true;
-
-    /// <summary>The value pack's answer carries its gold bars and crate: the bars are added, the crate opens.</summary>
-    private static void GrantValuePack(CBuySpecialSaleValuePackResponse pResponse)
-    {
-        if (pResponse == null) return;
-        if (pResponse.GoldBarsBonus > 0) Game?.DatabaseController?.CurrencyManager?.AddCurrency(ECurrencyType.GoldBars, pResponse.GoldBarsBonus, EGoldBarsPlace.None);
-        if (!CMainMenuController.IsNull) CMainMenuController.Instance.SetAndShowCrateOpening(pResponse.ActualCrateContent);
-    }
 
     public bool CanBuy(CSpecialPopup.ESpecialType pKind)
     {
@@ -46,61 +45,26 @@ public sealed class CSpecialOfferSeller : ISpecialOfferSeller
         };
     }
 
-    public void Buy(CSpecialPopup.ESpecialType pKind, Action pOnSuccess, Action<EErrorState> pOnFail)
+    public void Buy(CSpecialPopup.ESpecialType pKind)
     {
-        CServerHits tHits = Game?.ServerHits;
-        CStoreManager tStore = Store;
-        if (tHits == null || tStore == null)
+        CStoreMenu tMenu = storeMenu();
+        if (tMenu == null)
         {
-            pOnFail?.Invoke(EErrorState.None);
+            Log.Warning("CSpecialPopup | no store screen: " + pKind + " is not bought");
             return;
-        }
-        void Done(Action pRecord)
-        {
-            pRecord();
-            pOnSuccess?.Invoke();
         }
         switch (pKind)
         {
-            case CSpecialPopup.ESpecialType.DailyWeapon:
-                tHits.BuySpecialSaleDailyWeapon(_ => Done(tStore.SetSpecialDailyWeaponBought), pOnFail);
-                break;
-            case CSpecialPopup.ESpecialType.ValuePack:
-                CShopSpecialSaleValuePackOfferInfo tPack = tStore.SpecialSales?.ActualValuePackOffer;
-                int tRemaining = tPack?.RemainingOffers ?? 0;
-                tHits.BuySpecialSaleValuePack(r => Done(() =>
-                {
-                    tStore.SetSpecialValuePackOfferBoughtCount(Math.Max(0, tRemaining - 1));
-                    GrantValuePack(r);
-                }), pOnFail, (EShopSpecialSaleValuePackOffer)(tPack?.Offer ?? 0));
-                break;
-            case CSpecialPopup.ESpecialType.ItemPack:
-                tHits.BuySpecialSaleItemPack(_ => Done(tStore.SetSpecialItemPackBought), pOnFail, tStore.SpecialSales.SpecialItemOffer.SpecialItemOffer);
-                break;
-            case CSpecialPopup.ESpecialType.EmotesPack:
-                tHits.BuySpecialSaleEmotesPack(_ => Done(tStore.SetSpecialEmotesPackBought), pOnFail);
-                break;
-            case CSpecialPopup.ESpecialType.NoAds:
-                tHits.BuySpecialSaleOneOff(_ => Done(tStore.SetSpecialNoAdsBought), pOnFail, EShopSpecialSaleOneOffOffer.NoAds);
-                break;
-            case CSpecialPopup.ESpecialType.SpecialOps:
-                tHits.BuySpecialSaleOneOff(_ => Done(tStore.SetSpecialSpecialOpsBought), pOnFail, EShopSpecialSaleOneOffOffer.SpecialOpsPack);
-                break;
-            case CSpecialPopup.ESpecialType.GreatPatriotic:
-                tHits.BuySpecialSaleOneOff(_ => Done(tStore.SetSpecialGreatPatrioticBought), pOnFail, EShopSpecialSaleOneOffOffer.GreatPatrioticPack);
-                break;
-            case CSpecialPopup.ESpecialType.PanzerCorps:
-                tHits.BuySpecialSaleOneOff(_ => Done(tStore.SetSpecialPanzerCorpsBought), pOnFail, EShopSpecialSaleOneOffOffer.PanzerCorpsPack);
-                break;
-            case CSpecialPopup.ESpecialType.Ubersolduer:
-                tHits.BuySpecialSaleOneOff(_ => Done(tStore.SetUbersoldierBought), pOnFail, EShopSpecialSaleOneOffOffer.UbersoldierPack);
-                break;
-            case CSpecialPopup.ESpecialType.GermanForces:
-                tHits.BuySpecialSaleOneOff(_ => Done(tStore.SetGermanForcesBought), pOnFail, EShopSpecialSaleOneOffOffer.GermanForcesPack);
-                break;
-            default:
-                pOnFail?.Invoke(EErrorState.None);
-                break;
+            case CSpecialPopup.ESpecialType.DailyWeapon: tMenu.OnBuyDailyWeapon(null); break;
+            case CSpecialPopup.ESpecialType.ValuePack: tMenu.OnBuyValuePackOffer(null); break;
+            case CSpecialPopup.ESpecialType.NoAds: tMenu.OnBuyNoAds(); break;
+            case CSpecialPopup.ESpecialType.ItemPack: tMenu.OnBuyItemPack(null); break;
+            case CSpecialPopup.ESpecialType.EmotesPack: tMenu.OnBuyEmotesPack(null); break;
+            case CSpecialPopup.ESpecialType.SpecialOps: tMenu.OnBuySpecialOpsPack(null); break;
+            case CSpecialPopup.ESpecialType.GreatPatriotic: tMenu.OnBuyGreatPatrioticPack(null); break;
+            case CSpecialPopup.ESpecialType.PanzerCorps: tMenu.OnBuyPanzerCorpsPack(null); break;
+            case CSpecialPopup.ESpecialType.Ubersolduer: tMenu.OnBuyUbersoldierPack(null); break;
+            case CSpecialPopup.ESpecialType.GermanForces: tMenu.OnBuyGermanPack(null); break;
         }
     }
 }

@@ -75,7 +75,7 @@ public class CSpecialPopup : CPopupMenu
     private CTranslation subscribedTranslation;
     private ISpecialOfferSeller seller;
 
-    /// <summary>Availability and purchase of the offers; the store manager and the request facade unless replaced.</summary>
+    /// <summary>Availability and purchase of the offers; the store manager and the store screen unless replaced.</summary>
     public ISpecialOfferSeller Seller { get => seller ??= new CSpecialOfferSeller(); set => seller = value; }
 
     public ESpecialType SpecialType => specialType;
@@ -255,8 +255,7 @@ public class CSpecialPopup : CPopupMenu
         }
         else if (!Seller.IsOutsideMainMenu)
         {
-            CServerUi.Current?.SetActiveServerWaitingScreen(true);
-            Seller.Buy(specialType, OnBought, OnBuyFailed);
+            Seller.Buy(specialType);
         }
         CloseThroughEscape();
     }
@@ -271,18 +270,6 @@ public class CSpecialPopup : CPopupMenu
             (pMenu as CConfirmDialogMenuBase)?.InitDialog(new SDialogData(EXPIRED_TITLE, EXPIRED_CONTENT, null,
                 new[] { new SDialogButtonData(CloseThisPopup, EXPIRED_BUTTON) }));
         });
-    }
-
-    private void OnBought()
-    {
-        CServerUi.Current?.SetActiveServerWaitingScreen(false);
-        CloseThisPopup();
-    }
-
-    private static void OnBuyFailed(EErrorState pError)
-    {
-        CServerUi.Current?.SetActiveServerWaitingScreen(false);
-        CServerHits.ShowError(pError);
     }
 
     /// <summary>Closes this popup when it is the one shown.</summary>

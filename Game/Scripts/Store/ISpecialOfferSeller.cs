@@ -1,6 +1,3 @@
-using System;
-using ServerData;
-
 namespace Ostrel.Store;
 
 /// <summary>What the special-offer popup asks of the store: which kinds can be bought, and their purchase.</summary>
@@ -13,6 +10,6 @@ public interface ISpecialOfferSeller
     /// <summary>The main menu has been left: nothing is sent then.</summary>
     bool IsOutsideMainMenu { get; }
 
-    /// <summary>Sends the kind's purchase request; on success the purchase is granted before pOnSuccess runs.</summary>
-    void Buy(CSpecialPopup.ESpecialType pKind, Action pOnSuccess, Action<EErrorState> pOnFail);
+    /// <summary>Buys the kind as the store does: its checks, its request and, on success, its grant.</summary>
+    void Buy(CSpecialPopup.ESpecialType pKind);
 }

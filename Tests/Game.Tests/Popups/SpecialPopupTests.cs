@@ -25,7 +25,7 @@ public sealed class SpecialPopupTests : RuntimeTest
         public bool CanBeSpecialPopupOpened => Buyable.Count > 0;
         public bool CanBuy(K pKind) => Buyable.Contains(pKind);
         public bool IsOutsideMainMenu { get; set; }
-        public void Buy(K pKind, Action pOnSuccess, Action<EErrorState> pOnFail) => Bought.Add(pKind);
+        public void Buy(K pKind) => Bought.Add(pKind);
     }
 
     private static int[] DefaultWeights() => new SceneObject("Popup").AddComponent<CSpecialPopup>().Weights();
@@ -112,5 +112,19 @@ public sealed class SpecialPopupTests : RuntimeTest
         Host.Step();
         seller.Buyable.Clear();
         Assert.Equal(EMenuResult.Denied, popup.CanOpen());
+    }
+}
+
+public sealed class SpecialOfferSellerTests : RuntimeTest
+{
+    [Fact]
+    public void The_popup_buys_through_the_store_which_sends_no_real_money_offer_without_billing()
+    {
+        var store = new Ostrel.Game.Tests.Store.StoreFixture(null);
+        var seller = new CSpecialOfferSeller(() => store.Screen);
+        foreach (K tKind in Enum.GetValues<K>().Where(k => k != K.None)) seller.Buy(tKind);
+        Assert.Equal(10, store.Dialogs.Count);
+        Assert.All(store.Dialogs, d => Assert.Equal(CStoreOffers.PAID_REASON_KEY, d));
+        Assert.Empty(store.Errors);
     }
 }
