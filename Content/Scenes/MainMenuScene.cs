@@ -260,6 +260,9 @@ public sealed class MainMenuScene : ISceneBuilder
             else if (i == (int)EMainMenuTab.WarCampaign) screen = WarCampaignLayout.Build(rt.SceneObject.AddComponent<CWarCampaignMenu>());
             else if (i == (int)EMainMenuTab.Tournament) screen = TournamentsLayout.Build(rt.SceneObject.AddComponent<CTournamentsMenu>());
             else if (i == (int)EMainMenuTab.Store) screen = StoreLayout.Build(rt.SceneObject.AddComponent<CStoreMenu>());
+            else if (i == (int)EMainMenuTab.Challenges) screen = ChallengesLayout.Build(rt.SceneObject.AddComponent<CChallengeMenu>());
+            else if (i == (int)EMainMenuTab.DailyMission) screen = DailyMissionsLayout.Build(rt.SceneObject.AddComponent<CDailyMissionsMenu>());
+            else if (i == (int)EMainMenuTab.Quests) screen = QuestsLayout.Build(rt.SceneObject.AddComponent<CQuestsMenu>());
             else
             {
                 var title = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter);

@@ -35,11 +35,61 @@ public static class TournamentsLayout
         menu.activeDuelPlayersText = PlayersOnline("DuelPlayers", content, 170f);
         ModeButton("PlayTeamDeathmatch", content, -170f, menu.button_PlayTeamDeathmatch, "Menus.Tournament.PlayTeamDeathmatch");
         ModeButton("PlayDuel", content, 170f, menu.button_PlayDuel, "Menus.Tournament.PlayDuel");
+        PanelButtons(menu, content);
         SeasonReward(menu, content);
+        MultiplayerPack(menu, content);
+
+        var rewards = UiKit.Rect("Rewards", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        menu.rewardsMenu = TournamentPanelsLayout.Rewards(rewards.SceneObject.AddComponent<CUiRewardsMenu>(), menu.button_Rewards);
+        var top200 = UiKit.Rect("Top200", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        menu.top200Menu = TournamentPanelsLayout.Top200(top200.SceneObject.AddComponent<CUiTop200Menu>(), menu.button_Top200);
 
         var loadout = UiKit.Rect("TournamentLoadout", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         menu.loadoutController = LoadoutLayout.Panel(loadout.SceneObject.AddComponent<CTournamentLoadout>(), singlePlayer: false);
         return menu;
+    }
+
+    // The ladder and rewards buttons under the standing row; the rewards one carries the claimable-divisions badge.
+    private static void PanelButtons(CTournamentsMenu menu, RectTransform content)
+    {
+        var top = UiKit.Button("Top200", content, string.Empty, new Vector2(0.5f, 1f), new Vector2(-130f, -190f), new Vector2(240f, 50f), menu.button_Top200);
+        top.TranslateCaption("Menus.Tournament.Top200");
+        var rewards = UiKit.Button("RewardsButton", content, string.Empty, new Vector2(0.5f, 1f), new Vector2(130f, -190f), new Vector2(240f, 50f), menu.button_Rewards);
+        rewards.TranslateCaption("Menus.Tournament.Rewards");
+        menu.rewardsNotificationPanel = NotificationBadgeLayout.Build((RectTransform)rewards.Transform, UiKit.RoundedSprite(), new Vector2(1f, 1f), new Vector2(-12f, -8f), new Vector2(30f, 24f));
+    }
+
+    // Each mode button's download stand-in, its progress bar and the note that another pack is loading.
+    private static void MultiplayerPack(CTournamentsMenu menu, RectTransform content)
+    {
+        float[] xs = { -170f, 170f };
+        menu.playButtons = new SceneObject[2];
+        menu.downloadBundleButtons = new Button[2];
+        menu.bundleInfoTexts = new SceneObject[2];
+        menu.downloadProgressbarImages = new Image[2];
+        menu.downloadProgressTexts = new Label[2];
+        for (int i = 0; i < 2; i++)
+        {
+            menu.playButtons[i] = content.Find(i == 0 ? "PlayTeamDeathmatch" : "PlayDuel")?.SceneObject;
+            var download = UiKit.Button("Download" + i, content, string.Empty, new Vector2(0.5f), new Vector2(xs[i], -40f), new Vector2(300f, 64f), menu.button_DownloadBundles);
+            download.TranslateCaption("Menus.Tournament.Download");
+            download.SceneObject.SetActive(false);
+            menu.downloadBundleButtons[i] = download;
+            var note = UiKit.Line("BundlesLoading" + i, content, new Vector2(0.5f), new Vector2(xs[i], 4f), new Vector2(300f, 22f), 15, Palette.Text);
+            note.Translate("Menus.DailyBattle.BundlesLoading");
+            note.SceneObject.SetActive(false);
+            menu.bundleInfoTexts[i] = note.SceneObject;
+            var progress = UiKit.Rect("Progress" + i, content, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(xs[i], -40f), new Vector2(300f, 40f));
+            UiKit.Box(progress, UiKit.RoundedSprite(), Palette.BarBack).RaycastTarget = false;
+            var fill = UiKit.Rect("Fill", progress, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>();
+            fill.Sprite = UiKit.RoundedSprite();
+            fill.Color = Palette.Accent;
+            fill.Type = Image.ImageType.Filled;
+            fill.RaycastTarget = false;
+            menu.downloadProgressbarImages[i] = fill;
+            menu.downloadProgressTexts[i] = UiKit.Text("Text", progress, 16, TextAnchor.MiddleCenter, Palette.Text);
+            progress.SceneObject.SetActive(false);
+        }
     }
 
     private static Label PlayersOnline(string name, RectTransform content, float x)

@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using Ostrel.Platform;
 using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
@@ -13,11 +14,20 @@ namespace Ostrel.MainMenu.WarCampaign;
 /// The tournaments tab: the player's division, medals (counting up to the medals won since the tab last opened), the
 /// reward multiplier, the time left in the season and the players online, and the buttons that start a team-deathmatch
 /// or a duel through the tournament loadout panel, which covers the tab's content while it is open. Each user info
-/// fetches the season's ranking.
+/// fetches the season's ranking. Two slide-in panels, the rewards and the top-200 ladder, cover the content one at a
+/// time; escape closes the open one first. While the multiplayer pack is missing the mode buttons are download buttons.
 /// </summary>
-public class CTournamentsMenu : CKordaneMainMenu
+public class CTournamentsMenu : CKordaneMainMenu, IActiveMenu
 {
     public CTournamentLoadout loadoutController;
+    public CUiRewardsMenu rewardsMenu;
+    public CUiTop200Menu top200Menu;
+    public CUiNotificationPanel rewardsNotificationPanel;
+    public SceneObject[] playButtons = Array.Empty<SceneObject>();
+    public Button[] downloadBundleButtons = Array.Empty<Button>();
+    public SceneObject[] bundleInfoTexts = Array.Empty<SceneObject>();
+    public Image[] downloadProgressbarImages = Array.Empty<Image>();
+    public Label[] downloadProgressTexts = Array.Empty<Label>();
     private GraphicRaycaster contentRaycaster;
     /// <summary>What the loadout panel covers while it is open.</summary>
     public SceneObject content;
@@ -45,6 +55,11 @@ public class CTournamentsMenu : CKordaneMainMenu
     private bool isAnimatingMedals;
     private float seasonRefreshWait;
     private bool subscribedUserInfo;
+    private bool isProcessing;
+    private bool isDownloadingBundle;
+    private bool openTop100OnRewardsClose;
+    private bool openRewardsOnTop100Close;
+    private CBundleManagerBase subscribedBundles;
 
     /// <summary>The season standing; the app object's unless set.</summary>
     public CMultiplayerManager Multiplayer { get; set; }
@@ -63,6 +78,15 @@ public class CTournamentsMenu : CKordaneMainMenu
     private CTranslation subscribedTranslation;
 
     public bool IsContentShown => content != null && content.ActiveSelf;
+    public bool IsTop200Open => top200Menu != null && top200Menu.SceneObject.ActiveSelf;
+    public bool IsRewardsOpen => rewardsMenu != null && rewardsMenu.SceneObject.ActiveSelf;
+    /// <summary>A panel covers the content (escape closes it first).</summary>
+    public bool IsActive => IsTop200Open || IsRewardsOpen;
+    public bool IsProcessing => isProcessing;
+    public bool IsDownloadingBundle => isDownloadingBundle;
+    /// <summary>Whether a pack is in the download cache; the bundle manager's unless set.</summary>
+    public Func<int, bool> IsBundleCached { get; set; }
+    private CBundleManagerBase Bundles => CComponentsMasterMainMenu.BundleManager ?? Game?.BundleManager;
 
     public override void Init(CMainMenuCanvasController pController)
     {
@@ -72,10 +96,29 @@ public class CTournamentsMenu : CKordaneMainMenu
         subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
         subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         contentRaycaster = GetComponent<GraphicRaycaster>();
+        if (top200Menu != null)
+        {
+            if (top200Menu.Multiplayer == null && Multiplayer != null) top200Menu.Multiplayer = Multiplayer;
+            top200Menu.Init();
+            top200Menu.SceneObject.SetActive(false);
+        }
+        if (rewardsMenu != null)
+        {
+            if (rewardsMenu.Multiplayer == null && Multiplayer != null) rewardsMenu.Multiplayer = Multiplayer;
+            rewardsMenu.Init(RefreshAvailableDivisionRewards);
+            rewardsMenu.SceneObject.SetActive(false);
+        }
         loadoutController?.Init(OnLoadoutStartOpening, OnLoadoutStartClosing, OnLoadoutOpened, OnLoadoutClosed);
+        subscribedBundles = Bundles;
+        if (subscribedBundles != null)
+        {
+            subscribedBundles.OnBundleLoadStart += OnBundleLoadStart;
+            subscribedBundles.OnBundleLoadEnd += OnBundleLoadEnd;
+        }
         if (!CMainMenuController.IsNull)
         {
             CMainMenuController.Instance.OnUserInfoDownloaded.AddListener(OnUserInfoDownloaded);
+            CMainMenuController.Instance.OnCrateOpeningClosed.AddListener(OnCrateOpeningMenuClosed);
             subscribedUserInfo = true;
         }
         pController?.SetMenuPartInitialized(EMainMenuInited.MultiplayerLoadout);
@@ -119,8 +162,16 @@ public class CTournamentsMenu : CKordaneMainMenu
         if (SendRankRequest != null) SendRankRequest(tOk, tFail);
         else Game?.ServerHits?.GetRankPlayersHit(tOk, tFail);
         if (tMp.LastSeasonPosition != -1) SetAndShowSeasonalRewardMenu();
+        RefreshAvailableDivisionRewards();
         UpdateSeasonEndTime();
         RefreshSeasonRewardTitle();
+    }
+
+    /// <summary>The rewards button's badge: the division rewards the player may still claim.</summary>
+    public void RefreshAvailableDivisionRewards()
+    {
+        rewardsNotificationPanel?.Set(true, Mp?.DivisionClaimableRewardsCount ?? 0);
+        canvasController?.RefreshTabNotifications((int)EMainMenuTabNotification.Tournament);
     }
 
     /// <summary>The last season's reward by the player's place there: the last range holding the place wins.</summary>
@@ -231,6 +282,7 @@ public class CTournamentsMenu : CKordaneMainMenu
     public override void OnMenuOpenStarted()
     {
         base.OnMenuOpenStarted();
+        if (!isDownloadingBundle) CheckBundle();
         CMultiplayerManager tMp = Mp;
         if (tMp == null || isAnimatingMedals) return;
         currentMedals = CPlayerPrefsX.GetInt(MEDALS_PREFERENCE, -1);
@@ -242,6 +294,7 @@ public class CTournamentsMenu : CKordaneMainMenu
     public override void OnMenuOpened()
     {
         base.OnMenuOpened();
+        if (!CMainMenuController.IsNull) CMainMenuController.Instance.FramerateController?.LockFramerate60(IsActive);
         if (Game?.DatabaseController?.ServerDataManager != null && Game.DatabaseController.ServerDataManager.HasCrateToOpen) return;
         CheckMedalsPanel();
     }
@@ -267,7 +320,16 @@ public class CTournamentsMenu : CKordaneMainMenu
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (subscribedUserInfo && !CMainMenuController.IsNull) CMainMenuController.Instance.OnUserInfoDownloaded.RemoveListener(OnUserInfoDownloaded);
+        if (subscribedUserInfo && !CMainMenuController.IsNull)
+        {
+            CMainMenuController.Instance.OnUserInfoDownloaded.RemoveListener(OnUserInfoDownloaded);
+            CMainMenuController.Instance.OnCrateOpeningClosed.RemoveListener(OnCrateOpeningMenuClosed);
+        }
+        if (subscribedBundles != null && !CBaseGame.IsNull)
+        {
+            subscribedBundles.OnBundleLoadStart -= OnBundleLoadStart;
+            subscribedBundles.OnBundleLoadEnd -= OnBundleLoadEnd;
+        }
         if (!CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
         subscribedTranslation = null;
     }
@@ -282,6 +344,158 @@ public class CTournamentsMenu : CKordaneMainMenu
     {
         base.OnMenuCloseStarted();
         if (loadoutController != null && loadoutController.IsActive) loadoutController.SetActive(false);
+        if (IsTop200Open) TriggerTop200();
+        else if (IsRewardsOpen) TriggerRewards();
+    }
+
+    /// <summary>Medals won while a crate waited count up once it has closed over this tab.</summary>
+    public void OnCrateOpeningMenuClosed()
+    {
+        if (canvasController == null || canvasController.CurrentTab == EMainMenuTab.Tournament) CheckMedalsPanel();
+    }
+
+    // ---- the two panels ----
+
+    public void DoClose()
+    {
+        if (isProcessing) return;
+        if (IsTop200Open) TriggerTop200();
+        else if (IsRewardsOpen) TriggerRewards();
+    }
+
+    /// <summary>The ladder; with the rewards open they close first and the ladder opens after.</summary>
+    public void button_Top200()
+    {
+        if (isProcessing) return;
+        if (IsRewardsOpen)
+        {
+            openTop100OnRewardsClose = true;
+            TriggerRewards();
+            return;
+        }
+        TriggerTop200();
+    }
+
+    public void button_Rewards()
+    {
+        if (isProcessing) return;
+        if (IsTop200Open)
+        {
+            openRewardsOnTop100Close = true;
+            TriggerTop200();
+            return;
+        }
+        TriggerRewards();
+    }
+
+    public void TriggerTop200()
+    {
+        if (top200Menu == null) return;
+        bool tOpening = !IsTop200Open;
+        if (tOpening) top200Menu.RefreshTop200();
+        StartRoutine(SlidePanel(top200Menu.SceneObject, tOpening, () =>
+        {
+            if (tOpening || !openRewardsOnTop100Close) return;
+            openRewardsOnTop100Close = false;
+            TriggerRewards();
+        }));
+    }
+
+    public void TriggerRewards()
+    {
+        if (rewardsMenu == null) return;
+        bool tOpening = !IsRewardsOpen;
+        StartRoutine(SlidePanel(rewardsMenu.SceneObject, tOpening, () =>
+        {
+            if (tOpening || !openTop100OnRewardsClose) return;
+            openTop100OnRewardsClose = false;
+            TriggerTop200();
+        }));
+    }
+
+    /// <summary>Opening: the panel slides in, then the content goes. Closing: the content comes back and the panel goes.</summary>
+    private IEnumerator SlidePanel(SceneObject pPanel, bool pOpen, Action pOnDone)
+    {
+        isProcessing = true;
+        CMainMenuManager tManager = CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuManager;
+        if (!CMainMenuController.IsNull) CMainMenuController.Instance.FramerateController?.LockFramerate60(true);
+        if (pOpen)
+        {
+            pPanel.SetActive(true);
+            CPanelSlideIn.Play(pPanel);
+            tManager?.AddOpenedMenu(this);
+            yield return new WaitRealSeconds(CPanelSlideIn.TIME);
+            content?.SetActive(false);
+        }
+        else
+        {
+            tManager?.RemoveOpenedMenu(this);
+            content?.SetActive(true);
+            pPanel.SetActive(false);
+            yield return null;
+            if (!CMainMenuController.IsNull) CMainMenuController.Instance.FramerateController?.LockFramerate60(false);
+        }
+        isProcessing = false;
+        pOnDone?.Invoke();
+    }
+
+    // ---- the multiplayer pack ----
+
+    public void CheckBundle()
+    {
+        bool tCached = IsBundleCached != null ? IsBundleCached((int)ESceneBundleId.Multiplayer)
+            : Bundles == null || Bundles.IsBundleCached((int)ESceneBundleId.Multiplayer);
+        foreach (SceneObject tPlay in playButtons) tPlay?.SetActive(tCached);
+        foreach (Button tDownload in downloadBundleButtons) tDownload?.SceneObject.SetActive(!tCached);
+        bool tNote = !tCached && !isDownloadingBundle && (Bundles?.IsBundleLoadProcessing ?? false);
+        foreach (SceneObject tInfo in bundleInfoTexts) tInfo?.SetActive(tNote);
+    }
+
+    public void OnBundleLoadStart()
+    {
+        if (isDownloadingBundle || downloadBundleButtons.Length == 0 || downloadBundleButtons[0] == null || !downloadBundleButtons[0].SceneObject.ActiveInHierarchy) return;
+        foreach (SceneObject tInfo in bundleInfoTexts) tInfo?.SetActive(true);
+        foreach (Button tDownload in downloadBundleButtons) if (tDownload != null) tDownload.Interactable = false;
+    }
+
+    public void OnBundleLoadEnd()
+    {
+        foreach (SceneObject tInfo in bundleInfoTexts) tInfo?.SetActive(false);
+        foreach (Button tDownload in downloadBundleButtons) if (tDownload != null) tDownload.Interactable = true;
+        CheckBundle();
+    }
+
+    public void button_DownloadBundles()
+    {
+        if (isDownloadingBundle) return;
+        foreach (Button tDownload in downloadBundleButtons) tDownload?.SceneObject.SetActive(false);
+        foreach (Image tBar in downloadProgressbarImages) tBar?.Transform.Parent?.SceneObject.SetActive(true);
+        StartRoutine(DownloadRoutine());
+    }
+
+    private IEnumerator DownloadRoutine()
+    {
+        isDownloadingBundle = true;
+        CBundleManagerBase.CBundleRequest tRequest = Bundles?.LoadBundlesAsync(new[] { (int)ESceneBundleId.Multiplayer });
+        if (tRequest != null)
+        {
+            while (tRequest.Result == EBundleLoadResult.Running)
+            {
+                string tText = string.Format("{0:00.00}/{1:00.00} MB", tRequest.DownloadProgress * tRequest.SizeToDownload, tRequest.SizeToDownload);
+                foreach (Image tBar in downloadProgressbarImages) if (tBar != null) tBar.FillAmount = tRequest.DownloadProgress;
+                foreach (Label tLabel in downloadProgressTexts) if (tLabel != null) tLabel.Text = tText;
+                yield return null;
+            }
+            if (tRequest.Result != EBundleLoadResult.Done)
+            {
+                var tDialog = new SDialogData("DialogMenu.Common.Title", "DialogMenu.Bundles.DownloadFailed", null, new[] { new SDialogButtonData(null, "DialogMenu.Common.Positive") });
+                Game?.PersistentMenuManager?.OpenMenu((int)EPersistentMenu.DialogMenu, m => (m as CErrorConfirmDialogMenu)?.InitDialogError(tDialog), null, true, null, false);
+            }
+        }
+        foreach (Image tBar in downloadProgressbarImages) tBar?.Transform.Parent?.SceneObject.SetActive(false);
+        isDownloadingBundle = false;
+        CSettings.SetMultiplayerEnabled(true);
+        CheckBundle();
     }
 
     public void button_PlayTeamDeathmatch() => PlayGameMode(EGameMode.TeamDeathmatch);

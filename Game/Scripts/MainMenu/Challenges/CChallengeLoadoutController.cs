@@ -1,0 +1,328 @@
+using System;
+using System.Collections.Generic;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
+using RUVirade.RUViradeData;
+using ServerData;
+
+namespace Ostrel.MainMenu.Challenges;
+
+/// <summary>
+/// The challenge loadout's content: the slots filled from the tier, the tier's primary gun with the action that lets
+/// the player equip, upgrade or buy it, the repair and disposables-capacity buttons, and go and close. The slots write
+/// the stored challenge loadout and the local player info; there are no item lists.
+/// </summary>
+public class CChallengeLoadoutController : CExtendedBehaviour
+{
+    public enum EPrimaryAction
+    {
+        None = 0,
+        Upgrade = 1,
+        Buy = 2,
+        Equip = 3,
+    }
+
+    public const float DURABILITY_THRESHOLD = 0.7f;
+    public const EMissionId CAPACITY_FROM_MISSION = EMissionId.Mission1_4;
+
+    public static readonly ELoadoutSlot[] SLOTS =
+    {
+        ELoadoutSlot.Primary, ELoadoutSlot.Secondary, ELoadoutSlot.Pistol, ELoadoutSlot.Helmet, ELoadoutSlot.Vest, ELoadoutSlot.Disposable1, ELoadoutSlot.Disposable2,
+    };
+
+    public readonly Dictionary<ELoadoutSlot, Label> slotTexts = new();
+    public readonly Dictionary<ELoadoutSlot, Image> slotImages = new();
+    public CUiLoadoutItem primaryGunItem;
+    public Label primaryGunInfoText;
+    public Button primaryGunButton;
+    public Label primaryGunButtonText;
+    public Label infoText;
+    public Button goButton;
+    public SceneObject disposablesCapacityObject;
+    public SceneObject repairButtonObject;
+
+    private readonly Dictionary<ELoadoutSlot, int> slotItems = new();
+    private ELoadoutSlot selectedSlot = ELoadoutSlot.None;
+    private EPrimaryAction primaryAction;
+    private int primaryWeaponItemId = -1;
+    private int primaryWeaponItemLevel;
+    private Action onLoadoutClose;
+    private Action onLoadoutGo;
+    private bool isInited;
+    private CItemManager subscribedItems;
+    private CStoreManager subscribedStore;
+    private CTranslation subscribedTranslation;
+
+    public CDatabaseController Database { get; set; }
+    public CPlayerInfo PlayerInfo { get; set; }
+    public Action<EMainMenuTab, int> OpenMenu { get; set; }
+    public Action<EItemCategory, int> OpenItemDetail { get; set; }
+    public Action<List<SItemId>, Action<CRepairItemsResponse>, Action<EErrorState>> SendRepair { get; set; }
+    public Action<bool> SetWaiting { get; set; }
+    /// <summary>Told that the panel is ready; the main menu's canvas controller unless set.</summary>
+    public CMainMenuCanvasController CanvasController { get; set; }
+
+    public EPrimaryAction PrimaryAction => primaryAction;
+    public int PrimaryWeaponItemId => primaryWeaponItemId;
+    public int PrimaryWeaponItemLevel => primaryWeaponItemLevel;
+    public bool HasPrimaryGunEquipped => IsSlotSet(ELoadoutSlot.Primary);
+    public bool IsGoPulsing { get; private set; }
+    public bool IsPrimaryPulsing { get; private set; }
+    public bool IsRepairPulsing { get; private set; }
+    public bool IsPrimaryGunLocked => primaryGunItem != null && primaryGunItem.IsLocked;
+    public ELoadoutSlot SelectedSlot => selectedSlot;
+
+    private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
+    private CDatabaseController Db => Database ?? Game?.DatabaseController;
+    private CItemManager Items => Db?.ItemManager;
+
+    public bool IsSlotSet(ELoadoutSlot pSlot) => slotItems.TryGetValue(pSlot, out int tId) && tId != 0;
+    public int GetSlotItem(ELoadoutSlot pSlot) => slotItems.TryGetValue(pSlot, out int tId) ? tId : 0;
+
+    public void Init(Action pOnLoadoutClose, Action pOnLoadoutGo)
+    {
+        if (isInited) return;
+        isInited = true;
+        onLoadoutClose = pOnLoadoutClose;
+        onLoadoutGo = pOnLoadoutGo;
+        foreach (ELoadoutSlot tSlot in SLOTS) slotItems[tSlot] = 0;
+        RefreshDisposableCapacityObject();
+        subscribedItems = Items;
+        if (subscribedItems != null) subscribedItems.OnItemDataChanged += OnItemChanged;
+        subscribedStore = Db?.StoreManager;
+        if (subscribedStore != null) subscribedStore.OnSpecialsDataChanged += OnSpecialsDataChanged;
+        (CanvasController ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuCanvasController))?.SetMenuPartInitialized(EMainMenuInited.ChallengesLoadout);
+        subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
+        subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
+        RefreshGoButton();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!isInited) return;
+        if (subscribedItems != null) subscribedItems.OnItemDataChanged -= OnItemChanged;
+        if (subscribedStore != null) subscribedStore.OnSpecialsDataChanged -= OnSpecialsDataChanged;
+        if (!CTranslation.IsNull) subscribedTranslation?.OnLanguageChanged.RemoveListener(OnLanguageChanged);
+        subscribedTranslation = null;
+    }
+
+    /// <summary>Fills a slot with the tier's item when the player owns it; the stored challenge loadout follows. Primary 0 only empties the widget.</summary>
+    public void SetLoadoutSlotItem(ELoadoutSlot pSlot, int pId)
+    {
+        SelectSlot(pSlot);
+        if (pSlot == ELoadoutSlot.Primary && pId == 0)
+        {
+            slotItems[pSlot] = 0;
+            RefreshSlot(pSlot);
+            primaryGunItem?.SetLocked(false);
+            if (primaryGunButton != null) primaryGunButton.Interactable = true;
+            RefreshGoButton();
+            return;
+        }
+        EItemCategory tCategory = CEnumConverters.ConvertLoadoutSlotToItemCategory(pSlot);
+        if (pId != 0 && CEquipmentData.Owned(Items, tCategory, pId) == null) pId = 0;
+        slotItems[pSlot] = pId;
+        RefreshSlot(pSlot);
+        Db?.LoadoutManager.SetLoadoutItem(ELoadoutType.Challenge, pSlot, pId);
+        (PlayerInfo ?? Game?.PlayerInfo)?.SetItem(pSlot, pId, false);
+        RefreshGoButton();
+    }
+
+    /// <summary>The tier's primary gun: equip it when owned at the level, else upgrade it, else buy it.</summary>
+    public void SetPrimaryGunItem(int pItemId, int pMinimalLevel)
+    {
+        if (pItemId == 0)
+        {
+            CEngineDebug.LogError("Predmet Gun s id 0 nelze priradit");
+            return;
+        }
+        primaryWeaponItemId = pItemId;
+        primaryWeaponItemLevel = pMinimalLevel;
+        if (CEquipmentData.Owned(Items, EItemCategory.Gun, pItemId) is CItemNonDisposable tOwned)
+        {
+            primaryAction = tOwned.Level < pMinimalLevel ? EPrimaryAction.Upgrade : EPrimaryAction.Equip;
+            primaryGunItem?.SetItem(EItemCategory.Gun, pItemId, Items);
+            IsPrimaryPulsing = true;
+        }
+        else
+        {
+            primaryAction = EPrimaryAction.Buy;
+            primaryGunItem?.SetItem(EItemCategory.Gun, pItemId, null);
+            IsPrimaryPulsing = false;
+        }
+        OnLanguageChanged();
+    }
+
+    private void OnLanguageChanged(CTranslation pTranslation) => OnLanguageChanged();
+
+    public void OnLanguageChanged()
+    {
+        if (primaryWeaponItemId > 0 && primaryGunInfoText != null)
+            primaryGunInfoText.Text = string.Format(CEquipmentData.Text("Menus.Challenges.InfoPanel"),
+                CEquipmentData.Text(string.Format("Item.Name.{0}", (EWeaponId)primaryWeaponItemId)), primaryWeaponItemLevel);
+        foreach (ELoadoutSlot tSlot in SLOTS) RefreshSlot(tSlot);
+        switch (primaryAction)
+        {
+            case EPrimaryAction.Equip:
+                SetText(primaryGunButtonText, "Menus.Challenges.Equip");
+                SetText(infoText, HasPrimaryGunEquipped ? "Menus.Loadout.Ready" : "Menus.Loadout.ChallengeInfoText");
+                break;
+            case EPrimaryAction.Buy:
+                SetText(primaryGunButtonText, "Menus.Equipment.Buy");
+                SetText(infoText, "Menus.Loadout.ChallengeInfoText");
+                break;
+            case EPrimaryAction.Upgrade:
+                SetText(primaryGunButtonText, "Menus.Equipment.Upgrade");
+                SetText(infoText, "Menus.Loadout.ChallengeInfoText");
+                break;
+        }
+    }
+
+    private static void SetText(Label pLabel, string pKey)
+    {
+        if (pLabel != null) pLabel.Text = CEquipmentData.Text(pKey);
+    }
+
+    public void button_PrimaryAction()
+    {
+        switch (primaryAction)
+        {
+            case EPrimaryAction.Equip:
+                IsGoPulsing = true;
+                primaryGunItem?.SetLocked(true);
+                if (primaryGunButton != null) primaryGunButton.Interactable = false;
+                IsPrimaryPulsing = false;
+                SetLoadoutSlotItem(ELoadoutSlot.Primary, primaryWeaponItemId);
+                break;
+            case EPrimaryAction.Buy:
+                SetEscapeTarget();
+                Open(EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_CRATES);
+                break;
+            case EPrimaryAction.Upgrade:
+                SetEscapeTarget();
+                if (OpenItemDetail != null)
+                {
+                    OpenItemDetail(EItemCategory.Gun, primaryWeaponItemId);
+                    break;
+                }
+                CMainMenuCanvasController tCanvas = CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuCanvasController;
+                tCanvas?.OpenMenu(EMainMenuTab.Equipment, 0);
+                (tCanvas?.GetMenu(EMainMenuTab.Equipment) as CEquipmentMenu)?.OpenDetail(EItemCategory.Gun, primaryWeaponItemId);
+                break;
+            default:
+                CEngineDebug.LogError(string.Format("Akce {0} neni definnovana!", primaryAction));
+                break;
+        }
+    }
+
+    private static void SetEscapeTarget()
+    {
+        if (!CMainMenuController.IsNull) CMainMenuController.Instance.SetEscapeTarget(CMainMenuController.EEscapeTarget.ChallengeMenu);
+    }
+
+    private void Open(EMainMenuTab pTab, int pSubTab)
+    {
+        if (OpenMenu != null) OpenMenu(pTab, pSubTab);
+        else if (!CMainMenuController.IsNull) CMainMenuController.Instance.MainMenuCanvasController?.OpenMenu(pTab, pSubTab);
+    }
+
+    public void RefreshGoButton()
+    {
+        IsGoPulsing = HasPrimaryGunEquipped;
+        if (goButton != null) goButton.Interactable = HasPrimaryGunEquipped;
+    }
+
+    public void RefreshRepairButtonAnimator() => IsRepairPulsing = Items != null && Items.HasItemWithDurabilityAboveValue(DURABILITY_THRESHOLD);
+
+    /// <summary>Shown past mission 1_3 while the one-off capacity offer can still be bought.</summary>
+    public void RefreshDisposableCapacityObject()
+    {
+        if (disposablesCapacityObject == null) return;
+        disposablesCapacityObject.SetActive(IsDisposableCapacityOffered(Db));
+    }
+
+    public static bool IsDisposableCapacityOffered(CDatabaseController pDb)
+    {
+        if (pDb == null || pDb.SingleplayerManager.MissionUnlocked < CAPACITY_FROM_MISSION) return false;
+        int tBuyout = CConfigShop.ShopSpecialSales.GetConfigOneOff(EShopSpecialSaleOneOffOffer.DisposablesCapacity)?.BuyoutCount ?? 0;
+        return pDb.StoreManager.DisposableCapacityBoughtCount < tBuyout;
+    }
+
+    private void OnSpecialsDataChanged() => RefreshDisposableCapacityObject();
+
+    public void button_DisposablesCapacity() => Open(EMainMenuTab.Store, 0);
+
+    public void button_Close() => onLoadoutClose?.Invoke();
+
+    public void button_Go() => onLoadoutGo?.Invoke();
+
+    /// <summary>Free repairs of the challenge loadout's worn items.</summary>
+    public void button_Repair()
+    {
+        List<SItemId> tItems = Db?.LoadoutManager.GetAllRepairableItems(ELoadoutType.Challenge, true);
+        if (tItems == null || tItems.Count == 0) return;
+        Waiting(true);
+        if (SendRepair != null) SendRepair(tItems, OnRepairSuccess, OnRepairFail);
+        else Game?.ServerHits?.RepairItemsHit(tItems, true, OnRepairSuccess, OnRepairFail);
+    }
+
+    private void OnRepairSuccess(CRepairItemsResponse pResponse)
+    {
+        Waiting(false);
+        if ((Game?.SceneManager != null && Game.SceneManager.IsOutsideMainMenu) || pResponse?.RepairedItems == null) return;
+        CItemManager tItems = Items;
+        foreach (SRepairedItem tRepaired in pResponse.RepairedItems)
+        {
+            if (tItems == null || !tItems.SetItem(tRepaired.item) || tItems.SelectedItem is not CItemNonDisposable)
+            {
+                tItems?.DeselectItem();
+                continue;
+            }
+            tItems.SetItemValue(CItemManager.EItemValueCategory.Durability, 1);
+            tItems.SetItemValue(CItemManager.EItemValueCategory.FirstRepair, tRepaired.FirstRepair);
+            tItems.SetItemValue(CItemManager.EItemValueCategory.SecondRepair, tRepaired.SecondRepair);
+            tItems.DeselectItem();
+        }
+        RefreshRepairButtonAnimator();
+    }
+
+    private void OnRepairFail(EErrorState pState)
+    {
+        Waiting(false);
+        CEngineDebug.LogWarning(string.Format("Nastala chyba {0}.", pState));
+        CServerHits.ShowError(pState);
+    }
+
+    /// <summary>A change of the tier's gun moves its action (bought or upgraded: equip); a slot's item redraws.</summary>
+    public void OnItemChanged(EItemCategory pCategory, int pId)
+    {
+        ELoadoutSlot tSlot = Db?.LoadoutManager.IsItemInLoadout(ELoadoutType.Challenge, pCategory, pId) ?? ELoadoutSlot.None;
+        bool tPrimary = pCategory == EItemCategory.Gun && pId == primaryWeaponItemId;
+        if (!tPrimary && tSlot == ELoadoutSlot.None) return;
+        if (tPrimary) SetPrimaryGunItem(primaryWeaponItemId, primaryWeaponItemLevel);
+        if (tSlot != ELoadoutSlot.None) RefreshSlot(tSlot);
+    }
+
+    private void SelectSlot(ELoadoutSlot pSlot)
+    {
+        if (selectedSlot != ELoadoutSlot.None && slotImages.TryGetValue(selectedSlot, out Image tOld)) tOld.Color = Palette.BarBack;
+        selectedSlot = pSlot;
+        if (slotImages.TryGetValue(pSlot, out Image tNew)) tNew.Color = Palette.Accent;
+    }
+
+    private void RefreshSlot(ELoadoutSlot pSlot)
+    {
+        if (!slotTexts.TryGetValue(pSlot, out Label tLabel)) return;
+        int tId = GetSlotItem(pSlot);
+        tLabel.Text = tId == 0 ? "-" : CEquipmentData.ItemName(CEnumConverters.ConvertLoadoutSlotToItemCategory(pSlot), tId);
+    }
+
+    private void Waiting(bool pState)
+    {
+        if (SetWaiting != null) SetWaiting(pState);
+        else Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(pState);
+    }
+}
