@@ -14,7 +14,8 @@ public sealed class ScreenLayoutTests : RuntimeTest
 {
     private static T Screen<T>() where T : Component, new() => new SceneObject(typeof(T).Name, new RectTransform()).AddComponent<T>();
 
-    public static TheoryData<string> Layouts => new() { "WarCampaign", "TopNavigation", "MissionSelector", "BundleDownloader", "Tournaments", "Loadout", "Equipment", "Store" };
+    public static TheoryData<string> Layouts => new() { "WarCampaign", "TopNavigation", "MissionSelector", "BundleDownloader", "Tournaments", "Loadout", "Equipment", "Store",
+        "Challenges", "DailyMissions", "Quests" };
 
     // Fields that the layout leaves to others: the campaign's bar, given to the selector by the campaign tab; the
     // menus' gamepad scrollbars, which no screen built here has.
@@ -29,6 +30,9 @@ public sealed class ScreenLayoutTests : RuntimeTest
         "Tournaments" => TournamentsLayout.Build(Screen<CTournamentsMenu>()),
         "Loadout" => LoadoutLayout.Build(Screen<CLoadoutController>()),
         "Store" => StoreLayout.Build(Screen<CStoreMenu>()),
+        "Challenges" => ChallengesLayout.Build(Screen<CChallengeMenu>()),
+        "DailyMissions" => DailyMissionsLayout.Build(Screen<CDailyMissionsMenu>()),
+        "Quests" => QuestsLayout.Build(Screen<CQuestsMenu>()),
         _ => EquipmentLayout.Build(Screen<CEquipmentMenu>()),
     };
 

@@ -44,13 +44,24 @@ public static class ChallengesLayout
         UiKit.Box(tabs.stripes, rounded, Palette.Title).RaycastTarget = false;
         menu.challengeRadioButtonsController = tabs;
 
+        var pages = UiKit.Rect("Pages", content, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(-20f, TILE_SIZE.Y + 10f));
+        menu.scrollview = pages.SceneObject.AddComponent<ScrollRect>();
+        menu.scrollview.Vertical = false;
+        menu.scrollview.MovementType = ScrollRect.Movement.Clamped;
+        var viewport = UiKit.Rect("Viewport", pages, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
+        viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        menu.scrollview.Viewport = viewport;
         for (int i = 0; i < CChallengeMenu.CHAPTERS; i++)
         {
-            var page = UiKit.Rect("Page" + (i + 1), content, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(3f * (TILE_SIZE.X + 12f), TILE_SIZE.Y + 10f));
+            var page = UiKit.Rect("Page" + (i + 1), viewport, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(3f * (TILE_SIZE.X + 12f), TILE_SIZE.Y + 10f));
             page.SceneObject.AddComponent<CanvasGroup>();
             menu.tabContents[i] = page;
         }
         menu.challengeItemFactory = Tile;
+        var bundles = UiKit.Rect("BundleDownloader", content, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -70f), new Vector2(420f, 90f));
+        menu.bundleDownloader = BundleDownloaderLayout.Build(bundles.SceneObject.AddComponent<CUiBundleDownloader>());
+        bundles.SceneObject.SetActive(false);
 
         var loadout = UiKit.Rect("ChallengeLoadout", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         menu.challengeLoadout = LoadoutPanel(loadout.SceneObject.AddComponent<CChallengeLoadout>());

@@ -25,9 +25,6 @@ public class CUiRewardsMenu : CExtendedBehaviour
 
     public List<CUiSeasonalRewardRow> seasonalRewardRows = new();
     public List<CUiDivisionRewardRow> divisionRewardRows = new();
-    /// <summary>Makes a season row or a division row; the layout's when the lists are empty.</summary>
-    public Func<CUiSeasonalRewardRow> seasonalRowFactory;
-    public Func<CUiDivisionRewardRow> divisionRowFactory;
 
     private Action onClaimDivisionReward;
     private CUiSeasonalRewardRow currentSeasonInfoRow;
@@ -107,12 +104,7 @@ public class CUiRewardsMenu : CExtendedBehaviour
         for (int i = 0; i < CConfigGameValues.SeasonalRewards.Length; i++)
         {
             CSeasonRewardRange tRange = CConfigGameValues.SeasonalRewards[i];
-            if (i >= seasonalRewardRows.Count)
-            {
-                CUiSeasonalRewardRow tNew = seasonalRowFactory?.Invoke();
-                if (tNew == null) break;
-                seasonalRewardRows.Add(tNew);
-            }
+            if (i >= seasonalRewardRows.Count || seasonalRewardRows[i] == null) break;
             CCrateGenerationData tData = null;
             if (tRange.Reward != null && tCrates.TryGetValue(tRange.Reward.Crate, out var tByChapter)) tByChapter.TryGetValue(tChapter, out tData);
             seasonalRewardRows[i].Init(OnSeasonalRewardInfoButtonClicked, OnInfoPanelAnimationFinished, tRange.Min, tRange.Max,
@@ -144,12 +136,7 @@ public class CUiRewardsMenu : CExtendedBehaviour
                 CEngineDebug.LogError(string.Format("Nejsou definovane server data pro divizi {0}!", tDivision));
                 continue;
             }
-            while (divisionRewardRows.Count < d)
-            {
-                CUiDivisionRewardRow tNew = divisionRowFactory?.Invoke();
-                if (tNew == null) return;
-                divisionRewardRows.Add(tNew);
-            }
+            if (divisionRewardRows.Count < d || divisionRewardRows[d - 1] == null) return;
             string tCrates = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}X", tLimits.BattleCrates);
             string tMedals = tLimits.MaxMedals == -1 ? string.Format("{0}+", tLimits.MinMedals) : string.Format("{0}-{1}", tLimits.MinMedals, tLimits.MaxMedals);
             bool tHas = tClaimed.TryGetValue(tDivision, out bool tIsClaimed);

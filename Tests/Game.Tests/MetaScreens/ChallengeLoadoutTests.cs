@@ -1,0 +1,146 @@
+using System.Collections.Generic;
+using Ostrel.Content.Templates.Screens;
+using Ostrel.Game.Tests.PlayerData;
+using Ostrel.Game.Tests.Support;
+using Ostrel.Platform;
+using Ostrel.Platform.UI;
+using RUVirade.RUViradeData;
+using ServerData;
+using Xunit;
+using static Ostrel.Game.Tests.PlayerData.PlayerDataFixtures;
+
+namespace Ostrel.Game.Tests.MetaScreens;
+
+/// <summary>The challenge loadout: the tier's kit into the slots, the primary gun's action, go once, and the disposables-capacity button.</summary>
+public class ChallengeLoadoutTests : RuntimeTest
+{
+    private const EChallengeTierId TIER = EChallengeTierId.DDayAdvancedTier1;
+    private readonly RecordingDatabaseServices services = new();
+    private readonly CDatabaseController database;
+    private readonly List<string> tooltips = new();
+    private readonly List<EChallengeTierId> loads = new();
+    private readonly List<bool> locks = new();
+    private CConfigChallengeTier config;
+
+    public ChallengeLoadoutTests()
+    {
+        database = new CDatabaseController(services);
+        database.Init();
+        CProfileServices.Data = new CDatabaseProfileSource(database, null, null);
+    }
+
+    public override void Dispose()
+    {
+        CProfileServices.Data = null;
+        base.Dispose();
+    }
+
+    private void Player(EMissionId pUnlocked, params CItemBase[] pItems)
+    {
+        CUserInfoResponse tAnswer = Answer(pItems: pItems);
+        tAnswer.Missions[EMissionId.Mission1_1] = new CMissionData();
+        for (EMissionId m = EMissionId.Mission1_1; m <= pUnlocked; m++) tAnswer.Missions[m] = new CMissionData();
+        database.DownloadUserInfo();
+        services.PendingSuccess(tAnswer);
+    }
+
+    private CChallengeLoadout Panel(bool pLoads = true)
+    {
+        config = CResources.GetChallengeTier(TIER);
+        var tPanel = ChallengesLayout.LoadoutPanel(new SceneObject("ChallengeLoadout", new RectTransform()).AddComponent<CChallengeLoadout>());
+        tPanel.Database = database;
+        tPanel.loadoutController.Database = database;
+        tPanel.loadoutController.PlayerInfo = new CPlayerInfo(new CConfigPlayerInfo());
+        tPanel.InsertTooltip = t => tooltips.Add(t.Text);
+        tPanel.LoadTier = (c, t) =>
+        {
+            loads.Add(t);
+            return pLoads;
+        };
+        tPanel.LockScreen = locks.Add;
+        tPanel.Init(null, null, null, null);
+        tPanel.SetChallengeTier(TIER);
+        tPanel.SetActive(true);
+        return tPanel;
+    }
+
+    [Fact]
+    public void The_tiers_items_the_player_owns_fill_the_slots_and_the_stored_loadout_and_the_others_stay_empty()
+    {
+        Player(EMissionId.Mission1_7, Gun(EWeaponId.Enfield));
+        CChallengeLoadout tPanel = Panel();
+        Assert.Equal(EWeaponId.Enfield, config.Secondary);
+        CChallengeLoadoutController tSlots = tPanel.loadoutController;
+        Assert.Equal((int)EWeaponId.Enfield, tSlots.GetSlotItem(ELoadoutSlot.Secondary));
+        Assert.Equal(0, tSlots.GetSlotItem(ELoadoutSlot.Pistol));
+        Assert.Equal((byte)EWeaponId.Enfield, database.LoadoutManager.GetLoadoutData(ELoadoutType.Challenge).Secondary);
+        Assert.False(tSlots.HasPrimaryGunEquipped);
+        Assert.Equal(CChallengeLoadoutController.EPrimaryAction.Buy, tSlots.PrimaryAction);
+    }
+
+    [Fact]
+    public void A_gun_below_the_tiers_level_is_upgraded_first_and_then_equipped_and_go_starts_the_tier_once()
+    {
+        Player(EMissionId.Mission1_7, Gun(config?.Primary ?? CResources.GetChallengeTier(TIER).Primary, 1));
+        CChallengeLoadout tPanel = Panel();
+        CChallengeLoadoutController tSlots = tPanel.loadoutController;
+        Assert.True(config.PrimaryWeaponMinimalLevel > 1);
+        Assert.Equal(CChallengeLoadoutController.EPrimaryAction.Upgrade, tSlots.PrimaryAction);
+        Assert.False(tSlots.goButton.Interactable);
+
+        // without the gun, go explains why
+        tPanel.OnLoadoutGo();
+        Assert.Equal(new[] { "Tooltip.ChallengeLoadout" }, tooltips);
+        Assert.Empty(loads);
+
+        // the upgrade made in the equipment screen comes back through the item event
+        Assert.True(database.ItemManager.SetItem(EItemCategory.Gun, (int)config.Primary));
+        database.ItemManager.SetItemValue(CItemManager.EItemValueCategory.Level, config.PrimaryWeaponMinimalLevel);
+        database.ItemManager.DeselectItem();
+        Assert.Equal(CChallengeLoadoutController.EPrimaryAction.Equip, tSlots.PrimaryAction);
+
+        tSlots.button_PrimaryAction();
+        Assert.True(tSlots.HasPrimaryGunEquipped);
+        Assert.True(tSlots.IsPrimaryGunLocked);
+        Assert.False(tSlots.primaryGunButton.Interactable);
+        Assert.True(tSlots.goButton.Interactable);
+
+        tSlots.button_Go();
+        tSlots.button_Go();
+        Assert.Equal(new[] { TIER }, loads);
+        Assert.Equal(ELoadoutType.Challenge, database.LoadoutManager.CurrentSetLoadout);
+
+        // a second tier frees the gun again; the stored primary stays until it is equipped
+        tPanel.SetChallengeTier(EChallengeTierId.DDayAdvancedTier2);
+        Assert.False(tSlots.HasPrimaryGunEquipped);
+        Assert.False(tSlots.IsPrimaryGunLocked);
+        Assert.True(tSlots.primaryGunButton.Interactable);
+        Assert.Equal((byte)config.Primary, database.LoadoutManager.GetLoadoutData(ELoadoutType.Challenge).Primary);
+    }
+
+    [Fact]
+    public void A_refused_tier_load_frees_the_menu_for_another_go()
+    {
+        Player(EMissionId.Mission1_7, Gun(CResources.GetChallengeTier(TIER).Primary, 10));
+        CChallengeLoadout tPanel = Panel(pLoads: false);
+        tPanel.loadoutController.button_PrimaryAction();
+        tPanel.OnLoadoutGo();
+        Assert.False(tPanel.GoButtonClicked);
+        Assert.Equal(new[] { true, false }, locks);
+        tPanel.OnLoadoutGo();
+        Assert.Equal(2, loads.Count);
+    }
+
+    [Theory]
+    [InlineData(EMissionId.Mission1_3, false)]
+    [InlineData(EMissionId.Mission1_4, true)]
+    public void The_disposables_capacity_button_shows_past_mission_1_3_while_the_offer_lasts(EMissionId pUnlocked, bool pShown)
+    {
+        Player(pUnlocked);
+        CChallengeLoadout tPanel = Panel();
+        Assert.Equal(pShown, tPanel.loadoutController.disposablesCapacityObject.ActiveSelf);
+        database.StoreManager.DisposableCapacityBoughtCount = 99;
+        tPanel.loadoutController.RefreshDisposableCapacityObject();
+        Assert.False(tPanel.loadoutController.disposablesCapacityObject.ActiveSelf);
+    }
+}
