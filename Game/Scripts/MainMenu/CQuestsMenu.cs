@@ -278,9 +278,13 @@ public class CQuestsMenu : CKordaneMainMenu
         if (SceneObject.ActiveInHierarchy && IsVisible) StartRoutine(AnimateClaimQuest());
         else
         {
+            int tPosition = selectedQuestItem.QuestPosition;
             RemoveQuest(selectedQuestItem.QuestType);
             DestroyQuestItem(selectedQuestItem);
             selectedQuestItem = null;
+            // the tiles after it close the gap, so a quest added later takes a free place
+            foreach (CUiQuestItem tItem in quests.Values)
+                if (tItem.QuestPosition > tPosition) tItem.QuestPosition--;
             LayoutTiles();
             canvasController?.RefreshTabNotifications((int)EMainMenuTabNotification.Quests);
             SetMenuLockState(false);
