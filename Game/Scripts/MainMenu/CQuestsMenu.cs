@@ -45,6 +45,7 @@ public class CQuestsMenu : CKordaneMainMenu
     private CQuestManager subscribedQuests;
     private CAdsController subscribedAds;
     private bool subscribedCrate;
+    private bool crateWasShown;
 
     public CDatabaseController Database { get; set; }
     public Func<long> ServerNow { get; set; }
@@ -55,6 +56,8 @@ public class CQuestsMenu : CKordaneMainMenu
     public Action<bool> SetWaiting { get; set; }
     /// <summary>Whether adverts gate rerolls and extra quests (a phone); the platform's unless set.</summary>
     public Func<bool> IsMobile { get; set; }
+    /// <summary>Whether the crate screen shows a crate now; the canvas controller's unless set.</summary>
+    public Func<bool> IsCrateShowing { get; set; }
     /// <summary>Whether this tab is the menu's current one; the canvas controller's unless set.</summary>
     public Func<bool> IsCurrentTab { get; set; }
 
@@ -108,6 +111,13 @@ public class CQuestsMenu : CKordaneMainMenu
         if (!isInited || isMenuLocked) return;
         SetQuestsState(true, false);
         CheckNewQuestButton(true);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        // the closing event also follows a user info without a crate: only a crate really shown counts
+        if (!crateWasShown && (IsCrateShowing != null ? IsCrateShowing() : canvasController != null && canvasController.IsCrateShown)) crateWasShown = true;
     }
 
     public override void OnMenuOpened()
@@ -273,7 +283,8 @@ public class CQuestsMenu : CKordaneMainMenu
     /// <summary>Each closed crate opening counts for the open-chests quest; a claim waiting for its crate ends here.</summary>
     public void OnCrateOpeningMenuClosed()
     {
-        QuestManager?.OnCrateOpened();
+        if (crateWasShown) QuestManager?.OnCrateOpened();
+        crateWasShown = false;
         if (!isMenuLocked || selectedQuestItem == null) return;
         if (SceneObject.ActiveInHierarchy && IsVisible) StartRoutine(AnimateClaimQuest());
         else

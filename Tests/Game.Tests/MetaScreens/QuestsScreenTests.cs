@@ -27,6 +27,7 @@ public class QuestsScreenTests : RuntimeTest
     private readonly List<SActualCrateContent> crates = new();
     private long now = Noon;
     private bool current;
+    private bool crateShowing;
 
     public QuestsScreenTests() : base(0.05f)
     {
@@ -62,6 +63,7 @@ public class QuestsScreenTests : RuntimeTest
         tTab.ServerNow = () => now;
         tTab.IsMobile = () => false;
         tTab.IsCurrentTab = () => current;
+        tTab.IsCrateShowing = () => crateShowing;
         tTab.SendClaim = (t, ok, fail) => { claims.Add(t); claimReplies.Add(ok); };
         tTab.SendReroll = (t, ok, fail) => { rerolls.Add(t); rerollReplies.Add(ok); };
         tTab.SendNewQuest = (ok, fail) => newQuestReplies.Add(ok);
@@ -115,6 +117,20 @@ public class QuestsScreenTests : RuntimeTest
         tTab.NewQuestItem.button_OnClick();
         newQuestReplies[0](new CGetNewQuestResponse { Quest = Quest(EQuestType.UseEmotes, 0) });
         Assert.Equal(1, tTab.Quests[EQuestType.UseEmotes].QuestPosition);
+    }
+
+    [Fact]
+    public void Only_a_crate_really_shown_counts_for_the_open_chests_quest()
+    {
+        CQuestsMenu tTab = Tab(Quest(EQuestType.OpenChests, 1, 3));
+        // the closing event that follows a user info without a crate
+        tTab.OnCrateOpeningMenuClosed();
+        Assert.Equal("1/3", tTab.Quests[EQuestType.OpenChests].progressbarText.Text);
+        crateShowing = true;
+        Host.Step();
+        crateShowing = false;
+        tTab.OnCrateOpeningMenuClosed();
+        Assert.Equal("2/3", tTab.Quests[EQuestType.OpenChests].progressbarText.Text);
     }
 
     [Fact]

@@ -15,6 +15,8 @@ namespace Ostrel.MainMenu.Tournaments;
 public class CUiTop200Menu : CExtendedBehaviour
 {
     public const int FIRST_SEASON = 3;
+    /// <summary>The game server numbers its two-week seasons from 1970: only the last year's seasons get an entry.</summary>
+    public const int MAX_SEASON_ENTRIES = 26;
 
     public ScrollRect top200Scrollview;
     public RectTransform container;
@@ -55,7 +57,7 @@ public class CUiTop200Menu : CExtendedBehaviour
         if (isInited) return;
         isInited = true;
         int tCurrent = Mp?.CurrentSeasonId ?? 0;
-        for (int tSeason = FIRST_SEASON; tSeason <= tCurrent; tSeason++)
+        for (int tSeason = Math.Max(FIRST_SEASON, tCurrent - MAX_SEASON_ENTRIES + 1); tSeason <= tCurrent; tSeason++)
         {
             CUiSeasonTextItem tItem = seasonItemFactory?.Invoke(seasonContainer);
             if (tItem == null) break;
