@@ -23,13 +23,25 @@ namespace Ostrel.Integration.Tests.Showcase;
 public sealed class MetaScreensWindowTests
 {
     public const string OutputVariable = "OSTREL_SHOW_META";
-    private const float FrameDelta = 1f / 60f;
 
+    // The window's types live in the run's class, so a suite that skips this loads no window backend.
     [Fact]
     public void The_meta_screens_show_a_seeded_accounts_progress_in_the_window()
     {
         string output = Environment.GetEnvironmentVariable(OutputVariable);
         if (string.IsNullOrWhiteSpace(output)) return;
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the windowed run needs a display (run it under xvfb-run)");
+        MetaScreensWindowRun.Run(output);
+    }
+}
+
+/// <summary>The windowed walk through the meta-game screens, with a screenshot of each.</summary>
+internal static class MetaScreensWindowRun
+{
+    private const float FrameDelta = 1f / 60f;
+
+    public static void Run(string output)
+    {
         Directory.CreateDirectory(output);
         var environment = new PilotEnvironment("ostrel-meta-");
         WindowHost host = null;
