@@ -49,12 +49,12 @@ public static class TournamentsLayout
         return menu;
     }
 
-    // The ladder and rewards buttons under the standing row; the rewards one carries the claimable-divisions badge.
+    // The ladder and rewards buttons under the mode buttons; the rewards one carries the claimable-divisions badge.
     private static void PanelButtons(CTournamentsMenu menu, RectTransform content)
     {
-        var top = UiKit.Button("Top200", content, string.Empty, new Vector2(0.5f, 1f), new Vector2(-130f, -300f), new Vector2(240f, 50f), menu.button_Top200);
+        var top = UiKit.Button("Top200", content, string.Empty, new Vector2(0.5f), new Vector2(-130f, -200f), new Vector2(240f, 50f), menu.button_Top200);
         top.TranslateCaption("Menus.Tournament.Top200");
-        var rewards = UiKit.Button("RewardsButton", content, string.Empty, new Vector2(0.5f, 1f), new Vector2(130f, -300f), new Vector2(240f, 50f), menu.button_Rewards);
+        var rewards = UiKit.Button("RewardsButton", content, string.Empty, new Vector2(0.5f), new Vector2(130f, -200f), new Vector2(240f, 50f), menu.button_Rewards);
         rewards.TranslateCaption("Menus.Tournament.Rewards");
         menu.rewardsNotificationPanel = NotificationBadgeLayout.Build((RectTransform)rewards.Transform, UiKit.RoundedSprite(), new Vector2(1f, 1f), new Vector2(-12f, -8f), new Vector2(30f, 24f));
     }
