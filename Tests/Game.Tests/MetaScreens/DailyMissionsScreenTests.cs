@@ -147,4 +147,31 @@ public class DailyMissionsScreenTests : RuntimeTest
         Assert.False(tTab.playButtonObject.ActiveSelf);
         Assert.True(tTab.downloadBundleButton.SceneObject.ActiveSelf);
     }
+
+    /// <summary>A store stand-in that records the offers it is asked to show.</summary>
+    public sealed class RecordingStore : CKordaneMainMenu
+    {
+        public readonly List<ESearchContent> searched = new();
+
+        public override void SearchContent(ESearchContent pWhat) => searched.Add(pWhat);
+    }
+
+    [Fact]
+    public void The_weapon_shortcut_opens_the_store_on_todays_weapon_offer()
+    {
+        Player(10, Today());
+        var tCanvas = new SceneObject("Canvas", new RectTransform()).AddComponent<CMainMenuCanvasController>();
+        var tStore = new SceneObject("Store", new RectTransform()).AddComponent<RecordingStore>();
+        tCanvas.menus = new CKordaneMainMenu[7];
+        tCanvas.menus[(int)EMainMenuTab.Store] = tStore;
+        tStore.Init(tCanvas);
+        var tTab = DailyMissionsLayout.Build(new SceneObject("Daily", new RectTransform()).AddComponent<CDailyMissionsMenu>());
+        tTab.Database = database;
+        tTab.IsBundleCached = _ => true;
+        tTab.Init(tCanvas);
+        Assert.True(tTab.dailyWeaponPanel.ActiveSelf);
+        tTab.button_BuyDailyWeapon();
+        Assert.Equal(EMainMenuTab.Store, tCanvas.CurrentTab);
+        Assert.Equal(new[] { ESearchContent.SpecialDailyWeapon }, tStore.searched);
+    }
 }

@@ -253,7 +253,17 @@ public class CChallengeLoadoutController : CExtendedBehaviour
 
     private void OnSpecialsDataChanged() => RefreshDisposableCapacityObject();
 
-    public void button_DisposablesCapacity() => Open(EMainMenuTab.Store, 0);
+    /// <summary>The store opens on the disposables-capacity offer.</summary>
+    public void button_DisposablesCapacity()
+    {
+        if (OpenMenu != null)
+        {
+            OpenMenu(EMainMenuTab.Store, 0);
+            return;
+        }
+        CMainMenuCanvasController tCanvas = CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuCanvasController;
+        tCanvas?.OpenMenu(EMainMenuTab.Store, 0)?.SearchContent(ESearchContent.SpecialDisposablesCapacity);
+    }
 
     public void button_Close() => onLoadoutClose?.Invoke();
 

@@ -175,10 +175,11 @@ public class CDailyMissionsMenu : CKordaneMainMenu
         if (dailyWeaponButtonText != null && tWeapon != 0) dailyWeaponButtonText.Text = CEquipmentData.Text(string.Format("Item.Name.{0}", (EWeaponId)tWeapon));
     }
 
+    /// <summary>The store opens on today's weapon offer.</summary>
     public void button_BuyDailyWeapon()
     {
         if (OpenOtherTab != null) OpenOtherTab(EMainMenuTab.Store, 0);
-        else canvasController?.OpenMenu(EMainMenuTab.Store, 0);
+        else canvasController?.OpenMenu(EMainMenuTab.Store, 0)?.SearchContent(ESearchContent.SpecialDailyWeapon);
     }
 
     public override void OnMenuOpenStarted()
