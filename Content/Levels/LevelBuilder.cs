@@ -184,6 +184,9 @@ public static class LevelBuilder
         return o.Transform;
     }
 
+    /// <summary>A multiplayer spawn point stands this high over its place: its free test reaches a metre round it.</summary>
+    public const float MP_SPAWN_LIFT = 1.1f;
+
     private static void BuildPoints(LayoutData d, LevelRoot root)
     {
         var points = Group(root.Transform, "Points");
@@ -191,6 +194,17 @@ public static class LevelBuilder
         {
             var o = Child(points, p.Name, p.Position, p.Yaw);
             if (p.Kind is PointKind.PlayerSpawn or PointKind.CompanionSpawn) o.AddComponent<CSpSpawnPoint>();
+            else if (p.Kind is PointKind.TeamSpawnA or PointKind.TeamSpawnB or PointKind.AnySpawn)
+            {
+                // Held clear of the ground, so that only a player standing on it makes it busy.
+                o.Transform.LocalPosition = p.Position + new Vector3(0f, MP_SPAWN_LIFT, 0f);
+                o.AddComponent<CMpSpawnPoint>().team = p.Kind switch
+                {
+                    PointKind.TeamSpawnA => ETeam.Alies,
+                    PointKind.TeamSpawnB => ETeam.Axis,
+                    _ => ETeam.None,
+                };
+            }
             else if (p.Kind != PointKind.Marker && p.Kind != PointKind.CutsceneCamera)
             {
                 var ph = o.AddComponent<LevelPlaceholder>();

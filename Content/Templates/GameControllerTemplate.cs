@@ -63,7 +63,12 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         ingameNetwork.AddComponent<CIngameNetworkController>();
         var stats = Child(root, "Stats");
         stats.AddComponent<CNetworkView>();
-        stats.AddComponent<CStats>();
+        var statistics = stats.AddComponent<CStats>();
+        statistics.group = ENetworkGroups.Stats;
+        statistics.initialRequestRpc = CStats.RPC_INITIAL_REQUEST;
+        statistics.initialResponseRpc = CStats.RPC_INITIAL_RESPONSE;
+        statistics.requestValidateRpc = CStats.RPC_REQUEST_VALIDATE;
+        statistics.validateResponseRpc = CStats.RPC_VALIDATE_RESPONSE;
         IngameMenusLayout.Build(Child(root, "IngameMenus").AddComponent<CIngameMenuManager>());
         return root;
     }

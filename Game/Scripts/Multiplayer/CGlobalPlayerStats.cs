@@ -35,6 +35,26 @@ public class CGlobalPlayerStats
         Init(pNetId);
     }
 
+    /// <summary>The least ping this client measured for the participant (round trip through it); 0 before a measure.</summary>
+    public short MeasuredPing;
+    public bool HasMeasuredPing;
+
+    /// <summary>The ping the participant reported, never below what was measured for it.</summary>
+    public virtual short EffectivePing => HasMeasuredPing && MeasuredPing > Ping ? MeasuredPing : Ping;
+
+    /// <summary>The participant's report of its ping, at the level time it arrived.</summary>
+    public void SetPing(short pPing)
+    {
+        Ping = pPing;
+        LastPingSyncTime = Ostrel.Platform.GameTime.TimeSinceLevelLoad;
+    }
+
+    public void SetMeasuredPing(short pPing)
+    {
+        MeasuredPing = pPing;
+        HasMeasuredPing = true;
+    }
+
     /// <summary>The agent's health; 0 without one.</summary>
     public virtual float Health => 0f;
 

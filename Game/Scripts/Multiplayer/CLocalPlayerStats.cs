@@ -26,6 +26,9 @@ public class CLocalPlayerStats : CGlobalPlayerStats
     {
     }
 
+    /// <summary>The service's round trip of this client now.</summary>
+    public override short EffectivePing => CStats.ClampPing(Ostrel.Platform.Net.Realtime.RealtimeNetwork.RoundTripTime);
+
     public override float Health => Agent != null && Agent.IsAlive ? Agent.Health : 0f;
 
     public override void IncreaseKills(double pTime, EExplosionId pExplosion, EWeaponId pWeapon, object pDestroyed)

@@ -19,7 +19,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
     public const string RPC_INITIAL_RESPONSE = nameof(rpc_InitialResponsePlayers);
     public const string RPC_REQUEST_VALIDATE = nameof(rpc_RequestValidatePlayers);
     public const string RPC_VALIDATE_RESPONSE = nameof(rpc_ValidateResponsePlayers);
-    public const string RPC_REQUEST_RESPAWN = "rpc_RequestPlayerRespawn";
+    public const string RPC_REQUEST_RESPAWN = nameof(rpc_RequestPlayerRespawn);
     /// <summary>A departed avatar's view id is free again this long (and one frame) after the avatar went.</summary>
     public const float VIEW_ID_RELEASE_DELAY = 5f;
     /// <summary>Seconds the master waits at most for its end reason to come back from the server before it leaves.</summary>
@@ -329,6 +329,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
             RequestRespawn();
             initialRespawnRequested = true;
         }
+        TryShowDuelIntro();
     }
 
     /// <summary>This client's spawn request to the master client.</summary>
@@ -409,7 +410,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
 
     #region Participants
 
-    /// <summary>A participant enters once: the record's actor, view, team, inventory and model; its avatar when the map has the templates.</summary>
+    /// <summary>A participant enters once: the record's actor, view, team, inventory and model, and its avatar set up from the record.</summary>
     public virtual void SpawnPlayer(SNetworkPlayerSerializer pRecord)
     {
         if (Players.Get(pRecord.NetPlayerId) != null) return;
@@ -426,12 +427,16 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
             NickName = tPlayer?.Nickname ?? string.Empty,
             PlayerInfo = tNc?.GetPlayerInfo(pRecord.NetPlayerId),
         };
-        if (pRecord.NetPlayerId == RealtimeNetwork.LocalActor)
+        bool tLocal = pRecord.NetPlayerId == RealtimeNetwork.LocalActor;
+        CPlayerBase tAvatar = CreateAvatar(tLocal);
+        if (tLocal)
         {
             Player = tInfo;
             OnLocalPlayerCreated?.Invoke(tInfo);
         }
         Players.Add(tInfo);
+        tInfo.Agent = tAvatar;
+        tAvatar?.InitOnline(tInfo, pRecord);
         OnPlayerSpawn?.Invoke(tInfo);
     }
 
@@ -584,18 +589,12 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
 
     #region Combat (hit validation, damage and deaths)
 
-    /// <summary>The validated multiplayer damage; 0 when a participant or the weapon is unknown.</summary>
-    public virtual float GetProjectileDamageMp(EWeaponId pWeaponId, float pDistance, int pShooterActor, int pTargetActor, float pZoneMultiplier, bool pHeadshot)
-    {
-        return 0f;
-    }
-
     /// <summary>The shooter's report of a hit to the master client.</summary>
     public virtual void ClientProjectileHit(byte pProjectileNetworkId, byte pZoneId, int pTargetViewId, Vector3 pZonePosition)
     {
         if (netView == null || !RealtimeNetwork.InRoom) return;
         PackClientProjectileHit(clientProjectileHitBuffer, pProjectileNetworkId, pZoneId, pTargetViewId, pZonePosition);
-        netView.Rpc("rpc_ClientProjectileHit", RpcTarget.MasterClient, clientProjectileHitBuffer);
+        netView.Rpc(RPC_CLIENT_PROJECTILE_HIT, RpcTarget.MasterClient, clientProjectileHitBuffer);
     }
 
     /// <summary>Master only: broadcasts the target's new health to the other clients.</summary>
@@ -603,7 +602,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
     {
         if (netView == null || !IsMasterClient || !RealtimeNetwork.InRoom) return;
         PackSetHealth(setHealthBuffer, pShooterViewId, pTargetViewId, pNewHealth);
-        netView.Rpc("rpc_DoDamage", RpcTarget.Others, setHealthBuffer);
+        netView.Rpc(RPC_DO_DAMAGE, RpcTarget.Others, setHealthBuffer);
     }
 
     /// <summary>Master only: broadcasts a death by a projectile to all clients.</summary>
@@ -611,7 +610,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
     {
         if (netView == null || !IsMasterClient || !RealtimeNetwork.InRoom) return;
         PackDie(dieBuffer, pShooterViewId, pTargetViewId, pFirstAssist, pSecondAssist, pHeadshot, pBulletForce, pWeaponId);
-        netView.Rpc("rpc_DoDie", RpcTarget.All, dieBuffer);
+        netView.Rpc(RPC_DO_DIE, RpcTarget.All, dieBuffer);
     }
 
     /// <summary>Master only: broadcasts a death by an explosion to all clients.</summary>
@@ -619,7 +618,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
     {
         if (netView == null || !IsMasterClient || !RealtimeNetwork.InRoom) return;
         PackDieExplosion(explosionDieBuffer, pShooterViewId, pTargetViewId, pFirstAssist, pSecondAssist, pPosition, pExplosionId, pWeaponId);
-        netView.Rpc("rpc_DoDieExplosion", RpcTarget.All, explosionDieBuffer);
+        netView.Rpc(RPC_DO_DIE_EXPLOSION, RpcTarget.All, explosionDieBuffer);
     }
 
     /// <summary>Master only: moves and heals a participant's avatar on every client.</summary>
@@ -627,12 +626,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
     {
         if (netView == null || !IsMasterClient || !RealtimeNetwork.InRoom) return;
         PackRespawn(respawnBuffer, pPosition, pYaw, pHealth, pActorId);
-        netView.Rpc("rpc_ExecutePlayerRespawn", RpcTarget.All, respawnBuffer);
-    }
-
-    /// <summary>An explosion of a networked grenade or projectile, run on every client that simulates it.</summary>
-    public virtual void DoExplode(Vector3 pPosition, Vector3 pNormal, int pShooterViewId, EExplosionId pExplosionId, EWeaponId pWeaponId)
-    {
+        netView.Rpc(RPC_EXECUTE_RESPAWN, RpcTarget.All, respawnBuffer);
     }
 
     #endregion

@@ -341,6 +341,17 @@ public partial class CSceneManager
         }
         Progress(0.9f);
         LoadingText("LoadingStats");
+        CStats tStats = CComponentsMaster.Stats;
+        if (tStats != null && RealtimeNetwork.InRoom)
+        {
+            // Every participant has its entry by now, so the master's counts find theirs.
+            tStats.Sync();
+            while (!tStats.IsInited)
+            {
+                if (!IsLevelAlive || !tStats.IsAlive) yield break;
+                yield return null;
+            }
+        }
 
         IsIngameSceneLoading = false;
         levelRoutine = null;

@@ -156,6 +156,7 @@ public partial class CPlayerLocal
         else if (OfflineMode) CComponentsMaster.LevelController?.SetMissionComplete(false, true, ESpEndGameResult.PlayerDied);
         base.DoDie(pInfo);
         tGm?.BloodFx?.SetLowHp(false);
+        if (!OfflineMode) MasterServer?.OnLocalPlayerDie();
     }
 
     private IEnumerator SecondChanceRoutine()

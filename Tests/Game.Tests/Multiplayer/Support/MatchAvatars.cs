@@ -30,14 +30,6 @@ public static class MatchAvatars
         tInventory.AddItem(EDisposableId.MkIIGrenade, 2, 4);
         tRecord.Inventory = tInventory;
         pLevel.Master.SpawnPlayer(tRecord);
-        var tInfo = pLevel.Master.Players.Get(pActor);
-        CPlayerBase tAvatar = pActor == Ostrel.Platform.Net.Realtime.RealtimeNetwork.LocalActor ? Local() : Remote();
-        tAvatar.InitOnline(tInfo, tRecord);
-        return tAvatar;
+        return pLevel.Master.Players.Get(pActor).Agent;
     });
-
-    private static CPlayerLocal Local() => PlayerLocalTemplate.BuildPlayer<CPlayerLocal>();
-
-    private static CPlayerRemote Remote() =>
-        Engine.Instantiate(Resources.Load<SceneObject>(CPlayerRemote.TEMPLATE_PATH)).GetComponent<CPlayerRemote>();
 }

@@ -34,9 +34,15 @@ public sealed class MatchLevel
             var stats = Child(root, "Stats");
             stats.AddComponent<CNetworkView>();
             Stats = stats.AddComponent<CStats>();
+            Stats.group = ENetworkGroups.Stats;
+            Stats.initialRequestRpc = CStats.RPC_INITIAL_REQUEST;
+            Stats.initialResponseRpc = CStats.RPC_INITIAL_RESPONSE;
+            Stats.requestValidateRpc = CStats.RPC_REQUEST_VALIDATE;
+            Stats.validateResponseRpc = CStats.RPC_VALIDATE_RESPONSE;
             // The controller's set-up starts the match authority online.
             _ = CGameController.Instance;
             Master.Sync();
+            Stats.Sync();
         });
     }
 
