@@ -61,7 +61,7 @@ public abstract class CDeathmatchControllerBase : CGameModeController
     public override ETeam GetTeamForNewPlayer()
     {
         CountTeams(out int tAlies, out int tAxis);
-        if (tAlies == 0 && tAxis == 0 && (master?.Players.Count ?? 0) == 0) return ETeam.Alies;
+        if (tAlies == 0 && tAxis == 0 && (master?.Players.Count ?? 0) == 0 && (master?.PendingSpawnTeams.Count ?? 0) == 0) return ETeam.Alies;
         if (tAlies == tAxis && tAlies > 0) return CComponentsMaster.Stats?.WinningTeam == ETeam.Alies ? ETeam.Axis : ETeam.Alies;
         return tAlies <= tAxis ? ETeam.Alies : ETeam.Axis;
     }
@@ -75,6 +75,13 @@ public abstract class CDeathmatchControllerBase : CGameModeController
         {
             if (tPlayer.Team == ETeam.Alies) pAlies++;
             else if (tPlayer.Team == ETeam.Axis) pAxis++;
+        }
+        // Spawns answered but not yet carried out hold their team too.
+        foreach (var tPending in master.PendingSpawnTeams)
+        {
+            if (master.Players.Get(tPending.Key) != null) continue;
+            if (tPending.Value == ETeam.Alies) pAlies++;
+            else if (tPending.Value == ETeam.Axis) pAxis++;
         }
     }
 }

@@ -18,6 +18,12 @@ public partial class CMasterServer
 
     public event Action<CNetworkPlayerInfo> OnPlayerRespawn;
 
+    /// <summary>Teams the master gave to new participants whose spawn has not come back yet, by actor.</summary>
+    private readonly System.Collections.Generic.Dictionary<int, ETeam> pendingSpawns = new System.Collections.Generic.Dictionary<int, ETeam>();
+
+    /// <summary>The teams of answered spawns still on their way: the next team choice counts them.</summary>
+    public System.Collections.Generic.IReadOnlyDictionary<int, ETeam> PendingSpawnTeams => pendingSpawns;
+
     /// <summary>Network time of the local player's last death.</summary>
     private double dieTime;
     private Routine respawnWait;
@@ -41,6 +47,8 @@ public partial class CMasterServer
             ExecuteRespawn(tPosition, tRotation.Y, tMax, tActor);
             return;
         }
+        // Asked again before its spawn came back: the first answer stands.
+        if (pendingSpawns.ContainsKey(tActor)) return;
         CPlayerInfo tInfo = CComponentsMaster.Bg?.NetworkController?.GetPlayerInfo(tActor);
         float tHealth = tInfo?.MaxPlayerHealth ?? CPlayerLocal.DEFAULT_MAX_HEALTH;
         ETeam tTeam = GameMode.GetTeamForNewPlayer();
@@ -54,7 +62,8 @@ public partial class CMasterServer
         int tViewId = RealtimeNetwork.AllocateViewId();
         if (netView == null || tViewId <= 0) return;
         // A new participant starts without boosts.
-        netView.Rpc(RPC_DO_PLAYER_SPAWN, RpcTarget.All, tActor, tViewId, tPos, tRot, tHealth, (byte)tTeam, tModel, null);
+        if (!netView.Rpc(RPC_DO_PLAYER_SPAWN, RpcTarget.All, tActor, tViewId, tPos, tRot, tHealth, (byte)tTeam, tModel, null)) return;
+        pendingSpawns[tActor] = tTeam;
         CNetworkController.SendOutgoingCommands();
     }
 
@@ -188,6 +197,16 @@ public partial class CMasterServer
         respawnWait = null;
         CPlayerBase tAgent = Player?.Agent;
         if (tAgent == null || !tAgent.IsAlive || tAgent.IsDead) RequestRespawn();
+    }
+
+    /// <summary>
+    /// After a master switch: a local avatar that is still dead after its respawn wait may have asked the master that
+    /// left, and nobody would answer; it asks the new one.
+    /// </summary>
+    private void RequestLostRespawn(bool pAvatarMissing)
+    {
+        if (pAvatarMissing || respawnWait != null || GameMode == null || !GameMode.CanRespawn || GameEnded) return;
+        if (Player.Agent.IsDead) RequestRespawn();
     }
 
     /// <summary>The mode's respawn wait in whole seconds (0 for a mode without one).</summary>

@@ -201,6 +201,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
         timer.Sample(RealtimeNetwork.Time);
         GameMode?.Update();
         UpdateGameStart();
+        ValidatePing();
     }
 
     private void UpdateGameStart()
@@ -413,6 +414,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
     /// <summary>A participant enters once: the record's actor, view, team, inventory and model, and its avatar set up from the record.</summary>
     public virtual void SpawnPlayer(SNetworkPlayerSerializer pRecord)
     {
+        pendingSpawns.Remove(pRecord.NetPlayerId);
         if (Players.Get(pRecord.NetPlayerId) != null) return;
         RealtimePlayer tPlayer = RealtimeNetwork.GetPlayer(pRecord.NetPlayerId);
         CNetworkController tNc = CComponentsMaster.Bg?.NetworkController;
@@ -443,6 +445,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
     public void OnNetPlayerDisconnect(RealtimePlayer pPlayer)
     {
         if (pPlayer == null) return;
+        pendingSpawns.Remove(pPlayer.Actor);
         CNetworkPlayerInfo tInfo = Players.Get(pPlayer.Actor);
         if (tInfo != null) DestroyPlayer(tInfo);
     }
@@ -483,6 +486,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
     private void OnMatchMasterClientSwitched(RealtimePlayer pNewMaster)
     {
         bool tAvatarMissing = Player == null || Player.Agent == null || !Player.Agent.IsAlive;
+        RequestLostRespawn(tAvatarMissing);
         if (pNewMaster != null && pNewMaster.IsLocal)
         {
             if (GameStarted && !IsGameSynced)

@@ -187,13 +187,13 @@ public sealed class MatchAuthorityTests : IDisposable
         Assert.Equal(tLevels.Select(l => l.Client.Actor).OrderBy(a => a), tLevel.Client.On(() => CComponentsMaster.Stats.Players.Keys.OrderBy(a => a).ToList()));
         Assert.False(tLevel.On(m => m.GameEnded));
 
-        // The match ends there as everywhere: the statistics' totals are not synchronised yet, so the late joiner
-        // counts the kills from its join on; the master's reason reaches it all the same.
+        // The match ends there as everywhere: the late joiner took the master's team totals and counts on from them.
         tLevels.Add(tLevel);
         Kill(tLevels, tLevels[1].Client.Actor, 13);
         UntilEnded(tLevels);
         Assert.All(tLevels, l => Assert.Equal(EMultiplayerEndReason.KillCountReached, l.On(m => m.GameEndtype)));
-        Assert.Equal(13, tLevel.Stats.AxisKills);
+        Assert.Equal(tLevels[0].Stats.AxisKills, tLevel.Stats.AxisKills);
+        Assert.True(tLevel.Stats.AxisKills > 13);
     }
 
     [Fact]

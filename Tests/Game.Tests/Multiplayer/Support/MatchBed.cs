@@ -53,6 +53,8 @@ public sealed class MatchBed : IDisposable
     public static RoomOptions MatchRoom(int rating, EGameMode mode, EMultiplayerMap map = EMultiplayerMap.Multiplayer, int maxPlayers = 8) => new()
     {
         MaxPlayers = maxPlayers,
+        // As the game's connection settings have it: the avatars the master made outlive the master.
+        CleanupOnLeave = false,
         Lobby = CRoomPropertiesHelper.LOBBY_NAME,
         LobbyProperties = CRoomPropertiesHelper.LobbyProperties,
         CustomProperties = new PropertyTable()
