@@ -205,5 +205,47 @@ public sealed class MatchCombatTests : IDisposable
         Assert.Equal(MatchMap.Totals(levelB), MatchMap.Totals(levelC));
     }
 
+    [Fact]
+    public void The_lowest_non_master_asks_for_a_hand_over_at_the_fourth_slow_check_and_the_master_hands_over_only_when_slow()
+    {
+        var tData = levelB.On(m => m.GetMasterValidateData(RealtimeNetwork.Time + 120d));
+        Assert.Equal((b.Actor, b.Actor), (tData.LowestNetPlayerId, tData.VaibleMasterCandidate));
+        // A claims a slow ping: three checks count strikes, the fourth asks A to hand over.
+        b.On(() => CComponentsMaster.Stats.GetStat(a.Actor).SetPing(200));
+        for (int i = 0; i < 3; i++) levelB.Do(m => m.ValidateMastersPing(b.Actor));
+        Assert.Equal(0, levelB.On(m => m.MasterSwitchRequests));
+        levelB.Do(m => m.ValidateMastersPing(b.Actor));
+        Assert.Equal((1, 4), levelB.On(m => (m.MasterSwitchRequests, m.MasterLatencyWarningCount)));
+        // A's own round trip is low: it keeps the role.
+        bed.Until(() => levelA.On(m => m.RefusedMasterSwitches) == 1, "A refuses");
+        Assert.True(a.On(() => RealtimeNetwork.IsMasterClient));
+        // A good check takes one strike off (B's own watchdog may have run meanwhile).
+        b.On(() => CComponentsMaster.Stats.GetStat(a.Actor).SetPing(40));
+        int tStrikes = levelB.On(m => m.MasterLatencyWarningCount);
+        levelB.Do(m => m.ValidateMastersPing(b.Actor));
+        Assert.Equal(tStrikes - 1, levelB.On(m => m.MasterLatencyWarningCount));
+
+        // The master's own test: from the lowest non-master only, to a participant of over a minute (or the asker), while slow.
+        double tNow = a.On(() => RealtimeNetwork.Time);
+        Assert.True(levelA.On(m => m.AcceptMasterSwitch(b.Actor, b.Actor, 150, tNow)));
+        Assert.False(levelA.On(m => m.AcceptMasterSwitch(b.Actor, b.Actor, 100, tNow)));
+        Assert.False(levelA.On(m => m.AcceptMasterSwitch(a.Actor, b.Actor, 150, tNow)));
+        Assert.False(levelA.On(m => m.AcceptMasterSwitch(b.Actor, 99, 150, tNow)));
+    }
+
+    [Fact]
+    public void A_peer_younger_than_a_minute_or_never_measured_is_not_proposed_however_low_its_claim()
+    {
+        var c = Join("C", out var levelC);
+        bed.Until(() => MatchMap.AllSpawned(new[] { levelA, levelB, levelC }, new[] { a.Actor, b.Actor, c.Actor }), "C spawned everywhere");
+        // B's own ping is its round trip; C claims and measures zero, which only an old enough C may beat.
+        b.On(() => CComponentsMaster.Stats.GetStat(c.Actor).SetPing(0));
+        double tNow = b.On(() => RealtimeNetwork.Time);
+        Assert.Equal(b.Actor, levelB.On(m => m.GetMasterValidateData(tNow + 120d).VaibleMasterCandidate));
+        b.On(() => CComponentsMaster.Stats.GetStat(c.Actor).SetMeasuredPing(0));
+        Assert.Equal(b.Actor, levelB.On(m => m.GetMasterValidateData(tNow).VaibleMasterCandidate));
+        Assert.Equal(b.Actor, levelB.On(m => m.GetMasterValidateData(tNow + 120d).LowestNetPlayerId));
+    }
+
     public void Dispose() => bed.Dispose();
 }
