@@ -38,6 +38,12 @@ public partial class CMasterServer
     protected void rpc_RequestPlayerRespawn(RemoteCallInfo pInfo)
     {
         if (!IsMasterClient || pInfo.SenderActor <= 0 || GameMode == null) return;
+        if (GameModeId != EGameMode.TeamDeathmatch && GameModeId != EGameMode.Duel)
+        {
+            // Spawn points serve those two modes only; a request in another mode is no reason to fail the call.
+            Log.Warning("CMasterServer | spawn request in mode " + GameModeId + ", which has no spawn points, ignored");
+            return;
+        }
         int tActor = pInfo.SenderActor;
         CNetworkPlayerInfo tKnown = Players.Get(tActor);
         if (tKnown != null)
