@@ -3,6 +3,7 @@ using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
+using Ostrel.Platform.UI.Kit;
 
 namespace Ostrel.Game.Tests.Hud;
 
@@ -58,6 +59,28 @@ public sealed class ObjectivesHudTests : RuntimeTest
         o.SetObjectivesText("Direct");
         Assert.Equal("Direct", o.TopText);
         Assert.Equal("Third", o.CurrentLangKey);
+    }
+
+    [Fact]
+    public void A_marker_keeps_out_of_the_objective_banner_with_its_distance()
+    {
+        var cam = Cam();
+        var marker = new SceneObject("Marker").AddComponent<CHudMissionMarker>();
+        var banner = UiKit.Rect("Banner", null, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(520f, 40f));
+        var canvas = banner.SceneObject.AddComponent<Canvas>();
+        marker.keepClearOf = banner;
+        Host.Step(2);
+        UiRect area = banner.WorldRect;
+        // a target ahead and up, where the banner is
+        var target = cam.Transform.Position + cam.Transform.Forward * 10f + cam.Transform.Up * 5.2f;
+        for (int i = 0; i < 12; i++)
+        {
+            marker.SetPosition(target, cam, CHudMissionMarker.EObjectiveType.Main, Vector3.Zero);
+            Host.Step();
+        }
+        Vector3 p = marker.ScreenPosition;
+        Assert.InRange(p.X, area.XMin, area.XMax);
+        Assert.True(p.Y + CHudMissionMarker.MARKER_HALF_SIZE <= area.YMin + 0.01f, $"{p} {area}");
     }
 
     [Theory]

@@ -32,6 +32,11 @@ public class CHudMissionMarker : CExtendedBehaviour
     public RectTransform finalMarkerTrans;
     public bool isVisible = true;
     public Canvas canvas;
+    /// <summary>The objective banner: the marker and its distance keep out of it.</summary>
+    public RectTransform keepClearOf;
+    /// <summary>Half the marker's size and the room its distance label takes under it, in canvas units.</summary>
+    public const float MARKER_HALF_SIZE = 13f;
+    public const float LABEL_HEIGHT = 26f;
 
     private float? onScreenChangeTime;
     private float? offScreenChangeTime;
@@ -82,6 +87,8 @@ public class CHudMissionMarker : CExtendedBehaviour
         var scale = canvas?.ScaleFactor ?? 1f;
         screenPos = GetScreenPoint(pCam, ref onScreenChangeTime, ref offScreenChangeTime, markerScreenBorderOffset * scale, screenPos,
             target, DownsampleFactor);
+        if (keepClearOf != null && keepClearOf.SceneObject.ActiveInHierarchy)
+            screenPos = KeepClear(screenPos, keepClearOf.WorldRect, MARKER_HALF_SIZE * scale, LABEL_HEIGHT * scale);
         var rt = pType switch { EObjectiveType.Last => finalMarkerTrans, EObjectiveType.Off => waipointMarkerTrans, _ => mainObjectiveMarkerTrans };
         if (rt != null) rt.AnchoredPosition = new Vector2(screenPos.X, screenPos.Y) / (scale <= 0f ? 1f : scale);
         // the label is rebuilt only when the whole metres change
@@ -107,6 +114,14 @@ public class CHudMissionMarker : CExtendedBehaviour
     }
 
     public static float DownsampleFactor => CHealthBarController.Downsample;
+
+    /// <summary>A marker (half size pHalf, its label pBelow under it) that would touch pArea goes just under it.</summary>
+    public static Vector3 KeepClear(Vector3 pPosition, UiRect pArea, float pHalf, float pBelow)
+    {
+        if (pPosition.X + pHalf < pArea.XMin || pPosition.X - pHalf > pArea.XMax) return pPosition;
+        if (pPosition.Y + pHalf < pArea.YMin || pPosition.Y - pHalf - pBelow > pArea.YMax) return pPosition;
+        return new Vector3(pPosition.X, pArea.YMin - pHalf, pPosition.Z);
+    }
 
     /// <summary>
     /// Where a marker for pTarget goes, in screen pixels from the bottom left: on the target when it is on screen,
