@@ -31,7 +31,6 @@ public static class HudObjectivesLayout
         var top = UiKit.Rect("Top", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(520f, 40f));
         UiKit.Box(top, UiKit.RoundedSprite(), Panel);
         objectives.topContentHolder = top.SceneObject;
-        marker.keepClearOf = top;
         objectives.topContentText = UiKit.Text("Text", top, 22, TextAnchor.MiddleCenter, Palette.Text);
         var highlight = UiKit.Rect("Highlight", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 170f), new Vector2(760f, 70f));
         UiKit.Box(highlight, UiKit.RoundedSprite(), Panel);
@@ -44,6 +43,7 @@ public static class HudObjectivesLayout
         objectives.smallObjectivesCanvasGroup = small.SceneObject.AddComponent<CanvasGroup>();
         objectives.smallObjectiveContentText = UiKit.Text("Text", small, 26, TextAnchor.MiddleCenter, Palette.Title);
         controller.objectives = objectives;
+        marker.keepClearOf = new[] { top, highlight, small };
 
         controller.counter = Counter(root, markers);
         controller.dailyMissions = DailyTrack(root);

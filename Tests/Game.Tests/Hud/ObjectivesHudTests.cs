@@ -68,7 +68,7 @@ public sealed class ObjectivesHudTests : RuntimeTest
         var marker = new SceneObject("Marker").AddComponent<CHudMissionMarker>();
         var banner = UiKit.Rect("Banner", null, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(520f, 40f));
         var canvas = banner.SceneObject.AddComponent<Canvas>();
-        marker.keepClearOf = banner;
+        marker.keepClearOf = new[] { banner };
         Host.Step(2);
         UiRect area = banner.WorldRect;
         // a target ahead and up, where the banner is

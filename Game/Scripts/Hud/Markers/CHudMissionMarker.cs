@@ -32,8 +32,8 @@ public class CHudMissionMarker : CExtendedBehaviour
     public RectTransform finalMarkerTrans;
     public bool isVisible = true;
     public Canvas canvas;
-    /// <summary>The objective banner: the marker and its distance keep out of it.</summary>
-    public RectTransform keepClearOf;
+    /// <summary>The objective banners: the marker and its distance keep out of those shown.</summary>
+    public RectTransform[] keepClearOf = System.Array.Empty<RectTransform>();
     /// <summary>Half the marker's size and the room its distance label takes under it, in canvas units.</summary>
     public const float MARKER_HALF_SIZE = 13f;
     public const float LABEL_HEIGHT = 26f;
@@ -87,8 +87,12 @@ public class CHudMissionMarker : CExtendedBehaviour
         var scale = canvas?.ScaleFactor ?? 1f;
         screenPos = GetScreenPoint(pCam, ref onScreenChangeTime, ref offScreenChangeTime, markerScreenBorderOffset * scale, screenPos,
             target, DownsampleFactor);
-        if (keepClearOf != null && keepClearOf.SceneObject.ActiveInHierarchy)
-            screenPos = KeepClear(screenPos, keepClearOf.WorldRect, MARKER_HALF_SIZE * scale, LABEL_HEIGHT * scale);
+        for (int i = 0; i < keepClearOf.Length; i++)
+        {
+            RectTransform tArea = keepClearOf[i];
+            if (tArea != null && tArea.SceneObject.ActiveInHierarchy)
+                screenPos = KeepClear(screenPos, tArea.WorldRect, MARKER_HALF_SIZE * scale, LABEL_HEIGHT * scale);
+        }
         var rt = pType switch { EObjectiveType.Last => finalMarkerTrans, EObjectiveType.Off => waipointMarkerTrans, _ => mainObjectiveMarkerTrans };
         if (rt != null) rt.AnchoredPosition = new Vector2(screenPos.X, screenPos.Y) / (scale <= 0f ? 1f : scale);
         // the label is rebuilt only when the whole metres change
