@@ -143,4 +143,52 @@ public class ChallengeLoadoutTests : RuntimeTest
         tPanel.loadoutController.RefreshDisposableCapacityObject();
         Assert.False(tPanel.loadoutController.disposablesCapacityObject.ActiveSelf);
     }
+
+    [Fact]
+    public void After_the_free_repairs_the_challenge_loadout_asks_before_paying_gold_for_what_is_still_worn()
+    {
+        CConfigChallengeTier tTier = CResources.GetChallengeTier(TIER);
+        long tAhead = 1_700_000_000 + 86400;
+        // the helmet's free repairs are used up; the vest has one left
+        Player(EMissionId.Mission1_7, Helmet(tTier.Helmet, 0.5f), new CItemNonDisposable(EItemCategory.Vest, (int)tTier.Vest, -1, -1, 0.6f, 0, 1));
+        Assert.True(database.ItemManager.SetItem(EItemCategory.Helmet, (int)tTier.Helmet));
+        database.ItemManager.SetItemValue(CItemManager.EItemValueCategory.FirstRepair, tAhead);
+        database.ItemManager.SetItemValue(CItemManager.EItemValueCategory.SecondRepair, tAhead);
+        database.ItemManager.DeselectItem();
+        var tDialogs = new List<SDialogData>();
+        var tRequests = new List<(List<SItemId> Items, bool Free, System.Action<CRepairItemsResponse> Ok)>();
+        var tOpened = new List<(EMainMenuTab, int)>();
+        CChallengeLoadout tPanel = Panel();
+        CChallengeLoadoutController tSlots = tPanel.loadoutController;
+        tSlots.ShowDialog = tDialogs.Add;
+        tSlots.SendRepair = (i, f, ok, fail) => tRequests.Add((i, f, ok));
+        tSlots.SetWaiting = _ => { };
+        tSlots.OpenMenu = (t, s) => tOpened.Add((t, s));
+
+        tSlots.button_Repair();
+        tDialogs[0].ButtonsData[1].ButtonAction();
+        Assert.True(tRequests[0].Free);
+        Assert.Equal(new[] { new SItemId(EItemCategory.Vest, (int)tTier.Vest) }, tRequests[0].Items);
+        tRequests[0].Ok(new CRepairItemsResponse
+        {
+            RepairedItems = new List<SRepairedItem> { new() { item = new SItemId(EItemCategory.Vest, (int)tTier.Vest), FirstRepair = tAhead, SecondRepair = -1 } },
+            NewGoldBardCount = 7,
+        });
+        Assert.Equal(1.0, ((CItemNonDisposable)CEquipmentData.Owned(database.ItemManager, EItemCategory.Vest, (int)tTier.Vest)).Durability, 3);
+        Host.Step(2);
+
+        // the helmet is still worn: ten gold bars, asked first; seven are too few, so the gold-bar store opens
+        Assert.Equal(2, tDialogs.Count);
+        Assert.Equal("Menus.Loadout.NotSufficientFreeRepairs", tDialogs[1].ContentTextKey);
+        Assert.Equal(10, tDialogs[1].ContentTextArgs[0]);
+        Assert.Single(tRequests);
+        tDialogs[1].ButtonsData[1].ButtonAction();
+        Assert.Equal(new[] { (EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_GOLD_BARS) }, tOpened);
+        Assert.Single(tRequests);
+
+        database.CurrencyManager.SetCurrency(ECurrencyType.GoldBars, 20, EGoldBarsPlace.Repair);
+        tDialogs[1].ButtonsData[1].ButtonAction();
+        Assert.False(tRequests[1].Free);
+        Assert.Equal(new[] { new SItemId(EItemCategory.Helmet, (int)tTier.Helmet) }, tRequests[1].Items);
+    }
 }

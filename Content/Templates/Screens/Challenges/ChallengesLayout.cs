@@ -180,7 +180,8 @@ public static class ChallengesLayout
         var bar = UiKit.Rect("BottomBar", body, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(-16f, 64f));
         UiKit.Box(bar, rounded, Palette.DevPanel);
         controller.repairButtonObject = UiKit.Button("Repair", bar, string.Empty, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(160f, 46f), controller.button_Repair).SceneObject;
-        controller.repairButtonObject.GetComponent<Button>().TranslateCaption("Menus.Loadout.RepairFree");
+        controller.repairButtonObject.GetComponent<Button>().TranslateCaption("Menus.Loadout.Repair");
+        controller.goldBarsSprite = Resources.Load<Sprite>(SpriteNames.Currency(true));
         var capacity = UiKit.Button("DisposablesCapacity", bar, string.Empty, new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(220f, 46f), controller.button_DisposablesCapacity);
         capacity.TranslateCaption("Menus.Challenges.DisposablesCapacity");
         controller.disposablesCapacityObject = capacity.SceneObject;

@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
@@ -42,6 +43,8 @@ public class CChallengeLoadoutController : CExtendedBehaviour
     public Button goButton;
     public SceneObject disposablesCapacityObject;
     public SceneObject repairButtonObject;
+    /// <summary>The picture on the gold-payment button.</summary>
+    public Sprite goldBarsSprite;
 
     private readonly Dictionary<ELoadoutSlot, int> slotItems = new();
     private ELoadoutSlot selectedSlot = ELoadoutSlot.None;
@@ -59,7 +62,8 @@ public class CChallengeLoadoutController : CExtendedBehaviour
     public CPlayerInfo PlayerInfo { get; set; }
     public Action<EMainMenuTab, int> OpenMenu { get; set; }
     public Action<EItemCategory, int> OpenItemDetail { get; set; }
-    public Action<List<SItemId>, Action<CRepairItemsResponse>, Action<EErrorState>> SendRepair { get; set; }
+    public Action<List<SItemId>, bool, Action<CRepairItemsResponse>, Action<EErrorState>> SendRepair { get; set; }
+    public Action<SDialogData> ShowDialog { get; set; }
     public Action<bool> SetWaiting { get; set; }
     /// <summary>Told that the panel is ready; the main menu's canvas controller unless set.</summary>
     public CMainMenuCanvasController CanvasController { get; set; }
@@ -269,17 +273,35 @@ public class CChallengeLoadoutController : CExtendedBehaviour
 
     public void button_Go() => onLoadoutGo?.Invoke();
 
-    /// <summary>Free repairs of the challenge loadout's worn items.</summary>
+    /// <summary>The repair dialog: the challenge loadout's items or every item, with the free repairs first.</summary>
     public void button_Repair()
     {
-        List<SItemId> tItems = Db?.LoadoutManager.GetAllRepairableItems(ELoadoutType.Challenge, true);
-        if (tItems == null || tItems.Count == 0) return;
-        Waiting(true);
-        if (SendRepair != null) SendRepair(tItems, OnRepairSuccess, OnRepairFail);
-        else Game?.ServerHits?.RepairItemsHit(tItems, true, OnRepairSuccess, OnRepairFail);
+        var tDialog = new SDialogData(null, "Menus.Loadout.RepairAllContent", null,
+            new[] { new SDialogButtonData(null, string.Empty), new SDialogButtonData(OnRepairEquipped, "Menus.Loadout.RepairEquipped"), new SDialogButtonData(OnRepairAll, "Menus.Loadout.RepairAll") },
+            null, true, false, false);
+        Dialog(tDialog);
     }
 
-    private void OnRepairSuccess(CRepairItemsResponse pResponse)
+    public void OnRepairEquipped() => SendFreeRepair(Db?.LoadoutManager.GetAllRepairableItems(ELoadoutType.Challenge, true), true);
+
+    public void OnRepairAll() => SendFreeRepair(Items?.GetAllRepairableItems(true), false);
+
+    private void SendFreeRepair(List<SItemId> pItems, bool pLoadoutOnly)
+    {
+        pItems ??= new List<SItemId>();
+        Waiting(true);
+        void OnFreeRepairSuccess(CRepairItemsResponse pResponse)
+        {
+            Waiting(false);
+            if (Game?.SceneManager != null && Game.SceneManager.IsOutsideMainMenu) return;
+            OnRepairItemsGoldBarsHitSuccess(pResponse);
+            StartRoutine(OnRepairRoutine(pLoadoutOnly));
+        }
+        Send(pItems, true, OnFreeRepairSuccess);
+    }
+
+    /// <summary>The server's repairs applied to the items, and the gold bars it left.</summary>
+    public void OnRepairItemsGoldBarsHitSuccess(CRepairItemsResponse pResponse)
     {
         Waiting(false);
         if ((Game?.SceneManager != null && Game.SceneManager.IsOutsideMainMenu) || pResponse?.RepairedItems == null) return;
@@ -289,6 +311,7 @@ public class CChallengeLoadoutController : CExtendedBehaviour
             if (tItems == null || !tItems.SetItem(tRepaired.item) || tItems.SelectedItem is not CItemNonDisposable)
             {
                 tItems?.DeselectItem();
+                CEngineDebug.LogError(string.Format("Predmet {0} hrac nevlastni", tRepaired.item));
                 continue;
             }
             tItems.SetItemValue(CItemManager.EItemValueCategory.Durability, 1);
@@ -296,7 +319,58 @@ public class CChallengeLoadoutController : CExtendedBehaviour
             tItems.SetItemValue(CItemManager.EItemValueCategory.SecondRepair, tRepaired.SecondRepair);
             tItems.DeselectItem();
         }
+        Db?.CurrencyManager.SetCurrency(ECurrencyType.GoldBars, pResponse.NewGoldBardCount, EGoldBarsPlace.Repair);
+        foreach (ELoadoutSlot tSlot in SLOTS) RefreshSlot(tSlot);
         RefreshRepairButtonAnimator();
+    }
+
+    /// <summary>A frame after a free repair: what is still worn can be repaired for gold, after the player agrees.</summary>
+    public IEnumerator OnRepairRoutine(bool pLoadoutOnly)
+    {
+        yield return null;
+        List<SItemId> tItems = pLoadoutOnly ? Db?.LoadoutManager.GetAllRepairableItems(ELoadoutType.Challenge, false) : Items?.GetAllRepairableItems(false);
+        int tCost = GetItemRepairsCost(tItems);
+        if (tCost <= 0) yield break;
+        var tDialog = new SDialogData(null, "Menus.Loadout.NotSufficientFreeRepairs", new object[] { tCost },
+            new[] { new SDialogButtonData(null, string.Empty), new SDialogButtonData(() => RepairWithGold(tItems, tCost), "Menus.Loadout.RepairWithGold", new object[] { tCost }, goldBarsSprite) },
+            null, true, false);
+        Dialog(tDialog);
+    }
+
+    /// <summary>Pays for the repair, or opens the gold-bar store when the gold is short.</summary>
+    public void RepairWithGold(List<SItemId> pItems, int pCost)
+    {
+        if ((Db?.CurrencyManager.CurrencyData.GoldBars ?? 0) < pCost)
+        {
+            Open(EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_GOLD_BARS);
+            return;
+        }
+        Waiting(true);
+        Send(pItems, false, OnRepairItemsGoldBarsHitSuccess);
+    }
+
+    /// <summary>10 gold bars for each owned item whose second free repair still lies ahead.</summary>
+    public int GetItemRepairsCost(List<SItemId> pItems)
+    {
+        if (pItems == null || pItems.Count == 0) return 0;
+        long tNow = Db?.ServerDataManager.ServerTimestamp ?? 0;
+        int tCost = 0;
+        foreach (SItemId tItem in pItems)
+            if (CEquipmentData.Owned(Items, tItem.Category, tItem.Id) is CItemNonDisposable tOwned && tOwned.SecondRepair > tNow) tCost += CConfigGameValues.RepairGoldBarsCost;
+        return tCost;
+    }
+
+    private void Send(List<SItemId> pItems, bool pFree, Action<CRepairItemsResponse> pOnSuccess)
+    {
+        // the gold request gets the error path too, so its waiting screen never stays up
+        if (SendRepair != null) SendRepair(pItems, pFree, pOnSuccess, OnRepairFail);
+        else Game?.ServerHits?.RepairItemsHit(pItems, pFree, pOnSuccess, OnRepairFail);
+    }
+
+    private void Dialog(SDialogData pDialog)
+    {
+        if (ShowDialog != null) ShowDialog(pDialog);
+        else Game?.PersistentMenuManager?.OpenMenu((int)EPersistentMenu.DialogMenu, m => (m as CErrorConfirmDialogMenu)?.InitDialogError(pDialog), null, true, null, false);
     }
 
     private void OnRepairFail(EErrorState pState)
