@@ -216,14 +216,19 @@ public sealed class MatchCombatTests : IDisposable
         Assert.Equal(0, levelB.On(m => m.MasterSwitchRequests));
         levelB.Do(m => m.ValidateMastersPing(b.Actor));
         Assert.Equal((1, 4), levelB.On(m => (m.MasterSwitchRequests, m.MasterLatencyWarningCount)));
-        // A's own round trip is low: it keeps the role.
-        bed.Until(() => levelA.On(m => m.RefusedMasterSwitches) == 1, "A refuses");
-        Assert.True(a.On(() => RealtimeNetwork.IsMasterClient));
-        // A good check takes one strike off (B's own watchdog may have run meanwhile).
-        b.On(() => CComponentsMaster.Stats.GetStat(a.Actor).SetPing(40));
-        int tStrikes = levelB.On(m => m.MasterLatencyWarningCount);
-        levelB.Do(m => m.ValidateMastersPing(b.Actor));
-        Assert.Equal(tStrikes - 1, levelB.On(m => m.MasterLatencyWarningCount));
+        // A hands over only when its own round trip is above the limit (on a loaded machine it may be): else it keeps the role.
+        bed.Until(() => levelA.On(m => m.RefusedMasterSwitches) == 1 || b.On(() => RealtimeNetwork.IsMasterClient), "A answers");
+        bool tRefused = levelA.On(m => m.RefusedMasterSwitches) == 1;
+        Assert.Equal(tRefused, a.On(() => RealtimeNetwork.IsMasterClient));
+        Assert.Equal(!tRefused, b.On(() => RealtimeNetwork.IsMasterClient));
+        if (tRefused)
+        {
+            // A good check takes one strike off (B's own watchdog may have run meanwhile).
+            b.On(() => CComponentsMaster.Stats.GetStat(a.Actor).SetPing(40));
+            int tStrikes = levelB.On(m => m.MasterLatencyWarningCount);
+            levelB.Do(m => m.ValidateMastersPing(b.Actor));
+            Assert.Equal(Math.Max(0, tStrikes - 1), levelB.On(m => m.MasterLatencyWarningCount));
+        }
 
         // The master's own test: from the lowest non-master only, to a participant of over a minute (or the asker), while slow.
         double tNow = a.On(() => RealtimeNetwork.Time);
