@@ -146,7 +146,7 @@ public partial class CStoreMenu
         pTile.SceneObject.SetActive(false);
         freeDailyDealItems.Push(pTile);
         dailyDealItems.Remove(pTile);
-        for (int i = 0; i < dailyDealItems.Count; i++) Place(dailyDealItems[i].Transform, i, 5, dealTileSize);
+        ArrangeTiles();
     }
 
     // ---- Crates ----

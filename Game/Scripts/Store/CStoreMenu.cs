@@ -169,6 +169,7 @@ public partial class CStoreMenu : CKordaneMainMenu
         InitTabExchange();
         InitTabGoldBars();
         InitTabComponents();
+        ArrangeTiles();
         exchangeSpecialOffer?.Init();
         if (Data.Database?.UserInfoLoaded ?? false) OnUserInfoLoaded();
         CEventController tCountdowns = Countdowns ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.EventController);
@@ -233,14 +234,12 @@ public partial class CStoreMenu : CKordaneMainMenu
             if (tTile == null) continue;
             tTile.Data = Data;
             tTile.Countdowns = Countdowns;
-            Place(tTile.Transform, i, 3, crateTileSize);
             if (tData != null && tData.SecondCrateId != ECrateId.None)
                 tTile.Init(tData.SecondCrateId, GenerationData(tCrates, tData.SecondCrateId, tChapter), CrateTiles[i], tData, OnCrateButtonClicked, OnCrateBackgroundClicked, OnFreeCrateAvailable);
             else
                 tTile.Init(CrateTiles[i], tData, ECrateId.None, null, OnCrateButtonClicked, OnCrateBackgroundClicked, OnFreeCrateAvailable);
             crateItems.Add(tTile);
         }
-        Fit(cratesTabContainer, crateItems.Count, 3, crateTileSize);
     }
 
     private static CCrateGenerationData GenerationData(Dictionary<ECrateId, Dictionary<EChapterId, CCrateGenerationData>> pCrates, ECrateId pCrate, EChapterId pChapter) =>
@@ -253,7 +252,6 @@ public partial class CStoreMenu : CKordaneMainMenu
             CUiGoldBarsItem tTile = goldBarsFactory?.Invoke(goldBarsTabContainer);
             if (tTile == null) continue;
             tTile.CanPay = Data.CanPayRealMoney;
-            Place(tTile.Transform, i - 1, 3, goldTileSize);
             tTile.Init((EBuyGoldBarOffers)i, OnGoldBarsButtonClicked);
             goldBarsItems.Add(tTile);
         }
@@ -265,20 +263,39 @@ public partial class CStoreMenu : CKordaneMainMenu
         RefreshExchangeTab();
     }
 
-    private void Place(Transform pTile, int pIndex, int pColumns, Vector2 pSize)
+    /// <summary>Columns of tiles that fit the container's width; five at most, one at least.</summary>
+    public int Columns(RectTransform pContainer, Vector2 pSize)
     {
-        if (pTile is not RectTransform tRect) return;
-        tRect.AnchorMin = tRect.AnchorMax = new Vector2(0f, 1f);
-        tRect.Pivot = new Vector2(0f, 1f);
-        tRect.SizeDelta = pSize;
-        tRect.AnchoredPosition = new Vector2(pIndex % pColumns * (pSize.X + tileSpacing), -(pIndex / pColumns) * (pSize.Y + tileSpacing));
+        float tWidth = pContainer != null ? pContainer.Rect.Width : 0f;
+        int tColumns = (int)((tWidth + tileSpacing) / (pSize.X + tileSpacing));
+        return Math.Clamp(tColumns, 1, 5);
     }
 
-    private void Fit(RectTransform pContainer, int pCount, int pColumns, Vector2 pSize)
+    /// <summary>The tiles of a tab in rows under the container's top, centred across its width, the container as tall as its rows.</summary>
+    private void Arrange<T>(RectTransform pContainer, List<T> pTiles, Vector2 pSize) where T : Component
     {
         if (pContainer == null) return;
-        int tRows = (pCount + pColumns - 1) / pColumns;
+        int tColumns = Columns(pContainer, pSize);
+        int tShown = Math.Min(pTiles.Count, tColumns);
+        float tLeft = Math.Max(0f, (pContainer.Rect.Width - (tShown * (pSize.X + tileSpacing) - tileSpacing)) / 2f);
+        for (int i = 0; i < pTiles.Count; i++)
+        {
+            if (pTiles[i].Transform is not RectTransform tRect) continue;
+            tRect.AnchorMin = tRect.AnchorMax = new Vector2(0f, 1f);
+            tRect.Pivot = new Vector2(0f, 1f);
+            tRect.SizeDelta = pSize;
+            tRect.AnchoredPosition = new Vector2(tLeft + i % tColumns * (pSize.X + tileSpacing), -(i / tColumns) * (pSize.Y + tileSpacing));
+        }
+        int tRows = (pTiles.Count + tColumns - 1) / tColumns;
         pContainer.SizeDelta = new Vector2(pContainer.SizeDelta.X, tRows * (pSize.Y + tileSpacing));
+    }
+
+    /// <summary>Lays the deal, crate and gold-bar tiles out for the width the screen has now.</summary>
+    public void ArrangeTiles()
+    {
+        Arrange(itemsTabContainer, dailyDealItems, dealTileSize);
+        Arrange(cratesTabContainer, crateItems, crateTileSize);
+        Arrange(goldBarsTabContainer, goldBarsItems, goldTileSize);
     }
 
     // ---- Exchange tab ----
@@ -348,7 +365,6 @@ public partial class CStoreMenu : CKordaneMainMenu
             if (tTile == null) continue;
             tTile.Data = Data;
             tTile.SceneObject.SetActive(true);
-            Place(tTile.Transform, dailyDealItems.Count, 5, dealTileSize);
             tTile.Init(OnDailyDealBuy, OnDailyDealRemoveFadeOutFinished, tPairs[i].Key, tOffer);
             tTile.SetButtonState(!(isLocked && currentTab == EStoreTab.Items));
             dailyDealItems.Add(tTile);
@@ -357,7 +373,7 @@ public partial class CStoreMenu : CKordaneMainMenu
         var tSurplus = dailyDealItems.GetRange(Math.Min(tPairs.Count, tExisting), Math.Max(0, tExisting - tPairs.Count));
         foreach (CUiDailyDealItem tTile in tSurplus) tTile.RemoveItem();
         if (Data.Store != null) Data.Store.FreeDailyDealsCount = tFree;
-        Fit(itemsTabContainer, tPairs.Count, 5, dealTileSize);
+        ArrangeTiles();
     }
 
     private void InitTabSpecial()
@@ -569,6 +585,8 @@ public partial class CStoreMenu : CKordaneMainMenu
         tNew.tabCanvas.SceneObject.SetActive(true);
         tNew.tabCanvasGroup.Alpha = 0f;
         tNew.tabCanvasGroup.BlocksRaycasts = false;
+        // the window may have changed size since the tab last showed
+        ArrangeTiles();
         RefreshTabButtons(currentTab);
         FadeTab(tNew, 1f, OnTabContentShow);
     }

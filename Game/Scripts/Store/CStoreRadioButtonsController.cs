@@ -100,7 +100,10 @@ public class CStoreRadioButtonsController : CExtendedBehaviour
         if (selectionMarker == null || pButton.Transform is not RectTransform tButton) return;
         markerTween?.Cancel();
         float tFrom = selectionMarker.AnchoredPosition.X;
-        float tTo = tButton.AnchoredPosition.X + (0.5f - tButton.Pivot.X) * tButton.Rect.Width;
+        // the button's centre, from the left edge of the bar the marker is anchored to
+        float tBarWidth = selectionMarker.Parent is RectTransform tBar ? tBar.Rect.Width : 0f;
+        float tBarPivot = selectionMarker.Parent is RectTransform tBarRect ? tBarRect.Pivot.X : 0f;
+        float tTo = tButton.LocalPosition.X + tBarPivot * tBarWidth + (0.5f - tButton.Pivot.X) * tButton.Rect.Width;
         markerTween = Tween.Value(SceneObject, tFrom, tTo, MARKER_TIME,
                 v => selectionMarker.AnchoredPosition = new Vector2(v, selectionMarker.AnchoredPosition.Y))
             .SetEase(TweenEase.OutBack).SetIgnoreTimeScale();

@@ -77,6 +77,16 @@ public sealed partial class StartUpTests
                 canvas.OpenMenu(tab, -1);
                 host.Step(90);
                 found.AddRange(OverlappingControls($"{w}x{h} {tab}"));
+                if (tab == EMainMenuTab.Store && canvas.GetMenu(tab) is CStoreMenu store)
+                {
+                    foreach (EStoreTab sub in new[] { EStoreTab.Items, EStoreTab.Crates, EStoreTab.Exchange, EStoreTab.GoldBars, EStoreTab.Special })
+                    {
+                        store.storeRadioButtonsController.SetTab(sub);
+                        host.Step(60);
+                        Assert.Equal(sub, store.CurrentTab);
+                        found.AddRange(OverlappingControls($"{w}x{h} Store.{sub}"));
+                    }
+                }
                 if (tab == EMainMenuTab.Equipment && canvas.GetMenu(tab) is CEquipmentMenu equipment)
                 {
                     foreach (EEquipmentTab sub in new[] { EEquipmentTab.Weapons, EEquipmentTab.Armor, EEquipmentTab.Disposables, EEquipmentTab.Emotes })

@@ -22,25 +22,27 @@ public static class StoreLayout
     {
         var root = (RectTransform)menu.Transform;
         Sprite rounded = UiKit.RoundedSprite();
-        var bar = UiKit.Rect("TabBar", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(5 * (TabWidth + 8f), 50f));
+        var bar = UiKit.Rect("TabBar", root, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(-20f, 50f));
         var controller = bar.SceneObject.AddComponent<CStoreRadioButtonsController>();
         controller.tabs = new CStoreRadioButton[TabKeys.Length];
         for (int i = 0; i < TabKeys.Length; i++)
         {
-            var rt = UiKit.Rect("Tab" + (EStoreTab)i, bar, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(i * (TabWidth + 8f), 0f), new Vector2(TabWidth, 44f));
+            // a fifth of the bar each, whatever the window's width
+            var rt = UiKit.Rect("Tab" + (EStoreTab)i, bar, new Vector2(i / 5f, 1f), new Vector2((i + 1) / 5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(-8f, 44f));
             var button = rt.SceneObject.AddComponent<CStoreRadioButton>();
             button.tabId = (EStoreTab)i;
             button.backgroundImage = UiKit.Box(rt, rounded, button.unselectedColor);
             button.title = UiKit.Line("Title", rt, new Vector2(0.5f), Vector2.Zero, new Vector2(TabWidth - 10f, 40f), 19, button.unselectedTextColor, TextAnchor.MiddleCenter);
+            Stretch(button.title.RectTransform, new Vector2(-6f, -4f));
             button.title.Translate(TabKeys[i], capitalize: true);
-            var dirt = UiKit.Rect("Dirt", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(TabWidth - 20f, 3f));
+            var dirt = UiKit.Rect("Dirt", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(-20f, 3f));
             button.dirtImage = UiKit.Box(dirt, rounded, new Color(0.3f, 0.22f, 0.08f, 1f));
             button.dirtImage.RaycastTarget = false;
             controller.tabs[i] = button;
             // the deals and crates tabs use theirs; the others stay hidden
             menu.tabNotifications[i] = NotificationBadgeLayout.Build(rt, rounded, new Vector2(1f, 1f), new Vector2(-12f, -8f), new Vector2(28f, 24f));
         }
-        controller.selectionMarker = UiKit.Rect("Marker", bar, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(TabWidth / 2f, -46f), new Vector2(TabWidth - 30f, 4f));
+        controller.selectionMarker = UiKit.Rect("Marker", bar, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(TabWidth / 2f, -46f), new Vector2(110f, 4f));
         UiKit.Box(controller.selectionMarker, rounded, Palette.Title).RaycastTarget = false;
         menu.storeRadioButtonsController = controller;
 
@@ -63,14 +65,35 @@ public static class StoreLayout
     private static Label Paid(RectTransform parent, float y)
     {
         var notice = UiKit.Line("PaidNotice", parent, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(900f, 26f), 17, Palette.Title, TextAnchor.MiddleCenter);
+        notice.RectTransform.AnchorMin = new Vector2(0f, 0f);
+        notice.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        notice.RectTransform.SizeDelta = new Vector2(-20f, 26f);
         notice.Translate(CStoreOffers.PAID_REASON_KEY);
         return notice;
     }
 
-    private static RectTransform Grid(string name, RectTransform parent, float top)
+    /// <summary>A vertical scroll view filling the tab below the top offset; its content, as wide as the view, holds the tiles.</summary>
+    private static (ScrollRect Scroll, RectTransform Content) Grid(string name, RectTransform parent, float top, float bottom = 0f)
     {
-        var rt = UiKit.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(984f, 500f));
-        return rt;
+        var view = UiKit.Rect(name + "Scroll", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), new Vector2(0f, bottom), new Vector2(0f, -top - bottom));
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollRect.Movement.Clamped;
+        scroll.ScrollSensitivity = 40f;
+        var viewport = UiKit.Rect("Viewport", view, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
+        viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        scroll.Viewport = viewport;
+        scroll.Content = UiKit.Rect(name, viewport, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 500f));
+        return (scroll, scroll.Content);
+    }
+
+    private static void Stretch(RectTransform rt, Vector2 inset)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.AnchoredPosition = Vector2.Zero;
+        rt.SizeDelta = inset;
     }
 
     // ---- Special offers ----
@@ -211,7 +234,7 @@ public static class StoreLayout
     {
         menu.newStockTimeText = UiKit.Line("NewStock", content, new Vector2(1f, 1f), new Vector2(-120f, -14f), new Vector2(220f, 26f), 18, Palette.Title, TextAnchor.MiddleRight);
         UiKit.Line("NewStockCaption", content, new Vector2(1f, 1f), new Vector2(-330f, -14f), new Vector2(200f, 26f), 16, Palette.Text, TextAnchor.MiddleRight).Translate("Menus.Store.NewStock");
-        menu.itemsTabContainer = Grid("Deals", content, 34f);
+        menu.itemsTabContainer = Grid("Deals", content, 34f).Content;
         menu.dailyDealFactory = DealTile;
     }
 
@@ -258,19 +281,7 @@ public static class StoreLayout
 
     private static void Crates(CStoreMenu menu, RectTransform content)
     {
-        var view = UiKit.Rect("Scroll", content, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollRect.Movement.Clamped;
-        scroll.ScrollSensitivity = 40f;
-        var viewport = UiKit.Rect("Viewport", view, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
-        viewport.SceneObject.AddComponent<RectMask>();
-        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
-        scroll.Viewport = viewport;
-        var grid = UiKit.Rect("Crates", viewport, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(984f, 520f));
-        scroll.Content = grid;
-        menu.cratesScrollRect = scroll;
-        menu.cratesTabContainer = grid;
+        (menu.cratesScrollRect, menu.cratesTabContainer) = Grid("Crates", content, 8f);
         menu.crateFactory = CrateTile;
     }
 
@@ -345,26 +356,26 @@ public static class StoreLayout
 
     private static void Exchange(CStoreMenu menu, RectTransform content, Sprite rounded)
     {
-        var panel = UiKit.Rect("Exchange", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-180f, -20f), new Vector2(460f, 360f));
+        var panel = UiKit.Rect("Exchange", content, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(400f, 360f));
         UiKit.Box(panel, rounded, TileColor);
-        UiKit.Line("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(420f, 34f), 22, Palette.Title, TextAnchor.MiddleCenter).Translate("Menus.Store.ExchangeTitle");
-        UiKit.Line("Pay", panel, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(420f, 24f), 16, Palette.Text, TextAnchor.MiddleCenter).Translate("Menus.Store.ExchangePay");
+        UiKit.Line("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(380f, 34f), 22, Palette.Title, TextAnchor.MiddleCenter).Translate("Menus.Store.ExchangeTitle");
+        UiKit.Line("Pay", panel, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(380f, 24f), 16, Palette.Text, TextAnchor.MiddleCenter).Translate("Menus.Store.ExchangePay");
         menu.exchangeMinusButton = UiKit.Button("Minus", panel, "-", new Vector2(0.5f, 1f), new Vector2(-140f, -124f), new Vector2(56f, 48f), menu.button_MinusGoldBars);
         menu.exchangePlusButton = UiKit.Button("Plus", panel, "+", new Vector2(0.5f, 1f), new Vector2(140f, -124f), new Vector2(56f, 48f), menu.button_PlusGoldBars);
         menu.exchangeGoldBarsText = UiKit.Line("GoldBars", panel, new Vector2(0.5f, 1f), new Vector2(0f, -124f), new Vector2(200f, 44f), 30, Palette.Title, TextAnchor.MiddleCenter);
-        UiKit.Line("Get", panel, new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(420f, 24f), 16, Palette.Text, TextAnchor.MiddleCenter).Translate("Menus.Store.ExchangeGet");
+        UiKit.Line("Get", panel, new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(380f, 24f), 16, Palette.Text, TextAnchor.MiddleCenter).Translate("Menus.Store.ExchangeGet");
         menu.exchangeSilverCoinsText = UiKit.Line("SilverCoins", panel, new Vector2(0.5f, 1f), new Vector2(0f, -216f), new Vector2(300f, 44f), 30, Color.White, TextAnchor.MiddleCenter);
         menu.exchangeButton = UiKit.Button("Exchange", panel, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(240f, 56f), menu.button_Exchange);
         menu.exchangeButton.GetComponent<Image>().Color = Palette.Positive;
         menu.exchangeButton.TranslateCaption("Menus.Store.Exchange", capitalize: true);
 
-        var rations = UiKit.Rect("Rations", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(300f, -20f), new Vector2(340f, 360f));
+        var rations = UiKit.Rect("Rations", content, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(290f, 360f));
         UiKit.Box(rations, rounded, TileColor);
         var offer = rations.SceneObject.AddComponent<CUiShopExchangeSpecialOffer>();
-        offer.titleText = UiKit.Line("Title", rations, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(320f, 34f), 20, Palette.Title, TextAnchor.MiddleCenter);
-        offer.silverBonus = UiKit.Line("Silver", rations, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(300f, 36f), 26, Color.White, TextAnchor.MiddleCenter);
-        offer.goldBonus = UiKit.Line("Gold", rations, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(300f, 36f), 26, Palette.Title, TextAnchor.MiddleCenter);
-        offer.price = UiKit.Line("Price", rations, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(300f, 24f), 16, Palette.Title, TextAnchor.MiddleCenter);
+        offer.titleText = UiKit.Line("Title", rations, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(270f, 34f), 20, Palette.Title, TextAnchor.MiddleCenter);
+        offer.silverBonus = UiKit.Line("Silver", rations, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(260f, 36f), 26, Color.White, TextAnchor.MiddleCenter);
+        offer.goldBonus = UiKit.Line("Gold", rations, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(260f, 36f), 26, Palette.Title, TextAnchor.MiddleCenter);
+        offer.price = UiKit.Line("Price", rations, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(260f, 24f), 16, Palette.Title, TextAnchor.MiddleCenter);
         offer.buyButton = BuyButton(rations, offer.button_Buy, out Label buy, 50f, 200f);
         buy.Translate("Menus.Store.Buy", capitalize: true);
         menu.exchangeSpecialOffer = offer;
@@ -374,7 +385,7 @@ public static class StoreLayout
 
     private static void GoldBars(CStoreMenu menu, RectTransform content)
     {
-        menu.goldBarsTabContainer = Grid("Packs", content, 8f);
+        menu.goldBarsTabContainer = Grid("Packs", content, 8f, 36f).Content;
         menu.goldBarsFactory = GoldBarsTile;
         Paid(content, 10f);
     }
