@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using System.Numerics;
+using System.Linq;
 using Ostrel.Content.Art.Sprites;
+using Ostrel.Hud.Layout;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using Ostrel.Platform.UI;
@@ -50,6 +52,11 @@ public static class HudLayout
         hud.battleRoyaleMinimap = Minimap(content);
         hud.blend = Blend(hud.Transform);
         hud.simpleMarkerController = SimpleMarkers(content);
+        // the movable controls follow the saved layout
+        foreach (var element in ScreenCustomizationLayout.Elements)
+            content.SceneObject.GetComponentsInChildren<RectTransform>(true).First(t => t.SceneObject.Name == element.Name).SceneObject.AddComponent<CUiScreenCustomizableElementBase>();
+        content.SceneObject.AddComponent<CHudScreenCustomization>();
+        hud.movementJoystick.SceneObject.AddComponent<CHudControllAreaCustomization>().Configure(new Vector2(0f, 0f), new Vector2(0.4f, 0.6f), new Vector2(0.6f, 0f), new Vector2(1f, 0.6f));
     }
 
     /// <summary>The simple markers: one icon template and the icon of each marker type.</summary>

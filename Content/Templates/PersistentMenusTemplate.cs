@@ -7,8 +7,8 @@ using OstrelEngine;
 namespace Ostrel.Content.Templates;
 
 /// <summary>
-/// The persistent menus: a screen canvas with the dialog, the server-waiting blocker and screen, the still
-/// connection-screen image and the tooltip popup, all hidden until used.
+/// The persistent menus: a screen canvas with the dialog, the HUD layout editor, the server-waiting blocker and
+/// screen, the still connection-screen image and the tooltip popup, all hidden until used.
 /// </summary>
 public sealed class PersistentMenusTemplate : ITemplateBuilder
 {
@@ -35,7 +35,7 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
 
         manager.fakeConnectionScreen = BuildFakeConnectionScreen(root.Transform);
         manager.inGameMenus = new CMenuBase[] { BuildDialog(root.Transform), ConnectionScreenTemplate.Build(root.Transform) };
-        manager.inGameMenus = [.. manager.inGameMenus, .. TutorialOverlayTemplate.Build(root.Transform)];
+        manager.inGameMenus = [.. manager.inGameMenus, .. TutorialOverlayTemplate.Build(root.Transform), ScreenCustomizationLayout.Build(root.Transform)];
         ScreenBlenderTemplate.Build(root.Transform);
         // The settings menu is built on first use from its own template.
         manager.resourcesMenus = new[] { new CMenuResource { menuId = (int)EPersistentMenu.Settings, menuPath = SettingsMenuTemplate.Path, parent = root.Transform } };

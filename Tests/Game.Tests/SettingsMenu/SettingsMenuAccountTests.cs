@@ -73,8 +73,7 @@ public sealed class SettingsMenuAccountTests : SettingsMenuTest
     [Fact]
     public void Rows_without_a_working_control_are_hidden()
     {
-        // no layout editor registered and no platform sign-in on the desktop
-        Assert.False(Menu.changeControlsLayoutObject.ActiveSelf);
+        // no platform sign-in on the desktop
         Assert.False(Menu.googlePlayRowObject.ActiveSelf);
     }
 
