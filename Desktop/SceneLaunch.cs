@@ -56,6 +56,7 @@ public sealed class SceneLaunch
                 return ThroughStartUp(scene, HudShow.Start);
             case Ostrel.Content.Dev.Rooms.DevRoomsScene.Name:
             case Ostrel.Content.Dev.Rooms.DevMatchScene.Name:
+            case Ostrel.Content.Dev.Rooms.DevBattleRoyaleScene.Name:
                 // Logged in and named first, so that the room shows the players' own records.
                 return ThroughStartUp(scene, _ => Ostrel.Platform.Scenes.Load(scene));
             case LevelBench.Scene:

@@ -239,7 +239,9 @@ public static class LevelBuilder
             ph.Kind = z.Kind;
             ph.Data = new JObject { ["radius"] = z.Radius };
             root.Named[z.Name] = o;
+            if (z.Kind == "BattleRoyale") BattleRoyaleZoneKit.Build(o, z);
         }
+        if (d.BorderMax != d.BorderMin) BattleRoyaleZoneKit.MapBorder(root.Transform, d.BorderMin, d.BorderMax);
     }
 
     /// <summary>

@@ -168,12 +168,29 @@ public static class LevelLoader
         d.Zones = j.List(o, "zones", t =>
         {
             var z = j.AsObject(t);
-            j.Only(z, "name", "kind", "position", "radius");
             var zone = new ZoneData
             {
-                Name = j.String(z, "name", true), Kind = j.OneOf(z, "kind", new[] { "Defence", "Trigger", "NoEntry" }),
+                Name = j.String(z, "name", true), Kind = j.OneOf(z, "kind", new[] { "Defence", "Trigger", "NoEntry", "BattleRoyale" }),
                 Position = j.Vector(z, "position"), Radius = j.Number(z, "radius", 0f, 0.1f, 1000f, required: true),
             };
+            if (zone.Kind == "BattleRoyale")
+            {
+                // the shrinking zone of a map: its phases in order
+                j.Only(z, "name", "kind", "position", "radius", "phases");
+                if (kind != LevelKind.Map) throw j.Fail(z["kind"], "a battle-royale zone only on a map");
+                zone.Phases = j.List(z, "phases", t =>
+                {
+                    var p = j.AsObject(t);
+                    j.Only(p, "shrink", "delay", "diameter", "damage");
+                    return new ZonePhaseData
+                    {
+                        Shrink = j.Number(p, "shrink", 0f, 0.1f, 3600f, required: true), Delay = j.Number(p, "delay", 0f, 0f, 3600f, required: true),
+                        Diameter = j.Number(p, "diameter", 0f, 0f, 2000f, required: true), Damage = j.Number(p, "damage", 0f, 0f, 1000f, required: true),
+                    };
+                }, true);
+                if (zone.Phases.Count < 2) throw j.Fail(z["phases"], "at least two phases");
+            }
+            else j.Only(z, "name", "kind", "position", "radius");
             Unique(z["name"], zone.Name);
             return zone;
         });

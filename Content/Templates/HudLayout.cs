@@ -268,13 +268,83 @@ public static class HudLayout
         return panel;
     }
 
+    private static readonly Color MapGround = new(0.78f, 0.8f, 0.84f, 0.9f);
+    private static readonly Color ZoneNow = new(0.35f, 0.7f, 1f, 1f);
+    private static readonly Color ZoneNext = new(1f, 1f, 1f, 0.9f);
+    private static readonly Color DeathMarker = new(0.9f, 0.2f, 0.15f, 1f);
+    private const float MapSize = 200f;
+
+    /// <summary>The battle-royale minimap: a small scrolling window at the top left and the big map in the middle; hidden until a match activates it.</summary>
     private static CBattleRoyaleMap Minimap(Transform parent)
     {
-        var rt = UiKit.Rect("Minimap", parent, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(180f, 180f));
-        UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
+        var rt = UiKit.Rect("Minimap", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var map = rt.SceneObject.AddComponent<CBattleRoyaleMap>();
+
+        var small = UiKit.Rect("Small", rt, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(180f, 180f));
+        UiKit.Box(small, UiKit.RoundedSprite(), Panel);
+        small.SceneObject.AddComponent<RectMask>();
+        map.smallMap = small.SceneObject.AddComponent<CBattleRoyaleMapSmall>();
+        map.smallMap.maskedRect = small;
+        MapView(map.smallMap, small, 1f);
+        small.SceneObject.AddComponent<CBattleRoyaleMinimapButton>().controller = map;
+
+        var big = UiKit.Rect("Big", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(MapSize * 2.8f + 20f, MapSize * 2.8f + 20f));
+        UiKit.Box(big, UiKit.RoundedSprite(), Panel);
+        map.bigMap = big.SceneObject.AddComponent<CBattleRoyaleMapBig>();
+        MapView(map.bigMap, big, 2.8f);
+        big.SceneObject.SetActive(false);
         rt.SceneObject.SetActive(false);
         return map;
+    }
+
+    /// <summary>A view's map (one unit a metre, scaled), its zone rings, death marker template and the player's arrow.</summary>
+    private static void MapView(CBattleRoyaleMapBase view, RectTransform parent, float scale)
+    {
+        view.map = UiKit.Rect("Map", parent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(MapSize, MapSize));
+        view.map.LocalScale = new Vector3(scale, scale, 1f);
+        UiKit.Box(view.map, null, MapGround).RaycastTarget = false;
+        view.currentZoneImage = Ring("CurrentZone", view.map, ZoneNow);
+        view.targetZoneImage = Ring("TargetZone", view.map, ZoneNext);
+        var marker = UiKit.Rect("DeathMarker", view.map, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(10f / scale + 4f, 10f / scale + 4f));
+        view.enemyMarkerTemplate = UiKit.Box(marker, UiKit.RoundedSprite(), DeathMarker);
+        view.enemyMarkerTemplate.RaycastTarget = false;
+        // the player's arrow: on the big map it moves over the map, on the small one it stays in the middle
+        var arrowParent = view is CBattleRoyaleMapBig ? view.map : parent;
+        float arrow = view is CBattleRoyaleMapBig ? 14f / scale + 6f : 16f;
+        view.playerMarker = UiKit.Rect("Player", arrowParent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(arrow, arrow));
+        UiKit.Box(view.playerMarker, ArrowSprite(), Palette.Title).RaycastTarget = false;
+    }
+
+    private static Image Ring(string name, RectTransform parent, Color color)
+    {
+        var rt = UiKit.Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(MapSize, MapSize));
+        var image = UiKit.Box(rt, RingSprite(), color);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Sprite RingSprite()
+    {
+        const int size = 128;
+        var texture = UiTexture.Create(size, size, (x, y) =>
+        {
+            float d = System.MathF.Sqrt((x + 0.5f - size / 2f) * (x + 0.5f - size / 2f) + (y + 0.5f - size / 2f) * (y + 0.5f - size / 2f));
+            return new Color(1f, 1f, 1f, System.Math.Clamp(1.5f - System.MathF.Abs(d - (size / 2f - 2f)), 0f, 1f));
+        }, "ZoneRing");
+        return Sprite.Create(texture);
+    }
+
+    /// <summary>An arrow pointing up (the player's facing).</summary>
+    private static Sprite ArrowSprite()
+    {
+        const int size = 32;
+        var texture = UiTexture.Create(size, size, (x, y) =>
+        {
+            // from the top-left: the tip at the top, the base at the bottom
+            float half = (y + 0.5f) / size * (size / 2f);
+            return System.MathF.Abs(x + 0.5f - size / 2f) <= half && y > 2 ? Color.White : new Color(0f, 0f, 0f, 0f);
+        }, "MapArrow");
+        return Sprite.Create(texture);
     }
 
     /// <summary>The world-event action button: icon and prompt, hidden until an event is available.</summary>

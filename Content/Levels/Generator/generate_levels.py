@@ -587,6 +587,19 @@ def simple_map(id, theme, seed, size):
     return L
 
 
+def battle_royale_map():
+    L = simple_map("BattleRoyale", "winter", 5, 200)
+    # the safe zone over the whole map, shrinking phase by phase (the last entry only gives the damage after it)
+    L.zones.append({"name": "SafeZone", "kind": "BattleRoyale", "position": vec(0, 0, 0), "radius": 100, "phases": [
+        {"shrink": 30, "delay": 60, "diameter": 140, "damage": 5},
+        {"shrink": 30, "delay": 60, "diameter": 80, "damage": 10},
+        {"shrink": 25, "delay": 50, "diameter": 40, "damage": 15},
+        {"shrink": 20, "delay": 40, "diameter": 12, "damage": 25},
+        {"shrink": 1, "delay": 0, "diameter": 12, "damage": 40},
+    ]})
+    return L
+
+
 # ---- missions ----------------------------------------------------------------------------------------
 
 CHAPTER_ENEMIES = {
@@ -968,7 +981,7 @@ def main():
         "TeamDeathmatch2": simple_map("TeamDeathmatch2", "ruins", 2, 100),
         "Multiplayer1v1": simple_map("Multiplayer1v1", "bocage", 3, 60),
         "MultiplayerTest": simple_map("MultiplayerTest", "camp", 4, 60),
-        "BattleRoyale": simple_map("BattleRoyale", "winter", 5, 200),
+        "BattleRoyale": battle_royale_map(),
     }
     for id, L in maps.items():
         write("Maps", id, L.data())

@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using ServerData;
 
-/// <summary>The definitions of the playable game modes: team deathmatch and duel.</summary>
+/// <summary>The definitions of the playable game modes: team deathmatch, duel and battle royale.</summary>
 public static class CConfigGameMode
 {
     public const string LOADING_HINT = "LoadingScreen.TestHint";
@@ -52,6 +52,19 @@ public static class CConfigGameMode
             CanRespawn = true,
             Maps = new[] { EMultiplayerMap.Multiplayer1v1 },
             Hint = LOADING_HINT,
+        },
+        [EGameMode.BatttleRoyale] = new CGameModeBattleRoyale
+        {
+            Id = EGameMode.BatttleRoyale,
+            MaxPlayers = 8,
+            StartDelay = 10,
+            LobbyName = "tdm",
+            GameModeText = "BR",
+            CanRespawn = false,
+            Maps = new[] { EMultiplayerMap.BattleRoyale },
+            ZoneDmgDelay = 1d,
+            MinPlayers = 2,
+            MatchmakingWaitTime = 20d,
         },
     };
 

@@ -130,6 +130,9 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
             if (RealtimeNetwork.InRoom) CNetworkController.ShowMpErrorMenu();
             return;
         }
+        // the HUD takes the mode's panels from the relay
+        CIngameNetworkController tInc = CComponentsMaster.Inc;
+        if (tInc != null) tInc.GameModeId = GameModeId;
         if (IsMasterClient)
         {
             GameStartTime = RealtimeNetwork.Time + GameMode.GameStartDelay;

@@ -40,6 +40,27 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
         return json.Replace(from, to);
     }
 
+    private const string MAP = """
+        {"version": 1, "id": "BattleRoyale", "palette": {"ground": [0.4, 0.5, 0.3]}, "camera": {"position": [0, 10, -20], "lookAt": [0, 0, 0]},
+         "blocks": [{"kind": "Ground", "position": [0, -1, 0], "size": [20, 1, 20], "material": "ground"}],
+         "points": [{"name": "A", "kind": "AnySpawn", "position": [0, 0, 0]}], "borders": {"min": [-10, 0, -10], "max": [10, 0, 10]},
+         "zones": [{"name": "Z", "kind": "BattleRoyale", "position": [0, 0, 0], "radius": 10, "phases": [
+           {"shrink": 5, "delay": 20, "diameter": 10, "damage": 5}, {"shrink": 1, "delay": 0, "diameter": 10, "damage": 9}]}]}
+        """;
+
+    [Theory]
+    [InlineData(", {\"shrink\": 1, \"delay\": 0, \"diameter\": 10, \"damage\": 9}", "", "zones[0].phases", "at least two phases")]
+    [InlineData("\"damage\": 5}", "\"damage\": -5}", "zones[0].phases[0].damage", "a number from 0")]
+    [InlineData("\"damage\": 5}", "\"damage\": 5, \"speed\": 1}", "zones[0].phases[0].speed", "one of the members")]
+    public void A_map_reads_its_battle_royale_zone_and_refuses_a_bad_one(string from, string to, string path, string expected)
+    {
+        var zone = LevelLoader.ParseLayout("Maps/BattleRoyale.json", MAP, LevelKind.Map, "BattleRoyale").Zones.Single();
+        Assert.Equal(new[] { (5f, 20f, 10f, 5f), (1f, 0f, 10f, 9f) }, zone.Phases.Select(p => (p.Shrink, p.Delay, p.Diameter, p.Damage)));
+        var e = Assert.Throws<LevelDataException>(() => LevelLoader.ParseLayout("Maps/BattleRoyale.json", Edit(MAP, from, to), LevelKind.Map, "BattleRoyale"));
+        Assert.Equal(path, e.JsonPath);
+        Assert.Contains(expected, e.Expected);
+    }
+
     [Fact]
     public void The_sample_files_are_valid()
     {
@@ -60,6 +81,8 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
     [InlineData("\"kind\": \"PlayerSpawn\"", "\"kind\": \"Marker\"", "points", "a point of kind PlayerSpawn")]
     [InlineData("[0.4, 0.5, 0.3]", "[0.4, 5, 0.3]", "palette.ground[1]", "a number from 0 to 1")]
     [InlineData("\"lookAt\": [0, 0, 0]}", "\"lookAt\": [0, 0, 0]", "", "valid JSON")]
+    [InlineData("\"points\": [", "\"zones\": [{\"name\": \"Z\", \"kind\": \"BattleRoyale\", \"position\": [0, 0, 0], \"radius\": 50, \"phases\": []}], \"points\": [", "zones[0].kind", "only on a map")]
+    [InlineData("\"points\": [", "\"zones\": [{\"name\": \"Z\", \"kind\": \"Defence\", \"position\": [0, 0, 0], \"radius\": 5, \"phases\": []}], \"points\": [", "zones[0].phases", "one of the members")]
     public void A_bad_layout_names_the_file_the_path_and_what_was_expected(string from, string to, string path, string expected)
     {
         var e = Assert.Throws<LevelDataException>(() => LevelLoader.ParseLayout("Locations/Location1_1.json", Edit(LAYOUT, from, to), LevelKind.Location, "Location1_1"));

@@ -56,7 +56,10 @@ public sealed class GameModeTests : RuntimeTest
         // Another kind is null; a mode without an entry is the table's missing key.
         Assert.Null(CConfigGameMode.Get<CGameModeDuel>(EGameMode.TeamDeathmatch));
         Assert.Throws<KeyNotFoundException>(() => CConfigGameMode.Get<CGameModeBase>(EGameMode.Deathmatch));
-        Assert.Throws<KeyNotFoundException>(() => master.CreateGameMode((byte)EGameMode.BatttleRoyale));
+        // battle royale has its entry; on a map without a zone its controller has none
+        var tRoyale = Assert.IsType<CBattleRoyaleController>(master.CreateGameMode((byte)EGameMode.BatttleRoyale));
+        Assert.Null(tRoyale.ZoneController);
+        Assert.Equal(new[] { EMultiplayerMap.BattleRoyale }, tRoyale.Mode.Maps);
         Assert.Equal("pMode", Assert.Throws<ArgumentOutOfRangeException>(() => master.CreateGameMode(7)).ParamName);
     }
 
