@@ -45,6 +45,7 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         HudLayout.CrateBars(controller.crateBarController);
         controller.bloodFx = Child(root, "BloodFx").AddComponent<CBloodFx>();
         controller.emotesController = Child(root, "Emotes").AddComponent<CUiEmotesController>();
+        EmotesLayout.Build(controller.emotesController);
         controller.secondChanceDialog = Child(root, "SecondChance").AddComponent<CUiSecondChanceDialog>();
         IngameMenusLayout.SecondChance(controller.secondChanceDialog);
         controller.cutsceneController = Child(root, "Cutscenes").AddComponent<CCutsceneController>();

@@ -151,7 +151,8 @@ public partial class CPlayerLocal
         if (!CBaseGame.IsNull) CBaseGame.Instance.InputController?.Reset();
         var tGm = CComponentsMaster.Gm;
         tGm?.BloodFx?.SetLowHp(false);
-        tGm?.EmotesController?.SetActive(true);
+        // the emote wheel opens by itself at the death, and closes at the respawn
+        tGm?.EmotesController?.SetVisible(true);
         if (CanUseSecondChance) StartRoutine(SecondChanceRoutine());
         else if (OfflineMode) CComponentsMaster.LevelController?.SetMissionComplete(false, true, ESpEndGameResult.PlayerDied);
         base.DoDie(pInfo);
@@ -226,7 +227,7 @@ public partial class CPlayerLocal
     public override void OnRespawn(Vector3 pPosition, float pHealth)
     {
         base.OnRespawn(pPosition, pHealth);
-        CComponentsMaster.Gm?.EmotesController?.SetActive(false);
+        CComponentsMaster.Gm?.EmotesController?.SetVisible(false);
         ResetDisposables();
         if (dieAction != null)
         {

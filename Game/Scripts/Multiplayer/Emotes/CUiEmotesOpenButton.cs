@@ -1,0 +1,10 @@
+using Ostrel.Platform.UI;
+using OstrelEngine;
+
+/// <summary>The round button of the emote wheel: a press opens or closes it.</summary>
+public class CUiEmotesOpenButton : CExtendedBehaviour, IPointerDownHandler
+{
+    public CUiEmotesController controller;
+
+    public void OnPointerDown(PointerEventData pData) => controller?.SetVisible(!controller.IsWheelOpen);
+}
