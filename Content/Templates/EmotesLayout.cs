@@ -30,13 +30,12 @@ public static class EmotesLayout
 
         var anchor = new Vector2(1f, 0.62f);
         var position = new Vector2(-70f, 0f);
-        // the drag area behind the arc
-        var pad = UiKit.Rect("Touchpad", root, anchor, anchor, new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(Radius * 2f + 140f, Radius * 2f + 120f));
-        pad.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
-        controller.input = pad.SceneObject.AddComponent<CUiEmotesTouchpad>();
-
         controller.circle = UiKit.Rect("Wheel", root, anchor, anchor, new Vector2(0.5f), position, new Vector2(Radius * 2f + IconSize, Radius * 2f + IconSize));
         controller.circleGroup = controller.circle.SceneObject.AddComponent<CanvasGroup>();
+        // the drag area behind the arc, part of the wheel: a closed wheel takes no presses
+        var pad = UiKit.Rect("Touchpad", controller.circle, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        pad.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        controller.input = pad.SceneObject.AddComponent<CUiEmotesTouchpad>();
         controller.iconTemplate = Icon(controller.circle, controller.input);
 
         var button = UiKit.Rect("OpenButton", root, anchor, anchor, new Vector2(0.5f), position, new Vector2(ButtonSize, ButtonSize));
@@ -63,6 +62,10 @@ public static class EmotesLayout
         controller.muteButton.disabledSprite = MuteSprite(true);
         muteImage.Sprite = controller.muteButton.enabledSprite;
         mute.SceneObject.SetActive(false);
+        // closed and hidden until a match shows it
+        controller.circle.LocalScale = Vector3.Zero;
+        controller.circleGroup.Alpha = 0f;
+        controller.SceneObject.SetActive(false);
     }
 
     /// <summary>The icon template: a root at the wheel's centre, the picture on the arc to its left, the count below it.</summary>
