@@ -39,12 +39,22 @@ public sealed partial class StartUpTests
             if (x1 - x0 < 2f || y1 - y0 < 2f) continue;
             UiSystem.RaycastAll(new Vector2((x0 + x1) / 2f, (y0 + y1) / 2f), hits);
             // both under the point, one of them on top: an overlay above both (a dialog) is not their overlap
-            bool hitA = hits.Any(h => h.SceneObject.Transform.IsChildOf(a.Transform));
-            bool hitB = hits.Any(h => h.SceneObject.Transform.IsChildOf(b.Transform));
-            bool onTop = hits.Count > 0 && (hits[0].SceneObject.Transform.IsChildOf(a.Transform) || hits[0].SceneObject.Transform.IsChildOf(b.Transform));
-            if (hitA && hitB && onTop) found.Add($"{where}: {ControlPath(a)} {ra} / {ControlPath(b)} {rb}");
+            int ia = hits.FindIndex(h => h.SceneObject.Transform.IsChildOf(a.Transform));
+            int ib = hits.FindIndex(h => h.SceneObject.Transform.IsChildOf(b.Transform));
+            bool onTop = hits.Count > 0 && (ia == 0 || ib == 0);
+            // a window of another canvas between them (settings over a screen) covers the lower one: not their overlap
+            var lowerRoot = Root(ia > ib ? a.Transform : b.Transform);
+            bool covered = ia >= 0 && ib >= 0 && hits.Skip(Math.Min(ia, ib) + 1).Take(Math.Abs(ia - ib) - 1)
+                .Any(h => Root(h.SceneObject.Transform) != lowerRoot);
+            if (ia >= 0 && ib >= 0 && onTop && !covered) found.Add($"{where}: {ControlPath(a)} {ra} / {ControlPath(b)} {rb}");
         }
         return found;
+    }
+
+    private static Transform Root(Transform t)
+    {
+        while (t.Parent != null) t = t.Parent;
+        return t;
     }
 
     private static string ControlPath(Component c)
