@@ -50,6 +50,8 @@ public static class HudLayout
         hud.teamDeathmatch = TeamDeathmatch(canvasObject.Transform);
         hud.battleRoyale = BattleRoyale(canvasObject.Transform);
         hud.battleRoyaleMinimap = Minimap(content);
+        KillFeedLayout.Build(canvasObject.Transform);
+        Multikill(canvasObject.Transform);
         hud.blend = Blend(hud.Transform);
         hud.simpleMarkerController = SimpleMarkers(content);
         // the movable controls follow the saved layout
@@ -345,6 +347,19 @@ public static class HudLayout
             return System.MathF.Abs(x + 0.5f - size / 2f) <= half && y > 2 ? Color.White : new Color(0f, 0f, 0f, 0f);
         }, "MapArrow");
         return Sprite.Create(texture);
+    }
+
+    /// <summary>The score highlight of a match: a title and its counting score above the crosshair, hidden until a score event.</summary>
+    private static CMultikillController Multikill(Transform parent)
+    {
+        var rt = UiKit.Rect("Multikill", parent, new Vector2(0.5f, 0.72f), new Vector2(0.5f, 0.72f), new Vector2(0.5f), Vector2.Zero, new Vector2(420f, 80f));
+        var controller = rt.SceneObject.AddComponent<CMultikillController>();
+        controller.multiKillGroup = rt.SceneObject.AddComponent<CanvasGroup>();
+        controller.multiKillGroup.Alpha = 0f;
+        controller.multiKillGroup.BlocksRaycasts = false;
+        controller.multiKillTitleText = UiKit.AddLabel(UiKit.Rect("Title", rt, new Vector2(0f, 0.45f), Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 32, TextAnchor.MiddleCenter, Palette.Title);
+        controller.multiKillScoreText = UiKit.AddLabel(UiKit.Rect("Score", rt, Vector2.Zero, new Vector2(1f, 0.45f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 24, TextAnchor.MiddleCenter, Palette.Text);
+        return controller;
     }
 
     /// <summary>The world-event action button: icon and prompt, hidden until an event is available.</summary>

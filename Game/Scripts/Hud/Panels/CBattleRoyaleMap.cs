@@ -19,6 +19,7 @@ public class CBattleRoyaleMap : CExtendedBehaviour
 
     private CBattleRoyaleMapBase activeMap;
     private bool heldByKey;
+    private CMasterServer followedMaster;
 
     public CBattleRoyaleZoneController ZoneController { get; private set; }
     public bool IsInited { get; private set; }
@@ -32,7 +33,19 @@ public class CBattleRoyaleMap : CExtendedBehaviour
         bigMap?.Init(pZone);
         SetBigMap(false);
         SceneObject.SetActive(true);
+        if (followedMaster != null) followedMaster.OnPlayerDie -= OnMatchPlayerDie;
+        followedMaster = CComponentsMaster.MasterServer;
+        if (followedMaster != null) followedMaster.OnPlayerDie += OnMatchPlayerDie;
     }
+
+    protected override void OnDestroy()
+    {
+        if (followedMaster != null) followedMaster.OnPlayerDie -= OnMatchPlayerDie;
+        followedMaster = null;
+        base.OnDestroy();
+    }
+
+    private void OnMatchPlayerDie(Ostrel.Combat.Damage.CDieInfoBase pInfo, int pPlayerViewId) => OnPlayerDie(pPlayerViewId);
 
     public void SetBigMap(bool pState)
     {
@@ -41,7 +54,7 @@ public class CBattleRoyaleMap : CExtendedBehaviour
         activeMap = pState ? bigMap : smallMap;
     }
 
-    /// <summary>A player died: a marker on both views where its view is (the match's death event calls it).</summary>
+    /// <summary>A player died: a marker on both views where its view is.</summary>
     public void OnPlayerDie(int pPlayerViewId)
     {
         Transform target = CComponentsMaster.MasterServer?.GetNetworkObject<Transform>(pPlayerViewId);

@@ -50,7 +50,7 @@ public class CUiEmotesController : CExtendedBehaviour
     private bool gamepadConnected;
     private CMenuBase followedEscapeMenu;
 
-    /// <summary>An emote played by this player, after its count and the cooldown are updated (the match sends it).</summary>
+    /// <summary>An emote played by this player, after its count and the cooldown are updated and the match has sent it.</summary>
     public event Action<EEmoteId> OnEmoteUsed;
 
     public IReadOnlyList<SEmoteAmount> Emotes => emotes;
@@ -200,6 +200,7 @@ public class CUiEmotesController : CExtendedBehaviour
         float now = Now;
         if (now - lastEmoteUseTime <= MAX_EMOTE_TIMESTAMP) cooldownStartTime = now;
         lastEmoteUseTime = now;
+        CComponentsMaster.MasterServer?.PlayEmote(pId);
         OnEmoteUsed?.Invoke(pId);
         SetVisible(false);
     }
