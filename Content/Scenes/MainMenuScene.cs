@@ -3,6 +3,7 @@ using Ostrel.Content.Art.Sprites;
 using Ostrel.Content.Templates;
 using Ostrel.Content.Templates.Screens;
 using Ostrel.Content.Templates.Screens.Popups;
+using Ostrel.Content.Templates.Screens.Matchmaking;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using Ostrel.Platform.Rendering;
@@ -76,6 +77,7 @@ public sealed class MainMenuScene : ISceneBuilder
         controller.partsParticleEndPoint = UiKit.Rect("PartsEnd", canvas.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
             new Vector2(LeftWidth / 2f, -TopHeight - TabHeight * 2.5f), Vector2.Zero);
         controller.raycastBlockImage = LockScreen(canvas.Transform);
+        menuManager.inGameMenus = new CMenuBase[] { MatchmakingLayout.Build(canvas.Transform) };
         tutorial.highlightObjects = MainMenuTutorialPhases.Records(controller.leftBarController);
         tutorial.blockerImage = controller.raycastBlockImage;
         managers.AddComponent<MainMenuTutorialTargets>();

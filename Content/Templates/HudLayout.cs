@@ -254,11 +254,29 @@ public static class HudLayout
         var rt = UiKit.Rect("TeamDeathmatch", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(220f, 64f));
         UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
         var panel = rt.SceneObject.AddComponent<CHudTeamDeathmatch>();
-        UiKit.AddLabel(UiKit.Rect("Score", rt, new Vector2(0f, 0.4f), Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 28, TextAnchor.MiddleCenter, Palette.Title, "0 : 0");
+        panel.overallScore = UiKit.AddLabel(UiKit.Rect("Score", rt, new Vector2(0f, 0.4f), Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 28, TextAnchor.MiddleCenter, Palette.Title, "0 : 0");
+        panel.aliesSprite = UiKit.RoundedSprite();
+        panel.axisSprite = UiKit.RoundedSprite();
+        panel.leftImage = Emblem(rt, "OwnTeam", -1f);
+        panel.rightImage = Emblem(rt, "OtherTeam", 1f);
+        // Held, the panel shows the scoreboard (so does the Tab key while the panel is up).
+        rt.SceneObject.AddComponent<Ostrel.Hud.Overlays.CUiTabMenuButton>();
         panel.countdownText = UiKit.AddLabel(UiKit.Rect("Countdown", rt, Vector2.Zero, new Vector2(1f, 0.4f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero),
             18, TextAnchor.MiddleCenter, Palette.Text, "0 : 00");
         rt.SceneObject.SetActive(false);
         return panel;
+    }
+
+    private static readonly Color OwnTeamColor = new(0.25f, 0.5f, 0.8f);
+    private static readonly Color OtherTeamColor = new(0.8f, 0.3f, 0.25f);
+
+    /// <summary>A team emblem beside the score: the own team's left (blue), the other's right (red).</summary>
+    private static Image Emblem(RectTransform parent, string name, float side)
+    {
+        var rt = UiKit.Rect(name, parent, new Vector2(side < 0f ? 0f : 1f, 0.5f), new Vector2(side < 0f ? 0f : 1f, 0.5f), new Vector2(0.5f), new Vector2(side * 26f, 8f), new Vector2(36f, 36f));
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Color = side < 0f ? OwnTeamColor : OtherTeamColor;
+        return image;
     }
 
     private static CHudBattleRoyale BattleRoyale(Transform parent)

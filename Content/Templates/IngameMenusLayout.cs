@@ -28,7 +28,9 @@ public static class IngameMenusLayout
         var result = MissionResult(canvasObject.Transform);
         var daily = DailyResult(canvasObject.Transform);
         var challenge = ChallengeResult(canvasObject.Transform);
-        manager.inGameMenus = new CMenuBase[] { escape, result, daily, challenge };
+        var duel = DuelIntro(canvasObject.Transform);
+        var spectator = Spectator(canvasObject.Transform);
+        manager.inGameMenus = new CMenuBase[] { escape, result, daily, challenge, duel, spectator };
         // the camp's own menus are built only where they are preloaded
         manager.resourcesMenus =
         [
@@ -194,6 +196,68 @@ public static class IngameMenusLayout
         var size = new Vector2(220f, 54f);
         Button("ToMenu", panel, "Menus.MissionComplete.ReturnToMenu", "Main menu", new Vector2(-130f, -120f), size, menu.button_ReturnToMenu);
         Button("Restart", panel, "Menus.MissionComplete.Restart", "Restart", new Vector2(130f, -120f), size, menu.button_Restart);
+        root.SceneObject.SetActive(false);
+        return menu;
+    }
+
+    private static readonly Color DuelRed = new(0.62f, 0.16f, 0.14f, 0.95f);
+    private static readonly Color DuelBlue = new(0.16f, 0.3f, 0.6f, 0.95f);
+
+    /// <summary>The duel intro: the two duellists facing each other over a red and a blue half, a badge between them.</summary>
+    private static CDuelIntroMenu DuelIntro(Transform parent)
+    {
+        var root = UiKit.Rect("DuelIntro", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var menu = root.SceneObject.AddComponent<CDuelIntroMenu>();
+        var fade = UiKit.Rect("Fade", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        fade.SceneObject.AddComponent<Image>().Color = Shade;
+        var red = UiKit.Rect("Red", root, Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        red.SceneObject.AddComponent<Image>().Color = DuelRed;
+        var blue = UiKit.Rect("Blue", root, new Vector2(0.5f, 0f), Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        blue.SceneObject.AddComponent<Image>().Color = DuelBlue;
+        Duellist(red, out menu.player1Name, out menu.player1Icon, out menu.player1Medals, out menu.player1Division, out menu.player1Top100);
+        Duellist(blue, out menu.player2Name, out menu.player2Icon, out menu.player2Medals, out menu.player2Division, out menu.player2Top100);
+        var badge = UiKit.Rect("Badge", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 120f));
+        UiKit.Box(badge, UiKit.RoundedSprite(), Gold);
+        UiKit.AddLabel(badge, 44, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f), "VS");
+        menu.badgeScaleAnimator = Pulse(badge.SceneObject, 1.15f);
+        root.SceneObject.SetActive(false);
+        return menu;
+    }
+
+    private static CTweenAnimator Pulse(SceneObject target, float scale)
+    {
+        var animator = target.AddComponent<CTweenAnimator>();
+        animator.AnimationType = CTweenAnimator.EScaleAnimation.ScaleBasic;
+        animator.ScaleFactor = new Vector3(scale, scale, 1f);
+        animator.animationDefaultTime = 0.4f;
+        animator.autoActive = false;
+        return animator;
+    }
+
+    private static void Duellist(RectTransform half, out Label name, out Image icon, out Label medals, out Image division, out Label top100)
+    {
+        var iconRt = UiKit.Rect("Avatar", half, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(110f, 110f));
+        icon = iconRt.SceneObject.AddComponent<Image>();
+        icon.PreserveAspect = true;
+        name = UiKit.Line("Name", half, new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(440f, 50f), 38, Palette.Text);
+        var divisionRt = UiKit.Rect("Division", half, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-60f, -60f), new Vector2(44f, 44f));
+        division = divisionRt.SceneObject.AddComponent<Image>();
+        medals = UiKit.Line("Medals", half, new Vector2(0.5f), new Vector2(20f, -60f), new Vector2(160f, 40f), 30, Gold);
+        var badge = UiKit.Rect("Top100Badge", half, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -120f), new Vector2(300f, 34f));
+        UiKit.Box(badge, UiKit.RoundedSprite(), new Color(0f, 0f, 0f, 0.5f));
+        top100 = UiKit.AddLabel(badge, 20, TextAnchor.MiddleCenter, Gold);
+        badge.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The spectator's respawn countdown.</summary>
+    private static CSpectatorMenu Spectator(Transform parent)
+    {
+        var root = UiKit.Rect("Spectator", parent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 90f));
+        UiKit.Box(root, UiKit.RoundedSprite(), PanelColor);
+        var menu = root.SceneObject.AddComponent<CSpectatorMenu>();
+        menu.streachToFullscreen = false;
+        Caption("Caption", root, "Hud.Respawn.RespawnIn", 20, new Vector2(0f, 20f), new Vector2(340f, 30f), Palette.Text);
+        menu.countdownTime = UiKit.Line("Seconds", root, new Vector2(0.5f), new Vector2(0f, -18f), new Vector2(200f, 40f), 32, Gold);
         root.SceneObject.SetActive(false);
         return menu;
     }

@@ -39,6 +39,7 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
         ScreenBlenderTemplate.Build(root.Transform);
         // The settings menu is built on first use from its own template.
         manager.resourcesMenus = new[] { new CMenuResource { menuId = (int)EPersistentMenu.Settings, menuPath = SettingsMenuTemplate.Path, parent = root.Transform } };
+        manager.nonMenusController = NonMenusLayout.Build(root.Transform);
         manager.tooltip = BuildTooltip(root.Transform);
         BuildWaitingScreen(root.Transform, manager);
         return root;

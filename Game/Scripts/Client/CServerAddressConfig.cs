@@ -22,6 +22,9 @@ public class CServerAddressConfig : CScriptableSingleton<CServerAddressConfig>
     /// <summary>Base address of the content host; a host other than loopback must use https.</summary>
     public string ContentHost = "http://127.0.0.1:12300";
 
+    /// <summary>The web hook that answers the players online in a region (query key "region"); empty: not asked.</summary>
+    public string MultiplayerPlayerCountUrl = string.Empty;
+
     /// <summary>The asset, or the defaults while it is missing.</summary>
     public static CServerAddressConfig Current => Instance ?? new CServerAddressConfig();
 

@@ -5,5 +5,5 @@ public enum EMainMenuMenuId : byte
 {
     None = 0,
     UpgradeItem = 3,
-    Matchmaking = 4,
+    Matchmaking = 1,
 }

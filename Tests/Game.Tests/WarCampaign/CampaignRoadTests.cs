@@ -238,7 +238,7 @@ public class CampaignRoadTests : RuntimeTest
     }
 
     [Fact]
-    public void The_tournaments_tab_opens_its_loadout_for_the_mode_and_a_search_without_the_match_service_unlocks_the_menu_again()
+    public void The_tournaments_tab_opens_its_loadout_for_the_mode_starts_the_search_and_a_cancel_unlocks_the_menu_again()
     {
         Player(EMissionId.Mission1_7, Gun(EWeaponId.Thompson), new CItemNonDisposable(EItemCategory.Pistol, (int)EWeaponId.M1911, -1, -1, 1f, 0, 1));
         var tTabObject = new SceneObject("Tournaments", new RectTransform());
@@ -268,7 +268,9 @@ public class CampaignRoadTests : RuntimeTest
         tPanel.loadoutController.button_AutoEquip();
         tPanel.loadoutController.button_Go();
 
-        Assert.Equal(EGameMode.Duel, tMatchmaking.RequestedGameMode);
+        Assert.Equal(EGameMode.Duel, tMatchmaking.GameModeId);
+        Assert.True(tPanel.IsMatchmakingActive);
+        tMatchmaking.Cancel();
         Assert.Equal(new[] { true, false }, tLocks);
         Assert.False(tPanel.IsMatchmakingActive);
         tPanel.SetActive(false);
