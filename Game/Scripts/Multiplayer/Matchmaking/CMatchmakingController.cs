@@ -170,6 +170,8 @@ public class CMatchmakingController : CExtendedBehaviourBase
         MenuManager?.OpenMenu((int)EMainMenuMenuId.Matchmaking, pMenu => (pMenu as CMatchmakingMenu)?.Init(tMode), null, true);
         CServerUi.Current?.SetActiveServerWaitingScreen(false);
         SetState(EMatchmakingState.Searching);
+        // A listener of the state may have cancelled.
+        if (!eventsBound) return;
         JoinRandomRoom(rootMmr, gameMode);
         Nc?.SetPlayerInfo(Game?.PlayerInfo);
     }
@@ -181,11 +183,11 @@ public class CMatchmakingController : CExtendedBehaviourBase
         if (searchStepCounter < maxSearchSteps)
         {
             SetState(EMatchmakingState.WideningSearch);
-            JoinRandomRoom(rootMmr, gameMode);
+            if (eventsBound) JoinRandomRoom(rootMmr, gameMode);
             return;
         }
         SetState(EMatchmakingState.CreatingGame);
-        CreateRoom(rootMmr, gameMode, Guid.NewGuid().ToString("D"));
+        if (eventsBound) CreateRoom(rootMmr, gameMode, Guid.NewGuid().ToString("D"));
     }
 
     private void NcOnEventOnNetJoinRoomFailed(object[] pError)
@@ -206,6 +208,7 @@ public class CMatchmakingController : CExtendedBehaviourBase
     private void NcOnEventOnJoinedRoom()
     {
         SetState(EMatchmakingState.WaitingForPlayers);
+        if (!eventsBound) return;
         OnPlayerCountChange?.Invoke(RealtimeNetwork.PlayerCount);
         if (CRoomPropertiesHelper.HasProperty(CRoomPropertiesHelper.MATCHMAKING_START_TIME))
         {
