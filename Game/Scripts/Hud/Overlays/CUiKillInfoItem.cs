@@ -19,7 +19,7 @@ public class CUiKillInfoItem : CExtendedBehaviourBase
     {
         if (pItem == null || pItem.IsNone() || pItem.Category == EItemCategory.Emote) return;
         string tKey = "Item.Name." + CEnumConverters.ConvertItemIdToString(pItem.Category, pItem.Id);
-        if (nameText != null) nameText.Text = CTranslation.IsNull ? tKey : CTranslation.Instance.GetText(tKey);
+        if (nameText != null) nameText.Text = (CTranslation.Instance?.GetText(tKey) ?? tKey);
         CConfigItemBase tConfig = CResources.GetItemConfig(pItem.Category, pItem.Id);
         if (itemIconImage != null)
         {

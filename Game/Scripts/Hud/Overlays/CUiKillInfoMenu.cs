@@ -156,7 +156,7 @@ public class CUiKillInfoMenu : CExtendedBehaviour
     {
         if (killerName == null) return;
         if (killerType == EKillerType.World) killerName.Text = WORLD_NAME;
-        else if (killerType == EKillerType.Self) killerName.Text = CTranslation.IsNull ? YOURSELF_KEY : CTranslation.Instance.GetText(YOURSELF_KEY);
+        else if (killerType == EKillerType.Self) killerName.Text = (CTranslation.Instance?.GetText(YOURSELF_KEY) ?? YOURSELF_KEY);
     }
 
     protected override void FixedUpdate()
@@ -174,7 +174,7 @@ public class CUiKillInfoMenu : CExtendedBehaviour
         currentTimeToRespawn = tSeconds;
         if (respawnTimeText != null)
         {
-            string tText = CTranslation.IsNull ? RESPAWN_IN_KEY : CTranslation.Instance.GetText(RESPAWN_IN_KEY);
+            string tText = (CTranslation.Instance?.GetText(RESPAWN_IN_KEY) ?? RESPAWN_IN_KEY);
             respawnTimeText.Text = string.Format(CultureInfo.InvariantCulture, "{0}... {1}", tText, tSeconds);
         }
     }

@@ -105,7 +105,7 @@ public class CUiMultiplayerResultMenu : CExtendedBehaviour
         isInited = true;
         canvasGroup ??= GetComponent<CanvasGroup>();
         raycaster ??= GetComponent<GraphicRaycaster>();
-        string tText = CTranslation.IsNull ? TOOLTIP_KEY : CTranslation.Instance.GetText(TOOLTIP_KEY);
+        string tText = (CTranslation.Instance?.GetText(TOOLTIP_KEY) ?? TOOLTIP_KEY);
         infoTooltip = new CTooltipController.STooltipItem(tText, 3);
         menuAnimator?.OnAnimateToFinished.AddListener(OnMenuShowed);
         menuAnimator?.OnAnimateFinished.AddListener(OnMenuHide);
@@ -295,7 +295,7 @@ public class CUiMultiplayerResultMenu : CExtendedBehaviour
 
     public void button_DoubleReward()
     {
-        if (buttonToRewardClicked || buttonToMenuClicked) return;
+        if (buttonToRewardClicked || buttonToMenuClicked || !isShown) return;
         buttonToRewardClicked = true;
         if (doubleRewardButton != null) doubleRewardButton.Interactable = false;
         doubleRewardAnimator?.StopAnimate();
@@ -328,7 +328,8 @@ public class CUiMultiplayerResultMenu : CExtendedBehaviour
 
     public void button_ReturnToMenu()
     {
-        if (buttonToMenuClicked) return;
+        // Hidden, the screen takes no press (its flags are cleared when it hides).
+        if (buttonToMenuClicked || !isShown) return;
         buttonToMenuClicked = true;
         if (doubleRewardSeen)
         {
@@ -372,7 +373,7 @@ public class CUiMultiplayerResultMenu : CExtendedBehaviour
 
     public void button_InfoButton() => CComponentsMaster.Bg?.PersistentMenuManager?.TooltipController?.Insert(infoTooltip);
 
-    private static string Translate(string pKey) => CTranslation.IsNull ? pKey : CTranslation.Instance.GetText(pKey) ?? string.Empty;
+    private static string Translate(string pKey) => (CTranslation.Instance?.GetText(pKey) ?? pKey);
 
     /// <summary>The app's ads.</summary>
     private sealed class CAppAds : IResultAds

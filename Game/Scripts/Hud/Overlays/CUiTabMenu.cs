@@ -175,7 +175,7 @@ public class CUiTabMenu : CExtendedBehaviour
             : pIsPlayerWinner ? "Ingame.Tabmenu.Winner" : "Ingame.Tabmenu.Defeat";
         if (endGameTitleText != null)
         {
-            endGameTitleText.Text = CTranslation.IsNull ? tKey : CTranslation.Instance.GetText(tKey);
+            endGameTitleText.Text = (CTranslation.Instance?.GetText(tKey) ?? tKey);
             endGameTitleText.Color = pIsPlayerWinner ? victoryColor : defeatColor;
         }
         if (endGameIconImage != null && endGameSprites.Length > 1) endGameIconImage.Sprite = endGameSprites[pIsPlayerWinner ? 0 : 1];

@@ -146,7 +146,7 @@ public class CHudTeamDeathmatch : CExtendedBehaviourBase
 
     private void ShowOvertime()
     {
-        if (countdownText != null) countdownText.Text = CTranslation.IsNull ? OVERTIME_LANG_KEY : CTranslation.Instance.GetText(OVERTIME_LANG_KEY);
+        if (countdownText != null) countdownText.Text = (CTranslation.Instance?.GetText(OVERTIME_LANG_KEY) ?? OVERTIME_LANG_KEY);
     }
 
     private void OnLanguageChanged(CTranslation pTranslation)

@@ -42,7 +42,14 @@ public class CMatchmakingMenu : CMainMenuMenuBase
     public int PlayersCount => playersCount;
     public int QueuedStates => statesQueue.Count;
 
-    private static CMatchmakingController Controller => CMainMenuController.IsNull ? null : CMainMenuController.Instance.Matchmaking;
+    private CMatchmakingController controller;
+
+    /// <summary>The matchmaking it follows; the main-menu controller's unless set.</summary>
+    public CMatchmakingController Controller
+    {
+        get => controller ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.Matchmaking);
+        set => controller = value;
+    }
 
     /// <summary>Called by the matchmaking controller once the screen is open.</summary>
     public void Init(EGameMode pMode)
@@ -90,13 +97,14 @@ public class CMatchmakingMenu : CMainMenuMenuBase
         if (playersCountText != null) playersCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", pCount, tMax);
     }
 
-    private void OnPlayerCountChange(int pCount)
+    public void OnPlayerCountChange(int pCount)
     {
         playersCount = pCount;
         SetPlayersText(pCount);
     }
 
-    private void OnStateChange(EMatchmakingState pState) => statesQueue.Enqueue(pState);
+    /// <summary>A state of the controller, shown in turn.</summary>
+    public void OnStateChange(EMatchmakingState pState) => statesQueue.Enqueue(pState);
 
     protected override void MenuOpenStart()
     {
@@ -210,7 +218,8 @@ public class CMatchmakingMenu : CMainMenuMenuBase
 
     private static string Translate(string pKey, params object[] pArgs)
     {
-        if (CTranslation.IsNull) return pKey;
-        return (pArgs.Length == 0 ? CTranslation.Instance.GetText(pKey) : CTranslation.Instance.GetText(pKey, pArgs)) ?? string.Empty;
+        CTranslation tTranslation = CTranslation.Instance;
+        if (tTranslation == null) return pKey;
+        return (pArgs.Length == 0 ? tTranslation.GetText(pKey) : tTranslation.GetText(pKey, pArgs)) ?? string.Empty;
     }
 }
