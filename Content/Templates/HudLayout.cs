@@ -261,6 +261,7 @@ public static class HudLayout
         panel.rightImage = Emblem(rt, "OtherTeam", 1f);
         // Held, the panel shows the scoreboard (so does the Tab key while the panel is up).
         rt.SceneObject.AddComponent<Ostrel.Hud.Overlays.CUiTabMenuButton>();
+        panel.group = rt.SceneObject.AddComponent<CanvasGroup>();
         panel.countdownText = UiKit.AddLabel(UiKit.Rect("Countdown", rt, Vector2.Zero, new Vector2(1f, 0.4f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero),
             18, TextAnchor.MiddleCenter, Palette.Text, "0 : 00");
         rt.SceneObject.SetActive(false);

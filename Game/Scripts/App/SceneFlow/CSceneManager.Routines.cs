@@ -358,6 +358,8 @@ public partial class CSceneManager
         LoadingScreen?.SetActive(false);
         StartButtonHitted = true;
         CPlayerPrefsX.SetBool(MP_MATCH_STARTED_KEY, true);
+        // Team deathmatch counts down to its start from here; a duel does after its intro.
+        if (tMaster != null && tMaster.GameModeId == EGameMode.TeamDeathmatch) CComponentsMaster.Gm?.NonMenuController?.SetStartingCountdownState(true);
         OnIngameSceneLoadFinished.Invoke(CurrentSceneMode);
     }
 

@@ -105,8 +105,8 @@ public class CUiTabMenu : CExtendedBehaviour
     {
         if (CComponentsMaster.Gm == null)
         {
-            // Over the blank scene after the match only hiding is left to do.
-            if (!pState) SceneObject.SetActive(false);
+            // Over the blank scene after the match the end form, filled while the level was there, stays or hides.
+            if (!pState || isMenuLockedForEndGame) SceneObject.SetActive(pState);
             return;
         }
         CMasterServer tMaster = CComponentsMaster.MasterServer;

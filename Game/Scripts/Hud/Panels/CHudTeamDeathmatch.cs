@@ -30,6 +30,8 @@ public class CHudTeamDeathmatch : CExtendedBehaviourBase
     public Sprite aliesSprite;
     public Image leftImage;
     public Image rightImage;
+    /// <summary>Keeps the active panel unseen until the local player's entry exists.</summary>
+    public CanvasGroup group;
 
     private int currentTime = -1;
     private bool isOvertime;
@@ -54,9 +56,14 @@ public class CHudTeamDeathmatch : CExtendedBehaviourBase
         followedTranslation?.OnLanguageChanged.AddListener(onLanguageChanged);
     }
 
+    public bool IsShown { get; private set; }
+
+    /// <summary>Activated by the HUD for a team match; seen once the local player's entry exists.</summary>
     public virtual void Init()
     {
         IsInited = true;
+        SceneObject.SetActive(true);
+        SetShown(false);
         Unfollow();
         followedStats = CComponentsMaster.Stats;
         followedMaster = CComponentsMaster.MasterServer;
@@ -90,12 +97,19 @@ public class CHudTeamDeathmatch : CExtendedBehaviourBase
         if (leftImage != null) leftImage.Sprite = tAlies ? aliesSprite : axisSprite;
         if (rightImage != null) rightImage.Sprite = tAlies ? axisSprite : aliesSprite;
         SceneObject.SetActive(true);
+        SetShown(true);
         Repaint();
+    }
+
+    private void SetShown(bool pState)
+    {
+        IsShown = pState;
+        if (group != null) group.Alpha = pState ? 1f : 0f;
     }
 
     public void Repaint()
     {
-        if (!SceneObject.ActiveSelf) return;
+        if (!SceneObject.ActiveSelf || !IsShown) return;
         CMasterServer.CNetworkPlayerInfo tPlayer = CComponentsMaster.MasterServer?.Player;
         CStats tStats = CComponentsMaster.Stats;
         if (tPlayer == null || tStats == null || overallScore == null) return;

@@ -37,10 +37,16 @@ public class CUiNonMenusController : CExtendedBehaviour
         if (CComponentsMaster.Gm == null) return;
         tabMenu?.Init();
         killInfoMenu?.Init();
-        if (followedEvents != null) followedEvents.OnDeath -= OnDie;
+        if (followedEvents != null)
+        {
+            followedEvents.OnDeath -= OnDie;
+            followedEvents.OnRespawn -= OnRespawn;
+        }
         followedEvents = CComponentsMaster.PlayerEvents;
         if (followedEvents == null) return;
         followedEvents.OnDeath += OnDie;
+        // Back in the match the killed-by screen goes, even when no respawn time counted it down.
+        followedEvents.OnRespawn += OnRespawn;
         followedEvents.AddOnPlayerInitialSpawn(OnPlayerSpawn);
     }
 
@@ -73,6 +79,8 @@ public class CUiNonMenusController : CExtendedBehaviour
                 tMaster?.GameModeId ?? ServerData.EGameMode.None, tMaster?.GameEndtype ?? EMultiplayerEndReason.None);
             tabMenu.SetMenuLockForEndGame(pGameEnd);
             tabMenu.SetEndGame(pWon);
+            // The rows and the local player's rank for the report, while the level's statistics are there.
+            if (pGameEnd) tabMenu.RefreshContent();
         }
         isTabMenuLocked = pGameEnd;
     }
@@ -127,6 +135,8 @@ public class CUiNonMenusController : CExtendedBehaviour
         startingCountdown?.SetActive(false);
     }
 
+    private void OnRespawn(CPlayerLocal pPlayer) => SetDeathMenu(false);
+
     private void OnDie(CDieInfoBase pInfo)
     {
         if (CComponentsMaster.Bg == null || CBaseGame.OfflineMode || CComponentsMaster.MasterServer == null) return;
@@ -135,7 +145,11 @@ public class CUiNonMenusController : CExtendedBehaviour
 
     protected override void OnDestroy()
     {
-        if (followedEvents != null) followedEvents.OnDeath -= OnDie;
+        if (followedEvents != null)
+        {
+            followedEvents.OnDeath -= OnDie;
+            followedEvents.OnRespawn -= OnRespawn;
+        }
         base.OnDestroy();
     }
 }
