@@ -32,9 +32,9 @@ public static class MatchmakingLayout
         menu.modeText = UiKit.Line("Mode", panel, new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(500f, 34f), 26, Palette.Text);
         menu.statusText = UiKit.Line("Status", panel, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(500f, 32f), 24, Palette.Text);
         menu.countdownText = UiKit.Line("Countdown", panel, new Vector2(0.5f), new Vector2(0f, 5f), new Vector2(300f, 48f), 40, Palette.Title);
-        UiKit.Line("PlayersCaption", panel, new Vector2(0.5f), new Vector2(-70f, -50f), new Vector2(240f, 28f), 20, Palette.Text, TextAnchor.MiddleRight)
+        UiKit.Line("PlayersCaption", panel, new Vector2(0.5f), new Vector2(-80f, -50f), new Vector2(240f, 28f), 20, Palette.Text, TextAnchor.MiddleRight)
             .Translate("Matchmaking.Players");
-        menu.playersCountText = UiKit.Line("Players", panel, new Vector2(0.5f), new Vector2(90f, -50f), new Vector2(120f, 28f), 22, Palette.Title, TextAnchor.MiddleLeft);
+        menu.playersCountText = UiKit.Line("Players", panel, new Vector2(0.5f), new Vector2(120f, -50f), new Vector2(120f, 28f), 22, Palette.Title, TextAnchor.MiddleLeft);
         menu.onlinePlayersCount = UiKit.Line("Online", panel, new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(500f, 26f), 18, Palette.Text);
         var cancel = UiKit.Button("Cancel", panel, "Cancel", new Vector2(0.5f), new Vector2(0f, -160f), new Vector2(240f, 56f), menu.button_Cancel);
         cancel.SceneObject.GetComponent<Image>().Color = CancelColor;
