@@ -66,6 +66,7 @@ public sealed class LocalGameServer : IDisposable
         int reads = options.MaxConcurrentReads > 0 ? options.MaxConcurrentReads : Environment.ProcessorCount;
         readSlots = new SemaphoreSlim(reads, reads);
         ActivePlayers = new ActivePlayers(options.Clock);
+        Battles = new OpenBattles(options.Clock);
         connections = new ConnectionTable(options.ResolveMaxConnectionsPerAddress(), options.FirstFrameDeadline);
         // near the cap, connections that sent nothing in time make room for new ones
         nearCap = Math.Max(1, MaxConnections / 16);
@@ -130,6 +131,9 @@ public sealed class LocalGameServer : IDisposable
     public RequestHandlerTable Handlers => Dispatcher.Handlers;
 
     public ActivePlayers ActivePlayers { get; }
+
+    /// <summary>The battles opened for rooms, which each player of the match reports once.</summary>
+    public OpenBattles Battles { get; }
 
     /// <summary>Connections refused for a bad frame or a passed deadline since the start.</summary>
     public int RefusedConnections => refusedConnections;

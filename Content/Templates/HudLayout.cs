@@ -285,6 +285,11 @@ public static class HudLayout
         var rt = UiKit.Rect("BattleRoyale", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(220f, 40f));
         UiKit.Box(rt, UiKit.RoundedSprite(), Panel);
         var panel = rt.SceneObject.AddComponent<CHudBattleRoyale>();
+        panel.playerCountText = UiKit.AddLabel(UiKit.Rect("Players", rt, Vector2.Zero, new Vector2(0.3f, 1f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 22, TextAnchor.MiddleCenter, Palette.Title);
+        panel.armorPlatesTextcount = UiKit.AddLabel(UiKit.Rect("Plates", rt, new Vector2(0.3f, 0.5f), new Vector2(0.45f, 1f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 16, TextAnchor.MiddleCenter, Palette.Text);
+        panel.armorPlatesTextBottom = UiKit.AddLabel(UiKit.Rect("PlatesBonus", rt, new Vector2(0.3f, 0f), new Vector2(0.65f, 0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 14, TextAnchor.MiddleCenter, Palette.Text);
+        panel.rageTextCount = UiKit.AddLabel(UiKit.Rect("Rage", rt, new Vector2(0.65f, 0.5f), new Vector2(0.8f, 1f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 16, TextAnchor.MiddleCenter, Palette.Text);
+        panel.rageTextBottom = UiKit.AddLabel(UiKit.Rect("RageBonus", rt, new Vector2(0.65f, 0f), Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 14, TextAnchor.MiddleCenter, Palette.Text);
         rt.SceneObject.SetActive(false);
         return panel;
     }

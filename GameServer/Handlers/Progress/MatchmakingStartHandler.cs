@@ -18,6 +18,10 @@ public sealed class MatchmakingStartHandler : IRequestHandler
         {
             document.Progress.BattleId = battle;
             return EErrorState.Ok;
-        }), _ => CMatchmakingStartResponse.Get(battle));
+        }), _ =>
+        {
+            context.Server.Battles.Open(battle, context.Account.Id);
+            return CMatchmakingStartResponse.Get(battle);
+        });
     }
 }

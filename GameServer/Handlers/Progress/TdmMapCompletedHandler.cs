@@ -24,11 +24,17 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             return Responses.Error(Request, EErrorState.TdmMapRewardValidate);
         bool reduceDurability = context.Options.ReduceDurability;
         CTdmMapCompletedResponse response = CTdmMapCompletedResponse.Get();
-        return AccountRequests.Run(context, TournamentStore.AfterSeasonEnd(context, document =>
+        bool joined = false;
+        CHitBase reply = AccountRequests.Run(context, TournamentStore.AfterSeasonEnd(context, document =>
         {
             ProgressState progress = document.Progress;
+            // The master asked for the battle and holds it in its record; the others report the room's battle once.
             if (!ProgressClock.SameHash(progress.BattleId, request.BattleId))
-                return EErrorState.BattleIdNoExist;
+            {
+                if (!context.Server.Battles.TryReport(request.BattleId, context.Account.Id))
+                    return EErrorState.BattleIdNoExist;
+                joined = true;
+            }
             EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> _);
             if (state != EErrorState.Ok)
                 return state;
@@ -57,6 +63,9 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             document.Mmr = Math.Max(0, document.Mmr + (request.IsWinner ? mode.WinBonus : mode.DefeatBonus));
             return EErrorState.Ok;
         }), _ => response);
+        // A report that did not go through can be sent again.
+        if (joined && (reply as CHitResponseBase)?.Error != EErrorState.Ok) context.Server.Battles.Undo(request.BattleId, context.Account.Id);
+        return reply;
     }
 
     private static bool ValidFeats(CTdmMapCompletedRequest request) =>

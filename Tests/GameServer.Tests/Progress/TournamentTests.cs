@@ -91,6 +91,27 @@ public class TournamentTests
     }
 
     [Fact]
+    public async Task EveryPlayerOfTheMastersBattle_ReportsItOnce_AndAnUnknownBattleIsRefused()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        string battle = (await session.Send(CMatchmakingStartRequest.Get())).As<CMatchmakingStartResponse>().BattleId;
+        const string other = "device-other";
+        string token = (await session.Fixture.Client.ConnectAsync(other)).CommToken;
+        Task<TestClient.Reply> Report(string id, bool winner) =>
+            session.Fixture.Client.SendAsAsync(CTdmMapCompletedRequest.Get(id, false, 2, 0, 0, 0, 0, 1, winner, null, EGameMode.TeamDeathmatch), other, token);
+
+        Assert.Equal(EErrorState.BattleIdNoExist, (await Report("not-a-battle", false)).Error);
+        // The joiner never asked for the battle; it reports the room's, once.
+        CTdmMapCompletedResponse joined = (await Report(battle, false)).As<CTdmMapCompletedResponse>();
+        Assert.Equal(CConfigGameValues.MpRewardDefeat, joined.WinnerReward);
+        Assert.Equal(EErrorState.BattleIdNoExist, (await Report(battle, false)).Error);
+        // The master reports through its own record, once too.
+        var own = CTdmMapCompletedRequest.Get(battle, false, 3, 0, 0, 0, 0, 1, true, null, EGameMode.TeamDeathmatch);
+        Assert.Equal(CConfigGameValues.MpRewardWin, (await session.Send(own)).As<CTdmMapCompletedResponse>().WinnerReward);
+        Assert.Equal(EErrorState.BattleIdNoExist, (await session.Send(own)).Error);
+    }
+
+    [Fact]
     public async Task LeavingABattle_CostsMedalsOnce()
     {
         using ProgressSession session = await ProgressSession.Start();

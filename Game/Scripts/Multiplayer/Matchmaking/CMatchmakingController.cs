@@ -330,6 +330,7 @@ public class CMatchmakingController : CExtendedBehaviourBase
     private void SendMmStartHit()
     {
         battleIdRequested = true;
+        Log.Info("CMatchmakingController | the room is complete with " + RealtimeNetwork.PlayerCount + " players: asking for the battle id");
         Action<Action<CMatchmakingStartResponse>, Action<EErrorState>> tSend = SendMatchmakingStart ??
             (Game?.ServerHits != null ? Game.ServerHits.MatchmakingStartHit : null);
         if (tSend == null)
@@ -342,6 +343,7 @@ public class CMatchmakingController : CExtendedBehaviourBase
 
     private void OnMatchmakingStartResponse(CMatchmakingStartResponse pResponse)
     {
+        Log.Info("CMatchmakingController | battle id " + pResponse?.BattleId);
         if (!RealtimeNetwork.InRoom) return;
         if (gameMode?.Id == EGameMode.Duel) CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.OPEN_FOR_MATCHMAKING, false);
         CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.BATTLE_ID, pResponse?.BattleId ?? string.Empty);
