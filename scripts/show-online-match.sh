@@ -2,12 +2,12 @@
 # Two copies of the game play one online match: the first runs its embedded game and room servers, the second is
 # started with --connect 127.0.0.1; each plays the match road from the Tournaments tab (DevMatchTdm or DevMatchDuel)
 # under Xvfb with its own data folder.
-#   scripts/show-match.sh tdm|duel OUTDIR [FRAMES]
+#   scripts/show-online-match.sh tdm|duel OUTDIR [FRAMES]
 # OUTDIR gets a.log and b.log and each copy's moments as shots-a/ and shots-b/ (ostrel-match-NAME-MOMENT.png).
 # Both copies run in a network namespace of their own when the machine allows it, so the fixed ports are theirs.
 set -uo pipefail
 cd "$(dirname "$0")/.."
-if [ $# -lt 2 ]; then echo "usage: scripts/show-match.sh tdm|duel OUTDIR [FRAMES]" >&2; exit 2; fi
+if [ $# -lt 2 ]; then echo "usage: scripts/show-online-match.sh tdm|duel OUTDIR [FRAMES]" >&2; exit 2; fi
 case "$1" in
   tdm) scene=DevMatchTdm ;;
   duel) scene=DevMatchDuel ;;
@@ -17,15 +17,15 @@ mode="$1"
 outdir="$(mkdir -p "$2" && cd "$2" && pwd)"
 frames="${3:-9000}"
 
-if [ "${OSTREL_SHOW_MATCH_INSIDE:-}" != 1 ]; then
+if [ "${OSTREL_SHOW_ONLINE_INSIDE:-}" != 1 ]; then
   dotnet build Desktop -c Debug -v q -nologo >/dev/null || { echo "build failed"; exit 2; }
   if unshare -n true 2>/dev/null; then
-    OSTREL_SHOW_MATCH_INSIDE=1 exec unshare -n "$0" "$mode" "$outdir" "$frames"
+    OSTREL_SHOW_ONLINE_INSIDE=1 exec unshare -n "$0" "$mode" "$outdir" "$frames"
   elif unshare -rn true 2>/dev/null; then
-    OSTREL_SHOW_MATCH_INSIDE=1 exec unshare -rn "$0" "$mode" "$outdir" "$frames"
+    OSTREL_SHOW_ONLINE_INSIDE=1 exec unshare -rn "$0" "$mode" "$outdir" "$frames"
   fi
   echo "no network namespace here: the copies use the machine's ports (12200, 12300 and 12400 must be free)"
-  OSTREL_SHOW_MATCH_INSIDE=1 exec "$0" "$mode" "$outdir" "$frames"
+  OSTREL_SHOW_ONLINE_INSIDE=1 exec "$0" "$mode" "$outdir" "$frames"
 fi
 
 if ip link show lo 2>/dev/null | grep -q "<LOOPBACK>"; then

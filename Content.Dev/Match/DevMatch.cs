@@ -92,6 +92,14 @@ public abstract class DevMatch : ISceneBuilder
                             Shot("matchmaking-met");
                         }
                     }
+                    // The map's content may ask to be downloaded first: yes, as a player would.
+                    if (game.PersistentMenuManager?.GetMenu((int)EPersistentMenu.DialogMenu) is CErrorConfirmDialogMenu dialog && dialog.IsActive
+                        && dialog.positiveButton.SceneObject.ActiveSelf && frames > StepFrames)
+                    {
+                        Shot("download-question");
+                        dialog.positiveButton.Button.Press();
+                        frames = 0;
+                    }
                     if (game.SceneManager.CurrentSceneMode != ESceneMode.Multiplayer || game.SceneManager.IsIngameSceneLoading) return;
                     Next(EStep.Map, "the map");
                     break;
