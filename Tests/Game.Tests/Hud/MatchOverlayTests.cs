@@ -283,6 +283,18 @@ public sealed class MatchOverlayTests : RuntimeTest
         return o.AddComponent<Label>();
     }
 
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(1, 1)]
+    [InlineData(200, 200)]
+    [InlineData(201, -1)]
+    public void A_duellists_record_gives_a_top_place_only_within_the_200(int rank, int place)
+    {
+        var info = new CPlayerInfo(null) { Rank = rank, Medals = 75 };
+        var duellist = CDuelIntroMenu.Duellist(null, info);
+        Assert.Equal((place, 75, string.Empty), (duellist.Top200Position, duellist.Medals, duellist.Name));
+    }
+
     [Fact]
     public void The_duel_intro_cuts_long_names_and_shows_the_top_badge_only_with_a_place()
     {

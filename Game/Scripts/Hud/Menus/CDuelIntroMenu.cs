@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using Ostrel.Hud.Overlays;
 using Ostrel.Platform;
+using Ostrel.Realtime;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
@@ -58,10 +59,43 @@ public class CDuelIntroMenu : CIngameMenu
 
     private bool isAnimating;
     private bool isInited;
+    private CMasterServer followedMaster;
 
     public CDuelIntroMenu() => menuId = EIngameMenu.DuelIntro;
 
     public bool IsAnimating => isAnimating;
+
+    /// <summary>Registered with the level's menus: the match authority's duel start fills and starts the intro.</summary>
+    public override CMenuBase Init(CMenuManagerBase pManager, bool pIsResourceMenu)
+    {
+        CMenuBase tMenu = base.Init(pManager, pIsResourceMenu);
+        if (followedMaster != null) followedMaster.OnDuelIntro -= OnDuelIntro;
+        followedMaster = CComponentsMaster.MasterServer;
+        if (followedMaster != null) followedMaster.OnDuelIntro += OnDuelIntro;
+        return tMenu;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (followedMaster != null) followedMaster.OnDuelIntro -= OnDuelIntro;
+        base.OnDestroy();
+    }
+
+    /// <summary>The room's first two players with their published records.</summary>
+    public void OnDuelIntro(RealtimePlayer pFirst, CPlayerInfo pFirstInfo, RealtimePlayer pSecond, CPlayerInfo pSecondInfo)
+    {
+        SetPlayers(Duellist(pFirst, pFirstInfo), Duellist(pSecond, pSecondInfo));
+        if (!isAnimating) StartAnimate();
+    }
+
+    public static SDuelPlayerInfo Duellist(RealtimePlayer pPlayer, CPlayerInfo pInfo) => new()
+    {
+        Name = pPlayer?.Nickname ?? string.Empty,
+        Icon = pInfo?.GetPlayerAvatar(),
+        Medals = pInfo == null ? 0 : (int)Math.Min(pInfo.Medals, int.MaxValue),
+        // Only a place of the top 200 is one.
+        Top200Position = pInfo != null && pInfo.Rank >= 1 && pInfo.Rank <= 200 ? pInfo.Rank : -1,
+    };
 
     private CTweenAnimator[] All => new[]
     {
@@ -180,6 +214,7 @@ public class CDuelIntroMenu : CIngameMenu
     protected override void MenuCloseEnd()
     {
         base.MenuCloseEnd();
+        if (isAnimating) StopAnimate();
         CComponentsMaster.Gm?.NonMenuController?.SetStartingCountdownState(true);
     }
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using Ostrel.Platform.UI;
+using OstrelEngine;
 
 namespace Ostrel.Hud.Menus;
 
@@ -11,7 +12,7 @@ public class CSpectatorMenu : CIngameMenu
 
     private int currentTime = -1;
 
-    /// <summary>Seconds left to the respawn; none while no respawn is pending.</summary>
+    /// <summary>Seconds left to the respawn; the match authority's unless replaced.</summary>
     public Func<double?> TimeToRespawn { get; set; }
 
     public CSpectatorMenu() => menuId = EIngameMenu.Spectator;
@@ -19,7 +20,7 @@ public class CSpectatorMenu : CIngameMenu
     protected override void Update()
     {
         base.Update();
-        double? tLeft = TimeToRespawn?.Invoke();
+        double? tLeft = TimeToRespawn != null ? TimeToRespawn() : CComponentsMaster.MasterServer?.TimeToRespawn;
         if (!tLeft.HasValue) return;
         int tSeconds = (int)tLeft.Value;
         if (tSeconds == currentTime) return;

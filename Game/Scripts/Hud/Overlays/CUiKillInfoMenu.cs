@@ -40,7 +40,7 @@ public class CUiKillInfoMenu : CExtendedBehaviour
     private CTranslation followedTranslation;
     private readonly List<CItemBase> killerItems = new(ITEMS_COUNT);
 
-    /// <summary>Seconds left to the local player's respawn; none while no respawn is pending.</summary>
+    /// <summary>Seconds left to the local player's respawn; the match authority's unless replaced.</summary>
     public Func<double?> TimeToRespawn { get; set; }
 
     public EKillerType KillerType => killerType;
@@ -162,7 +162,7 @@ public class CUiKillInfoMenu : CExtendedBehaviour
     protected override void FixedUpdate()
     {
         base.FixedUpdate();
-        double? tLeft = TimeToRespawn?.Invoke();
+        double? tLeft = TimeToRespawn != null ? TimeToRespawn() : CComponentsMaster.MasterServer?.TimeToRespawn;
         if (!tLeft.HasValue) return;
         int tSeconds = (int)tLeft.Value;
         if (tSeconds <= 0)
