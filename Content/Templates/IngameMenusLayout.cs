@@ -218,7 +218,8 @@ public static class IngameMenusLayout
         Duellist(blue, out menu.player2Name, out menu.player2Icon, out menu.player2Medals, out menu.player2Division, out menu.player2Top100);
         var badge = UiKit.Rect("Badge", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 120f));
         UiKit.Box(badge, UiKit.RoundedSprite(), Gold);
-        UiKit.AddLabel(badge, 44, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.1f), "VS");
+        UiKit.AddLabel(UiKit.Rect("Text", badge, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 44, TextAnchor.MiddleCenter,
+            new Color(0.1f, 0.1f, 0.1f), "VS");
         menu.badgeScaleAnimator = Pulse(badge.SceneObject, 1.15f);
         root.SceneObject.SetActive(false);
         return menu;
@@ -245,7 +246,8 @@ public static class IngameMenusLayout
         medals = UiKit.Line("Medals", half, new Vector2(0.5f), new Vector2(20f, -60f), new Vector2(160f, 40f), 30, Gold);
         var badge = UiKit.Rect("Top100Badge", half, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -120f), new Vector2(300f, 34f));
         UiKit.Box(badge, UiKit.RoundedSprite(), new Color(0f, 0f, 0f, 0.5f));
-        top100 = UiKit.AddLabel(badge, 20, TextAnchor.MiddleCenter, Gold);
+        // The text sits on its own object under the badge, which shows or hides with it.
+        top100 = UiKit.AddLabel(UiKit.Rect("Text", badge, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 20, TextAnchor.MiddleCenter, Gold);
         badge.SceneObject.SetActive(false);
     }
 

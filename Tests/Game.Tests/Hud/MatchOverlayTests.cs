@@ -306,6 +306,8 @@ public sealed class MatchOverlayTests : RuntimeTest
             new CDuelIntroMenu.SDuelPlayerInfo { Name = "Bravo", Medals = 40, Top200Position = 12 });
         Assert.Equal("ABCDEFGHIJKLMNO", intro.player1Name.Text);
         Assert.False(intro.player1Top100.Transform.Parent.SceneObject.ActiveSelf);
+        // Only the badge goes: the duellist's half and name stay.
+        Assert.True(intro.player1Name.Transform.Parent.SceneObject.ActiveSelf);
         Assert.True(intro.player2Top100.Transform.Parent.SceneObject.ActiveSelf);
         Assert.Equal("12th BEST PLAYER", intro.player2Top100.Text);
         intro.StartAnimate();
