@@ -94,6 +94,7 @@ internal static class RaylibInput
             }
             foreach (var (button, device) in RaylibKeyMap.Buttons) InputState.SetButton(i, button, Rl.Raylib.IsGamepadButtonDown(i, device));
             foreach (var (axis, device) in RaylibKeyMap.Axes) InputState.SetAxis(i, axis, Rl.Raylib.GetGamepadAxisMovement(i, device));
+            if (InputState.TakeGamepadVibration(i, out var rumble)) Rl.Raylib.SetGamepadVibration(i, rumble.Left, rumble.Right, rumble.Seconds);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Ostrel.Content.Art.Sprites;
 using Ostrel.Platform;
@@ -37,7 +38,8 @@ public sealed class BaseGameTemplate : ITemplateBuilder
         root.AddComponent<CNetworkView>();
         root.AddComponent<CNetworkController>();
         root.AddComponent<CInputController>();
-        root.AddComponent<CGamePadController>();
+        var gamepad = root.AddComponent<CGamePadController>();
+        gamepad.virtualMouse = VirtualMouse(root);
         root.AddComponent<CServerHits>();
         Child(root, "Ads").AddComponent<CAdsController>();
         Child(root, "Notifications").AddComponent<CLocalNotifications>();
@@ -46,6 +48,38 @@ public sealed class BaseGameTemplate : ITemplateBuilder
         LoadingScreenTemplate.BuildInto(loading);
         loading.SetActive(false);
         return root;
+    }
+
+    /// <summary>Above every screen and overlay.</summary>
+    public const int VirtualMouseSortOrder = UiKit.OverlayOrder + 2000;
+
+    /// <summary>The gamepad's menu pointer: a ring in the screen's middle that the left stick moves over the whole screen.</summary>
+    private static CVirtualMouse VirtualMouse(SceneObject pRoot)
+    {
+        var canvas = UiKit.ScreenCanvas("VirtualMouse", VirtualMouseSortOrder).SceneObject;
+        canvas.Transform.SetParent(pRoot.Transform, false);
+        var area = UiKit.Rect("Area", canvas.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var pointer = UiKit.Rect("Pointer", area, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(30f, 30f));
+        var image = pointer.SceneObject.AddComponent<Image>();
+        image.Sprite = PointerSprite();
+        image.RaycastTarget = false;
+        var mouse = area.SceneObject.AddComponent<CVirtualMouse>();
+        mouse.pointerGraphics = pointer;
+        mouse.backgroundRect = area;
+        return mouse;
+    }
+
+    private static Sprite PointerSprite()
+    {
+        const int size = 32;
+        var texture = UiTexture.Create(size, size, (x, y) =>
+        {
+            var d = MathF.Sqrt((x + 0.5f - size / 2f) * (x + 0.5f - size / 2f) + (y + 0.5f - size / 2f) * (y + 0.5f - size / 2f));
+            if (d > 15f) return Color.Clear;
+            if (d > 12f || d < 3f) return new Color(0.08f, 0.08f, 0.08f, 0.95f);
+            return d < 9f ? new Color(0f, 0f, 0f, 0f) : new Color(1f, 0.85f, 0.35f, 1f);
+        }, "VirtualMousePointer");
+        return Sprite.Create(texture);
     }
 
     /// <summary>One descriptor per ordinary bundle id, at the place the pack build puts it.</summary>

@@ -35,6 +35,8 @@ public static class HudLayout
 
         // the scope first, so the panels draw over its dark surround
         hud.sniperHud = Scope(content);
+        // under every panel and button, so they take their own touches
+        hud.touchpad = Touchpad(content, hud);
         hud.health = Health(content);
         hud.leftConsumable = Consumable("LeftConsumable", content, new Vector2(-510f, 130f), hud.button_UseLeftConsumable, CInputController.LEFT_CONSUMABLE_KEY);
         hud.rightConsumable = Consumable("RightConsumable", content, new Vector2(-410f, 130f), hud.button_UseRightConsumable, CInputController.RIGHT_CONSUMABLE_KEY);
@@ -431,6 +433,24 @@ public static class HudLayout
         stick.pinRect = pin;
         rt.SceneObject.SetActive(stick.IsTouchActive);
         return stick;
+    }
+
+    /// <summary>The touch look area over the right of the screen; shown only while touch is in use.</summary>
+    private static CVirtualTouchpad Touchpad(Transform parent, CHud hud)
+    {
+        var rt = UiKit.Rect("LookTouchpad", parent, new Vector2(0.4f, 0f), Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        rt.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        var pad = rt.SceneObject.AddComponent<CVirtualTouchpad>();
+        pad.config = new CVirtualTouchpadConfig
+        {
+            // gain per pixel of drag, rising for fast swipes
+            progressiveCurceX = AnimationCurve.Linear(0f, 0.011f, 1f, 0.025f),
+            progressiveCurceY = AnimationCurve.Linear(0f, 0.009f, 1f, 0.02f),
+            maxDelta = new Vector2(60f, 40f),
+            mobileModificator = 3f,
+        };
+        rt.SceneObject.SetActive(hud.IsTouchActive);
+        return pad;
     }
 
     /// <summary>The on-screen fire, special fire, reload and crouch buttons at the right, shown only while touch is in use.</summary>

@@ -112,6 +112,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         menu.downsampleSlider = SliderControl<CDownsampleSlider>(Row(c, 2, "Settings.Downsample", "Resolution"), 0f, 100f, true);
         menu.bloomCheckbox = Checkbox<CBloomCheckbox>(Row(c, 3, "Settings.Bloom", "Bloom"), sprites);
         menu.languageSwitch = Switch<CSwitchButtonImageKordane>(Row(c, 4, "Settings.Language", "Language"), System.Array.Empty<string>());
+        menu.touchControlsCheckbox = Checkbox<CTouchControlsCheckbox>(Row(c, 5, "Settings.TouchControls", "Touch controls"), sprites);
     }
 
     private static void BuildControls(CSettingsMenu menu, Sprites sprites)

@@ -27,6 +27,7 @@ public static class InputState
         public bool[,] padPrev = new bool[MaxGamepads, (int)GamepadButton.Count];
         public float[,] axes = new float[MaxGamepads, (int)GamepadAxis.Count];
         public string[] padNames = new string[MaxGamepads];
+        public GamepadVibration[] vibrations = new GamepadVibration[MaxGamepads];
         public List<Pointer> pointers = new();
         public List<Pointer> injectedPointers = new();
         public System.Text.StringBuilder typed = new();
@@ -106,6 +107,32 @@ public static class InputState
     public static float GetAxis(int padIndex, GamepadAxis a) => Valid(padIndex) ? S.axes[padIndex, (int)a] : 0f;
 
     private static bool Valid(int i) => i >= 0 && i < MaxGamepads;
+
+    /// <summary>
+    /// Asks a pad to rumble: motor strengths 0..1 for the given seconds (0 stops it). The window backend applies the
+    /// request in its next poll; headless runs only keep it, so a test reads it back with <see cref="GetGamepadVibration"/>.
+    /// </summary>
+    public static void SetGamepadVibration(int index, float left, float right, float seconds)
+    {
+        if (!Valid(index)) return;
+        var s = S;
+        var last = s.vibrations[index];
+        s.vibrations[index] = new GamepadVibration(Math.Clamp(left, 0f, 1f), Math.Clamp(right, 0f, 1f),
+            float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f, last.Serial + 1, true);
+    }
+
+    /// <summary>The last rumble asked of the pad (Serial counts the requests).</summary>
+    public static GamepadVibration GetGamepadVibration(int index) => Valid(index) ? S.vibrations[index] : default;
+
+    /// <summary>For the backend: the request not yet applied to the pad, once.</summary>
+    public static bool TakeGamepadVibration(int index, out GamepadVibration vibration)
+    {
+        vibration = default;
+        if (!Valid(index) || !S.vibrations[index].Pending) return false;
+        vibration = S.vibrations[index];
+        S.vibrations[index] = vibration with { Pending = false };
+        return true;
+    }
 
     // ---- writers: the backend (once per frame) or tests ---------------------------------------
 
@@ -262,6 +289,7 @@ public static class InputState
         Array.Clear(s.padPrev);
         Array.Clear(s.axes);
         Array.Clear(s.padNames);
+        Array.Clear(s.vibrations);
         s.pointers.Clear();
         s.injectedPointers.Clear();
         s.typed.Clear();

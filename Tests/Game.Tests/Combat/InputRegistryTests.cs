@@ -30,9 +30,9 @@ public class InputRegistryTests : RuntimeTest
     private sealed class FakePad : CGamePadController
     {
         public bool Connected = true;
-        public bool VirtualMouse;
+        public bool MouseShown;
         public override bool IsGamepadConnected => Connected;
-        public override bool IsVirtualMouseActive => VirtualMouse;
+        public override bool IsVirtualMouseActive => MouseShown;
     }
 
     // Writes: D press, U release, "|" next frame. Reads after the last write: Down, Press, Up.
@@ -229,7 +229,7 @@ public class InputRegistryTests : RuntimeTest
         Assert.True(CInput.GetKeyDown(EInputKey.Fire));
         Assert.True(CInput.GetKeyDown(EInputKey.Crouch));
 
-        input.Pad.VirtualMouse = true;
+        input.Pad.MouseShown = true;
         InputState.SetAxis(0, GamepadAxis.LeftY, 0f);
         InputState.SetAxis(0, GamepadAxis.RightX, -1f);
         InputState.SetAxis(0, GamepadAxis.RightTrigger, -1f);
@@ -240,7 +240,7 @@ public class InputRegistryTests : RuntimeTest
         Assert.True(CInput.GetKey(EInputKey.Fire));
         Assert.True(CInput.GetKeyDown(EInputKey.Pause));
 
-        input.Pad.VirtualMouse = false;
+        input.Pad.MouseShown = false;
         Host.Step(1);
         Assert.True(CInput.GetKeyUp(EInputKey.Fire));
     }

@@ -71,7 +71,7 @@ public sealed class TutorialGamepadHintTests : RuntimeTest
     [InlineData("Sony DualSense Wireless Controller", EGamepadType.PlayStation)]
     [InlineData("PS4 Controller", EGamepadType.PlayStation)]
     [InlineData("Logitech F310", EGamepadType.Other)]
-    [InlineData(null, EGamepadType.Other)]
+    [InlineData(null, EGamepadType.None)]
     public void The_pad_family_is_read_from_its_name(string pName, EGamepadType pExpected) =>
         Assert.Equal(pExpected, CGamePadController.TypeOf(pName));
 }

@@ -361,6 +361,7 @@ public partial class CSceneManager
         // Team deathmatch counts down to its start from here; a duel does after its intro.
         if (tMaster != null && tMaster.GameModeId == EGameMode.TeamDeathmatch) CComponentsMaster.Gm?.NonMenuController?.SetStartingCountdownState(true);
         OnIngameSceneLoadFinished.Invoke(CurrentSceneMode);
+        GamepadController?.SetActiveVirtualMouse(false);
     }
 
     private IEnumerator LoadMainMenuAndMissionInternal(EMissionId pCurrentMission)

@@ -138,9 +138,12 @@ public partial class CSceneManager : CExtendedBehaviour
             {
                 StartButtonHitted = true;
                 OnIngameSceneLoadFinished.Invoke(CurrentSceneMode);
+                GamepadController?.SetActiveVirtualMouse(false);
             });
         }
     }
+
+    private static CGamePadController GamepadController => CBaseGame.IsNull ? null : CBaseGame.Instance.GamepadController;
 
     /// <summary>The load guard: true refuses (another load runs); an accepted load records its scene type.</summary>
     public bool CheckIsAnySceneLoading(ESceneType pType)

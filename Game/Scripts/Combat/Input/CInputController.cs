@@ -292,7 +292,11 @@ public class CInputController : CExtendedBehaviour
         else if (InputState.GetKeyUp(pDeviceKey)) CInput.SetKeyUp(pKey);
     }
 
-    private static bool ButtonDown(int pButton) => InputState.GetButtonDown(0, joystickButtons[pButton]);
+    private static bool ButtonDown(int pButton) => JoystickButtonDown(pButton);
 
     private static bool ButtonUp(int pButton) => InputState.GetButtonUp(0, joystickButtons[pButton]);
+
+    /// <summary>Joystick button n (0..8) of the first pad was pressed this frame.</summary>
+    public static bool JoystickButtonDown(int pButton) =>
+        pButton >= 0 && pButton < joystickButtons.Length && InputState.GetButtonDown(0, joystickButtons[pButton]);
 }

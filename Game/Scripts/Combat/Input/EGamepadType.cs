@@ -1,9 +1,10 @@
 namespace Ostrel.Combat.Input;
 
-/// <summary>The family of the connected pad: it picks the button pictures.</summary>
-public enum EGamepadType
+/// <summary>The family of the connected pad: it picks the button pictures. None: no pad.</summary>
+public enum EGamepadType : byte
 {
-    Other = 0,
+    None = 0,
     Xbox = 1,
     PlayStation = 2,
+    Other = 3,
 }

@@ -6,6 +6,4 @@ public interface IGamepadListener
     void OnConnected(EGamepadType pType);
 
     void OnDisconnected();
-
-    void InitGamepad(EGamepadType pType);
 }

@@ -20,10 +20,13 @@ namespace OstrelEngine
         [JsonProperty] protected bool showFps;
         [JsonProperty] protected int languageId;
         [JsonProperty] protected bool bloomEnabled = true;
+        /// <summary>The on-screen touch controls on a desktop, worked with the mouse.</summary>
+        [JsonProperty] protected bool touchControls;
 
         public event Action OnFireButtonsChange;
         public event Action<bool> OnShowFpsChange;
         public event Action OnLayoutChange;
+        public event Action<bool> OnTouchControlsChange;
 
         public float AimSensitivity => aimSensitivity;
         public bool Invert => invert;
@@ -37,6 +40,13 @@ namespace OstrelEngine
         public bool ShowFps => showFps;
         public int LanguageId => languageId;
         public bool BloomEnabled => bloomEnabled;
+        public bool TouchControls => touchControls;
+
+        public void SetTouchControls(bool pValue)
+        {
+            touchControls = pValue;
+            OnTouchControlsChange?.Invoke(pValue);
+        }
 
         public void SetAutoShooting(bool pValue)
         {
@@ -85,6 +95,7 @@ namespace OstrelEngine
             secondaryFireButtonState = EFireButtonState.ScopeOnly;
             autoShooting = true;
             vibrationFeedback = true;
+            touchControls = false;
             languageId = GetDefaultLanguage();
         }
 

@@ -208,6 +208,14 @@ public class CEscapeMenu : CIngameMenu
         CSettings.LockCursor = false;
         ReleaseHeldKeys();
         CComponentsMaster.CrosshairController?.SetCanActivate(this, false);
+        ShowVirtualMouse(true);
+    }
+
+    /// <summary>With a gamepad the menu is driven by the virtual mouse while it is open.</summary>
+    public static void ShowVirtualMouse(bool pState)
+    {
+        var pad = CBaseGame.IsNull ? null : CBaseGame.Instance.GamepadController;
+        if (pad != null && pad.IsConnected) pad.SetActiveVirtualMouse(pState);
     }
 
     /// <summary>Held fire, crouch, action, reload and iron-sight keys do not carry over under the menu.</summary>
@@ -224,6 +232,7 @@ public class CEscapeMenu : CIngameMenu
     {
         base.MenuCloseEnd();
         CComponentsMaster.CrosshairController?.SetCanActivate(this, true);
+        ShowVirtualMouse(false);
     }
 
     public void button_ReturnToGame()

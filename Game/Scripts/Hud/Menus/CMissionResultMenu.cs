@@ -240,6 +240,7 @@ public class CMissionResultMenu : CResultMenuBase
     protected override void MenuOpenStart()
     {
         base.MenuOpenStart();
+        CEscapeMenu.ShowVirtualMouse(true);
         CAudio.PlaySound(E_UI_MISSIONCOMPLETED, SceneObject);
         if (animation != null) StopRoutine(animation);
         animation = StartRoutine(AnimationRoutine());

@@ -27,6 +27,8 @@ public partial class CHud : CExtendedBehaviour
     public Label version;
     public SceneObject tabMenuButton;
     public CVirtualJoystick movementJoystick;
+    /// <summary>The touch look area; double taps aim.</summary>
+    public CVirtualTouchpad touchpad;
     public CFullscreenBlend blend;
     public CHudBattleRoyale battleRoyale;
     public CHudTeamDeathmatch teamDeathmatch;
@@ -42,6 +44,7 @@ public partial class CHud : CExtendedBehaviour
     private CSettingsDataGameBase subscribedSettings;
     private readonly Action<CAgentAction> onAction;
     private readonly Action updateFireButtons;
+    private readonly Action<bool> setSimulatedTouch;
     private readonly Action<float> onHealthChange;
     private readonly Action<CDieInfoBase> onDie;
     private readonly Action<CWorldEventBase> onEventAvailableStart;
@@ -54,6 +57,7 @@ public partial class CHud : CExtendedBehaviour
     {
         onAction = BlackBoardOnActionHandler;
         updateFireButtons = UpdateFireButtons;
+        setSimulatedTouch = SetSimulatedTouch;
         onHealthChange = PlayerOnOnHealthChange;
         onDie = OnDie;
         onEventAvailableStart = pEvent => playerActions?.SetActiveAction(pEvent, true);
@@ -108,10 +112,12 @@ public partial class CHud : CExtendedBehaviour
         if (settings != null && settings != subscribedSettings)
         {
             settings.OnFireButtonsChange += updateFireButtons;
+            settings.OnTouchControlsChange += setSimulatedTouch;
             subscribedSettings = settings;
         }
         UpdateFireButtons();
-        UpdateTouchControls();
+        if (settings != null && settings.TouchControls) SetSimulatedTouch(true);
+        else UpdateTouchControls();
         simpleMarkerController?.Init(CComponentsMaster.CameraController?.cam);
         var cutscenes = CComponentsMaster.Gm?.CutsceneController;
         if (cutscenes != null)
@@ -432,6 +438,7 @@ public partial class CHud : CExtendedBehaviour
     public void SetSimulatedTouch(bool pState)
     {
         if (movementJoystick != null) movementJoystick.simulateTouch = pState;
+        if (touchpad != null) touchpad.simulateTouch = pState;
         UpdateTouchControls();
     }
 
@@ -441,6 +448,7 @@ public partial class CHud : CExtendedBehaviour
         var touch = IsTouchActive;
         SetShown(touchButtons, touch);
         SetShown(movementJoystick?.SceneObject, touch);
+        SetShown(touchpad?.SceneObject, touch);
         if (mainCanvasGroup != null) mainCanvasGroup.BlocksRaycasts = touch;
     }
 
@@ -491,7 +499,11 @@ public partial class CHud : CExtendedBehaviour
         UnsubscribeWorldEvents();
         if (dieEvents != null) dieEvents.OnDeath -= onDie;
         dieEvents = null;
-        if (subscribedSettings != null) subscribedSettings.OnFireButtonsChange -= updateFireButtons;
+        if (subscribedSettings != null)
+        {
+            subscribedSettings.OnFireButtonsChange -= updateFireButtons;
+            subscribedSettings.OnTouchControlsChange -= setSimulatedTouch;
+        }
         if (blackBoard != null) blackBoard.ActionHandler -= onAction;
         if (player != null) player.OnHealthPercentageChange -= onHealthChange;
     }

@@ -63,6 +63,7 @@ public class CSettingsMenu : CPersistentMenu
     public CVibrationFeedbackCheckbox vibrationFeedback;
     public CAutoAimCheckbox autoAimCheckbox;
     public CBloomCheckbox bloomCheckbox;
+    public CTouchControlsCheckbox touchControlsCheckbox;
     public CAimSensitivitySlider aimSensitivity;
     public CLeftHandCheckbox leftHandedCheckbox;
     public CInvertCheckbox invertCheckbox;
@@ -242,6 +243,7 @@ public class CSettingsMenu : CPersistentMenu
         vibrationFeedback?.SetState(game.VibrationFeedback);
         autoAimCheckbox?.SetState(game.AutoAim);
         bloomCheckbox?.SetState(game.BloomEnabled);
+        touchControlsCheckbox?.SetState(game.TouchControls);
         leftHandedCheckbox?.SetState(game.LeftHanded);
         invertCheckbox?.SetState(game.Invert);
         sfxVolume?.SetValue(audio.FxVolume);
