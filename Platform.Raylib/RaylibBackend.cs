@@ -20,5 +20,6 @@ public static class RaylibBackend
         RenderRegistry.Add(UiScreenDrawer.Shared);
         RenderRegistry.Add(ParticleDrawer.Shared);
         AudioDevice.Output = new RaylibAudio();
+        Graphics.Device = RaylibGraphicsDevice.Shared;
     }
 }

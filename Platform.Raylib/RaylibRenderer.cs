@@ -41,6 +41,11 @@ internal static unsafe class RaylibRenderer
     /// <summary>Draw calls of the last frame (meshes only).</summary>
     public static int DrawCalls { get; private set; }
 
+    /// <summary>Full-screen passes and copies of the last frame.</summary>
+    public static int ImmediateDraws { get; private set; }
+
+    public static void CountImmediateDraw() => ImmediateDraws++;
+
     /// <summary>Of those, the instanced ones.</summary>
     public static int InstancedDraws { get; private set; }
 
@@ -76,6 +81,7 @@ internal static unsafe class RaylibRenderer
     {
         DrawCalls = 0;
         InstancedDraws = 0;
+        ImmediateDraws = 0;
         var cams = RenderWorld.SortedCameras();
         // Under an opaque full-screen canvas the screen's cameras would draw for nothing; texture cameras still draw.
         var covered = UiSystem.ScreenCovered();
@@ -99,14 +105,49 @@ internal static unsafe class RaylibRenderer
 
     private static void RenderCamera(Camera cam)
     {
-        var toTexture = cam.TargetTexture != null;
+        var effects = cam.ImageEffects;
+        if (effects.Count == 0)
+        {
+            RenderCamera(cam, cam.TargetTexture);
+            return;
+        }
+        // The image callbacks get the camera's picture in a texture of its target's size and draw it into the target.
+        var destination = cam.TargetTexture;
+        if (destination != null && destination.IsReleased) return;
+        var source = RenderTexture.GetTemporary(cam.PixelWidth, cam.PixelHeight, 24);
+        try
+        {
+            RenderCamera(cam, source);
+            CurrentCamera = cam;
+            for (var i = 0; i < effects.Count; i++)
+            {
+                var last = i == effects.Count - 1;
+                var target = last ? destination : RenderTexture.GetTemporary(source.Width, source.Height, 24);
+                try { effects[i].OnRenderImage(source, target); }
+                catch (Exception e) { Log.Exception(e); }
+                if (last) break;
+                RenderTexture.ReleaseTemporary(source);
+                source = target;
+            }
+        }
+        finally
+        {
+            Graphics.EndImageEffects();
+            RaylibGraphicsDevice.Shared.SetRenderTarget(null);
+            RenderTexture.ReleaseTemporary(source);
+        }
+    }
+
+    private static void RenderCamera(Camera cam, RenderTexture targetTexture)
+    {
+        var toTexture = targetTexture != null;
         int width, height;
         if (toTexture)
         {
-            if (!RaylibResources.TryGetTarget(cam.TargetTexture, out var target)) return;
+            if (!RaylibResources.TryGetTarget(targetTexture, out var target)) return;
             Rl.Raylib.BeginTextureMode(target);
-            width = cam.TargetTexture.Width;
-            height = cam.TargetTexture.Height;
+            width = targetTexture.Width;
+            height = targetTexture.Height;
         }
         else
         {
@@ -120,7 +161,7 @@ internal static unsafe class RaylibRenderer
         CurrentView = view;
         Begin3D(view);
         SetFrameUniforms(view);
-        DrawRecording.Recorder?.BeginPass(Pass(cam, view, width, height));
+        DrawRecording.Recorder?.BeginPass(Pass(cam, targetTexture, view, width, height));
         DrawRenderers(cam, view);
         var drawers = RenderRegistry.WorldDrawers;
         for (var i = 0; i < drawers.Count; i++)
@@ -133,13 +174,13 @@ internal static unsafe class RaylibRenderer
         if (toTexture) Rl.Raylib.EndTextureMode();
     }
 
-    private static RecordedPass Pass(Camera cam, in RenderView view, int width, int height)
+    private static RecordedPass Pass(Camera cam, RenderTexture target, in RenderView view, int width, int height)
     {
         var light = RenderWorld.MainLight();
         var dir = light != null ? Vector3.Normalize(light.Transform.Forward) : -Vector3.UnitY;
         var lc = light != null ? light.Color * light.Intensity : Color.Black;
         var clearColour = cam.ClearFlags == CameraClearFlags.Skybox ? RenderSettings.SkyColor : cam.BackgroundColor;
-        return new RecordedPass(cam.TargetTexture, width, height, cam.ClearFlags, clearColour, view.View, view.Projection, dir, lc,
+        return new RecordedPass(target, width, height, cam.ClearFlags, clearColour, view.View, view.Projection, dir, lc,
             RenderSettings.AmbientLight, view.Position, RenderSettings.Fog, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogColor);
     }
 
@@ -341,18 +382,7 @@ internal static unsafe class RaylibRenderer
         if (custom != null)
         {
             customMaterial.Shader = custom.Shader;
-            foreach (var kv in mat.FloatProperties)
-            {
-                var v = kv.Value;
-                var loc = RaylibResources.Location(custom, kv.Key);
-                if (loc >= 0) Rl.Raylib.SetShaderValue(custom.Shader, loc, &v, Rl.ShaderUniformDataType.Float);
-            }
-            foreach (var kv in mat.VectorProperties)
-            {
-                var v = kv.Value;
-                var loc = RaylibResources.Location(custom, kv.Key);
-                if (loc >= 0) Rl.Raylib.SetShaderValue(custom.Shader, loc, &v, Rl.ShaderUniformDataType.Vec4);
-            }
+            RaylibResources.SetProperties(custom, mat);
             customMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = texture;
             customMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = color;
             Rl.Raylib.DrawMesh(mesh, customMaterial, model);

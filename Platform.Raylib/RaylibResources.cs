@@ -222,6 +222,23 @@ internal static unsafe class RaylibResources
         return g.Valid ? g : null;
     }
 
+    /// <summary>Hands the material's float and vector properties to the shader's uniforms of the same names.</summary>
+    public static void SetProperties(GpuShader custom, Material mat)
+    {
+        foreach (var kv in mat.FloatProperties)
+        {
+            var v = kv.Value;
+            var loc = Location(custom, kv.Key);
+            if (loc >= 0) Rl.Raylib.SetShaderValue(custom.Shader, loc, &v, Rl.ShaderUniformDataType.Float);
+        }
+        foreach (var kv in mat.VectorProperties)
+        {
+            var v = kv.Value;
+            var loc = Location(custom, kv.Key);
+            if (loc >= 0) Rl.Raylib.SetShaderValue(custom.Shader, loc, &v, Rl.ShaderUniformDataType.Vec4);
+        }
+    }
+
     public static int Location(GpuShader s, int propertyId)
     {
         if (s.Locations.TryGetValue(propertyId, out var loc)) return loc;

@@ -84,6 +84,7 @@ internal static unsafe class RaylibWindow
         if (drawing) Rl.Raylib.EndDrawing();
         drawing = false;
         RaylibFonts.UnloadAll();
+        RaylibGraphicsDevice.Shared.Unload();
         RaylibResources.UnloadAll();
         RaylibRenderer.Shutdown();
         Rl.Raylib.CloseWindow();

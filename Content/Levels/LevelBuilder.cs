@@ -1,5 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
+using Ostrel.Content.Art.Effects;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using OstrelEngine;
@@ -19,6 +20,15 @@ public static class LevelBuilder
     public const float PlayerCameraNearClip = 0.05f;
     private const float CellSize = 64f;
 
+    /// <summary>The level camera's bloom: the frame's near-white parts glow.</summary>
+    public static CPostProcessController AddPostProcessing(SceneObject pCamera)
+    {
+        PostProcessShaders.Register();
+        var post = pCamera.AddComponent<CPostProcessController>();
+        post.bloom = new CBloom { boxDownsamplesCount = 2, iterations = 4, extractPassThreshold = 0.8f, intensity = 1.2f, stepSizeMod = 1f };
+        return post;
+    }
+
     /// <summary>Builds a location or map layout into the scene being built; the navigation mesh is made live when asked.</summary>
     public static LevelRoot BuildLayout(LayoutData d, bool bakeNavigation = true)
     {
@@ -37,6 +47,7 @@ public static class LevelBuilder
             camera.FarClipPlane = 600f;
             // the near plane's corners stay inside the player's collider, so the view never cuts into a wall or slope
             camera.NearClipPlane = PlayerCameraNearClip;
+            AddPostProcessing(cam);
         }
         var sun = new SceneObject("Sun");
         sun.Transform.SetParent(rootObject.Transform, false);

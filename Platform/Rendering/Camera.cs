@@ -12,6 +12,7 @@ public sealed class Camera : Behaviour
     public const int LayerCount = 32;
 
     private readonly float[] layerCullDistances = new float[LayerCount];
+    private readonly List<ICameraImageEffect> imageEffects = new();
     private float depth;
     private float fieldOfView = 60f;
     private float nearClip = 0.3f;
@@ -83,6 +84,16 @@ public sealed class Camera : Behaviour
     public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
     public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
     public float Aspect => PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f;
+
+    /// <summary>The image callbacks run on each rendered frame, in the order added.</summary>
+    public IReadOnlyList<ICameraImageEffect> ImageEffects => imageEffects;
+
+    public void AddImageEffect(ICameraImageEffect effect)
+    {
+        if (effect != null && !imageEffects.Contains(effect)) imageEffects.Add(effect);
+    }
+
+    public void RemoveImageEffect(ICameraImageEffect effect) => imageEffects.Remove(effect);
 
     /// <summary>The first enabled camera tagged "MainCamera" (lowest depth), else null.</summary>
     public static Camera Main

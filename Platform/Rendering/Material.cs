@@ -153,6 +153,7 @@ public sealed class Material
 
     internal Dictionary<int, float> FloatProperties => floats;
     internal Dictionary<int, Vector4> VectorProperties => vectors;
+    internal Dictionary<int, Texture> TextureProperties => textures;
 
     /// <summary>Emission added by the built-in shaders (black without the emission keyword).</summary>
     internal Color Emission => IsKeywordEnabled(EmissionKeyword) ? GetColor(EmissionColorId) : Color.Black;

@@ -10,6 +10,22 @@ public sealed class Shader
     public const string LitName = "Lit";
     public const string UnlitName = "Unlit";
 
+    /// <summary>
+    /// The vertex stage of a full-screen pass: the quad's positions are clip-space already (any matrix is ignored),
+    /// its texture coordinates go to "fragTexCoord".
+    /// </summary>
+    public const string FullScreenVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
     private static readonly object gate = new();
     private static readonly Dictionary<string, Shader> byName = new();
     private static readonly Dictionary<string, int> propertyIds = new();
@@ -48,6 +64,11 @@ public sealed class Shader
         }
         Log.Warning($"Shader \"{name}\" not found");
         return null;
+    }
+
+    public static bool IsRegistered(string name)
+    {
+        lock (gate) return name != null && byName.ContainsKey(name);
     }
 
     /// <summary>Registers (or replaces) a custom shader; a null vertex source uses the default vertex stage.</summary>

@@ -21,6 +21,8 @@ public static class ShaderGlobals
         else s.textures[id] = texture;
     }
 
+    internal static Dictionary<int, Texture> Textures => S.textures;
+
     public static Texture GetGlobalTexture(string name) => GetGlobalTexture(Shader.PropertyToId(name));
     public static Texture GetGlobalTexture(int id) => S.textures.TryGetValue(id, out var t) ? t : null;
 

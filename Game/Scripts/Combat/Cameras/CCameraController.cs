@@ -57,7 +57,8 @@ public class CCameraController : CExtendedBehaviour
         SetFlyCam();
         InitLensFlares();
         InitCulling();
-        postProcessController = GetComponentInChildren<CPostProcessController>(true);
+        postProcessController = (cam != null ? cam.SceneObject.GetComponentInChildren<CPostProcessController>(true) : null)
+            ?? GetComponentInChildren<CPostProcessController>(true);
         videoSettings = CSettings.SettingsData.Video;
         if (videoSettings != null)
         {
@@ -99,6 +100,8 @@ public class CCameraController : CExtendedBehaviour
     /// <summary>The camera renders into the texture; none renders to the screen.</summary>
     public void SetRenderTexture(RenderTexture pTexture)
     {
+        // The screen image may start before the level's set-up has taken the main camera.
+        if (cam == null || !cam.IsAlive) cam = Camera.Main;
         if (cam != null) cam.TargetTexture = pTexture;
     }
 
