@@ -38,6 +38,7 @@ public static class FirstPersonRig
         pRig.mouseLookRotator = lookRotator.Transform;
         pRig.virtualSpineMirror = mirror.Transform;
         pRig.camHolder = holder.Transform;
+        pRig.virtualSpine = VirtualSpineRig.Build(pRoot);
 
         pLook = pRoot.AddComponent<CMouseLookBase>();
         pLook.camera = lookRotator.Transform;

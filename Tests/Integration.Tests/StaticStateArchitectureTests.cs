@@ -30,6 +30,7 @@ public sealed class StaticStateArchitectureTests
         ["Ostrel.Platform.UI.UiMaterial.<GreyscaleMaterial>k__BackingField"] = "a built-in material of the one graphics device",
         ["RUVirade.Scripts.Comunication.CHitJson.resolver"] = "the JSON contracts of the message types (thread-safe)",
         ["Ostrel.Platform.Audio.AudioDevice.<Output>k__BackingField"] = "the one sound device",
+        ["Ostrel.Platform.Rendering.Graphics.<Device>k__BackingField"] = "the one graphics device",
         ["Ostrel.Core.Services.CCloudServices.reporting"] = "per thread: the crash reporter's own log lines are not reported again",
         // Caches of facts about the code, the same for every run (thread-safe).
         ["Ostrel.Platform.Behaviour.overrides"] = "which lifecycle methods a behaviour type overrides",

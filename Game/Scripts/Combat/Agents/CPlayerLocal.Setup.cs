@@ -163,6 +163,7 @@ public partial class CPlayerLocal
 
         GetComponentInChildren<CRecoil>(true)?.Init(this);
         InitInventory();
+        virtualSpine?.Init(this);
         if (weaponController != null && weaponController.Player != this) weaponController.Init(this);
         mouseLook?.Init(this);
         Motor?.Init(this);

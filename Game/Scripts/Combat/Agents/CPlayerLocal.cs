@@ -34,6 +34,12 @@ public partial class CPlayerLocal : CPlayerBase
     /// <summary>The motor's eye-height basis; standing height without a motor.</summary>
     public float CurrentHeight => Motor?.CurrentHeight ?? CPlayerMotor.MAX_HEIGHT;
 
+    /// <summary>The camera spine's target sideways lean, -1..1.</summary>
+    public void SetHoritozntalSpineLean(float pValue) => virtualSpine?.SetTargetHorizontalLean(Math.Clamp(pValue, -1f, 1f));
+
+    /// <summary>The camera spine's target vertical lean, -1..1.</summary>
+    public void SetHoritozntalVerticalLean(float pValue) => virtualSpine?.SetTargetVerticalLean(Math.Clamp(pValue, -1f, 1f));
+
     public bool IsMoving => Motor?.IsMoving ?? false;
 
     public bool IsGrounded => Motor?.IsGrounded ?? false;
