@@ -70,7 +70,11 @@ public static class IngameMenusLayout
         Caption("Paused", panel, "Menus.Escape.Paused", 34, new Vector2(0f, 190f), new Vector2(400f, 50f), Palette.Text);
         menu.titleText = UiKit.Line("Title", panel, new Vector2(0.5f), new Vector2(0f, 140f), new Vector2(420f, 36f), 22, Gold);
         var size = new Vector2(320f, 54f);
-        Button("Resume", panel, "Menus.Escape.Resume", "Resume", new Vector2(0f, 70f), size, menu.button_ReturnToGame);
+        var resume = Button("Resume", panel, "Menus.Escape.Resume", "Resume", new Vector2(0f, 70f), size, menu.button_ReturnToGame);
+        // the pad's back button resumes too; the pad's hint shows only with a pad
+        resume.SceneObject.AddComponent<CGamepadKeyListener>().key = EInputKey.Pause;
+        var hint = Caption("GamepadHint", panel, "Menus.Escape.GamepadHint", 16, new Vector2(0f, 108f), new Vector2(420f, 22f), Palette.Text);
+        hint.SceneObject.AddComponent<CControllerGraphics>();
         menu.restartButton = Button("Restart", panel, "Menus.Escape.Restart", "Restart", new Vector2(0f, 5f), size, menu.button_RestartGame);
         Button("Settings", panel, "Menus.Escape.Settings", "Settings", new Vector2(0f, -60f), size, OpenSettings);
         menu.returnMainMenuButton = Button("Exit", panel, "Menus.Escape.ExitToMenu", "Main menu", new Vector2(0f, -125f), size, menu.button_ExitToMenu);
