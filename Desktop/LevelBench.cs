@@ -5,6 +5,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Backend.Recording;
 using Ostrel.Platform.Rendering.Recording;
 using Ostrel.Platform.Hosting;
+using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
 using ServerData;
 
@@ -93,6 +94,7 @@ public static class LevelBench
         private Camera wide;
         private FrameDumpRecorder recorder;
         private int liveSeen;
+        private Vector3 agentsCentre;
         private (int Draws, int Instanced) lastDraws;
 
         protected override void Update()
@@ -119,6 +121,7 @@ public static class LevelBench
             player.ExtendInvincibility(5f);
             var live = KeepAgents();
             if (Wide) PlaceWideCamera();
+            else if (live > 0) FaceAgents();
             if (fullAt < 0f && (live >= Agents || t - readyAt > FillLimitSeconds)) fullAt = t;
             if (fullAt < 0f || t - fullAt < SettleSeconds) return;
             frames.Add(frameMs);
@@ -158,8 +161,14 @@ public static class LevelBench
             var manager = Engine.FindFirst<CEnemyManager>();
             if (manager == null) return 0;
             var live = 0;
+            var sum = Vector3.Zero;
             foreach (var a in manager.Agents)
-                if (a != null && !a.IsDead && a.SceneObject.ActiveInHierarchy) live++;
+                if (a != null && !a.IsDead && a.SceneObject.ActiveInHierarchy)
+                {
+                    live++;
+                    sum += a.SceneObject.Transform.Position;
+                }
+            if (live > 0) agentsCentre = sum / live;
             for (var i = 0; i < 2 && live < Agents; i++)
             {
                 var point = Engine.FindObject(spawnPoints[spawned % spawnPoints.Length]);
@@ -169,6 +178,22 @@ public static class LevelBench
                 spawned++;
             }
             return live;
+        }
+
+        // The player's view turned (through the mouse, as a player would) level towards the middle of the live agents.
+        private void FaceAgents()
+        {
+            var cam = Camera.Main;
+            if (cam == null) return;
+            var to = agentsCentre - cam.Transform.Position;
+            if (to.X * to.X + to.Z * to.Z < 1e-2f) return;
+            var fwd = cam.Transform.Forward;
+            var yawError = MathF.Atan2(to.X, to.Z) - MathF.Atan2(fwd.X, fwd.Z);
+            while (yawError > MathF.PI) yawError -= 2f * MathF.PI;
+            while (yawError < -MathF.PI) yawError += 2f * MathF.PI;
+            var pitchError = -MathF.Asin(Math.Clamp(fwd.Y, -1f, 1f));
+            // about ten pixels a degree; half a step a frame keeps it steady
+            InputState.AddMouseDelta(new Vector2(Math.Clamp(yawError * 180f / MathF.PI * 5f, -300f, 300f), Math.Clamp(-pitchError * 180f / MathF.PI * 5f, -300f, 300f)));
         }
 
         // High over the middle of the spawn points, looking down across the level.
