@@ -591,6 +591,7 @@ def battle_royale_map():
     L = simple_map("BattleRoyale", "winter", 5, 200)
     # the safe zone over the whole map, shrinking phase by phase (the last entry only gives the damage after it)
     L.zones.append({"name": "SafeZone", "kind": "BattleRoyale", "position": vec(0, 0, 0), "radius": 100, "phases": [
+        {"shrink": 20, "delay": 45, "diameter": 196, "damage": 2},
         {"shrink": 30, "delay": 60, "diameter": 140, "damage": 5},
         {"shrink": 30, "delay": 60, "diameter": 80, "damage": 10},
         {"shrink": 25, "delay": 50, "diameter": 40, "damage": 15},

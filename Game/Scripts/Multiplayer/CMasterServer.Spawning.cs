@@ -38,14 +38,16 @@ public partial class CMasterServer
     protected void rpc_RequestPlayerRespawn(RemoteCallInfo pInfo)
     {
         if (!IsMasterClient || pInfo.SenderActor <= 0 || GameMode == null) return;
-        if (GameModeId != EGameMode.TeamDeathmatch && GameModeId != EGameMode.Duel)
+        if (GameModeId != EGameMode.TeamDeathmatch && GameModeId != EGameMode.Duel && GameModeId != EGameMode.BatttleRoyale)
         {
-            // Spawn points serve those two modes only; a request in another mode is no reason to fail the call.
+            // Spawn points serve those modes only; a request in another mode is no reason to fail the call.
             Log.Warning("CMasterServer | spawn request in mode " + GameModeId + ", which has no spawn points, ignored");
             return;
         }
         int tActor = pInfo.SenderActor;
         CNetworkPlayerInfo tKnown = Players.Get(tActor);
+        // battle royale: one life, no respawn
+        if (tKnown != null && GameModeId == EGameMode.BatttleRoyale) return;
         if (tKnown != null)
         {
             float tMax = tKnown.PlayerInfo?.MaxPlayerHealth ?? CPlayerLocal.DEFAULT_MAX_HEALTH;
@@ -73,7 +75,7 @@ public partial class CMasterServer
         CNetworkController.SendOutgoingCommands();
     }
 
-    /// <summary>The spawn pose of the mode: a free team point, or in a duel the free point farthest from the opponent.</summary>
+    /// <summary>The spawn pose of the mode: a free team point, in a duel the free point farthest from the opponent, in battle royale any point.</summary>
     public bool GetSpawnPoint(int pActorId, ETeam pTeam, out Vector3 pPosition, out Vector3 pRotation)
     {
         CSpawnManager tSpawns = CComponentsMaster.Gm?.SpawnManager;
@@ -90,6 +92,9 @@ public partial class CMasterServer
                     if (tPlayer.Agent != null && tPlayer.Agent.IsAlive && !tPlayer.Agent.IsDead) tAway = tPlayer.Agent.Position;
                 }
                 return tSpawns != null && tSpawns.GetFreeSpawnPointInDuel(pActorId, tAway, out pPosition, out pRotation);
+            case EGameMode.BatttleRoyale:
+                // no teams: any free point of the map
+                return tSpawns != null && tSpawns.GetFreeSpawnPoint(pActorId, ETeam.None, out pPosition, out pRotation);
             default:
                 throw new ArgumentOutOfRangeException("pMode");
         }
