@@ -25,6 +25,19 @@ internal static class IconSprites
         "HitMarker", "Defend", "Boss", "Pickup", "AllyDown", "Civilian",
     ];
 
+    // effect icon of the item detail → symbol it shows
+    private static readonly (CUiItemDetail.EEffectIcon Icon, string Symbol)[] effects =
+    [
+        (CUiItemDetail.EEffectIcon.AccuracyBoost, "Aim"), (CUiItemDetail.EEffectIcon.DamageBoost, "Fire"),
+        (CUiItemDetail.EEffectIcon.DamageResistanceBoost, "Armor"), (CUiItemDetail.EEffectIcon.Duration, "Reload"),
+        (CUiItemDetail.EEffectIcon.ExplosionDamage, "Grenade"), (CUiItemDetail.EEffectIcon.ExplosiveProtection, "Armor"),
+        (CUiItemDetail.EEffectIcon.HeadshotProtection, "Headshot"), (CUiItemDetail.EEffectIcon.Healing, "Medkit"),
+        (CUiItemDetail.EEffectIcon.Magazine, "Ammo"), (CUiItemDetail.EEffectIcon.MaxHealthBoost, "Health"),
+        (CUiItemDetail.EEffectIcon.MovementSpeedBoost, "Sprint"), (CUiItemDetail.EEffectIcon.Radius, "Aim"),
+        (CUiItemDetail.EEffectIcon.RealoadSpeedBoost, "Reload"), (CUiItemDetail.EEffectIcon.StackSize, "Plus"),
+        (CUiItemDetail.EEffectIcon.DamageBoostMp, "Multiplayer"),
+    ];
+
     // hint id → HUD symbol it shows
     private static readonly (string Hint, string Symbol)[] hints =
     [
@@ -50,6 +63,7 @@ internal static class IconSprites
 
         foreach (var b in Buttons) Icon("Sprites/Icons/" + b, "Icons", c => Symbol(c, b, ArtPalette.Hud, true));
         foreach (var h in Hud) Icon("Sprites/Hud/" + h, "HUD", c => Symbol(c, h, ArtPalette.Hud, true));
+        foreach (var e in effects) Icon(SpriteNames.EffectIcon(e.Icon), "Effects", c => Symbol(c, e.Symbol, Color.White, true));
         foreach (var m in Markers) Icon("Sprites/Markers/" + m, "Markers", c => Marker(c, m));
         foreach (var kind in Enum.GetValues<ECrosshairType>()) Icon("Sprites/Crosshairs/" + kind, "Crosshairs", c => Crosshair(c, kind));
         Icon("Sprites/Crosshairs/Scope", "Crosshairs", c => Crosshair(c, ECrosshairType.None));

@@ -9,6 +9,7 @@ public static class SpriteNames
     public const string HintDefault = "Sprites/Icons/Info";
 
     public static string Quest(CUiQuestItem.EQuestIcon icon) => "Sprites/Quests/" + icon;
+    public static string EffectIcon(CUiItemDetail.EEffectIcon icon) => "Sprites/Effects/" + icon;
     public static string Crosshair(ECrosshairType kind) => "Sprites/Crosshairs/" + kind;
 
     public const string ScopeReticle = "Sprites/Crosshairs/Scope";

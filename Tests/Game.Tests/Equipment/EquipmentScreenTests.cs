@@ -214,4 +214,43 @@ public class EquipmentScreenTests : RuntimeTest
         tScreen.ShowTab(EEquipmentTab.Weapons);
         Assert.Contains(tScreen.SceneObject.GetComponentsInChildren<Label>(true), l => l.SceneObject.ActiveInHierarchy && l.Text == "KAPITOLA 1");
     }
+    [Fact]
+    public void A_disposable_shows_its_description_and_effect_rows_instead_of_the_statistics()
+    {
+        CTranslation.Instance.SetLanguage("en");
+        CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand), new CItemDisposable((int)EDisposableId.MkIIGrenade, 3));
+        CUiItemDetail tDetail = tScreen.ItemDetail;
+
+        tScreen.OpenDetail(EItemCategory.Disposable, (int)EDisposableId.MkIIGrenade);
+        Assert.All(tDetail.effectRows, r => Assert.True(r.SceneObject.ActiveSelf));
+        Assert.All(tDetail.abilityRows, r => Assert.False(r.ActiveSelf));
+        Assert.Equal(("Explosive damage", "Blast radius"), (tDetail.effectRows[0].nameText.Text, tDetail.effectRows[1].nameText.Text));
+        Assert.Same(tDetail.effectSprites[(int)CUiItemDetail.EEffectIcon.Radius], tDetail.effectRows[1].icon.Sprite);
+        Assert.NotNull(tDetail.effectRows[1].icon.Sprite);
+        Assert.Equal(CTranslation.Instance.GetText("Item.Description.MkIIGrenade"), tDetail.itemDescriptionText.Text);
+        Assert.False(tDetail.powerLevelPanel.ActiveSelf);
+
+        tDetail.SetActive(false);
+        tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.M1Garand);
+        Assert.All(tDetail.effectRows, r => Assert.False(r.SceneObject.ActiveSelf));
+        Assert.True(tDetail.abilityRows[0].ActiveSelf);
+        Assert.True(tDetail.powerLevelPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_item_the_detail_can_show_has_an_english_description()
+    {
+        CTranslation.Instance.SetLanguage("en");
+        var tCategories = new CItemCategoryManager();
+        tCategories.Init();
+        var tShown = new System.Collections.Generic.List<(EItemCategory, int)>();
+        foreach (int tId in tCategories.GetPistols()) if (!CResources.GetWeapon((EWeaponId)tId).IsSpecialWeapon) tShown.Add((EItemCategory.Pistol, tId));
+        foreach (int tId in tCategories.GetGuns()) if (!CResources.GetWeapon((EWeaponId)tId).IsSpecialWeapon) tShown.Add((EItemCategory.Gun, tId));
+        foreach (int tId in tCategories.GetHelmets()) tShown.Add((EItemCategory.Helmet, tId));
+        foreach (int tId in tCategories.GetVests()) tShown.Add((EItemCategory.Vest, tId));
+        foreach (int tId in tCategories.GetDisposables()) tShown.Add((EItemCategory.Disposable, tId));
+        string[] tMissing = tShown.Select(i => "Item.Description." + CEnumConverters.ConvertItemIdToString(i.Item1, i.Item2))
+            .Where(k => string.IsNullOrEmpty(CTranslation.Instance.GetText(k))).ToArray();
+        Assert.Empty(tMissing);
+    }
 }

@@ -47,4 +47,30 @@ public class ItemStatsTests : Support.RuntimeTest
     [InlineData(0.35f, 1.25f, true, "0.4/1.3%")]
     public void Values_show_with_at_most_one_decimal(float worn, float max, bool percent, string shown) =>
         Assert.Equal(shown, new SItemStatRow("t", max, worn, max, -1f, percent).ValueText);
+    [Theory]
+    [InlineData(EDisposableId.MkIIGrenade, "Menus.Equipment.EffectExplosiveDamage", CUiItemDetail.EEffectIcon.ExplosionDamage, "Menus.Equipment.EffectRadius", CUiItemDetail.EEffectIcon.Radius, "m")]
+    [InlineData(EDisposableId.Medkit, "Menus.Equipment.EffectHealing", CUiItemDetail.EEffectIcon.Healing, "Menus.Equipment.EffectBandagingTime", CUiItemDetail.EEffectIcon.Duration, "s")]
+    [InlineData(EDisposableId.NZT45, "Menus.Equipment.EffectReloadSpeedBoost", CUiItemDetail.EEffectIcon.RealoadSpeedBoost, "Menus.Equipment.EffectDuration", CUiItemDetail.EEffectIcon.Duration, "s")]
+    [InlineData(EDisposableId.SSS, "Menus.Equipment.EffectMaxHealthBoost", CUiItemDetail.EEffectIcon.MaxHealthBoost, "Menus.Equipment.EffectDuration", CUiItemDetail.EEffectIcon.Duration, "s")]
+    public void A_disposable_shows_its_two_effects_by_its_type(EDisposableId id, string firstKey, CUiItemDetail.EEffectIcon firstIcon, string secondKey, CUiItemDetail.EEffectIcon secondIcon, string secondUnit)
+    {
+        var tConfig = (CConfigItemDisposable)CResources.GetItemConfig(EItemCategory.Disposable, (int)id);
+        var tRows = CItemStats.Disposable(tConfig);
+
+        Assert.Equal(2, tRows.Count);
+        Assert.Equal((firstKey, firstIcon, secondKey, secondIcon), (tRows[0].TitleKey, tRows[0].Icon, tRows[1].TitleKey, tRows[1].Icon));
+        Assert.EndsWith(secondUnit, tRows[1].ValueText);
+        string tFirst = tConfig switch
+        {
+            CConfigItemDisposableGrenade g => CResources.GetExplosion(g.ExplosionId).Damage.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            CConfigItemDisposableMedical m => m.Healing.ToString(System.Globalization.CultureInfo.InvariantCulture) + "HP",
+            CConfigItemDisposableBoost b => b.BoostEffect.BoostValue.ToString(System.Globalization.CultureInfo.InvariantCulture) + (id == EDisposableId.SSS ? "HP" : "x"),
+            _ => null,
+        };
+        Assert.Equal(tFirst, tRows[0].ValueText);
+    }
+
+    [Fact]
+    public void A_boost_without_its_effect_configuration_shows_no_effects() =>
+        Assert.Empty(CItemStats.Disposable(new CConfigItemDisposableBoost { DisposableId = EDisposableId.NZT45, BoostEffectId = (EBoostId)250 }));
 }

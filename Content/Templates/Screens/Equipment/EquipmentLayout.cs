@@ -51,6 +51,7 @@ public static class EquipmentLayout
         }
         menu.itemFactory = Tile;
         menu.sectionHeaderFactory = SectionHeader;
+        menu.detailFactory = ItemDetailLayout.Build;
         return menu;
     }
 

@@ -41,8 +41,6 @@ public class CEquipmentMenu : CKordaneMainMenu
     private int originalPixelDragThreshold = -1;
     private CUiEquipmentItem currentItem;
     private CTranslation subscribedTranslation;
-    private Label buyRepairLabel;
-    private readonly CUiFixedTexts fixedTexts = new();
 
     /// <summary>Per tab: its list under the viewport, the list's fade, its button's badge and its button's image.</summary>
     public readonly RectTransform[] tabContents = new RectTransform[4];
@@ -59,6 +57,8 @@ public class CEquipmentMenu : CKordaneMainMenu
     public Func<Transform, Sprite, Action<CUiEquipmentItem>, CUiEquipmentItem> itemFactory;
     /// <summary>Makes a section's title in a list.</summary>
     public Func<RectTransform, Label> sectionHeaderFactory;
+    /// <summary>Makes the item detail over the lists.</summary>
+    public Func<CEquipmentMenu, CUiItemDetail> detailFactory;
 
     public CUiItemDetail ItemDetail { get; private set; }
     public CItemDetailFlow Flow => flow;
@@ -91,9 +91,13 @@ public class CEquipmentMenu : CKordaneMainMenu
         {
             rounded = UiKit.RoundedSprite();
             flow = CreateFlow(tDatabase);
-            ItemDetail = BuildDetail();
-            ItemDetail.Init(tDatabase.ItemManager, tDatabase.CurrencyManager, flow, OnDetailClosed);
-            ItemDetail.SetActive(false);
+            ItemDetail = detailFactory?.Invoke(this);
+            if (ItemDetail != null)
+            {
+                ItemDetail.openMenu = (pTab, pSubTab) => canvasController?.OpenMenu(pTab, pSubTab);
+                ItemDetail.Init(tDatabase.ItemManager, tDatabase.CurrencyManager, flow, OnDetailClosed);
+                ItemDetail.SetActive(false);
+            }
             tDatabase.ItemManager.OnItemDataChanged += OnItemChanged;
             tDatabase.ItemManager.OnItemNotificationChanged += OnNotificationChanged;
             ShowTab(EEquipmentTab.Weapons);
@@ -127,10 +131,8 @@ public class CEquipmentMenu : CKordaneMainMenu
     /// </summary>
     private void OnLanguageChanged(CTranslation pTranslation)
     {
-        fixedTexts.Refresh();
         for (int i = 0; i < 4; i++) tabDirty[i] = true;
         if (CurrentTab != EEquipmentTab.None) RebuildTab(CurrentTab);
-        if (buyRepairLabel != null) buyRepairLabel.Text = string.Format(CEquipmentData.Text("Menus.Equipment.BuyRepair"), CConfigGameValues.RepairGoldBarsCost);
         if (ItemDetail != null && ItemDetail.IsActive) ItemDetail.Refresh();
     }
 
@@ -448,122 +450,4 @@ public class CEquipmentMenu : CKordaneMainMenu
         tBadge.Set(false, pUpgradable);
         tBadge.Set(true, pNew);
     }
-
-    // ---- layout ----
-
-    private CUiItemDetail BuildDetail()
-    {
-        var tRoot = (RectTransform)Transform;
-        var tRect = UiKit.Rect("ItemDetail", tRoot, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -32f), new Vector2(-20f, -84f));
-        UiKit.Box(tRect, rounded, new Color(0.12f, 0.13f, 0.11f, 1f));
-        var tDetail = tRect.SceneObject.AddComponent<CUiItemDetail>();
-        UiKit.Button("Close", tRect, "X", new Vector2(1f, 1f), new Vector2(-28f, -26f), new Vector2(44f, 40f), tDetail.button_Close);
-
-        // the left column takes what the right panels (380 and their margins) leave
-        var tModel = UiKit.Rect("Model", tRect, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(16f, -60f), new Vector2(-DETAIL_RIGHT_COLUMN, 240f));
-        var tRaw = tModel.SceneObject.AddComponent<RawImage>();
-        tRaw.RaycastTarget = false;
-        tDetail.preview = tModel.SceneObject.AddComponent<CItemPreview>();
-        tDetail.preview.rawImage = tRaw;
-        tDetail.descriptionText = UiKit.Line("Placeholder", tModel, new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 40f), 26, Palette.Text);
-        tDetail.itemNameText = UiKit.Line("Name", tRect, new Vector2(0f, 1f), new Vector2(200f, -30f), new Vector2(370f, 36f), 28, Palette.Title, TextAnchor.MiddleLeft);
-        tDetail.rarityText = UiKit.Line("Rarity", tRect, new Vector2(0f, 1f), new Vector2(460f, -30f), new Vector2(160f, 30f), 20, Palette.Text, TextAnchor.MiddleRight);
-        tDetail.powerLevelText = UiKit.Line("Power", tRect, new Vector2(0f, 1f), new Vector2(620f, -30f), new Vector2(120f, 30f), 22, Palette.Title, TextAnchor.MiddleLeft);
-
-        for (int i = 0; i < CUiItemDetail.ABILITIES_MAX; i++)
-        {
-            var tRow = UiKit.Rect("Ability" + i, tRect, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(16f, -310f - i * 44f), new Vector2(-DETAIL_RIGHT_COLUMN, 40f));
-            tDetail.abilityRows[i] = tRow.SceneObject;
-            tDetail.abilityTitles[i] = UiKit.Line("Title", tRow, new Vector2(0f, 0.5f), new Vector2(100f, 8f), new Vector2(200f, 22f), 16, Palette.Text, TextAnchor.MiddleLeft);
-            tDetail.abilityValues[i] = UiKit.Line("Value", tRow, new Vector2(1f, 0.5f), new Vector2(-150f, 8f), new Vector2(120f, 22f), 16, Palette.Title, TextAnchor.MiddleRight);
-            tDetail.abilityGains[i] = UiKit.Line("Gain", tRow, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(70f, 30f), 18, new Color(0.4f, 0.8f, 0.3f));
-            var tBar = UiKit.Rect("Bar", tRow, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, -10f), new Vector2(-86f, 10f));
-            UiKit.Box(tBar, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
-            tDetail.abilityCurrent[i] = Fill(tBar, new Color(0.35f, 0.37f, 0.3f));
-            tDetail.abilityWorn[i] = Fill(tBar, new Color(0.62f, 0.7f, 0.4f));
-        }
-
-        var tUpgrade = UiKit.Rect("Upgrade", tRect, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-16f, -60f), new Vector2(380f, 220f));
-        UiKit.Box(tUpgrade, rounded, Palette.BarBack);
-        tDetail.upgradePanel = tUpgrade.SceneObject;
-        tDetail.upgradeLevelText = UiKit.Line("Level", tUpgrade, new Vector2(0f, 1f), new Vector2(70f, -24f), new Vector2(120f, 30f), 24, Palette.Title, TextAnchor.MiddleLeft);
-        tDetail.upgradeInfoText = UiKit.Line("Info", tUpgrade, new Vector2(1f, 1f), new Vector2(-110f, -24f), new Vector2(200f, 30f), 18, Palette.Text, TextAnchor.MiddleRight);
-        var tParts = UiKit.Rect("PartsBar", tUpgrade, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(340f, 26f));
-        UiKit.Box(tParts, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
-        tDetail.upgradePartsBar = Fill(tParts, Color.White);
-        tDetail.upgradePartsText = UiKit.Text("Parts", tParts, 18, TextAnchor.MiddleCenter, Color.White);
-        tDetail.upgradePriceText = UiKit.Line("Price", tUpgrade, new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(340f, 28f), 20, Color.White);
-        tDetail.upgradeButton = UiKit.Button("UpgradeButton", tUpgrade, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f), tDetail.button_Upgrade);
-        tDetail.upgradeButtonText = tDetail.upgradeButton.SceneObject.GetComponentsInChildren<Label>(true)[0];
-
-        var tRepair = UiKit.Rect("Repair", tRect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(380f, 230f));
-        UiKit.Box(tRepair, rounded, Palette.BarBack);
-        tDetail.repairPanel = tRepair.SceneObject;
-        tDetail.durabilityText = UiKit.Line("Durability", tRepair, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(340f, 28f), 20, Palette.Title);
-        var tDurability = UiKit.Rect("DurabilityBar", tRepair, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -52f), new Vector2(340f, 14f));
-        UiKit.Box(tDurability, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
-        tDetail.durabilityBar = Fill(tDurability, Color.White);
-        for (int i = 0; i < 2; i++)
-        {
-            var tSlot = UiKit.Rect("FreeRepair" + i, tRepair, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(-86f + i * 172f, -92f), new Vector2(160f, 40f));
-            UiKit.Box(tSlot, rounded, new Color(0f, 0f, 0f, 0.35f)).RaycastTarget = false;
-            tDetail.slotBars[i] = Fill(UiKit.Rect("Bar", tSlot, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 6f)), new Color(0.62f, 0.7f, 0.4f));
-            tDetail.slotTexts[i] = UiKit.Text("Time", tSlot, 16, TextAnchor.MiddleCenter, Palette.Text);
-        }
-        var tFree = UiKit.Button("FreeRepairButton", tRepair, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 54f), tDetail.button_FreeRepair);
-        fixedTexts.Add(tFree.SceneObject.GetComponentsInChildren<Label>(true)[0], "Menus.Equipment.FreeRepair", false);
-        tDetail.freeRepairButton = tFree;
-        tDetail.freeRepairObject = tFree.SceneObject;
-        var tBuy = UiKit.Button("BuyRepairButton", tRepair, string.Format(CEquipmentData.Text("Menus.Equipment.BuyRepair"), CConfigGameValues.RepairGoldBarsCost),
-            new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 54f), tDetail.button_Repair);
-        tDetail.buyRepairButton = tBuy;
-        buyRepairLabel = tBuy.SceneObject.GetComponentsInChildren<Label>(true)[0];
-        tDetail.buyRepairObject = tBuy.SceneObject;
-
-        var tStock = UiKit.Rect("Stock", tRect, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-16f, -60f), new Vector2(380f, 160f));
-        UiKit.Box(tStock, rounded, Palette.BarBack);
-        tDetail.stockPanel = tStock.SceneObject;
-        tDetail.stockText = UiKit.Line("Amount", tStock, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(300f, 36f), 26, Palette.Title);
-        var tBuyStock = UiKit.Button("Buy", tStock, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f),
-            () => canvasController?.OpenMenu(EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_CRATES));
-        fixedTexts.Add(tBuyStock.SceneObject.GetComponentsInChildren<Label>(true)[0], "Menus.Equipment.Buy", false);
-
-        tDetail.upgradeMenu = BuildUpgradeMenu(tRect);
-        return tDetail;
-    }
-
-    private CUiUpgradeMenu BuildUpgradeMenu(RectTransform pParent)
-    {
-        var tRect = UiKit.Rect("UpgradeResult", pParent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        tRect.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.9f);
-        var tMenu = tRect.SceneObject.AddComponent<CUiUpgradeMenu>();
-        tRect.SceneObject.AddComponent<Button>().OnClick.AddListener(tMenu.button_NextAbility);
-        tMenu.itemNameText = UiKit.Line("Name", tRect, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(600f, 40f), 30, Palette.Title);
-        tMenu.levelText = UiKit.Line("Level", tRect, new Vector2(0.5f, 1f), new Vector2(-90f, -110f), new Vector2(160f, 50f), 36, Color.White);
-        tMenu.powerLevelText = UiKit.Line("Power", tRect, new Vector2(0.5f, 1f), new Vector2(90f, -110f), new Vector2(160f, 50f), 30, Palette.Title);
-        var tBar = UiKit.Rect("Progress", tRect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -170f), new Vector2(420f, 26f));
-        UiKit.Box(tBar, rounded, new Color(1f, 1f, 1f, 0.15f)).RaycastTarget = false;
-        tMenu.progressBar = Fill(tBar, ToColor(CConfig.DURABILITY_COLOR_GREEN));
-        tMenu.progressText = UiKit.Text("Value", tBar, 18, TextAnchor.MiddleCenter, Color.White);
-        for (int i = 0; i < CUiUpgradeMenu.ROWS_MAX; i++)
-            tMenu.rowTexts[i] = UiKit.Line("Row" + i, tRect, new Vector2(0.5f, 1f), new Vector2(0f, -220f - i * 36f), new Vector2(600f, 32f), 22, Palette.Text);
-        var tOk = UiKit.Button("Ok", tRect, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(200f, 56f), tMenu.button_Ok);
-        fixedTexts.Add(tOk.SceneObject.GetComponentsInChildren<Label>(true)[0], "DialogMenu.Common.Confirm", false);
-        tMenu.okButton = tOk.SceneObject;
-        tRect.SceneObject.SetActive(false);
-        return tMenu;
-    }
-
-    private Image Fill(RectTransform pParent, Color pColor)
-    {
-        var tRect = UiKit.Rect("Fill", pParent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        var tImage = tRect.SceneObject.AddComponent<Image>();
-        tImage.Sprite = rounded;
-        tImage.Type = Image.ImageType.Filled;
-        tImage.Color = pColor;
-        tImage.RaycastTarget = false;
-        return tImage;
-    }
-
-    private static Color ToColor(Vector4 pColor) => new Color(pColor.X, pColor.Y, pColor.Z, pColor.W);
 }

@@ -31,6 +31,55 @@ public static class CItemStats
         return tRows;
     }
 
+    /// <summary>The two effect lines of a disposable by its type; none for a type without effects or a missing configuration.</summary>
+    public static List<SItemEffectRow> Disposable(CConfigItemDisposable pConfig)
+    {
+        var tRows = new List<SItemEffectRow>(CUiItemDetail.DISPOSABLE_EFFECT_COUNT);
+        switch (pConfig)
+        {
+            case CConfigItemDisposableGrenade tGrenade:
+            {
+                CConfigExplosion tExplosion = CResources.GetExplosion(tGrenade.ExplosionId);
+                if (tExplosion == null) break;
+                tRows.Add(Effect("Menus.Equipment.EffectExplosiveDamage", CUiItemDetail.EEffectIcon.ExplosionDamage, EEffectId.ExplosionDamage, Number(tExplosion.Damage)));
+                tRows.Add(Effect("Menus.Equipment.EffectRadius", CUiItemDetail.EEffectIcon.Radius, EEffectId.Radius, Number(tExplosion.Radius) + "m"));
+                break;
+            }
+            case CConfigItemDisposableMedical tMedical:
+                tRows.Add(Effect("Menus.Equipment.EffectHealing", CUiItemDetail.EEffectIcon.Healing, EEffectId.Healing, Number(tMedical.Healing) + "HP"));
+                tRows.Add(Effect("Menus.Equipment.EffectBandagingTime", CUiItemDetail.EEffectIcon.Duration, EEffectId.Duration, Number(tMedical.BandagingTime) + "s"));
+                break;
+            case CConfigItemDisposableBoost tBoost:
+            {
+                CConfigBoostEffect tEffect = tBoost.BoostEffect;
+                if (tEffect == null || !Enum.IsDefined(tBoost.DisposableId)) break;
+                EEffectId tId = CEnumConverters.ConvertBoostToEffect(tBoost.DisposableId);
+                if (tId == EEffectId.None) break;
+                string tValue = Number(tEffect.BoostValue) + (tId == EEffectId.MaxHealthBoost ? "HP" : "x");
+                tRows.Add(Effect("Menus.Equipment.Effect" + tId, BoostIcon(tId), tId, tValue));
+                tRows.Add(Effect("Menus.Equipment.EffectDuration", CUiItemDetail.EEffectIcon.Duration, EEffectId.Duration, Number(tEffect.BoostDuration) + "s"));
+                break;
+            }
+        }
+        return tRows;
+    }
+
+    /// <summary>The icon of a boost's effect.</summary>
+    public static CUiItemDetail.EEffectIcon BoostIcon(EEffectId pEffect) => pEffect switch
+    {
+        EEffectId.DamageBoost => CUiItemDetail.EEffectIcon.DamageBoost,
+        EEffectId.ReloadSpeedBoost => CUiItemDetail.EEffectIcon.RealoadSpeedBoost,
+        EEffectId.MovementSpeedBoost => CUiItemDetail.EEffectIcon.MovementSpeedBoost,
+        EEffectId.DamageResistanceBoost => CUiItemDetail.EEffectIcon.DamageResistanceBoost,
+        EEffectId.AccuracyBoost => CUiItemDetail.EEffectIcon.AccuracyBoost,
+        _ => CUiItemDetail.EEffectIcon.MaxHealthBoost,
+    };
+
+    private static SItemEffectRow Effect(string pKey, CUiItemDetail.EEffectIcon pIcon, EEffectId pColour, string pValue) =>
+        new SItemEffectRow(pKey, pIcon, CEnumConverters.ConvertEffectToColor(pColour), pValue);
+
+    private static string Number(float pValue) => pValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private static SItemStatRow Row(string pKey, float[] pTable, int pLevel, float pDurability, bool pWithGain, bool pFloorGain, bool pPercent)
     {
         if (pTable == null || pTable.Length == 0) return new SItemStatRow(pKey, 0f, 0f, 0f, -1f, pPercent);

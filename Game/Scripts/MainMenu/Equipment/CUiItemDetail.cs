@@ -16,12 +16,46 @@ namespace Ostrel.MainMenu.Equipment;
 public class CUiItemDetail : CExtendedBehaviour
 {
     public const int ABILITIES_MAX = 5;
+    public const int EFFECTS_MAX = 2;
+    public const int DISPOSABLE_EFFECT_COUNT = 2;
+
+    /// <summary>Index into <see cref="effectSprites"/>.</summary>
+    public enum EEffectIcon
+    {
+        AccuracyBoost = 0,
+        DamageBoost = 1,
+        DamageResistanceBoost = 2,
+        Duration = 3,
+        ExplosionDamage = 4,
+        ExplosiveProtection = 5,
+        HeadshotProtection = 6,
+        Healing = 7,
+        Magazine = 8,
+        MaxHealthBoost = 9,
+        MovementSpeedBoost = 10,
+        Radius = 11,
+        RealoadSpeedBoost = 12,
+        StackSize = 13,
+        DamageBoostMp = 14,
+    }
+
+    public static readonly int EffectIconCount = Enum.GetValues<EEffectIcon>().Length;
     private static readonly Color canUpgradeColor = new Color(0.04313726f, 0.3490196f, 0.1333333f, 1f);
     private static readonly Color missingPartsColor = new Color(0.6039216f, 0.1176471f, 0.1176471f, 1f);
     private static readonly Color worn = new Color(0.55f, 0.57f, 0.5f, 1f);
 
     public CItemPreview preview;
-    public Label itemNameText, rarityText, powerLevelText, descriptionText;
+    public Label itemNameText, rarityText, powerLevelText, itemDescriptionText;
+    /// <summary>Shown in place of the power panel for a disposable.</summary>
+    public SceneObject powerLevelPanel, titleDescTextHolder;
+    public CUiEffectRow[] effectRows = new CUiEffectRow[EFFECTS_MAX];
+    /// <summary>One per <see cref="EEffectIcon"/>.</summary>
+    public Sprite[] effectSprites = new Sprite[EffectIconCount];
+    public CTooltipController.STooltipItem powerLevelTooltip = new("Tooltip.PowerLevel", 4);
+    /// <summary>The paid repair's caption, with the price written in.</summary>
+    public Label buyRepairText;
+    /// <summary>Opens a main-menu tab at a sub-tab (the stock panel's shortcut to the store).</summary>
+    public Action<EMainMenuTab, int> openMenu;
     public Label[] abilityTitles = new Label[ABILITIES_MAX];
     public Label[] abilityValues = new Label[ABILITIES_MAX];
     public Label[] abilityGains = new Label[ABILITIES_MAX];
@@ -103,6 +137,12 @@ public class CUiItemDetail : CExtendedBehaviour
     public void button_Upgrade() => flow.Upgrade(Item);
     public void button_FreeRepair() => flow.Repair(Item, true);
     public void button_Repair() => flow.Repair(Item, false);
+    public void button_Buy() => openMenu?.Invoke(EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_CRATES);
+
+    public void button_InfoPowerLevelButton()
+    {
+        if (!CBaseGame.IsNull) CBaseGame.Instance.PersistentMenuManager?.TooltipController?.Insert(powerLevelTooltip);
+    }
 
     private void OnItemChanged(EItemCategory pCategory, int pId)
     {
@@ -126,10 +166,14 @@ public class CUiItemDetail : CExtendedBehaviour
         rarityText.Color = tRarity;
         bool tDisposable = Item.Category == EItemCategory.Disposable;
         powerLevelText.SceneObject.SetActive(!tDisposable);
+        powerLevelPanel?.SetActive(!tDisposable);
+        titleDescTextHolder?.SetActive(tDisposable);
         powerLevelText.Text = string.Format(CEquipmentData.Text("Menus.Equipment.Power"), items.GetItemPowerValue(tItem, true, 0, true));
         powerLevelText.Color = tRarity;
         preview?.SetModel(ModelPath(Item), tConfig?.DetailModelScale ?? Vector3.One);
-        if (descriptionText != null) descriptionText.Text = preview != null && preview.ModelPath != null && Resources.HasTemplate(preview.ModelPath) ? string.Empty : itemNameText.Text;
+        if (itemDescriptionText != null) itemDescriptionText.Text = CEquipmentData.Text("Item.Description." + CEnumConverters.ConvertItemIdToString(Item.Category, Item.Id));
+        if (buyRepairText != null) buyRepairText.Text = string.Format(CEquipmentData.Text("Menus.Equipment.BuyRepair"), CConfigGameValues.RepairGoldBarsCost);
+        RefreshEffects(tDisposable ? tConfig as CConfigItemDisposable : null);
 
         var tNonDisposable = tItem as CItemNonDisposable;
         List<SItemStatRow> tRows = Item.Category switch
@@ -161,6 +205,22 @@ public class CUiItemDetail : CExtendedBehaviour
         }
         RefreshUpgrade(tNonDisposable);
         RefreshRepair(tNonDisposable);
+    }
+
+    private void RefreshEffects(CConfigItemDisposable pConfig)
+    {
+        List<SItemEffectRow> tRows = pConfig != null ? CItemStats.Disposable(pConfig) : null;
+        for (int i = 0; i < EFFECTS_MAX; i++)
+        {
+            CUiEffectRow tRow = effectRows[i];
+            if (tRow == null) continue;
+            bool tUsed = tRows != null && i < tRows.Count;
+            tRow.SetState(tUsed);
+            if (!tUsed) continue;
+            SItemEffectRow tEffect = tRows[i];
+            int tIcon = (int)tEffect.Icon;
+            tRow.Set(tIcon < effectSprites.Length ? effectSprites[tIcon] : null, tEffect.Color, tEffect.TitleKey, tEffect.ValueText);
+        }
     }
 
     private void RefreshUpgrade(CItemNonDisposable pItem)
