@@ -56,7 +56,7 @@ public static class CItemStats
                 EEffectId tId = CEnumConverters.ConvertBoostToEffect(tBoost.DisposableId);
                 if (tId == EEffectId.None) break;
                 string tValue = Number(tEffect.BoostValue) + (tId == EEffectId.MaxHealthBoost ? "HP" : "x");
-                tRows.Add(Effect("Menus.Equipment.Effect" + tId, BoostIcon(tId), tId, tValue));
+                tRows.Add(Effect(string.Format("Menus.Equipment.Effect{0}", tId), BoostIcon(tId), tId, tValue));
                 tRows.Add(Effect("Menus.Equipment.EffectDuration", CUiItemDetail.EEffectIcon.Duration, EEffectId.Duration, Number(tEffect.BoostDuration) + "s"));
                 break;
             }
