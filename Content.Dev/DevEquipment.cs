@@ -28,7 +28,8 @@ public sealed class DevEquipment : ISceneBuilder
         var o = new SceneObject("Equipment");
         o.MarkPersistent();
         o.AddComponent<DevReturningPlayer.Driver>();
-        o.AddComponent<Driver>();
+        if (string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable(DevItemDetail.Variable))) o.AddComponent<Driver>();
+        else o.AddComponent<DevItemDetail.Driver>();
     }
 
     public sealed class Driver : Behaviour

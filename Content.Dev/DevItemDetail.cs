@@ -6,24 +6,14 @@ using ServerData;
 namespace Ostrel.Content.Dev;
 
 /// <summary>
-/// A returning player (as <see cref="DevReturningPlayer"/>) in the Equipment tab with the detail of one disposable open:
-/// OSTREL_DEV_ITEM names it (an <see cref="EDisposableId"/>, MkIIGrenade unless set); an item the player lacks is
-/// put in the stock first.
+/// <see cref="DevEquipment"/> with OSTREL_DEV_ITEM set: the Equipment tab with the detail of the disposable it names
+/// (an <see cref="EDisposableId"/>, MkIIGrenade when the name is unknown) open; an item the player lacks is put in the
+/// stock first.
 /// </summary>
-public sealed class DevItemDetail : ISceneBuilder
+public static class DevItemDetail
 {
-    public const string Name = "DevItemDetail";
+    public const string Variable = "OSTREL_DEV_ITEM";
     public const int StepFrames = 40;
-
-    public string SceneName => Name;
-
-    public void Build(Scene scene)
-    {
-        var o = new SceneObject("ItemDetail");
-        o.MarkPersistent();
-        o.AddComponent<DevReturningPlayer.Driver>();
-        o.AddComponent<Driver>();
-    }
 
     public sealed class Driver : Behaviour
     {
@@ -39,7 +29,7 @@ public sealed class DevItemDetail : ISceneBuilder
             if (++frames == StepFrames) canvas.OpenMenu(EMainMenuTab.Equipment, (int)EEquipmentTab.Disposables);
             if (frames < StepFrames * 2 || equipment.IsAnimating) return;
             done = true;
-            string wanted = Environment.GetEnvironmentVariable("OSTREL_DEV_ITEM");
+            string wanted = Environment.GetEnvironmentVariable(Variable);
             EDisposableId id = Enum.TryParse(wanted, out EDisposableId parsed) && Enum.IsDefined(parsed) ? parsed : EDisposableId.MkIIGrenade;
             CItemManager items = CBaseGame.Instance.DatabaseController.ItemManager;
             if (CEquipmentData.Owned(items, EItemCategory.Disposable, (int)id) == null)
