@@ -3,8 +3,9 @@
 # not, game time, kills, deaths. Exits non-zero when a level cannot be finished with the test-only invincibility.
 #   scripts/playthrough.sh [--jobs N] [--mortal] [LEVEL ...]
 # Without levels it plays the training camp and every mission, challenge tier and daily mission that has a level file.
-# --mortal plays without the invincibility and only reports (the exit code ignores lost levels); each line gives the
-# health lost (per minute of game time) and the deaths, and a closing line sums them.
+# --mortal plays without the invincibility, at a person's pace (a reaction time, a nearer engagement range, an aim that
+# wanders), and only reports (the exit code ignores lost levels); each line gives the health lost (per minute of game
+# time) and the deaths, and a closing line sums them.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 jobs=$(( $(nproc) > 2 ? $(nproc) / 2 : 1 ))
@@ -14,7 +15,7 @@ while [ $# -gt 0 ]; do
   case "$1" in
     --jobs) jobs="$2"; shift 2 ;;
     --mortal) mortal=1; shift ;;
-    -h|--help) sed -n '2,7p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -h|--help) sed -n '2,8p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
     -*) echo "playthrough.sh: unknown option $1 (see --help)" >&2; exit 2 ;;
     *) levels+=("$1"); shift ;;
   esac

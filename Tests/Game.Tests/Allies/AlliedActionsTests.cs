@@ -141,6 +141,24 @@ public class AlliedActionsTests : RuntimeTest
         bench.Tick();
         Assert.False(bench.Action.IsValid);
     }
+
+    [Fact]
+    public void TheTimedFireCycleNeverAimsAtThePlayersOwnPosition()
+    {
+        // an ally's seer writes the player's position as the last known one
+        var player = level.SpawnPlayer();
+        player.Transform.Position = new Vector3(0f, 0f, 10f);
+        var bench = Bench(EGoapAction.FireAiAliesFromDeffendPoint, Vector3.Zero);
+        bench.Cfg.CanIdleFire = true;
+        bench.Cfg.IdleDaly = new global::OstrelEngine.RangedFloat(0.2f, 0.2f);
+        bench.Remembered(player.Transform.Position);
+        bench.Enable();
+        Host.RunFor(0.3f);
+        bench.Tick();
+        Assert.Null(bench.Active<CAgentActionPrepareToFire>());
+        Assert.False(bench.Action.IsValid);
+    }
+
     [Fact]
     public void TheAllyGoesTwoMetresLeftOfThePlayerWhenOnlyFromThereThePlayersTargetIsSeen()
     {

@@ -187,6 +187,26 @@ public class BlackBoardTests : RuntimeTest
     }
 
     [Fact]
+    public void AnAllyWithoutEyesFiresDownRangeNeverAtThePlayer()
+    {
+        var level = new CombatLevel();
+        var player = level.SpawnPlayer();
+        player.Transform.Position = new Vector3(1, 0, 3);
+        var ally = new Platform.SceneObject("Ally").AddComponent<TestAgent>();
+        ally.BaseInit(ETeam.Alies);
+        ally.Transform.Position = new Vector3(0, 0, -10);
+        board.Owner = ally;
+        board.Transform = ally.Transform;
+
+        var target = board.Target.Position;
+        Assert.NotNull(target);
+        Assert.True(Vector3.Distance(target.Value, player.Transform.Position) > 20f, $"{target}");
+
+        ally.BaseInit(ETeam.Axis);
+        Assert.Equal(player.Position, board.Target.Position);
+    }
+
+    [Fact]
     public void TargetPositionWithEyesUsesTheSeenColliderOrTheLastKnownPosition()
     {
         board.Eyes = new CSensorEyes();

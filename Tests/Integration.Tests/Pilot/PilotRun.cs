@@ -46,7 +46,7 @@ public static class PilotRun
         var serverLog = environment.ServerLog;
         HeadlessHost host = null;
         using var log = new LogCapture();
-        var pilot = new TestPilot();
+        var pilot = new TestPilot { PersonPace = !pInvincible };
         var falls = new FallWatch();
         var trace = Environment.GetEnvironmentVariable("OSTREL_PILOT_TRACE") == "1" ? new List<string>() : null;
         float traceEvery = float.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_TRACE_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var every) && every > 0f ? every : 10f;

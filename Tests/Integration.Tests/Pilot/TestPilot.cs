@@ -44,6 +44,22 @@ public sealed class TestPilot
     private readonly bool leaveDefence = Environment.GetEnvironmentVariable(LeaveDefenceVariable) == "1";
     private bool defenceLeft;
 
+    /// <summary>
+    /// Plays at a person's pace: takes a moment to react to an enemy that comes into sight, engages nearer, and its
+    /// aim wanders round the target instead of resting on it. The mortal playthrough uses it, so the damage it reports
+    /// is what a player meets, not what a flawless marksman does.
+    /// </summary>
+    public bool PersonPace { get; init; }
+    private const float PersonSightRange = 45f;
+    private const float PersonReactionSeconds = 0.7f;
+    private const float PersonAimWander = 0.45f;
+    private const float PersonAimStepSeconds = 0.35f;
+    private readonly Random personRandom = new(1234);
+    private CAgentAi reactingTo;
+    private float reactedAt;
+    private Vector3 aimOffset;
+    private float aimOffsetUntil;
+
     public int Kills { get; private set; }
     public int Deaths { get; private set; }
 
@@ -92,7 +108,7 @@ public sealed class TestPilot
         }
 
         var eye = cam.Transform.Position;
-        var enemy = NearestVisibleEnemy(eye, player.Transform);
+        var enemy = NearestVisibleEnemy(eye, player.Transform, PersonPace ? PersonSightRange : SightRange);
         var goal = MarkerTarget();
         var checkpoint = Engine.FindFirst<CLevelController>()?.CurrentCheckpoint;
         if (checkpoint != markerCheckpoint) { markerCheckpoint = checkpoint; markerReached = false; }
@@ -135,15 +151,35 @@ public sealed class TestPilot
         Goal = goal;
         var special = enemy == null ? PilotSpecialTargets.Nearest(eye) : null;
         if (special.HasValue && !fetching) Aim(cam, special.Value);
-        else if (enemy != null && !fetching) Aim(cam, AimPoint(enemy, checkpoint is CGptCheckpointChallengeSniper));
+        else if (enemy != null && !fetching) Aim(cam, AimPoint(enemy, checkpoint is CGptCheckpointChallengeSniper) + PersonAimError(enemy));
         else if (goal.HasValue) Aim(cam, NextWaypoint(player.Transform.Position, goal.Value) + new Vector3(0f, AimHeight, 0f), true);
 
         // Too close to shoot well (the muzzle ends inside the body): step back from it.
         if (enemy != null && !fetching && Flat(enemy.Transform.Position - player.Transform.Position).Length() < BackOffDistance) InputState.SetKey(Key.S, true);
         else if (goal.HasValue) Walk(player, cam, goal.Value, enemy != null && !fetching);
-        if ((enemy != null || special.HasValue) && !empty && !fetching) Fire(player);
+        if ((enemy != null || special.HasValue) && !empty && !fetching && Reacted(enemy)) Fire(player);
         UseWorldEvent(player, checkpoint);
         BackToPrimary(player);
+    }
+
+    // A person fires at a newly seen enemy only after a moment.
+    private bool Reacted(CAgentAi pEnemy)
+    {
+        if (!PersonPace || pEnemy == null) return true;
+        if (pEnemy != reactingTo) { reactingTo = pEnemy; reactedAt = time + PersonReactionSeconds; }
+        return time >= reactedAt;
+    }
+
+    // A person's aim wanders round the target: a new offset every few tenths of a second.
+    private Vector3 PersonAimError(CAgentAi pEnemy)
+    {
+        if (!PersonPace) return Vector3.Zero;
+        if (time >= aimOffsetUntil)
+        {
+            aimOffsetUntil = time + PersonAimStepSeconds;
+            aimOffset = new Vector3((float)personRandom.NextDouble() * 2f - 1f, (float)personRandom.NextDouble() * 2f - 1f, (float)personRandom.NextDouble() * 2f - 1f) * PersonAimWander;
+        }
+        return aimOffset;
     }
 
     private static bool LowOnAmmo(CPlayerLocal pPlayer)
@@ -219,12 +255,12 @@ public sealed class TestPilot
         (aliveBefore, aliveNow) = (aliveNow, aliveBefore);
     }
 
-    private static CAgentAi NearestVisibleEnemy(Vector3 pEye, Transform pPlayer)
+    private static CAgentAi NearestVisibleEnemy(Vector3 pEye, Transform pPlayer, float pRange)
     {
         var enemies = Engine.FindFirst<CEnemyManager>();
         if (enemies == null) return null;
         CAgentAi best = null;
-        float bestDistance = SightRange;
+        float bestDistance = pRange;
         foreach (var agent in enemies.Agents)
         {
             if (agent == null || agent.IsDead || agent.team != ETeam.Axis || !agent.SceneObject.ActiveInHierarchy) continue;

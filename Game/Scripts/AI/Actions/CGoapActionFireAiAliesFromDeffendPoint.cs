@@ -38,7 +38,17 @@ public class CGoapActionFireAiAliesFromDeffendPoint : CGoapAction
 
     public virtual bool CanUpdateFire => EyesSeeTarget || (bb.Eyes != null && Now < bb.Eyes.TargetLostTime + FireTime);
 
-    public virtual Vector3? GetTarget() => EyesSeeTarget ? bb.Eyes.Target.Position : bb.LastTargetPos;
+    private const float OWN_PLAYER_DISTANCE_SQ = 0.25f;
+
+    /// <summary>The seen target, else the last known enemy position; never the player's own position, which an ally's seer writes there.</summary>
+    public virtual Vector3? GetTarget()
+    {
+        if (EyesSeeTarget) return bb.Eyes.Target.Position;
+        var last = bb.LastTargetPos;
+        var player = CComponentsMaster.PlayerEvents?.Player;
+        if (last.HasValue && player != null && Vector3.DistanceSquared(last.Value, player.Transform.Position) < OWN_PLAYER_DISTANCE_SQ) return null;
+        return last;
+    }
 
     protected void GoIdle()
     {

@@ -102,6 +102,8 @@ public class CBlackBoard
             {
                 if (bb.Eyes == null)
                 {
+                    // An allied soldier without eyes never takes the player for its target: it fires down range.
+                    if (bb.Owner != null && bb.Owner.Team == ETeam.Alies) return DownRange();
                     var player = CComponentsMaster.PlayerEvents?.Player;
                     return player != null && player.IsAlive ? player.Position : null;
                 }
@@ -113,6 +115,19 @@ public class CBlackBoard
                 }
                 return bb.LastTargetPos;
             }
+        }
+
+        private const float DOWN_RANGE_DISTANCE = 40f;
+        private const float DOWN_RANGE_HEIGHT = 1.4f;
+
+        // Ahead of the cover's shoot position, else ahead of the agent; none without either.
+        private Vector3? DownRange()
+        {
+            var cover = bb.ComparzCover;
+            if (cover != null && cover.ShootPosNormal.LengthSquared() > 1e-6f)
+                return cover.ShootPos + Vector3.Normalize(cover.ShootPosNormal) * DOWN_RANGE_DISTANCE + Vector3.UnitY * DOWN_RANGE_HEIGHT;
+            var transform = bb.Transform;
+            return transform != null ? transform.Position + transform.Forward * DOWN_RANGE_DISTANCE + Vector3.UnitY * DOWN_RANGE_HEIGHT : null;
         }
     }
 
