@@ -22,6 +22,15 @@ public static class BlockShapes
                 var angle = MathF.Atan2(s.Y, s.Z);
                 parts.Add(new BlockPart(PrimitiveKind.Box, new Vector3(0f, s.Y * 0.5f - 0.15f, 0f), new Vector3(s.X, 0.3f, length),
                     Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle), b.Material, true, true));
+                // filled underneath in steps that stay below the ramp's face, so nobody walks (or looks) under it
+                for (var i = 1; i < SLOPE_FILL_STEPS; i++)
+                {
+                    float z0 = -s.Z * 0.5f + s.Z * i / SLOPE_FILL_STEPS;
+                    float height = s.Y * i / SLOPE_FILL_STEPS - 0.35f / MathF.Cos(angle);
+                    if (height < 0.3f) continue;
+                    float depth = s.Z * 0.5f - z0;
+                    parts.Add(BlockPart.Solid(new Vector3(0f, height * 0.5f, z0 + depth * 0.5f), new Vector3(s.X, height, depth), b.Material));
+                }
                 break;
             }
             case BlockKind.Building:
@@ -104,6 +113,8 @@ public static class BlockShapes
     }
 
     // four walls (a doorway in the front one, facing -Z) and a roof slab
+    private const int SLOPE_FILL_STEPS = 8;
+
     private static void Shell(BlockData b, IReadOnlyDictionary<string, Ostrel.Platform.Color> palette, List<BlockPart> parts, float wall, float roof, string roofMaterial)
     {
         var s = b.Size;

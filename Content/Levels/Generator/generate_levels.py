@@ -217,7 +217,7 @@ def ambience(sky, ambient, sun, angles, fog=None, sound=None, intensity=1.0):
 THEMES = {
     "camp": (palette([0.42, 0.48, 0.3], road=[0.5, 0.43, 0.32], roof=[0.32, 0.38, 0.26], wall=[0.55, 0.5, 0.38]),
              ambience([0.58, 0.7, 0.85], [0.38, 0.38, 0.4], [1.0, 0.96, 0.88], [50, -35, 0], sound="AmbientCamp")),
-    "beach": (palette([0.84, 0.76, 0.55], grass=[0.4, 0.46, 0.26], water=[0.2, 0.36, 0.45], concrete=[0.58, 0.58, 0.55]),
+    "beach": (palette([0.84, 0.76, 0.55], grass=[0.4, 0.46, 0.26], earth=[0.5, 0.4, 0.28], water=[0.2, 0.36, 0.45], concrete=[0.58, 0.58, 0.55]),
               ambience([0.62, 0.7, 0.78], [0.4, 0.4, 0.42], [1.0, 0.95, 0.86], [35, -20, 0],
                        {"color": [0.66, 0.72, 0.78], "start": 80, "end": 320}, "AmbientBeach")),
     "village": (palette([0.38, 0.5, 0.27], wall=[0.82, 0.76, 0.64], roof=[0.55, 0.22, 0.16], church=[0.72, 0.7, 0.66]),
@@ -365,7 +365,9 @@ def beach(id, seed, bluff=40):
     L.ground(220, 240)
     L.block("Box", 0, -0.98, -105, 220, 0.9, 30, "water", layer="Water", keep=False)
     top = 4.0
-    L.block("Box", 0, 0, bluff + 40, 220, top, 80, "grass", keep=False)
+    # the bluff: an earth face under a grass top, so its edge reads from the beach
+    L.block("Box", 0, 0, bluff + 40, 220, top - 0.15, 80, "earth", keep=False)
+    L.block("Box", 0, top - 0.15, bluff + 40, 220, 0.15, 80, "grass", keep=False)
     for x in (-70, 0, 70):
         L.block("Slope", x, 0, bluff - 10, 14, top, 20, "ground")
         L.keepout.append((x, bluff - 10, 12))
@@ -418,6 +420,9 @@ def beach(id, seed, bluff=40):
     L.zone("BeachHead", "Defence", 0, -40, 18)
     for c in L.routes[0]["points"]:
         c[1] = y
+    # the edges of the ground are walled off, high enough for the top of the bluff
+    for x, z, sx, sz in ((0, 120.5, 222, 1), (0, -120.5, 222, 1), (110.5, 0, 1, 240), (-110.5, 0, 1, 240)):
+        L.block("Border", x, 0, z, sx, 12, sz, "ground", keep=False)
     return L
 
 

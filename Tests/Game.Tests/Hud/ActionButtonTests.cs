@@ -121,7 +121,14 @@ public sealed class ActionButtonTests : RuntimeTest
         Assert.False(actions.icon.Enabled);
     }
 
-    private static string Expected(string pKey) => CTranslation.Instance?.GetText(pKey) ?? pKey;
+    private static string Expected(string pKey) => CHudActions.WithKey(CTranslation.Instance?.GetText(pKey) ?? pKey, CInput.IsMobile);
 
     private static Sprite UiKitSprite() => Ostrel.Platform.UI.Kit.UiKit.RoundedSprite();
+
+    [Theory]
+    [InlineData("Lean", false, "Lean [F]")]
+    [InlineData("Lean", true, "Lean")]
+    [InlineData("", false, "")]
+    public void OnADesktopThePromptNamesTheActionKey(string pText, bool pMobile, string pShown) =>
+        Assert.Equal(pShown, CHudActions.WithKey(pText, pMobile));
 }

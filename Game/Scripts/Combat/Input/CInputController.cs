@@ -37,6 +37,9 @@ public class CInputController : CExtendedBehaviour
     public const Key LEFT_CONSUMABLE_KEY = Key.G;
     public const Key RIGHT_CONSUMABLE_KEY = Key.H;
 
+    /// <summary>The desktop key of the HUD's action button (use, search, lean, push-ups).</summary>
+    public const Key ACTION_KEY = Key.F;
+
     private const float GAMEPAD_LOOK_SCALE = 3.4f;
     private const float CROSS_DEAD_ZONE = 0.01f;
 
@@ -226,7 +229,7 @@ public class CInputController : CExtendedBehaviour
         if (!captureClickHeld) Mouse(EInputKey.Fire, MouseButton.Left);
         else if (!InputState.GetMouseButton(MouseButton.Left)) captureClickHeld = false;
         Keyboard(EInputKey.Crouch, Key.LeftControl);
-        Keyboard(EInputKey.Action, Key.F);
+        Keyboard(EInputKey.Action, ACTION_KEY);
         Keyboard(EInputKey.Reload, Key.R);
         if (InputState.GetMouseButtonUp(MouseButton.Right)) CInput.SetKeyUp(EInputKey.IronSight);
         else if (InputState.GetMouseButtonDown(MouseButton.Right)) CInput.SetKeyDown(EInputKey.IronSight);

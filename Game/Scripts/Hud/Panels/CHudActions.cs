@@ -150,12 +150,16 @@ public class CHudActions : CExtendedBehaviour
 
     private void Show(string pText, EHudActionIconTypes pIcon)
     {
-        if (text != null) text.Text = pText;
+        if (text != null) text.Text = WithKey(pText, CInput.IsMobile);
         if (icon == null) return;
         var sprite = GetSprite(pIcon);
         icon.Sprite = sprite;
         icon.Enabled = sprite != null;
     }
+
+    /// <summary>On a desktop the prompt names the key that acts, as "Lean [F]".</summary>
+    public static string WithKey(string pText, bool pMobile) =>
+        pMobile || string.IsNullOrEmpty(pText) ? pText : pText + " [" + CInputController.ACTION_KEY + "]";
 
     private static string Translate(string pKey)
     {
