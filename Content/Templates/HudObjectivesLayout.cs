@@ -31,23 +31,33 @@ public static class HudObjectivesLayout
         var top = UiKit.Rect("Top", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(520f, 40f));
         UiKit.Box(top, UiKit.RoundedSprite(), Panel);
         objectives.topContentHolder = top.SceneObject;
-        objectives.topContentText = UiKit.Text("Text", top, 22, TextAnchor.MiddleCenter, Palette.Text);
+        objectives.topContentText = Fitted(UiKit.Text("Text", top, 22, TextAnchor.MiddleCenter, Palette.Text), 22);
         var highlight = UiKit.Rect("Highlight", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 170f), new Vector2(760f, 70f));
         UiKit.Box(highlight, UiKit.RoundedSprite(), Panel);
         objectives.highlightContentHolder = highlight.SceneObject;
         objectives.highlightContentCanvasGroup = highlight.SceneObject.AddComponent<CanvasGroup>();
-        objectives.contentText = UiKit.Text("Text", highlight, 36, TextAnchor.MiddleCenter, Palette.Title);
-        var small = UiKit.Rect("Small", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 200f), new Vector2(600f, 44f));
+        objectives.contentText = Fitted(UiKit.Text("Text", highlight, 36, TextAnchor.MiddleCenter, Palette.Title), 36);
+        // below the highlighted objective, never under it
+        var small = UiKit.Rect("Small", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 110f), new Vector2(600f, 44f));
         UiKit.Box(small, UiKit.RoundedSprite(), Panel);
         objectives.smallObjectivesHolder = small.SceneObject;
         objectives.smallObjectivesCanvasGroup = small.SceneObject.AddComponent<CanvasGroup>();
-        objectives.smallObjectiveContentText = UiKit.Text("Text", small, 26, TextAnchor.MiddleCenter, Palette.Title);
+        objectives.smallObjectiveContentText = Fitted(UiKit.Text("Text", small, 26, TextAnchor.MiddleCenter, Palette.Title), 26);
         controller.objectives = objectives;
         marker.keepClearOf = new[] { top, highlight, small };
 
         controller.counter = Counter(root, markers);
         controller.dailyMissions = DailyTrack(root);
         return controller;
+    }
+
+    // A long objective shrinks to fit its box instead of losing its end.
+    private static Label Fitted(Label pLabel, int pSize)
+    {
+        pLabel.ResizeTextForBestFit = true;
+        pLabel.ResizeTextMinSize = 12;
+        pLabel.ResizeTextMaxSize = pSize;
+        return pLabel;
     }
 
     private static CUiDailyMissions DailyTrack(Transform root)

@@ -104,4 +104,18 @@ public sealed class LevelHudTemplateTests : RuntimeTest
         Assert.True(part.text.Transform.LocalPosition.Y > 0f);
         Assert.True(Host.StepUntil(() => !part.SceneObject.ActiveSelf, 60));
     }
+
+    [Fact]
+    public void The_objective_boxes_keep_apart_and_a_long_objective_shrinks_to_its_box()
+    {
+        var objectives = gm.hud.checkopintController.objectives;
+        Host.Step(1);
+        var big = objectives.highlightContentHolder.GetComponent<RectTransform>().WorldRect;
+        var small = objectives.smallObjectivesHolder.GetComponent<RectTransform>().WorldRect;
+        var top = objectives.topContentHolder.GetComponent<RectTransform>().WorldRect;
+        bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+        Assert.False(Overlap(big, small), $"{big} {small}");
+        Assert.False(Overlap(top, big) || Overlap(top, small));
+        Assert.All(new[] { objectives.topContentText, objectives.contentText, objectives.smallObjectiveContentText }, l => Assert.True(l.ResizeTextForBestFit));
+    }
 }
