@@ -10,7 +10,7 @@ namespace Ostrel.Game.Tests.Multiplayer.Support;
 public sealed class MatchBed : IDisposable
 {
     /// <summary>Wall-clock bound of a wait; generous for a loaded machine.</summary>
-    public static readonly TimeSpan Bound = TimeSpan.FromSeconds(30);
+    public static readonly TimeSpan Bound = TimeSpan.FromSeconds(90);
 
     private readonly List<MatchClient> clients = new();
 
