@@ -55,7 +55,10 @@ public static class PostProcessShaders
         out vec4 finalColor;
         void main()
         {
-            vec3 c = texture(_MainTex, fragTexCoord).rgb + texture(_BloomTex, fragTexCoord).rgb;
+            // the frame is drawn at its own size: fetch its texel instead of filtering
+            ivec2 size = textureSize(_MainTex, 0);
+            ivec2 p = clamp(ivec2(fragTexCoord * vec2(size)), ivec2(0), size - 1);
+            vec3 c = texelFetch(_MainTex, p, 0).rgb + texture(_BloomTex, fragTexCoord).rgb;
             finalColor = vec4(min(c, vec3(1.0)), 1.0);
         }
         """;
