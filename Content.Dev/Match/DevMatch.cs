@@ -1,7 +1,10 @@
 using System;
 using System.IO;
+using System.Numerics;
 using Ostrel.Hud.Panels;
 using Ostrel.Platform;
+using Ostrel.Platform.Input;
+using Ostrel.Platform.Rendering;
 using Ostrel.Platform.Net.Realtime;
 using OstrelEngine;
 using ServerData;
@@ -41,6 +44,10 @@ public abstract class DevMatch : ISceneBuilder
         private float wait;
         private bool matchmakingShot;
         private bool playersShot;
+        private readonly Fighter fighter = new();
+        private bool playingShot;
+        private float startedAt = -1f;
+        private float nextReport;
 
         protected override void Update()
         {
@@ -110,8 +117,23 @@ public abstract class DevMatch : ISceneBuilder
                     break;
                 case EStep.Playing:
                     CMasterServer master = CComponentsMaster.MasterServer;
-                    if (master != null && master.GameStarted && wait > 3f && wait < 3.5f) Shot("playing");
-                    if (overlays == null || !overlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.TabMenu) || !overlays.IsTabMenuLocked) return;
+                    if (master != null && master.GameStarted && !playingShot && (startedAt < 0f ? startedAt = wait : startedAt) + 3f < wait)
+                    {
+                        playingShot = true;
+                        Shot("playing");
+                    }
+                    if (wait > nextReport)
+                    {
+                        nextReport = wait + 10f;
+                        CStats stats = CComponentsMaster.Stats;
+                        Log.Info("DevMatch: " + fighter.Status + ", kills " + (stats?.LocalPlayerKills ?? 0) + ", team kills " + (stats?.AliesKills ?? 0) + ":" + (stats?.AxisKills ?? 0));
+                    }
+                    if (overlays == null || !overlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.TabMenu) || !overlays.IsTabMenuLocked)
+                    {
+                        fighter.Tick(master);
+                        return;
+                    }
+                    fighter.Release();
                     Next(EStep.Scoreboard, "the end");
                     break;
                 case EStep.Scoreboard:
@@ -151,6 +173,91 @@ public abstract class DevMatch : ISceneBuilder
             frames = 0;
             wait = 0f;
         }
+    }
+}
+
+/// <summary>
+/// Plays the match through the input layer alone: keys, mouse motion and the left button. Turns to the nearest living
+/// remote player, walks towards it while far and fires in bursts while it is in front.
+/// </summary>
+public sealed class Fighter
+{
+    private const float AimHeight = 1.35f;
+    private const float CloseInDistance = 12f;
+    private const float FireConeDegrees = 6f;
+
+    private int frame;
+    private int fireFrames;
+
+    private float targetDistance = -1f;
+    private float health;
+
+    /// <summary>What the fighter did last, for the log.</summary>
+    public string Status => targetDistance < 0f ? "nobody to aim at" : "aiming at a player " + targetDistance.ToString("0.0") + " m away, health " + health.ToString("0");
+
+    public void Tick(CMasterServer pMaster)
+    {
+        frame++;
+        InputState.Injected = true;
+        InputState.SetMouseButton(MouseButton.Left, false);
+        InputState.SetKey(Key.W, false);
+        InputState.SetKey(Key.R, false);
+        if (pMaster == null || !pMaster.GameStarted || pMaster.Player?.Agent is not CPlayerLocal tLocal || !tLocal.IsAlive) return;
+        Camera tCam = Camera.Main;
+        if (tCam == null) return;
+        // The first click captures the mouse, as a player's does.
+        if (!CSettings.LockCursor)
+        {
+            InputState.SetMouseButton(MouseButton.Left, (frame & 1) == 0);
+            return;
+        }
+        CPlayerBase tTarget = null;
+        float tBest = float.MaxValue;
+        foreach (CMasterServer.CNetworkPlayerInfo tPlayer in pMaster.Players.PlayersList)
+        {
+            if (tPlayer.Agent is not CPlayerRemote tRemote || !tRemote.IsAlive || tRemote.IsInMyTeam) continue;
+            float tDistance = Vector3.DistanceSquared(tRemote.Position, tLocal.Position);
+            if (tDistance < tBest) { tBest = tDistance; tTarget = tRemote; }
+        }
+        targetDistance = tTarget == null ? -1f : MathF.Sqrt(tBest);
+        health = tLocal.Health;
+        if (tTarget == null) return;
+        Vector3 tEye = tCam.Transform.Position;
+        Vector3 tTo = tTarget.Position + new Vector3(0f, AimHeight, 0f) - tEye;
+        if (tTo.LengthSquared() < 1e-4f) return;
+        Vector3 tForward = tCam.Transform.Forward;
+        float tYawError = Wrap(MathF.Atan2(tTo.X, tTo.Z) - MathF.Atan2(tForward.X, tForward.Z)) * 180f / MathF.PI;
+        float tFlat = MathF.Sqrt(tTo.X * tTo.X + tTo.Z * tTo.Z);
+        float tPitchError = (MathF.Atan2(tTo.Y, tFlat) - MathF.Asin(Math.Clamp(tForward.Y, -1f, 1f))) * 180f / MathF.PI;
+        // About ten pixels a degree at the default sensitivity; half a step a frame keeps it steady.
+        InputState.AddMouseDelta(new Vector2(Math.Clamp(tYawError * 5f, -300f, 300f), Math.Clamp(-tPitchError * 5f, -300f, 300f)));
+        if (tFlat > CloseInDistance && MathF.Abs(tYawError) < 30f) InputState.SetKey(Key.W, true);
+        if (MathF.Abs(tYawError) > FireConeDegrees || MathF.Abs(tPitchError) > FireConeDegrees) return;
+        CPlayerWeaponsController tWeapons = tLocal.GetComponentInChildren<CPlayerWeaponsController>();
+        if (tWeapons?.CurrentWeapon != null && !tWeapons.CurrentWeapon.HaveAmmo())
+        {
+            InputState.SetKey(Key.R, (frame & 1) == 0);
+            return;
+        }
+        // Bursts: let go for a frame now and then so single-shot weapons fire again.
+        fireFrames++;
+        InputState.SetMouseButton(MouseButton.Left, fireFrames % 8 != 0);
+    }
+
+    /// <summary>Lets go of everything and gives the input back to the window.</summary>
+    public void Release()
+    {
+        InputState.SetKey(Key.W, false);
+        InputState.SetKey(Key.R, false);
+        InputState.SetMouseButton(MouseButton.Left, false);
+        InputState.Injected = false;
+    }
+
+    private static float Wrap(float pAngle)
+    {
+        while (pAngle > MathF.PI) pAngle -= 2f * MathF.PI;
+        while (pAngle < -MathF.PI) pAngle += 2f * MathF.PI;
+        return pAngle;
     }
 }
 
