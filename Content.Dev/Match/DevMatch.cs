@@ -183,7 +183,7 @@ public abstract class DevMatch : ISceneBuilder
 public sealed class Fighter
 {
     private const float AimHeight = 1.35f;
-    private const float CloseInDistance = 12f;
+    private const float CloseInDistance = 6f;
     private const float FireConeDegrees = 6f;
 
     private int frame;
@@ -191,14 +191,18 @@ public sealed class Fighter
 
     private float targetDistance = -1f;
     private float health;
+    private float yawError;
+    private Vector3 position;
 
     /// <summary>What the fighter did last, for the log.</summary>
-    public string Status => targetDistance < 0f ? "nobody to aim at" : "aiming at a player " + targetDistance.ToString("0.0") + " m away, health " + health.ToString("0");
+    public string Status => targetDistance < 0f ? "nobody to aim at" : "aiming at a player " + targetDistance.ToString("0.0") + " m away (turn " + yawError.ToString("0") + " deg) from " + position.ToString("0.0") + ", health " + health.ToString("0");
 
     public void Tick(CMasterServer pMaster)
     {
         frame++;
         InputState.Injected = true;
+        // The driver is the player at this window: with two windows on one screen only one has the focus.
+        InputState.WindowFocused = true;
         InputState.SetMouseButton(MouseButton.Left, false);
         InputState.SetKey(Key.W, false);
         InputState.SetKey(Key.R, false);
@@ -216,17 +220,19 @@ public sealed class Fighter
         foreach (CMasterServer.CNetworkPlayerInfo tPlayer in pMaster.Players.PlayersList)
         {
             if (tPlayer.Agent is not CPlayerRemote tRemote || !tRemote.IsAlive || tRemote.IsInMyTeam) continue;
-            float tDistance = Vector3.DistanceSquared(tRemote.Position, tLocal.Position);
+            float tDistance = Vector3.DistanceSquared(tRemote.Transform.Position, tLocal.Transform.Position);
             if (tDistance < tBest) { tBest = tDistance; tTarget = tRemote; }
         }
         targetDistance = tTarget == null ? -1f : MathF.Sqrt(tBest);
         health = tLocal.Health;
+        position = tLocal.Transform.Position;
         if (tTarget == null) return;
         Vector3 tEye = tCam.Transform.Position;
-        Vector3 tTo = tTarget.Position + new Vector3(0f, AimHeight, 0f) - tEye;
+        Vector3 tTo = tTarget.Transform.Position + new Vector3(0f, AimHeight, 0f) - tEye;
         if (tTo.LengthSquared() < 1e-4f) return;
         Vector3 tForward = tCam.Transform.Forward;
         float tYawError = Wrap(MathF.Atan2(tTo.X, tTo.Z) - MathF.Atan2(tForward.X, tForward.Z)) * 180f / MathF.PI;
+        yawError = tYawError;
         float tFlat = MathF.Sqrt(tTo.X * tTo.X + tTo.Z * tTo.Z);
         float tPitchError = (MathF.Atan2(tTo.Y, tFlat) - MathF.Asin(Math.Clamp(tForward.Y, -1f, 1f))) * 180f / MathF.PI;
         // About ten pixels a degree at the default sensitivity; half a step a frame keeps it steady.
