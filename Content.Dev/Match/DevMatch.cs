@@ -35,7 +35,7 @@ public abstract class DevMatch : ISceneBuilder
     /// <summary>One step every few dozen frames of the main menu, then the match followed to its result.</summary>
     public sealed class Driver : Behaviour
     {
-        private enum EStep { Tab, Play, AutoEquip, Go, Matchmaking, Map, Playing, Scoreboard, Result, Back, Done }
+        private enum EStep { Tab, Play, AutoEquip, Go, Matchmaking, Map, Playing, Scoreboard, Result, ResultShown, Back, Done }
 
         public EGameMode mode = EGameMode.TeamDeathmatch;
 
@@ -145,6 +145,11 @@ public abstract class DevMatch : ISceneBuilder
                 case EStep.Result:
                     if (overlays == null || !overlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.MultiplayerResultMenu) || wait < 2f) return;
                     Shot("result");
+                    Next(EStep.ResultShown, "the result");
+                    break;
+                case EStep.ResultShown:
+                    // The shot is written at the frame's end: the menu goes a few frames later.
+                    if (overlays == null || frames < StepFrames) return;
                     overlays.multiplayerResultMenu.button_ReturnToMenu();
                     Next(EStep.Back, "back to the main menu");
                     break;
