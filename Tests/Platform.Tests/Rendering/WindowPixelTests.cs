@@ -76,11 +76,11 @@ public sealed class WindowPixelTests : IDisposable
     }
 
     [WindowFact]
-    public void A_full_screen_frame_is_captured_whole_whatever_size_the_window_asked_for()
+    public void A_first_runs_full_screen_frame_is_captured_whole_and_a_size_given_is_kept()
     {
         // A first run goes full screen at the display's size and asks about adverts over the whole screen.
         var shot = Path.Combine(folder, "full.png");
-        var (code, output) = RunGame("--frames", "120", "--screenshot", shot, "--no-audio", "--size", "640x480");
+        var (code, output) = RunGame("--frames", "120", "--screenshot", shot, "--no-audio");
         Assert.True(code == 0, output);
 
         var image = PngImage.Load(shot, out var error);
@@ -89,6 +89,14 @@ public sealed class WindowPixelTests : IDisposable
         // The same backdrop at the top and the bottom: nothing cut off, nothing shifted.
         Assert.Equal(Rgb(image.GetPixel(5, 5)), Rgb(image.GetPixel(5, image.Height - 5)));
         Assert.Equal(Rgb(image.GetPixel(5, 5)), Rgb(image.GetPixel(image.Width - 5, image.Height - 5)));
+
+        // A size on the command line holds over the first run's full screen.
+        var sized = Path.Combine(folder, "sized.png");
+        (code, output) = RunGame("--frames", "120", "--screenshot", sized, "--no-audio", "--size", "640x480");
+        Assert.True(code == 0, output);
+        image = PngImage.Load(sized, out error);
+        Assert.True(image != null, error);
+        Assert.Equal((640, 480), (image.Width, image.Height));
     }
 
     [Fact]
