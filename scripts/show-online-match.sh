@@ -28,16 +28,12 @@ if [ "${OSTREL_SHOW_ONLINE_INSIDE:-}" != 1 ]; then
   OSTREL_SHOW_ONLINE_INSIDE=1 exec "$0" "$mode" "$outdir" "$frames"
 fi
 
-if ip link show lo 2>/dev/null | grep -q "<LOOPBACK>"; then
-  ip link set lo up
-  ip link add dummy0 type dummy 2>/dev/null && ip addr add 10.231.0.1/24 dev dummy0 && ip link set dummy0 up
-fi
+. scripts/two-copies.sh
+two_copies_network
 
 rm -rf "$outdir/a" "$outdir/b" "$outdir/shots-a" "$outdir/shots-b"
 mkdir -p "$outdir/a" "$outdir/b" "$outdir/shots-a" "$outdir/shots-b"
-for d in "$outdir/a" "$outdir/b"; do
-  printf '{\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$d/prefs.json"
-done
+two_copies_prefs "$outdir/a" "$outdir/b"
 game=Desktop/bin/Debug/net10.0/Ostrel.dll
 export outdir game scene frames
 xvfb-run -a -s "-screen 0 1280x720x24" bash -c '

@@ -20,19 +20,12 @@ if [ "${OSTREL_SHOW_ROOMS_INSIDE:-}" != 1 ]; then
   OSTREL_SHOW_ROOMS_INSIDE=1 exec "$0" "$outdir"
 fi
 
-# A new namespace has its loopback down.
-if ip link show lo 2>/dev/null | grep -q "<LOOPBACK>"; then
-  ip link set lo up
-  # With loopback alone the game finds no network and would not go online.
-  ip link add dummy0 type dummy 2>/dev/null && ip addr add 10.231.0.1/24 dev dummy0 && ip link set dummy0 up
-fi
+. scripts/two-copies.sh
+two_copies_network
 
 rm -rf "$outdir/a" "$outdir/b" "$outdir/tmp-a" "$outdir/tmp-b"
 mkdir -p "$outdir/a" "$outdir/b" "$outdir/tmp-a" "$outdir/tmp-b"
-# The adverts question of a first run is answered beforehand, as in scripts/smoke.sh.
-for d in "$outdir/a" "$outdir/b"; do
-  printf '{\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$d/prefs.json"
-done
+two_copies_prefs "$outdir/a" "$outdir/b"
 game=Desktop/bin/Debug/net10.0/Ostrel.dll
 export outdir game
 xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
