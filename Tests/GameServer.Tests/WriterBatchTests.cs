@@ -41,6 +41,8 @@ public sealed class WriterBatchTests : IDisposable
         public readonly ManualResetEventSlim HoldCommit = new ManualResetEventSlim(true);
         public int HeldCommit;
         public int FailCommits;
+        /// <summary>The number of the first commit that may fail.</summary>
+        public int FailFrom = 1;
         private int commits;
 
         public void BeginBatch() => Calls.Enqueue("begin");
@@ -50,7 +52,7 @@ public sealed class WriterBatchTests : IDisposable
             Calls.Enqueue("commit");
             if (++commits == HeldCommit)
                 HoldCommit.Wait(Bound);
-            if (FailCommits > 0 && FailCommits-- > 0)
+            if (commits >= FailFrom && FailCommits > 0 && FailCommits-- > 0)
                 throw new IOException("disk gone");
         }
 
@@ -98,10 +100,23 @@ public sealed class WriterBatchTests : IDisposable
     [Fact]
     public async Task A_batch_that_cannot_commit_runs_its_steps_again_one_by_one()
     {
-        var batches = new FakeBatches { FailCommits = 1 };
+        // the first batch is the blocker alone and commits; the three steps queue behind it and share the failing one
+        var batches = new FakeBatches { FailCommits = 1, FailFrom = 2 };
         using var writer = new StoreWriter(log, batches);
+        using var started = new ManualResetEventSlim();
+        using var gate = new ManualResetEventSlim();
+        Task<int> blocker = writer.RunAsync(() =>
+        {
+            started.Set();
+            gate.Wait(Bound);
+            return 0;
+        });
+        Assert.True(started.Wait(Bound));
         var runs = new int[3];
         Task<int>[] steps = Enumerable.Range(0, 3).Select(i => writer.RunAsync(() => Interlocked.Increment(ref runs[i]))).ToArray();
+        Assert.Equal(3, writer.Pending);
+        gate.Set();
+        Assert.Equal(0, await blocker.WaitAsync(Bound));
         int[] answers = await Task.WhenAll(steps).WaitAsync(Bound);
         // once in the batch that failed, once alone; the answers are those of the second runs
         Assert.All(answers, a => Assert.Equal(2, a));
