@@ -45,23 +45,23 @@ public static class LevelBench
         driver.Agents = pAgents;
         driver.Wide = pWide;
         driver.DumpPath = pDump;
+        // a returning player who has played the campaign, so the mission is open and the tutorial may be complete
+        var account = pServer?.Store.FindByUid(CBaseGame.Instance.ServerHits.Uid);
+        if (account != null)
+            pServer.Store.UpdateDocument(account.Id, d =>
+            {
+                foreach (var id in Enum.GetValues<EMissionId>())
+                    if (id != EMissionId.None) d.Missions[id] = new CMissionData(true, true, true);
+                return EErrorState.Ok;
+            }, out Ostrel.GameServer.Storage.AccountDocument _);
         CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, pAnswer =>
         {
             CSettings.SetTutorialComplete(true);
-            // a returning player who has played the campaign, so the mission is open
-            var account = pServer?.Store.FindByUid(CBaseGame.Instance.ServerHits.Uid);
-            if (account != null)
-                pServer.Store.UpdateDocument(account.Id, d =>
-                {
-                    foreach (var id in Enum.GetValues<EMissionId>())
-                        if (id != EMissionId.None) d.Missions[id] = new CMissionData(true, true, true);
-                    return EErrorState.Ok;
-                }, out Ostrel.GameServer.Storage.AccountDocument _);
             var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
             if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
             pScenes.LoadSingleplayerMission(Mission);
             loadouts.SetCurrentLoadout(ELoadoutType.SinglePlayer);
-        }, null);
+        }, pError => Console.Error.WriteLine("LevelBench: the tutorial state was refused: " + pError));
     }
 
     // The servers are on this machine: reachable whatever the network interfaces say.
