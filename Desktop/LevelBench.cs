@@ -16,7 +16,8 @@ namespace Ostrel.Desktop;
 /// level's enemy spawn points and kinds) at a number of live agents through the enemy manager, with the player
 /// invincible, and draws either the player's view of the fight or a wide view over the level. Once the agents are
 /// there it times frames, then writes frames to a dump that a bare Raylib program draws again, prints one
-/// "Bench:" line and quits.
+/// "Bench:" line and quits. Bloom is off: the dump holds the scene's draws, not the post-processing passes
+/// (BloomBenchmarks measures those).
 /// </summary>
 public static class LevelBench
 {
@@ -54,6 +55,7 @@ public static class LevelBench
                     if (id != EMissionId.None) d.Missions[id] = new CMissionData(true, true, true);
                 return EErrorState.Ok;
             }, out Ostrel.GameServer.Storage.AccountDocument _);
+        CSettings.SettingsData.Game?.SetBloomEnabled(false);
         CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, pAnswer =>
         {
             CSettings.SetTutorialComplete(true);
