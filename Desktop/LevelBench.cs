@@ -98,6 +98,8 @@ public static class LevelBench
         private int liveSeen;
         private Vector3 agentsCentre;
         private (int Draws, int Instanced) lastDraws;
+        private long drawAllocatedAtStart = -1;
+        private long drawAllocatedInTimed;
 
         protected override void Update()
         {
@@ -126,6 +128,8 @@ public static class LevelBench
             else if (live > 0) FaceAgents();
             if (fullAt < 0f && (live >= Agents || t - readyAt > FillLimitSeconds)) fullAt = t;
             if (fullAt < 0f || t - fullAt < SettleSeconds) return;
+            if (drawAllocatedAtStart < 0) drawAllocatedAtStart = Host.DrawAllocatedBytes;
+            drawAllocatedInTimed = Host.DrawAllocatedBytes - drawAllocatedAtStart;
             frames.Add(frameMs);
             draws3D.Add(Host.LastDrawMilliseconds.Scene);
             screens.Add(Host.LastDrawMilliseconds.Screen);
@@ -142,9 +146,9 @@ public static class LevelBench
             recorder?.Dispose();
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "Bench: agents {0} (live {1}, spawned {2}) view {3}: frame median {4:0.00} ms, p90 {5:0.00} ms; 3D median {6:0.00} ms, UI median {7:0.00} ms; " +
-                "draws {8} ({9} instanced); {10} frames timed, {11} dumped",
+                "draws {8} ({9} instanced); {10} frames timed, {11} dumped; {12} bytes allocated while drawing the timed frames",
                 Agents, liveSeen, spawned, Wide ? "wide" : "fight", Percentile(frames, 0.5), Percentile(frames, 0.9), Percentile(draws3D, 0.5),
-                Percentile(screens, 0.5), lastDraws.Draws, lastDraws.Instanced, frames.Count, recorder?.Frames ?? 0));
+                Percentile(screens, 0.5), lastDraws.Draws, lastDraws.Instanced, frames.Count, recorder?.Frames ?? 0, drawAllocatedInTimed));
             recorder = null;
             Engine.Quit();
             Enabled = false;
