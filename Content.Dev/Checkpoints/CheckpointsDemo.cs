@@ -59,7 +59,7 @@ public sealed class CheckpointsDemo : ISceneBuilder
         mission.Checkpoints.Add(new UseCheckpoint { Name = "Radio", Objective = "Objectives.Use" });
         mission.Checkpoints.Add(new SearchCheckpoint { Name = "Crate", Objective = "Objectives.Search", Duration = 3f });
         mission.Checkpoints.Add(new WeaponEventCheckpoint { Name = "Hold", Objective = "Objectives.WeaponEvent", Seconds = 20f, OutOfGunSeconds = 10f });
-        mission.WorldEvents.Add(new WorldEventData { Name = "Gun", Kind = "StationaryGun", Parameters = new JObject { ["yMin"] = -35, ["yMax"] = 35, ["distance"] = 2f } });
+        mission.WorldEvents.Add(new StationaryGunWorldEvent { Name = "Gun", YMin = -35, YMax = 35, Distance = 2f });
         var checkpoints = new SceneObject("Checkpoints");
         var objects = new Dictionary<string, SceneObject>();
         SceneObject Add(string name, Vector3 at, Transform parent)

@@ -60,8 +60,8 @@ public sealed class HudScene : ISceneBuilder
     private static (CWorldEventBase Prompt, CWorldEventCrateBase Used) Crates(CPlayerLocal player)
     {
         var mission = new MissionData();
-        mission.WorldEvents.Add(new WorldEventData { Name = "NearCrate", Kind = "SupplyCrate", Parameters = new JObject { ["amount"] = 2, ["refreshTime"] = 20, ["distance"] = 3f } });
-        mission.WorldEvents.Add(new WorldEventData { Name = "UsedCrate", Kind = "SupplyCrate", Parameters = new JObject { ["amount"] = 2, ["refreshTime"] = 90, ["distance"] = 2f } });
+        mission.WorldEvents.Add(new SupplyCrateWorldEvent { Name = "NearCrate", Amount = 2, RefreshTime = 20, Distance = 3f });
+        mission.WorldEvents.Add(new SupplyCrateWorldEvent { Name = "UsedCrate", Amount = 2, RefreshTime = 90, Distance = 2f });
         var objects = new Dictionary<string, SceneObject>
         {
             ["NearCrate"] = new SceneObject("NearCrate"),

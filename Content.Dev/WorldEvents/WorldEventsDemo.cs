@@ -44,9 +44,9 @@ public sealed class WorldEventsDemo : ISceneBuilder
     private static (CWorldEventAmmoCrate crate, CWorldEventTakeControll gun, CWorldEventPickupGun pickup) PlaceEvents(Vector3 spawn, List<string> errors)
     {
         var mission = new MissionData();
-        mission.WorldEvents.Add(new WorldEventData { Name = "AmmoCrate", Kind = "SupplyCrate", Parameters = new JObject { ["amount"] = 2, ["refreshTime"] = 20, ["distance"] = 2.2f } });
-        mission.WorldEvents.Add(new WorldEventData { Name = "MachineGun", Kind = "StationaryGun", Parameters = new JObject { ["yMin"] = -35, ["yMax"] = 35, ["xMin"] = -10, ["xMax"] = 15, ["distance"] = 2f, ["fov"] = 50 } });
-        mission.WorldEvents.Add(new WorldEventData { Name = "Bazooka", Kind = "PickupGun", Parameters = new JObject { ["weapon"] = "Bazooka01", ["distance"] = 1.8f } });
+        mission.WorldEvents.Add(new SupplyCrateWorldEvent { Name = "AmmoCrate", Amount = 2, RefreshTime = 20, Distance = 2.2f });
+        mission.WorldEvents.Add(new StationaryGunWorldEvent { Name = "MachineGun", YMin = -35, YMax = 35, XMin = -10, XMax = 15, Distance = 2f, Fov = 50 });
+        mission.WorldEvents.Add(new PickupGunWorldEvent { Name = "Bazooka", Weapon = ServerData.EWeaponId.Bazooka01, Distance = 1.8f });
         var group = new SceneObject("WorldEvents");
         var objects = new Dictionary<string, SceneObject>();
         void Add(string name, Vector3 at)

@@ -314,7 +314,7 @@ public static class LevelBuilder
         var allies = Group(rootObject.Transform, "Allies");
         foreach (var a in m.Allies) Placeholder(allies, a.Name, "Ally", a.Kind.ToString(), At(a.Point, "ally " + a.Name), new JObject());
         var events = Group(rootObject.Transform, "WorldEvents");
-        foreach (var w in m.WorldEvents) Placeholder(events, w.Name, "WorldEvent", w.Kind, At(w.Point, "world event " + w.Name), w.Parameters);
+        foreach (var w in m.WorldEvents) Placeholder(events, w.Name, "WorldEvent", w.Kind, At(w.Point, "world event " + w.Name), new JObject());
         var pieces = Group(rootObject.Transform, "Pieces");
         LevelPieces.Build(m.Pieces, pieces, (name, o) =>
         {

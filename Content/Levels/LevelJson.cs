@@ -51,7 +51,8 @@ internal sealed class LevelJson
     {
         asked.TryGetValue(o, out var keys);
         foreach (var p in o.Properties())
-            if (keys == null || !keys.Contains(p.Name)) throw Fail(p, "one of the members " + string.Join(", ", keys ?? new HashSet<string>()));
+            if (keys == null || !keys.Contains(p.Name))
+                throw Fail(p, keys == null || keys.Count == 0 ? "no members here" : "one of the members " + string.Join(", ", keys));
     }
 
     /// <summary>The object under the key; an empty one is added in its place when it is missing, so errors inside it name its path.</summary>

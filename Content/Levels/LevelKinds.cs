@@ -4,7 +4,7 @@ using System.Collections.Immutable;
 namespace Ostrel.Content.Levels;
 
 /// <summary>
-/// The kinds a level file may name: checkpoints and pieces with the record of each, world events and actions. The
+/// The kinds a level file may name: checkpoints, pieces and world events with the record of each, and actions. The
 /// one list that the loader reads by, the tests check and the generator takes (Generator/kinds.json).
 /// </summary>
 public static class LevelKinds
@@ -27,6 +27,15 @@ public static class LevelKinds
         () => new CloudsPiece(), () => new RecruitsPiece(), () => new PlaneSpawnerPiece(), () => new FlameBossPiece(),
     ];
 
+    private static readonly ImmutableArray<Func<WorldEventData>> worldEvents =
+    [
+        () => new SupplyCrateWorldEvent(), () => new StationaryGunWorldEvent(), () => new TankWorldEvent(), () => new PlaneWorldEvent(),
+        () => new DragWorldEvent(), () => new LeanWorldEvent(), () => new SearchWorldEvent(), () => new PlayAnimWorldEvent(),
+        () => new MinigameWorldEvent(), () => new TakeControlWorldEvent(), () => new ExplosionWorldEvent(), () => new LandmineWorldEvent(),
+        () => new AmmoCrateWorldEvent(), () => new DisposableCrateWorldEvent(), () => new AaGunWorldEvent(), () => new MortarWorldEvent(),
+        () => new PickupGunWorldEvent(), () => new CheckpointWorldEvent(), () => new HealAllyWorldEvent(), () => new JumpSequenceWorldEvent(),
+    ];
+
     /// <summary>The checkpoint kinds in their order, and the record of each by its name.</summary>
     public static readonly ImmutableArray<string> CheckpointNames = checkpoints.Select(f => f().Kind).ToImmutableArray();
     public static readonly FrozenDictionary<string, Func<CheckpointData>> Checkpoints = checkpoints.ToFrozenDictionary(f => f().Kind, StringComparer.Ordinal);
@@ -35,11 +44,9 @@ public static class LevelKinds
     public static readonly ImmutableArray<string> PieceNames = pieces.Select(f => f().Kind).ToImmutableArray();
     public static readonly FrozenDictionary<string, Func<PieceData>> Pieces = pieces.ToFrozenDictionary(f => f().Kind, StringComparer.Ordinal);
 
-    public static readonly ImmutableArray<string> WorldEvents =
-    [
-        "SupplyCrate", "StationaryGun", "Tank", "Plane", "Drag", "Lean", "Search", "PlayAnim", "Minigame", "TakeControl", "Explosion", "Landmine",
-        "AmmoCrate", "DisposableCrate", "AaGun", "Mortar", "PickupGun", "Checkpoint", "HealAlly", "JumpSequence",
-    ];
+    /// <summary>The world-event kinds in their order, and the record of each by its name.</summary>
+    public static readonly ImmutableArray<string> WorldEventNames = worldEvents.Select(f => f().Kind).ToImmutableArray();
+    public static readonly FrozenDictionary<string, Func<WorldEventData>> WorldEvents = worldEvents.ToFrozenDictionary(f => f().Kind, StringComparer.Ordinal);
 
     public static readonly ImmutableArray<string> Actions =
     [

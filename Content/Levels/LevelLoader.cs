@@ -338,18 +338,7 @@ public static class LevelLoader
             return new AllyData { Name = Named(a), Kind = j.Enum<EEnemyId>(a, "kind"), Point = j.String(a, "point", true) };
         });
         d.BonusObjectives = j.List(o, "bonusObjectives", e => j.AsEnum<EBonusObjective>(e));
-        d.WorldEvents = j.List(o, "worldEvents", t =>
-        {
-            var w = j.AsObject(t);
-            j.Only(w, "name", "kind", "point", "parameters");
-            var data = new WorldEventData
-            {
-                Name = Named(w), Kind = j.OneOf(w, "kind", LevelKinds.WorldEvents), Point = j.String(w, "point", true),
-                Parameters = j.Object(w, "parameters", false) ?? new JObject(),
-            };
-            WorldEventParameters.Check(j, data.Kind, data.Parameters);
-            return data;
-        });
+        d.WorldEvents = j.List(o, "worldEvents", t => WorldEvent(j, j.AsObject(t), Named));
         d.Cutscenes = j.List(o, "cutscenes", e => j.AsEnum<ECutsceneId>(e));
         d.Pieces = j.List(o, "pieces", t => Piece(j, j.AsObject(t), Named));
         CheckPieceReferences(j, o, d);
@@ -378,6 +367,19 @@ public static class LevelLoader
         piece.Read(j, p, named);
         j.NothingElse(p);
         return piece;
+    }
+
+    private static WorldEventData WorldEvent(LevelJson j, JObject w, Func<JObject, string> named)
+    {
+        j.Only(w, "name", "kind", "point", "parameters");
+        var name = named(w);
+        var e = LevelKinds.WorldEvents[j.OneOf(w, "kind", LevelKinds.WorldEventNames)]();
+        e.Name = name;
+        e.Point = j.String(w, "point", true);
+        var parameters = j.ObjectOrEmpty(w, "parameters");
+        e.Read(j, parameters);
+        j.NothingElse(parameters);
+        return e;
     }
 
     // A plane count names a plane spawner piece, a boss phase the flame boss piece.

@@ -21,7 +21,7 @@ public sealed class LevelKindsListTests
     {
         ["checkpoints"] = new JArray(LevelKinds.CheckpointNames),
         ["pieces"] = new JArray(LevelKinds.PieceNames),
-        ["worldEvents"] = new JArray(LevelKinds.WorldEvents),
+        ["worldEvents"] = new JArray(LevelKinds.WorldEventNames),
         ["actions"] = new JArray(LevelKinds.Actions),
     }.ToString(Formatting.Indented) + "\n";
 
@@ -39,7 +39,9 @@ public sealed class LevelKindsListTests
     {
         Assert.All(LevelKinds.CheckpointNames, k => Assert.Equal(k, LevelKinds.Checkpoints[k]().Kind));
         Assert.All(LevelKinds.PieceNames, k => Assert.Equal(k, LevelKinds.Pieces[k]().Kind));
+        Assert.All(LevelKinds.WorldEventNames, k => Assert.Equal(k, LevelKinds.WorldEvents[k]().Kind));
         Assert.Equal(LevelKinds.CheckpointNames.Length, LevelKinds.Checkpoints.Values.Select(f => f().GetType()).Distinct().Count());
         Assert.Equal(LevelKinds.PieceNames.Length, LevelKinds.Pieces.Values.Select(f => f().GetType()).Distinct().Count());
+        Assert.Equal(LevelKinds.WorldEventNames.Length, LevelKinds.WorldEvents.Values.Select(f => f().GetType()).Distinct().Count());
     }
 }

@@ -29,7 +29,7 @@ public sealed class LevelKindsUsedTests
                     else if (c.Kind == "Use") events.Add("Checkpoint");
             }
 
-        var unused = LevelKinds.WorldEvents.Except(NotPlaceable).Where(k => !events.Contains(k)).Select(k => "world event " + k)
+        var unused = LevelKinds.WorldEventNames.Except(NotPlaceable).Where(k => !events.Contains(k)).Select(k => "world event " + k)
             .Concat(LevelKinds.PieceNames.Where(k => !pieces.Contains(k)).Select(k => "piece " + k))
             // the boss captain comes with the captain missions' script, never from a spawner
             .Concat(EnemyPoolTemplates.Entries.Where(e => e.Kind != EnemyPoolTemplates.Kind.Ally && e.Id != EEnemyId.BossCaptain && !enemies.Contains(e.Id))

@@ -68,6 +68,8 @@ public sealed class WorldEventDataTests : RuntimeTest
     [Theory]
     [InlineData("\"amount\": 2", "\"amount\": 0", "worldEvents[0].parameters.amount", "a whole number from 1")]
     [InlineData("\"amount\": 2", "\"weapon\": \"Thompson\"", "worldEvents[0].parameters.weapon", "one of the members")]
+    [InlineData("\"amount\": 2", "\"amount\": \"two\"", "worldEvents[0].parameters.amount", "a whole number")]
+    [InlineData("\"yMin\": -40", "\"crossGroundOffset\": 1", "worldEvents[2].parameters.crossGroundOffset", "one of the members")]
     [InlineData("\"weapon\": \"Bazooka01\"", "\"weapon\": \"Catapult\"", "worldEvents[5].parameters.weapon", "one of None")]
     [InlineData("\"yMin\": -40", "\"yMin\": -400", "worldEvents[2].parameters.yMin", "a number from -180 to 180")]
     [InlineData("\"side\": \"Left\"", "\"side\": \"Up\"", "worldEvents[9].parameters.side", "one of Left, Right, None")]
@@ -78,6 +80,43 @@ public sealed class WorldEventDataTests : RuntimeTest
         Assert.Contains(from, EVENTS);
         var e = Assert.Throws<LevelDataException>(() =>
             LevelLoader.ParseMission("Missions/Mission1_1.json", Mission(EVENTS.Replace(from, to)), LevelKind.Mission, "Mission1_1"));
+        Assert.Equal(path, e.JsonPath);
+        Assert.Contains(expected, e.Expected);
+    }
+
+    private const string SCRIPTED = """
+        [{"name": "Run", "kind": "JumpSequence", "point": "P", "parameters": {"checkpoint": "A", "minigameSpeed": 300, "jumps": [{"minigame": "M", "success": "S", "fail": "F"}]}},
+         {"name": "Tower", "kind": "Tank", "point": "P", "parameters": {"tower": true, "hidden": true}},
+         {"name": "Stuka", "kind": "Plane", "point": "P"}]
+        """;
+
+    [Fact]
+    public void The_kinds_the_level_scripts_drive_are_read_into_their_records()
+    {
+        var m = LevelLoader.ParseMission("Missions/Mission1_1.json", Mission(SCRIPTED), LevelKind.Mission, "Mission1_1");
+
+        var run = Assert.IsType<JumpSequenceWorldEvent>(m.WorldEvents[0]);
+        Assert.Equal(("A", 300f, (float?)null), (run.Checkpoint, run.MinigameSpeed, run.MinigameDuration));
+        var jump = Assert.Single(run.Jumps);
+        Assert.Equal(("M", "S", "F", (string)null), (jump.Minigame, jump.Success, jump.Fail, jump.Camera));
+        var tower = Assert.IsType<TankWorldEvent>(m.WorldEvents[1]);
+        Assert.Equal((true, true, false), (tower.Tower, tower.Active, tower.ShownAtStart));
+        Assert.IsType<PlaneWorldEvent>(m.WorldEvents[2]);
+    }
+
+    [Theory]
+    [InlineData("\"checkpoint\": \"A\", ", "", "worldEvents[0].parameters", "a member \"checkpoint\" (text)")]
+    [InlineData("\"success\": \"S\", ", "", "worldEvents[0].parameters.jumps[0]", "a member \"success\"")]
+    [InlineData("\"minigameSpeed\": 300", "\"minigameSpeed\": \"fast\"", "worldEvents[0].parameters.minigameSpeed", "a number")]
+    [InlineData("\"tower\": true", "\"tower\": \"yes\"", "worldEvents[1].parameters.tower", "true or false")]
+    [InlineData("\"tower\": true, ", "\"active\": false, ", "worldEvents[1].parameters.active", "only on a tower")]
+    [InlineData("\"kind\": \"Plane\", \"point\": \"P\"", "\"kind\": \"Plane\", \"point\": \"P\", \"parameters\": {\"speed\": 3}", "worldEvents[2].parameters.speed", "no members")]
+    [InlineData("\"kind\": \"Plane\", \"point\": \"P\"", "\"kind\": \"Plane\"", "worldEvents[2]", "a member \"point\"")]
+    public void A_bad_scripted_world_event_names_the_path_and_what_was_expected(string from, string to, string path, string expected)
+    {
+        Assert.Contains(from, SCRIPTED);
+        var e = Assert.Throws<LevelDataException>(() =>
+            LevelLoader.ParseMission("Missions/Mission1_1.json", Mission(SCRIPTED.Replace(from, to)), LevelKind.Mission, "Mission1_1"));
         Assert.Equal(path, e.JsonPath);
         Assert.Contains(expected, e.Expected);
     }

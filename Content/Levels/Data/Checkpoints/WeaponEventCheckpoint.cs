@@ -48,7 +48,7 @@ public sealed class WeaponEventCheckpoint : GroupCheckpoint
         var bestDistance = float.MaxValue;
         foreach (var w in site.Mission.WorldEvents)
         {
-            if (System.Array.IndexOf(WorldEventParameters.Guns, w.Kind) < 0 || site.Find(w.Name) is not { } g) continue;
+            if (w is not GunWorldEvent || site.Find(w.Name) is not { } g) continue;
             var d = System.Numerics.Vector3.DistanceSquared(g.Transform.Position, site.Object.Transform.Position);
             if (d < bestDistance) (best, bestDistance) = (g.Transform, d);
         }
