@@ -93,6 +93,7 @@ public static class SpriteLibrary
         ItemSprites.Add(list);
         IconSprites.Add(list);
         BadgeSprites.Add(list);
+        MapSprites.Add(list);
         return list;
     }
 

@@ -14,7 +14,7 @@ public sealed class ScreenLayoutTests : RuntimeTest
 {
     private static T Screen<T>() where T : Component, new() => new SceneObject(typeof(T).Name, new RectTransform()).AddComponent<T>();
 
-    public static TheoryData<string> Layouts => new() { "WarCampaign", "TopNavigation", "MissionSelector", "BundleDownloader", "Tournaments", "Loadout", "Equipment", "Store",
+    public static TheoryData<string> Layouts => new() { "WarCampaign", "CampaignChapter", "MapLocationPoint", "TopNavigation", "MissionSelector", "BundleDownloader", "Tournaments", "Loadout", "Equipment", "Store",
         "Challenges", "DailyMissions", "Quests" };
 
     // Fields that the layout leaves to others: the campaign's bar, given to the selector by the campaign tab; the
@@ -24,6 +24,8 @@ public sealed class ScreenLayoutTests : RuntimeTest
     private static Component Build(string pLayout) => pLayout switch
     {
         "WarCampaign" => WarCampaignLayout.Build(Screen<CWarCampaignMenu>()),
+        "CampaignChapter" => CampaignChapterLayout.Build(Screen<CCampaignChapter>(), ServerData.EChapterId.Chapter4),
+        "MapLocationPoint" => CampaignChapterLayout.Point((RectTransform)Screen<CCampaignChapter>().Transform, "Point", System.Numerics.Vector2.Zero, 0),
         "TopNavigation" => TopNavigationLayout.Build(Screen<CWarCampaignTopNavigation>()),
         "MissionSelector" => MissionSelectorLayout.Build(Screen<CMissionSelector>()),
         "BundleDownloader" => BundleDownloaderLayout.Build(Screen<CUiBundleDownloader>()),
@@ -60,8 +62,9 @@ public sealed class ScreenLayoutTests : RuntimeTest
                 var tItems = (tValue is IDictionary d ? d.Values : tMany).Cast<object>().ToList();
                 if (tItems.Count == 0 || tItems.Any(i => i == null)) yield return pPath + f.Name + " (empty or with a gap)";
             }
-            // the screens a layout builds inside its screen are bound as well
-            if (pDepth > 0 && tValue is CExtendedBehaviour tInner && tInner.Transform.IsChildOf(((Component)pScreen).Transform) && tInner != pScreen)
+            // the screens a layout builds inside its screen are bound as well (the engine's widgets keep their own options)
+            if (pDepth > 0 && tValue is CExtendedBehaviour tInner && tInner.GetType().Assembly == pScreen.GetType().Assembly
+                && tInner.Transform.IsChildOf(((Component)pScreen).Transform) && tInner != pScreen)
                 foreach (string tMissing in Unbound(tInner, pPath + f.Name + ".", pDepth - 1)) yield return tMissing;
         }
     }

@@ -35,11 +35,15 @@ public class CampaignRoadTests : RuntimeTest
     }
 
     /// <summary>A player with the missions up to the given one unlocked; mission 1_1 has two stars and 1_2 one.</summary>
-    private void Player(EMissionId pUnlocked, params CItemBase[] pItems)
+    private void Player(EMissionId pUnlocked, params CItemBase[] pItems) => Player(pUnlocked, false, pItems);
+
+    /// <summary>The same, with the campaign's last mission won when asked.</summary>
+    private void Player(EMissionId pUnlocked, bool pLastWon, params CItemBase[] pItems)
     {
         CUserInfoResponse tAnswer = Answer(pItems: pItems);
         var tOrder = CConfigGameValues.MissionsData.Keys.Where(m => m >= EMissionId.Mission1_1 && m <= pUnlocked).OrderBy(m => m);
         foreach (EMissionId tMission in tOrder) tAnswer.Missions[tMission] = new CMissionData();
+        if (pLastWon) tAnswer.Missions[EMissionId.Mission4_20] = new CMissionData(true, false, false);
         if (tAnswer.Missions.ContainsKey(EMissionId.Mission1_1)) tAnswer.Missions[EMissionId.Mission1_1] = new CMissionData(true, false, true);
         if (tAnswer.Missions.ContainsKey(EMissionId.Mission1_2)) tAnswer.Missions[EMissionId.Mission1_2] = new CMissionData(true, false, false);
         database.DownloadUserInfo();
@@ -138,6 +142,37 @@ public class CampaignRoadTests : RuntimeTest
         Assert.True(tMap.missionSelector.IsActive);
         Assert.Equal(ELocationId.Location1_2, tMap.missionSelector.CurrentLocation);
         Assert.False(tMap.MapTakesInput);
+    }
+
+    [Theory]
+    [InlineData(EMissionId.Mission1_7, false, EChapterId.Chapter1, "Unlocked Selected Locked", 1)]
+    [InlineData(EMissionId.Mission2_5, false, EChapterId.Chapter1, "Unlocked Unlocked Unlocked", -1)]
+    [InlineData(EMissionId.Mission4_20, false, EChapterId.Chapter4, "Unlocked Selected", 1)]
+    [InlineData(EMissionId.Mission4_20, true, EChapterId.Chapter4, "Unlocked Unlocked", -1)]
+    public void A_chapter_shows_each_point_locked_reached_or_current_with_only_the_current_marker_animating(EMissionId pUnlocked, bool pLastWon,
+        EChapterId pChapter, string pStates, int pMarked)
+    {
+        Player(pUnlocked, pLastWon);
+        CCampaignChapter tChapter = Map().GetChapter(pChapter);
+
+        var tStates = pStates.Split(' ').Select(System.Enum.Parse<ESelectionState>).ToArray();
+        for (int i = 0; i < tStates.Length; i++)
+        {
+            CMapLocationPoint tPoint = tChapter.locationPoints[i];
+            ESelectionState tState = tStates[i];
+            Assert.Equal(tState, tPoint.SelectionState);
+            Assert.Equal((tState == ESelectionState.Selected, tState == ESelectionState.Unlocked, tState == ESelectionState.Locked),
+                (tPoint.selectionImageObject.ActiveSelf, tPoint.checkMarkPanel.ActiveSelf, tPoint.lockPanel.ActiveSelf));
+            Assert.Same(tPoint.statusSprites[tState switch { ESelectionState.Selected => 0, ESelectionState.Unlocked => 1, _ => 2 }], tPoint.statusImage.Sprite);
+            Assert.Equal(tState == ESelectionState.Unlocked ? tPoint.completedColor : new Color(0f, 0f, 0f, 1f), tPoint.locationText.Color);
+            Assert.Equal(i == pMarked, tPoint.selectionPointTweenAnimator.IsAnimating);
+        }
+        // a chapter with two locations leaves its third point as the map made it: locked
+        if (tStates.Length < CCampaignChapter.LOCATION_POINTS_COUNT)
+        {
+            Assert.False(tChapter.locationPoints[2].IsInited);
+            Assert.True(tChapter.locationPoints[2].lockPanel.ActiveSelf);
+        }
     }
 
     [Theory]
@@ -349,16 +384,17 @@ public class CampaignRoadTests : RuntimeTest
         Assert.True(tMap.IsChapterAnimating);
         Assert.False(tMap.PreviousArrowActive);
         Assert.False(tMap.NextArrowActive);
-        Assert.Equal(1000f, tMap.GetChapter(EChapterId.Chapter2).AnchoredPosition.X);
-        Assert.True(tMap.GetChapter(EChapterId.Chapter2).SceneObject.ActiveSelf);
+        // placed beside the shown chapter by its own width, drawn while it slides in
+        Assert.Equal(Width(tMap.GetChapter(EChapterId.Chapter2)), X(tMap.GetChapter(EChapterId.Chapter2)));
+        Assert.True(tMap.GetChapter(EChapterId.Chapter2).IsActive);
         tMap.OnChapterArrowClicked(false);
         Assert.Equal(EChapterId.Chapter1, tMap.CurrentChapterId);
 
         Assert.True(StepUntil(() => !tMap.IsChapterAnimating));
         Assert.Equal(EChapterId.Chapter2, tMap.CurrentChapterId);
-        Assert.Equal(0f, tMap.GetChapter(EChapterId.Chapter2).AnchoredPosition.X);
-        Assert.Equal(-1000f, tMap.GetChapter(EChapterId.Chapter1).AnchoredPosition.X);
-        Assert.False(tMap.GetChapter(EChapterId.Chapter1).SceneObject.ActiveSelf);
+        Assert.Equal(0f, X(tMap.GetChapter(EChapterId.Chapter2)));
+        Assert.Equal(-1000f, X(tMap.GetChapter(EChapterId.Chapter1)));
+        Assert.False(tMap.GetChapter(EChapterId.Chapter1).IsActive);
         Assert.True(tMap.PreviousArrowActive);
         Assert.True(tMap.NextArrowActive);
 
@@ -368,36 +404,58 @@ public class CampaignRoadTests : RuntimeTest
         Assert.False(tMap.IsChapterAnimating);
     }
 
+    private static float X(CCampaignChapter pChapter) => pChapter.Transform.LocalPosition.X;
+    private static float Width(CCampaignChapter pChapter) => ((RectTransform)pChapter.Transform).Rect.Width;
+
+    [Fact]
+    public void Back_from_a_mission_the_map_opens_its_chapter_with_the_selector_on_it_once()
+    {
+        Player(EMissionId.Mission2_7);
+        database.MainMenuDataManager.MissionToLoad = EMissionId.Mission2_5;
+        var tObject = new SceneObject("Map", new RectTransform());
+        ((RectTransform)tObject.Transform).SizeDelta = new System.Numerics.Vector2(1000f, 600f);
+        var tMap = WarCampaignLayout.Build(tObject.AddComponent<CWarCampaignMenu>());
+        tMap.Progress = database.SingleplayerManager;
+        tMap.MainMenuData = database.MainMenuDataManager;
+
+        tMap.Init(null);
+
+        Assert.Equal(EChapterId.Chapter2, tMap.CurrentChapterId);
+        Assert.True(tMap.GetChapter(EChapterId.Chapter2).IsActive);
+        Assert.False(tMap.GetChapter(EChapterId.Chapter1).IsActive);
+        Assert.Equal(0f, X(tMap.GetChapter(EChapterId.Chapter2)));
+        Assert.True(X(tMap.GetChapter(EChapterId.Chapter1)) < 0f && X(tMap.GetChapter(EChapterId.Chapter3)) > 0f);
+        Assert.True(tMap.missionSelector.IsActive);
+        Assert.Equal((ELocationId.Location2_1, EMissionId.Mission2_5), (tMap.missionSelector.CurrentLocation, tMap.missionSelector.CurrentMission));
+        Assert.Equal(EMissionId.None, database.MainMenuDataManager.MissionToLoad);
+    }
+
     [Fact]
     public void Each_chapter_draws_a_path_from_each_point_to_the_next()
     {
         Player(EMissionId.Mission1_1);
         CWarCampaignMenu tMap = Map();
+        System.Span<System.Numerics.Vector3> tCorners = stackalloc System.Numerics.Vector3[4];
         foreach (EChapterId tChapter in new[] { EChapterId.Chapter1, EChapterId.Chapter4 })
         {
-            IReadOnlyList<CMapLocationPoint> tPoints = tMap.GetLocationPoints(tChapter);
+            // chapter 4 fills two points but keeps its third on the map, so it draws two paths as well
+            CMapLocationPoint[] tPoints = tMap.GetChapter(tChapter).locationPoints;
             IReadOnlyList<RectTransform> tPaths = tMap.GetLocationPaths(tChapter);
-            Assert.Equal(tPoints.Count - 1, tPaths.Count);
+            Assert.Equal(2, tPaths.Count);
             for (int i = 0; i < tPaths.Count; i++)
             {
-                var tA = ((RectTransform)tPoints[i].Transform).AnchoredPosition;
-                var tB = ((RectTransform)tPoints[i + 1].Transform).AnchoredPosition;
-                Assert.Equal(tB, tPaths[i].AnchoredPosition);
-                Assert.Equal((tB - tA).Length(), tPaths[i].SizeDelta.X, 3);
-                // Drawn, the dots lie on the line between the two points and between their centres.
                 var tFrom = Centre((RectTransform)tPoints[i].Transform);
                 var tTo = Centre((RectTransform)tPoints[i + 1].Transform);
-                var tDots = Enumerable.Range(0, tPaths[i].ChildCount).Select(c => Centre((RectTransform)tPaths[i].GetChild(c))).ToList();
-                Assert.NotEmpty(tDots);
-                Assert.All(tDots, d =>
-                {
-                    var tAlong = System.Numerics.Vector2.Dot(d - tFrom, System.Numerics.Vector2.Normalize(tTo - tFrom));
-                    Assert.InRange(tAlong, 0f, (tTo - tFrom).Length());
-                    var tOff = (d - tFrom) - tAlong * System.Numerics.Vector2.Normalize(tTo - tFrom);
-                    Assert.True(tOff.Length() < 0.5f, $"dot {d} is {tOff.Length()} off the line");
-                });
+                Assert.True(tPaths[i].SceneObject.ActiveInHierarchy);
+                // drawn, the path's two short edges lie on the two points' centres
+                tPaths[i].GetWorldCorners(tCorners);
+                var tStart = new System.Numerics.Vector2(tCorners[0].X + tCorners[1].X, tCorners[0].Y + tCorners[1].Y) / 2f;
+                var tEnd = new System.Numerics.Vector2(tCorners[2].X + tCorners[3].X, tCorners[2].Y + tCorners[3].Y) / 2f;
+                Assert.True((tStart - tFrom).Length() < 0.5f, $"{tChapter} path {i} starts at {tStart}, the point is at {tFrom}");
+                Assert.True((tEnd - tTo).Length() < 0.5f, $"{tChapter} path {i} ends at {tEnd}, the point is at {tTo}");
             }
         }
+        Assert.Equal(2, tMap.GetLocationPoints(EChapterId.Chapter4).Count);
     }
 
     private static System.Numerics.Vector2 Centre(RectTransform pRect)

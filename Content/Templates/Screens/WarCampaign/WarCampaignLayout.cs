@@ -2,11 +2,12 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
+using ServerData;
 
 namespace Ostrel.Content.Templates.Screens;
 
 /// <summary>
-/// The campaign tab: the map (its chapters are added by the tab from the campaign's chapters), the coming-soon note,
+/// The campaign tab: the map with a view per chapter (<see cref="CampaignChapterLayout"/>), the coming-soon note,
 /// the pack panel, the compensation button, the mission selector and the bar over both.
 /// </summary>
 public static class WarCampaignLayout
@@ -15,7 +16,15 @@ public static class WarCampaignLayout
     {
         var root = (RectTransform)menu.Transform;
         var map = UiKit.Rect("ChapterMap", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        menu.mapObject = map.SceneObject;
+        menu.chapterMapCanvas = map.SceneObject.AddComponent<Canvas>();
+        menu.chapterMapGraphicRaycaster = map.SceneObject.AddComponent<GraphicRaycaster>();
+        menu.chapters = new CCampaignChapter[CConfigGameValues.ChaptersData.Count];
+        foreach (EChapterId id in CConfigGameValues.ChaptersData.Keys)
+        {
+            // below the bar and above the pack panel
+            var view = UiKit.Rect("Chapter" + (int)id, map, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -5f), new Vector2(-20f, -170f));
+            menu.chapters[(int)id - 1] = CampaignChapterLayout.Build(view.SceneObject.AddComponent<CCampaignChapter>(), id);
+        }
         var soon = UiKit.Line("ComingSoon", map, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 60f), 30, Palette.Title, TextAnchor.MiddleCenter);
         soon.Translate("Menus.Campaign.ComingSoon");
         menu.comingSoonPanel = soon.SceneObject;

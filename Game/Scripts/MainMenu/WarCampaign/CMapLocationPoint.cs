@@ -1,32 +1,47 @@
 using System;
-using System.Numerics;
+using System.Collections;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
-using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
 namespace Ostrel.MainMenu.WarCampaign;
 
-/// <summary>A location on the chapter map: its name, lock or check mark and the stars gained there.</summary>
+/// <summary>A location on the chapter map: its name, the marker, check mark or lock of its state and the stars gained there.</summary>
 public class CMapLocationPoint : CExtendedBehaviour
 {
     public const int MAX_STARS_SHOWN = 30;
-    public static readonly Vector2 SIZE = new(230f, 150f);
+    public const int STATUS_SELECTED = 0;
+    public const int STATUS_UNLOCKED = 1;
+    public const int STATUS_LOCKED = 2;
+
+    public Label locationText;
+    public Label starsCountText;
+    public Image statusImage;
+    /// <summary>Rebuilt at once after the star text changes.</summary>
+    public RectTransform starsPanel;
+    public SceneObject selectionImageObject;
+    public SceneObject checkMarkPanel;
+    public SceneObject lockPanel;
+    /// <summary>Animates the marker of the player's current location.</summary>
+    public CTweenAnimator selectionPointTweenAnimator;
+    /// <summary>Rectangles whose layout is rebuilt a frame after the point becomes active.</summary>
+    public RectTransform[] forUpdate = Array.Empty<RectTransform>();
+    /// <summary>Selected, unlocked, locked.</summary>
+    public Sprite[] statusSprites = new Sprite[3];
     public Color completedColor = new(0.345f, 0.565f, 0.165f, 1f);
 
     private Action<ELocationId> onLocationSelected;
-    private Image statusImage;
-    private Label locationText;
-    private Label starsCountText;
-    private Label stateText;
+    private ELocationId locationId;
+    private ESelectionState selectionState;
     private bool isInited;
+    private CButtonPressEffect buttonPressEffect;
     private CTranslation subscribedTranslation;
-    private int gained, all;
 
-    public ELocationId LocationId { get; private set; }
-    public ESelectionState SelectionState { get; private set; }
-    public string StarsText { get; private set; } = string.Empty;
+    public ELocationId LocationId => locationId;
+    public ESelectionState SelectionState => selectionState;
+    public bool IsInited => isInited;
+    public string StarsText => starsCountText?.Text ?? string.Empty;
     public string NameText => locationText?.Text;
     public bool IsLastLocation { get; private set; }
 
@@ -34,15 +49,23 @@ public class CMapLocationPoint : CExtendedBehaviour
     {
         if (isInited) return;
         isInited = true;
+        buttonPressEffect = GetComponent<CButtonPressEffect>();
         onLocationSelected = pOnSelected;
-        LocationId = pLocation;
+        locationId = pLocation;
         IsLastLocation = pIsLast;
-        if (Transform is RectTransform tRect) Build(tRect);
+        if (pIsLast) selectionPointTweenAnimator?.StartAnimate();
         subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
         subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
         SetLocationState(pState);
         SetMissionStars(pGained, pAll);
         RefreshName();
+        if (CachedSceneObject.ActiveInHierarchy) StartRoutine(RebuildLayout());
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (isInited) StartRoutine(RebuildLayout());
     }
 
     protected override void OnDestroy()
@@ -52,17 +75,18 @@ public class CMapLocationPoint : CExtendedBehaviour
         subscribedTranslation = null;
     }
 
-    /// <summary>The name, the state's word and the stars in the new language.</summary>
-    private void OnLanguageChanged(CTranslation pTranslation)
-    {
-        RefreshName();
-        if (SelectionState != ESelectionState.None) SetLocationState(SelectionState);
-        SetMissionStars(gained, all);
-    }
+    private void OnLanguageChanged(CTranslation pTranslation) => RefreshName();
 
     private void RefreshName()
     {
-        if (locationText != null && LocationId != ELocationId.None) locationText.Text = CEquipmentData.Text("Sp." + LocationId + ".Name");
+        if (locationText != null && locationId != ELocationId.None) locationText.Text = CEquipmentData.Text("Sp." + locationId + ".Name");
+    }
+
+    private IEnumerator RebuildLayout()
+    {
+        yield return null;
+        foreach (RectTransform tRect in forUpdate)
+            if (tRect != null) LayoutRebuilder.ForceRebuildLayoutImmediate(tRect);
     }
 
     public void SetLocationState(ESelectionState pState)
@@ -72,36 +96,25 @@ public class CMapLocationPoint : CExtendedBehaviour
             Log.Error("Nelze nastavit stav bodu lokace None!");
             return;
         }
-        SelectionState = pState;
-        if (statusImage == null) return;
-        statusImage.Color = pState == ESelectionState.Selected ? Palette.Accent : pState == ESelectionState.Unlocked ? completedColor : new Color(0.3f, 0.3f, 0.3f);
-        locationText.Color = pState == ESelectionState.Unlocked ? Palette.Text : pState == ESelectionState.Locked ? new Color(0.6f, 0.6f, 0.6f) : Palette.Text;
-        stateText.Text = CEquipmentData.Text(pState == ESelectionState.Locked ? "Menus.Campaign.Locked" : pState == ESelectionState.Unlocked ? "Menus.Campaign.Completed" : "Menus.Campaign.Current");
+        selectionState = pState;
+        selectionImageObject?.SetActive(pState == ESelectionState.Selected);
+        checkMarkPanel?.SetActive(pState == ESelectionState.Unlocked);
+        lockPanel?.SetActive(pState == ESelectionState.Locked);
+        if (locationText != null) locationText.Color = pState == ESelectionState.Unlocked ? completedColor : new Color(0f, 0f, 0f, 1f);
+        int tSprite = pState == ESelectionState.Selected ? STATUS_SELECTED : pState == ESelectionState.Unlocked ? STATUS_UNLOCKED : STATUS_LOCKED;
+        if (statusImage != null && statusSprites != null && tSprite < statusSprites.Length) statusImage.Sprite = statusSprites[tSprite];
     }
 
+    /// <summary>"gained/all": the total shown is capped at thirty, the gained count only at the total.</summary>
     public void SetMissionStars(int pGained, int pAll)
     {
-        gained = pGained;
-        all = pAll;
-        int tAll = Math.Min(pAll, MAX_STARS_SHOWN);
-        StarsText = string.Format("{0}/{1}", Math.Min(Math.Max(pGained, 0), pAll), tAll);
-        if (starsCountText != null) starsCountText.Text = string.Format(CEquipmentData.Text("Menus.Campaign.Stars"), StarsText);
+        if (starsCountText != null) starsCountText.Text = string.Format("{0}/{1}", Math.Min(Math.Max(pGained, 0), pAll), Math.Min(pAll, MAX_STARS_SHOWN));
+        if (starsPanel != null) LayoutRebuilder.ForceRebuildLayoutImmediate(starsPanel);
     }
 
     public void button_SelectLocation()
     {
-        if (SelectionState == ESelectionState.Unlocked || SelectionState == ESelectionState.Selected) onLocationSelected?.Invoke(LocationId);
-    }
-
-    private void Build(RectTransform pRect)
-    {
-        statusImage = UiKit.Box(pRect, UiKit.RoundedSprite(), Palette.BarBack);
-        SceneObject.AddComponent<Button>().OnClick.AddListener(button_SelectLocation);
-        locationText = UiKit.Line("Name", pRect, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(SIZE.X - 12f, 40f), 22, Palette.Text, TextAnchor.MiddleCenter);
-        stateText = UiKit.Line("State", pRect, new Vector2(0.5f), new Vector2(0f, -4f), new Vector2(SIZE.X - 12f, 28f), 16, Palette.Title, TextAnchor.MiddleCenter);
-        starsCountText = UiKit.Line("Stars", pRect, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(SIZE.X - 12f, 32f), 22, Palette.Title, TextAnchor.MiddleCenter);
-        locationText.RaycastTarget = false;
-        stateText.RaycastTarget = false;
-        starsCountText.RaycastTarget = false;
+        buttonPressEffect?.PlayClickAnim();
+        if (selectionState == ESelectionState.Unlocked || selectionState == ESelectionState.Selected) onLocationSelected?.Invoke(locationId);
     }
 }

@@ -4,7 +4,6 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
-using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
 using ServerData;
 
@@ -16,30 +15,33 @@ namespace Ostrel.MainMenu.WarCampaign;
 /// </summary>
 public class CWarCampaignMenu : CKordaneMainMenu
 {
-    public const int LOCATION_POINTS_COUNT = 3;
-
-    private readonly Dictionary<EChapterId, List<CMapLocationPoint>> chapterPoints = new();
-    private readonly Dictionary<EChapterId, RectTransform> chapterViews = new();
-    private readonly Dictionary<EChapterId, List<RectTransform>> chapterPaths = new();
-    /// <summary>The chapter map, hidden while the selector covers it.</summary>
-    public SceneObject mapObject;
-    public SceneObject comingSoonPanel;
-    private bool isMapInited;
-    private bool mapTakesInput = true;
-    private bool isPlaced;
+    public const int LOCATION_POINTS_COUNT = CCampaignChapter.LOCATION_POINTS_COUNT;
 
     public CWarCampaignTopNavigation topNavigation;
     public CMissionSelector missionSelector;
+    /// <summary>The canvas of the whole map, not drawn while the selector covers it, and its input.</summary>
+    public Canvas chapterMapCanvas;
+    public GraphicRaycaster chapterMapGraphicRaycaster;
     public CUiBundleDownloader bundleDownloader;
+    public SceneObject comingSoonPanel;
+    /// <summary>The view of chapter id n is element n − 1.</summary>
+    public CCampaignChapter[] chapters = Array.Empty<CCampaignChapter>();
     public CUiWarCampaignMenuFreeCompensation freeCompensation;
+
+    private EChapterId currentChapterId;
+    private bool isChapterAnimating;
+    private bool isInited;
+    private bool isPlaced;
 
     /// <summary>Whether the server owes the player the compensation crate; the user info's unless set.</summary>
     public bool? CompensationOwed { get; set; }
 
     public CSingleplayerManager Progress { get; set; }
-    public EChapterId CurrentChapterId { get; private set; }
-    public bool MapTakesInput => mapTakesInput;
-    public bool MapVisible => mapObject == null || mapObject.ActiveSelf;
+    /// <summary>Holds the mission the player came back from; the app object's unless set.</summary>
+    public CMainMenuDataManager MainMenuData { get; set; }
+    public EChapterId CurrentChapterId => currentChapterId;
+    public bool MapTakesInput => chapterMapGraphicRaycaster == null || chapterMapGraphicRaycaster.Enabled;
+    public bool MapVisible => chapterMapCanvas == null || chapterMapCanvas.Enabled;
     public string ChapterNumberText => topNavigation?.chapterNumberText?.Text;
     public Sprite FlagSprite => topNavigation?.flagImage?.Sprite;
     /// <summary>The second flag's sprite; null while it is hidden.</summary>
@@ -47,25 +49,31 @@ public class CWarCampaignMenu : CKordaneMainMenu
     public bool PreviousArrowActive => topNavigation != null && topNavigation.PreviousArrowActive;
     public bool NextArrowActive => topNavigation != null && topNavigation.NextArrowActive;
     /// <summary>True while the chapters slide; arrow clicks are ignored meanwhile.</summary>
-    public bool IsChapterAnimating { get; private set; }
+    public bool IsChapterAnimating => isChapterAnimating;
 
     /// <summary>Seconds of the slide from one chapter to the next.</summary>
     public const float CHAPTER_SLIDE_TIME = 0.4f;
-    /// <summary>Gap between the dots of a drawn path.</summary>
-    public const float PATH_DOT_STEP = 18f;
 
     private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
     private CSingleplayerManager Sp => Progress ?? Game?.DatabaseController?.SingleplayerManager;
 
-    public IReadOnlyList<CMapLocationPoint> GetLocationPoints(EChapterId pChapter) =>
-        chapterPoints.TryGetValue(pChapter, out var tPoints) ? tPoints : Array.Empty<CMapLocationPoint>();
+    /// <summary>The filled location points of a chapter in map order.</summary>
+    public IReadOnlyList<CMapLocationPoint> GetLocationPoints(EChapterId pChapter)
+    {
+        CCampaignChapter tChapter = GetChapter(pChapter);
+        if (tChapter?.locationPoints == null) return Array.Empty<CMapLocationPoint>();
+        return Array.FindAll(tChapter.locationPoints, p => p != null && p.IsInited);
+    }
 
     /// <summary>The drawn paths of a chapter, from each point to the next.</summary>
-    public IReadOnlyList<RectTransform> GetLocationPaths(EChapterId pChapter) =>
-        chapterPaths.TryGetValue(pChapter, out var tPaths) ? tPaths : Array.Empty<RectTransform>();
+    public IReadOnlyList<RectTransform> GetLocationPaths(EChapterId pChapter) => GetChapter(pChapter)?.Paths ?? Array.Empty<RectTransform>();
 
-    /// <summary>A chapter's view; null without one.</summary>
-    public RectTransform GetChapter(EChapterId pChapter) => chapterViews.TryGetValue(pChapter, out RectTransform tView) ? tView : null;
+    /// <summary>A chapter's view (element id − 1); null without one.</summary>
+    public CCampaignChapter GetChapter(EChapterId pChapter)
+    {
+        int tIndex = (int)pChapter - 1;
+        return chapters != null && tIndex >= 0 && tIndex < chapters.Length ? chapters[tIndex] : null;
+    }
 
     public static bool IsChapterAvailableInBuild(EChapterId pChapter) => pChapter >= EChapterId.Chapter1 && pChapter <= EChapterId.Chapter4;
 
@@ -78,20 +86,22 @@ public class CWarCampaignMenu : CKordaneMainMenu
 
     public override void Init(CMainMenuCanvasController pController)
     {
-        if (isMapInited) return;
-        isMapInited = true;
+        if (isInited) return;
+        isInited = true;
         base.Init(pController);
-        subscribedTutorial = Tutorial ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.TutorialController);
-        subscribedTutorial?.OnPhaseStart.AddListener(OnPhaseStart);
-        subscribedTutorial?.OnPhaseEnd.AddListener(OnPhaseEnd);
-        if (mapObject != null) BuildChapterViews((RectTransform)mapObject.Transform);
-        topNavigation?.Init(OnChapterArrowClicked);
         if (missionSelector != null)
         {
             missionSelector.Progress ??= Progress;
             missionSelector.topNavigation ??= topNavigation;
             missionSelector.Init(OnMissionSelectorStartOpening, OnMissionSelectorStartClosing, OnMissionSelectorOpened, OnMissionSelectorClosed);
         }
+        topNavigation?.Init(OnChapterArrowClicked);
+        foreach (CCampaignChapter tChapter in chapters ?? Array.Empty<CCampaignChapter>()) tChapter?.SetActive(false);
+        subscribedTutorial = Tutorial ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.TutorialController);
+        subscribedTutorial?.OnPhaseStart.AddListener(OnPhaseStart);
+        subscribedTutorial?.OnPhaseEnd.AddListener(OnPhaseEnd);
+        if (chapterMapCanvas != null) chapterMapCanvas.Enabled = true;
+        if (chapterMapGraphicRaycaster != null) chapterMapGraphicRaycaster.Enabled = true;
         freeCompensation?.SetActive(CompensationOwed ?? Game?.DatabaseController?.FreeCompensationAfterRebalanceAvalible ?? false);
         pController?.SetMenuPartInitialized(EMainMenuInited.SingleplayerLoadout);
         if (Game?.DatabaseController == null || Game.DatabaseController.UserInfoLoaded || Progress != null) Place();
@@ -109,8 +119,15 @@ public class CWarCampaignMenu : CKordaneMainMenu
     {
         if (isPlaced) return;
         isPlaced = true;
-        BuildChapters();
-        CMainMenuDataManager tData = Game?.DatabaseController?.MainMenuDataManager;
+        // the points show the progress of the user info, so they are filled once it is here
+        foreach (CCampaignChapter tView in chapters ?? Array.Empty<CCampaignChapter>())
+        {
+            if (tView == null) continue;
+            tView.Progress ??= Progress;
+            tView.Init(OnLocationSelected);
+            tView.SetActive(false);
+        }
+        CMainMenuDataManager tData = MainMenuData ?? Game?.DatabaseController?.MainMenuDataManager;
         EMissionId tToLoad = tData?.MissionToLoad ?? EMissionId.None;
         if (tData != null) tData.MissionToLoad = EMissionId.None;
         EChapterId tChapter = Sp?.ChapterUnlocked ?? EChapterId.None;
@@ -118,11 +135,14 @@ public class CWarCampaignMenu : CKordaneMainMenu
         bool tHasMission = tToLoad != EMissionId.None && CConfigGameValues.MissionsData.ContainsKey(tToLoad);
         if (tHasMission) tLocation = CConfigGameValues.GetMissionData(tToLoad).Location;
         if (tLocation != ELocationId.None && CConfigGameValues.LocationsData.ContainsKey(tLocation)) tChapter = CConfigGameValues.GetLocationData(tLocation).Chapter;
-        if (tChapter == EChapterId.None) tChapter = EChapterId.Chapter1;
-        float tWidth = ScreenWidth;
-        foreach (KeyValuePair<EChapterId, RectTransform> tView in chapterViews)
-            tView.Value.AnchoredPosition = new Vector2(tView.Key == tChapter ? 0f : tView.Key < tChapter ? -tWidth : tWidth, tView.Value.AnchoredPosition.Y);
-        ChangeChapter(tChapter);
+        foreach (CCampaignChapter tView in chapters ?? Array.Empty<CCampaignChapter>())
+        {
+            if (tView == null || tView.Transform is not RectTransform tRect) continue;
+            float tWidth = tRect.Rect.Width;
+            Vector3 tAt = tRect.LocalPosition;
+            tRect.LocalPosition = new Vector3(tView.ChapterId == tChapter ? 0f : tView.ChapterId < tChapter ? -tWidth : tWidth, tAt.Y, tAt.Z);
+        }
+        if (tChapter != EChapterId.None) ChangeChapter(tChapter);
         if (!IsChapterAvailableInBuild(CurrentChapterId))
         {
             comingSoonPanel?.SetActive(true);
@@ -148,23 +168,24 @@ public class CWarCampaignMenu : CKordaneMainMenu
             CEngineDebug.LogWarning("Nelze zmenit kapitolu na None");
             return;
         }
-        if (pChapter == CurrentChapterId)
+        if (pChapter == currentChapterId)
         {
             CEngineDebug.LogWarning(string.Format("Nelze prepnout na stejnou kapitolu ({0}).", pChapter));
             return;
         }
+        topNavigation?.SetChapter(pChapter);
         comingSoonPanel?.SetActive(!IsChapterAvailableInBuild(pChapter));
         SetChapterActive(pChapter, true);
-        if (CurrentChapterId != EChapterId.None) SetChapterActive(CurrentChapterId, false);
-        CurrentChapterId = pChapter;
-        topNavigation?.SetChapter(pChapter);
+        if (currentChapterId != EChapterId.None) SetChapterActive(currentChapterId, false);
+        currentChapterId = pChapter;
     }
 
     private float ScreenWidth => Transform is RectTransform tRect ? tRect.Rect.Width : 0f;
 
     public void SetChapterActive(EChapterId pChapter, bool pState)
     {
-        if (chapterViews.TryGetValue(pChapter, out RectTransform tView)) tView.SceneObject.SetActive(pState);
+        if (pChapter == EChapterId.None) return;
+        GetChapter(pChapter)?.SetActive(pState);
     }
 
     /// <summary>
@@ -173,30 +194,30 @@ public class CWarCampaignMenu : CKordaneMainMenu
     /// </summary>
     public void OnChapterArrowClicked(bool pPrevious)
     {
-        if (pPrevious && CurrentChapterId <= EChapterId.Chapter1) return;
-        if (!pPrevious && CurrentChapterId >= EChapterId.Chapter4) return;
-        if (IsChapterAnimating || (bundleDownloader != null && bundleDownloader.IsDownloading) || !mapTakesInput) return;
+        if (pPrevious && currentChapterId <= EChapterId.Chapter1) return;
+        if (!pPrevious && currentChapterId >= EChapterId.Chapter4) return;
+        if (isChapterAnimating || (bundleDownloader != null && bundleDownloader.IsDownloading) || !MapTakesInput) return;
         bundleDownloader?.SetActive(false);
-        IsChapterAnimating = true;
+        isChapterAnimating = true;
         topNavigation?.SetChapterArrowState(false);
         comingSoonPanel?.SetActive(false);
         Framerate(true);
-        EChapterId tNext = pPrevious ? CurrentChapterId - 1 : CurrentChapterId + 1;
-        RectTransform tCurrent = GetChapter(CurrentChapterId);
-        RectTransform tIncoming = GetChapter(tNext);
-        float tWidth = ScreenWidth;
+        EChapterId tNext = pPrevious ? currentChapterId - 1 : currentChapterId + 1;
+        CCampaignChapter tCurrent = GetChapter(currentChapterId);
+        CCampaignChapter tIncoming = GetChapter(tNext);
         if (tIncoming == null || tCurrent == null)
         {
             OnChapterSlid(tNext);
             return;
         }
-        tCurrent.SceneObject.SetActive(true);
-        tIncoming.SceneObject.SetActive(true);
-        tIncoming.AnchoredPosition = new Vector2(pPrevious ? -tWidth : tWidth, tIncoming.AnchoredPosition.Y);
+        tCurrent.SetActive(true);
+        tIncoming.SetActive(true);
+        float tWidth = ScreenWidth;
+        Vector3 tFrom = tCurrent.Transform.LocalPosition, tTo = tIncoming.Transform.LocalPosition;
         Tween.Cancel(tCurrent.SceneObject);
         Tween.Cancel(tIncoming.SceneObject);
-        Tween.MoveAnchored(tCurrent, new Vector2(pPrevious ? tWidth : -tWidth, tCurrent.AnchoredPosition.Y), CHAPTER_SLIDE_TIME).SetIgnoreTimeScale();
-        Tween.MoveAnchored(tIncoming, new Vector2(0f, tIncoming.AnchoredPosition.Y), CHAPTER_SLIDE_TIME).SetIgnoreTimeScale().SetOnComplete(() => OnChapterSlid(tNext));
+        Tween.MoveLocal(tCurrent.SceneObject, new Vector3(pPrevious ? tWidth : -tWidth, tFrom.Y, tFrom.Z), CHAPTER_SLIDE_TIME).SetIgnoreTimeScale();
+        Tween.MoveLocal(tIncoming.SceneObject, new Vector3(0f, tTo.Y, tTo.Z), CHAPTER_SLIDE_TIME).SetIgnoreTimeScale().SetOnComplete(() => OnChapterSlid(tNext));
     }
 
     private void OnChapterSlid(EChapterId pNext)
@@ -209,7 +230,7 @@ public class CWarCampaignMenu : CKordaneMainMenu
         }
         Framerate(false);
         topNavigation?.SetChapterArrowState(true);
-        IsChapterAnimating = false;
+        isChapterAnimating = false;
     }
 
     private static void Framerate(bool pLocked)
@@ -224,15 +245,25 @@ public class CWarCampaignMenu : CKordaneMainMenu
         missionSelector.SetActive(true);
     }
 
-    public void OnMissionSelectorStartOpening() => mapTakesInput = false;
-    public void OnMissionSelectorOpened() => mapObject?.SetActive(false);
+    public void OnMissionSelectorStartOpening() => SetMapInput(false);
+
+    public void OnMissionSelectorOpened()
+    {
+        if (chapterMapCanvas != null) chapterMapCanvas.Enabled = false;
+    }
 
     public void OnMissionSelectorStartClosing()
     {
-        mapObject?.SetActive(true);
+        if (chapterMapCanvas != null) chapterMapCanvas.Enabled = true;
         topNavigation?.SetNavigationActive(true);
     }
-    public void OnMissionSelectorClosed() => mapTakesInput = true;
+
+    public void OnMissionSelectorClosed() => SetMapInput(true);
+
+    private void SetMapInput(bool pState)
+    {
+        if (chapterMapGraphicRaycaster != null) chapterMapGraphicRaycaster.Enabled = pState;
+    }
 
     protected override void OnDestroy()
     {
@@ -263,81 +294,5 @@ public class CWarCampaignMenu : CKordaneMainMenu
     {
         base.OnMenuOpened();
         if (!CMainMenuController.IsNull) CMainMenuController.Instance.FramerateController?.LockFramerate60(false);
-    }
-
-    // Location points of every chapter from the player's progress.
-    private void BuildChapters()
-    {
-        CSingleplayerManager tSp = Sp;
-        ELocationId tUnlocked = tSp?.LocationUnlocked ?? ELocationId.None;
-        bool tFinished = tSp?.SingleplayerData.MissionsData != null && tSp.SingleplayerData.MissionsData.TryGetValue(EMissionId.Mission4_20, out CMissionData tLast)
-            && tLast != null && tLast.IsObjectiveCompleted;
-        foreach (KeyValuePair<EChapterId, SChapterDataValues> tChapter in CConfigGameValues.ChaptersData)
-        {
-            RectTransform tView = chapterViews.TryGetValue(tChapter.Key, out RectTransform tFound) ? tFound : null;
-            var tPoints = new List<CMapLocationPoint>();
-            for (int i = 0; i < LOCATION_POINTS_COUNT; i++)
-            {
-                ELocationId tLocation = tChapter.Value.FirstLocation + i;
-                if (tLocation > ELocationId.Location4_2 || !CConfigGameValues.LocationsData.ContainsKey(tLocation)) continue;
-                var tObject = new SceneObject("Location" + tLocation, new RectTransform());
-                if (tView != null)
-                {
-                    tObject.Transform.SetParent(tView, false);
-                    ((RectTransform)tObject.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f),
-                        new Vector2(-300f + i * 300f, i == 1 ? 60f : -40f), CMapLocationPoint.SIZE);
-                }
-                ESelectionState tState = tLocation > tUnlocked ? ESelectionState.Locked
-                    : tLocation < tUnlocked || tFinished ? ESelectionState.Unlocked : ESelectionState.Selected;
-                var tPoint = tObject.AddComponent<CMapLocationPoint>();
-                tPoint.Init(OnLocationSelected, tLocation, tSp?.GetAchievedLocationStarsCount(tLocation) ?? 0,
-                    tSp?.GetLocationObjectivesCount(tLocation) ?? 0, tState, tLocation == tUnlocked && !tFinished);
-                tPoints.Add(tPoint);
-            }
-            chapterPoints[tChapter.Key] = tPoints;
-            if (tView != null) chapterPaths[tChapter.Key] = BuildPaths(tView, tPoints);
-        }
-    }
-
-    /// <summary>
-    /// A dotted path from each point to the next, under the points: the path's rectangle sits on the later point, as
-    /// long as the distance and turned by the angle from the earlier one; its dots are round, so the turn only moves them.
-    /// </summary>
-    private static List<RectTransform> BuildPaths(RectTransform pView, List<CMapLocationPoint> pPoints)
-    {
-        var tPaths = new List<RectTransform>();
-        Sprite tDot = UiKit.RoundedSprite();
-        for (int i = 0; i + 1 < pPoints.Count; i++)
-        {
-            Vector2 tA = ((RectTransform)pPoints[i].Transform).AnchoredPosition;
-            Vector2 tB = ((RectTransform)pPoints[i + 1].Transform).AnchoredPosition;
-            Vector2 tDelta = tB - tA;
-            float tLength = tDelta.Length();
-            var tPath = UiKit.Rect("Path" + i, pView, new Vector2(0.5f), new Vector2(0.5f), new Vector2(1f, 0.5f), tB, new Vector2(tLength, 6f));
-            tPath.SetAsFirstSibling();
-            tPath.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(tDelta.Y, tDelta.X) * 180f / MathF.PI);
-            int tDots = (int)(tLength / PATH_DOT_STEP);
-            for (int d = 1; d < tDots; d++)
-            {
-                // Along the path's own axis, back from its pivot on the later point; the turn carries them onto the line.
-                var tDotRect = UiKit.Rect("Dot" + d, tPath, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-d * PATH_DOT_STEP, 0f), new Vector2(8f, 8f));
-                UiKit.Box(tDotRect, tDot, new Color(0.85f, 0.78f, 0.55f, 0.9f)).RaycastTarget = false;
-            }
-            tPaths.Add(tPath);
-        }
-        return tPaths;
-    }
-
-    // One view per chapter, under the rest of the map; the location points go in once the progress is known.
-    private void BuildChapterViews(RectTransform pMap)
-    {
-        int tIndex = 0;
-        foreach (EChapterId tChapter in CConfigGameValues.ChaptersData.Keys)
-        {
-            var tView = UiKit.Rect("Chapter" + (int)tChapter, pMap, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(0f, -120f));
-            tView.SetSiblingIndex(tIndex++);
-            chapterViews[tChapter] = tView;
-            tView.SceneObject.SetActive(false);
-        }
     }
 }
