@@ -444,10 +444,10 @@ public class CampaignRoadTests : RuntimeTest
             Assert.Equal(2, tPaths.Count);
             for (int i = 0; i < tPaths.Count; i++)
             {
-                var tFrom = Centre((RectTransform)tPoints[i].Transform);
-                var tTo = Centre((RectTransform)tPoints[i + 1].Transform);
+                var tFrom = Flat(tPoints[i].Transform.Position);
+                var tTo = Flat(tPoints[i + 1].Transform.Position);
                 Assert.True(tPaths[i].SceneObject.ActiveInHierarchy);
-                // drawn, the path's two short edges lie on the two points' centres
+                // drawn, the path's two short edges lie on the two points
                 tPaths[i].GetWorldCorners(tCorners);
                 var tStart = new System.Numerics.Vector2(tCorners[0].X + tCorners[1].X, tCorners[0].Y + tCorners[1].Y) / 2f;
                 var tEnd = new System.Numerics.Vector2(tCorners[2].X + tCorners[3].X, tCorners[2].Y + tCorners[3].Y) / 2f;
@@ -458,11 +458,7 @@ public class CampaignRoadTests : RuntimeTest
         Assert.Equal(2, tMap.GetLocationPoints(EChapterId.Chapter4).Count);
     }
 
-    private static System.Numerics.Vector2 Centre(RectTransform pRect)
-    {
-        var tRect = pRect.WorldRect;
-        return new System.Numerics.Vector2(tRect.X + tRect.Width / 2f, tRect.Y + tRect.Height / 2f);
-    }
+    private static System.Numerics.Vector2 Flat(System.Numerics.Vector3 pAt) => new(pAt.X, pAt.Y);
 
     [Fact]
     public void The_top_navigation_names_the_location_over_the_selector_and_follows_a_language_change()

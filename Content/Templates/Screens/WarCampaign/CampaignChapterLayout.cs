@@ -15,6 +15,8 @@ public static class CampaignChapterLayout
 {
     public static readonly Vector2 PointSize = new(210f, 150f);
     public const float PathHeight = 10f;
+    // from the point's top edge down to its badge's centre
+    private const float BadgeDrop = 38f;
     private static readonly Color Plate = new(0.93f, 0.89f, 0.78f, 0.95f);
     private static readonly Color StarColor = new(1f, 0.8f, 0.25f);
 
@@ -54,7 +56,8 @@ public static class CampaignChapterLayout
     /// <summary>A location point: a button over its badge and name plate; it shows the locked look until it is filled.</summary>
     public static CMapLocationPoint Point(RectTransform parent, string name, Vector2 position, int index)
     {
-        var rt = UiKit.Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, PointSize);
+        // the pivot is the badge's centre, where the paths meet
+        var rt = UiKit.Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 1f - BadgeDrop / PointSize.Y), position, PointSize);
         // built switched off, so the press effect and the map marker wake with their final set-up
         rt.SceneObject.SetActive(false);
         var hit = rt.SceneObject.AddComponent<Image>();
@@ -62,7 +65,7 @@ public static class CampaignChapterLayout
         var point = rt.SceneObject.AddComponent<CMapLocationPoint>();
         point.statusSprites = new[] { Map("PointSelected"), Map("PointUnlocked"), Map("PointLocked") };
 
-        var marker = UiKit.Rect("Selection", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -38f), new Vector2(92f, 92f));
+        var marker = UiKit.Rect("Selection", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -BadgeDrop), new Vector2(92f, 92f));
         var ring = marker.SceneObject.AddComponent<Image>();
         ring.Sprite = Resources.Load<Sprite>("Sprites/Markers/Objective");
         ring.Color = new Color(1f, 0.85f, 0.35f, 0.9f);
@@ -75,7 +78,7 @@ public static class CampaignChapterLayout
         point.selectionImageObject = marker.SceneObject;
         point.selectionPointTweenAnimator = pulse;
 
-        var badge = UiKit.Rect("Status", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -38f), new Vector2(64f, 64f));
+        var badge = UiKit.Rect("Status", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -BadgeDrop), new Vector2(64f, 64f));
         point.statusImage = badge.SceneObject.AddComponent<Image>();
         point.statusImage.Sprite = point.statusSprites[CMapLocationPoint.STATUS_LOCKED];
         point.statusImage.RaycastTarget = false;
