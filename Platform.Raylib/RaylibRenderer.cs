@@ -159,9 +159,11 @@ internal static unsafe class RaylibRenderer
         var view = cam.BuildView(width, height);
         CurrentCamera = cam;
         CurrentView = view;
+        // the quality level's view distance: drawing stops there, in a fog that hides the cut
+        var fog = QualitySettings.Fog(ClearColour(cam));
         Begin3D(view);
-        SetFrameUniforms(view);
-        DrawRecording.Recorder?.BeginPass(Pass(cam, targetTexture, view, width, height));
+        SetFrameUniforms(view, fog);
+        DrawRecording.Recorder?.BeginPass(Pass(cam, targetTexture, view, width, height, fog));
         DrawRenderers(cam, view);
         var drawers = RenderRegistry.WorldDrawers;
         for (var i = 0; i < drawers.Count; i++)
@@ -174,14 +176,15 @@ internal static unsafe class RaylibRenderer
         if (toTexture) Rl.Raylib.EndTextureMode();
     }
 
-    private static RecordedPass Pass(Camera cam, RenderTexture target, in RenderView view, int width, int height)
+    private static Color ClearColour(Camera cam) => cam.ClearFlags == CameraClearFlags.Skybox ? RenderSettings.SkyColor : cam.BackgroundColor;
+
+    private static RecordedPass Pass(Camera cam, RenderTexture target, in RenderView view, int width, int height, in ViewFog fog)
     {
         var light = RenderWorld.MainLight();
         var dir = light != null ? Vector3.Normalize(light.Transform.Forward) : -Vector3.UnitY;
         var lc = light != null ? light.Color * light.Intensity : Color.Black;
-        var clearColour = cam.ClearFlags == CameraClearFlags.Skybox ? RenderSettings.SkyColor : cam.BackgroundColor;
-        return new RecordedPass(target, width, height, cam.ClearFlags, clearColour, view.View, view.Projection, dir, lc,
-            RenderSettings.AmbientLight, view.Position, RenderSettings.Fog, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogColor);
+        return new RecordedPass(target, width, height, cam.ClearFlags, ClearColour(cam), view.View, view.Projection, dir, lc,
+            RenderSettings.AmbientLight, view.Position, fog.On, fog.Start, fog.End, fog.Colour);
     }
 
     private static void Clear(Camera cam)
@@ -233,14 +236,14 @@ internal static unsafe class RaylibRenderer
         Rl.Rlgl.DisableDepthTest();
     }
 
-    private static void SetFrameUniforms(in RenderView view)
+    private static void SetFrameUniforms(in RenderView view, in ViewFog fog)
     {
         var light = RenderWorld.MainLight();
         var dir = light != null ? Vector3.Normalize(light.Transform.Forward) : -Vector3.UnitY;
         var lc = light != null ? light.Color * light.Intensity : Color.Black;
-        flat.SetFrame(dir, lc, RenderSettings.AmbientLight, view.Position);
-        instanced.SetFrame(dir, lc, RenderSettings.AmbientLight, view.Position);
-        textured.SetFrame(dir, lc, RenderSettings.AmbientLight, view.Position);
+        flat.SetFrame(dir, lc, RenderSettings.AmbientLight, view.Position, fog);
+        instanced.SetFrame(dir, lc, RenderSettings.AmbientLight, view.Position, fog);
+        textured.SetFrame(dir, lc, RenderSettings.AmbientLight, view.Position, fog);
     }
 
     private static void DrawRenderers(Camera cam, in RenderView view)
@@ -251,6 +254,7 @@ internal static unsafe class RaylibRenderer
         var pos = view.Position;
         var fwd = view.Forward;
         var spherical = cam.LayerCullSpherical;
+        var viewDistance = QualitySettings.ViewDistance(float.MaxValue);
         transparent.Clear();
         opaque.Clear();
         for (var i = 0; i < renderers.Count; i++)
@@ -260,7 +264,7 @@ internal static unsafe class RaylibRenderer
             var layer = o.Layer;
             if ((mask & (1 << layer)) == 0 || r.Mesh == null) continue;
             var b = r.Bounds;
-            var limit = cam.CullDistance(layer);
+            var limit = MathF.Min(cam.CullDistance(layer), viewDistance);
             float d2;
             if (spherical) d2 = b.SqrDistance(pos);
             else

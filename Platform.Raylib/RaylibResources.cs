@@ -18,6 +18,7 @@ internal static unsafe class RaylibResources
     {
         public Rl.Texture2D Texture;
         public int Version;
+        public Rl.TextureFilter Filter;
         public WeakReference<Texture2D> Owner;
     }
 
@@ -150,7 +151,17 @@ internal static unsafe class RaylibResources
     private static Rl.Texture2D GetTexture2D(Texture2D t)
     {
         var g = t.BackendData as GpuTexture;
-        if (g != null && g.Version == t.Version) return g.Texture;
+        // the low quality level shows the world's texels unsmoothed
+        var filter = t.Filter == TextureFilter.Point || !QualitySettings.Current.SmoothTextures ? Rl.TextureFilter.Point : Rl.TextureFilter.Bilinear;
+        if (g != null && g.Version == t.Version)
+        {
+            if (g.Filter != filter)
+            {
+                g.Filter = filter;
+                Rl.Raylib.SetTextureFilter(g.Texture, filter);
+            }
+            return g.Texture;
+        }
         var pixels = t.Pixels;
         var bytes = new byte[pixels.Length * 4];
         for (var i = 0; i < pixels.Length; i++)
@@ -176,7 +187,8 @@ internal static unsafe class RaylibResources
             fixed (byte* p = bytes) Rl.Raylib.UpdateTexture(g.Texture, p);
         }
         g.Version = t.Version;
-        Rl.Raylib.SetTextureFilter(g.Texture, t.Filter == TextureFilter.Point ? Rl.TextureFilter.Point : Rl.TextureFilter.Bilinear);
+        g.Filter = filter;
+        Rl.Raylib.SetTextureFilter(g.Texture, filter);
         Rl.Raylib.SetTextureWrap(g.Texture, t.Wrap == TextureWrap.Clamp ? Rl.TextureWrap.Clamp : Rl.TextureWrap.Repeat);
         return g.Texture;
     }

@@ -38,15 +38,15 @@ internal sealed unsafe class RaylibSurfaceProgram
     public Rl.Material Material;
 
     /// <summary>Light, ambient, fog and eye position of the camera pass.</summary>
-    public void SetFrame(Vector3 direction, Color light, Color ambientColor, Vector3 eye)
+    public void SetFrame(Vector3 direction, Color light, Color ambientColor, Vector3 eye, in ViewFog viewFog)
     {
         Set(lightDir, direction);
         Set(lightColor, new Vector3(light.R, light.G, light.B));
         Set(ambient, new Vector3(ambientColor.R, ambientColor.G, ambientColor.B));
         Set(viewPos, eye);
-        var fog = new Vector4(RenderSettings.Fog ? 1f : 0f, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, 0f);
+        var fog = new Vector4(viewFog.On ? 1f : 0f, viewFog.Start, viewFog.End, 0f);
         Rl.Raylib.SetShaderValue(Shader, fogParams, &fog, Rl.ShaderUniformDataType.Vec4);
-        var fc = RenderSettings.FogColor;
+        var fc = viewFog.Colour;
         Set(fogColor, new Vector3(fc.R, fc.G, fc.B));
     }
 

@@ -19,6 +19,10 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
     private const int Order = 105;
     private const float RowHeight = 54f;
     private const float ContentWidth = 900f;
+    // Ten rows of the controls tab, with the tabs and the title above.
+    private const float ContentHeight = 10 * (RowHeight - 2f) + 2f;
+    private const float PanelHeight = ContentHeight + 170f;
+    private const float KeysRowHeight = 44f;
 
     private static readonly Color Shade = new(0f, 0f, 0f, 0.65f);
     private static readonly Color PanelColor = new(0.13f, 0.15f, 0.19f);
@@ -41,7 +45,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         menu.menuId = EPersistentMenu.Settings;
 
         UiKit.Rect("Shade", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>().Color = Shade;
-        var panel = UiKit.Rect("Panel", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(1040f, 640f));
+        var panel = UiKit.Rect("Panel", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(1040f, PanelHeight));
         panel.SceneObject.AddComponent<Image>().Color = PanelColor;
 
         var title = UiKit.Text("Title", panel, 30, TextAnchor.MiddleLeft, Palette.Text);
@@ -58,7 +62,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         menu.nonSelectedDirtTabImage = sprites.TabOff;
         BuildTabs(panel, menu, sprites);
 
-        var area = UiKit.Rect("Contents", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(ContentWidth, 470f));
+        var area = UiKit.Rect("Contents", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(ContentWidth, ContentHeight));
         menu.generalContent = Content("General", area);
         menu.controlsContent = Content("Controls", area);
         menu.audioContent = Content("Audio", area);
@@ -132,6 +136,46 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         var layout = MakeButton("ChangeControlsLayout", layoutRow, "Settings.ControlsLayout.Edit", "Edit", Palette.Accent, new Vector2(200f, 42f));
         layout.OnClick.AddListener(menu.button_ChangeControlsLayout);
         menu.changeControlsLayoutObject = layoutRow.Parent.SceneObject;
+        var keysRow = Row(c, 9, "Settings.DesktopControls", "Keyboard and mouse");
+        var keys = MakeButton("DesktopControls", keysRow, "Settings.DesktopControls.Show", "Show", Palette.Accent, new Vector2(200f, 42f));
+        keys.OnClick.AddListener(menu.button_OpenDesktopControls);
+        menu.desktopControlsRowObject = keysRow.Parent.SceneObject;
+    }
+
+    /// <summary>The page of the keyboard and mouse controls over the whole panel: two columns of action and keys.</summary>
+    private static void BuildDesktopControlsPanel(CSettingsMenu menu, RectTransform panel)
+    {
+        var blocker = UiKit.Rect("DesktopControlsPanel", panel, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        blocker.SceneObject.AddComponent<Image>().Color = PanelColor;
+        var page = blocker.SceneObject.AddComponent<CDesktopControlsPanel>();
+        var title = UiKit.Text("Title", blocker, 28, TextAnchor.MiddleLeft, Palette.Text);
+        title.RectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -14f), new Vector2(600f, 44f));
+        Caption(title, "Settings.DesktopControls.Title", "Keyboard and mouse");
+        var back = MakeButton("Back", blocker, "Settings.DesktopControls.Back", "Back", Danger, new Vector2(140f, 44f));
+        ((RectTransform)back.Transform).Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(140f, 44f));
+        back.OnClick.AddListener(page.button_Close);
+
+        var bindings = CDesktopControls.All;
+        int perColumn = (bindings.Length + 1) / 2;
+        const float columnWidth = 480f;
+        page.keysTexts = new Label[bindings.Length];
+        for (var i = 0; i < bindings.Length; i++)
+        {
+            int column = i / perColumn, line = i % perColumn;
+            var row = UiKit.Rect("Binding" + i, blocker, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
+                new Vector2((column - 0.5f) * (columnWidth + 20f), -76f - line * (KeysRowHeight + 4f)), new Vector2(columnWidth, KeysRowHeight));
+            var background = row.SceneObject.AddComponent<Image>();
+            background.Color = RowColor;
+            background.RaycastTarget = false;
+            var action = UiKit.Text("Action", row, 20, TextAnchor.MiddleLeft, Palette.Text);
+            action.RectTransform.Set(Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(-14f, 0f));
+            Caption(action, bindings[i].TextKey, bindings[i].TextKey);
+            var keys = UiKit.Text("Keys", row, 20, TextAnchor.MiddleRight, Gold);
+            keys.RectTransform.Set(new Vector2(0.5f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(-14f, 0f));
+            page.keysTexts[i] = keys;
+        }
+        blocker.SceneObject.SetActive(false);
+        menu.desktopControlsPanel = page;
     }
 
     private static void BuildAudio(CSettingsMenu menu)
@@ -173,6 +217,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
 
         BuildChangeNamePanel(menu, panel);
         BuildRedeemPanel(menu, panel);
+        BuildDesktopControlsPanel(menu, panel);
     }
 
     private static void BuildChangeNamePanel(CSettingsMenu menu, RectTransform panel)

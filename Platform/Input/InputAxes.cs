@@ -1,17 +1,25 @@
+using System.Collections.Immutable;
+
 namespace Ostrel.Platform.Input;
 
 /// <summary>The engine's named axes: "Horizontal", "Vertical" (keys and the left stick), "Mouse X", "Mouse Y", "Mouse ScrollWheel".</summary>
 public static class InputAxes
 {
+    /// <summary>The keys of the "Horizontal" and "Vertical" axes, either of a pair acting.</summary>
+    public static readonly ImmutableArray<Key> ForwardKeys = [Key.W, Key.Up];
+    public static readonly ImmutableArray<Key> BackKeys = [Key.S, Key.Down];
+    public static readonly ImmutableArray<Key> LeftKeys = [Key.A, Key.Left];
+    public static readonly ImmutableArray<Key> RightKeys = [Key.D, Key.Right];
+
     /// <summary>The raw value of a named axis; 0 for an unknown name.</summary>
     public static float GetRaw(string name)
     {
         switch (name)
         {
             case "Horizontal":
-                return Keys(Key.D, Key.Right, Key.A, Key.Left, InputState.GetAxis(0, GamepadAxis.LeftX));
+                return Keys(RightKeys, LeftKeys, InputState.GetAxis(0, GamepadAxis.LeftX));
             case "Vertical":
-                return Keys(Key.W, Key.Up, Key.S, Key.Down, -InputState.GetAxis(0, GamepadAxis.LeftY));
+                return Keys(ForwardKeys, BackKeys, -InputState.GetAxis(0, GamepadAxis.LeftY));
             case "Mouse X":
                 return InputState.MouseDelta.X;
             case "Mouse Y":
@@ -49,12 +57,21 @@ public static class InputAxes
     private static float Buttons(GamepadButton pos, GamepadButton neg) =>
         (InputState.GetButton(0, pos) ? 1f : 0f) - (InputState.GetButton(0, neg) ? 1f : 0f);
 
-    private static float Keys(Key pos, Key pos2, Key neg, Key neg2, float stick)
+    private static float Keys(ImmutableArray<Key> pos, ImmutableArray<Key> neg, float stick)
     {
         var v = 0f;
-        if (InputState.GetKey(pos) || InputState.GetKey(pos2)) v += 1f;
-        if (InputState.GetKey(neg) || InputState.GetKey(neg2)) v -= 1f;
+        if (AnyHeld(pos)) v += 1f;
+        if (AnyHeld(neg)) v -= 1f;
         if (v == 0f) v = stick;
         return v;
+    }
+
+    private static bool AnyHeld(ImmutableArray<Key> keys)
+    {
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (InputState.GetKey(keys[i])) return true;
+        }
+        return false;
     }
 }

@@ -1,8 +1,22 @@
+using System.Collections.Immutable;
+
 namespace Ostrel.Platform.Rendering;
 
 /// <summary>The renderer's quality switches. The backend reads them each frame; headless runs only keep them.</summary>
 public static class QualitySettings
 {
+    /// <summary>
+    /// What one quality level holds: how far the cameras draw (0: as far as the camera and the scene's fog let them),
+    /// and whether the world's textures are smoothed (else each texel shows as a square).
+    /// </summary>
+    public readonly record struct Level(float ViewDistance, bool SmoothTextures);
+
+    /// <summary>The levels in the order of <see cref="Names"/>: the lower ones draw less far, into a fog that hides the cut.</summary>
+    public static readonly ImmutableArray<Level> Levels = [new(70f, false), new(220f, true), new(0f, true), new(0f, true)];
+
+    /// <summary>Where the fog of a shortened view starts, as a share of the view distance.</summary>
+    public const float ViewFogStart = 0.4f;
+
     /// <summary>What this keeps for one runtime.</summary>
     private sealed class RunState
     {
@@ -48,6 +62,31 @@ public static class QualitySettings
     public static int ShadowCascades { get => S.ShadowCascades; set => S.ShadowCascades = value; }
     /// <summary>0 lowest to 3 highest.</summary>
     public static int ShadowResolution { get => S.ShadowResolution; set => S.ShadowResolution = value; }
+    /// <summary>The current level's contents.</summary>
+    public static Level Current => Levels[QualityLevel];
+
+    /// <summary>How far a camera with this far plane draws at the current level.</summary>
+    public static float ViewDistance(float farClip)
+    {
+        var d = Current.ViewDistance;
+        return d > 0f ? MathF.Min(d, farClip) : farClip;
+    }
+
+    /// <summary>
+    /// The fog a camera draws with: the scene's, pulled in to the current level's view distance. A scene without fog gets
+    /// one in the camera's clear colour then, so drawing stops where everything has faded into the sky.
+    /// </summary>
+    public static ViewFog Fog(Color clearColour)
+    {
+        var d = Current.ViewDistance;
+        bool on = RenderSettings.Fog;
+        float start = RenderSettings.FogStartDistance, end = RenderSettings.FogEndDistance;
+        var colour = RenderSettings.FogColor;
+        if (d <= 0f || (on && end <= d)) return new ViewFog(on, start, end, colour);
+        if (!on) colour = clearColour;
+        return new ViewFog(true, MathF.Min(on ? start : float.MaxValue, d * ViewFogStart), d, colour);
+    }
+
     public static void Reset()
     {
         S.level = 1;
@@ -61,3 +100,6 @@ public static class QualitySettings
         ShadowResolution = 0;
     }
 }
+
+/// <summary>Linear fog: none before Start, full from End on.</summary>
+public readonly record struct ViewFog(bool On, float Start, float End, Color Colour);

@@ -16,6 +16,8 @@ public sealed class AdPlaceholderPanel : Behaviour
     private Button closeButton;
     private Action onFinished;
     private Action onClosed;
+    private string closeText, skipText, earnedText;
+    private int shownSeconds = -1;
 
     public AdKind Kind { get; private set; }
     public string Placement { get; private set; }
@@ -33,11 +35,14 @@ public sealed class AdPlaceholderPanel : Behaviour
         panel.Remaining = Math.Max(0f, seconds);
         panel.onFinished = onFinished;
         panel.onClosed = onClosed;
-        var title = kind == AdKind.Rewarded ? "Rewarded advert" : "Advert";
+        var title = kind == AdKind.Rewarded ? UiTexts.Get("Ads.Placeholder.RewardedTitle", "Rewarded advert") : UiTexts.Get("Ads.Placeholder.Title", "Advert");
         UiKit.TextAt("Title", root.Transform, title, 44, new Vector2(0.5f, 0.6f), Vector2.Zero);
         // the placement is an id for the mediation, not a text for the player: it is kept, not shown
         panel.countdown = UiKit.TextAt("Countdown", root.Transform, string.Empty, 28, new Vector2(0.5f, 0.42f), Vector2.Zero);
-        panel.closeButton = UiKit.Button("Close", root.Transform, "Close", new Vector2(1f, 1f), new Vector2(-110f, -50f),
+        panel.closeText = UiTexts.Get("Ads.Placeholder.Close", "Close");
+        panel.skipText = UiTexts.Get("Ads.Placeholder.Skip", "Skip");
+        panel.earnedText = UiTexts.Get("Ads.Placeholder.RewardEarned", "Reward earned");
+        panel.closeButton = UiKit.Button("Close", root.Transform, panel.closeText, new Vector2(1f, 1f), new Vector2(-110f, -50f),
             new Vector2(180f, 56f), panel.Close);
         panel.closeCaption = panel.closeButton.GetComponentInChildren<Label>(true);
         panel.Refresh();
@@ -81,15 +86,19 @@ public sealed class AdPlaceholderPanel : Behaviour
     private void Refresh()
     {
         if (countdown == null) return;
-        var seconds = ((int)Math.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
+        // the texts change once a second, not every frame
+        var whole = Finished ? 0 : (int)Math.Ceiling(Remaining);
+        if (whole == shownSeconds && !Finished) return;
+        shownSeconds = whole;
+        var seconds = whole.ToString(CultureInfo.InvariantCulture);
         if (Kind == AdKind.Rewarded)
         {
-            countdown.Text = Finished ? "Reward earned" : "Reward in " + seconds + " s";
-            closeCaption.Text = Finished ? "Close" : "Skip";
+            countdown.Text = Finished ? earnedText : UiTexts.Format("Ads.Placeholder.RewardIn", "Reward in {0} s", seconds);
+            closeCaption.Text = Finished ? closeText : skipText;
         }
         else
         {
-            countdown.Text = Finished ? string.Empty : "Close in " + seconds + " s";
+            countdown.Text = Finished ? string.Empty : UiTexts.Format("Ads.Placeholder.CloseIn", "Close in {0} s", seconds);
             closeButton.Interactable = Finished;
         }
     }

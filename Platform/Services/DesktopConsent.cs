@@ -37,10 +37,10 @@ public sealed class DesktopConsent : IConsentSdk
         UiKit.EnsureEventSystem();
         Panel = UiKit.Overlay("ConsentPlaceholder");
         var root = Panel.Transform;
-        UiKit.TextAt("Title", root, "Adverts and your data", 40, new Vector2(0.5f, 0.62f), Vector2.Zero);
-        UiKit.TextAt("Question", root, "May adverts be personalised for you?", 24, new Vector2(0.5f, 0.52f), Vector2.Zero);
-        UiKit.Button("Allow", root, "Allow", new Vector2(0.5f, 0.38f), new Vector2(-120f, 0f), new Vector2(200f, 56f), () => Answer(true, completion));
-        UiKit.Button("Refuse", root, "Don't allow", new Vector2(0.5f, 0.38f), new Vector2(120f, 0f), new Vector2(200f, 56f), () => Answer(false, completion));
+        UiKit.TextAt("Title", root, UiTexts.Get("Ads.Consent.Title", "Adverts and your data"), 40, new Vector2(0.5f, 0.62f), Vector2.Zero);
+        UiKit.TextAt("Question", root, UiTexts.Get("Ads.Consent.Question", "May adverts be personalised for you?"), 24, new Vector2(0.5f, 0.52f), Vector2.Zero);
+        UiKit.Button("Allow", root, UiTexts.Get("Ads.Consent.Allow", "Allow"), new Vector2(0.5f, 0.38f), new Vector2(-120f, 0f), new Vector2(200f, 56f), () => Answer(true, completion));
+        UiKit.Button("Refuse", root, UiTexts.Get("Ads.Consent.Refuse", "Don't allow"), new Vector2(0.5f, 0.38f), new Vector2(120f, 0f), new Vector2(200f, 56f), () => Answer(false, completion));
     }
 
     /// <summary>What the panel's buttons do.</summary>

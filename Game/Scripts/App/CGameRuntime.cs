@@ -9,5 +9,6 @@ public static class CGameRuntime
     {
         ServiceRegistry.RegisterDefault<IProgressServices>(() => new CProgressServices());
         ServiceRegistry.RegisterDefault<IServerUi>(CPersistentMenuServerUi.CreateDefault);
+        ServiceRegistry.RegisterDefault<IUiTexts>(() => new CTranslationUiTexts());
     }
 }

@@ -48,10 +48,12 @@ public sealed partial class StartUpTests : IDisposable
         catch (IOException) { }
     }
 
-    private void NewRun(bool internet = true, int? port = null, bool packs = false)
+    private void NewRun(bool internet = true, int? port = null, bool packs = false, string language = null)
     {
         host?.Dispose();
         host = new HeadlessHost(options: new RuntimeOptions { DataFolder = dataDir });
+        // the device's language, which a first run's settings take
+        if (language != null) SystemInfo.SystemLanguage = language;
         Log.ConsoleOutput = false;
         CGameRuntime.Register();
         log?.Dispose();

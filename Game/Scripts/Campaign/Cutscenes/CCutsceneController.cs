@@ -14,7 +14,7 @@ namespace Ostrel.Campaign.Cutscenes;
 public class CCutsceneController : CExtendedBehaviour
 {
     /// <summary>Keys that act as a tap on the curtain and, once the skip button shows, as the button.</summary>
-    public static readonly Key[] SkipKeys = { Key.Space, Key.Enter };
+    public static System.Collections.Immutable.ImmutableArray<Key> SkipKeys => CDesktopControls.SkipCutscene.Keys;
 
     public Canvas canvas;
     public GraphicRaycaster graphicsRaycaster;

@@ -34,11 +34,11 @@ public class CInputController : CExtendedBehaviour
     public const float MOUSE_LOOK_SCALE = 12f;
 
     /// <summary>The desktop keys of the two disposables (4 and 5 act too); the mouse wheel selects the next weapon.</summary>
-    public const Key LEFT_CONSUMABLE_KEY = Key.G;
-    public const Key RIGHT_CONSUMABLE_KEY = Key.H;
+    public static Key LEFT_CONSUMABLE_KEY => CDesktopControls.LeftConsumable.Key;
+    public static Key RIGHT_CONSUMABLE_KEY => CDesktopControls.RightConsumable.Key;
 
     /// <summary>The desktop key of the HUD's action button (use, search, lean, push-ups).</summary>
-    public const Key ACTION_KEY = Key.F;
+    public static Key ACTION_KEY => CDesktopControls.Action.Key;
 
     private const float GAMEPAD_LOOK_SCALE = 3.4f;
     private const float CROSS_DEAD_ZONE = 0.01f;
@@ -173,12 +173,12 @@ public class CInputController : CExtendedBehaviour
     {
         if (CGameController.IsNull) return;
         CInput.SetAxisValue(EInputAxis.Move, pStick != null && pStick.IsActiveAndEnabled ? pStick.InputVector : Vector2.Zero);
-        if (InputState.GetKeyDown(Key.Escape))
+        if (CDesktopControls.Pause.GetKeyDown())
         {
             CInput.Reset();
             CInput.SetKeyDown(EInputKey.Pause);
         }
-        else if (InputState.GetKeyUp(Key.Escape))
+        else if (CDesktopControls.Pause.GetKeyUp())
         {
             CInput.SetKeyUp(EInputKey.Pause);
         }
@@ -188,13 +188,13 @@ public class CInputController : CExtendedBehaviour
     private void UpdateKeyboardAndMouse()
     {
         if (CGameController.IsNull) return;
-        if (InputState.GetKeyDown(Key.Escape))
+        if (CDesktopControls.Pause.GetKeyDown())
         {
             CSettings.LockCursor = false;
             CInput.Reset();
             CInput.SetKeyDown(EInputKey.Pause);
         }
-        else if (InputState.GetKeyUp(Key.Escape))
+        else if (CDesktopControls.Pause.GetKeyUp())
         {
             CInput.SetKeyUp(EInputKey.Pause);
         }
@@ -212,7 +212,7 @@ public class CInputController : CExtendedBehaviour
         menuWasOpen = menuOpen;
 
         if ((InputState.GetMouseButtonDown(MouseButton.Left) || InputState.GetMouseButtonDown(MouseButton.Right))
-            && !menuOpen && !InputState.GetKey(Key.LeftControl) && !CSettings.LockCursor)
+            && !menuOpen && !CDesktopControls.Crouch.GetKey() && !CSettings.LockCursor)
         {
             CSettings.LockCursor = true;
             // The click that captures the mouse is not a shot.
@@ -222,21 +222,21 @@ public class CInputController : CExtendedBehaviour
         if (!CSettings.LockCursor) return;
 
         float vertical = InputAxes.GetRaw(VERTICAL);
-        if (InputState.GetKey(Key.LeftShift)) vertical += vertical * 3f;
+        if (CDesktopControls.Sprint.GetKey()) vertical += vertical * 3f;
         CInput.SetAxisValue(EInputAxis.Move, new Vector2(InputAxes.GetRaw(HORIZONTAL), vertical));
         CInput.SetAxisValue(EInputAxis.Look, MouseToLook(InputState.MouseDelta, Screen.Width));
 
         if (!captureClickHeld) Mouse(EInputKey.Fire, MouseButton.Left);
         else if (!InputState.GetMouseButton(MouseButton.Left)) captureClickHeld = false;
-        Keyboard(EInputKey.Crouch, Key.LeftControl);
-        Keyboard(EInputKey.Action, ACTION_KEY);
-        Keyboard(EInputKey.Reload, Key.R);
+        Keyboard(EInputKey.Crouch, CDesktopControls.Crouch);
+        Keyboard(EInputKey.Action, CDesktopControls.Action);
+        Keyboard(EInputKey.Reload, CDesktopControls.Reload);
         if (InputState.GetMouseButtonUp(MouseButton.Right)) CInput.SetKeyUp(EInputKey.IronSight);
         else if (InputState.GetMouseButtonDown(MouseButton.Right)) CInput.SetKeyDown(EInputKey.IronSight);
 
         // The keys the pad's shoulders and north button press, as the pad does: down only.
-        if (InputState.GetKeyDown(LEFT_CONSUMABLE_KEY) || InputState.GetKeyDown(Key.Alpha4)) CInput.SetKeyDown(EInputKey.Gamepad_LeftConsumable);
-        else if (InputState.GetKeyDown(RIGHT_CONSUMABLE_KEY) || InputState.GetKeyDown(Key.Alpha5)) CInput.SetKeyDown(EInputKey.Gamepad_RightConsumable);
+        if (CDesktopControls.LeftConsumable.GetKeyDown()) CInput.SetKeyDown(EInputKey.Gamepad_LeftConsumable);
+        else if (CDesktopControls.RightConsumable.GetKeyDown()) CInput.SetKeyDown(EInputKey.Gamepad_RightConsumable);
         else if (InputState.MouseWheel != 0f) CInput.SetKeyDown(EInputKey.Gamepad_NextWeapon);
     }
 
@@ -289,10 +289,10 @@ public class CInputController : CExtendedBehaviour
         else if (InputState.GetMouseButtonUp(pButton)) CInput.SetKeyUp(pKey);
     }
 
-    private static void Keyboard(EInputKey pKey, Key pDeviceKey)
+    private static void Keyboard(EInputKey pKey, CDesktopControls.SBinding pBinding)
     {
-        if (InputState.GetKeyDown(pDeviceKey)) CInput.SetKeyDown(pKey);
-        else if (InputState.GetKeyUp(pDeviceKey)) CInput.SetKeyUp(pKey);
+        if (pBinding.GetKeyDown()) CInput.SetKeyDown(pKey);
+        else if (pBinding.GetKeyUp() && !pBinding.GetKey()) CInput.SetKeyUp(pKey);
     }
 
     private static bool ButtonDown(int pButton) => JoystickButtonDown(pButton);

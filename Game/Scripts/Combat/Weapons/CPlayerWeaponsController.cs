@@ -101,8 +101,12 @@ public class CPlayerWeaponsController : CExtendedBehaviour
 
     protected virtual bool IsFireHeld => CInput.GetKey(EInputKey.Fire);
 
-    /// <summary>A press of the top-row key 1, 2 or 3 in this frame (index 0..2).</summary>
-    protected virtual bool GetSlotKeyDown(int pIndex) => InputState.GetKeyDown(Key.Alpha1 + pIndex);
+    /// <summary>A press of the slot's desktop key (1, 2 or 3) in this frame (index 0..2).</summary>
+    protected virtual bool GetSlotKeyDown(int pIndex)
+    {
+        var keys = CDesktopControls.WeaponSlots.Keys;
+        return pIndex >= 0 && pIndex < keys.Length && InputState.GetKeyDown(keys[pIndex]);
+    }
 
     public void Init(CPlayerLocal pPlayer)
     {

@@ -4,7 +4,7 @@ using OstrelEngine;
 
 namespace Ostrel.Hud.Overlays;
 
-/// <summary>Shows the scoreboard while held (the pointer on the button, or the Tab key on a keyboard).</summary>
+/// <summary>Shows the scoreboard while held (the pointer on the button, or its desktop key, Tab).</summary>
 public class CUiTabMenuButton : CExtendedBehaviour, IPointerDownHandler, IPointerUpHandler
 {
     private bool keyHeld;
@@ -18,7 +18,7 @@ public class CUiTabMenuButton : CExtendedBehaviour, IPointerDownHandler, IPointe
     protected override void Update()
     {
         base.Update();
-        bool tHeld = InputState.GetKey(Key.Tab);
+        bool tHeld = CDesktopControls.Scoreboard.GetKey();
         if (tHeld == keyHeld) return;
         keyHeld = tHeld;
         SetActive(tHeld);

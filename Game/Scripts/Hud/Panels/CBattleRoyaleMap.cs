@@ -12,7 +12,7 @@ namespace Ostrel.Hud.Panels;
 public class CBattleRoyaleMap : CExtendedBehaviour
 {
     /// <summary>Held, shows the big view on the desktop.</summary>
-    public const Key MAP_KEY = Key.M;
+    public static Key MAP_KEY => CDesktopControls.Map.Key;
 
     public CBattleRoyaleMapSmall smallMap;
     public CBattleRoyaleMapBig bigMap;

@@ -127,7 +127,7 @@ public class CUiMinigameController : CExtendedBehaviour
             Finish(false);
             return;
         }
-        if (InputState.GetKeyDown(Key.Enter) || CInput.GetKeyDown(EInputKey.Action)) ExecuteStop();
+        if (CDesktopControls.StopDial.GetKeyDown() || CInput.GetKeyDown(EInputKey.Action)) ExecuteStop();
     }
 
     private void UpdateCountDown()

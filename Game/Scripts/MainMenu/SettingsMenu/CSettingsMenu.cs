@@ -95,6 +95,9 @@ public class CSettingsMenu : CPersistentMenu
     public SceneObject googlePlayRowObject;
     /// <summary>The row of the controls-layout button, shown only where the layout editor is registered.</summary>
     public SceneObject changeControlsLayoutObject;
+    /// <summary>The page listing the keyboard and mouse controls, and the row of its button (hidden on mobile).</summary>
+    public CDesktopControlsPanel desktopControlsPanel;
+    public SceneObject desktopControlsRowObject;
 
     /// <summary>The other-games pages (configuration): the desktop page and the mobile fallback.</summary>
     public string desktopOtherGamesUrl = "https://ostrel.example.com/games";
@@ -259,6 +262,12 @@ public class CSettingsMenu : CPersistentMenu
 
     public void button_ChangeControlsLayout() => PersistentManager?.SetActiveScreenCustomization(true);
 
+    public void button_OpenDesktopControls()
+    {
+        CAudio.PlaySound(CLICK_SOUND_ID, SceneObject);
+        desktopControlsPanel?.button_Open();
+    }
+
     public void button_DeleteAccount()
     {
         CAudio.PlaySound(CLICK_SOUND_ID, SceneObject);
@@ -402,6 +411,7 @@ public class CSettingsMenu : CPersistentMenu
         // The panels belong to this opening: a later one, maybe in another scene, starts without them.
         changeNamePanel?.SetActive(false);
         redeemCodePanel?.SetActive(false);
+        desktopControlsPanel?.button_Close();
         codeText?.SetTextWithoutNotify(string.Empty);
         Settings.SaveSettingsData();
         base.OnClose();
@@ -429,6 +439,7 @@ public class CSettingsMenu : CPersistentMenu
         }
         gameIsNotPausedObject?.SetActive(!Services.IsOfflineMode);
         changeControlsLayoutObject?.SetActive(IsControlsLayoutEditorAvailable);
+        desktopControlsRowObject?.SetActive(!IsMobile);
     }
 
     /// <summary>The controls-layout button opens the layout editor, so it shows only where that menu is registered.</summary>

@@ -22,7 +22,7 @@ public class CUiEmotesController : CExtendedBehaviour
     /// <summary>The in-game menu id of the escape menu, which hides the control while it is open.</summary>
     public const int ESCAPE_MENU_ID = 1004;
     /// <summary>Opens and closes the wheel on the desktop.</summary>
-    public const Key WHEEL_KEY = Key.T;
+    public static Key WHEEL_KEY => CDesktopControls.EmoteWheel.Key;
     private const float NOT_INTERACTABLE_ALPHA = 0.3f;
     private const float OPEN_TIME = 0.2f;
 
