@@ -118,6 +118,11 @@ public class DevTrainingCamp : ISceneBuilder
                 }
             }
             if (current == null) return;
+            if (player.IsDead)
+            {
+                Revive();
+                return;
+            }
             Moments(player, current);
             AnswerDialogs();
             // the first click captures the mouse
@@ -178,6 +183,24 @@ public class DevTrainingCamp : ISceneBuilder
             InputState.SetKey(CInputController.LEFT_CONSUMABLE_KEY, false);
             InputState.SetMouseButton(MouseButton.Left, false);
             InputState.SetMouseButton(MouseButton.Right, false);
+        }
+
+        // Shot down: the second chance as a person takes it, with the advert (or the gold bars), so the camp goes on.
+        private void Revive()
+        {
+            Release();
+            var tAdvert = Engine.FindFirst<Ostrel.Platform.Services.AdPlaceholderPanel>();
+            if (tAdvert != null)
+            {
+                if (tAdvert.Finished && tAdvert.SceneObject.GetComponentInChildren<Ostrel.Platform.UI.Button>() is { } tClose) Click(tClose);
+                return;
+            }
+            var tDialog = Engine.FindFirst<CUiSecondChanceDialog>();
+            if (tDialog == null || !tDialog.IsShown) return;
+            Shot("secondchance");
+            if (tDialog.CanWatchAdvert) Click(tDialog.commercial);
+            else if (tDialog.CanBuyForGold) Click(tDialog.buyForGold);
+            else if (tDialog.closeButton != null) Click(tDialog.closeButton);
         }
 
         private void AnswerDialogs()

@@ -12,10 +12,12 @@ namespace Ostrel.Content.Dev;
 /// <summary>
 /// The settings menu over a plain screen: the settings file is loaded at the start and written when the menu
 /// closes. Name changes and redeem codes are answered by a stand-in server (codes "OSTREL" and "USED").
+/// <see cref="TabVariable"/> opens a tab (General, Controls, Audio, Others) or the page of the desktop controls (Keys).
 /// </summary>
 public sealed class SettingsDemo : ISceneBuilder
 {
     public const string Name = "Dev/Settings";
+    public const string TabVariable = "OSTREL_DEV_SETTINGS_TAB";
 
     public string SceneName => Name;
 
@@ -47,6 +49,35 @@ public sealed class SettingsDemo : ISceneBuilder
         button.OnClick.AddListener(() => manager.OpenMenu((int)EPersistentMenu.Settings, null, null, false, null, false));
         UiKit.Text("Caption", open, 24, TextAnchor.MiddleCenter, Palette.Text, "Settings");
         manager.OpenMenu((int)EPersistentMenu.Settings, null, null, false, null, false);
+        var tab = System.Environment.GetEnvironmentVariable(TabVariable);
+        if (menu != null && !string.IsNullOrEmpty(tab)) new SceneObject("SettingsTab").AddComponent<TabOpener>().Set(menu, tab);
+    }
+
+    /// <summary>Opens the asked tab or page once the menu has set itself up.</summary>
+    private sealed class TabOpener : Behaviour
+    {
+        private CSettingsMenu menu;
+        private string tab;
+
+        public void Set(CSettingsMenu pMenu, string pTab)
+        {
+            menu = pMenu;
+            tab = pTab;
+        }
+
+        protected override void Update()
+        {
+            base.Update();
+            if (menu == null || !menu.IsInited) return;
+            if (tab == "Keys")
+            {
+                menu.SwitchTab(CSettingsMenu.ESettingsTab.Controls);
+                menu.button_OpenDesktopControls();
+            }
+            else if (System.Enum.TryParse<CSettingsMenu.ESettingsTab>(tab, out var t)) menu.SwitchTab(t);
+            else Log.Warning($"{TabVariable}: no tab {tab}");
+            Engine.Destroy(SceneObject);
+        }
     }
 
     /// <summary>The run's persistent menus with the settings menu, made on first use.</summary>

@@ -12,7 +12,7 @@ public static class QualitySettings
     public readonly record struct Level(float ViewDistance, bool SmoothTextures);
 
     /// <summary>The levels in the order of <see cref="Names"/>: the lower ones draw less far, into a fog that hides the cut.</summary>
-    public static readonly ImmutableArray<Level> Levels = [new(70f, false), new(220f, true), new(0f, true), new(0f, true)];
+    public static readonly ImmutableArray<Level> Levels = [new(100f, false), new(220f, true), new(0f, true), new(0f, true)];
 
     /// <summary>Where the fog of a shortened view starts, as a share of the view distance.</summary>
     public const float ViewFogStart = 0.4f;

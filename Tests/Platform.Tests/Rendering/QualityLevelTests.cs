@@ -14,13 +14,13 @@ public sealed class QualityLevelTests : IDisposable
 
     [Theory]
     // no scene fog: the low levels end the view in a fog of the sky's colour, the high ones draw to the far plane unfogged
-    [InlineData(0, false, 0f, 0f, true, 28f, 70f, true)]
+    [InlineData(0, false, 0f, 0f, true, 40f, 100f, true)]
     [InlineData(1, false, 0f, 0f, true, 88f, 220f, true)]
     [InlineData(2, false, 0f, 0f, false, 0f, 0f, false)]
     [InlineData(3, false, 0f, 0f, false, 0f, 0f, false)]
     // a scene fog farther than the view is pulled in, its start kept when nearer
-    [InlineData(0, true, 20f, 250f, true, 20f, 70f, false)]
-    [InlineData(0, true, 60f, 250f, true, 28f, 70f, false)]
+    [InlineData(0, true, 20f, 250f, true, 20f, 100f, false)]
+    [InlineData(0, true, 60f, 250f, true, 40f, 100f, false)]
     // a scene fog within the view stays as it is
     [InlineData(1, true, 40f, 110f, true, 40f, 110f, false)]
     [InlineData(2, true, 60f, 250f, true, 60f, 250f, false)]
@@ -43,7 +43,7 @@ public sealed class QualityLevelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 600f, 70f)]
+    [InlineData(0, 600f, 100f)]
     [InlineData(0, 50f, 50f)]
     [InlineData(1, 600f, 220f)]
     [InlineData(2, 600f, 600f)]

@@ -22,6 +22,12 @@ public class CFirstPersonCamera : CExtendedBehaviour
     private const float TAKE_CONTROLL_SPEED = 3f;
     private const float DEATH_LOOK_SPEED = 5f;
 
+    /// <summary>
+    /// How far the eye keeps from the scenery when the spine moves it off the player's axis (a lean, the pace's bob, a
+    /// shake): past the near plane's corners at every field of view the game uses.
+    /// </summary>
+    public const float SCENERY_CLEARANCE = 0.1f;
+
     public float lerpSpeed = 10f;
     public float takeOverSpeed = 1f;
     public CPlayerVirtualSpine virtualSpine;
@@ -184,6 +190,20 @@ public class CFirstPersonCamera : CExtendedBehaviour
         if (aditiveRotator != null) aditiveRotator.LocalRotation = aditiveRotatorRotation;
         if (mouseLookRotator != null) mouseLookRotator.Rotation = tLook;
         currentRotation = tLook;
+        KeepOutOfScenery();
+    }
+
+    /// <summary>Pulls the eye back toward the player's axis where the spine's offset would put it into a wall.</summary>
+    private void KeepOutOfScenery()
+    {
+        if (virtualSpineMirror == null || aditiveRotator == null) return;
+        Vector3 tPivot = aditiveRotator.Position;
+        Vector3 tOffset = virtualSpineMirror.Position - tPivot;
+        float tLength = tOffset.Length();
+        if (tLength < 1e-4f) return;
+        Vector3 tDirection = tOffset / tLength;
+        if (!Physics.SphereCast(tPivot, SCENERY_CLEARANCE, tDirection, out var tHit, tLength, CObjectLayerMask.HeadCollider, false)) return;
+        virtualSpineMirror.Position = tPivot + tDirection * MathF.Max(0f, tHit.Distance);
     }
 
     private void TakeControllView()
