@@ -205,4 +205,35 @@ public class CameraTests : RuntimeTest
         var texture = camera.TargetTexture;
         Assert.Equal((1, 1, 24, "CUiMenuCamera"), (texture.Width, texture.Height, texture.DepthBits, texture.Name));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lean_toward_a_wall_stops_the_eye_short_of_it(bool pWall)
+    {
+        Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
+        var rig = new PlayerRig(new CombatLevel());
+        if (pWall)
+        {
+            // the wall's face 0.4 m to the right of the player's axis
+            var wall = new SceneObject("Wall") { Layer = CObjectLayer.Balistics };
+            wall.Transform.Position = new Vector3(0.55f, 1f, 0f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 4f, 4f);
+        }
+        var lean = new SceneObject("Lean").Transform;
+        lean.LocalPosition = new Vector3(0.6f, 0f, 0f);
+        rig.Camera.SetOverrideTarget(lean, 1f);
+        Host.Step(3);
+
+        var pivot = rig.Camera.aditiveRotator.Position;
+        var eye = rig.Holder.Position;
+        if (!pWall)
+        {
+            Assert.Equal(pivot.X + 0.6f, eye.X, 3);
+            return;
+        }
+        Assert.True(eye.X <= 0.4f - CFirstPersonCamera.SCENERY_CLEARANCE + 0.01f, $"eye at {eye}");
+        Assert.True(eye.X > pivot.X + 0.1f, $"the lean still moves the eye: {eye}");
+        Assert.False(Physics.CheckSphere(eye, CFirstPersonCamera.SCENERY_CLEARANCE * 0.9f, CObjectLayerMask.HeadCollider, false));
+    }
 }

@@ -37,6 +37,8 @@ public sealed class WindowedPilotRun
     private readonly List<string> moments = new();
     private readonly List<(float At, string Name)> pending = new();
     private readonly TestPilot pilot = new();
+    // The camp is played by its own scripted player as a new player's first run, as the playthrough does.
+    private bool Camp => level == PilotRun.TrainingCamp;
     private float played;
     private int shots;
 
@@ -66,12 +68,13 @@ public sealed class WindowedPilotRun
         try
         {
             ContentCatalog.RegisterAll();
+            if (Camp) Ostrel.Content.Dev.DevCatalog.RegisterAll();
             CGameRuntime.Register();
             RaylibBackend.Install();
             host = new WindowHost(new WindowOptions { TargetFrameRate = 0, KeepFrameRate = true, FixedFrameDelta = FrameDelta, Title = "Ostrel - " + level });
             if (!host.Open()) throw new InvalidOperationException("the window did not open (is DISPLAY set?)");
             environment.PointStartUpAtServer();
-            CGameStarter.FirstScene = m =>
+            if (!Camp) CGameStarter.FirstScene = m =>
             {
                 environment.CompleteTutorialOnServer(CBaseGame.Instance.ServerHits.Uid);
                 CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.Complete, _ => OnReturningPlayer(m), null);
@@ -89,7 +92,7 @@ public sealed class WindowedPilotRun
                 PilotRun.Load(m, level);
                 loadouts.SetCurrentLoadout(Enum.TryParse<EChallengeTierId>(level, out var tier) && tier != EChallengeTierId.None ? ELoadoutType.Challenge : ELoadoutType.SinglePlayer);
             }
-            Scenes.Load("ConnectionScreen");
+            Scenes.Load(Camp ? Ostrel.Content.Dev.DevTrainingCamp.Name : "ConnectionScreen");
             return Run(host, pLimitSeconds, pWallClockSeconds);
         }
         finally
@@ -115,9 +118,15 @@ public sealed class WindowedPilotRun
         int retries = 0;
         while (watch.Elapsed.TotalSeconds < pWallClockSeconds)
         {
-            pilot.Tick(FrameDelta);
+            if (!Camp) pilot.Tick(FrameDelta);
             TakeDue();
             if (!pHost.Step()) return PilotRun.Scored(pilot, new PilotResult(level, false, false, played, pilot.Kills, pilot.Deaths, "the window closed"));
+            // the camp goes on to the first mission once its result is left: its run ends there
+            if (Camp && endedAt >= 0f && (current == null || !current.SceneObject.IsAlive))
+            {
+                TakeDue(true);
+                return PilotRun.Scored(pilot, new PilotResult(level, true, true, endedAt, pilot.Kills, pilot.Deaths, resultAt < 0f ? "no result screen" : ""));
+            }
             current ??= Engine.FindFirst<CLevelController>();
             if (current == null || !current.SceneObject.IsAlive || CBaseGame.Instance?.SceneManager?.StartButtonHitted != true)
             {
@@ -161,7 +170,8 @@ public sealed class WindowedPilotRun
                 Schedule(0f, $"t{(int)played:000}");
                 nextEvery += every;
             }
-            if (current.MissionComplete && endedAt < 0f) endedAt = played;
+            bool ended = Camp ? current is CTutorialIngameController { IsEnding: true } : current.MissionComplete;
+            if (ended && endedAt < 0f) endedAt = played;
             if (endedAt >= 0f)
             {
                 bool shown = Engine.FindAll<CResultMenuBase>().Any(r => r.SceneObject.ActiveInHierarchy);
@@ -183,7 +193,8 @@ public sealed class WindowedPilotRun
                 {
                     TakeDue(true);
                     pHost.Step();
-                    return PilotRun.Scored(pilot, new PilotResult(level, true, current.MissionSuccess, endedAt, pilot.Kills, pilot.Deaths, resultAt < 0f ? "no result screen" : current.MissionSuccess ? "" : current.EndResult.ToString()));
+                    bool won = Camp || current.MissionSuccess;
+                    return PilotRun.Scored(pilot, new PilotResult(level, true, won, endedAt, pilot.Kills, pilot.Deaths, resultAt < 0f ? "no result screen" : won ? "" : current.EndResult.ToString()));
                 }
             }
             else if (played > pLimitSeconds)
