@@ -172,6 +172,7 @@ public class CampaignRoadTests : RuntimeTest
         {
             Assert.False(tChapter.locationPoints[2].IsInited);
             Assert.True(tChapter.locationPoints[2].lockPanel.ActiveSelf);
+            Assert.Equal(CEquipmentData.Text("Menus.Campaign.ComingSoon"), tChapter.locationPoints[2].NameText);
         }
     }
 

@@ -48,8 +48,17 @@ public static class CampaignChapterLayout
         chapter.locationPathTemplate = template;
         Vector2[] at = places[((int)id - 1) % places.Length];
         chapter.locationPoints = new CMapLocationPoint[CCampaignChapter.LOCATION_POINTS_COUNT];
+        int locations = CConfigGameValues.ChaptersData.TryGetValue(id, out SChapterDataValues data) ? data.LocationsCount : 0;
         for (int i = 0; i < chapter.locationPoints.Length; i++)
+        {
             chapter.locationPoints[i] = Point(root, "Location" + i, at[i], i);
+            // a point the chapter has no location for stays locked and says so
+            if (i >= locations)
+            {
+                chapter.locationPoints[i].locationText.Translate("Menus.Campaign.ComingSoon");
+                chapter.locationPoints[i].starsPanel.SceneObject.SetActive(false);
+            }
+        }
         return chapter;
     }
 
