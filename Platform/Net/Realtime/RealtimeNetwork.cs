@@ -106,20 +106,27 @@ public static class RealtimeNetwork
     {
         var s = S;
         options ??= new RoomOptions { CleanupOnLeave = s.Settings.CleanupOnLeave };
-        return s.Client.CreateRoom(name, options, s.LocalProperties);
+        return Requested(s, s.Client.CreateRoom(name, options, s.LocalProperties));
     }
 
     public static bool JoinRoom(string name)
     {
         var s = S;
-        return s.Client.JoinRoom(name, s.LocalProperties);
+        return Requested(s, s.Client.JoinRoom(name, s.LocalProperties));
     }
 
     /// <summary>Joins the fullest open room of the lobby of that size (0: any) whose lobby properties match the filter.</summary>
     public static bool JoinRandomRoom(string lobby, int expectedMaxPlayers, string filter)
     {
         var s = S;
-        return s.Client.JoinRandomRoom(lobby, expectedMaxPlayers, filter, s.LocalProperties);
+        return Requested(s, s.Client.JoinRandomRoom(lobby, expectedMaxPlayers, filter, s.LocalProperties));
+    }
+
+    // A request that went out carries the local properties as they are now.
+    private static bool Requested(RealtimeSession s, bool sent)
+    {
+        if (sent) s.PendingProperties.Clear();
+        return sent;
     }
 
     public static bool LeaveRoom() => S.Client.LeaveRoom();
@@ -143,6 +150,7 @@ public static class RealtimeNetwork
         var s = S;
         s.LocalProperties.Apply(changes);
         if (s.Client.InRoom) s.Client.SetPlayerProperties(changes);
+        else s.PendingProperties.Apply(changes);
     }
 
     public static PropertyTable LocalPlayerProperties => S.LocalProperties;

@@ -34,6 +34,12 @@ internal sealed class RealtimeSession : IRuntimeBound, IDisposable
     /// <summary>The local player's properties, sent when joining and kept up to date in a room.</summary>
     public PropertyTable LocalProperties { get; } = new();
 
+    /// <summary>
+    /// Local properties changed outside a room since the last join or create request: a request already on its way
+    /// carries the older values, so these follow once the room is joined.
+    /// </summary>
+    public PropertyTable PendingProperties { get; } = new();
+
     public RealtimeRoom Room => Client?.Room;
 
     public bool IsMessageQueueRunning { get; set; } = true;
@@ -119,6 +125,11 @@ internal sealed class RealtimeSession : IRuntimeBound, IDisposable
     private void OnJoinedRoom(bool created)
     {
         allocated.Clear();
+        if (PendingProperties.Count > 0)
+        {
+            Client.SetPlayerProperties(PendingProperties.Clone());
+            PendingProperties.Clear();
+        }
         if (created) Raise(c => c.OnCreatedRoom());
         Raise(c => c.OnJoinedRoom());
     }

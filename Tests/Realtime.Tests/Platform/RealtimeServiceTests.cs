@@ -65,6 +65,24 @@ public sealed class RealtimeServiceTests : IDisposable
     }
 
     [Fact]
+    public void Player_properties_set_while_the_join_is_on_its_way_reach_the_room()
+    {
+        Assert.True(a.On(() => RealtimeNetwork.Connect("10")));
+        Assert.True(b.On(() => RealtimeNetwork.Connect("10")));
+        Step(() => a.On(() => RealtimeNetwork.IsConnectedAndReady) && b.On(() => RealtimeNetwork.IsConnectedAndReady), "connected");
+        Assert.True(a.On(() => RealtimeNetwork.CreateRoom("match", new RoomOptions { MaxPlayers = 4 })));
+        Step(() => a.On(() => RealtimeNetwork.InRoom), "created");
+        // The join request left without the record, which is set before the answer comes.
+        b.On(() => RealtimeNetwork.SetLocalPlayerProperties(new PropertyTable("nm", "first")));
+        Assert.True(b.On(() => RealtimeNetwork.JoinRoom("match")));
+        b.On(() => RealtimeNetwork.SetLocalPlayerProperties(new PropertyTable("pi", new byte[] { 4, 2 })));
+        Step(() => a.On(() => RealtimeNetwork.GetPlayer(2)?.Properties.ContainsKey("pi") == true), "the record in the room");
+        Assert.Equal(new byte[] { 4, 2 }, a.On(() => RealtimeNetwork.GetPlayer(2).Properties["pi"]));
+        Assert.Equal("first", a.On(() => RealtimeNetwork.GetPlayer(2).Properties["nm"]));
+        Assert.Equal(new byte[] { 4, 2 }, b.On(() => RealtimeNetwork.LocalPlayer.Properties["pi"]));
+    }
+
+    [Fact]
     public void A_failed_connection_is_reported_once()
     {
         server.Stop();
