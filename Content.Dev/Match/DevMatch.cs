@@ -1,10 +1,13 @@
 using System;
 using System.IO;
 using System.Numerics;
+using Ostrel.Hud.Overlays;
 using Ostrel.Hud.Panels;
+using Ostrel.MainMenu.Shell;
 using Ostrel.Platform;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
+using Ostrel.Platform.UI;
 using Ostrel.Platform.Net.Realtime;
 using OstrelEngine;
 using ServerData;
@@ -13,12 +16,15 @@ namespace Ostrel.Content.Dev.Match;
 
 /// <summary>
 /// A returning player who goes online from the Tournaments tab: plays the mode, auto-equips, goes, waits through
-/// matchmaking and the map, reports the match from the scoreboard and returns from the result screen. Each moment is
-/// saved as "ostrel-match-MOMENT.png" in OSTREL_SHOW_OUTPUT (else the temp folder).
+/// matchmaking and the map, reports the match from the scoreboard and returns from the result screen, every press a tap
+/// through the input layer and the match fought by the <see cref="Fighter"/>. With a window each moment is saved as
+/// "ostrel-match-NAME-MOMENT.png" in OSTREL_SHOW_OUTPUT (else the temp folder).
 /// </summary>
 public abstract class DevMatch : ISceneBuilder
 {
     public const int StepFrames = 40;
+    /// <summary>Frames after a tap that changed nothing before it is tapped again.</summary>
+    public const int RetryFrames = 240;
 
     protected abstract EGameMode Mode { get; }
 
@@ -32,10 +38,13 @@ public abstract class DevMatch : ISceneBuilder
         o.AddComponent<Driver>().mode = Mode;
     }
 
+    /// <summary>The match as one copy saw it when its scoreboard locked at the end.</summary>
+    public sealed record Outcome(EMultiplayerEndReason Reason, ETeam Team, int AliesKills, int AxisKills, int Kills, int Deaths, bool Winner, string BattleId);
+
     /// <summary>One step every few dozen frames of the main menu, then the match followed to its result.</summary>
     public sealed class Driver : Behaviour
     {
-        private enum EStep { Tab, Play, AutoEquip, Go, Matchmaking, Map, Playing, Scoreboard, Result, ResultShown, Back, Done }
+        public enum EStep { Tab, Play, AutoEquip, Go, Matchmaking, Map, Playing, Scoreboard, Reported, Result, ResultShown, Back, Done }
 
         public EGameMode mode = EGameMode.TeamDeathmatch;
 
@@ -48,6 +57,21 @@ public abstract class DevMatch : ISceneBuilder
         private bool playingShot;
         private float startedAt = -1f;
         private float nextReport;
+        private int tapFrames;
+        private Vector2 tapPoint;
+        private int menuFrames;
+
+        public EStep Step => step;
+        public bool IsDone => step == EStep.Done;
+        public Fighter Fighter => fighter;
+
+        /// <summary>The end as this copy saw it; null before.</summary>
+        public Outcome End { get; private set; }
+
+        /// <summary>The result screen's coins and medals once it showed.</summary>
+        public int? ResultCoins { get; private set; }
+        public int ResultMedals { get; private set; }
+        public bool ResultWinner { get; private set; }
 
         protected override void Update()
         {
@@ -56,6 +80,12 @@ public abstract class DevMatch : ISceneBuilder
             if (game?.SceneManager == null) return;
             frames++;
             wait += GameTime.UnscaledDeltaTime;
+            // A tap lasts a few frames: pressed, held, let go.
+            if (tapFrames > 0)
+            {
+                if (--tapFrames == 0) InputState.SetInjectedPointer(1, tapPoint, false);
+                return;
+            }
             string scene = Ostrel.Platform.Scenes.ActiveScene?.Name;
             CUiNonMenusController overlays = game.PersistentMenuManager?.NonMenusController;
             CMainMenuCanvasController canvas = scene == MainMenuScene.Name && !game.SceneManager.IsAnySceneLoading ? Engine.FindFirst<CMainMenuCanvasController>() : null;
@@ -64,25 +94,30 @@ public abstract class DevMatch : ISceneBuilder
             {
                 case EStep.Tab:
                     if (canvas == null || !canvas.IsInited || frames < StepFrames) return;
-                    canvas.OpenMenu(EMainMenuTab.Tournament, 0);
-                    Next(EStep.Play, "the Tournaments tab");
+                    CLeftBarController bar = Engine.FindFirst<CLeftBarController>();
+                    if (bar == null || bar.tabButtons.Length <= (int)EMainMenuTab.Tournament) return;
+                    Tap(bar.tabButtons[(int)EMainMenuTab.Tournament], EStep.Play, "the Tournaments tab");
                     break;
                 case EStep.Play:
-                    if (tournaments == null || frames < StepFrames) return;
+                    if (tournaments == null) return;
+                    if (canvas.CurrentTab != EMainMenuTab.Tournament) { Retry(EStep.Tab); return; }
+                    Button play = Find(tournaments, mode == EGameMode.Duel ? "PlayDuel" : "PlayTeamDeathmatch");
+                    if (frames < StepFrames || play == null) return;
                     Shot("tournaments");
-                    if (mode == EGameMode.Duel) tournaments.button_PlayDuel();
-                    else tournaments.button_PlayTeamDeathmatch();
-                    Next(EStep.AutoEquip, "play " + mode);
+                    Tap(play, EStep.AutoEquip, "play " + mode);
                     break;
                 case EStep.AutoEquip:
-                    if (tournaments == null || frames < StepFrames) return;
-                    tournaments.loadoutController.loadoutController.button_AutoEquip();
-                    Next(EStep.Go, "auto-equipped");
+                    if (tournaments == null) return;
+                    Button equip = Find(tournaments.loadoutController, "AutoEquip");
+                    if (equip == null) { Retry(EStep.Play); return; }
+                    if (frames < StepFrames) return;
+                    Tap(equip, EStep.Go, "auto-equipped");
                     break;
                 case EStep.Go:
                     if (tournaments == null || frames < StepFrames) return;
-                    tournaments.loadoutController.loadoutController.button_Go();
-                    Next(EStep.Matchmaking, "go");
+                    Button go = Find(tournaments.loadoutController, "Go");
+                    if (go == null) { Retry(EStep.Play); return; }
+                    Tap(go, EStep.Matchmaking, "go");
                     break;
                 case EStep.Matchmaking:
                     CMatchmakingController matchmaking = CMainMenuController.IsNull ? null : CMainMenuController.Instance.Matchmaking;
@@ -99,13 +134,20 @@ public abstract class DevMatch : ISceneBuilder
                             Shot("matchmaking-met");
                         }
                     }
+                    // Go pressed while the loadout was still busy: press it again.
+                    if (tournaments != null && matchmaking != null && matchmaking.CurrentState == EMatchmakingState.None && !RealtimeNetwork.IsConnected
+                        && Find(tournaments.loadoutController, "Go") != null && frames > RetryFrames * 2)
+                    {
+                        Retry(EStep.Go);
+                        return;
+                    }
                     // The map's content may ask to be downloaded first: yes, as a player would.
                     if (game.PersistentMenuManager?.GetMenu((int)EPersistentMenu.DialogMenu) is CErrorConfirmDialogMenu dialog && dialog.IsActive
-                        && dialog.positiveButton.SceneObject.ActiveSelf && frames > StepFrames)
+                        && dialog.positiveButton.SceneObject.ActiveInHierarchy && frames > StepFrames)
                     {
                         Shot("download-question");
-                        dialog.positiveButton.Button.Press();
-                        frames = 0;
+                        Tap(dialog.positiveButton.Button, EStep.Matchmaking, "yes to the download");
+                        return;
                     }
                     if (game.SceneManager.CurrentSceneMode != ESceneMode.Multiplayer || game.SceneManager.IsIngameSceneLoading) return;
                     Next(EStep.Map, "the map");
@@ -126,43 +168,109 @@ public abstract class DevMatch : ISceneBuilder
                     {
                         nextReport = wait + 10f;
                         CStats stats = CComponentsMaster.Stats;
-                        Log.Info("DevMatch: " + fighter.Status + ", kills " + (stats?.LocalPlayerKills ?? 0) + ", team kills " + (stats?.AliesKills ?? 0) + ":" + (stats?.AxisKills ?? 0));
+                        Log.Info("DevMatch: " + fighter.Status + ", kills " + (stats?.LocalPlayerKills ?? 0) + ", team kills " + (stats?.AliesKills ?? 0) + ":" + (stats?.AxisKills ?? 0)
+                            + (RealtimeNetwork.IsMasterClient && master != null ? ", hits refused " + master.RejectedHits : ""));
                     }
+                    // The totals as the match ends: the map may be gone by the time the scoreboard locks.
+                    if (End == null && master != null && master.GameEnded) End = Seen(master);
                     if (overlays == null || !overlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.TabMenu) || !overlays.IsTabMenuLocked)
                     {
                         fighter.Tick(master);
                         return;
                     }
                     fighter.Release();
-                    Next(EStep.Scoreboard, "the end");
+                    End = (End ?? Seen(master)) with { Winner = overlays.tabMenu.IsPlayerWinner, BattleId = overlays.tabMenu.BattleId };
+                    Next(EStep.Scoreboard, "the end: " + End);
                     break;
                 case EStep.Scoreboard:
-                    if (frames < StepFrames) return;
+                    Button next = overlays?.tabMenu.continueButton;
+                    if (frames < StepFrames || next == null || !next.Interactable || !next.SceneObject.ActiveInHierarchy) return;
                     Shot("scoreboard");
-                    overlays?.tabMenu.continueButton.Press();
-                    Next(EStep.Result, "reported");
+                    Tap(next, EStep.Reported, "continue");
+                    break;
+                case EStep.Reported:
+                    if (overlays != null && overlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.MultiplayerResultMenu))
+                    {
+                        Next(EStep.Result, "reported");
+                        return;
+                    }
+                    // A failed report keeps the scoreboard and offers a retry.
+                    if (game.PersistentMenuManager?.GetMenu((int)EPersistentMenu.DialogMenu) is CErrorConfirmDialogMenu retry && retry.IsActive
+                        && retry.positiveButton.SceneObject.ActiveInHierarchy && frames > StepFrames)
+                    {
+                        Tap(retry.positiveButton.Button, EStep.Reported, "retry the report");
+                        return;
+                    }
+                    if (frames > RetryFrames * 4) Retry(EStep.Scoreboard);
                     break;
                 case EStep.Result:
                     if (overlays == null || !overlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.MultiplayerResultMenu) || wait < 2f) return;
+                    CUiMultiplayerResultMenu result = overlays.multiplayerResultMenu;
+                    ResultCoins = result.FinalReward;
+                    ResultMedals = result.MedalsCount;
+                    ResultWinner = result.IsPlayerWinner;
                     Shot("result");
-                    Next(EStep.ResultShown, "the result");
+                    Next(EStep.ResultShown, "the result: coins " + ResultCoins + ", medals " + ResultMedals + (ResultWinner ? ", won" : ", lost"));
                     break;
                 case EStep.ResultShown:
                     // The shot is written at the frame's end: the menu goes a few frames later.
-                    if (overlays == null || frames < StepFrames) return;
-                    overlays.multiplayerResultMenu.button_ReturnToMenu();
-                    Next(EStep.Back, "back to the main menu");
+                    Button back = Find(overlays?.multiplayerResultMenu, "ReturnToMenu");
+                    if (frames < StepFrames || back == null) return;
+                    Tap(back, EStep.Back, "return to the main menu");
                     break;
                 case EStep.Back:
-                    if (canvas == null || frames < StepFrames * 2) return;
+                    if (canvas == null)
+                    {
+                        menuFrames = 0;
+                        if (overlays != null && overlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.MultiplayerResultMenu)) Retry(EStep.ResultShown);
+                        return;
+                    }
+                    if (++menuFrames < StepFrames * 2) return;
                     Shot("back");
                     Next(EStep.Done, "done");
                     break;
             }
         }
 
+        // The statistics' totals and the local participant's own.
+        private static Outcome Seen(CMasterServer pMaster)
+        {
+            CStats tStats = CComponentsMaster.Stats;
+            CLocalPlayerStats tOwn = tStats?.Player;
+            return new Outcome(pMaster?.GameEndtype ?? EMultiplayerEndReason.None, pMaster?.Player?.Team ?? ETeam.None,
+                tStats?.AliesKills ?? 0, tStats?.AxisKills ?? 0, tOwn?.Kills ?? 0, tOwn?.Deaths ?? 0, false, null);
+        }
+
+        // The active, interactable button of that name under the component.
+        private static Button Find(Component pRoot, string pName)
+        {
+            if (pRoot == null) return null;
+            foreach (Button tButton in pRoot.GetComponentsInChildren<Button>())
+                if (tButton.SceneObject.Name == pName && tButton.SceneObject.ActiveInHierarchy && tButton.Interactable) return tButton;
+            return null;
+        }
+
+        // A press on the control's centre, let go a few frames later.
+        private void Tap(Component pControl, EStep pNext, string pWhat)
+        {
+            var tRect = ((RectTransform)pControl.Transform).WorldRect;
+            tapPoint = new Vector2(tRect.X + tRect.Width / 2f, UiSystem.ScreenHeight - (tRect.Y + tRect.Height / 2f));
+            InputState.Injected = true;
+            InputState.SetInjectedPointer(1, tapPoint, true);
+            tapFrames = 3;
+            Next(pNext, pWhat + " (tap at " + tapPoint.X.ToString("0") + "," + tapPoint.Y.ToString("0") + ")");
+        }
+
+        // A tap that changed nothing: back to the step that taps.
+        private void Retry(EStep pStep)
+        {
+            if (frames < RetryFrames) return;
+            Next(pStep, "again: " + pStep);
+        }
+
         private static void Shot(string pMoment)
         {
+            if (!Ostrel.Platform.Rendering.Screen.HasWindow) return;
             string tFolder = Environment.GetEnvironmentVariable("OSTREL_SHOW_OUTPUT");
             if (string.IsNullOrEmpty(tFolder)) tFolder = Path.GetTempPath();
             Directory.CreateDirectory(tFolder);
@@ -178,97 +286,6 @@ public abstract class DevMatch : ISceneBuilder
             frames = 0;
             wait = 0f;
         }
-    }
-}
-
-/// <summary>
-/// Plays the match through the input layer alone: keys, mouse motion and the left button. Turns to the nearest living
-/// remote player, walks towards it while far and fires in bursts while it is in front.
-/// </summary>
-public sealed class Fighter
-{
-    private const float AimHeight = 1.35f;
-    private const float CloseInDistance = 6f;
-    private const float FireConeDegrees = 6f;
-
-    private int frame;
-    private int fireFrames;
-
-    private float targetDistance = -1f;
-    private float health;
-    private float yawError;
-    private Vector3 position;
-
-    /// <summary>What the fighter did last, for the log.</summary>
-    public string Status => targetDistance < 0f ? "nobody to aim at" : "aiming at a player " + targetDistance.ToString("0.0") + " m away (turn " + yawError.ToString("0") + " deg) from " + position.ToString("0.0") + ", health " + health.ToString("0");
-
-    public void Tick(CMasterServer pMaster)
-    {
-        frame++;
-        InputState.Injected = true;
-        // The driver is the player at this window: with two windows on one screen only one has the focus.
-        InputState.WindowFocused = true;
-        InputState.SetMouseButton(MouseButton.Left, false);
-        InputState.SetKey(Key.W, false);
-        InputState.SetKey(Key.R, false);
-        if (pMaster == null || !pMaster.GameStarted || pMaster.Player?.Agent is not CPlayerLocal tLocal || !tLocal.IsAlive) return;
-        Camera tCam = Camera.Main;
-        if (tCam == null) return;
-        // The first click captures the mouse, as a player's does.
-        if (!CSettings.LockCursor)
-        {
-            InputState.SetMouseButton(MouseButton.Left, (frame & 1) == 0);
-            return;
-        }
-        CPlayerBase tTarget = null;
-        float tBest = float.MaxValue;
-        foreach (CMasterServer.CNetworkPlayerInfo tPlayer in pMaster.Players.PlayersList)
-        {
-            if (tPlayer.Agent is not CPlayerRemote tRemote || !tRemote.IsAlive || tRemote.IsInMyTeam) continue;
-            float tDistance = Vector3.DistanceSquared(tRemote.Transform.Position, tLocal.Transform.Position);
-            if (tDistance < tBest) { tBest = tDistance; tTarget = tRemote; }
-        }
-        targetDistance = tTarget == null ? -1f : MathF.Sqrt(tBest);
-        health = tLocal.Health;
-        position = tLocal.Transform.Position;
-        if (tTarget == null) return;
-        Vector3 tEye = tCam.Transform.Position;
-        Vector3 tTo = tTarget.Transform.Position + new Vector3(0f, AimHeight, 0f) - tEye;
-        if (tTo.LengthSquared() < 1e-4f) return;
-        Vector3 tForward = tCam.Transform.Forward;
-        float tYawError = Wrap(MathF.Atan2(tTo.X, tTo.Z) - MathF.Atan2(tForward.X, tForward.Z)) * 180f / MathF.PI;
-        yawError = tYawError;
-        float tFlat = MathF.Sqrt(tTo.X * tTo.X + tTo.Z * tTo.Z);
-        float tPitchError = (MathF.Atan2(tTo.Y, tFlat) - MathF.Asin(Math.Clamp(tForward.Y, -1f, 1f))) * 180f / MathF.PI;
-        // About ten pixels a degree at the default sensitivity; half a step a frame keeps it steady.
-        InputState.AddMouseDelta(new Vector2(Math.Clamp(tYawError * 5f, -300f, 300f), Math.Clamp(-tPitchError * 5f, -300f, 300f)));
-        if (tFlat > CloseInDistance && MathF.Abs(tYawError) < 30f) InputState.SetKey(Key.W, true);
-        if (MathF.Abs(tYawError) > FireConeDegrees || MathF.Abs(tPitchError) > FireConeDegrees) return;
-        CPlayerWeaponsController tWeapons = tLocal.GetComponentInChildren<CPlayerWeaponsController>();
-        if (tWeapons?.CurrentWeapon != null && !tWeapons.CurrentWeapon.HaveAmmo())
-        {
-            InputState.SetKey(Key.R, (frame & 1) == 0);
-            return;
-        }
-        // Bursts: let go for a frame now and then so single-shot weapons fire again.
-        fireFrames++;
-        InputState.SetMouseButton(MouseButton.Left, fireFrames % 8 != 0);
-    }
-
-    /// <summary>Lets go of everything and gives the input back to the window.</summary>
-    public void Release()
-    {
-        InputState.SetKey(Key.W, false);
-        InputState.SetKey(Key.R, false);
-        InputState.SetMouseButton(MouseButton.Left, false);
-        InputState.Injected = false;
-    }
-
-    private static float Wrap(float pAngle)
-    {
-        while (pAngle > MathF.PI) pAngle -= 2f * MathF.PI;
-        while (pAngle < -MathF.PI) pAngle += 2f * MathF.PI;
-        return pAngle;
     }
 }
 

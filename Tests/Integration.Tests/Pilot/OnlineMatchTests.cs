@@ -1,0 +1,81 @@
+using Ostrel.Content.Dev.Match;
+using Ostrel.GameServer.Storage;
+using ServerData;
+using EStep = Ostrel.Content.Dev.Match.DevMatch.Driver.EStep;
+
+namespace Ostrel.Integration.Tests.Pilot;
+
+/// <summary>
+/// Both sides of an online match played by the pilot against the embedded servers: two copies of the game go from
+/// the Tournaments tab through matchmaking onto the map, fight to the mode's end, report from the scoreboard, see the
+/// result screen and return to the main menu, each through its own input layer alone.
+/// </summary>
+public static class OnlineMatchTests
+{
+    /// <summary>Real time a match may take on a loaded machine: the start-up, matchmaking, the map and the fight.</summary>
+    private static readonly TimeSpan Bound = TimeSpan.FromMinutes(8);
+
+    internal static void Play(EGameMode pMode, string pScene)
+    {
+        using var run = new OnlineMatchRun(pScene, "Alpha", "Bravo");
+        var (a, b) = (run.Copies[0], run.Copies[1]);
+        // The second copy presses Go once the first waits in its room, as a second player who comes later finds it.
+        bool Hold(OnlineMatchRun.Copy c) => c == b && c.Step == EStep.Go && a.On(() =>
+            CMainMenuController.IsNull || CMainMenuController.Instance.Matchmaking?.CurrentState != EMatchmakingState.WaitingForPlayers);
+        run.Until(() => a.Step >= EStep.Playing && b.Step >= EStep.Playing, Bound, "both copies on the map", Hold);
+        var before = run.Copies.ToDictionary(c => c, c => run.Document(c.Uid));
+
+        run.Until(() => a.Step == EStep.Done && b.Step == EStep.Done, Bound, "both copies back in the main menu after the result");
+
+        var (endA, endB) = (a.Driver.End, b.Driver.End);
+        Assert.NotNull(endA);
+        Assert.NotNull(endB);
+        // One match seen alike from both sides: the same end, totals and battle; each kill of one is a death of the other.
+        Assert.Equal(EMultiplayerEndReason.KillCountReached, endA.Reason);
+        Assert.Equal(endA.Reason, endB.Reason);
+        Assert.Equal((endA.AliesKills, endA.AxisKills), (endB.AliesKills, endB.AxisKills));
+        Assert.False(string.IsNullOrEmpty(endA.BattleId));
+        Assert.Equal(endA.BattleId, endB.BattleId);
+        Assert.NotEqual(endA.Team, endB.Team);
+        Assert.Equal(endA.Kills, endB.Deaths);
+        Assert.Equal(endB.Kills, endA.Deaths);
+        Assert.Equal(endA.Kills, endA.Team == ETeam.Alies ? endA.AliesKills : endA.AxisKills);
+        Assert.NotEqual(endA.Winner, endB.Winner);
+        var winner = endA.Winner ? endA : endB;
+        var loser = endA.Winner ? endB : endA;
+        Assert.True(winner.Kills > loser.Kills, $"the winner has more kills: {winner} against {loser}");
+        // A duel goes to its kill cap; a team deathmatch of two ends at its cap or at its time with a leader.
+        int cap = pMode == EGameMode.Duel ? 5 : 15;
+        if (pMode == EGameMode.Duel) Assert.Equal(cap, winner.Kills);
+        else Assert.InRange(winner.Kills, 1, cap);
+
+        foreach (var copy in run.Copies)
+        {
+            var driver = copy.Driver;
+            var end = driver.End;
+            Assert.Equal(end.Winner, driver.ResultWinner);
+            Assert.True(driver.ResultCoins > 0, copy.Name + " earned nothing");
+            // The server took one report from each player: the battle closed on the record, the coins shown paid once.
+            AccountDocument after = run.Document(copy.Uid);
+            Assert.Null(after.Progress.BattleId);
+            Assert.Equal(driver.ResultCoins, after.Progress.DoubleRewardSilver);
+            Assert.Equal(before[copy].SilverCoins + driver.ResultCoins, after.SilverCoins);
+            Assert.Equal(before[copy].Medals + driver.ResultMedals, after.Medals);
+        }
+    }
+}
+
+// One class a mode, so that the two matches play at the same time.
+public sealed class OnlineDuelTests
+{
+    [Fact]
+    public void Both_sides_play_a_duel_from_the_tournaments_tab_to_the_result_and_the_server_records_it_once_for_each() =>
+        OnlineMatchTests.Play(EGameMode.Duel, DevMatchDuel.Name);
+}
+
+public sealed class OnlineTeamDeathmatchTests
+{
+    [Fact]
+    public void Both_sides_play_a_team_deathmatch_from_the_tournaments_tab_to_the_result_and_the_server_records_it_once_for_each() =>
+        OnlineMatchTests.Play(EGameMode.TeamDeathmatch, DevMatchTdm.Name);
+}
