@@ -171,8 +171,8 @@ public abstract class DevMatch : ISceneBuilder
                         Log.Info("DevMatch: " + fighter.Status + ", kills " + (stats?.LocalPlayerKills ?? 0) + ", team kills " + (stats?.AliesKills ?? 0) + ":" + (stats?.AxisKills ?? 0)
                             + (RealtimeNetwork.IsMasterClient && master != null ? ", hits refused " + master.RejectedHits : ""));
                     }
-                    // The totals as the match ends: the map may be gone by the time the scoreboard locks.
-                    if (End == null && master != null && master.GameEnded) End = Seen(master);
+                    // The totals from the end on, while the map is there: it may be gone by the time the scoreboard locks.
+                    if (master != null && master.GameEnded && CComponentsMaster.Stats != null) End = Seen(master);
                     if (overlays == null || !overlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.TabMenu) || !overlays.IsTabMenuLocked)
                     {
                         fighter.Tick(master);
