@@ -29,6 +29,7 @@ internal static unsafe class RaylibRenderer
     private static bool ready;
     private static readonly List<(float Distance, MeshRenderer Renderer)> opaque = new();
     private static readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
+    private static readonly List<MeshRenderer> viewModels = new();
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
 
@@ -171,6 +172,7 @@ internal static unsafe class RaylibRenderer
             try { drawers[i].DrawWorld(in view); }
             catch (Exception e) { Log.Exception(e); }
         }
+        DrawViewModels();
         DrawRecording.Recorder?.EndPass();
         End3D();
         if (toTexture) Rl.Raylib.EndTextureMode();
@@ -257,12 +259,18 @@ internal static unsafe class RaylibRenderer
         var viewDistance = QualitySettings.ViewDistance(float.MaxValue);
         transparent.Clear();
         opaque.Clear();
+        viewModels.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var o = r.SceneObject;
             var layer = o.Layer;
             if ((mask & (1 << layer)) == 0 || r.Mesh == null) continue;
+            if (r.ViewModel && !cam.Orthographic)
+            {
+                viewModels.Add(r);
+                continue;
+            }
             var b = r.Bounds;
             var limit = MathF.Min(cam.CullDistance(layer), viewDistance);
             float d2;
@@ -303,6 +311,23 @@ internal static unsafe class RaylibRenderer
         Rl.Rlgl.EnableDepthMask();
         DrawRecording.Recorder?.DepthWrite(true);
         transparent.Clear();
+    }
+
+    /// <summary>The view models of the pass over the scene: the depth is cleared first, so only they hide each other.</summary>
+    private static void DrawViewModels()
+    {
+        if (viewModels.Count == 0) return;
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.ColorMask(false, false, false, false);
+        Rl.Rlgl.ClearScreenBuffers();
+        Rl.Rlgl.ColorMask(true, true, true, true);
+        for (var i = 0; i < viewModels.Count; i++)
+        {
+            var r = viewModels[i];
+            if (r != null && r.IsAlive) Draw(r, r.SharedMaterial);
+        }
+        Rl.Rlgl.DrawRenderBatchActive();
+        viewModels.Clear();
     }
 
     /// <summary>

@@ -44,6 +44,12 @@ public sealed class MeshRenderer : Behaviour
 
     public Mesh Mesh { get; set; }
 
+    /// <summary>
+    /// A first-person view model (the player's gun and hands): drawn last in its camera's pass over a cleared depth,
+    /// so scenery between the eye and the gun never hides it.
+    /// </summary>
+    public bool ViewModel { get; set; }
+
     public Material SharedMaterial
     {
         get => shared;

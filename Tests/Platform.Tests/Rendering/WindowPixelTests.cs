@@ -149,5 +149,19 @@ public sealed class WindowPixelTests : IDisposable
         Assert.Equal((255, 0, 0), Rgb(image.GetPixel(image.Width / 2, image.Height / 2)));
     }
 
+    [WindowFact]
+    public void A_view_model_behind_a_wall_in_front_of_the_eye_is_drawn_over_it()
+    {
+        var shot = Path.Combine(folder, "view-model.png");
+        var (code, output) = RunGame(new Dictionary<string, string> { ["OSTREL_DEV_PIXEL_VIEW_MODEL"] = "1" },
+            "--scene", "DevPixelTest", "--frames", "5", "--screenshot", shot, "--no-audio", "--no-server", "--size", "640x480");
+        Assert.True(code == 0, output);
+        var image = PngImage.Load(shot, out var error);
+        Assert.True(image != null, error);
+        // the yellow gun in the middle, the white wall it stands behind all round it
+        Assert.Equal((255, 255, 0), Rgb(image.GetPixel(320, 240)));
+        Assert.Equal((255, 255, 255), Rgb(image.GetPixel(100, 240)));
+    }
+
     private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
 }

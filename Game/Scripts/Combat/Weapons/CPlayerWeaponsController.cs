@@ -168,6 +168,8 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         weaponsDb[pConfig.Id] = pModel;
         var tHands = CreateHands(pModel);
         if (tHands != null) AddHandsCollders(pModel.Transform);
+        // the gun and the hands are drawn over the scenery: a wall in front of the eye never swallows them
+        foreach (var tRenderer in pModel.SceneObject.GetComponentsInChildren<MeshRenderer>(true)) tRenderer.ViewModel = true;
         pModel.Init(this, tHands, pWeapon, pConfig);
         pModel.DeactivateWeapon();
     }
