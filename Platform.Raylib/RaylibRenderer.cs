@@ -106,6 +106,7 @@ internal static unsafe class RaylibRenderer
 
     private static void RenderCamera(Camera cam)
     {
+        cam.RaisePreRender();
         var effects = cam.ImageEffects;
         if (effects.Count == 0)
         {
@@ -165,6 +166,7 @@ internal static unsafe class RaylibRenderer
         Begin3D(view);
         SetFrameUniforms(view, fog);
         DrawRecording.Recorder?.BeginPass(Pass(cam, targetTexture, view, width, height, fog));
+        RunCommandLists(cam, targetTexture);
         DrawRenderers(cam, view);
         var drawers = RenderRegistry.WorldDrawers;
         for (var i = 0; i < drawers.Count; i++)
@@ -400,10 +402,48 @@ internal static unsafe class RaylibRenderer
         instanceDrawCount = 0;
     }
 
-    private static void Draw(MeshRenderer r, Material mat)
+    /// <summary>
+    /// The camera's command lists, inside its pass: clears, and meshes drawn like its renderers. Commands aimed at a
+    /// texture other than the one being drawn are left out.
+    /// </summary>
+    private static void RunCommandLists(Camera cam, RenderTexture targetTexture)
     {
-        if (!RaylibResources.TryGetMesh(r.Mesh, out var mesh)) return;
-        var model = Matrix4x4.Transpose(r.LocalToWorld);
+        var lists = cam.GetCommandLists(CameraEvent.BeforeForwardOpaque);
+        for (var l = 0; l < lists.Count; l++)
+        {
+            var here = true;
+            var commands = lists[l].Commands;
+            for (var i = 0; i < commands.Count; i++)
+            {
+                var c = commands[i];
+                switch (c.Kind)
+                {
+                    case CommandKind.SetRenderTarget:
+                        here = c.Target == null ? targetTexture == null : c.Target == targetTexture;
+                        break;
+                    case CommandKind.ClearRenderTarget when here:
+                        Rl.Rlgl.DrawRenderBatchActive();
+                        if (c.ClearColour) Rl.Rlgl.ClearColor(Color.ToByte(c.Background.R), Color.ToByte(c.Background.G), Color.ToByte(c.Background.B), Color.ToByte(c.Background.A));
+                        if (!c.ClearDepth) Rl.Rlgl.DisableDepthMask();
+                        if (!c.ClearColour) Rl.Rlgl.ColorMask(false, false, false, false);
+                        Rl.Rlgl.ClearScreenBuffers();
+                        if (!c.ClearColour) Rl.Rlgl.ColorMask(true, true, true, true);
+                        if (!c.ClearDepth) Rl.Rlgl.EnableDepthMask();
+                        break;
+                    case CommandKind.DrawMesh when here:
+                        Draw(c.Mesh, c.Matrix, c.Material);
+                        break;
+                }
+            }
+        }
+    }
+
+    private static void Draw(MeshRenderer r, Material mat) => Draw(r.Mesh, r.LocalToWorld, mat);
+
+    private static void Draw(Mesh source, Matrix4x4 localToWorld, Material mat)
+    {
+        if (!RaylibResources.TryGetMesh(source, out var mesh)) return;
+        var model = Matrix4x4.Transpose(localToWorld);
         mat ??= DefaultMaterial;
         var texture = RaylibResources.GetTexture(mat.MainTexture);
         var color = ToRaylib(mat.Color);
@@ -416,7 +456,7 @@ internal static unsafe class RaylibRenderer
             customMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = color;
             Rl.Raylib.DrawMesh(mesh, customMaterial, model);
             DrawCalls++;
-            DrawRecording.Recorder?.Draw(new RecordedDraw(RecordedProgram.Custom, r.Mesh, r.LocalToWorld, mat.Color, Color.Black, false,
+            DrawRecording.Recorder?.Draw(new RecordedDraw(RecordedProgram.Custom, source, localToWorld, mat.Color, Color.Black, false,
                 mat.MainTexture, mat.Shader, mat.FloatProperties, mat.VectorProperties));
             return;
         }
@@ -427,7 +467,7 @@ internal static unsafe class RaylibRenderer
         program.Material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = color;
         Rl.Raylib.DrawMesh(mesh, program.Material, model);
         DrawCalls++;
-        DrawRecording.Recorder?.Draw(new RecordedDraw(program == textured ? RecordedProgram.Textured : RecordedProgram.Flat, r.Mesh, r.LocalToWorld,
+        DrawRecording.Recorder?.Draw(new RecordedDraw(program == textured ? RecordedProgram.Textured : RecordedProgram.Flat, source, localToWorld,
             mat.Color, mat.Emission, mat.Shader == Shader.Unlit, mat.MainTexture, null, null, null));
     }
 

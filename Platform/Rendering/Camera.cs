@@ -13,6 +13,8 @@ public sealed class Camera : Behaviour
 
     private readonly float[] layerCullDistances = new float[LayerCount];
     private readonly List<ICameraImageEffect> imageEffects = new();
+    private readonly List<CommandList> beforeOpaque = new();
+    private readonly List<Action<Camera>> preRender = new();
     private float depth;
     private float fieldOfView = 60f;
     private float nearClip = 0.3f;
@@ -94,6 +96,34 @@ public sealed class Camera : Behaviour
     }
 
     public void RemoveImageEffect(ICameraImageEffect effect) => imageEffects.Remove(effect);
+
+    /// <summary>Attaches a command list that the camera runs at that event of each rendered frame.</summary>
+    public void AddCommandList(CameraEvent at, CommandList list)
+    {
+        if (list != null && !beforeOpaque.Contains(list)) beforeOpaque.Add(list);
+    }
+
+    public void RemoveCommandList(CameraEvent at, CommandList list) => beforeOpaque.Remove(list);
+
+    public IReadOnlyList<CommandList> GetCommandLists(CameraEvent at) => beforeOpaque;
+
+    /// <summary>Called before each frame the camera renders, before its command lists run.</summary>
+    public void AddPreRender(Action<Camera> callback)
+    {
+        if (callback != null && !preRender.Contains(callback)) preRender.Add(callback);
+    }
+
+    public void RemovePreRender(Action<Camera> callback) => preRender.Remove(callback);
+
+    /// <summary>Runs the pre-render callbacks (the renderer, at the start of the camera's frame).</summary>
+    public void RaisePreRender()
+    {
+        for (var i = 0; i < preRender.Count; i++)
+        {
+            try { preRender[i](this); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
 
     /// <summary>The first enabled camera tagged "MainCamera" (lowest depth), else null.</summary>
     public static Camera Main

@@ -107,8 +107,9 @@ public class EquipmentScreenTests : RuntimeTest
         Assert.True(tGarand.partsAnimator.IsAnimating);
         Assert.False(tSpringfield.IsUpgradePulsing);
 
-        // Opening the new item's detail takes it off the new list; spending the parts stops the pulse.
+        // Opening the new item's detail takes it off the new list once open; spending the parts stops the pulse.
         tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.Springfield);
+        Assert.True(StepUntil(() => !tScreen.ItemDetail.IsAnimating));
         Assert.Equal(0, tWeapons.ImportantNotifications);
         database.ItemManager.SetItem(EItemCategory.Gun, (int)EWeaponId.M1Garand);
         database.ItemManager.SetItemValue(CItemManager.EItemValueCategory.Parts, 0);
@@ -139,7 +140,7 @@ public class EquipmentScreenTests : RuntimeTest
         Assert.True(System.MathF.Abs(MathUtil.DeltaAngle(tBefore, tPreview.Pivot.EulerAngles.Y)) > 3f * tAuto);
 
         tScreen.ItemDetail.button_Close();
-        Assert.False(tPreview.IsOn);
+        Assert.True(StepUntil(() => !tPreview.IsOn));
         Assert.False(tPreview.Rotator.Enabled);
         float tClosed = tPreview.Pivot.EulerAngles.Y;
         Host.Step(10);
@@ -223,7 +224,7 @@ public class EquipmentScreenTests : RuntimeTest
 
         tScreen.OpenDetail(EItemCategory.Disposable, (int)EDisposableId.MkIIGrenade);
         Assert.All(tDetail.effectRows, r => Assert.True(r.SceneObject.ActiveSelf));
-        Assert.All(tDetail.abilityRows, r => Assert.False(r.ActiveSelf));
+        Assert.All(tDetail.abilityRows, r => Assert.False(r.SceneObject.ActiveSelf));
         Assert.Equal(("Explosive damage", "Blast radius"), (tDetail.effectRows[0].nameText.Text, tDetail.effectRows[1].nameText.Text));
         Assert.Same(tDetail.effectSprites[(int)CUiItemDetail.EEffectIcon.Radius], tDetail.effectRows[1].icon.Sprite);
         Assert.NotNull(tDetail.effectRows[1].icon.Sprite);
@@ -233,7 +234,7 @@ public class EquipmentScreenTests : RuntimeTest
         tDetail.SetActive(false);
         tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.M1Garand);
         Assert.All(tDetail.effectRows, r => Assert.False(r.SceneObject.ActiveSelf));
-        Assert.True(tDetail.abilityRows[0].ActiveSelf);
+        Assert.True(tDetail.abilityRows[0].SceneObject.ActiveSelf);
         Assert.True(tDetail.powerLevelPanel.ActiveSelf);
     }
 
@@ -252,5 +253,155 @@ public class EquipmentScreenTests : RuntimeTest
         string[] tMissing = tShown.Select(i => "Item.Description." + CEnumConverters.ConvertItemIdToString(i.Item1, i.Item2))
             .Where(k => string.IsNullOrEmpty(CTranslation.Instance.GetText(k))).ToArray();
         Assert.Empty(tMissing);
+    }
+
+    [Fact]
+    public void The_tab_buttons_switch_one_tab_at_a_time_and_carry_the_underline()
+    {
+        CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand));
+        CEquipmentRadioButtonsController tBar = tScreen.equipmentRadioButtonsController;
+        Assert.True(tBar.tabs[0].IsSelected);
+
+        tBar.tabs[2].OnPointerClick(new PointerEventData(null));
+        Assert.True(tBar.IsLocked);
+        tBar.tabs[3].OnPointerClick(new PointerEventData(null));
+        Assert.True(StepUntil(() => !tScreen.IsAnimating));
+        Host.Step(10);
+        Assert.Equal(EEquipmentTab.Disposables, tScreen.CurrentTab);
+        Assert.False(tBar.IsLocked);
+        Assert.Equal(new[] { false, false, true, false }, tBar.tabs.Select(t => t.IsSelected));
+        Assert.Equal(((RectTransform)tBar.tabs[2].Transform).AnchoredPosition.X, tBar.stripesObject.AnchoredPosition.X, 1);
+        Assert.Equal(tBar.tabs[2].selectedColor, tBar.tabs[2].backgroundImage.Color);
+        Assert.Equal(tBar.tabs[0].unselectedTextColor, tBar.tabs[0].title.Color);
+
+        // The selected button does nothing; the detail of a weapon brings the bar back to its tab at once.
+        tBar.tabs[2].OnPointerClick(new PointerEventData(null));
+        Assert.False(tScreen.IsAnimating);
+        tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.M1Garand);
+        Assert.Equal(EEquipmentTab.Weapons, tBar.SelectedTab);
+        Assert.False(tBar.IsLocked);
+    }
+
+    [Fact]
+    public void The_detail_fades_in_and_out_ignoring_requests_meanwhile_and_its_item_stops_being_new_once_open()
+    {
+        CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand));
+        database.ItemManager.SetItemForNotification(CItemManager.EItemNotification.NewItems, EItemCategory.Gun, (int)EWeaponId.M1Garand);
+        CUiItemDetail tDetail = tScreen.ItemDetail;
+
+        tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.M1Garand);
+        Assert.True(tDetail.IsAnimating);
+        Assert.False(tScreen.contentCanvasGroup.BlocksRaycasts);
+        tDetail.SetActive(false);
+        Assert.True(tDetail.IsActive);
+        Assert.True(database.ItemManager.IsItemInNotification(CItemManager.EItemNotification.NewItems, EItemCategory.Gun, (int)EWeaponId.M1Garand));
+        Assert.True(StepUntil(() => !tDetail.IsAnimating));
+        Assert.True(tDetail.IsShown);
+        Assert.False(tScreen.gridArea.ActiveSelf);
+        Assert.False(database.ItemManager.IsItemInNotification(CItemManager.EItemNotification.NewItems, EItemCategory.Gun, (int)EWeaponId.M1Garand));
+
+        // Closing shows the lists at once; the model view goes when the fade has ended, and the lists take input again.
+        tDetail.button_Close();
+        Assert.True(tScreen.gridArea.ActiveSelf);
+        Assert.True(tDetail.preview.IsOn);
+        Assert.True(StepUntil(() => !tDetail.IsAnimating));
+        Assert.False(tDetail.preview.IsOn);
+        Assert.False(tDetail.SceneObject.ActiveSelf);
+        Assert.True(tScreen.contentCanvasGroup.BlocksRaycasts);
+    }
+
+    [Fact]
+    public void A_worn_weapon_grows_its_worn_damage_bar_first_to_half_its_level_bar_and_a_repair_grows_it_from_there()
+    {
+        CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand, pDurability: 0.5f, pFirst: 1, pSecond: 1));
+        CUiItemDetail tDetail = tScreen.ItemDetail;
+        tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.M1Garand);
+        CUiAbilityRow tDamage = tDetail.abilityRows[0], tRange = tDetail.abilityRows[2];
+        Assert.Equal((0f, 0f), (tDamage.ShownCurrent, tDamage.ShownDurability));
+        int tFinished = 0;
+        tDamage.OnAnimationFinished.AddListener(_ => tFinished++);
+
+        // The worn bar takes the first half of the time; the level bar then grows from its end.
+        Host.Step(2);
+        Assert.True(tDamage.ShownDurability > 0f);
+        Assert.Equal(0f, tDamage.ShownCurrent, 3);
+        Assert.True(StepUntil(() => tFinished == 1, 40));
+        Host.Step(10);
+        Assert.Equal(1, tFinished);
+        Assert.Equal(tDamage.CurrentProgress, tDamage.ShownCurrent, 2);
+        Assert.Equal(tDamage.ShownCurrent * 0.5f, tDamage.ShownDurability, 2);
+        Assert.Equal(tRange.ShownCurrent, tRange.ShownDurability, 3);
+        Assert.True(tRange.ShownCurrent > 0f);
+
+        // A repair redraws in place: the worn bar goes on from half, not from zero.
+        System.Action<RUVirade.RUViradeData.CFreeRepairResponse> tReply = null;
+        tScreen.Flow.SendFreeRepair = (i, ok, fail) => tReply = ok;
+        tDetail.button_FreeRepair();
+        tReply(new RUVirade.RUViradeData.CFreeRepairResponse { FirstRepair = 1, SecondRepair = 1 });
+        Host.Step(1);
+        Assert.True(tDamage.ShownDurability >= tDamage.CurrentProgress * 0.5f - 0.01f);
+        Assert.True(StepUntil(() => System.MathF.Abs(tDamage.ShownDurability - tDamage.CurrentProgress) < 0.01f, 40));
+    }
+
+    [Theory]
+    // share of the level value that wear leaves -> bar sprite: good, worn, bad
+    [InlineData(1f, 1f, 0)]
+    [InlineData(1f, 0.8f, 0)]
+    [InlineData(1f, 0.79f, 1)]
+    [InlineData(0.6f, 0.3f, 1)]
+    [InlineData(1f, 0.49f, 2)]
+    [InlineData(0f, 0f, 0)]
+    public void The_level_bar_shows_how_worn_the_statistic_is(float current, float durability, int sprite)
+    {
+        var tRow = new SceneObject("Row", new RectTransform()).AddComponent<CUiAbilityRow>();
+        tRow.durabilitySprites = new[] { Sprite.Create(UiTexture.Solid(2, 2, Color.White)), Sprite.Create(UiTexture.Solid(2, 2, Color.White)), Sprite.Create(UiTexture.Solid(2, 2, Color.White)) };
+        Assert.Same(tRow.durabilitySprites[sprite], tRow.WearSprite(current, durability));
+    }
+
+    [Fact]
+    public void The_upgrade_result_counts_up_each_statistic_the_level_raises_in_order_and_then_offers_ok()
+    {
+        CEquipmentMenu tScreen = Screen(Gun(EWeaponId.Thompson));
+        CUiUpgradeMenu tMenu = tScreen.ItemDetail.upgradeMenu;
+        CConfigItemWeapon tConfig = CResources.GetWeapon(EWeaponId.Thompson);
+        var tTables = new (string Key, float[] Table)[]
+        {
+            ("AbilityDamage", tConfig.Damage), ("AbilityDamageMp", tConfig.DamageMp), ("AbilityEffectivnessRange", tConfig.EffectivnessRange),
+            ("AbilityReloadSpeed", tConfig.ReloadSpeed), ("AbilityMagazineSize", System.Array.ConvertAll(tConfig.MagazineSize, v => (float)v)),
+        };
+        var tRaised = tTables.Where(t => t.Table[1] - t.Table[0] > 0.01f).ToArray();
+
+        tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.Thompson);
+        tMenu.Set(new SItemId(EItemCategory.Gun, (int)EWeaponId.Thompson), database.ItemManager);
+        Assert.True(StepUntil(() => tMenu.okButton.ActiveSelf, 400));
+        CUiUpgradeAbilityRow[] tRows = tMenu.ShownRows;
+        Assert.Equal(tRaised.Select(t => CEquipmentData.Text("Menus.Equipment." + t.Key).ToUpperInvariant()), tRows.Select(r => r.abilityText.Text));
+        for (int i = 0; i < tRows.Length; i++)
+        {
+            bool tInt = tRaised[i].Key != "AbilityReloadSpeed";
+            float tNew = tRaised[i].Table[1];
+            string tShown = tInt ? ((int)tNew).ToString() : tNew.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(tShown, tRows[i].valueText.Text);
+            Assert.Equal(1f, tRows[i].Alpha);
+            Assert.Equal(i > 0, tRows[i].line.ActiveSelf);
+        }
+
+        // OK puts the rows away for the next upgrade.
+        tMenu.button_NextAbility();
+        Assert.False(tMenu.IsOpen);
+        Assert.Empty(tMenu.ShownRows);
+    }
+
+    [Theory]
+    [InlineData(EItemCategory.Helmet, (int)EArmorId.M1Helmet, "Art/Armor/M1Helmet")]
+    [InlineData(EItemCategory.Vest, (int)EArmorId.SN42, "Art/Armor/SN42")]
+    [InlineData(EItemCategory.Gun, (int)EWeaponId.Thompson, "Art/Weapons/Tps/Thompson")]
+    [InlineData(EItemCategory.Disposable, (int)EDisposableId.Medkit, null)]
+    public void The_detail_shows_the_model_of_every_kind_that_has_one(EItemCategory category, int id, string model)
+    {
+        Ostrel.Content.Art.ArtCatalog.Register();
+        string tPath = CUiItemDetail.ModelPath(new SItemId(category, id));
+        Assert.Equal(model, tPath);
+        if (tPath != null) Assert.True(Resources.HasTemplate(tPath));
     }
 }

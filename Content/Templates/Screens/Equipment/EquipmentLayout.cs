@@ -23,19 +23,38 @@ public static class EquipmentLayout
     {
         var root = (RectTransform)menu.Transform;
         Sprite rounded = UiKit.RoundedSprite();
+        // the bar covers the screen so that its buttons and underline keep the screen's anchoring
+        var bar = UiKit.Rect("TabBar", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var tabs = bar.SceneObject.AddComponent<CEquipmentRadioButtonsController>();
+        tabs.tabs = new CEquipmentRadioButton[TabKeys.Length];
         for (int i = 0; i < TabKeys.Length; i++)
         {
-            var tab = (EEquipmentTab)i;
-            var button = UiKit.Button("Tab" + tab, root, string.Empty, new Vector2(0f, 1f), new Vector2(CEquipmentMenu.TAB_BUTTON_X + i * CEquipmentMenu.TAB_BUTTON_STEP, -34f),
-                new Vector2(CEquipmentMenu.TAB_BUTTON_WIDTH, 46f), () => menu.SelectTab(tab));
-            menu.tabButtons[i] = button.SceneObject.GetComponent<Image>();
-            button.TranslateCaption(TabKeys[i], capitalize: true);
-            menu.tabBadges[i] = NotificationBadgeLayout.Build((RectTransform)button.Transform, rounded, new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(30f, 24f));
+            var rt = UiKit.Rect("Tab" + (EEquipmentTab)i, bar, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
+                new Vector2(CEquipmentMenu.TAB_BUTTON_X + i * CEquipmentMenu.TAB_BUTTON_STEP, -34f), new Vector2(CEquipmentMenu.TAB_BUTTON_WIDTH, 46f));
+            var button = rt.SceneObject.AddComponent<CEquipmentRadioButton>();
+            button.tabId = (EEquipmentTab)i;
+            button.selectedColor = Palette.Accent;
+            button.unselectedColor = Palette.BarBack;
+            button.selectedTextColor = Palette.Text;
+            button.unselectedTextColor = new Color(0.62f, 0.64f, 0.6f, 1f);
+            button.backgroundImage = UiKit.Box(rt, rounded, button.unselectedColor);
+            var icon = UiKit.Rect("TitleImage", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(8f, 8f));
+            button.titleImage = UiKit.Box(icon, rounded, button.unselectedTextColor);
+            button.titleImage.RaycastTarget = false;
+            button.title = UiKit.Line("Title", rt, new Vector2(0.5f), Vector2.Zero, new Vector2(CEquipmentMenu.TAB_BUTTON_WIDTH - 40f, 40f), 20, button.unselectedTextColor, TextAnchor.MiddleCenter);
+            button.title.Translate(TabKeys[i], capitalize: true);
+            var dirt = UiKit.Rect("Dirt", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(-20f, 3f));
+            button.dirtImage = UiKit.Box(dirt, rounded, new Color(0f, 0f, 0f, 0.25f));
+            button.dirtImage.RaycastTarget = false;
+            tabs.tabs[i] = button;
+            menu.tabBadges[i] = NotificationBadgeLayout.Build(rt, rounded, new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(30f, 24f));
         }
-        menu.tabMarker = UiKit.Rect("TabMarker", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(CEquipmentMenu.TAB_BUTTON_X, -60f), new Vector2(CEquipmentMenu.TAB_BUTTON_WIDTH - 10f, 4f));
-        UiKit.Box(menu.tabMarker, rounded, Palette.Title).RaycastTarget = false;
+        tabs.stripesObject = UiKit.Rect("TabMarker", bar, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(CEquipmentMenu.TAB_BUTTON_X, -60f), new Vector2(CEquipmentMenu.TAB_BUTTON_WIDTH - 10f, 4f));
+        UiKit.Box(tabs.stripesObject, rounded, Palette.Title).RaycastTarget = false;
+        menu.equipmentRadioButtonsController = tabs;
         var view = UiKit.Rect("Grid", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -32f), new Vector2(-20f, -84f));
         menu.gridArea = view.SceneObject;
+        menu.contentCanvasGroup = view.SceneObject.AddComponent<CanvasGroup>();
         menu.scrollView = view.SceneObject.AddComponent<ScrollRect>();
         menu.scrollView.Horizontal = false;
         menu.scrollView.ScrollSensitivity = 40f;

@@ -44,17 +44,12 @@ public static class ItemDetailLayout
         titleDesc.Translate("Menus.Equipment.TabDisposables");
         detail.titleDescTextHolder = titleDesc.SceneObject;
 
+        // the level bar's looks by wear: good, worn, bad
+        Sprite[] barSprites = { BarSprite(new Color(0.36f, 0.4f, 0.3f)), BarSprite(new Color(0.52f, 0.42f, 0.18f)), BarSprite(new Color(0.55f, 0.2f, 0.16f)) };
         for (int i = 0; i < CUiItemDetail.ABILITIES_MAX; i++)
         {
             var row = UiKit.Rect("Ability" + i, rect, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(16f, -310f - i * 44f), new Vector2(-CEquipmentMenu.DETAIL_RIGHT_COLUMN, 40f));
-            detail.abilityRows[i] = row.SceneObject;
-            detail.abilityTitles[i] = UiKit.Line("Title", row, new Vector2(0f, 0.5f), new Vector2(100f, 8f), new Vector2(200f, 22f), 16, Palette.Text, TextAnchor.MiddleLeft);
-            detail.abilityValues[i] = UiKit.Line("Value", row, new Vector2(1f, 0.5f), new Vector2(-150f, 8f), new Vector2(120f, 22f), 16, Palette.Title, TextAnchor.MiddleRight);
-            detail.abilityGains[i] = UiKit.Line("Gain", row, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(70f, 30f), 18, gainColor);
-            var bar = UiKit.Rect("Bar", row, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, -10f), new Vector2(-86f, 10f));
-            UiKit.Box(bar, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
-            detail.abilityCurrent[i] = Fill(bar, rounded, new Color(0.35f, 0.37f, 0.3f));
-            detail.abilityWorn[i] = Fill(bar, rounded, new Color(0.62f, 0.7f, 0.4f));
+            detail.abilityRows[i] = AbilityRow(row, rounded, barSprites);
         }
 
         for (int i = 0; i < detail.effectSprites.Length; i++) detail.effectSprites[i] = SpriteLibrary.Get(SpriteNames.EffectIcon((CUiItemDetail.EEffectIcon)i));
@@ -134,13 +129,88 @@ public static class ItemDetailLayout
         var green = CConfig.DURABILITY_COLOR_GREEN;
         menu.progressBar = Fill(bar, rounded, new Color(green.X, green.Y, green.Z, green.W));
         menu.progressText = UiKit.Text("Value", bar, 18, TextAnchor.MiddleCenter, Color.White);
-        for (int i = 0; i < CUiUpgradeMenu.ROWS_MAX; i++)
-            menu.rowTexts[i] = UiKit.Line("Row" + i, rect, new Vector2(0.5f, 1f), new Vector2(0f, -220f - i * 36f), new Vector2(600f, 32f), 22, Palette.Text);
+        menu.abilityTable = UiKit.Rect("Abilities", rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -204f), new Vector2(600f, 5f * CUiUpgradeMenu.ROW_STEP));
+        menu.abilityRowFactory = UpgradeRow;
+        menu.weaponIcons = new[] { Icon(CUiItemDetail.EEffectIcon.ExplosionDamage), Icon(CUiItemDetail.EEffectIcon.Radius), Icon(CUiItemDetail.EEffectIcon.RealoadSpeedBoost), Icon(CUiItemDetail.EEffectIcon.Magazine) };
+        menu.armorIcons = new[] { Icon(CUiItemDetail.EEffectIcon.DamageResistanceBoost), Icon(CUiItemDetail.EEffectIcon.MaxHealthBoost), Icon(CUiItemDetail.EEffectIcon.ExplosiveProtection), Icon(CUiItemDetail.EEffectIcon.HeadshotProtection) };
         var ok = UiKit.Button("Ok", rect, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(200f, 56f), menu.button_Ok);
         ok.TranslateCaption("DialogMenu.Common.Confirm");
         menu.okButton = ok.SceneObject;
         rect.SceneObject.SetActive(false);
         return menu;
+    }
+
+    /// <summary>A statistic row in the rectangle: icon, title, value, the level bar with the worn bar in front and the gain on the right.</summary>
+    public static CUiAbilityRow AbilityRow(RectTransform row, Sprite rounded, Sprite[] barSprites)
+    {
+        var ability = row.SceneObject.AddComponent<CUiAbilityRow>();
+        ability.bgImage = UiKit.Box(row, rounded, CUiAbilityRow.DEFAULT_BACKGROUND);
+        ability.bgImage.RaycastTarget = false;
+        var line = UiKit.Rect("Line", row, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 2f), new Vector2(-12f, 1f));
+        UiKit.Box(line, rounded, new Color(1f, 1f, 1f, 0.12f)).RaycastTarget = false;
+        ability.lineImage = line.SceneObject;
+        var icon = UiKit.Rect("Icon", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(30f, 30f));
+        ability.abilityIcon = icon.SceneObject.AddComponent<Image>();
+        ability.abilityIcon.PreserveAspect = true;
+        ability.abilityIcon.RaycastTarget = false;
+        ability.abilityText = UiKit.Line("Title", row, new Vector2(0f, 0.5f), new Vector2(142f, 8f), new Vector2(200f, 22f), 16, Palette.Text, TextAnchor.MiddleLeft);
+        ability.abilityTextValue = UiKit.Line("Value", row, new Vector2(1f, 0.5f), new Vector2(-150f, 8f), new Vector2(120f, 22f), 16, Palette.Title, TextAnchor.MiddleRight);
+        var bar = UiKit.Rect("Bar", row, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(42f, -10f), new Vector2(-128f, 10f));
+        UiKit.Box(bar, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
+        ability.abilityProgressbarRect = bar;
+        ability.abilityCurrentProgress = Bar(bar, barSprites[0], Color.White);
+        ability.abilityDurabilityProgress = Bar(bar, rounded, new Color(0.62f, 0.7f, 0.4f));
+        ability.durabilitySprites = barSprites;
+        var gain = UiKit.Rect("Gain", row, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-40f, 0f), new Vector2(70f, 30f));
+        ability.rightInfoWrapper = gain.SceneObject;
+        ability.rightInfoBonusText = UiKit.Text("Bonus", gain, 18, TextAnchor.MiddleCenter, gainColor);
+        gain.SceneObject.SetActive(false);
+        return ability;
+    }
+
+    /// <summary>A rounded bar of that colour, nine-sliced by its corners.</summary>
+    private static Sprite BarSprite(Color color)
+    {
+        const int size = 12, radius = 4;
+        var texture = UiTexture.Create(size, size, (x, y) =>
+        {
+            float cx = Math.Clamp(x + 0.5f, radius, size - radius), cy = Math.Clamp(y + 0.5f, radius, size - radius);
+            float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+            return new Color(color.R, color.G, color.B, Math.Clamp(radius - d + 0.5f, 0f, 1f));
+        }, "AbilityBar");
+        return Sprite.Create(texture, border: new Vector4(radius, radius, radius, radius));
+    }
+
+    // A bar stretched over the bar area; its right edge is moved in to shorten it.
+    private static Image Bar(RectTransform parent, Sprite rounded, Color color)
+    {
+        var rect = UiKit.Rect("Fill", parent, Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = rounded;
+        image.Type = Image.ImageType.Sliced;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Sprite Icon(CUiItemDetail.EEffectIcon icon) => SpriteLibrary.Get(SpriteNames.EffectIcon(icon));
+
+    /// <summary>A statistic row of the upgrade result: separator, icon, title, the value and the gain counting up.</summary>
+    public static CUiUpgradeAbilityRow UpgradeRow(RectTransform table)
+    {
+        var rect = UiKit.Rect("AbilityRow", table, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, CUiUpgradeMenu.ROW_STEP - 4f));
+        var row = rect.SceneObject.AddComponent<CUiUpgradeAbilityRow>();
+        var line = UiKit.Rect("Line", rect, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 3f), new Vector2(-40f, 1f));
+        UiKit.Box(line, UiKit.RoundedSprite(), new Color(1f, 1f, 1f, 0.15f)).RaycastTarget = false;
+        row.line = line.SceneObject;
+        var icon = UiKit.Rect("Icon", rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(28f, 28f));
+        row.iconImage = icon.SceneObject.AddComponent<Image>();
+        row.iconImage.PreserveAspect = true;
+        row.iconImage.RaycastTarget = false;
+        row.abilityText = UiKit.Line("Title", rect, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(300f, 30f), 22, Palette.Text, TextAnchor.MiddleLeft);
+        row.valueText = UiKit.Line("Value", rect, new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(120f, 30f), 22, Palette.Title, TextAnchor.MiddleRight);
+        row.plusText = UiKit.Line("Plus", rect, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(100f, 30f), 22, gainColor, TextAnchor.MiddleLeft);
+        return row;
     }
 
     private static Image Fill(RectTransform parent, Sprite rounded, Color color)

@@ -46,13 +46,14 @@ public class CEquipmentMenu : CKordaneMainMenu
     public readonly RectTransform[] tabContents = new RectTransform[4];
     public readonly CanvasGroup[] tabGroups = new CanvasGroup[4];
     public readonly CUiNotificationPanel[] tabBadges = new CUiNotificationPanel[4];
-    public readonly Image[] tabButtons = new Image[4];
+    /// <summary>The four tab buttons with the underline.</summary>
+    public CEquipmentRadioButtonsController equipmentRadioButtonsController;
     public ScrollRect scrollView;
     public RectTransform viewport;
     /// <summary>The scroll view of the lists, hidden while an item's detail shows.</summary>
     public SceneObject gridArea;
-    /// <summary>The line under the chosen tab.</summary>
-    public RectTransform tabMarker;
+    /// <summary>Input of the lists, off while the detail opens, closes or shows.</summary>
+    public CanvasGroup contentCanvasGroup;
     /// <summary>Makes an item's tile under a list (the rounded sprite, the tap callback).</summary>
     public Func<Transform, Sprite, Action<CUiEquipmentItem>, CUiEquipmentItem> itemFactory;
     /// <summary>Makes a section's title in a list.</summary>
@@ -95,11 +96,11 @@ public class CEquipmentMenu : CKordaneMainMenu
             if (ItemDetail != null)
             {
                 ItemDetail.openMenu = (pTab, pSubTab) => canvasController?.OpenMenu(pTab, pSubTab);
-                ItemDetail.Init(tDatabase.ItemManager, tDatabase.CurrencyManager, flow, OnDetailClosed);
-                ItemDetail.SetActive(false);
+                ItemDetail.Init(tDatabase.ItemManager, tDatabase.CurrencyManager, flow, OnDetailStartOpening, OnDetailStartClosing, OnDetailOpened, OnDetailClosed);
             }
             tDatabase.ItemManager.OnItemDataChanged += OnItemChanged;
             tDatabase.ItemManager.OnItemNotificationChanged += OnNotificationChanged;
+            equipmentRadioButtonsController?.Init(OnTabChanged);
             ShowTab(EEquipmentTab.Weapons);
             subscribedTutorial = MenuTutorial;
             subscribedTutorial?.OnPhaseStart.AddListener(OnPhaseStart);
@@ -133,7 +134,7 @@ public class CEquipmentMenu : CKordaneMainMenu
     {
         for (int i = 0; i < 4; i++) tabDirty[i] = true;
         if (CurrentTab != EEquipmentTab.None) RebuildTab(CurrentTab);
-        if (ItemDetail != null && ItemDetail.IsActive) ItemDetail.Refresh();
+        if (ItemDetail != null && ItemDetail.IsActive) ItemDetail.RedrawInPlace();
     }
 
     /// <summary>The last tile tapped.</summary>
@@ -227,17 +228,41 @@ public class CEquipmentMenu : CKordaneMainMenu
         if (ItemDetail == null || pCategory == EItemCategory.Emote) return;
         if (!ItemDetail.SetItem(pCategory, pId)) return;
         ShowTab(CEnumConverters.ConvertItemCategoryToEquipmentTab(pCategory));
-        gridArea.SetActive(false);
         ItemDetail.SetActive(true);
-        Items?.RemoveItemFromNotification(CItemManager.EItemNotification.NewItems, pCategory, pId);
+    }
+
+    private void OnDetailStartOpening()
+    {
+        if (contentCanvasGroup != null) contentCanvasGroup.BlocksRaycasts = false;
+    }
+
+    /// <summary>The open detail covers the lists; its item is no longer new.</summary>
+    private void OnDetailOpened()
+    {
+        SItemId tItem = ItemDetail.Item;
+        Items?.RemoveItemFromNotification(CItemManager.EItemNotification.NewItems, tItem.Category, tItem.Id);
         MenuTutorial?.SetNextPhase();
+        if (gridArea != null) gridArea.SetActive(false);
+        if (Items != null) FindTile(tItem.Category, tItem.Id)?.RefreshNotification(Items);
+    }
+
+    private void OnDetailStartClosing()
+    {
+        if (gridArea != null) gridArea.SetActive(true);
+    }
+
+    /// <summary>Selects the tab's button, which reports the switch; ignored while a switch runs and for the shown tab.</summary>
+    public void SelectTab(EEquipmentTab pTab)
+    {
+        if (equipmentRadioButtonsController != null) equipmentRadioButtonsController.SetTab(pTab);
+        else OnTabChanged(pTab);
     }
 
     /// <summary>
-    /// A tab button: the underline moves to it and the shown tab fades out before the new one fades in; ignored while a
-    /// switch runs and for the shown tab. The first tab shows at once.
+    /// The tab bar chose a tab: the shown tab fades out before the new one fades in; ignored while a switch runs and
+    /// for the shown tab. The first tab shows at once.
     /// </summary>
-    public void SelectTab(EEquipmentTab pTab)
+    public void OnTabChanged(EEquipmentTab pTab)
     {
         if (pTab == EEquipmentTab.None || pTab > EEquipmentTab.Emotes || IsAnimating || pTab == nextTab) return;
         if (CurrentTab == EEquipmentTab.None)
@@ -248,10 +273,8 @@ public class CEquipmentMenu : CKordaneMainMenu
         nextTab = pTab;
         IsAnimating = true;
         SetTabToOpen((int)pTab);
-        Framerate(true);
-        PaintTabButtons((int)pTab);
+        if (equipmentRadioButtonsController == null) Framerate(true);
         RefreshBadges();
-        MoveMarker((int)pTab, true);
         TurnOffEmoteAnimation();
         CanvasGroup tOld = tabGroups[(int)CurrentTab];
         tOld.BlocksRaycasts = false;
@@ -273,7 +296,8 @@ public class CEquipmentMenu : CKordaneMainMenu
         if (!IsAnimating) return;
         tabGroups[(int)CurrentTab].BlocksRaycasts = true;
         IsAnimating = false;
-        Framerate(false);
+        if (equipmentRadioButtonsController != null) equipmentRadioButtonsController.SetLockTabs(false);
+        else Framerate(false);
     }
 
     /// <summary>Shows the tab at once, ending a running switch.</summary>
@@ -284,11 +308,10 @@ public class CEquipmentMenu : CKordaneMainMenu
         {
             for (int i = 0; i < 4; i++) Tween.Cancel(tabGroups[i].SceneObject);
             IsAnimating = false;
-            Framerate(false);
+            if (equipmentRadioButtonsController == null) Framerate(false);
         }
         nextTab = pTab;
-        PaintTabButtons((int)pTab);
-        MoveMarker((int)pTab, false);
+        equipmentRadioButtonsController?.ShowSelected(pTab);
         SwapContent(pTab);
         tabGroups[(int)pTab].Alpha = 1f;
         tabGroups[(int)pTab].BlocksRaycasts = true;
@@ -303,20 +326,6 @@ public class CEquipmentMenu : CKordaneMainMenu
         for (int i = 0; i < 4; i++) tabContents[i].SceneObject.SetActive(i == tIndex);
         scrollView.Content = tabContents[tIndex];
         scrollView.VerticalNormalizedPosition = 1f;
-    }
-
-    private void PaintTabButtons(int pIndex)
-    {
-        for (int i = 0; i < 4; i++) tabButtons[i].Color = i == pIndex ? Palette.Accent : Palette.BarBack;
-    }
-
-    private void MoveMarker(int pIndex, bool pAnimate)
-    {
-        if (tabMarker == null) return;
-        Tween.Cancel(tabMarker.SceneObject);
-        var tTarget = new Vector2(TAB_BUTTON_X + pIndex * TAB_BUTTON_STEP, tabMarker.AnchoredPosition.Y);
-        if (pAnimate) Tween.MoveAnchored(tabMarker, tTarget, MARKER_TIME).SetEase(TweenEase.OutBack).SetIgnoreTimeScale();
-        else tabMarker.AnchoredPosition = tTarget;
     }
 
     private static void Framerate(bool pLocked)
@@ -339,6 +348,7 @@ public class CEquipmentMenu : CKordaneMainMenu
     private void OnDetailClosed()
     {
         if (gridArea != null) gridArea.SetActive(true);
+        if (contentCanvasGroup != null) contentCanvasGroup.BlocksRaycasts = true;
     }
 
     private void OnItemChanged(EItemCategory pCategory, int pId)

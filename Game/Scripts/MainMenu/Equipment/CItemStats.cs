@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Ostrel.Platform;
 using ServerData;
 
 namespace Ostrel.MainMenu.Equipment;
@@ -7,15 +8,25 @@ namespace Ostrel.MainMenu.Equipment;
 /// <summary>The statistic rows of a weapon or armour piece at a level and durability, as the item detail shows them.</summary>
 public static class CItemStats
 {
+    public static readonly Color MAGAZINE_COLOR = new Color(0.176f, 0.306f, 0.345f, 1f);
+    public static readonly Color EXPLOSIVE_DEFENCE_COLOR = new Color(0.5373f, 0.3255f, 0.2118f, 1f);
+    public static readonly Color HEADSHOT_PROTECTION_COLOR = new Color(0.4275f, 0.3333f, 0.4471f, 1f);
+
     public static List<SItemStatRow> Weapon(CConfigItemWeapon pConfig, int pLevel, float pDurability)
     {
         var tRows = new List<SItemStatRow>(5);
         if (pConfig == null) return tRows;
-        tRows.Add(Row("Menus.Equipment.AbilityDamage", pConfig.Damage, pLevel, pDurability, true, true, false));
-        tRows.Add(Row("Menus.Equipment.AbilityDamageMp", pConfig.DamageMp, pLevel, pDurability, true, true, false));
-        tRows.Add(Row("Menus.Equipment.AbilityEffectivnessRange", pConfig.EffectivnessRange, pLevel, 1f, false, false, false));
-        tRows.Add(Row("Menus.Equipment.AbilityReloadSpeed", pConfig.ReloadSpeed, pLevel, 1f, false, false, false));
-        tRows.Add(Row("Menus.Equipment.AbilityMagazineSize", ToFloat(pConfig.MagazineSize), pLevel, 1f, false, false, false));
+        Color tDamage = CEnumConverters.ConvertEffectToColor(EEffectId.ExplosionDamage);
+        tRows.Add(Row("Menus.Equipment.AbilityDamage", pConfig.Damage, pLevel, pDurability, true, true, false)
+            .Looking(CUiItemDetail.EEffectIcon.ExplosionDamage, tDamage, true));
+        tRows.Add(Row("Menus.Equipment.AbilityDamageMp", pConfig.DamageMp, pLevel, pDurability, true, true, false)
+            .Looking(CUiItemDetail.EEffectIcon.DamageBoostMp, tDamage, true));
+        tRows.Add(Row("Menus.Equipment.AbilityEffectivnessRange", pConfig.EffectivnessRange, pLevel, 1f, false, false, false)
+            .Looking(CUiItemDetail.EEffectIcon.Radius, CEnumConverters.ConvertEffectToColor(EEffectId.Radius), false));
+        tRows.Add(Row("Menus.Equipment.AbilityReloadSpeed", pConfig.ReloadSpeed, pLevel, 1f, false, false, false)
+            .Looking(CUiItemDetail.EEffectIcon.RealoadSpeedBoost, CEnumConverters.ConvertEffectToColor(EEffectId.ReloadSpeedBoost), false));
+        tRows.Add(Row("Menus.Equipment.AbilityMagazineSize", ToFloat(pConfig.MagazineSize), pLevel, 1f, false, false, false)
+            .Looking(CUiItemDetail.EEffectIcon.Magazine, MAGAZINE_COLOR, false));
         return tRows;
     }
 
@@ -23,11 +34,15 @@ public static class CItemStats
     {
         var tRows = new List<SItemStatRow>(3);
         if (pConfig == null) return tRows;
-        tRows.Add(Row("Menus.Equipment.AbilityBonusHealth", ToFloat(pConfig.BonusHealth), pLevel, 1f, true, false, false));
-        tRows.Add(Row("Menus.Equipment.AbilityDefense", ToFloat(pConfig.Defense), pLevel, pDurability, true, false, true));
+        tRows.Add(Row("Menus.Equipment.AbilityBonusHealth", ToFloat(pConfig.BonusHealth), pLevel, 1f, true, false, false)
+            .Looking(CUiItemDetail.EEffectIcon.MaxHealthBoost, CEnumConverters.ConvertEffectToColor(EEffectId.MaxHealthBoost), true));
+        tRows.Add(Row("Menus.Equipment.AbilityDefense", ToFloat(pConfig.Defense), pLevel, pDurability, true, false, true)
+            .Looking(CUiItemDetail.EEffectIcon.DamageResistanceBoost, CEnumConverters.ConvertEffectToColor(EEffectId.DamageResistanceBoost), false));
         bool tExplosive = pConfig.ExplosiveDefense != null && pConfig.ExplosiveDefense.Length > 0;
         tRows.Add(Row(tExplosive ? "Menus.Equipment.AbilityExplosiveDefense" : "Menus.Equipment.AbilityHeadshotProtection",
-            ToFloat(tExplosive ? pConfig.ExplosiveDefense : pConfig.HeadshotProtection), pLevel, pDurability, true, false, true));
+            ToFloat(tExplosive ? pConfig.ExplosiveDefense : pConfig.HeadshotProtection), pLevel, pDurability, true, false, true)
+            .Looking(tExplosive ? CUiItemDetail.EEffectIcon.ExplosiveProtection : CUiItemDetail.EEffectIcon.HeadshotProtection,
+                tExplosive ? EXPLOSIVE_DEFENCE_COLOR : HEADSHOT_PROTECTION_COLOR, false));
         return tRows;
     }
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
@@ -13,8 +14,12 @@ namespace Ostrel.MainMenu.Equipment;
 /// The panel over the equipment grid for one owned weapon, armour piece or disposable: the turning model, name,
 /// rarity and power, the statistics at the item's level and after wear, and the upgrade, repair or stock sections.
 /// </summary>
-public class CUiItemDetail : CExtendedBehaviour
+public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
 {
+    /// <summary>Seconds the panel takes to fade in or out.</summary>
+    public const float OPEN_TIME = 0.25f;
+    /// <summary>The background of a highlighted statistic row.</summary>
+    public static readonly Color HIGHLIGHTED_ROW = new Color(0.4158805f, 0.4339623f, 0.3254717f, 1f);
     public const int ABILITIES_MAX = 5;
     public const int EFFECTS_MAX = 2;
     public const int DISPOSABLE_EFFECT_COUNT = 2;
@@ -56,12 +61,8 @@ public class CUiItemDetail : CExtendedBehaviour
     public Label buyRepairText;
     /// <summary>Opens a main-menu tab at a sub-tab (the stock panel's shortcut to the store).</summary>
     public Action<EMainMenuTab, int> openMenu;
-    public Label[] abilityTitles = new Label[ABILITIES_MAX];
-    public Label[] abilityValues = new Label[ABILITIES_MAX];
-    public Label[] abilityGains = new Label[ABILITIES_MAX];
-    public Image[] abilityCurrent = new Image[ABILITIES_MAX];
-    public Image[] abilityWorn = new Image[ABILITIES_MAX];
-    public SceneObject[] abilityRows = new SceneObject[ABILITIES_MAX];
+    /// <summary>The statistic rows: five for a weapon, the first three for an armour piece.</summary>
+    public CUiAbilityRow[] abilityRows = new CUiAbilityRow[ABILITIES_MAX];
     public SceneObject upgradePanel, repairPanel, stockPanel;
     public Label upgradeLevelText, upgradeInfoText, upgradePartsText, upgradePriceText, upgradeButtonText;
     public Image upgradePartsBar;
@@ -77,18 +78,35 @@ public class CUiItemDetail : CExtendedBehaviour
     private CItemManager items;
     private CCurrencyManager currency;
     private CItemDetailFlow flow;
-    private Action onClosed;
+    private Action onStartOpening, onStartClosing, onOpened, onClosed;
+    private CanvasGroup canvasGroup;
     private float slotRedrawTimer;
+    private bool animateAbilitiesFromZero;
+    private bool isAnimating;
 
     public SItemId Item { get; private set; }
+    /// <summary>The last state asked for.</summary>
     public bool IsActive { get; private set; }
+    /// <summary>True while the panel fades in or out; further open or close requests are ignored meanwhile.</summary>
+    public bool IsAnimating => isAnimating;
+    /// <summary>The panel shows (its fade is more than half way in).</summary>
+    public bool IsShown => SceneObject.ActiveSelf && canvasGroup != null && canvasGroup.Alpha >= 0.5f;
 
-    public void Init(CItemManager pItems, CCurrencyManager pCurrency, CItemDetailFlow pFlow, Action pOnClosed)
+    public void Init(CItemManager pItems, CCurrencyManager pCurrency, CItemDetailFlow pFlow,
+        Action pOnStartOpening, Action pOnStartClosing, Action pOnOpened, Action pOnClosed)
     {
         items = pItems;
         currency = pCurrency;
         flow = pFlow;
+        onStartOpening = pOnStartOpening;
+        onStartClosing = pOnStartClosing;
+        onOpened = pOnOpened;
         onClosed = pOnClosed;
+        canvasGroup = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+        canvasGroup.Alpha = 0f;
+        canvasGroup.BlocksRaycasts = false;
+        SceneObject.SetActive(false);
+        foreach (CUiAbilityRow tRow in abilityRows) tRow?.Init();
         flow.UpgradeAccepted = OnUpgradeAccepted;
         items.OnItemDataChanged += OnItemChanged;
         currency.OnCurrencyChanged += OnCurrencyChanged;
@@ -121,17 +139,67 @@ public class CUiItemDetail : CExtendedBehaviour
             return false;
         }
         Item = new SItemId(pCategory, pId);
+        animateAbilitiesFromZero = true;
         Refresh();
         return true;
     }
 
+    /// <summary>
+    /// Opens or closes the panel with its fade and registers it with the main menu's open panels; ignored while a fade
+    /// runs, and only registers when the panel already is in that state.
+    /// </summary>
     public void SetActive(bool pState)
     {
+        if (isAnimating) return;
         IsActive = pState;
-        SceneObject.SetActive(pState);
-        preview?.SetActive(pState);
-        if (!pState) onClosed?.Invoke();
+        CMainMenuManager tManager = CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuManager;
+        tManager?.RemoveOpenedMenu(this);
+        if (pState) tManager?.AddOpenedMenu(this);
+        bool tShown = SceneObject.ActiveSelf && canvasGroup != null && canvasGroup.Alpha > 0.5f;
+        if (tShown == pState || canvasGroup == null) return;
+        isAnimating = true;
+        Framerate(true);
+        Tween.Cancel(SceneObject);
+        if (pState)
+        {
+            SceneObject.SetActive(true);
+            canvasGroup.BlocksRaycasts = false;
+            AnimateRows();
+            preview?.SetActive(true);
+            Tween.Alpha(canvasGroup, 1f, OPEN_TIME).SetIgnoreTimeScale().SetOnComplete(OnMenuOpened);
+            onStartOpening?.Invoke();
+            return;
+        }
+        if (!CMainMenuController.IsNull && CMainMenuController.Instance.EscapeTarget == CMainMenuController.EEscapeTarget.ChallengeMenu)
+            CMainMenuController.Instance.ProcessEscapeTarget();
+        canvasGroup.BlocksRaycasts = false;
+        Tween.Alpha(canvasGroup, 0f, OPEN_TIME).SetIgnoreTimeScale().SetOnComplete(OnMenuClosed);
+        onStartClosing?.Invoke();
     }
+
+    private void OnMenuOpened()
+    {
+        isAnimating = false;
+        canvasGroup.BlocksRaycasts = true;
+        Framerate(false);
+        onOpened?.Invoke();
+    }
+
+    private void OnMenuClosed()
+    {
+        isAnimating = false;
+        preview?.SetActive(false);
+        SceneObject.SetActive(false);
+        Framerate(false);
+        onClosed?.Invoke();
+    }
+
+    private static void Framerate(bool pLocked)
+    {
+        if (!CMainMenuController.IsNull) CMainMenuController.Instance.FramerateController?.LockFramerate60(pLocked);
+    }
+
+    public void DoClose() => SetActive(false);
 
     public void button_Close() => SetActive(false);
     public void button_Upgrade() => flow.Upgrade(Item);
@@ -144,9 +212,34 @@ public class CUiItemDetail : CExtendedBehaviour
         if (!CBaseGame.IsNull) CBaseGame.Instance.PersistentMenuManager?.TooltipController?.Insert(powerLevelTooltip);
     }
 
+    /// <summary>
+    /// The shown item changed: a repair redraws it in place, so that the bars go from their worn lengths to the new ones;
+    /// anything else sets the item again and the bars grow from zero.
+    /// </summary>
     private void OnItemChanged(EItemCategory pCategory, int pId)
     {
-        if (IsActive && pCategory == Item.Category && pId == Item.Id && CEquipmentData.Owned(items, pCategory, pId) != null) Refresh();
+        if (!IsShown || pCategory != Item.Category || pId != Item.Id || CEquipmentData.Owned(items, pCategory, pId) == null) return;
+        if (flow != null && flow.IsRepairLocked)
+        {
+            RedrawInPlace();
+            return;
+        }
+        if (SetItem(pCategory, pId)) AnimateRows();
+    }
+
+    /// <summary>Redraws the shown item; the bars go from where they are to their new lengths.</summary>
+    public void RedrawInPlace()
+    {
+        animateAbilitiesFromZero = false;
+        Refresh();
+        animateAbilitiesFromZero = true;
+        AnimateRows();
+    }
+
+    private void AnimateRows()
+    {
+        foreach (CUiAbilityRow tRow in abilityRows)
+            if (tRow != null && tRow.SceneObject.ActiveSelf) tRow.Animate();
     }
 
     private void OnCurrencyChanged(ECurrencyType pType, int pValue, int pDifference)
@@ -184,15 +277,17 @@ public class CUiItemDetail : CExtendedBehaviour
         };
         for (int i = 0; i < ABILITIES_MAX; i++)
         {
+            CUiAbilityRow tAbility = abilityRows[i];
+            if (tAbility == null) continue;
             bool tUsed = i < tRows.Count;
-            abilityRows[i].SetActive(tUsed);
+            tAbility.SetState(tUsed);
             if (!tUsed) continue;
             SItemStatRow tRow = tRows[i];
-            abilityTitles[i].Text = CEquipmentData.Text(tRow.TitleKey);
-            abilityValues[i].Text = tRow.ValueText;
-            abilityGains[i].Text = tRow.HasGain ? "+" + tRow.Gain : string.Empty;
-            abilityCurrent[i].FillAmount = tRow.CurrentProgress;
-            abilityWorn[i].FillAmount = tRow.DurabilityProgress;
+            int tIcon = (int)tRow.Icon;
+            tAbility.SetData(tIcon < effectSprites.Length ? effectSprites[tIcon] : null, tRow.IconColor, tRow.TitleKey, tRow.ValueText,
+                tRow.CurrentProgress, tRow.DurabilityProgress, animateAbilitiesFromZero, tRow.Highlighted ? HIGHLIGHTED_ROW : null,
+                tRow.HasGain ? (int)tRow.Gain : null);
+            tAbility.SetLineState(i > 0);
         }
 
         upgradePanel.SetActive(!tDisposable);
@@ -305,11 +400,18 @@ public class CUiItemDetail : CExtendedBehaviour
     {
         if (!CMainMenuController.IsNull) CMainMenuController.Instance.TutorialController?.SetNextPhase();
         flow.ApplyUpgrade();
-        if (IsActive) Refresh();
+        if (IsActive) RedrawInPlace();
     }
 
+    /// <summary>
+    /// The template of the item's model: the configuration's model link, else an armour piece's template or a weapon's
+    /// third-person model; none for an item without one.
+    /// </summary>
     public static string ModelPath(SItemId pItem)
     {
+        CConfigItemBase tConfig = CResources.GetItemConfig(pItem.Category, pItem.Id);
+        if (!string.IsNullOrEmpty(tConfig?.Model.Object.fileName)) return tConfig.Model.Object.fileName;
+        if (tConfig is CConfigItemArmor tArmor && !string.IsNullOrEmpty(tArmor.Template.Object.fileName)) return tArmor.Template.Object.fileName;
         if (pItem.Category != EItemCategory.Pistol && pItem.Category != EItemCategory.Gun) return null;
         string tPath = CResources.GetResourcesPath(EResourcesCategory.Weapons, pItem.Id);
         if (string.IsNullOrEmpty(tPath)) return null;

@@ -10,6 +10,10 @@ public struct SItemStatRow
     /// <summary>Negative when the item is at its highest level.</summary>
     public float Gain;
     public bool IsPercent;
+    public CUiItemDetail.EEffectIcon Icon;
+    public Ostrel.Platform.Color IconColor;
+    /// <summary>Drawn on the highlighted background (the main statistics).</summary>
+    public bool Highlighted;
 
     public SItemStatRow(string pTitleKey, float pLevelValue, float pWornValue, float pMaxValue, float pGain, bool pIsPercent)
     {
@@ -19,6 +23,19 @@ public struct SItemStatRow
         MaxValue = pMaxValue;
         Gain = pGain;
         IsPercent = pIsPercent;
+        Icon = CUiItemDetail.EEffectIcon.ExplosionDamage;
+        IconColor = Ostrel.Platform.Color.White;
+        Highlighted = false;
+    }
+
+    /// <summary>The same statistic with its icon, icon colour and background.</summary>
+    public SItemStatRow Looking(CUiItemDetail.EEffectIcon pIcon, Ostrel.Platform.Color pColor, bool pHighlighted)
+    {
+        SItemStatRow tRow = this;
+        tRow.Icon = pIcon;
+        tRow.IconColor = pColor;
+        tRow.Highlighted = pHighlighted;
+        return tRow;
     }
 
     public float CurrentProgress => MaxValue > 0f ? LevelValue / MaxValue : 0f;
