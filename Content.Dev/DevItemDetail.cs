@@ -6,9 +6,9 @@ using ServerData;
 namespace Ostrel.Content.Dev;
 
 /// <summary>
-/// <see cref="DevEquipment"/> with OSTREL_DEV_ITEM set: the Equipment tab with the detail of the disposable it names
-/// (an <see cref="EDisposableId"/>, MkIIGrenade when the name is unknown) open; an item the player lacks is put in the
-/// stock first.
+/// <see cref="DevEquipment"/> with OSTREL_DEV_ITEM set: the Equipment tab with the detail of the item it names open: a
+/// weapon (an <see cref="EWeaponId"/>; the first rifle the player owns when the player lacks it), else a disposable (an <see cref="EDisposableId"/>, MkIIGrenade
+/// when the name is unknown), put in the stock first when the player has none.
 /// </summary>
 public static class DevItemDetail
 {
@@ -30,6 +30,26 @@ public static class DevItemDetail
             if (frames < StepFrames * 2 || equipment.IsAnimating) return;
             done = true;
             string wanted = Environment.GetEnvironmentVariable(Variable);
+            CItemManager owned = CBaseGame.Instance.DatabaseController.ItemManager;
+            if (Enum.TryParse(wanted, out EWeaponId weapon) && Enum.IsDefined(weapon) && weapon != EWeaponId.None)
+            {
+                EItemCategory category = CEquipmentData.Owned(owned, EItemCategory.Gun, (int)weapon) != null ? EItemCategory.Gun : EItemCategory.Pistol;
+                // a weapon the player lacks gives way to the first rifle the player owns
+                if (CEquipmentData.Owned(owned, category, (int)weapon) == null && owned.Items.TryGetValue(EItemCategory.Gun, out var guns))
+                    foreach (int gun in guns.Keys)
+                    {
+                        Log.Info("DevItemDetail: the player has no " + weapon + ", opening " + (EWeaponId)gun);
+                        (category, weapon) = (EItemCategory.Gun, (EWeaponId)gun);
+                        break;
+                    }
+                if (CEquipmentData.Owned(owned, category, (int)weapon) != null)
+                {
+                    equipment.OpenDetail(category, (int)weapon);
+                    Log.Info("DevItemDetail: opened " + weapon + " (frame " + GameTime.FrameCount + "): " + equipment.ItemDetail.abilityRows[0].abilityTextValue.Text);
+                    return;
+                }
+                Log.Info("DevItemDetail: the player has no " + weapon);
+            }
             EDisposableId id = Enum.TryParse(wanted, out EDisposableId parsed) && Enum.IsDefined(parsed) ? parsed : EDisposableId.MkIIGrenade;
             CItemManager items = CBaseGame.Instance.DatabaseController.ItemManager;
             if (CEquipmentData.Owned(items, EItemCategory.Disposable, (int)id) == null)
