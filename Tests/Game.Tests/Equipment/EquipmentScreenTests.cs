@@ -404,4 +404,19 @@ public class EquipmentScreenTests : RuntimeTest
         Assert.Equal(model, tPath);
         if (tPath != null) Assert.True(Resources.HasTemplate(tPath));
     }
+
+    [Theory]
+    [InlineData(50, true)]
+    [InlineData(49, false)]
+    public void The_stock_panel_fills_towards_the_most_one_may_hold_and_marks_a_full_stock(int amount, bool full)
+    {
+        Ostrel.Content.Art.ArtCatalog.Register();
+        CEquipmentMenu tScreen = Screen(new CItemDisposable((int)EDisposableId.Medkit, amount));
+        tScreen.OpenDetail(EItemCategory.Disposable, (int)EDisposableId.Medkit);
+        CUiItemDetail tDetail = tScreen.ItemDetail;
+        Assert.Equal(amount + "/50", tDetail.stockText.Text);
+        Assert.Equal(amount / 50f, tDetail.buyPanelProgressbarImage.FillAmount, 3);
+        Assert.Equal(full, tDetail.buyPanelMaxTextObject.ActiveSelf);
+        Assert.NotNull(tDetail.buyPanelItemImage.Sprite);
+    }
 }

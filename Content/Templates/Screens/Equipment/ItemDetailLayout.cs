@@ -107,7 +107,18 @@ public static class ItemDetailLayout
         var stock = UiKit.Rect("Stock", rect, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-16f, -60f), new Vector2(380f, 160f));
         UiKit.Box(stock, rounded, Palette.BarBack);
         detail.stockPanel = stock.SceneObject;
-        detail.stockText = UiKit.Line("Amount", stock, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(300f, 36f), 26, Palette.Title);
+        var picture = UiKit.Rect("Picture", stock, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(56f, -40f), new Vector2(64f, 52f));
+        detail.buyPanelItemImage = picture.SceneObject.AddComponent<Image>();
+        detail.buyPanelItemImage.PreserveAspect = true;
+        detail.buyPanelItemImage.RaycastTarget = false;
+        detail.stockText = UiKit.Line("Amount", stock, new Vector2(0.5f, 1f), new Vector2(40f, -28f), new Vector2(220f, 32f), 26, Palette.Title);
+        var stockBar = UiKit.Rect("StockBar", stock, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(40f, -56f), new Vector2(220f, 10f));
+        UiKit.Box(stockBar, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
+        var green = CConfig.DURABILITY_COLOR_GREEN;
+        detail.buyPanelProgressbarImage = Fill(stockBar, rounded, new Color(green.X, green.Y, green.Z, green.W));
+        var full = UiKit.Line("Max", stock, new Vector2(0.5f, 1f), new Vector2(40f, -74f), new Vector2(220f, 22f), 15, Palette.Text);
+        full.Translate("Menus.Equipment.Maxed");
+        detail.buyPanelMaxTextObject = full.SceneObject;
         UiKit.Button("Buy", stock, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f), detail.button_Buy)
             .TranslateCaption("Menus.Equipment.Buy");
 

@@ -68,6 +68,9 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
     public Image upgradePartsBar;
     public Button upgradeButton;
     public Label durabilityText, stockText;
+    /// <summary>The stock panel's picture of the disposable, its fill of the most one may hold and the mark shown when full.</summary>
+    public Image buyPanelItemImage, buyPanelProgressbarImage;
+    public SceneObject buyPanelMaxTextObject;
     public Image durabilityBar;
     public Label[] slotTexts = new Label[2];
     public Image[] slotBars = new Image[2];
@@ -296,6 +299,13 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
         if (tItem is CItemDisposable tStock)
         {
             stockText.Text = string.Format("{0}/{1}", tStock.Amount, CConfigGameValues.MaxDisposableItem);
+            if (buyPanelProgressbarImage != null) buyPanelProgressbarImage.FillAmount = Math.Clamp(tStock.Amount / (float)CConfigGameValues.MaxDisposableItem, 0f, 1f);
+            buyPanelMaxTextObject?.SetActive(tStock.Amount == CConfigGameValues.MaxDisposableItem);
+            if (buyPanelItemImage != null)
+            {
+                buyPanelItemImage.Sprite = string.IsNullOrEmpty(tConfig?.SpriteS) ? null : Resources.Load<Sprite>(tConfig.SpriteS);
+                buyPanelItemImage.SceneObject.SetActive(buyPanelItemImage.Sprite != null);
+            }
             return;
         }
         RefreshUpgrade(tNonDisposable);
