@@ -102,7 +102,16 @@ public abstract class DevMatch : ISceneBuilder
                     if (tournaments == null) return;
                     if (canvas.CurrentTab != EMainMenuTab.Tournament) { Retry(EStep.Tab); return; }
                     Button play = Find(tournaments, mode == EGameMode.Duel ? "PlayDuel" : "PlayTeamDeathmatch");
-                    if (frames < StepFrames || play == null) return;
+                    if (frames < StepFrames) return;
+                    // Without the multiplayer pack the tab offers its download first: yes, as a player would.
+                    Button download = Find(tournaments, mode == EGameMode.Duel ? "Download1" : "Download0");
+                    if (play == null && download != null)
+                    {
+                        Shot("download");
+                        Tap(download, EStep.Play, "download the multiplayer pack");
+                        return;
+                    }
+                    if (play == null) return;
                     Shot("tournaments");
                     Tap(play, EStep.AutoEquip, "play " + mode);
                     break;
