@@ -85,9 +85,10 @@ public sealed class AiSoldiersScene : ISceneBuilder
 
         var target = ScriptedTarget();
 
-        var sniperPoint = new SceneObject("SniperPoint").AddComponent<CSpawnStationary>();
-        sniperPoint.Transform.Position = new Vector3(-27f, 0f, 18f);
-        sniperPoint.Transform.Forward = Vector3.Normalize(new Vector3(1f, 0f, 0.25f));
+        var sniperMark = new SceneObject("SniperPoint");
+        sniperMark.Transform.Position = new Vector3(-27f, 0f, 18f);
+        sniperMark.Transform.Forward = Vector3.Normalize(new Vector3(1f, 0f, 0.25f));
+        var sniperPoint = new CSpawnStationary { stacionaryPoint = sniperMark.Transform };
         SceneKit.AddShape(PrimitiveKind.Box, new Vector3(-27f, 0.05f, 18f), new Vector3(2f, 0.1f, 2f),
             SceneKit.Solid(new Color(0.3f, 0.3f, 0.7f)), level.Transform);
 

@@ -87,7 +87,7 @@ public sealed class AlliesDirector : Behaviour
         enemiesSpawned = true;
         if (Spawn != null)
         {
-            Spawn.minCount = Spawn.maxCount = enemyPlaces.Length;
+            Spawn.SetSpawn(new CSpawnClasic { enemiesToSpawn = new[] { new CSpawnBase.CEnemiesToSpawn { EnemyId = EEnemyId.Soldier, Count = new OstrelEngine.RangedInt(enemyPlaces.Length, enemyPlaces.Length + 1) } } });
             Spawn.Factory = _ => Manager.SpawnEnemy(EEnemyId.Soldier, enemyPlaces[enemyIndex++ % enemyPlaces.Length], Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), false, false);
             Spawn.ExecuteSpawn(false, false);
         }

@@ -70,7 +70,6 @@ public sealed class AlliesScene : ISceneBuilder
         CComponentsMaster.PlayerEvents?.OnPlayerInitialSpawn(player);
 
         var spawn = new SceneObject("EnemySpawn").AddComponent<CEnemySpawn>();
-        spawn.isActive = false;
 
         var director = new SceneObject("AlliesDirector").AddComponent<AlliesDirector>();
         director.Manager = manager;

@@ -64,8 +64,8 @@ public sealed class ObjectivesScene : ISceneBuilder
         hold.infoLangKey = "Objectives.Deffend";
         hold.isMajorObjective = true;
         hold.showMarker = true;
-        hold.defendTime = 5f;
-        hold.radius = 4f;
+        hold.duration = 5f;
+        hold.deffenseRange = 4f;
         Trigger(level, "Out", new Vector3(-14f, 0f, 20f), "Objectives.Trigger", true);
 
         var walker = new SceneObject("Walker");

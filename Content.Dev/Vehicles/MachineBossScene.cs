@@ -74,13 +74,12 @@ public sealed class MachineBossScene : ISceneBuilder
     {
         var spawn = new SceneObject("Wave").AddComponent<CEnemySpawn>();
         spawn.Transform.Position = pPosition;
-        spawn.minCount = 2;
-        spawn.maxCount = 4;
+        spawn.SetSpawn(new CSpawnClasic { enemiesToSpawn = new[] { new CSpawnBase.CEnemiesToSpawn { EnemyId = EEnemyId.Soldier, Count = new RangedInt(2, 4) } } });
         var offset = 0;
         spawn.Factory = s =>
         {
             var soldier = Engine.Instantiate(SoldierModels.SoldierPrefix + "Soldier");
-            soldier.Transform.Position = s.Transform.Position + new Vector3(1.5f * offset++, 0f, 0f);
+            soldier.Transform.Position = s.Position + new Vector3(1.5f * offset++, 0f, 0f);
             soldier.Transform.Forward = -Vector3.UnitZ;
             return null;
         };

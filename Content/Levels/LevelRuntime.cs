@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Ostrel.Platform;
+using OstrelEngine;
 
 namespace Ostrel.Content.Levels;
 
@@ -14,34 +15,7 @@ public static class LevelRuntime
             var o = find(s.Name);
             if (o == null) continue;
             var spawn = o.AddComponent<CEnemySpawn>();
-            // exactly the authored count: the drawn range is [count, count + 1)
-            spawn.minCount = Math.Max(0, s.Count);
-            spawn.maxCount = spawn.minCount + 1;
-            // a spawner that spawns when asked is active; a periodic or stationary one as authored
-            spawn.isActive = true;
-            spawn.enemies = s.Enemies.ToArray();
-            spawn.spawnType = s.Kind;
-            switch (s.Kind)
-            {
-                case CEnemySpawn.ESpawnType.Spawner:
-                    // refills to its count while active
-                    spawn.isActive = s.Active;
-                    spawn.frequencyMin = spawn.frequencyMax = s.Every;
-                    spawn.maxAlive = spawn.minCount;
-                    break;
-                case CEnemySpawn.ESpawnType.Stationary:
-                case CEnemySpawn.ESpawnType.Extra:
-                case CEnemySpawn.ESpawnType.StationaryStatic:
-                    // one agent at its point, there from the start when active
-                    spawn.isActive = s.Active;
-                    spawn.spawnOnStart = s.Active;
-                    spawn.markSpawnWithSimpleMarker = s.SimpleMarker;
-                    spawn.freezeAfterSpawn = s.Freeze > 0f ? s.Freeze : -1f;
-                    spawn.isAlie = s.Ally;
-                    // an authored stationary agent is not brought back
-                    spawn.maxSpawnsCount = 0;
-                    break;
-            }
+            spawn.SetSpawn(Spawner(s, errors));
             spawns[s.Name] = spawn;
         }
         foreach (var c in m.Checkpoints)
@@ -67,13 +41,61 @@ public static class LevelRuntime
     }
 
     /// <summary>
+    /// The spawner of a spawner record. A counted kind spawns exactly the authored count: one entry of [count,
+    /// count + 1) per kind for a periodic spawner, which refills to its count while active; the count shared out among
+    /// the kinds in order for the others. A stationary kind spawns one agent of the first kind, there from the start
+    /// when active.
+    /// </summary>
+    public static CSpawnBase Spawner(SpawnerData s, List<string> errors)
+    {
+        var count = Math.Max(0, s.Count);
+        switch (s.Kind)
+        {
+            case CEnemySpawn.ESpawnType.Spawner:
+                return new CSpawnSpawner
+                {
+                    enabledByDefault = s.Active,
+                    frequency = new RangedFloat(s.Every, s.Every),
+                    maxEnemies = count,
+                    enemiesToSpawn = s.Enemies.Select(e => Entry(e, count)).ToArray(),
+                };
+            case CEnemySpawn.ESpawnType.Stationary:
+            case CEnemySpawn.ESpawnType.Extra:
+            case CEnemySpawn.ESpawnType.StationaryStatic:
+                if (s.Enemies.Count > 1) errors.Add($"spawner {s.Name}: a {s.Kind} spawner spawns one kind; {s.Enemies[0]} is used");
+                if (s.Kind == CEnemySpawn.ESpawnType.StationaryStatic) return new CSpawnStationaryStatic { enemyId = s.Enemies[0], initiallySpawned = s.Active };
+                var stationary = s.Kind == CEnemySpawn.ESpawnType.Extra ? new CSpawnExtras { isAlie = s.Ally } : new CSpawnStationary();
+                stationary.enemyId = s.Enemies[0];
+                stationary.initiallySpawned = s.Active;
+                stationary.markSpawnWithSimpleMarker = s.SimpleMarker;
+                stationary.freezeAfterSpawn = s.Freeze > 0f ? s.Freeze : -1f;
+                // an authored stationary agent is not brought back
+                stationary.maxSpawnsCount = 0;
+                return stationary;
+        }
+        // a spawner that spawns when asked is active
+        var entries = new List<CSpawnBase.CEnemiesToSpawn>();
+        for (var i = 0; i < s.Enemies.Count; i++)
+        {
+            var share = count / s.Enemies.Count + (i < count % s.Enemies.Count ? 1 : 0);
+            if (share > 0) entries.Add(Entry(s.Enemies[i], share));
+        }
+        if (s.Kind == CEnemySpawn.ESpawnType.Trigger) return new CSpawnTrigger { enemiesToSpawn = entries.ToArray() };
+        var counted = s.Kind == CEnemySpawn.ESpawnType.Alies ? new CSpawnAlies() : new CSpawnClasic();
+        counted.enemiesToSpawn = entries.ToArray();
+        return counted;
+    }
+
+    private static CSpawnBase.CEnemiesToSpawn Entry(EEnemyId pId, int pCount) => new() { EnemyId = pId, Count = new RangedInt(pCount, pCount + 1) };
+
+    /// <summary>
     /// A step that switches on its own periodic group at start switches it on before the group's first wave, which
     /// the step spawns as it is preactivated: an inactive periodic spawner spawns nothing.
     /// </summary>
     private static (List<ActionData> Preactivate, List<ActionData> Start) SwitchOnGroupFirst(CheckpointData c, Dictionary<string, CEnemySpawn> spawns)
     {
         var name = (c as GroupCheckpoint)?.Group;
-        if (name == null || !spawns.TryGetValue(name, out var group) || group.spawnType != CEnemySpawn.ESpawnType.Spawner || group.isActive)
+        if (name == null || !spawns.TryGetValue(name, out var group) || group.Spawn is not CSpawnSpawner { enabledByDefault: false })
             return (c.Preactivate, c.Start);
         var moved = c.Start.FindAll(a => a.Action == "SetActiveSpawn" && a.Target == name && a.Delay <= 0f && a.Value?.Type == JTokenType.Boolean && (bool)a.Value);
         if (moved.Count == 0) return (c.Preactivate, c.Start);

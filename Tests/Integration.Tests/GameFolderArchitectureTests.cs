@@ -48,7 +48,9 @@ public sealed class GameFolderArchitectureTests
         ["CGptCheckpointDeffendable"] = (new[] { "AI" }, "allies' defend goals read the current checkpoint's kind"),
         ["CGptCheckpointFireAtTargets"] = (new[] { "AI" }, "allies' fire-at-targets goals read the current checkpoint's kind"),
         ["CGptCheckpointKillProtectAlies"] = (new[] { "AI" }, "the stationary fire of the protect task reads the current checkpoint"),
-        ["CEnemySpawn"] = (new[] { "AI" }, "the machine boss and the allied extras name the spawners of their waves; agents take their spawner's messages"),
+        ["CEnemySpawn"] = (new[] { "AI" }, "the machine boss and the allied extras name the spawners of their waves"),
+        ["CSpawnStationary"] = (new[] { "Combat", "AI" }, "the blackboard holds the stationary spawner an agent is bound to; its fire actions aim from it"),
+        ["CSpawnBase"] = (new[] { "AI" }, "a stationary spawner's position is its spawner's, which the stationary actions walk to and aim from"),
         ["CCutsceneProjectile"] = (new[] { "AI" }, "the anti-aircraft gun fires cutscene projectiles"),
         ["CTutorialIngameController"] = (new[] { "Hud" }, "the result screen of the training camp"),
         // The HUD's parts that the fight talks to.

@@ -295,12 +295,12 @@ public abstract class CAgentAi : CAgent
     }
 
     /// <summary>A spawner's message: the recover messages set or clear the waiting-for-recover flag.</summary>
-    public void OnSpawnerMessage(CEnemySpawn.ESpawnMessage pMessage)
+    public void OnSpawnerMessage(CSpawnBase.ESpawnMessage pMessage)
     {
         var board = BlackBoard;
         if (board == null) return;
-        if (pMessage == CEnemySpawn.ESpawnMessage.StartWaitForRecover) board.IsWaitingForRecover = true;
-        else if (pMessage == CEnemySpawn.ESpawnMessage.StopWaitForRecover) board.IsWaitingForRecover = false;
+        if (pMessage == CSpawnBase.ESpawnMessage.StartWaitForRecover) board.IsWaitingForRecover = true;
+        else if (pMessage == CSpawnBase.ESpawnMessage.StopWaitForRecover) board.IsWaitingForRecover = false;
     }
 
     public void Teleport(Vector3 pPosition)

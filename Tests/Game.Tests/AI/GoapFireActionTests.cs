@@ -27,8 +27,9 @@ public class GoapFireActionTests : RuntimeTest
 
     private static CSpawnStationary Point(ActionBench pBench)
     {
-        var point = new SceneObject("Stationary").AddComponent<CSpawnStationary>();
-        point.Transform.Forward = Vector3.UnitZ;
+        var mark = new SceneObject("Stationary");
+        mark.Transform.Forward = Vector3.UnitZ;
+        var point = new CSpawnStationary { stacionaryPoint = mark.Transform };
         pBench.Board.Desires.StacionaryPoint = point;
         return point;
     }

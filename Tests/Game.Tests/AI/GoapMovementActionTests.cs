@@ -223,8 +223,9 @@ public class GoapMovementActionTests : RuntimeTest
     public void TheSniperGoToCompletesOnlyTwoSecondsAfterItLiesProne()
     {
         var bench = Bench(EGoapAction.GoToStacionaryPointSniper);
-        var point = new SceneObject("Point").AddComponent<CSpawnStationary>();
-        point.Transform.Position = new Vector3(4f, 0f, 4f);
+        var mark = new SceneObject("Point");
+        mark.Transform.Position = new Vector3(4f, 0f, 4f);
+        var point = new CSpawnStationary { stacionaryPoint = mark.Transform };
         bench.Board.Desires.StacionaryPoint = point;
         bench.Enable();
         Assert.Equal(point.Position, bench.Last<CAgentActionMoveAi>().TargetPos);

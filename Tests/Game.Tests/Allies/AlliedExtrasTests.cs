@@ -2,6 +2,7 @@ using System.Numerics;
 using Ostrel.Game.Tests.Campaign;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using OstrelEngine;
 using ServerData;
 using EState = Ostrel.AI.Allies.CAliesExtras.EAlieExtrasState;
 
@@ -54,6 +55,7 @@ public class AlliedExtrasTests : RuntimeTest
         enemy.health = 10f;
         enemy.InitDamageable();
         var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
+        spawn.SetSpawn(new CSpawnClasic { enemiesToSpawn = new[] { new CSpawnBase.CEnemiesToSpawn { EnemyId = EEnemyId.Soldier, Count = new RangedInt(1, 2) } } });
         spawn.Factory = _ => enemy;
         spawn.ExecuteSpawn(false, false);
         return (spawn, enemy);

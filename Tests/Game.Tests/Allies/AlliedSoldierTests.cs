@@ -3,6 +3,7 @@ using Ostrel.Game.Tests.Campaign;
 using Ostrel.Game.Tests.Combat.Fixtures;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using OstrelEngine;
 using ServerData;
 
 namespace Ostrel.Game.Tests.Allies;
@@ -61,7 +62,7 @@ public class AlliedSoldierTests : RuntimeTest
     {
         var ally = Ally<CAliesNPC>();
         var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
-        spawn.spawnType = CEnemySpawn.ESpawnType.Alies;
+        spawn.SetSpawn(new CSpawnAlies { enemiesToSpawn = new[] { new CSpawnBase.CEnemiesToSpawn { EnemyId = EEnemyId.AliesNPC, Count = new RangedInt(1, 2) } } });
         spawn.Factory = _ => ally;
         spawn.ExecuteSpawn(false, false);
         var shell = ally.GetComponent<CGoapAgentAi>();
@@ -69,7 +70,7 @@ public class AlliedSoldierTests : RuntimeTest
         // the wait goal holds while the agent knows where its target was
         board.LastTargetPos = new Vector3(0f, 0f, 20f);
 
-        spawn.SendMessage((int)CEnemySpawn.ESpawnMessage.StartWaitForRecover);
+        spawn.SendMessage((int)CSpawnBase.ESpawnMessage.StartWaitForRecover);
         Assert.True(board.IsWaitingForRecover);
         var wait = shell.Goap.Goals[EGoapGoal.AliesNPCWaitForRecover];
         wait.RecalculateRelevancy();
@@ -77,9 +78,9 @@ public class AlliedSoldierTests : RuntimeTest
         Assert.True(wait.IsGoalValid);
         Assert.False(shell.Goap.Goals[EGoapGoal.FollowPlayer].IsGoalValid);
 
-        spawn.SendMessage((int)CEnemySpawn.ESpawnMessage.None);
+        spawn.SendMessage((int)CSpawnBase.ESpawnMessage.None);
         Assert.True(board.IsWaitingForRecover);
-        spawn.event_SendMessage(new CGptParam { intValue = (int)CEnemySpawn.ESpawnMessage.StopWaitForRecover });
+        spawn.event_SendMessage(new CGptParam { intValue = (int)CSpawnBase.ESpawnMessage.StopWaitForRecover });
         Assert.False(board.IsWaitingForRecover);
         wait.RecalculateRelevancy();
         Assert.Equal(0f, wait.CurrentRelevancy);

@@ -26,6 +26,7 @@ public sealed class MachineBossTests : RuntimeTest
     private CEnemySpawn Wave(string pName)
     {
         var spawn = new SceneObject(pName).AddComponent<CEnemySpawn>();
+        spawn.SetSpawn(new CSpawnClasic { enemiesToSpawn = new[] { new CSpawnBase.CEnemiesToSpawn { EnemyId = EEnemyId.Soldier, Count = new RangedInt(1, 2) } } });
         spawn.Factory = s =>
         {
             waves.Add(pName);

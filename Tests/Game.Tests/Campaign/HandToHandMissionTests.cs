@@ -152,14 +152,13 @@ public sealed class HandToHandMissionTests : RuntimeTest
     {
         var mission = (CMission1_26)BossMission(typeof(CMission1_26));
         var holder = new SceneObject("BossFightSpawns");
-        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
+        var spawn = SpawnFixtures.Holder(new CSpawnSpawner { enabledByDefault = false, enemiesToSpawn = new[] { SpawnFixtures.Entry(1, 2) } });
         spawn.Transform.SetParent(holder.Transform, false);
-        spawn.isActive = false;
         mission.bossFightSpawnpointsHolder = holder;
         mission.SpawnBoss();
-        Assert.True(spawn.isActive);
+        Assert.True(spawn.IsSpawnActive);
         mission.RealBoss.SetHealth(0f, null);
-        Assert.False(spawn.isActive);
+        Assert.False(spawn.IsSpawnActive);
     }
 
     private CMission2_1 HandToHand(float pHealth)

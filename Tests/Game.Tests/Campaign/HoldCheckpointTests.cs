@@ -54,10 +54,7 @@ public sealed class HoldCheckpointTests : RuntimeTest
 
     private static CEnemySpawn Spawner(int pCount)
     {
-        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
-        spawn.minCount = spawn.maxCount = pCount;
-        spawn.Random = (lo, _) => lo;
-        spawn.Factory = _ => new FakeTarget();
+        var spawn = SpawnFixtures.Classic(pCount);
         spawn.ExecuteSpawn(false, false);
         return spawn;
     }
@@ -70,15 +67,12 @@ public sealed class HoldCheckpointTests : RuntimeTest
     private T Defence<T>(out SceneObject pZone, out CEnemySpawn pSpawn) where T : CGptCheckpointDeffend, new()
     {
         var defence = Checkpoint<T>("Hold");
-        defence.defendTime = 10f;
-        defence.radius = 5f;
+        defence.duration = 10f;
+        defence.deffenseRange = 5f;
         pZone = new SceneObject("Zone");
         pZone.SetActive(false);
         defence.deffenseZoneGrapghis = pZone;
-        pSpawn = new SceneObject("Waves").AddComponent<CEnemySpawn>();
-        pSpawn.spawnType = CEnemySpawn.ESpawnType.Spawner;
-        pSpawn.isActive = false;
-        pSpawn.Factory = _ => new FakeTarget();
+        pSpawn = SpawnFixtures.Holder(new CSpawnSpawner { enabledByDefault = false, enemiesToSpawn = new[] { SpawnFixtures.Entry(1, 2) } }, "Waves");
         defence.spawns = new[] { pSpawn };
         return defence;
     }

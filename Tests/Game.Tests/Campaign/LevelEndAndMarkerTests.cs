@@ -55,9 +55,8 @@ public sealed class LevelEndAndMarkerTests : RuntimeTest
     public void A_kill_group_whose_spawner_has_no_templates_waits_instead_of_winning()
     {
         var (level, _) = Level(typeof(CGptCheckpointKillGroup));
-        var spawn = new SceneObject("Spawner").AddComponent<CEnemySpawn>();
+        var spawn = SpawnFixtures.Classic(3, "Spawner");
         spawn.Factory = _ => null;
-        spawn.minCount = spawn.maxCount = 3;
         ((CGptCheckpointKillGroup)level.Checkpoints[0]).spawns = new[] { spawn };
         level.ExecuteLinearly();
         Assert.Same(level.Checkpoints[0], level.CurrentCheckpoint);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ostrel.Platform;
+using OstrelEngine;
 
 namespace Ostrel.Game.Tests.Campaign;
 
@@ -103,4 +104,28 @@ public sealed class RecordingObjectivesHud : CHudCheckopintController
 
     public override void SetCheckpoint(CGptCheckpointBase pCheckpoint) => Texts.Add(pCheckpoint.SceneObject.Name);
     public override void SetCheckpointPos(Vector3? pPos, CHudMissionMarker.EObjectiveType pType) => Positions.Add((pPos, pType));
+}
+
+/// <summary>Spawner holders that make fake targets, with draws that give the minimum.</summary>
+public static class SpawnFixtures
+{
+    /// <summary>An entry of the range [min, max); an empty range gives its minimum.</summary>
+    public static CSpawnBase.CEnemiesToSpawn Entry(int pMin, int pMax, EEnemyId pId = EEnemyId.Soldier) =>
+        new() { EnemyId = pId, Count = new RangedInt(pMin, pMax) };
+
+    public static CEnemySpawn Holder(CSpawnBase pSpawn, string pName = "Spawn")
+    {
+        var holder = new SceneObject(pName).AddComponent<CEnemySpawn>();
+        holder.SetSpawn(pSpawn);
+        holder.Random = (lo, _) => lo;
+        holder.RandomFloat = (lo, _) => lo;
+        holder.Factory = _ => new FakeTarget();
+        return holder;
+    }
+
+    /// <summary>A classic spawner of exactly pCount on each call.</summary>
+    public static CEnemySpawn Classic(int pCount, string pName = "Spawn") =>
+        Holder(new CSpawnClasic { enemiesToSpawn = new[] { Entry(pCount, pCount) } }, pName);
+
+    public static T Kind<T>(this CEnemySpawn pHolder) where T : CSpawnBase => (T)pHolder.Spawn;
 }

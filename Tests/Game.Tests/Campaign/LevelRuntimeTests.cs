@@ -208,59 +208,48 @@ public sealed class LevelRuntimeTests : RuntimeTest
     [InlineData(3, 3, 0, 0, 3)] // an empty range gives its minimum
     public void Spawner_counts_draw_the_minimum_inclusive_and_the_maximum_exclusive(int min, int max, int cap, int drawOffset, int expected)
     {
-        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
-        spawn.minCount = min;
-        spawn.maxCount = max;
-        spawn.maxAlive = cap;
+        // a periodic spawner caps its count at its free places; a classic one has no cap
+        CSpawnBase kind = cap > 0
+            ? new CSpawnSpawner { maxEnemies = cap, enemiesToSpawn = new[] { SpawnFixtures.Entry(min, max) } }
+            : new CSpawnClasic { enemiesToSpawn = new[] { SpawnFixtures.Entry(min, max) } };
+        var spawn = SpawnFixtures.Holder(kind);
         spawn.Random = (lo, hi) => Math.Min(lo + drawOffset, hi - 1);
-        spawn.Factory = _ => new FakeTarget();
         Assert.Equal(expected, spawn.ExecuteSpawn(false, false));
     }
 
     [Fact]
     public void A_classic_count_never_reaches_its_maximum_with_the_real_draw()
     {
-        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
-        spawn.minCount = 2;
-        spawn.maxCount = 4;
-        spawn.Factory = _ => new FakeTarget();
+        var spawn = SpawnFixtures.Holder(new CSpawnClasic { enemiesToSpawn = new[] { SpawnFixtures.Entry(2, 4) } });
+        spawn.Random = (lo, hi) => RandomSource.Range(lo, hi);
         var seen = new HashSet<int>();
-        for (var i = 0; i < 200; i++) seen.Add(spawn.NextCount());
+        for (var i = 0; i < 200; i++) seen.Add(spawn.ExecuteSpawn(false, false));
         Assert.Equal(new[] { 2, 3 }, seen.OrderBy(n => n));
     }
 
     [Fact]
     public void A_periodic_spawners_growth_rises_before_each_call_and_never_passes_the_free_cap()
     {
-        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
-        spawn.spawnType = CEnemySpawn.ESpawnType.Spawner;
-        spawn.minCount = 1;
-        spawn.maxCount = 2;
-        spawn.growth = 0.5f;
-        spawn.maxAlive = 5;
-        spawn.Random = (lo, _) => lo;
-        spawn.Factory = _ => new FakeTarget();
+        var periodic = new CSpawnSpawner { spawnsCountIncreasePerTick = 0.5f, maxEnemies = 5, enemiesToSpawn = new[] { SpawnFixtures.Entry(1, 2) } };
+        var spawn = SpawnFixtures.Holder(periodic);
         Assert.Equal(1, spawn.ExecuteSpawn(false, false)); // floor(1 + 0.5)
         Assert.Equal(2, spawn.ExecuteSpawn(false, false)); // floor(1 + 1.0), 3 alive
         Assert.Equal(2, spawn.ExecuteSpawn(false, false)); // floor(1 + 1.5), 5 alive: the cap
         Assert.Equal(0, spawn.ExecuteSpawn(false, false)); // cap reached; the growth still rises
-        Assert.Equal(2f, spawn.CurrentGrowth);
+        Assert.Equal(2f, periodic.CurrentGrowth);
         ((FakeTarget)spawn.GetSpawnedEnemies()[0]).Kill();
         Assert.Equal(1, spawn.ExecuteSpawn(false, false)); // one free place only
         Assert.Equal(5, spawn.AliveCount);
     }
 
     [Fact]
-    public void A_classic_spawner_grows_nothing()
+    public void A_classic_spawner_spawns_every_entry_on_each_call_and_grows_nothing()
     {
-        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
-        spawn.minCount = 1;
-        spawn.maxCount = 2;
-        spawn.growth = 0.5f;
-        spawn.Factory = _ => new FakeTarget();
-        Assert.Equal(1, spawn.ExecuteSpawn(false, false));
-        Assert.Equal(1, spawn.ExecuteSpawn(false, false));
-        Assert.Equal(1, spawn.ExecuteSpawn(false, false));
+        var spawn = SpawnFixtures.Holder(new CSpawnClasic { enemiesToSpawn = new[] { SpawnFixtures.Entry(1, 2), SpawnFixtures.Entry(2, 3) } });
+        Assert.Equal(3, spawn.ExecuteSpawn(false, false));
+        Assert.Equal(3, spawn.ExecuteSpawn(false, false));
+        Assert.Equal(3, spawn.ExecuteSpawn(false, false));
+        Assert.Equal(9, spawn.AliveCount);
     }
 
     [Theory]
@@ -273,14 +262,23 @@ public sealed class LevelRuntimeTests : RuntimeTest
     [InlineData(CEnemySpawn.ESpawnType.StationaryStatic, 1)]
     public void An_inactive_spawner_spawns_nothing_unless_it_is_stationary(CEnemySpawn.ESpawnType kind, int expected)
     {
-        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
-        spawn.spawnType = kind;
-        spawn.isActive = false;
-        spawn.growth = 1f;
-        spawn.Factory = _ => new FakeTarget();
+        var entries = new[] { SpawnFixtures.Entry(1, 2) };
+        CSpawnBase inactive = kind switch
+        {
+            CEnemySpawn.ESpawnType.Classic => new CSpawnClasic { isSpawnActive = false, enemiesToSpawn = entries },
+            CEnemySpawn.ESpawnType.Alies => new CSpawnAlies { isSpawnActive = false, enemiesToSpawn = entries },
+            CEnemySpawn.ESpawnType.Spawner => new CSpawnSpawner { enabledByDefault = false, spawnsCountIncreasePerTick = 1f, maxEnemies = 5, enemiesToSpawn = entries },
+            CEnemySpawn.ESpawnType.Trigger => new CSpawnTrigger { isSpawnActive = false, enemiesToSpawn = entries },
+            CEnemySpawn.ESpawnType.Stationary => new CSpawnStationary { initiallySpawned = false },
+            CEnemySpawn.ESpawnType.Extra => new CSpawnExtras { initiallySpawned = false },
+            _ => new CSpawnStationaryStatic { initiallySpawned = false },
+        };
+        var spawn = SpawnFixtures.Holder(inactive);
+        Assert.Equal(kind, spawn.SpawnType);
         Assert.Equal(expected, spawn.ExecuteSpawn(false, false));
         Assert.Equal(expected, spawn.AliveCount);
-        Assert.Equal(0f, spawn.CurrentGrowth);
+        Assert.False(spawn.IsSpawnActive);
+        if (inactive is CSpawnSpawner periodic) Assert.Equal(0f, periodic.CurrentGrowth);
     }
 
     [Theory]
@@ -374,9 +372,7 @@ public sealed class LevelRuntimeTests : RuntimeTest
     public void Defence_completes_after_the_hold_once_its_enemies_are_dead()
     {
         var (level, defence, _) = Defence();
-        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
-        spawn.Random = (lo, _) => lo;
-        spawn.Factory = _ => new FakeTarget();
+        var spawn = SpawnFixtures.Classic(1);
         spawn.ExecuteSpawn(false, false);
         defence.spawns = new[] { spawn, null };
         Host.Step(40); // 10 s held
@@ -393,8 +389,8 @@ public sealed class LevelRuntimeTests : RuntimeTest
     {
         var level = new SceneObject("Level").AddComponent<CLevelController>();
         var defence = Checkpoint<CGptCheckpointDeffend>(level, "Hold");
-        defence.defendTime = 10f;
-        defence.radius = 5f;
+        defence.duration = 10f;
+        defence.deffenseRange = 5f;
         var player = new SceneObject("Player").Transform;
         level.SetPlayerTransform(player);
         level.InitLevel();

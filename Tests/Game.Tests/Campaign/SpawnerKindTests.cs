@@ -1,21 +1,16 @@
 using System.Numerics;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using OstrelEngine;
 
 namespace Ostrel.Game.Tests.Campaign;
 
 /// <summary>The spawner kinds: periodic, stationary with respawns, trigger, activation delay, free places in an area.</summary>
 public sealed class SpawnerKindTests : RuntimeTest
 {
-    private static CEnemySpawn Spawn(CEnemySpawn.ESpawnType kind)
-    {
-        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
-        spawn.spawnType = kind;
-        spawn.Random = (lo, _) => lo;
-        spawn.RandomFloat = (lo, _) => lo;
-        spawn.Factory = _ => new FakeTarget();
-        return spawn;
-    }
+    private static CEnemySpawn Spawn(CSpawnBase kind) => SpawnFixtures.Holder(kind);
+
+    private static CSpawnStationary Stationary() => new() { initiallySpawned = false };
 
     private static void KillFirstAlive(CEnemySpawn spawn) =>
         ((FakeTarget)spawn.GetSpawnedEnemies().First(e => !e.IsDead)).Kill();
@@ -23,9 +18,7 @@ public sealed class SpawnerKindTests : RuntimeTest
     [Fact]
     public void A_periodic_spawner_spawns_on_its_frequency_up_to_its_cap_and_refills_after_a_death()
     {
-        var spawn = Spawn(CEnemySpawn.ESpawnType.Spawner);
-        spawn.maxAlive = 2;
-        spawn.frequencyMin = spawn.frequencyMax = 1f;
+        var spawn = Spawn(new CSpawnSpawner { maxEnemies = 2, frequency = new RangedFloat(1f, 1f), enemiesToSpawn = new[] { SpawnFixtures.Entry(1, 2) } });
         Host.Step(); // 0.25 s: the first spawn as soon as the level time passes the enable delay
         Assert.Equal(1, spawn.AliveCount);
         Host.Step(3);
@@ -42,7 +35,7 @@ public sealed class SpawnerKindTests : RuntimeTest
     [Fact]
     public void A_stationary_spawner_respawns_on_every_death_while_active_and_not_after_deactivation()
     {
-        var spawn = Spawn(CEnemySpawn.ESpawnType.Stationary);
+        var spawn = Spawn(Stationary());
         spawn.SetSpawnActive(true);
         Assert.Equal(1, spawn.AliveCount);
         KillFirstAlive(spawn);
@@ -57,9 +50,10 @@ public sealed class SpawnerKindTests : RuntimeTest
     [Fact]
     public void Stationary_respawns_wait_their_delay_and_stop_at_the_limit()
     {
-        var spawn = Spawn(CEnemySpawn.ESpawnType.Stationary);
-        spawn.spawnDelayMin = spawn.spawnDelayMax = 1f;
-        spawn.maxSpawnsCount = 1;
+        var kind = Stationary();
+        kind.spawnDelay = new RangedFloat(1f, 1f);
+        kind.maxSpawnsCount = 1;
+        var spawn = Spawn(kind);
         spawn.SetSpawnActive(true);
         KillFirstAlive(spawn);
         Host.Step(3);
@@ -74,11 +68,9 @@ public sealed class SpawnerKindTests : RuntimeTest
     [Fact]
     public void Switching_off_during_the_activation_delay_cancels_the_activation()
     {
-        var spawn = Spawn(CEnemySpawn.ESpawnType.Spawner);
-        spawn.isActive = false;
-        spawn.activationDelay = 1f;
+        var spawn = Spawn(new CSpawnSpawner { enabledByDefault = false, activationDelay = 1f, enemiesToSpawn = new[] { SpawnFixtures.Entry(1, 2) } });
         spawn.SetSpawnActive(true);
-        Assert.True(spawn.ActivationPending);
+        Assert.True(spawn.Spawn.ActivationPending);
         Host.Step(2);
         spawn.SetSpawnActive(false);
         Host.Step(8);
@@ -99,14 +91,13 @@ public sealed class SpawnerKindTests : RuntimeTest
         var player = new SceneObject("Player");
         player.Transform.Position = new Vector3(0f, 0f, 5f);
         level.SetPlayerTransform(player.Transform);
-        var spawn = Spawn(CEnemySpawn.ESpawnType.Trigger);
-        spawn.range = 2f;
-        spawn.isActive = active;
+        var trigger = new CSpawnTrigger { range = 2f, isSpawnActive = active, enemiesToSpawn = new[] { SpawnFixtures.Entry(1, 2) } };
+        var spawn = Spawn(trigger);
         Host.Step(2);
-        Assert.False(spawn.IsTriggerUsed);
+        Assert.False(trigger.IsUsed);
         player.Transform.Position = new Vector3(0f, 0f, 1.9f);
         Host.Step(2);
-        Assert.True(spawn.IsTriggerUsed);
+        Assert.True(trigger.IsUsed);
         spawn.SetSpawnActive(true);
         Host.Step(2);
         Assert.Equal(expected, spawn.AliveCount);

@@ -64,10 +64,7 @@ public sealed class SpecialCheckpointTests : RuntimeTest
 
     private static CEnemySpawn Spawner(int pCount, bool pMark)
     {
-        var spawn = new SceneObject("Spawn").AddComponent<CEnemySpawn>();
-        spawn.minCount = spawn.maxCount = pCount;
-        spawn.Random = (lo, _) => lo;
-        spawn.Factory = _ => new FakeTarget();
+        var spawn = SpawnFixtures.Classic(pCount);
         if (pCount > 0) spawn.ExecuteSpawn(pMark, false);
         return spawn;
     }
@@ -122,7 +119,7 @@ public sealed class SpecialCheckpointTests : RuntimeTest
     {
         var tanks = new[] { Tank("T1"), Tank("T2") };
         var spawn = Spawner(0, false);
-        spawn.minCount = spawn.maxCount = 3;
+        spawn.Kind<CSpawnClasic>().enemiesToSpawn[0].Count = new RangedInt(3, 3);
         var step = Checkpoint<CGptCheckpointFireAtTargetsKillBased>("Guns");
         step.targets = tanks;
         step.spawns = new[] { spawn };
@@ -276,7 +273,7 @@ public sealed class SpecialCheckpointTests : RuntimeTest
     {
         var player = rig.Spawn();
         var spawn = Spawner(2, false);
-        spawn.isActive = true;
+        spawn.SetSpawnActive(true);
         var step = Checkpoint<CGptCheckpointChallengeSniper>("Sniper");
         step.killLimit = 1;
         step.spawns = new[] { spawn };

@@ -121,8 +121,7 @@ public sealed class SimpleMarkerTests : RuntimeTest
     public void An_agent_spawned_before_the_hud_is_marked_once_the_hud_is_up()
     {
         var spawn = new SceneObject("Gunner").AddComponent<CEnemySpawn>();
-        spawn.spawnType = CEnemySpawn.ESpawnType.Stationary;
-        spawn.markSpawnWithSimpleMarker = true;
+        spawn.SetSpawn(new CSpawnStationary { initiallySpawned = false, markSpawnWithSimpleMarker = true });
         var agent = new SceneObject("Agent").AddComponent<Gunner>();
         agent.BaseInit(ETeam.Axis);
         agent.SetHealth(100f, null);
@@ -140,8 +139,7 @@ public sealed class SimpleMarkerTests : RuntimeTest
     {
         var markers = SimpleMarkers.Create();
         var spawn = new SceneObject("Gunner").AddComponent<CEnemySpawn>();
-        spawn.spawnType = CEnemySpawn.ESpawnType.Stationary;
-        spawn.markSpawnWithSimpleMarker = true;
+        spawn.SetSpawn(new CSpawnStationary { initiallySpawned = false, markSpawnWithSimpleMarker = true });
         var agent = new SceneObject("Agent").AddComponent<CEnemyBase>();
         spawn.Factory = _ => agent;
         spawn.ExecuteSpawn(false, false);

@@ -1,7 +1,9 @@
 using Ostrel.Content;
 using Ostrel.Content.Levels;
 using Ostrel.Game.Tests.Support;
+using Ostrel.Game.Tests.Campaign;
 using Ostrel.Platform;
+using OstrelEngine;
 
 namespace Ostrel.Game.Tests.Levels;
 
@@ -195,13 +197,18 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
             Edit(MISSION, "\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"], \"count\": 3" + extra), LevelKind.Mission, "Mission1_1");
         var objects = LevelBuilder.BuildMission(mission, root, "Mission1_1");
         var spawn = objects.GetComponentInChildren<CEnemySpawn>(true);
+        Host.Step();
         Assert.Equal(type, spawn.spawnType);
         Assert.Equal(active, spawn.IsSpawnActive);
-        Assert.Equal(cap, spawn.maxAlive);
+        var entries = spawn.Spawn is CSpawnSpawner periodic ? periodic.enemiesToSpawn : spawn.Kind<CSpawnClasic>().enemiesToSpawn;
         // exactly the authored count
-        Assert.Equal(3, spawn.minCount);
-        Assert.Equal(4, spawn.maxCount);
-        if (type == CEnemySpawn.ESpawnType.Spawner) Assert.Equal(8f, spawn.frequencyMin);
+        Assert.Equal(new RangedInt(3, 4), Assert.Single(entries).Count);
+        if (spawn.Spawn is CSpawnSpawner refill)
+        {
+            Assert.Equal(cap, refill.maxEnemies);
+            Assert.Equal(new RangedFloat(8f, 8f), refill.frequency);
+        }
+        else Assert.Equal(0, cap);
     }
 
     [Theory]
@@ -223,12 +230,22 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
         var objects = LevelBuilder.BuildMission(mission, root, "Mission1_1");
         var spawn = objects.GetComponentInChildren<CEnemySpawn>(true);
         Assert.Equal(type, spawn.spawnType);
-        Assert.Equal(active, spawn.IsSpawnActive);
-        Assert.Equal(simpleMarker, spawn.markSpawnWithSimpleMarker);
-        Assert.Equal(ally, spawn.isAlie);
-        Assert.Equal(freeze, spawn.freezeAfterSpawn);
-        Assert.Equal(type is CEnemySpawn.ESpawnType.Stationary or CEnemySpawn.ESpawnType.Extra && active, spawn.spawnOnStart);
-        Assert.Equal(2, spawn.minCount);
+        Assert.Equal(type, spawn.Spawn.Type);
+        if (spawn.Spawn is CSpawnStationary stationary)
+        {
+            Assert.Equal(active, stationary.initiallySpawned);
+            Assert.Equal(simpleMarker, stationary.markSpawnWithSimpleMarker);
+            Assert.Equal(ally, (stationary as CSpawnExtras)?.isAlie ?? false);
+            Assert.Equal(freeze, stationary.freezeAfterSpawn);
+            Assert.Equal(EEnemyId.Soldier, stationary.enemyId);
+        }
+        else
+        {
+            Assert.False(simpleMarker || ally);
+            var entries = spawn.Spawn is CSpawnSpawner periodic ? periodic.enemiesToSpawn : spawn.Kind<CSpawnClasic>().enemiesToSpawn;
+            Assert.Equal(new RangedInt(2, 3), Assert.Single(entries).Count);
+            Assert.Equal(active, spawn.Spawn is not CSpawnSpawner { enabledByDefault: false });
+        }
     }
 
     [Theory]

@@ -21,9 +21,9 @@ public abstract class HoldCheckpoint : GroupCheckpoint
     {
         // mission 1_7's defence also reports its losses
         var defence = site.Mission.Id == "Mission1_7" ? site.Add<CGptCheckpointDeffend1_7>() : site.Add<CGptCheckpointDeffend>();
-        defence.defendTime = Seconds ?? defence.defendTime;
-        defence.radius = Radius ?? defence.radius;
-        defence.deffenseZoneGrapghis = Templates.DefenceZoneKit.Build(site.Object.Transform, defence.radius);
+        defence.duration = Seconds ?? defence.duration;
+        defence.deffenseRange = Radius ?? defence.deffenseRange;
+        defence.deffenseZoneGrapghis = Templates.DefenceZoneKit.Build(site.Object.Transform, defence.deffenseRange);
         if (site.Spawns(Group) is { } spawns) defence.spawns = spawns;
         return defence;
     }

@@ -13,8 +13,10 @@ public class CGptCheckpointDeffend : CGptCheckpointDeffendable
     public const string OUT_OF_AREA_KEY_1 = "Ingame.DeffendCheckpoint.OutOfAreaPart1";
     public const string OUT_OF_AREA_KEY_2 = "Ingame.DeffendCheckpoint.OutOfAreaPart2";
 
-    public float defendTime = 30f;
-    public float radius = 10f;
+    /// <summary>Seconds to hold inside the area.</summary>
+    public float duration = 30f;
+    /// <summary>Radius in metres of the area round the checkpoint.</summary>
+    public float deffenseRange = 10f;
     public CEnemySpawn[] spawns = System.Array.Empty<CEnemySpawn>();
     /// <summary>The zone's visual, shown while the step runs.</summary>
     public Ostrel.Platform.SceneObject deffenseZoneGrapghis;
@@ -32,7 +34,7 @@ public class CGptCheckpointDeffend : CGptCheckpointDeffendable
 
     public override void OnStart()
     {
-        RemainingTime = defendTime;
+        RemainingTime = duration;
         OutOfRangeTime = 0f;
         killRestStarted = false;
         base.OnStart();
@@ -67,7 +69,7 @@ public class CGptCheckpointDeffend : CGptCheckpointDeffendable
     {
         if (Level != null && Level.MissionComplete) return;
         var dt = Ostrel.Platform.GameTime.DeltaTime;
-        if (Vector3.DistanceSquared(pPlayerPosition, Transform.Position) < radius * radius)
+        if (Vector3.DistanceSquared(pPlayerPosition, Transform.Position) < deffenseRange * deffenseRange)
         {
             OutOfRangeTime = 0f;
             if (RemainingTime > 0f)
