@@ -113,19 +113,20 @@ public sealed class TestPilot
         var checkpoint = Engine.FindFirst<CLevelController>()?.CurrentCheckpoint;
         if (checkpoint != markerCheckpoint) { markerCheckpoint = checkpoint; markerReached = false; }
         if (goal.HasValue && Flat(goal.Value - player.Transform.Position).Length() < 4f) markerReached = true;
-        // At the marker with nobody in sight: go and find the nearest enemy, as a player would.
-        // A defence is held inside its area: no hunting there.
-        if (enemy == null && (goal == null || markerReached) && checkpoint is not CGptCheckpointDeffend && NearestEnemy(player.Transform.Position) is { } hunt)
+        // A defence is held inside its area until its time is up; the rest of its enemies are then hunted down.
+        bool holding = checkpoint is CGptCheckpointDeffend { IsHeld: false };
+        // At the marker with nobody in sight: go and find the nearest enemy, as a player would; not while holding.
+        if (enemy == null && (goal == null || markerReached) && !holding && NearestEnemy(player.Transform.Position) is { } hunt)
             goal = hunt.Transform.Position;
         // At the marker with an enemy in sight: close in on it, as a player would, and hold ground once near instead
         // of walking back to the marker (a defence holds its area).
-        else if (enemy != null && markerReached && checkpoint is not CGptCheckpointDeffend)
+        else if (enemy != null && markerReached && !holding)
             goal = Flat(enemy.Transform.Position - player.Transform.Position).Length() > CloseInDistance ? enemy.Transform.Position : null;
         // Low on ammunition: fetch a supply crate (never out of a defence, nor away from a gun to man, unless nothing
         // is left to fire). With nothing left at all, a crate that is filling again is waited at.
         bool empty = OutOfAmmo(player);
         bool fetching = false;
-        if ((checkpoint is not (CGptCheckpointDeffend or CGptCheckpointWeaponEvent) || empty) && (empty || LowOnAmmo(player)) && NearestCrate(player.Transform.Position, empty) is { } crate)
+        if ((!holding && checkpoint is not CGptCheckpointWeaponEvent || empty) && (empty || LowOnAmmo(player)) && NearestCrate(player.Transform.Position, empty) is { } crate)
         {
             // A crate that gives nothing after a few tries at it is left alone.
             var at = crate.Transform.Position;
@@ -144,7 +145,7 @@ public sealed class TestPilot
             {
                 var away = Flat(player.Transform.Position - defence.Transform.Position);
                 away = away.LengthSquared() > 0.01f ? Vector3.Normalize(away) : Vector3.UnitX;
-                goal = defence.Transform.Position + away * (defence.radius + 6f);
+                goal = defence.Transform.Position + away * (defence.deffenseRange + 6f);
                 fetching = true;
             }
         }
