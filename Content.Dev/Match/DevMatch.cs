@@ -95,7 +95,8 @@ public abstract class DevMatch : ISceneBuilder
                 case EStep.Tab:
                     if (canvas == null || !canvas.IsInited || frames < StepFrames) return;
                     CLeftBarController bar = Engine.FindFirst<CLeftBarController>();
-                    if (bar == null || bar.tabButtons.Length <= (int)EMainMenuTab.Tournament) return;
+                    // A tab switch still running (the menu's own first one) takes no tap.
+                    if (bar == null || bar.IsLocked || bar.tabButtons.Length <= (int)EMainMenuTab.Tournament) return;
                     Tap(bar.tabButtons[(int)EMainMenuTab.Tournament], EStep.Play, "the Tournaments tab");
                     break;
                 case EStep.Play:
