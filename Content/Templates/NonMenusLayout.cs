@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ostrel.Content.Art.Sprites;
 using Ostrel.Hud.Overlays;
 using Ostrel.Hud.Panels;
 using Ostrel.Platform;
@@ -96,9 +97,12 @@ public static class NonMenusLayout
         var title = UiKit.Rect("EndTitle", table, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 90f), new Vector2(600f, 70f));
         menu.endGameTitlePanel = title.SceneObject;
         menu.endGameTitleText = UiKit.AddLabel(title, 44, TextAnchor.MiddleCenter, Palette.Title);
-        var icon = UiKit.Rect("EndIcon", table, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-330f, 90f), new Vector2(60f, 60f));
+        // between the left wing and the title's text; a star for the winner, a skull otherwise
+        var icon = UiKit.Rect("EndIcon", table, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-255f, 85f), new Vector2(60f, 60f));
         menu.endGameIconImage = icon.SceneObject.AddComponent<Image>();
-        menu.endGameSprites = new[] { UiKit.RoundedSprite(), UiKit.RoundedSprite() };
+        menu.endGameIconImage.Color = Palette.Title;
+        menu.endGameIconImage.RaycastTarget = false;
+        menu.endGameSprites = new[] { SpriteLibrary.Get("Sprites/Hud/Star"), SpriteLibrary.Get("Sprites/Hud/Skull") };
         menu.victoryWings = new[] { Wing(table, -400f), Wing(table, 400f) };
         title.SceneObject.SetActive(false);
         icon.SceneObject.SetActive(false);
