@@ -115,7 +115,8 @@ namespace OstrelEngine
             }
         }
 
-        /// <summary>The pool of one action kind; handed-out actions are reset.</summary>
+        /// <summary>The pool of one action kind; handed-out actions are reset. Shared by every runtime of the process,
+        /// whose menus may run on threads of their own, so it is locked.</summary>
         public sealed class CMenuActionFactory<T> where T : CMenuActionBase, new()
         {
             private readonly Queue<T> unusedActions = new();
@@ -126,11 +127,22 @@ namespace OstrelEngine
                 returnAction = pAction => Return((T)pAction);
             }
 
-            public int FreeCount => unusedActions.Count;
+            public int FreeCount
+            {
+                get
+                {
+                    lock (unusedActions) return unusedActions.Count;
+                }
+            }
 
             public T Get()
             {
-                if (!unusedActions.TryDequeue(out var action))
+                T action;
+                lock (unusedActions)
+                {
+                    if (!unusedActions.TryDequeue(out action)) action = null;
+                }
+                if (action == null)
                 {
                     action = new T();
                     action.Init(returnAction);
@@ -142,7 +154,7 @@ namespace OstrelEngine
             public void Return(T pAction)
             {
                 pAction.Reset();
-                unusedActions.Enqueue(pAction);
+                lock (unusedActions) unusedActions.Enqueue(pAction);
             }
         }
     }

@@ -116,4 +116,20 @@ public class MenuRegistrationTests : MenuTestBase
         Manager.OpenMenu((int)ETestMenu.B);
         Assert.Equal(new[] { "B" }, Analytics.Visits);
     }
+
+    [Fact]
+    public void The_action_pool_serves_runtimes_on_threads_of_their_own_at_once()
+    {
+        var pool = new CMenuManagerBase.CMenuActionFactory<CMenuManagerBase.CMenuCloseAction>();
+        Parallel.For(0, 4, _ =>
+        {
+            for (int i = 0; i < 20000; i++)
+            {
+                var action = pool.Get();
+                Assert.NotNull(action);
+                pool.Return(action);
+            }
+        });
+        Assert.InRange(pool.FreeCount, 1, 4);
+    }
 }

@@ -125,13 +125,19 @@ public sealed class DrawListTests : UiFixture
             MouseTo(new Vector2(40f + i * 20f, 100f));
             UiSystem.BuildDrawList(list);
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++)
+        // the least of three windows: a steady per-frame allocation shows in each, a one-off refill of a cache that
+        // tests running beside this one share shows in one
+        var allocated = long.MaxValue;
+        for (var window = 0; window < 3; window++)
         {
-            MouseTo(new Vector2(40f + i * 20f, 100f));
-            UiSystem.BuildDrawList(list);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 30; i++)
+            {
+                MouseTo(new Vector2(40f + i * 20f, 100f));
+                UiSystem.BuildDrawList(list);
+            }
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated < 1024, $"{allocated} bytes allocated in 30 frames");
     }
 }
