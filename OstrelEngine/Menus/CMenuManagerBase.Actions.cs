@@ -138,10 +138,7 @@ namespace OstrelEngine
             public T Get()
             {
                 T action;
-                lock (unusedActions)
-                {
-                    if (!unusedActions.TryDequeue(out action)) action = null;
-                }
+                lock (unusedActions) unusedActions.TryDequeue(out action);
                 if (action == null)
                 {
                     action = new T();
