@@ -95,7 +95,7 @@ public sealed class RangeScene : ISceneBuilder
         }
         weapons.Demo = Loadout;
         weapons.View = pCamera.Transform;
-        weapons.Marker = MortarMarker();
+        MortarBounds();
         weapons.grenade = Consumable<CPlayerWeaponGranade>(parent.Transform, PrimitiveKind.Sphere, new Vector3(0.08f, 0.1f, 0.08f), new Color(0.3f, 0.36f, 0.2f));
         weapons.medical = Consumable<CPlayerWeaponMedical>(parent.Transform, PrimitiveKind.Box, new Vector3(0.2f, 0.12f, 0.06f), new Color(0.92f, 0.92f, 0.88f));
         ((CPlayerWeaponMedical)weapons.medical).executeEventTime = 0.4f;
@@ -117,18 +117,12 @@ public sealed class RangeScene : ISceneBuilder
         return item.AddComponent<T>();
     }
 
-    /// <summary>The mortar's target marker: a red ring on the ground, and the ground the mortar can aim at.</summary>
-    private static Transform MortarMarker()
+    /// <summary>The ground the mortar can aim at; its marker comes with the mortar.</summary>
+    private static void MortarBounds()
     {
         var bounds = new SceneObject("MortarBounds") { Layer = CObjectLayer.MortarBounds };
         bounds.Transform.Position = new Vector3(0f, -0.05f, 15f);
         bounds.AddComponent<BoxCollider>().Size = new Vector3(30f, 0.1f, 40f);
-        var marker = new SceneObject("MortarMarker");
-        Part(PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(1.6f, 0.02f, 1.6f), new Color(0.85f, 0.12f, 0.1f), marker.Transform);
-        Part(PrimitiveKind.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.2f, 0.02f, 1.2f), new Color(0.42f, 0.45f, 0.33f), marker.Transform);
-        Part(PrimitiveKind.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.3f, 0.02f, 0.3f), new Color(0.85f, 0.12f, 0.1f), marker.Transform);
-        marker.SetActive(false);
-        return marker.Transform;
     }
 
     /// <summary>Run alone, the scene makes the pools the damage model draws from.</summary>

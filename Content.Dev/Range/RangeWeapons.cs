@@ -161,38 +161,7 @@ public sealed class RangeWeapons : CPlayerWeaponsController
 
     protected override void LateUpdate() => Hold.Pose(CurrentWeapon);
 
-    protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig)
-    {
-        var tModel = ModelName(pConfig.Id);
-        switch (pConfig.Id)
-        {
-            case EWeaponId.WinchesterM1912:
-                var tShotgun = Templates.ArtKitGun.Create<CPlayerWeaponShotgun>(tModel, weaponsParent, false);
-                if (tShotgun != null) tShotgun.projectilesCount = 8;
-                return tShotgun;
-            case EWeaponId.Kar98Scope:
-                var tSniper = Templates.ArtKitGun.Create<CPlayerWeaponSniper>(tModel, weaponsParent, true);
-                if (tSniper != null) tSniper.fov = 25f;
-                return tSniper;
-            case EWeaponId.Bazooka01:
-                return Templates.ArtKitGun.Create<CPlayerWeaponNoZoom>(tModel, weaponsParent, false);
-            case EWeaponId.Mortar:
-                var tMortar = Templates.ArtKitGun.Create<CPlayerWeaponMortar>(tModel, weaponsParent, false);
-                if (tMortar != null) tMortar.marker = Marker;
-                return tMortar;
-            default:
-                return Templates.ArtKitGun.Create<CPlayerWeaponShooterBase>(tModel, weaponsParent, false);
-        }
-    }
-
-    /// <summary>The mortar's ground marker, made by the scene.</summary>
-    public Transform Marker;
-
-    private static string ModelName(EWeaponId pId) => pId switch
-    {
-        EWeaponId.WinchesterM1912 => "M1912",
-        EWeaponId.Bazooka01 => "SpecialActionWeapons/Bazooka01",
-        EWeaponId.Mortar => "SpecialActionWeapons/Mortar",
-        _ => pId.ToString(),
-    };
+    // The game's factory: the template the weapon's configuration names, with the weapon's gun kind.
+    protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig) =>
+        base.CreateWeapon(pConfig) ?? Templates.FpsWeaponTemplates.Create(pConfig.Id, weaponsParent);
 }

@@ -76,7 +76,7 @@ public class RangeWeaponsTests : RuntimeTest
             {
                 if (e.Config != null) seen.Add(e.Config.Id);
             }
-            markerShown |= weapons.Marker.SceneObject.ActiveSelf;
+            markerShown |= (weapons.CurrentWeapon as CPlayerWeaponMortar)?.marker?.SceneObject.ActiveSelf ?? false;
             if (weapons.CurrentWeapon?.Config != null) held.Add(weapons.CurrentWeapon.Config.Id);
             healed |= player.Health > player.MaxHealth * 0.4f + 1f && player.Inventory.GetConsumable(EDisposableId.Medkit).InStash < medkits;
             return healed;
