@@ -24,6 +24,7 @@ public static class ContentCatalog
         Scenes.LevelScenes.RegisterAll();
         ArtCatalog.Register();
         Templates.FpsWeaponTemplates.RegisterAll();
+        Templates.HandItemTemplates.RegisterAll();
         Templates.EnemyPoolTemplates.RegisterAll();
         AudioEngine.RegisterBank(OstrelEngine.CAudio.SOUND_BANK, MainSoundBank.Build);
         Ostrel.Platform.Animation.TimelinePlayer.AudioSink = OstrelEngine.CAudio.PlaySound;

@@ -96,25 +96,10 @@ public sealed class RangeScene : ISceneBuilder
         weapons.Demo = Loadout;
         weapons.View = pCamera.Transform;
         MortarBounds();
-        weapons.grenade = Consumable<CPlayerWeaponGranade>(parent.Transform, PrimitiveKind.Sphere, new Vector3(0.08f, 0.1f, 0.08f), new Color(0.3f, 0.36f, 0.2f));
-        weapons.medical = Consumable<CPlayerWeaponMedical>(parent.Transform, PrimitiveKind.Box, new Vector3(0.2f, 0.12f, 0.06f), new Color(0.92f, 0.92f, 0.88f));
-        ((CPlayerWeaponMedical)weapons.medical).executeEventTime = 0.4f;
+        HandItemTemplates.Link(weapons);
         pShooter.Inventory.AddItem(EDisposableId.MkIIGrenade, 40, 50);
         pShooter.Inventory.AddItem(EDisposableId.Medkit, 20, 50);
         weapons.Init(pShooter);
-    }
-
-    /// <summary>A hand-held consumable below the camera, lowered to the right like a throw or a bandage.</summary>
-    private static T Consumable<T>(Transform pParent, PrimitiveKind pKind, Vector3 pSize, Color pColour) where T : CPlayerWeaponConsumable, new()
-    {
-        var item = new SceneObject(typeof(T).Name);
-        item.Transform.SetParent(pParent, false);
-        item.Transform.LocalPosition = new Vector3(0.22f, -0.2f, 0.45f);
-        var visual = Part(pKind, Vector3.Zero, pSize, pColour, item.Transform);
-        if (typeof(T) == typeof(CPlayerWeaponMedical))
-            Part(PrimitiveKind.Box, new Vector3(0f, 0f, -0.035f), new Vector3(0.06f, 0.06f, 0.01f), new Color(0.8f, 0.1f, 0.1f), item.Transform);
-        visual.SceneObject.Name = "Visual";
-        return item.AddComponent<T>();
     }
 
     /// <summary>The ground the mortar can aim at; its marker comes with the mortar.</summary>
