@@ -163,5 +163,5 @@ public sealed class RangeWeapons : CPlayerWeaponsController
 
     // The game's factory: the template the weapon's configuration names, with the weapon's gun kind.
     protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig) =>
-        base.CreateWeapon(pConfig) ?? Templates.FpsWeaponTemplates.Create(pConfig.Id, weaponsParent);
+        Templates.FpsWeaponTemplates.CreateNamed(pConfig, weaponsParent) ?? base.CreateWeapon(pConfig);
 }

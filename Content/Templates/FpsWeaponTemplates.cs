@@ -66,6 +66,19 @@ public static class FpsWeaponTemplates
     /// <summary>The gun of a weapon under the parent (a template when none); null when the art kit has no model for it.</summary>
     public static CPlayerWeaponBase Create(EWeaponId pId, Transform pParent) => Build(pId, pParent)?.GetComponent<CPlayerWeaponBase>();
 
+    /// <summary>
+    /// The gun a weapon configuration names: one of these templates is built in place under the parent, as its
+    /// template is built (its animator starts from its own controller rather than from a copied one); a link to any
+    /// other template gives none, for the caller to copy that template.
+    /// </summary>
+    public static CPlayerWeaponBase CreateNamed(CConfigItemWeapon pConfig, Transform pParent)
+    {
+        var tName = pConfig.FpsWeapon.Object.fileName;
+        if (string.IsNullOrEmpty(tName)) return Create(pConfig.Id, pParent);
+        if (!tName.StartsWith(Prefix, StringComparison.Ordinal) || !Enum.TryParse<EWeaponId>(tName[Prefix.Length..], out var tId)) return null;
+        return Create(tId, pParent);
+    }
+
     private static SceneObject Build(EWeaponId pId, Transform pParent)
     {
         Entry entry = null;

@@ -12,7 +12,7 @@ public sealed class PlayerWeapons : CPlayerWeaponsController
     public readonly FpsHold Hold = new();
 
     protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig) =>
-        base.CreateWeapon(pConfig) ?? FpsWeaponTemplates.Create(pConfig.Id, weaponsParent);
+        FpsWeaponTemplates.CreateNamed(pConfig, weaponsParent) ?? base.CreateWeapon(pConfig);
 
     protected override SceneObject CreateHands(CPlayerWeaponBase pModel) => Hold.CreateHands(pModel);
 
