@@ -12,7 +12,7 @@ namespace Ostrel.Content.Dev.Range;
 /// <summary>
 /// Shooting range for the damage model: target boards with a weak-spot bullseye, crates that break, a barrel that
 /// is knocked over and dissolves, and a humanoid dummy that falls as a ragdoll. A left click fires from the camera.
-/// The demo's weapons part shows each gun, then grenades, a rocket, mortar shells on their marker and a medkit.
+/// The demo's weapons part shows each gun, then a grenade and a smoke grenade, a rocket, mortar shells on their marker and a medkit.
 /// </summary>
 public sealed class RangeScene : ISceneBuilder
 {
@@ -98,6 +98,7 @@ public sealed class RangeScene : ISceneBuilder
         MortarBounds();
         HandItemTemplates.Link(weapons);
         pShooter.Inventory.AddItem(EDisposableId.MkIIGrenade, 40, 50);
+        pShooter.Inventory.AddItem(EDisposableId.SmokeGrenade, 40, 50);
         pShooter.Inventory.AddItem(EDisposableId.Medkit, 20, 50);
         weapons.Init(pShooter);
     }
@@ -115,8 +116,8 @@ public sealed class RangeScene : ISceneBuilder
     {
         if (CComponentsMaster.Pool != null) return;
         var pool = new CPoolHolder();
-        pool.projectiles.templates = Templates(ProjectileBaseTemplate.Path, GrenadeMkIITemplate.Path, RocketFpsTemplate.Path, MortarShellTemplate.Path);
-        pool.explosion.templates = Templates(ExplosionMediumTemplate.Path, ExplosionLargeTemplate.Path, ExplosionMortarTemplate.Path);
+        pool.projectiles.templates = Templates(ProjectileBaseTemplate.Path, GrenadeMkIITemplate.Path, GrenadeSmokeTemplate.Path, RocketFpsTemplate.Path, MortarShellTemplate.Path);
+        pool.explosion.templates = Templates(ExplosionMediumTemplate.Path, ExplosionLargeTemplate.Path, ExplosionMortarTemplate.Path, ExplosionSmokeTemplate.Path);
         pool.trails.templates = Templates(TrailBaseTpsTemplate.Path);
         pool.particles.templates = Templates(ParticleUniversalTemplate.Path, ParticleSmallBloodTemplate.Path);
         pool.ragdolls.templates = Templates(RagdollBaseSoldierTemplate.Path);

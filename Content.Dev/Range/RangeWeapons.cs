@@ -9,7 +9,7 @@ namespace Ostrel.Content.Dev.Range;
 
 /// <summary>
 /// The range's weapon hand: first-person models from the art kit. The demo cycles the guns of the loadout, then
-/// throws two grenades, fires a rocket, calls a mortar shell onto its marker and uses a medkit, and starts again.
+/// throws a grenade and a smoke grenade, fires a rocket, calls a mortar shell onto its marker and uses a medkit, and starts again.
 /// Fire goes through the input registry's fire key.
 /// </summary>
 public sealed class RangeWeapons : CPlayerWeaponsController
@@ -101,7 +101,8 @@ public sealed class RangeWeapons : CPlayerWeaponsController
         Caption(SpecialCaption(pTime));
         var tDesires = pBoard.Desires;
         tDesires.WantZoom = false;
-        if (In(pTime, GRENADE_AT, USE_WINDOW) || In(pTime, SECOND_GRENADE_AT, USE_WINDOW)) tDesires.DisposableToUse = EDisposableId.MkIIGrenade;
+        if (In(pTime, GRENADE_AT, USE_WINDOW)) tDesires.DisposableToUse = EDisposableId.MkIIGrenade;
+        if (In(pTime, SECOND_GRENADE_AT, USE_WINDOW)) tDesires.DisposableToUse = EDisposableId.SmokeGrenade;
         if (pTime >= ROCKET_AT && pTime < MORTAR_AT) tDesires.SpecialWeapon = EWeaponId.Bazooka01;
         if (pTime >= MORTAR_AT && pTime < MEDKIT_AT - 1f)
         {

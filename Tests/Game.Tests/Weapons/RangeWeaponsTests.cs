@@ -48,7 +48,7 @@ public class RangeWeaponsTests : RuntimeTest
     }
 
     [Fact]
-    public void After_the_guns_the_range_throws_grenades_fires_a_rocket_calls_a_mortar_shell_and_uses_a_medkit()
+    public void After_the_guns_the_range_throws_a_grenade_and_a_smoke_grenade_fires_a_rocket_calls_a_mortar_shell_and_uses_a_medkit()
     {
         Ostrel.Content.Dev.DevCatalog.RegisterAll();
         Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
@@ -82,8 +82,9 @@ public class RangeWeaponsTests : RuntimeTest
             return healed;
         }, (int)(RangeWeapons.SPECIAL_TIME * 30)), "seen: " + string.Join(",", seen));
 
-        Assert.Equal(grenades - 2, player.Inventory.GetConsumable(EDisposableId.MkIIGrenade).InStash);
+        Assert.Equal(grenades - 1, player.Inventory.GetConsumable(EDisposableId.MkIIGrenade).InStash);
         Assert.Contains(EExplosionId.ExplosionMkIIGrenadeSp, seen);
+        Assert.Contains(EExplosionId.SmokeGrenadeSmoke, seen);
         Assert.Contains(EExplosionId.RocketLauncherRocket, seen);
         Assert.Contains(EExplosionId.MortarExplosion, seen);
         Assert.Contains(EWeaponId.Bazooka01, held);
