@@ -1,11 +1,12 @@
-namespace Ostrel.Platform.Tests.Rendering;
+using Xunit;
+
+namespace Ostrel.TestSupport.OptIn;
 
 /// <summary>A table of cases that needs a display (run it under xvfb-run); skipped without one.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "No display (DISPLAY is not set); run under xvfb-run";
+        Skip = OptIn.SkipReason(null, null, true);
     }
 }
