@@ -1,7 +1,7 @@
-namespace Ostrel.MainMenu.Shell;
+namespace Ostrel.Game.Tests.MainMenu;
 
-/// <summary>A tab screen whose own content is still to come: it slides like every tab and reports its parts ready on <see cref="Init"/>.</summary>
-public class CMainMenuTabPlaceholder : CKordaneMainMenu
+/// <summary>A tab screen with no content of its own: it slides like every tab and reports its parts ready on <see cref="Init"/>.</summary>
+public class StandInTabScreen : CKordaneMainMenu
 {
     public EMainMenuInited readyParts;
 
