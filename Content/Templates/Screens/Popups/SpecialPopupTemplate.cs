@@ -38,7 +38,7 @@ public sealed class SpecialPopupTemplate : ITemplateBuilder
             itemImage = Picture("Weapon", daily, new Vector2(-200f, -40f), new Vector2(260f, 120f), null),
             powerStarImage = Picture("PowerStar", daily, new Vector2(-330f, 10f), new Vector2(40f, 40f), "Sprites/Hud/Star"),
             powerLevelText = Value("Power", daily, new Vector2(-290f, 10f), 80f, TextAnchor.MiddleLeft),
-            weaponNameText = Value("Name", daily, new Vector2(-200f, -118f), 300f, TextAnchor.MiddleCenter),
+            weaponNameText = Value("Name", daily, new Vector2(-200f, -170f), 300f, TextAnchor.MiddleCenter),
             partsValueText = Row("Parts", daily, 0, SpriteNames.EffectIcon(CUiItemDetail.EEffectIcon.StackSize), "Menus.Store.ItemsOffer.Parts"),
             silverCoinsValueText = Row("Silver", daily, 1, SpriteNames.Currency(false), "Menus.Store.SilverCoins"),
         };
@@ -102,7 +102,7 @@ public sealed class SpecialPopupTemplate : ITemplateBuilder
 
         popup.specialOpsPanel = Offer(panel, K.SpecialOps, out var ops);
         Picture("Weapon", ops, new Vector2(-200f, -60f), new Vector2(260f, 120f), WeaponSprite(EWeaponId.BREN));
-        Caption("WeaponName", ops, new Vector2(-200f, -130f), "Item.Name." + EWeaponId.BREN);
+        Caption("WeaponName", ops, new Vector2(-200f, -170f), "Item.Name." + EWeaponId.BREN);
         popup.specialOpsComponents = new CSpecialPopup.SSpecialOpsComponents
         {
             partsValueText = Row("Parts", ops, 0, SpriteNames.EffectIcon(CUiItemDetail.EEffectIcon.StackSize), null),
@@ -123,7 +123,7 @@ public sealed class SpecialPopupTemplate : ITemplateBuilder
 
         popup.panzerCorpsPanel = Offer(panel, K.PanzerCorps, out var panzer);
         Picture("Weapon", panzer, new Vector2(-200f, -60f), new Vector2(260f, 120f), WeaponSprite(EWeaponId.Kar98Scope));
-        Caption("WeaponName", panzer, new Vector2(-200f, -130f), "Item.Name." + EWeaponId.Kar98Scope);
+        Caption("WeaponName", panzer, new Vector2(-200f, -170f), "Item.Name." + EWeaponId.Kar98Scope);
         popup.panzerCorpsComponents = new CSpecialPopup.SPanzerCorpsComponents
         {
             partsValueText = Row("Parts", panzer, 0, SpriteNames.EffectIcon(CUiItemDetail.EEffectIcon.StackSize), null),
@@ -206,7 +206,8 @@ public sealed class SpecialPopupTemplate : ITemplateBuilder
     {
         float left = wide ? -300f : 40f;
         float y = -40f - index * (wide ? 44f : 52f);
-        Picture(name + "Icon", parent, new Vector2(left + 20f, y + 10f), new Vector2(wide ? 70f : 40f, 36f), icon);
+        // the icon's top sits half its height above the line's centre
+        Picture(name + "Icon", parent, new Vector2(left + 20f, y + 28f), new Vector2(wide ? 70f : 40f, 36f), icon);
         if (captionKey != null)
         {
             var caption = UiKit.Line(name + "Caption", parent, new Vector2(0.5f, 1f), new Vector2(left + (wide ? 230f : 160f), y - 24f),
