@@ -6,7 +6,7 @@ using ServerData;
 
 namespace Ostrel.Game.Tests.Hud;
 
-/// <summary>The consumable keys of the level's HUD as the level template makes it, pressed through the input layer.</summary>
+/// <summary>The level's HUD as the level template makes it, driven as the camp and a player drive it: its consumable keys pressed through the input layer, the camp's controls shown as they are taught.</summary>
 public sealed class HudConsumableKeysTests : RuntimeTest
 {
     private readonly CGameController gm;
@@ -73,4 +73,24 @@ public sealed class HudConsumableKeysTests : RuntimeTest
         }
     }
 
+
+    [Fact]
+    public void The_camps_first_rifle_comes_with_its_ammunition_on_the_hud()
+    {
+        CComponentsMaster.Gm = gm;
+        var player = new SceneObject("Player").AddComponent<TestPlayer>();
+        player.BaseInit(ETeam.Alies);
+        player.Inventory.AddItem(EWeaponId.M1Garand, EWeaponSlot.Primary, 0, 1f, 999, 999);
+        gm.hud.OnPlayerSpawned(player);
+        gm.hud.tutorial_Init();
+        Assert.False(gm.hud.weapons.SceneObject.ActiveInHierarchy);
+
+        // the camp hands over the Garand: the clip is seen emptying from the first shot on
+        gm.hud.tutorial_ShowReload();
+        Assert.True(gm.hud.weapons.SceneObject.ActiveInHierarchy);
+        gm.hud.weapons.Init(player.Inventory, player.BlackBoard);
+        var slot = gm.hud.weapons.primaryWeapon;
+        Assert.True(slot.SceneObject.ActiveInHierarchy);
+        Assert.Contains("/", slot.textAmount.Text);
+    }
 }
