@@ -127,8 +127,12 @@ public static class PilotRun
                 falls.Watch(played, trace);
                 if (trace != null && (int)(played / traceEvery) != (int)((played - host.FrameDelta) / traceEvery)) trace.Add(Snapshot(played, level) + " goal " + (pilot.Goal is { } g ? F(g) : "none") + " path " + pilot.PathInfo);
                 // The camp ends into its result screen and then the next scene, not with a mission result.
+                // The camp's player says where a step did not go as a person expects (a lost click): that run is lost.
                 if (camp && level is CTutorialIngameController { IsEnding: true })
-                    return Scored(pilot, new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note));
+                {
+                    var faults = log.Lines.Where(l => l.Level >= LogLevel.Warning && l.Message.StartsWith("TrainingCampDriver |", StringComparison.Ordinal)).Select(l => l.Message).ToList();
+                    return Scored(pilot, new PilotResult(pLevel, true, faults.Count == 0, played, pilot.Kills, pilot.Deaths, (string.Join("; ", faults) + " " + falls.Note).Trim()));
+                }
                 // A daily mission is a survival: it is finished once the kills reach its last stage.
                 if (level is CMissionDaily daily && daily.thresholds.Count > 0 && (CComponentsMaster.Stats?.Player?.Kills ?? 0) >= daily.thresholds[^1].Threshold)
                     return Scored(pilot, new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note));
