@@ -150,7 +150,7 @@ public sealed class TestPilot
             }
         }
         Goal = goal;
-        var special = enemy == null ? PilotSpecialTargets.Nearest(eye) : null;
+        var special = enemy == null ? PilotSpecialTargets.Nearest(eye, checkpoint) : null;
         if (special.HasValue && !fetching) Aim(cam, special.Value);
         else if (enemy != null && !fetching) Aim(cam, AimPoint(enemy, checkpoint is CGptCheckpointChallengeSniper) + PersonAimError(enemy));
         else if (goal.HasValue) Aim(cam, NextWaypoint(player.Transform.Position, goal.Value) + new Vector3(0f, AimHeight, 0f), true);
