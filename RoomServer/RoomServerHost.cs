@@ -54,6 +54,12 @@ public sealed class RoomServerHost : IDisposable
         get { lock (gate) return Service.Stats; }
     }
 
+    /// <summary>Reads the service under the host's lock (an in-process query from the hosting process).</summary>
+    public T Read<T>(Func<RoomService, T> read)
+    {
+        lock (gate) return read(Service);
+    }
+
     /// <summary>Starts listening; false when the port cannot be bound.</summary>
     public bool Start()
     {

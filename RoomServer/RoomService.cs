@@ -42,6 +42,35 @@ public sealed class RoomService
         }
     }
 
+    // ---- in-process reads (the game server hosting this service asks who was in a match's room) ----
+
+    /// <summary>A copy of the room of that name, or null.</summary>
+    public RoomView FindRoom(string appVersion, string name) =>
+        appVersion != null && name != null && roomsByName.TryGetValue((appVersion, name), out var room) ? View(room) : null;
+
+    /// <summary>Copies of the rooms with a member whose properties pass the test.</summary>
+    public List<RoomView> FindRooms(Func<PropertyTable, bool> member)
+    {
+        var found = new List<RoomView>();
+        foreach (var room in roomsByName.Values)
+        {
+            foreach (var m in room.Members)
+            {
+                if (!member(m.Properties)) continue;
+                found.Add(View(room));
+                break;
+            }
+        }
+        return found;
+    }
+
+    private static RoomView View(Room room)
+    {
+        var view = new RoomView(room.AppVersion, room.Name, room.Options.MaxPlayers, room.Master, room.Properties.Clone());
+        foreach (var m in room.Members) view.Members.Add(new RoomMemberView(m.Actor, m.Properties.Clone()));
+        return view;
+    }
+
     // ---- connections ------------------------------------------------------------------------------
 
     /// <summary>A connect request with its hello; false refuses it (a bad hello, or the server is full).</summary>
