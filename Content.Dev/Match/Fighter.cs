@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Hud.Panels;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
 using ServerData;
@@ -50,6 +51,22 @@ public sealed class Fighter
     /// <summary>Presses of a number key.</summary>
     public int Switches { get; private set; }
 
+    /// <summary>The fewest rounds seen in the magazine of the weapon in hand.</summary>
+    public int LowestMagazine { get; private set; } = int.MaxValue;
+
+    /// <summary>Times the magazine in hand grew with the same weapon held: reloads that went through.</summary>
+    public int Refills { get; private set; }
+
+    /// <summary>The HUD's counters of the weapon in hand seen during the fight, each once, in order.</summary>
+    public System.Collections.Generic.List<string> CountersSeen { get; } = new();
+
+    /// <summary>Frames the HUD's counter of the weapon in hand differed from its magazine and stash, with the last such pair.</summary>
+    public int CounterMismatches { get; private set; }
+    public string LastMismatch { get; private set; }
+
+    private EWeaponId lastHeldId;
+    private int lastMagazine = -1;
+
     /// <summary>What the fighter did last, for the log.</summary>
     public string Status => (targetDistance < 0f ? "nobody to aim at" : (inSight ? "aiming at" : "going for") + " a player " + targetDistance.ToString("0.0") + " m away (turn " + yawError.ToString("0") + " deg) from " + position.ToString("0.0") + ", health " + health.ToString("0"))
         + (held == null ? "" : ", " + held.Id + " " + held.InMagazine + "/" + held.InStash) + ", reloads " + Reloads + ", switches " + Switches;
@@ -90,6 +107,7 @@ public sealed class Fighter
         EWeaponId tHeldId = tWeapons?.CurrentWeapon?.Config?.Id ?? EWeaponId.None;
         held = tInventory?.GetWeapon(tHeldId);
         bool tBusy = tWeapons == null || tWeapons.IsSwitchingWeapon || tWeapons.IsWeaponBussy;
+        WatchCounter(tHeldId);
         inSight = false;
         if (tTarget == null)
         {
@@ -119,6 +137,24 @@ public sealed class Fighter
         // Bursts: let go for a frame now and then so single-shot weapons fire again.
         fireFrames++;
         InputState.SetMouseButton(MouseButton.Left, fireFrames % 8 != 0);
+    }
+
+    // The magazine in hand against the HUD's counter of that weapon.
+    private void WatchCounter(EWeaponId pHeld)
+    {
+        if (held == null) return;
+        if (pHeld == lastHeldId && lastMagazine >= 0 && held.InMagazine > lastMagazine) Refills++;
+        lastHeldId = pHeld;
+        lastMagazine = held.InMagazine;
+        LowestMagazine = Math.Min(LowestMagazine, held.InMagazine);
+        CHudWeapon tSlot = CComponentsMaster.Gm?.Hud?.Weapons?.FindWeapon(pHeld);
+        if (tSlot?.textAmount == null || !tSlot.IsActive) return;
+        string tShown = tSlot.textAmount.Text;
+        if (CountersSeen.Count == 0 || CountersSeen[^1] != tShown) CountersSeen.Add(tShown);
+        string tExpected = CHudWeapon.AmmoText(held.InMagazine, held.InStash, held.InfinityAmmo, true);
+        if (tShown == tExpected) return;
+        CounterMismatches++;
+        LastMismatch = tShown + " shown for " + tExpected;
     }
 
     private static readonly Key[] MoveKeys = { Key.W, Key.A, Key.S, Key.D };
