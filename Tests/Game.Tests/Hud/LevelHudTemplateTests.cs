@@ -55,6 +55,9 @@ public sealed class LevelHudTemplateTests : RuntimeTest
         var game = CSettings.SettingsData.Game;
         game.SetLeftHanded(false);
         var area = (RectTransform)gm.hud.movementJoystick.Transform;
+        // the stick shows with the touch controls
+        for (var t = area.Transform; t != null; t = t.Parent) t.SceneObject.SetActive(true);
+        Host.Step(1);
         Assert.NotNull(area.SceneObject.GetComponent<Ostrel.Hud.Layout.CHudControllAreaCustomization>());
         Assert.Equal((new Vector2(0f, 0f), new Vector2(0.4f, 0.6f)), (area.AnchorMin, area.AnchorMax));
         game.SetLeftHanded(true);
