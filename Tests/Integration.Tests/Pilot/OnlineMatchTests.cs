@@ -82,6 +82,13 @@ public static class OnlineMatchTests
             Assert.True(fighter.Refills > 0, copy.Name + " never reloaded: " + fighter.Status);
         }
 
+        // The map's boost pickups (the master's to place and give) went to a player, and both copies saw the boost.
+        foreach (var copy in run.Copies)
+        {
+            var seen = copy.Driver.Fighter.BoostsSeen;
+            Assert.True(seen.Contains(EBoostId.ArmorPlate) || seen.Contains(EBoostId.RageSerum), copy.Name + " saw no picked-up boost: " + string.Join(", ", seen));
+        }
+
         // A normal match logs no error on either side (a map without an overview camera is normal too).
         foreach (var copy in run.Copies)
         {
