@@ -33,13 +33,6 @@ public sealed class MainMenuScene : ISceneBuilder
         "Menus.MainMenu.Tab.DailyMission", "Menus.MainMenu.Tab.Tournament", "Menus.MainMenu.Tab.Quests",
     };
 
-    // The parts each stand-in screen reports ready; together with the connection screen they fill the mask.
-    private static readonly EMainMenuInited[] ReadyParts =
-    {
-        EMainMenuInited.SingleplayerLoadout, EMainMenuInited.ChallengeMenu | EMainMenuInited.ChallengesLoadout, EMainMenuInited.EquipmentMenu,
-        EMainMenuInited.StoreMenu, EMainMenuInited.None, EMainMenuInited.MultiplayerLoadout, EMainMenuInited.QuestMenu,
-    };
-
     // Tab icons of the sprite library, by tab.
     private static readonly string[] TabIcons =
     {
@@ -257,24 +250,17 @@ public sealed class MainMenuScene : ISceneBuilder
             rt.SceneObject.AddComponent<GraphicRaycaster>();
             rt.SceneObject.AddComponent<CanvasGroup>();
             UiKit.Box(rt, rounded, new Color(0.15f, 0.17f, 0.14f, 0.96f));
-            CKordaneMainMenu screen;
-            if (i == (int)EMainMenuTab.Equipment) screen = EquipmentLayout.Build(rt.SceneObject.AddComponent<CEquipmentMenu>());
-            else if (i == (int)EMainMenuTab.WarCampaign) screen = WarCampaignLayout.Build(rt.SceneObject.AddComponent<CWarCampaignMenu>());
-            else if (i == (int)EMainMenuTab.Tournament) screen = TournamentsLayout.Build(rt.SceneObject.AddComponent<CTournamentsMenu>());
-            else if (i == (int)EMainMenuTab.Store) screen = StoreLayout.Build(rt.SceneObject.AddComponent<CStoreMenu>());
-            else if (i == (int)EMainMenuTab.Challenges) screen = ChallengesLayout.Build(rt.SceneObject.AddComponent<CChallengeMenu>());
-            else if (i == (int)EMainMenuTab.DailyMission) screen = DailyMissionsLayout.Build(rt.SceneObject.AddComponent<CDailyMissionsMenu>());
-            else if (i == (int)EMainMenuTab.Quests) screen = QuestsLayout.Build(rt.SceneObject.AddComponent<CQuestsMenu>());
-            else
+            CKordaneMainMenu screen = (EMainMenuTab)i switch
             {
-                var title = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter);
-                title.Translate(TabKeys[i]);
-                var body = UiKit.Line("Body", rt, new Vector2(0.5f), Vector2.Zero, new Vector2(700f, 120f), 22, Palette.Text, TextAnchor.MiddleCenter);
-                body.Translate(TabKeys[i] + ".Body");
-                var placeholder = rt.SceneObject.AddComponent<CMainMenuTabPlaceholder>();
-                placeholder.readyParts = ReadyParts[i];
-                screen = placeholder;
-            }
+                EMainMenuTab.Equipment => EquipmentLayout.Build(rt.SceneObject.AddComponent<CEquipmentMenu>()),
+                EMainMenuTab.WarCampaign => WarCampaignLayout.Build(rt.SceneObject.AddComponent<CWarCampaignMenu>()),
+                EMainMenuTab.Tournament => TournamentsLayout.Build(rt.SceneObject.AddComponent<CTournamentsMenu>()),
+                EMainMenuTab.Store => StoreLayout.Build(rt.SceneObject.AddComponent<CStoreMenu>()),
+                EMainMenuTab.Challenges => ChallengesLayout.Build(rt.SceneObject.AddComponent<CChallengeMenu>()),
+                EMainMenuTab.DailyMission => DailyMissionsLayout.Build(rt.SceneObject.AddComponent<CDailyMissionsMenu>()),
+                EMainMenuTab.Quests => QuestsLayout.Build(rt.SceneObject.AddComponent<CQuestsMenu>()),
+                _ => throw new InvalidOperationException("No screen for main-menu tab " + (EMainMenuTab)i),
+            };
             var animator = rt.SceneObject.AddComponent<Animator>();
             animator.Controller = slides;
             animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;

@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.TestSupport.OptIn;
 using OstrelEngine;
 using ServerData;
 using Xunit;
@@ -95,10 +96,9 @@ public class DatabaseControllerTests : RuntimeTest
 
     private const UnixFileMode USER_ONLY = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    [Fact]
+    [UnixFact, System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void The_save_holding_the_account_id_and_its_aside_copy_are_the_users_alone()
     {
-        if (OperatingSystem.IsWindows()) return;
         // an older save, readable by everyone, and a damaged one
         File.WriteAllText(SavePath, "{ damaged");
         File.SetUnixFileMode(SavePath, USER_ONLY | UnixFileMode.GroupRead | UnixFileMode.OtherRead);

@@ -4,6 +4,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using ServerData;
 
+namespace Ostrel.Multiplayer.KillFeed;
+
 /// <summary>An emote row of the kill feed: the player's name and the emote's animated picture.</summary>
 public class CKillHistoryEmoticonsRow : CKillHistoryRowBase
 {

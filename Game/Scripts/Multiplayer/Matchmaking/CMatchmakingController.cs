@@ -10,6 +10,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Multiplayer.Matchmaking;
+
 /// <summary>
 /// Finds or makes a room of the chosen mode by rating, waits until the room is full enough, gets the match's battle id
 /// from the game server and moves every client of the room to the map. It sits on the main-menu controller's object.
