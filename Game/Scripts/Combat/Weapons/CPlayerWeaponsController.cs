@@ -248,10 +248,13 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         if ((tDesires.WantReload || !Inventory.HaveAmmoInMagazine(CurrentId)) && CanReload)
         {
             SetReload(true, false);
-            SetIronsight(false);
+            // the sights go down for the reload; a wish to aim made meanwhile is kept for after it
+            StopIronsight(true);
         }
 
-        if (!tDesires.WantZoom || !CanIronsight) SetIronsight(false);
+        if (!tDesires.WantZoom) SetIronsight(false);
+        // a click made while the gun is being reloaded waits for the reload; a gun that cannot aim drops it
+        else if (!CanIronsight) StopIronsight(reloadAction != null && CurrentWeapon.CanIrinsight);
         else if (ironSightAction == null) SetIronsight(true);
 
         UpdateSlotKeys(tDesires);
@@ -472,12 +475,20 @@ public class CPlayerWeaponsController : CExtendedBehaviour
             CurrentWeapon?.SetIronsight(true);
             return;
         }
-        BlackBoard.Desires.WantZoom = false;
+        StopIronsight(false);
+    }
+
+    /// <summary>Ends aiming; the wish to aim is cleared unless kept for when the gun can aim again.</summary>
+    private void StopIronsight(bool pKeepDesire)
+    {
+        var tDesires = BlackBoard.Desires;
+        bool tWanted = tDesires.WantZoom;
         if (ironSightAction != null)
         {
             ironSightAction.SetSuccess();
             ironSightAction = null;
         }
+        tDesires.WantZoom = pKeepDesire && tWanted;
         CurrentWeapon?.SetIronsight(false);
     }
 
@@ -771,7 +782,7 @@ public class CPlayerWeaponsController : CExtendedBehaviour
 
     private void OnHolsterUpStart(CAgentActionHolsterUp pAction)
     {
-        BlackBoard.Desires.WantZoom = false;
+        // The old gun's aim ended when it went down; a click made since then aims the new one once it is up.
         CurrentWeapon?.DeactivateWeapon();
         var tWeapon = GetWeapon(pAction.WeaponId);
         CurrentWeapon = tWeapon;
