@@ -128,7 +128,7 @@ public sealed class RangeScene : ISceneBuilder
         var pool = new CPoolHolder();
         pool.projectiles.templates = Templates(ProjectileBaseTemplate.Path, GrenadeMkIITemplate.Path, GrenadeSmokeTemplate.Path, RocketFpsTemplate.Path, MortarShellTemplate.Path);
         pool.explosion.templates = Templates(ExplosionMediumTemplate.Path, ExplosionLargeTemplate.Path, ExplosionMortarTemplate.Path, ExplosionSmokeTemplate.Path);
-        pool.trails.templates = Templates(TrailBaseTpsTemplate.Path);
+        pool.trails.templates = Templates(TrailBaseTpsTemplate.Path, TrailBaseFpsTemplate.Path);
         pool.particles.templates = Templates(ParticleUniversalTemplate.Path, ParticleSmallBloodTemplate.Path);
         pool.ragdolls.templates = Templates(RagdollBaseSoldierTemplate.Path);
         CComponentsMaster.Pool = pool;
