@@ -559,17 +559,30 @@ public static class HudLayout
         return slot;
     }
 
-    /// <summary>The full-screen red pain flash with the arrows towards the attackers, on its own canvas above the HUD.</summary>
+    /// <summary>The pain canvas's place: under the HUD's own canvas, so that the HUD stays readable over the tint.</summary>
+    public const int PainSortOrder = 7;
+
+    /// <summary>A hit of 25 at full health tints the edges to about a third.</summary>
+    public const float PainIntensity = 0.012f;
+
+    /// <summary>
+    /// The red pain tint at the screen's edges (its middle stays clear, to aim through) with the arrows towards the
+    /// attackers, on its own canvas under the HUD.
+    /// </summary>
     public static void Pain(CPainHud pain)
     {
         var canvasObject = new SceneObject("PainCanvas", new RectTransform());
         canvasObject.Transform.SetParent(pain.Transform, false);
-        canvasObject.AddComponent<Canvas>().SortingOrder = 11;
+        canvasObject.AddComponent<Canvas>().SortingOrder = PainSortOrder;
         canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1280f, 720f);
         canvasObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var flash = UiKit.Rect("Flash", canvasObject.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         pain.painImage = flash.SceneObject.AddComponent<Image>();
+        pain.painImage.Sprite = EdgeTintSprite();
+        pain.painImage.RaycastTarget = false;
         pain.painImage.Color = pain.flashInvisibleColor;
+        pain.painIntensity = PainIntensity;
+        pain.lowHealthPushIntensityModificator = 0.6f;
         var holder = UiKit.Rect("Arrows", canvasObject.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         pain.arrowHolder = holder;
         var arrow = UiKit.Rect("Arrow", holder, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(60f, 300f));
@@ -577,6 +590,21 @@ public static class HudLayout
         tip.SceneObject.AddComponent<Image>().Color = pain.arrowColor;
         pain.arrowTemplate = arrow;
         arrow.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The pain tint's picture: white at the edges, fading to nothing well before the middle.</summary>
+    public static Sprite EdgeTintSprite()
+    {
+        const int size = 128;
+        var texture = UiTexture.Create(size, size, (x, y) =>
+        {
+            float u = (x + 0.5f) / size * 2f - 1f, v = (y + 0.5f) / size * 2f - 1f;
+            // a rounded square distance: 0 in the middle, 1 at the middle of an edge, more in the corners
+            float d = MathF.Pow(MathF.Pow(MathF.Abs(u), 4f) + MathF.Pow(MathF.Abs(v), 4f), 0.25f);
+            float t = Math.Clamp((d - 0.55f) / 0.45f, 0f, 1f);
+            return new Color(1f, 1f, 1f, t * t * (3f - 2f * t));
+        }, "EdgeTint");
+        return Sprite.Create(texture);
     }
 
     private static CHudConsumable Consumable(string name, Transform parent, Vector2 position, System.Action use, Ostrel.Platform.Input.Key key)
