@@ -25,7 +25,7 @@ public partial class CHud
     public void tutorial_ShowReload()
     {
         reloadButton?.SceneObject.SetActive(true);
-        weapons?.SceneObject.SetActive(true);
+        tutorial_RefreshWeaponsWeapons();
     }
 
     /// <summary>Shows the weapon slots and pulses the secondary one, or stops its pulse.</summary>
