@@ -15,7 +15,6 @@ namespace Ostrel.Content.Templates;
 public static class HudLayout
 {
     private static readonly Color Panel = new(0.05f, 0.06f, 0.08f, 0.55f);
-    private static readonly Color Heart = new(0.85f, 0.15f, 0.15f, 1f);
 
     public static void Build(CHud hud)
     {
@@ -399,14 +398,18 @@ public static class HudLayout
         var iconRt = UiKit.Rect("Icon", buttonRt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(44f, 44f));
         var icon = iconRt.SceneObject.AddComponent<Image>();
         icon.PreserveAspect = true;
-        var textRt = UiKit.Rect("Text", buttonRt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-12f, 0f));
+        // the prompt under the event's icon
+        var textRt = UiKit.Rect("Text", buttonRt, Vector2.Zero, new Vector2(1f, 0.4f), new Vector2(0.5f), Vector2.Zero, new Vector2(-12f, 0f));
         var text = UiKit.AddLabel(textRt, 22, TextAnchor.MiddleCenter, Palette.Text);
         var actions = rt.SceneObject.AddComponent<CHudActions>();
         actions.canvasGroup = group;
         actions.button = button;
         actions.actionButon = buttonRt.SceneObject;
         actions.icon = icon;
+        actions.icons = System.Enum.GetValues<EHudActionIconTypes>().Where(t => t != EHudActionIconTypes.None)
+            .Select(t => new CHudActions.SActionIcon { Id = t, Sprite = SpriteLibrary.Get(SpriteNames.ActionIcon(t)) }).ToArray();
         actions.text = text;
+        actions.RefreshIcons();
         actions.SetActive(false);
         button.OnClick.AddListener(hud.button_ExecuteAction);
         return actions;
@@ -522,7 +525,10 @@ public static class HudLayout
         var wrapper = UiKit.Rect("Heart", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(36f, 36f));
         health.iconWrapper = wrapper.SceneObject;
         var icon = UiKit.Rect("Icon", wrapper, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        health.icon = UiKit.Box(icon, UiKit.RoundedSprite(), Heart);
+        health.redSprite = SpriteLibrary.Get(SpriteNames.HeartRed);
+        health.goldSprite = SpriteLibrary.Get(SpriteNames.HeartGold);
+        health.icon = UiKit.Box(icon, health.redSprite, Color.White);
+        health.icon.PreserveAspect = true;
         health.icon.Type = Image.ImageType.Filled;
         health.icon.Method = Image.FillMethod.Vertical;
         var text = UiKit.Rect("Value", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f, 40f));

@@ -50,6 +50,45 @@ public sealed class LevelHudTemplateTests : RuntimeTest
     }
 
     [Fact]
+    public void The_action_button_shows_the_icon_of_the_events_kind_above_its_prompt()
+    {
+        var actions = gm.hud.playerActions;
+        var lean = new SceneObject("Cover").AddComponent<CWorldEventLean>();
+        lean.horizontalLeanType = CWorldEventLean.ELeanType.Left;
+        actions.SetActiveAction(lean, true);
+        Assert.NotNull(actions.IconSprite);
+        Assert.Same(Ostrel.Content.Art.Sprites.SpriteLibrary.Get(Ostrel.Content.Art.Sprites.SpriteNames.ActionIcon(EHudActionIconTypes.LeanLeft)), actions.IconSprite);
+        Assert.True(actions.icon.Enabled);
+        var iconRect = ((RectTransform)actions.icon.Transform).WorldRect;
+        var textRect = ((RectTransform)actions.text.Transform).WorldRect;
+        Assert.False(iconRect.Overlaps(textRect), $"icon {iconRect} over the prompt {textRect}");
+        foreach (var type in System.Enum.GetValues<EHudActionIconTypes>().Where(t => t != EHudActionIconTypes.None))
+            Assert.NotNull(actions.GetSprite(type));
+    }
+
+    [Fact]
+    public void The_heart_turns_gold_while_invincible_and_red_again_and_never_loses_its_picture()
+    {
+        var health = gm.hud.health;
+        var red = health.icon.Sprite;
+        Assert.NotNull(red);
+        health.SetInvincible(true);
+        Assert.NotNull(health.icon.Sprite);
+        Assert.NotSame(red, health.icon.Sprite);
+        Assert.Same(health.goldSprite, health.icon.Sprite);
+        health.SetInvincible(false);
+        Assert.Same(red, health.icon.Sprite);
+
+        // a heart given no sprites keeps the picture it has
+        health.redSprite = null;
+        health.goldSprite = null;
+        health.SetInvincible(true);
+        Assert.Same(red, health.icon.Sprite);
+        health.SetInvincible(false);
+        Assert.Same(red, health.icon.Sprite);
+    }
+
+    [Fact]
     public void The_hud_starts_the_simple_markers_with_the_level_camera()
     {
         CComponentsMaster.Gm = gm;
