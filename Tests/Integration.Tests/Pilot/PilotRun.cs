@@ -39,7 +39,9 @@ public static class PilotRun
     private const int MaxStartRetries = 3;
     private const double StartRetrySeconds = 5;
 
-    public static PilotResult Play(string pLevel, bool pInvincible, float pLimitSeconds = DefaultLimitSeconds, int pWallClockSeconds = 0)
+    /// <param name="pWatch">Called on every played frame with the level and the game time played, to look at the level as it goes.</param>
+    public static PilotResult Play(string pLevel, bool pInvincible, float pLimitSeconds = DefaultLimitSeconds, int pWallClockSeconds = 0,
+        Action<CLevelController, float> pWatch = null)
     {
         var environment = new PilotEnvironment("ostrel-pilot-");
         var server = environment.Server;
@@ -124,6 +126,7 @@ public static class PilotRun
                 // The test-only shield goes on once logged in (the login would ask the server for its debug grants).
                 CConfigDebug.Current.LikeABoss = pInvincible;
                 played += host.FrameDelta;
+                pWatch?.Invoke(level, played);
                 falls.Watch(played, trace);
                 if (trace != null && (int)(played / traceEvery) != (int)((played - host.FrameDelta) / traceEvery)) trace.Add(Snapshot(played, level) + " goal " + (pilot.Goal is { } g ? F(g) : "none") + " path " + pilot.PathInfo);
                 // The camp ends into its result screen and then the next scene, not with a mission result.

@@ -55,6 +55,8 @@ public class CPlayerWeaponsController : CExtendedBehaviour
     private CAgentActionHolsterDown holsterDownAction;
     private CAgentActionHolsterUp holsterUpAction;
     private CAgentActionHolsterIdle holsterIdleAction;
+    private Routine medicalRoutine;
+    private EDisposableId medicalInUse;
 
     public CPlayerWeaponBase CurrentWeapon { get; private set; }
     public CPlayerLocal Player => player;
@@ -147,6 +149,8 @@ public class CPlayerWeaponsController : CExtendedBehaviour
             if (tTemplate == null) return null;
             pItem = Engine.Instantiate(tTemplate, weaponsParent).GetComponent<CPlayerWeaponConsumable>();
             if (pItem == null) return null;
+            // drawn over the scenery, as the guns are
+            foreach (var tRenderer in pItem.SceneObject.GetComponentsInChildren<MeshRenderer>(true)) tRenderer.ViewModel = true;
         }
         pItem.Init(this);
         return pItem;
@@ -293,7 +297,7 @@ public class CPlayerWeaponsController : CExtendedBehaviour
             if (!GetSlotKeyDown(i)) continue;
             var tEntry = i < Inventory.Weapons.Count ? Inventory.Weapons.GetAt(i).Value : null;
             if (tEntry != null && Inventory.HaveAmmo(tEntry.Id)) pDesires.Weapon = tEntry.Id;
-            else OnLowAmmoTooltip?.Invoke();
+            else ShowLowAmmoTooltip();
         }
     }
 
@@ -316,8 +320,15 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         else if (!lowAmmoShown)
         {
             lowAmmoShown = true;
-            OnLowAmmoTooltip?.Invoke();
+            ShowLowAmmoTooltip();
         }
+    }
+
+    /// <summary>The in-game menus' low-ammunition tooltip.</summary>
+    protected virtual void ShowLowAmmoTooltip()
+    {
+        OnLowAmmoTooltip?.Invoke();
+        CComponentsMaster.MenuManager?.ShowLowAmmoTooltip();
     }
 
     /// <summary>Whether an auto-shooting target is in the aim this frame.</summary>
@@ -544,14 +555,26 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         {
             case EDisposableType.Boost:
                 if (boost != null) boost.Execute(pAction.DisposableId);
-                else UseBoost(pAction.DisposableId);
+                else
+                {
+                    // Without the item in hand the boost starts at once and the gun comes back.
+                    UseBoost(pAction.DisposableId);
+                    SetHolsterIdle(false);
+                }
                 break;
             case EDisposableType.MedKit:
-                StartRoutine(DoUseMedical((CConfigItemDisposableMedical)tConfig));
+                if (medicalRoutine != null) StopRoutine(medicalRoutine);
+                var tRoutine = StartRoutine(DoUseMedical((CConfigItemDisposableMedical)tConfig));
+                // A kit of no bandaging time is over within its first step.
+                medicalRoutine = tRoutine != null && tRoutine.IsRunning ? tRoutine : null;
                 break;
             case EDisposableType.Grenade:
                 if (grenade != null) grenade.Execute(pAction.DisposableId);
-                else DoThrowGrenade(pAction.DisposableId);
+                else
+                {
+                    DoThrowGrenade(pAction.DisposableId);
+                    SetHolsterIdle(false);
+                }
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(tType), tType, null);
@@ -575,21 +598,43 @@ public class CPlayerWeaponsController : CExtendedBehaviour
     /// <summary>The kit's end frame when the healing was not cancelled.</summary>
     public void UseHealConsumable(EDisposableId pId)
     {
-        if (player == null) return;
+        // A kit whose end comes after the death heals nobody.
+        if (player == null || player.IsDead) return;
         player.UseHealConsumable(pId);
         player.UseConsumable(pId);
     }
 
-    public void CancelHealConsumable(bool pSuccess) => (medical as CPlayerWeaponMedical)?.Cancel(pSuccess);
+    /// <summary>Whether a medical item is being used: bandaging, or its kit still in hand.</summary>
+    public bool IsUsingMedical => IsBandaging || (medical != null && medical.IsShown);
+
+    private bool IsBandaging => medicalRoutine != null && medicalRoutine.IsRunning;
+
+    /// <summary>
+    /// Ends the bandaging: the kit's clip runs to its end and heals only with success. Without the item in hand a
+    /// successful end heals at once; the gun comes back either way.
+    /// </summary>
+    public void CancelHealConsumable(bool pSuccess)
+    {
+        var tMedical = medical as CPlayerWeaponMedical;
+        tMedical?.Cancel(pSuccess);
+        if (!IsBandaging) return;
+        StopRoutine(medicalRoutine);
+        medicalRoutine = null;
+        if (tMedical != null) return;
+        if (pSuccess && medicalInUse != EDisposableId.None) UseHealConsumable(medicalInUse);
+        SetHolsterIdle(false);
+    }
 
     /// <summary>Bandaging for the kit's time, then the kit may finish its clip.</summary>
     private IEnumerator DoUseMedical(CConfigItemDisposableMedical pConfig)
     {
+        medicalInUse = pConfig.DisposableId;
         player?.SetActiveHealConsumable(true, pConfig, true);
         var tMedical = medical as CPlayerWeaponMedical;
         if (tMedical != null) tMedical.Execute(pConfig.DisposableId);
         var tEnd = Now + pConfig.BandagingTime;
         while (Now < tEnd) yield return null;
+        medicalRoutine = null;
         if (tMedical != null) tMedical.MarkComplete();
         else
         {
