@@ -45,6 +45,7 @@ public static class HudLayout
         hud.version = Version(canvasObject.Transform);
         hud.movementJoystick = Joystick(content);
         TouchButtons(hud, content);
+        GamepadHints(hud, content);
         hud.checkopintController = HudObjectivesLayout.Build(content);
         hud.dailyMissions = hud.checkopintController.dailyMissions;
         hud.minigameController = MinigameLayout.Build(hud.Transform);
@@ -388,6 +389,48 @@ public static class HudLayout
         controller.multiKillTitleText = UiKit.AddLabel(UiKit.Rect("Title", rt, new Vector2(0f, 0.45f), Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 32, TextAnchor.MiddleCenter, Palette.Title);
         controller.multiKillScoreText = UiKit.AddLabel(UiKit.Rect("Score", rt, Vector2.Zero, new Vector2(1f, 0.45f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 24, TextAnchor.MiddleCenter, Palette.Text);
         return controller;
+    }
+
+    // the camp's pad hints: the control taught, where it is (from the bottom-right corner, or from the centre for the
+    // aim's own keys), and the pad button on each family of pad
+    private static readonly (ETutorialGamepadIcon Icon, Vector2 Anchor, Vector2 Position, string Xbox, string PlayStation, string Text)[] padHints =
+    {
+        (ETutorialGamepadIcon.Fire, new Vector2(0.5f), new Vector2(110f, -40f), "RT", "R2", "Settings.Keys.Fire"),
+        (ETutorialGamepadIcon.Crouch, new Vector2(0.5f), new Vector2(110f, -90f), "LS", "L3", "Settings.Keys.Crouch"),
+        (ETutorialGamepadIcon.ChangeWeapon, new Vector2(1f, 0f), new Vector2(-190f, 230f), "Y", "Triangle", "Settings.Keys.NextWeapon"),
+        (ETutorialGamepadIcon.Action, new Vector2(1f, 0f), new Vector2(-124f, 340f), "A", "Cross", "Settings.Keys.Action"),
+        (ETutorialGamepadIcon.LeftDisposable, new Vector2(1f, 0f), new Vector2(-510f, 232f), "LB", "L1", "Settings.Keys.LeftConsumable"),
+    };
+
+    /// <summary>The training camp's pad hints, one badge per control and pad family; shown only with a pad connected.</summary>
+    private static void GamepadHints(CHud hud, Transform parent)
+    {
+        var holder = UiKit.Rect("GamepadHints", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var entries = new CUiTutorialGamepadTooltips.SGamepadKeyTooltip[padHints.Length];
+        for (int i = 0; i < padHints.Length; i++)
+        {
+            var hint = padHints[i];
+            entries[i] = new CUiTutorialGamepadTooltips.SGamepadKeyTooltip
+            {
+                iconId = hint.Icon,
+                xboxIcon = PadBadge(holder, hint.Icon + "Xbox", hint.Anchor, hint.Position, hint.Xbox, hint.Text),
+                psIcon = PadBadge(holder, hint.Icon + "PlayStation", hint.Anchor, hint.Position, hint.PlayStation, hint.Text),
+            };
+        }
+        hud.TutorialGamepadTooltips.keypadTooltips = entries;
+        hud.TutorialGamepadTooltips.Init();
+    }
+
+    private static SceneObject PadBadge(Transform parent, string name, Vector2 anchor, Vector2 position, string button, string textKey)
+    {
+        var rt = UiKit.Rect(name, parent, anchor, anchor, new Vector2(0.5f), position, new Vector2(150f, 40f));
+        UiKit.Box(rt, UiKit.RoundedSprite(), new Color(0.08f, 0.08f, 0.1f, 0.8f)).RaycastTarget = false;
+        var key = UiKit.Rect("Button", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(64f, 32f));
+        UiKit.Box(key, UiKit.RoundedSprite(), Palette.Title).RaycastTarget = false;
+        UiKit.AddLabel(key, 16, TextAnchor.MiddleCenter, new Color(0.1f, 0.08f, 0.05f), button);
+        var caption = UiKit.Rect("Text", rt, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(-76f, 32f));
+        UiKit.AddLabel(caption, 14, TextAnchor.MiddleLeft, Palette.Text).Translate(textKey);
+        return rt.SceneObject;
     }
 
     /// <summary>The world-event action button: icon and prompt, hidden until an event is available.</summary>

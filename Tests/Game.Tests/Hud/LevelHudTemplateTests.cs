@@ -105,6 +105,32 @@ public sealed class LevelHudTemplateTests : RuntimeTest
         Assert.Equal(new Vector2(0f, 0f), area.AnchorMin);
     }
 
+    [Theory]
+    [InlineData(EGamepadType.Xbox, "RT")]
+    [InlineData(EGamepadType.PlayStation, "R2")]
+    [InlineData(EGamepadType.Other, "R2")]
+    public void The_camps_pad_hints_show_the_pad_button_of_the_pads_family_only_with_a_pad(EGamepadType pPad, string pButton)
+    {
+        var hints = gm.hud.TutorialGamepadTooltips;
+        Assert.Equal(5, hints.keypadTooltips.Length);
+        Assert.All(hints.keypadTooltips, h => Assert.False(h.xboxIcon.ActiveSelf || h.psIcon.ActiveSelf));
+        bool connected = false;
+        hints.PadSource = () => (connected, pPad);
+        hints.ShowTooltip(ETutorialGamepadIcon.Fire);
+        Assert.Null(hints.ActiveTooltip);
+
+        connected = true;
+        hints.ShowTooltip(ETutorialGamepadIcon.Fire);
+        Assert.NotNull(hints.ActiveTooltip);
+        Assert.True(hints.ActiveTooltip.ActiveInHierarchy);
+        Assert.Contains(hints.ActiveTooltip.GetComponentsInChildren<Label>(true), l => l.Text == pButton);
+        // the next hint takes the place of the current one
+        hints.ShowTooltip(ETutorialGamepadIcon.Crouch);
+        Assert.Equal(1, hints.keypadTooltips.Count(h => h.xboxIcon.ActiveSelf || h.psIcon.ActiveSelf));
+        hints.Hide();
+        Assert.Null(hints.ActiveTooltip);
+    }
+
     [Fact]
     public void The_hud_starts_the_simple_markers_with_the_level_camera()
     {
