@@ -100,6 +100,13 @@ public sealed class ObjectivesHudTests : RuntimeTest
         marker.SetPosition(new Vector3(2f, 0f, -12f), cam, CHudMissionMarker.EObjectiveType.Main, Vector3.Zero);
         Assert.True(marker.IsBehind);
         Assert.True(hint.ActiveInHierarchy);
+        // on the bottom border with room for its distance under it
+        for (var i = 0; i < 12; i++)
+        {
+            marker.SetPosition(new Vector3(2f, 0f, -12f), cam, CHudMissionMarker.EObjectiveType.Main, Vector3.Zero);
+            Host.Step();
+        }
+        Assert.True(marker.ScreenPosition.Y >= CHudMissionMarker.MARKER_HALF_SIZE + CHudMissionMarker.LABEL_HEIGHT - 0.01f, marker.ScreenPosition.ToString());
         Assert.Equal("13m", marker.mainObjectiveMarkerDistanceText.Text);
         // the distance's plate is dark, whatever the marker's colour
         var plate = marker.mainObjectiveMarkerDistanceText.Transform.Parent.SceneObject.GetComponent<Image>();

@@ -93,6 +93,9 @@ public class CHudMissionMarker : CExtendedBehaviour
         var scale = canvas?.ScaleFactor ?? 1f;
         screenPos = GetScreenPoint(pCam, ref onScreenChangeTime, ref offScreenChangeTime, markerScreenBorderOffset * scale, screenPos,
             target, DownsampleFactor);
+        // on the bottom border the distance label under the marker stays on screen
+        var lowest = (MARKER_HALF_SIZE + LABEL_HEIGHT) * scale;
+        if (screenPos.Y < lowest) screenPos = new Vector3(screenPos.X, lowest, screenPos.Z);
         for (int i = 0; i < keepClearOf.Length; i++)
         {
             RectTransform tArea = keepClearOf[i];
