@@ -47,6 +47,9 @@ public static class HudLayout
         TouchButtons(hud, content);
         GamepadHints(hud, content);
         hud.checkopintController = HudObjectivesLayout.Build(content);
+        // the objective marker keeps out of the action button and the version text too
+        var objectiveMarker = hud.checkopintController.marker;
+        objectiveMarker.keepClearOf = [.. objectiveMarker.keepClearOf, (RectTransform)hud.playerActions.Transform, (RectTransform)hud.version.Transform];
         hud.dailyMissions = hud.checkopintController.dailyMissions;
         hud.minigameController = MinigameLayout.Build(hud.Transform);
         hud.teamDeathmatch = TeamDeathmatch(canvasObject.Transform);
