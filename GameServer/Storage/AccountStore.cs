@@ -124,7 +124,11 @@ public sealed class AccountStore : IWriteBatches
         string tokenHash = HashToken(token);
         // Off the writer the account (with its document) is read on the caller's thread; the writer only checks it is still there.
         StoreWriter writer = Writer;
-        Account known = writer != null && !writer.IsCurrentThread ? FindByUid(uid) : null;
+        bool offWriter = writer != null && !writer.IsCurrentThread;
+        Account known = offWriter ? FindByUid(uid) : null;
+        // a new player's document is made and written out off the writer too; the writer uses it unless the account appeared meanwhile
+        AccountDocument fresh = offWriter && known == null ? NewAccountFactory.Create(name, likeABoss) : null;
+        string freshJson = fresh == null ? null : WriteDocument(fresh);
         LoginResult result = await WriteAsync(transaction =>
         {
             bool newUser = false;
@@ -132,13 +136,13 @@ public sealed class AccountStore : IWriteBatches
             if (account == null)
             {
                 newUser = true;
-                AccountDocument document = NewAccountFactory.Create(name, likeABoss);
+                AccountDocument document = fresh ?? NewAccountFactory.Create(name, likeABoss);
                 using SqliteCommand insert = transaction.CreateCommand(
                     "INSERT INTO accounts (uid, service, created_at, document) VALUES ($uid, $service, $now, $document) RETURNING id");
                 insert.Parameters.AddWithValue("$uid", uid);
                 insert.Parameters.AddWithValue("$service", (int)service);
                 insert.Parameters.AddWithValue("$now", UnixNow());
-                insert.Parameters.AddWithValue("$document", WriteDocument(document));
+                insert.Parameters.AddWithValue("$document", freshJson ?? WriteDocument(document));
                 long id = Convert.ToInt64(insert.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
                 account = new Account { Id = id, Uid = uid, Document = document };
             }
@@ -391,6 +395,11 @@ public sealed class AccountStore : IWriteBatches
         {
             writerConnection = OpenConnection();
             writerStatement ??= WriterStatement;
+            // a commit reaches the system before its steps are answered, so a killed process loses nothing acknowledged;
+            // only a power loss may take the last batches (the database stays whole)
+            using SqliteCommand synchronous = writerConnection.CreateCommand();
+            synchronous.CommandText = "PRAGMA synchronous = NORMAL";
+            synchronous.ExecuteNonQuery();
         }
         batchConnection = writerConnection;
         batchTransaction = batchConnection.BeginTransaction(deferred: false);
