@@ -57,7 +57,7 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             if (paid != EErrorState.Ok)
                 return paid;
             progress.DoubleRewardSilver = silver;
-            int medals = Math.Max(0, document.Medals + (request.IsWinner ? mode.WinBonus : mode.DefeatBonus));
+            int medals = document.Medals + mode.MedalsChange(document.Medals, request.IsWinner);
             response.MedalsDifference = medals - document.Medals;
             document.Medals = medals;
             document.Mmr = Math.Max(0, document.Mmr + (request.IsWinner ? mode.WinBonus : mode.DefeatBonus));
