@@ -52,7 +52,9 @@ public sealed class AccountTransaction
             command = prepared(sql);
         else
             (owned ??= new List<SqliteCommand>()).Add(command = connection.CreateCommand());
-        command.CommandText = sql;
+        // the same text keeps the statements prepared on it
+        if (!ReferenceEquals(command.CommandText, sql) && command.CommandText != sql)
+            command.CommandText = sql;
         command.Transaction = transaction;
         command.Parameters.Clear();
         return command;
