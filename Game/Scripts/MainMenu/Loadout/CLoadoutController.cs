@@ -443,6 +443,7 @@ public class CLoadoutController : CExtendedBehaviour
             currentGearScore.Color = IsGearScoreBelow ? belowColor : okColor;
         }
         if (gerScoreBonusFromRepair != null) gerScoreBonusFromRepair.Text = "+" + (tFull - tCurrent);
+        CAnalytics.SetUserPropertyGearScore(tCurrent);
         SortWeapons();
     }
 
