@@ -166,7 +166,7 @@ public class CMissionResultMenu : CResultMenuBase
         FillObjectiveTexts(tServices.CurrentMissionId, tBonus);
 
         CLocalPlayerStats tStats = CComponentsMaster.Stats?.Player;
-        healthOver50 = CLevelController.GetRemainingHealth(tStats?.Health ?? 0f, tServices.MaxPlayerHealth);
+        healthOver50 = CLevelController.GetRemainingHealth(tStats?.Health ?? 0f, CLevelController.PlayerMaxHealth(tStats, tServices));
         headshotsOver50 = CLevelController.GetHeadshotSuccess(tStats?.Headshots ?? 0, tStats?.Kills ?? 0);
         grenadeKills = tStats?.GrenadeKill ?? 0;
         if (pResponse != null)
