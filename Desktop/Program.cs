@@ -117,7 +117,11 @@ public static class Program
             Log.Warning($"The room server is on port {rooms}, not {CServerAddressConfig.Current.RoomServerPort}: a copy started with --connect to this one does not find it");
         }
         var content = EmbeddedServer.ContentBaseUrl;
-        if (content != null && content != CBundleManager.DEFAULT_CONTENT_HOST) CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content);
+        if (content != null && content != CBundleManager.DEFAULT_CONTENT_HOST)
+        {
+            CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content);
+            CPlayerCountHook.BaseUrl = CPlayerCountHook.OnContentHost(content);
+        }
     }
 
     private static void AttachFlyCamera()
