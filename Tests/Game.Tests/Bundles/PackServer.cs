@@ -40,6 +40,9 @@ public sealed class PackServer : IDisposable
 
     public int HitsOf(string path) => Hits.TryGetValue(path, out var n) ? n : 0;
 
+    /// <summary>While set, a file is sent in two halves: the second once this completes.</summary>
+    public TaskCompletionSource SecondHalf { get; set; }
+
     private async Task Loop()
     {
         while (listener.IsListening)
@@ -56,7 +59,15 @@ public sealed class PackServer : IDisposable
                 {
                     var bytes = await File.ReadAllBytesAsync(file);
                     context.Response.ContentLength64 = bytes.Length;
-                    await context.Response.OutputStream.WriteAsync(bytes);
+                    var hold = SecondHalf;
+                    if (hold == null) await context.Response.OutputStream.WriteAsync(bytes);
+                    else
+                    {
+                        await context.Response.OutputStream.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
+                        await context.Response.OutputStream.FlushAsync();
+                        await hold.Task.WaitAsync(TimeSpan.FromSeconds(60));
+                        await context.Response.OutputStream.WriteAsync(bytes.AsMemory(bytes.Length / 2));
+                    }
                 }
                 else
                 {
