@@ -60,7 +60,10 @@ public static class HudLayout
         foreach (var element in ScreenCustomizationLayout.Elements)
             content.SceneObject.GetComponentsInChildren<RectTransform>(true).First(t => t.SceneObject.Name == element.Name).SceneObject.AddComponent<CUiScreenCustomizableElementBase>();
         content.SceneObject.AddComponent<CHudScreenCustomization>();
-        hud.movementJoystick.SceneObject.AddComponent<CHudControllAreaCustomization>().Configure(new Vector2(0f, 0f), new Vector2(0.4f, 0.6f), new Vector2(0.6f, 0f), new Vector2(1f, 0.6f));
+        // the movement stick's area is on the left for a right-handed player (the option off takes the left set)
+        var stickArea = hud.movementJoystick.SceneObject.AddComponent<CHudControllAreaCustomization>();
+        stickArea.initiallyOnLeft = false;
+        stickArea.Configure(new Vector2(0f, 0f), new Vector2(0.4f, 0.6f), new Vector2(0.6f, 0f), new Vector2(1f, 0.6f));
     }
 
     /// <summary>The simple markers: one icon template and the icon of each marker type.</summary>

@@ -47,14 +47,15 @@ public class CUiSpecialItem : CExtendedBehaviour
     private TimeSpan expiryTime;
     private bool buttonState;
     private bool isInited;
-    private readonly List<string> lines = new();
-    private string title = string.Empty;
+    // texts are kept as how to write them, so that a language change writes them anew in the new language
+    private readonly List<Func<string>> lines = new();
+    private Func<string> title = () => string.Empty;
     private CTranslation subscribedTranslation;
 
     public CStoreData Data { get; set; }
     public ESpecialType SpecialType => specialType;
-    public IReadOnlyList<string> Lines => lines;
-    public string Title => title;
+    public IReadOnlyList<string> Lines => lines.ConvertAll(l => l());
+    public string Title => title();
     public bool IsBuyInteractable => buyButton != null && buyButton.Interactable;
     public bool IsFilled { get; private set; }
 
@@ -111,7 +112,6 @@ public class CUiSpecialItem : CExtendedBehaviour
         IsFilled = Fill();
         panel?.SetActive(IsFilled);
         crateInfoButton?.SceneObject.SetActive(specialType == ESpecialType.ValuePack);
-        if (priceText != null) priceText.Text = CStoreOffers.Tr(CStoreOffers.PAID_UNAVAILABLE_KEY);
         bool tExpires = specialType is not (ESpecialType.UbersoldierPack or ESpecialType.GermanForcesPack);
         if (expiryTimeText != null)
         {
@@ -135,12 +135,12 @@ public class CUiSpecialItem : CExtendedBehaviour
             {
                 EDailyMissionId tMission = Data?.Database?.DailyMissionManager?.DailyMissionsData.DailyMission ?? EDailyMissionId.None;
                 if (!CConfigGameValues.WeaponsForDailyMissions.TryGetValue(tMission, out SDailyMissionInfo tInfo) || !tInfo.GenerateInSpecialSale) return false;
-                title = ItemName(EItemCategory.Gun, tInfo.Weapon.Id);
+                title = () => ItemName(EItemCategory.Gun, tInfo.Weapon.Id);
                 SetIcon(CResources.GetItemConfig(EItemCategory.Gun, tInfo.Weapon.Id)?.SpriteM);
                 int tPower = Data?.Items?.GetItemPowerValue(new CItemNonDisposable(EItemCategory.Gun, tInfo.Weapon.Id, 1f, 0), true, 0, true) ?? 0;
                 if (powerValueText != null) powerValueText.Text = CStoreOffers.Number(tPower);
-                lines.Add(Parts(tConfig.DailyWeaponPartsIncrement));
-                lines.Add(Silver(tConfig.DailyWeaponSilverCoinsIncrement));
+                lines.Add(() => Parts(tConfig.DailyWeaponPartsIncrement));
+                lines.Add(() => Silver(tConfig.DailyWeaponSilverCoinsIncrement));
                 return true;
             }
             case ESpecialType.ValuePack:
@@ -152,10 +152,10 @@ public class CUiSpecialItem : CExtendedBehaviour
                     CEngineDebug.LogError(string.Format("Config nabidky value pack {0} neni dostupny. Potrebuje vytvorit!", tOffer?.GetOffer()));
                     return false;
                 }
-                title = CStoreOffers.Tr("Popup.Special.ValuePackTitle", ValuePackTitleArgument(tOffer.Offer));
+                title = () => CStoreOffers.Tr("Popup.Special.ValuePackTitle", ValuePackTitleArgument(Sales?.ActualValuePackOffer?.Offer ?? 0));
                 SetIcon(CResources.GetCrate(tRecord.Value.CrateId)?.CrateSprite);
-                lines.Add(CStoreOffers.Tr("Crates." + tRecord.Value.CrateId));
-                lines.Add(Gold(tRecord.Value.GoldBarBonus));
+                lines.Add(() => CStoreOffers.Tr("Crates." + tRecord.Value.CrateId));
+                lines.Add(() => Gold(tRecord.Value.GoldBarBonus));
                 var tCrates = new Dictionary<ECrateId, Dictionary<EChapterId, CCrateGenerationData>>();
                 CConfigCrates.InitCrates(tCrates);
                 if (containsPanel != null && tCrates.TryGetValue(tRecord.Value.CrateId, out var tByChapter) && tByChapter.TryGetValue(Data?.Chapter ?? EChapterId.Chapter1, out CCrateGenerationData tData))
@@ -179,55 +179,58 @@ public class CUiSpecialItem : CExtendedBehaviour
                     CEngineDebug.LogError(string.Format("Odmena item pack {0} neobsahuje 2 polozky. Potrebuje opravit!", tOffer));
                     return false;
                 }
-                title = CStoreOffers.Tr("Menus.Store.ItemPack");
+                title = () => CStoreOffers.Tr("Menus.Store.ItemPack");
                 SetIcon(CResources.GetItemConfig(tRecord.Value.Items[0].ItemId)?.SpriteM);
                 foreach (var tItem in tRecord.Value.Items)
-                    lines.Add(ItemName(tItem.ItemId.Category, tItem.ItemId.Id) + " " + string.Format("{0}*", tItem.PartsBonus));
-                lines.Add(Silver(tRecord.Value.SilverCoins));
+                    lines.Add(() => ItemName(tItem.ItemId.Category, tItem.ItemId.Id) + " " + string.Format("{0}*", tItem.PartsBonus));
+                lines.Add(() => Silver(tRecord.Value.SilverCoins));
                 return true;
             }
             case ESpecialType.EmotesPack:
             {
                 CShopSpecialSaleEmotesInfo[] tReward = Sales?.ActualEmotesPackOffer?.Reward;
                 if (tReward == null) return false;
-                title = CStoreOffers.Tr("Menus.Store.EmotesPack");
+                title = () => CStoreOffers.Tr("Menus.Store.EmotesPack");
                 // a reward of fewer than four is shown as far as it goes
                 for (int i = 0; i < EMOTES_COUNT && i < tReward.Length; i++)
-                    if (tReward[i] != null) lines.Add(string.Format("{0} x{1}", CEnumConverters.ConvertItemIdToString(EItemCategory.Emote, tReward[i].EmoteId), tReward[i].Count));
+                {
+                    CShopSpecialSaleEmotesInfo tEmote = tReward[i];
+                    if (tEmote != null) lines.Add(() => string.Format("{0} x{1}", CEnumConverters.ConvertItemIdToString(EItemCategory.Emote, tEmote.EmoteId), tEmote.Count));
+                }
                 return true;
             }
             case ESpecialType.SpecialOps:
-                title = CStoreOffers.Tr("Menus.Store.SpecialOps");
-                lines.Add(ItemName(EItemCategory.Gun, (int)EWeaponId.BREN) + " " + Parts(tConfig.DailyWeaponPartsIncrement));
-                lines.Add(Silver(tConfig.DailyWeaponSilverCoinsIncrement));
+                title = () => CStoreOffers.Tr("Menus.Store.SpecialOps");
+                lines.Add(() => ItemName(EItemCategory.Gun, (int)EWeaponId.BREN) + " " + Parts(tConfig.DailyWeaponPartsIncrement));
+                lines.Add(() => Silver(tConfig.DailyWeaponSilverCoinsIncrement));
                 return Has(EShopSpecialSaleOneOffOffer.SpecialOpsPack, "Special ops nema nastaveny config");
             case ESpecialType.GreatPatriotic:
-                title = CStoreOffers.Tr("Menus.Store.GreatPatriotic");
-                lines.Add(ItemName(EItemCategory.Gun, (int)EWeaponId.PPSh41) + " " + Parts(tConfig.GreatPatrioticPPShPartsIncrement));
-                lines.Add(ItemName(EItemCategory.Vest, (int)EArmorId.SN42) + " " + Parts(tConfig.GreatPatrioticSN42PartsIncrement));
-                lines.Add(ItemName(EItemCategory.Gun, (int)EWeaponId.MosinNagant) + " " + Parts(tConfig.GreatPatrioticMosinNagantPartsIncrement));
-                lines.Add(ItemName(EItemCategory.Pistol, (int)EWeaponId.Tokarev) + " " + Parts(tConfig.GreatPatrioticTokarevPartsIncrement));
-                lines.Add(string.Format("BONUS {0}", tConfig.GreatPatrioticGoldBarsIncrement));
+                title = () => CStoreOffers.Tr("Menus.Store.GreatPatriotic");
+                lines.Add(() => ItemName(EItemCategory.Gun, (int)EWeaponId.PPSh41) + " " + Parts(tConfig.GreatPatrioticPPShPartsIncrement));
+                lines.Add(() => ItemName(EItemCategory.Vest, (int)EArmorId.SN42) + " " + Parts(tConfig.GreatPatrioticSN42PartsIncrement));
+                lines.Add(() => ItemName(EItemCategory.Gun, (int)EWeaponId.MosinNagant) + " " + Parts(tConfig.GreatPatrioticMosinNagantPartsIncrement));
+                lines.Add(() => ItemName(EItemCategory.Pistol, (int)EWeaponId.Tokarev) + " " + Parts(tConfig.GreatPatrioticTokarevPartsIncrement));
+                lines.Add(() => string.Format("BONUS {0}", tConfig.GreatPatrioticGoldBarsIncrement));
                 return Has(EShopSpecialSaleOneOffOffer.GreatPatrioticPack, "Great patriotic nema nastaveny config");
             case ESpecialType.PanzerCorps:
-                title = CStoreOffers.Tr("Menus.Store.PanzerCorps");
-                lines.Add(ItemName(EItemCategory.Gun, (int)tConfig.PanzerCorpsItem) + " " + Parts(tConfig.PanzerCorpsPartsIncrement));
-                lines.Add(Silver(tConfig.PanzerCorpsSilverCoinsIncrement));
-                lines.Add(Gold(tConfig.PanzerCorpsGoldBarsIncrement));
+                title = () => CStoreOffers.Tr("Menus.Store.PanzerCorps");
+                lines.Add(() => ItemName(EItemCategory.Gun, (int)tConfig.PanzerCorpsItem) + " " + Parts(tConfig.PanzerCorpsPartsIncrement));
+                lines.Add(() => Silver(tConfig.PanzerCorpsSilverCoinsIncrement));
+                lines.Add(() => Gold(tConfig.PanzerCorpsGoldBarsIncrement));
                 return Has(EShopSpecialSaleOneOffOffer.PanzerCorpsPack, "Panzer Corps nema nastaveny config");
             case ESpecialType.UbersoldierPack:
-                title = CStoreOffers.Tr("Menus.Store.Ubersoldier");
-                lines.Add(ItemName(EItemCategory.Gun, (int)EWeaponId.MG42) + " " + CStoreOffers.Number(tConfig.UbersoldierMG42Parts));
-                lines.Add(ItemName(EItemCategory.Vest, (int)EArmorId.VestEBA) + " " + CStoreOffers.Number(tConfig.UbersoldierArmorParts));
-                lines.Add(ItemName(EItemCategory.Helmet, (int)EArmorId.StahlHelmet) + " " + CStoreOffers.Number(tConfig.UbersoldierHelmParts));
-                lines.Add(Gold(tConfig.UbersoldierGolds));
+                title = () => CStoreOffers.Tr("Menus.Store.Ubersoldier");
+                lines.Add(() => ItemName(EItemCategory.Gun, (int)EWeaponId.MG42) + " " + CStoreOffers.Number(tConfig.UbersoldierMG42Parts));
+                lines.Add(() => ItemName(EItemCategory.Vest, (int)EArmorId.VestEBA) + " " + CStoreOffers.Number(tConfig.UbersoldierArmorParts));
+                lines.Add(() => ItemName(EItemCategory.Helmet, (int)EArmorId.StahlHelmet) + " " + CStoreOffers.Number(tConfig.UbersoldierHelmParts));
+                lines.Add(() => Gold(tConfig.UbersoldierGolds));
                 return true;
             case ESpecialType.GermanForcesPack:
-                title = CStoreOffers.Tr("Menus.Store.GermanForces");
-                lines.Add(ItemName(EItemCategory.Gun, (int)EWeaponId.FG42) + " " + CStoreOffers.Number(tConfig.GermanForcesFG42Parts));
-                lines.Add(ItemName(EItemCategory.Vest, (int)EArmorId.VestEBA) + " " + CStoreOffers.Number(tConfig.GermanForceArmor));
-                lines.Add(ItemName(EItemCategory.Helmet, (int)EArmorId.StahlHelmet) + " " + CStoreOffers.Number(tConfig.GermanForcesHelmParts));
-                lines.Add(Silver(tConfig.GermanForcesSilver));
+                title = () => CStoreOffers.Tr("Menus.Store.GermanForces");
+                lines.Add(() => ItemName(EItemCategory.Gun, (int)EWeaponId.FG42) + " " + CStoreOffers.Number(tConfig.GermanForcesFG42Parts));
+                lines.Add(() => ItemName(EItemCategory.Vest, (int)EArmorId.VestEBA) + " " + CStoreOffers.Number(tConfig.GermanForceArmor));
+                lines.Add(() => ItemName(EItemCategory.Helmet, (int)EArmorId.StahlHelmet) + " " + CStoreOffers.Number(tConfig.GermanForcesHelmParts));
+                lines.Add(() => Silver(tConfig.GermanForcesSilver));
                 return true;
         }
         return false;
@@ -312,12 +315,13 @@ public class CUiSpecialItem : CExtendedBehaviour
     public void OnLanguageChanged(CTranslation pTranslation)
     {
         if (!isInited) return;
-        if (titleText != null) titleText.Text = title;
+        if (titleText != null) titleText.Text = title();
+        if (priceText != null) priceText.Text = CStoreOffers.Tr(CStoreOffers.PAID_UNAVAILABLE_KEY);
         for (int i = 0; i < contentTexts.Length; i++)
         {
             if (contentTexts[i] == null) continue;
             contentTexts[i].SceneObject.SetActive(i < lines.Count);
-            if (i < lines.Count) contentTexts[i].Text = lines[i];
+            if (i < lines.Count) contentTexts[i].Text = lines[i]();
         }
         if (buyButtonText != null) buyButtonText.Text = CStoreOffers.Tr("Menus.Store." + (IsBought ? "Bought" : "Buy"));
     }

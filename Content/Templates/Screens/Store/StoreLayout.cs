@@ -203,7 +203,7 @@ public static class StoreLayout
     }
 
     /// <summary>The fold-out list of a crate's contents, over the tile's lower part.</summary>
-    private static CUiContainsPanel ContainsPanel(RectTransform parent, Sprite rounded, Vector2 position)
+    public static CUiContainsPanel ContainsPanel(RectTransform parent, Sprite rounded, Vector2 position)
     {
         var rt = UiKit.Rect("Contains", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), position, new Vector2(260f, 0f));
         var panel = rt.SceneObject.AddComponent<CUiContainsPanel>();
