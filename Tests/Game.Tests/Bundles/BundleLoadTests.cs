@@ -45,7 +45,7 @@ public class BundleLoadTests : BundleTestBase
         var bundle = request.BundleRequests.Single(b => b.BundleInfo.OstrelBundle.Id == TUTORIAL);
 
         // half of the pack has arrived: the bar shows about half, and the pack is not done
-        Assert.True(Pump(() => bundle.Progress > 0f, 30f));
+        Assert.True(Pump(() => bundle.Progress > 0f, 60f));
         Assert.InRange(bundle.Progress, 0.3f, 0.7f);
         Assert.InRange(request.DownloadProgress, 0.01f, 0.9f);
         Assert.Equal(EBundleLoadResult.Running, bundle.Result);

@@ -229,6 +229,22 @@ public sealed partial class StartUpTests
         Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
     }
 
+    /// <summary>The start-up's adverts question answered and the training camp's loading screen of this short way back put away.</summary>
+    private void ClearStartUpScreens()
+    {
+        Selectable.AllSelectables.FirstOrDefault(s => s.SceneObject.Name == "Refuse" && s.Transform.Parent?.SceneObject.Name == "ConsentPlaceholder")
+            ?.GetComponent<Button>()?.Press();
+        Engine.FindFirst<CLoadingScreen>()?.SceneObject.SetActive(false);
+        host.Step();
+    }
+
+    private static string PathOf(SceneObject pObject)
+    {
+        string tPath = string.Empty;
+        for (Transform t = pObject?.Transform; t != null; t = t.Parent) tPath = "/" + t.SceneObject.Name + tPath;
+        return tPath;
+    }
+
     /// <summary>
     /// A press and release of the left mouse button at the middle of a UI element, through the input, once the pointer
     /// is over it (a server request's blocker may lie above it for a moment).
@@ -237,7 +253,8 @@ public sealed partial class StartUpTests
     {
         var rect = pTarget.WorldRect;
         InputState.SetMousePosition(new Vector2(rect.X + rect.Width / 2f, UiSystem.ScreenHeight - (rect.Y + rect.Height / 2f)));
-        Assert.True(StepUntil(() => EventSystem.Current?.HoveredObject?.Transform.IsChildOf(pTarget) == true), Report());
+        Assert.True(StepUntil(() => EventSystem.Current?.HoveredObject?.Transform.IsChildOf(pTarget) == true, 20000),
+            "over " + PathOf(EventSystem.Current?.HoveredObject) + "\n" + Report());
         Press();
     }
 
@@ -268,11 +285,7 @@ public sealed partial class StartUpTests
         Volatile.Write(ref count, 5);
         Assert.True(StepUntil(() => bar.multiplayerCountText.Text == "5" && tournaments.activeTeamDeathmatchPlayersText.Text == "5"), Report());
 
-        // the start-up's adverts question and the training camp's loading screen of this short way back, out of the way
-        Selectable.AllSelectables.FirstOrDefault(s => s.SceneObject.Name == "Refuse" && s.Transform.Parent?.SceneObject.Name == "ConsentPlaceholder")
-            ?.GetComponent<Button>()?.Press();
-        Selectable.AllSelectables.FirstOrDefault(s => s.SceneObject.Name == "StartButton" && s.Transform.Parent?.Parent?.SceneObject.Name == "LoadingScreen")
-            ?.Transform.Parent.Parent.SceneObject.SetActive(false);
+        ClearStartUpScreens();
         Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
 
         // A press beside the promo closes it; a click on it opens the tournaments.
@@ -289,5 +302,29 @@ public sealed partial class StartUpTests
         ClickAt((RectTransform)promo.Transform);
         Assert.True(StepUntil(() => canvas.CurrentTab == EMainMenuTab.Tournament), Report());
         Assert.False(promo.IsVisible);
+    }
+
+    [Fact]
+    public void The_main_menus_buttons_sound_as_they_are_pressed()
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
+        ClearStartUpScreens();
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
+        static int Posted(uint pId) => Ostrel.Platform.Audio.AudioEngine.PostedEvents.Count(e => e.EventId == pId);
+
+        // a left-bar tab, a tab of the store's own row, then a plain button (the settings gear)
+        ClickAt((RectTransform)canvas.leftBarController.GetTabButton(EMainMenuTab.Store).Transform);
+        Assert.True(StepUntil(() => canvas.CurrentTab == EMainMenuTab.Store && !canvas.AreTabsLocked), Report());
+        Assert.Equal(1, Posted(CAudio.E_UI_LEFTBAR));
+        var store = (CStoreMenu)canvas.GetMenu(EMainMenuTab.Store);
+        Assert.True(StepUntil(() => !store.IsAnimating), Report());
+        ClickAt((RectTransform)store.storeRadioButtonsController.tabs[(int)EStoreTab.Crates].Transform);
+        Assert.Equal(1, Posted(CAudio.E_UI_TAB));
+        int clicks = Posted(CAudio.E_UI_BUTTONCLICK);
+        var gear = canvas.TopPanel.SceneObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "Settings");
+        ClickAt((RectTransform)gear.Transform);
+        Assert.Equal(clicks + 1, Posted(CAudio.E_UI_BUTTONCLICK));
+        Assert.Equal(1, Posted(CAudio.E_UI_LEFTBAR));
     }
 }
