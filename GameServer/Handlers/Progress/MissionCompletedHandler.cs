@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Economy;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -127,6 +128,7 @@ public sealed class MissionCompletedHandler : IRequestHandler
         if (stored.IsObjectiveCompleted)
             FitReplayBonuses(response, replayBudget);
 
+        int starsBefore = stored.GetStarsCount();
         CampaignRules.UnlockNext(document, request.MissionId);
         // the first mission won: the next start-up goes on to the main menu and its tutorial
         if (request.MissionId == EMissionId.Mission1_1 && document.TutorialProgress < ETutorialState.BeforeMenu)
@@ -134,6 +136,7 @@ public sealed class MissionCompletedHandler : IRequestHandler
         stored.IsObjectiveCompleted = true;
         stored.IsBonusObjective1Completed |= objectives.IsBonusObjective1Completed;
         stored.IsBonusObjective2Completed |= objectives.IsBonusObjective2Completed;
+        QuestCounting.MissionWon(document, request.AllKills, stored.GetStarsCount() - starsBefore);
 
         int total = response.PrimaryObjectiveReward + response.BonusObjective1Reward + response.BonusObjective2Reward
             + response.HealthBonusReward + response.HeadshotsBonusReward + response.GrenadeKillsReward;

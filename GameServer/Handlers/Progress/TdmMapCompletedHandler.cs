@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Economy;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -35,7 +36,7 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
                     return EErrorState.BattleIdNoExist;
                 joined = true;
             }
-            EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> _);
+            EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> used);
             if (state != EErrorState.Ok)
                 return state;
             progress.BattleId = null;
@@ -61,6 +62,7 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             response.MedalsDifference = medals - document.Medals;
             document.Medals = medals;
             document.Mmr = Math.Max(0, document.Mmr + (request.IsWinner ? mode.WinBonus : mode.DefeatBonus));
+            QuestCounting.MatchPlayed(document, request, Math.Max(0, response.MedalsDifference), QuestCounting.EmoteUses(used));
             return EErrorState.Ok;
         }), _ => response);
         // A report that did not go through can be sent again.
