@@ -95,6 +95,16 @@ public class QuestCountingTests
     }
 
     [Fact]
+    public async Task TheTutorialSkipIsNoPlayedMission()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        Assert.Equal(EErrorState.Ok, (await session.Send(CSetTutorialStateRequest.Get(ETutorialState.BeforeFirstMission))).Error);
+        string hash = (await session.Send(CMissionStartRequest.Get(EMissionId.Mission1_1, "start"))).As<CMissionStartResponse>().ValidationHash;
+        Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(hash, EMissionId.Mission1_1, new CMissionData(true, false, false), kills: 0))).Error);
+        Assert.Equal((0, false), Progress(await session.UserInfo(), EQuestType.CompleteMissionSp));
+    }
+
+    [Fact]
     public async Task ANewPlayersFirstMissionsFinishAStartingQuest()
     {
         using ProgressSession session = await ProgressSession.Start();
