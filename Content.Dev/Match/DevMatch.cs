@@ -282,7 +282,11 @@ public abstract class DevMatch : ISceneBuilder
             if (!Ostrel.Platform.Rendering.Screen.HasWindow || questsShots.Contains(pMoment) || pBar.tabButtons.Length <= (int)EMainMenuTab.Quests) return true;
             if (pCanvas.CurrentTab != EMainMenuTab.Quests)
             {
-                if (frames >= StepFrames) Tap(pBar.tabButtons[(int)EMainMenuTab.Quests], step, "the Quests tab");
+                if (frames < StepFrames) return false;
+                // a popup over the menu (the rate question after a match) is put off first
+                Button tLater = Find(Engine.FindFirst<CRateUsPopup>(), "Later");
+                if (tLater != null) Tap(tLater, step, "later to the rating question");
+                else Tap(pBar.tabButtons[(int)EMainMenuTab.Quests], step, "the Quests tab");
                 return false;
             }
             if (frames < StepFrames * 2) return false;
