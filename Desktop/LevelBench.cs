@@ -32,6 +32,7 @@ public static class LevelBench
     public static void Prepare()
     {
         Preferences.SetInt(Ostrel.Platform.Services.DesktopConsent.PreferenceKey, 2);
+        Preferences.SetInt(CSettings.TERMS_OF_USE_SEEN_PREFS_KEY, 1);
         Preferences.Save();
         OstrelEngine.CConfigOstrel.Instance.UseBundles = false;
         Ostrel.Platform.Services.ServiceRegistry.Set<Ostrel.Platform.Services.INetworkReachability>(new Reachable());

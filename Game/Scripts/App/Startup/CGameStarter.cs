@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
+using Ostrel.App.Debug;
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
 using OstrelEngine;
@@ -53,6 +54,13 @@ public class CGameStarter : CExtendedBehaviour
         base.Start();
         CheckDeletePlayer();
         DoSettingsAndServicesOperations();
+        // a first run agrees to the terms of use (and answers the adverts question) before anything starts
+        CTermsOfUse tTerms = CSettings.TermsOfUseSeen ? null : Engine.FindFirst<CTermsOfUse>();
+        if (tTerms != null)
+        {
+            tTerms.Init(OnTermsOfUsePased);
+            return;
+        }
         LoadPlugins();
         StartLoadingGame();
     }
