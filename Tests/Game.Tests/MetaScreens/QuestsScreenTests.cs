@@ -131,6 +131,29 @@ public class QuestsScreenTests : RuntimeTest
     }
 
     [Fact]
+    public void The_right_stick_scrolls_the_row_through_its_scroll_bar_while_the_tab_shows()
+    {
+        CQuestsMenu tTab = Tab(Quest(EQuestType.KillsInSp, 1), Quest(EQuestType.KillsInMp, 1), Quest(EQuestType.UpgradeItem, 1),
+            Quest(EQuestType.OpenChests, 1), Quest(EQuestType.GainMedals, 1));
+        var tPad = Assert.Single(tTab.gamepadScrollbars);
+        Assert.True(tPad.horizontal);
+        Scrollbar tBar = tPad.SceneObject.GetComponent<Scrollbar>();
+        Assert.Same(tBar, tTab.scrollView.HorizontalScrollbar);
+        // the tab's opening switches its bars on
+        tTab.SetActiveGamepadScrollbars(true);
+        Host.Step();
+        tBar.Value = 0f;
+        CInput.SetAxisValue(EInputAxis.Look, new System.Numerics.Vector2(1f, 0f));
+        Host.Step(4);
+        Assert.Equal(4 * CGamepadScrollbar.SENSITIVITY, tBar.Value, 3);
+        // hidden with its screen, the bar no longer follows the stick
+        tTab.SetActiveGamepadScrollbars(false);
+        Host.Step(4);
+        CInput.SetAxisValue(EInputAxis.Look, System.Numerics.Vector2.Zero);
+        Assert.Equal(4 * CGamepadScrollbar.SENSITIVITY, tBar.Value, 3);
+    }
+
+    [Fact]
     public void Only_a_crate_really_shown_counts_for_the_open_chests_quest()
     {
         CQuestsMenu tTab = Tab(Quest(EQuestType.OpenChests, 1, 3));

@@ -64,6 +64,8 @@ public class CKordaneMainMenu : CExtendedBehaviour
         baseMenuGraphicRaycaster = GetComponent<GraphicRaycaster>();
         animator = GetComponent<Animator>();
         canvasController = pController;
+        // a layout built after the component was added brings its scroll bars now
+        if (gamepadScrollbars == null || gamepadScrollbars.Length == 0) gamepadScrollbars = GetComponentsInChildren<CGamepadScrollbar>(true);
         SetActiveGamepadScrollbars(false);
         SetVisible(false);
     }
