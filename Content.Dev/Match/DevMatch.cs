@@ -241,7 +241,8 @@ public abstract class DevMatch : ISceneBuilder
                     if (++menuFrames < StepFrames * 2) return;
                     if (menuFrames == StepFrames * 2) Shot("back");
                     CLeftBarController tBar = Engine.FindFirst<CLeftBarController>();
-                    if (tBar != null && !tBar.IsLocked && !VisitQuests(tBar, canvas, "quests-after")) return;
+                    // a tab switch still running takes no tap
+                    if (tBar == null || tBar.IsLocked || !VisitQuests(tBar, canvas, "quests-after")) return;
                     Next(EStep.Done, "done");
                     break;
             }
