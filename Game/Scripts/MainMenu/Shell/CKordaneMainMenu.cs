@@ -60,7 +60,7 @@ public class CKordaneMainMenu : CExtendedBehaviour
     {
         if (isBaseInited) return;
         isBaseInited = true;
-        menuCanvasGroup = GetComponent<CanvasGroup>();
+        menuCanvasGroup = CachedCanvasGroup;
         baseMenuGraphicRaycaster = GetComponent<GraphicRaycaster>();
         animator = GetComponent<Animator>();
         canvasController = pController;
