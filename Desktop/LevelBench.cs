@@ -61,7 +61,7 @@ public static class LevelBench
         {
             CSettings.SetTutorialComplete(true);
             var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
-            if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
+            if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, Ostrel.Core.CConfig.TutorialLoadout);
             pScenes.LoadSingleplayerMission(Mission);
             loadouts.SetCurrentLoadout(ELoadoutType.SinglePlayer);
         }, pError => Console.Error.WriteLine("LevelBench: the tutorial state was refused: " + pError));

@@ -84,7 +84,7 @@ public class CGameStarter : CExtendedBehaviour
         DeletePrefsAndSave();
         CSettings.SetTutorialComplete(false);
         CServerDataManager tData = Game?.DatabaseController?.ServerDataManager;
-        if (tData != null) tData.TutorialState = CTutorialIngameController.Adjust(ETutorialState.BeforeTraining, tConfig.SkipTutorial);
+        if (tData != null) tData.TutorialState = Ostrel.MainMenu.Widgets.CEnumConverters.ConvertTutorialSkipToState(tConfig.SkipTutorial);
     }
 
     private static void DeletePrefsAndSave()
