@@ -41,6 +41,9 @@ public abstract class DevMatch : ISceneBuilder
     /// <summary>The match as one copy saw it when its scoreboard locked at the end.</summary>
     public sealed record Outcome(EMultiplayerEndReason Reason, ETeam Team, int AliesKills, int AxisKills, int Kills, int Deaths, bool Winner, string BattleId);
 
+    /// <summary>One row of the locked end scoreboard as it is drawn: its column (the player's own team or the enemies') and its texts.</summary>
+    public sealed record BoardRow(bool Own, bool Local, string Name, string Kills, string Deaths, string Score, string Medals, string Ping);
+
     /// <summary>One step every few dozen frames of the main menu, then the match followed to its result.</summary>
     public sealed class Driver : Behaviour
     {
@@ -73,6 +76,9 @@ public abstract class DevMatch : ISceneBuilder
         public int? ResultCoins { get; private set; }
         public int ResultMedals { get; private set; }
         public bool ResultWinner { get; private set; }
+
+        /// <summary>The end scoreboard's rows once it locked, as they were drawn when continue was pressed.</summary>
+        public System.Collections.Generic.List<BoardRow> Board { get; } = new();
 
         protected override void Update()
         {
@@ -199,6 +205,7 @@ public abstract class DevMatch : ISceneBuilder
                     Button next = overlays?.tabMenu.continueButton;
                     if (frames < StepFrames || next == null || !next.Interactable || !next.SceneObject.ActiveInHierarchy) return;
                     Shot("scoreboard");
+                    ReadBoard(overlays.tabMenu);
                     Tap(next, EStep.Reported, "continue");
                     break;
                 case EStep.Reported:
@@ -245,6 +252,18 @@ public abstract class DevMatch : ISceneBuilder
                     if (tBar == null || tBar.IsLocked || !VisitQuests(tBar, canvas, "quests-after")) return;
                     Next(EStep.Done, "done");
                     break;
+            }
+        }
+
+        private void ReadBoard(CUiTabMenu pBoard)
+        {
+            Board.Clear();
+            foreach (CUiTabMenuRow tRow in pBoard.Rows)
+            {
+                if (!tRow.SceneObject.ActiveInHierarchy) continue;
+                Board.Add(new BoardRow(tRow.Transform.Parent == pBoard.playersTabMenuContainer, tRow.playerBackground != null && tRow.playerBackground.Enabled,
+                    tRow.nameText?.Text, tRow.kills?.Text, tRow.deaths?.Text, tRow.score?.Text, tRow.medals?.Text, tRow.ping?.Text));
+                Log.Info("DevMatch: board row " + Board[^1]);
             }
         }
 

@@ -201,10 +201,12 @@ public static class LevelBuilder
     private static void BuildPoints(LayoutData d, LevelRoot root)
     {
         var points = Group(root.Transform, "Points");
+        var pickups = new List<SceneObject>();
         foreach (var p in d.Points)
         {
             var o = Child(points, p.Name, p.Position, p.Yaw);
             if (p.Kind is PointKind.PlayerSpawn or PointKind.CompanionSpawn) o.AddComponent<CSpSpawnPoint>();
+            else if (p.Kind == PointKind.Pickup) pickups.Add(o);
             else if (p.Kind is PointKind.TeamSpawnA or PointKind.TeamSpawnB or PointKind.AnySpawn)
             {
                 // Held clear of the ground, so that only a player standing on it makes it busy.
@@ -224,6 +226,7 @@ public static class LevelBuilder
             }
             root.Named[p.Name] = o;
         }
+        Ostrel.Content.Templates.PickableBoostsKit.Build(root.Transform, pickups);
         var covers = Group(root.Transform, "Covers");
         foreach (var c in d.Covers)
         {
@@ -355,6 +358,7 @@ public static class LevelBuilder
         foreach (var t in m.Thresholds)
             foreach (var a in t.Actions) CheckTarget(a, $"threshold {t.Kills}", Find, errors);
 
+        LevelWorldEvents.Attach(m, Find, errors, beforeCheckpoints: true);
         LevelRuntime.Attach(m, checkpoints, Find, errors);
         LevelWorldEvents.Attach(m, Find, errors);
 
@@ -365,6 +369,8 @@ public static class LevelBuilder
             var wanted = ScriptFields.Resolve(m.Script.Class, errors);
             if (wanted != script.GetType()) errors.Add($"{m.Id}: the level script is {script.GetType().Name}, the data names {wanted.Name}");
             ScriptFields.Fill(script, m.Script.Fields, Find, errors);
+            foreach (var field in ScriptFields.Unfilled(script))
+                Log.Warning($"Level {m.Id}: {script.GetType().Name}.{field} is left empty in its level data");
         }
         return rootObject;
     }

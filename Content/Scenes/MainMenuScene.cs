@@ -33,13 +33,6 @@ public sealed class MainMenuScene : ISceneBuilder
         "Menus.MainMenu.Tab.DailyMission", "Menus.MainMenu.Tab.Tournament", "Menus.MainMenu.Tab.Quests",
     };
 
-    // The parts each stand-in screen reports ready; together with the connection screen they fill the mask.
-    private static readonly EMainMenuInited[] ReadyParts =
-    {
-        EMainMenuInited.SingleplayerLoadout, EMainMenuInited.ChallengeMenu | EMainMenuInited.ChallengesLoadout, EMainMenuInited.EquipmentMenu,
-        EMainMenuInited.StoreMenu, EMainMenuInited.None, EMainMenuInited.MultiplayerLoadout, EMainMenuInited.QuestMenu,
-    };
-
     // Tab icons of the sprite library, by tab.
     private static readonly string[] TabIcons =
     {
@@ -63,7 +56,8 @@ public sealed class MainMenuScene : ISceneBuilder
         var managers = new SceneObject("MainMenuManagers");
         var menuManager = managers.AddComponent<CMainMenuManager>();
         var tutorial = managers.AddComponent<CTutorialMainMenuController>();
-        Popups(managers.AddComponent<CPopupsManager>(), menuManager);
+        var popups = managers.AddComponent<CPopupsManager>();
+        Popups(popups, menuManager);
 
         var canvas = UiKit.ScreenCanvas("MainMenuCanvas");
         var controller = canvas.SceneObject.AddComponent<CMainMenuCanvasController>();
@@ -71,6 +65,7 @@ public sealed class MainMenuScene : ISceneBuilder
         UiKit.Backdrop("Background", canvas.Transform, new Color(0.1f, 0.11f, 0.09f, 0.92f));
 
         controller.menus = Screens(canvas.Transform, rounded);
+        popups.buttonTriggers = PopupTriggers(controller.menus);
         controller.leftBarController = LeftBar(canvas.Transform, rounded);
         controller.topPanel = TopPanel(canvas.Transform, rounded);
         controller.partsParticlePool = ParticlePool("PartsParticles", canvas.Transform, rounded, Palette.Text);
@@ -103,6 +98,16 @@ public sealed class MainMenuScene : ISceneBuilder
         };
         popups.frequencyInSeconds = PopupsLayout.FrequencyInSeconds;
     }
+
+    /// <summary>
+    /// The buttons whose clicks run the popup check: the Close buttons that lead back from the campaign's mission list
+    /// and loadout, the challenge loadout and the item detail, where the player returns to a tab's first page.
+    /// </summary>
+    private static Button[] PopupTriggers(CKordaneMainMenu[] screens) =>
+        screens.Where(s => s is CWarCampaignMenu or CEquipmentMenu or CChallengeMenu)
+            .SelectMany(s => s.SceneObject.GetComponentsInChildren<Button>(true))
+            .Where(b => b.SceneObject.Name == "Close")
+            .ToArray();
 
     private static CMenuManagerBase.CMenuReference PopupTemplate<T>(string path, Transform parent) where T : CPopupMenu =>
         new() { Menu = Resources.Load<SceneObject>(path)?.GetComponent<T>(), OverrideParent = parent };
@@ -260,24 +265,17 @@ public sealed class MainMenuScene : ISceneBuilder
             rt.SceneObject.AddComponent<GraphicRaycaster>();
             rt.SceneObject.AddComponent<CanvasGroup>();
             UiKit.Box(rt, rounded, new Color(0.15f, 0.17f, 0.14f, 0.96f));
-            CKordaneMainMenu screen;
-            if (i == (int)EMainMenuTab.Equipment) screen = EquipmentLayout.Build(rt.SceneObject.AddComponent<CEquipmentMenu>());
-            else if (i == (int)EMainMenuTab.WarCampaign) screen = WarCampaignLayout.Build(rt.SceneObject.AddComponent<CWarCampaignMenu>());
-            else if (i == (int)EMainMenuTab.Tournament) screen = TournamentsLayout.Build(rt.SceneObject.AddComponent<CTournamentsMenu>());
-            else if (i == (int)EMainMenuTab.Store) screen = StoreLayout.Build(rt.SceneObject.AddComponent<CStoreMenu>());
-            else if (i == (int)EMainMenuTab.Challenges) screen = ChallengesLayout.Build(rt.SceneObject.AddComponent<CChallengeMenu>());
-            else if (i == (int)EMainMenuTab.DailyMission) screen = DailyMissionsLayout.Build(rt.SceneObject.AddComponent<CDailyMissionsMenu>());
-            else if (i == (int)EMainMenuTab.Quests) screen = QuestsLayout.Build(rt.SceneObject.AddComponent<CQuestsMenu>());
-            else
+            CKordaneMainMenu screen = (EMainMenuTab)i switch
             {
-                var title = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), 34, Palette.Title, TextAnchor.MiddleCenter);
-                title.Translate(TabKeys[i]);
-                var body = UiKit.Line("Body", rt, new Vector2(0.5f), Vector2.Zero, new Vector2(700f, 120f), 22, Palette.Text, TextAnchor.MiddleCenter);
-                body.Translate(TabKeys[i] + ".Body");
-                var placeholder = rt.SceneObject.AddComponent<CMainMenuTabPlaceholder>();
-                placeholder.readyParts = ReadyParts[i];
-                screen = placeholder;
-            }
+                EMainMenuTab.Equipment => EquipmentLayout.Build(rt.SceneObject.AddComponent<CEquipmentMenu>()),
+                EMainMenuTab.WarCampaign => WarCampaignLayout.Build(rt.SceneObject.AddComponent<CWarCampaignMenu>()),
+                EMainMenuTab.Tournament => TournamentsLayout.Build(rt.SceneObject.AddComponent<CTournamentsMenu>()),
+                EMainMenuTab.Store => StoreLayout.Build(rt.SceneObject.AddComponent<CStoreMenu>()),
+                EMainMenuTab.Challenges => ChallengesLayout.Build(rt.SceneObject.AddComponent<CChallengeMenu>()),
+                EMainMenuTab.DailyMission => DailyMissionsLayout.Build(rt.SceneObject.AddComponent<CDailyMissionsMenu>()),
+                EMainMenuTab.Quests => QuestsLayout.Build(rt.SceneObject.AddComponent<CQuestsMenu>()),
+                _ => throw new InvalidOperationException("No screen for main-menu tab " + (EMainMenuTab)i),
+            };
             var animator = rt.SceneObject.AddComponent<Animator>();
             animator.Controller = slides;
             animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;

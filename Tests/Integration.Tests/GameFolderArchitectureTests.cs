@@ -4,8 +4,9 @@ using System.Runtime.CompilerServices;
 namespace Ostrel.Integration.Tests;
 
 /// <summary>
-/// The game's folders (Game/Scripts): each is a namespace, none holds more than about 40 loose files, and their
-/// references run one way, from the subsystems on top down to Core.
+/// The game's folders (Game/Scripts): each is a namespace, none holds more than 45 loose files, and their
+/// references run one way, from the subsystems on top down to Core. Content's folders group its builders: a file's
+/// namespace is its folder's or that of a folder above it, and no folder holds more than 45 loose files either.
 /// </summary>
 public sealed class GameFolderArchitectureTests
 {
@@ -16,9 +17,6 @@ public sealed class GameFolderArchitectureTests
 
     /// <summary>Namespaces of the system's own that some of the game's classes keep.</summary>
     private static readonly string[] systemNamespaces = { "OstrelEngine", "Mossgrove", "Drenholt" };
-
-    /// <summary>Folders whose types keep the global namespace for now: the online room-service work reshapes Multiplayer.</summary>
-    private static readonly string[] globalNamespaceFolders = { "Multiplayer" };
 
     /// <summary>The owners and the locator: every subsystem reaches the services they hold (fields, properties, getters).</summary>
     private static readonly string[] owners = { "CComponentsMaster", "CComponentsMasterMainMenu", "CBaseGame", "CGameController", "CMainMenuController" };
@@ -159,20 +157,50 @@ public sealed class GameFolderArchitectureTests
                 wrong.Add(type.FullName + ": no file of its name under Game/Scripts");
                 continue;
             }
-            var expected = globalNamespaceFolders.Contains(Subsystem(folder)) ? null : "Ostrel." + folder.Replace('/', '.');
+            var expected = "Ostrel." + folder.Replace('/', '.');
             if (type.Namespace != expected && !systemNamespaces.Contains(type.Namespace))
-                wrong.Add($"{type.FullName} in {folder}: namespace {expected ?? "(global)"} expected");
+                wrong.Add($"{type.FullName} in {folder}: namespace {expected} expected");
         }
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
         Assert.True(folderOfType.Value.Count > 800, "the game's files were not found");
     }
 
     [Fact]
-    public void No_game_folder_holds_more_than_about_forty_loose_files()
+    public void No_game_folder_holds_more_than_forty_five_loose_files()
     {
         var crowded = folderOfType.Value.Values.GroupBy(f => f).Where(g => g.Count() > MaxLooseFiles).Select(g => $"{g.Key}: {g.Count()}").ToList();
         Assert.True(crowded.Count == 0, "Split by concern: " + string.Join(", ", crowded));
         Assert.Equal(Order.Order(StringComparer.Ordinal), folderOfType.Value.Values.Select(Subsystem).Distinct().Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>Content's source files by folder (relative to Content, "." for its root), with the namespace each declares.</summary>
+    private static IEnumerable<(string Folder, string File, string Namespace)> ContentFiles()
+    {
+        var content = Path.Combine(EngineArchitectureTests.RepositoryRoot(), "Content");
+        foreach (var file in Directory.EnumerateFiles(content, "*.cs", SearchOption.AllDirectories))
+        {
+            var folder = Path.GetRelativePath(content, Path.GetDirectoryName(file)).Replace('\\', '/');
+            if (folder.Split('/')[0] is "obj" or "bin") continue;
+            var declared = File.ReadLines(file).Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith("namespace ", StringComparison.Ordinal));
+            yield return (folder, Path.GetFileName(file), declared?["namespace ".Length..].TrimEnd(';', ' ', '{'));
+        }
+    }
+
+    [Fact]
+    public void Every_content_file_is_in_the_namespace_of_its_folder_or_of_a_folder_above_it()
+    {
+        var files = ContentFiles().ToList();
+        var wrong = new List<string>();
+        foreach (var (folder, file, declared) in files)
+        {
+            var parts = folder == "." ? Array.Empty<string>() : folder.Split('/');
+            var allowed = Enumerable.Range(0, parts.Length + 1).Select(n => string.Join('.', new[] { "Ostrel", "Content" }.Concat(parts.Take(n)))).ToList();
+            if (declared == null || !allowed.Contains(declared)) wrong.Add($"{folder}/{file}: {declared ?? "(global)"}, expected one of {string.Join(", ", allowed)}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        Assert.Contains(files, f => f.Folder.StartsWith("Templates/", StringComparison.Ordinal));
+        var crowded = files.GroupBy(f => f.Folder).Where(g => g.Count() > MaxLooseFiles).Select(g => $"{g.Key}: {g.Count()}").ToList();
+        Assert.True(crowded.Count == 0, "Group by what they build: " + string.Join(", ", crowded));
     }
 
     [Fact]

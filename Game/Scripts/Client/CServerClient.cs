@@ -176,13 +176,10 @@ public class CServerClient : IDisposable
         CServerUi.Current.SetActiveServerWaitingScreen(false);
         if (IsTransportError(pState))
         {
-            // One dialog only: the caller's when its error handling opens one, else the restart dialog.
-            int tBefore = CServerUi.OpenedDialogs;
-            pCall.OnFail?.Invoke(pState);
-            if (CServerUi.OpenedDialogs == tBefore && !CServerUi.Current.IsDialogMenuActive)
-            {
-                ShowDialog(pState, null, null, null, null, null);
-            }
+            // The restart dialog, then the caller's own handling; a dialog the caller opens (its retry) takes the
+            // restart dialog's place, so the retry is never lost behind it.
+            if (!CServerUi.Current.IsDialogMenuActive) ShowDialog(pState, null, null, null, null, null);
+            if (pCall.OnFail != null) CServerUi.Replacing(() => pCall.OnFail(pState));
             return;
         }
         if (TryPreprocessError(pState, pCall.Request.Hit))
@@ -192,7 +189,7 @@ public class CServerClient : IDisposable
         pCall.OnFail?.Invoke(pState);
     }
 
-    /// <summary>Broken transfers: the caller decides, and a restart dialog follows when it shows nothing.</summary>
+    /// <summary>Broken transfers: the restart dialog, and the caller's error callback too.</summary>
     public static bool IsTransportError(EErrorState pState)
     {
         switch (pState)

@@ -3,6 +3,8 @@ using Ostrel.Platform.Net.Realtime;
 using Ostrel.Realtime;
 using ServerData;
 
+namespace Ostrel.Multiplayer;
+
 /// <summary>The relay of one level scene: hands the service's match callbacks on and switches the receiving of interest groups.</summary>
 public class CIngameNetworkController : RealtimeBehaviour
 {

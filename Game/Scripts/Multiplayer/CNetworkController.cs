@@ -6,6 +6,8 @@ using Ostrel.Realtime;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Multiplayer;
+
 /// <summary>
 /// The one connection to the realtime networking service for the whole run: connects and disconnects, publishes and
 /// reads the players' "pi" records, loads the room's map, applies the pause policy, remembers the cloud region, flushes

@@ -1,6 +1,8 @@
 using Ostrel.Platform.Net.Realtime;
 using OstrelEngine;
 
+namespace Ostrel.Multiplayer;
+
 /// <summary>Puts its object's network view into the interest group chosen in the editor.</summary>
 public class CNetworkGroup : CExtendedBehaviour
 {

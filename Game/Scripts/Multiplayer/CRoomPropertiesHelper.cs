@@ -5,6 +5,8 @@ using Ostrel.Platform.Net.Realtime;
 using Ostrel.Realtime;
 using ServerData;
 
+namespace Ostrel.Multiplayer;
+
 /// <summary>
 /// The room's custom properties: the keys of the match protocol and the reads and writes of the room the client is in.
 /// Every writer writes one key per call.

@@ -1,3 +1,5 @@
+namespace Ostrel.Multiplayer;
+
 /// <summary>Interest groups of the network views; 0 is no group of its own.</summary>
 public enum ENetworkGroups : byte
 {

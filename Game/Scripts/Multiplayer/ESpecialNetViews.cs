@@ -1,3 +1,5 @@
+namespace Ostrel.Multiplayer;
+
 /// <summary>The fixed network view ids of the scene singletons.</summary>
 public enum ESpecialNetViews
 {

@@ -59,10 +59,9 @@ public sealed class MissionCompletedHandler : IRequestHandler
             return EErrorState.Ok;
         if (IsTutorialSkip(document, request))
             return EErrorState.Ok;
-        if (elapsed < options.MinMissionSeconds)
+        if (!PlayBounds.LongEnough(options, elapsed))
             return EErrorState.MissionValidationHash;
-        long allowedKills = Math.Max(0, elapsed) * Math.Max(0, options.MaxKillsPerMinute) / 60;
-        return request.AllKills > allowedKills ? EErrorState.InvalidDataFormat : EErrorState.Ok;
+        return PlayBounds.KillsFit(options, request.AllKills, elapsed) ? EErrorState.Ok : EErrorState.InvalidDataFormat;
     }
 
     /// <summary>The first mission completed with no kill before the training camp is done: the tutorial skip, no real play.</summary>

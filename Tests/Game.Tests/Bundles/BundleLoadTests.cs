@@ -1,4 +1,5 @@
 using Ostrel.Platform;
+using Ostrel.TestSupport.OptIn;
 using OstrelEngine;
 
 namespace Ostrel.Game.Tests.Bundles;
@@ -128,10 +129,9 @@ public class BundleLoadTests : BundleTestBase
         Assert.Equal(1, Count(LogLevel.Warning, "Bundle load ended with NetworkError"));
     }
 
-    [Fact]
+    [UnixFact(needsFile: "/dev/full")]
     public void ADiskFullWhileCachingIsNoDiskSpace()
     {
-        if (!OperatingSystem.IsLinux() || !File.Exists("/dev/full")) return;
         var entry = Manifest.Find(BASE);
         var cacheFile = CBundleCache.FilePath(entry.filename, entry.hash);
         Directory.CreateDirectory(Path.GetDirectoryName(cacheFile)!);

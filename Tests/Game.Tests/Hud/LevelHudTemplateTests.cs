@@ -50,6 +50,23 @@ public sealed class LevelHudTemplateTests : RuntimeTest
     }
 
     [Fact]
+    public void The_movement_stick_takes_the_left_side_for_a_right_handed_player_and_moves_at_the_left_handed_switch()
+    {
+        var game = CSettings.SettingsData.Game;
+        game.SetLeftHanded(false);
+        var area = (RectTransform)gm.hud.movementJoystick.Transform;
+        // the stick shows with the touch controls
+        for (var t = area.Transform; t != null; t = t.Parent) t.SceneObject.SetActive(true);
+        Host.Step(1);
+        Assert.NotNull(area.SceneObject.GetComponent<Ostrel.Hud.Layout.CHudControllAreaCustomization>());
+        Assert.Equal((new Vector2(0f, 0f), new Vector2(0.4f, 0.6f)), (area.AnchorMin, area.AnchorMax));
+        game.SetLeftHanded(true);
+        Assert.Equal((new Vector2(0.6f, 0f), new Vector2(1f, 0.6f)), (area.AnchorMin, area.AnchorMax));
+        game.SetLeftHanded(false);
+        Assert.Equal(new Vector2(0f, 0f), area.AnchorMin);
+    }
+
+    [Fact]
     public void The_hud_starts_the_simple_markers_with_the_level_camera()
     {
         CComponentsMaster.Gm = gm;

@@ -33,7 +33,7 @@ internal sealed class MainMenuShellFixture
             screenObject.AddComponent<Canvas>();
             screenObject.AddComponent<GraphicRaycaster>();
             screenObject.AddComponent<CanvasGroup>();
-            var screen = screenObject.AddComponent<CMainMenuTabPlaceholder>();
+            var screen = screenObject.AddComponent<StandInTabScreen>();
             var animator = screenObject.AddComponent<Animator>();
             animator.Controller = slides;
             animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;

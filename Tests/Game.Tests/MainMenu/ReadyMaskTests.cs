@@ -51,7 +51,7 @@ public sealed class ReadyMaskTests : RuntimeTest
             EMainMenuInited.SingleplayerLoadout, EMainMenuInited.ChallengeMenu | EMainMenuInited.ChallengesLoadout, EMainMenuInited.EquipmentMenu,
             EMainMenuInited.StoreMenu, EMainMenuInited.None, EMainMenuInited.MultiplayerLoadout, EMainMenuInited.QuestMenu,
         };
-        for (int i = 0; i < 7; i++) ((CMainMenuTabPlaceholder)menu.Canvas.menus[i]).readyParts = parts[i];
+        for (int i = 0; i < 7; i++) ((StandInTabScreen)menu.Canvas.menus[i]).readyParts = parts[i];
         // Without a connection screen its part counts as reported when the menu starts.
         menu.Canvas.Init(null);
         Assert.True(menu.Canvas.IsInited);

@@ -2,8 +2,8 @@ using System.Numerics;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using ServerData;
-using Record = CMasterServer.SNetworkPlayerSerializer;
-using Snapshot = CSynchronizableData<CMasterServer.SNetworkPlayerSerializer>;
+using Record = Ostrel.Multiplayer.Authority.CMasterServer.SNetworkPlayerSerializer;
+using Snapshot = Ostrel.Multiplayer.Authority.CSynchronizableData<Ostrel.Multiplayer.Authority.CMasterServer.SNetworkPlayerSerializer>;
 
 namespace Ostrel.Game.Tests.Multiplayer;
 

@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
+using Ostrel.TestSupport.OptIn;
 using OstrelEngine;
 using ServerData;
 using Xunit;
@@ -95,10 +96,9 @@ public class DatabaseControllerTests : RuntimeTest
 
     private const UnixFileMode USER_ONLY = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    [Fact]
+    [UnixFact, System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void The_save_holding_the_account_id_and_its_aside_copy_are_the_users_alone()
     {
-        if (OperatingSystem.IsWindows()) return;
         // an older save, readable by everyone, and a damaged one
         File.WriteAllText(SavePath, "{ damaged");
         File.SetUnixFileMode(SavePath, USER_ONLY | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
@@ -234,19 +234,20 @@ public class DatabaseControllerTests : RuntimeTest
     }
 
     [Fact]
-    public void The_abandoned_match_flag_is_sent_and_cleared_only_after_success()
+    public void The_abandoned_match_flag_is_sent_once_and_cleared_as_the_request_goes()
     {
         CDatabaseController tController = NewController();
         CPlayerPrefsX.SetBool(CDatabaseController.MP_MATCH_STARTED_KEY, true);
 
         tController.DownloadUserInfo();
         Assert.True(services.Requests[0].MedalsDecrement);
-        Assert.True(CPlayerPrefsX.GetBool(CDatabaseController.MP_MATCH_STARTED_KEY, false));
+        Assert.False(CPlayerPrefsX.GetBool(CDatabaseController.MP_MATCH_STARTED_KEY, true));
         services.PendingError(EErrorState.ConnectionTimeout);
-        Assert.True(CPlayerPrefsX.GetBool(CDatabaseController.MP_MATCH_STARTED_KEY, false));
+        Assert.False(CPlayerPrefsX.GetBool(CDatabaseController.MP_MATCH_STARTED_KEY, true));
 
+        // a failed download does not take the medals off a second time
         tController.DownloadUserInfo();
-        Assert.True(services.Requests[1].MedalsDecrement);
+        Assert.False(services.Requests[1].MedalsDecrement);
         services.PendingSuccess(Answer());
         Assert.False(CPlayerPrefsX.GetBool(CDatabaseController.MP_MATCH_STARTED_KEY, true));
 

@@ -54,6 +54,18 @@ public sealed class LauncherAndConsentTests : RuntimeTest
     }
 
     [Fact]
+    public void The_launchers_own_services_fill_the_located_pool_holder()
+    {
+        var pool = new CPoolHolder();
+        CComponentsMaster.Pool = pool;
+        Assert.False(pool.IsInited);
+
+        new CGameLauncherServices().FillPools();
+
+        Assert.True(pool.IsInited);
+    }
+
+    [Fact]
     public void The_launcher_with_load_scene_loads_the_debug_mission()
     {
         var (_, services) = Launcher(true);

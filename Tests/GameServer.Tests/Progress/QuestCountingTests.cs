@@ -1,5 +1,6 @@
 using Ostrel.GameServer.Handlers.Economy;
 using Ostrel.GameServer.Handlers.Progress;
+using Ostrel.GameServer.Tests.Support;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -40,7 +41,12 @@ public class QuestCountingTests
     [MemberData(nameof(CountedKinds))]
     public async Task AQuestAdvancesFromItsReport_ReachesItsTarget_IsClaimedOnceThroughTheCrate_AndIsReplaced(EQuestType kind, string report)
     {
-        using ProgressSession session = await ProgressSession.Start();
+        // online matches are reported by the members of a room the game server's room server holds
+        using var bed = new MatchRoomBed();
+        using ProgressSession session = await ProgressSession.Start(o => o.Companions.Add(bed.Rooms));
+        bed.Enter(ProgressSession.Uid, "room");
+        await session.Fixture.Client.ConnectAsync("device-other");
+        bed.Enter("device-other", "room");
         session.UnlockUpTo(EMissionId.Mission1_5);
         session.Seed(d =>
         {
@@ -210,7 +216,7 @@ public class QuestCountingTests
             case "match":
             {
                 string battle = (await session.Send(CMatchmakingStartRequest.Get())).As<CMatchmakingStartResponse>().BattleId;
-                session.Now += 300;
+                session.Now += (long)Math.Ceiling(MatchRules.Modes[EGameMode.TeamDeathmatch].ShortestSeconds) + 120;
                 var used = new List<CUsingEquipmentItem> { new(EItemCategory.Emote, (int)EEmoteId.SnipedKreuz, 2) };
                 CTdmMapCompletedResponse result = (await session.Send(CTdmMapCompletedRequest.Get(battle, false, 6, 1, 2, 0, 0, 1, true, used, EGameMode.TeamDeathmatch)))
                     .As<CTdmMapCompletedResponse>();

@@ -1,5 +1,7 @@
 using Ostrel.Content.Dev.Match;
+using Ostrel.Hud.Overlays;
 using Ostrel.GameServer.Storage;
+using Ostrel.Platform;
 using ServerData;
 using EStep = Ostrel.Content.Dev.Match.DevMatch.Driver.EStep;
 
@@ -49,6 +51,51 @@ public static class OnlineMatchTests
         if (pMode == EGameMode.Duel) Assert.Equal(cap, winner.Kills);
         else Assert.InRange(winner.Kills, 1, cap);
 
+        // Each end scoreboard lists both players with their final figures in their own columns, the master's row marked
+        // alone, and the medals the server then gave each.
+        var medalsGiven = run.Copies.ToDictionary(c => c.Name, c => c.Driver.ResultMedals);
+        foreach (var copy in run.Copies)
+        {
+            var board = copy.Driver.Board;
+            var other = copy == a ? b : a;
+            string rows = copy.Name + "'s board: " + string.Join("; ", board);
+            Assert.True(board.Count == 2, rows);
+            var own = Assert.Single(board, r => r.Local);
+            var enemy = Assert.Single(board, r => !r.Local);
+            Assert.True(own.Own && !enemy.Own, rows);
+            Assert.Equal((copy.Driver.End.Kills.ToString(), copy.Driver.End.Deaths.ToString()), (own.Kills, own.Deaths));
+            Assert.Equal((other.Driver.End.Kills.ToString(), other.Driver.End.Deaths.ToString()), (enemy.Kills, enemy.Deaths));
+            Assert.Equal(other.Driver.Board.Single(r => r.Local).Name, enemy.Name);
+            Assert.True(board.Count(r => r.Ping.EndsWith(CUiTabMenuRow.MASTER_MARK, StringComparison.Ordinal)) == 1, rows);
+            Assert.Equal(Signed(medalsGiven[copy.Name]), own.Medals);
+            Assert.Equal(Signed(medalsGiven[other.Name]), enemy.Medals);
+        }
+        var masters = run.Copies.Select(c => c.Driver.Board.Single(r => r.Ping.EndsWith(CUiTabMenuRow.MASTER_MARK, StringComparison.Ordinal)).Name).Distinct();
+        Assert.Single(masters);
+
+        // The HUD's counter followed the magazine all along, and magazines ran low and were reloaded.
+        foreach (var copy in run.Copies)
+        {
+            var fighter = copy.Driver.Fighter;
+            Assert.True(fighter.CounterMismatches == 0, copy.Name + ": " + fighter.CounterMismatches + " frames with " + fighter.LastMismatch);
+            Assert.True(fighter.CountersSeen.Count >= 4, copy.Name + " saw the counters " + string.Join(", ", fighter.CountersSeen));
+            Assert.True(fighter.Refills > 0, copy.Name + " never reloaded: " + fighter.Status);
+        }
+
+        // The map's boost pickups (the master's to place and give) went to a player, and both copies saw the boost.
+        foreach (var copy in run.Copies)
+        {
+            var seen = copy.Driver.Fighter.BoostsSeen;
+            Assert.True(seen.Contains(EBoostId.ArmorPlate) || seen.Contains(EBoostId.RageSerum), copy.Name + " saw no picked-up boost: " + string.Join(", ", seen));
+        }
+
+        // A normal match logs no error on either side (a map without an overview camera is normal too).
+        foreach (var copy in run.Copies)
+        {
+            var errors = copy.Logs.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToList();
+            Assert.True(errors.Count == 0, copy.Name + " logged errors:\n" + string.Join("\n", errors));
+        }
+
         foreach (var copy in run.Copies)
         {
             var driver = copy.Driver;
@@ -63,6 +110,8 @@ public static class OnlineMatchTests
             Assert.Equal(before[copy].Medals + driver.ResultMedals, after.Medals);
         }
     }
+
+    private static string Signed(int pMedals) => (pMedals > 0 ? "+" : "") + pMedals.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
 // One class a mode, so that the two matches play at the same time.

@@ -1,3 +1,5 @@
+using Ostrel.TestSupport.OptIn;
+
 namespace Ostrel.Integration.Tests.Pilot;
 
 /// <summary>The pilot plays levels to their end with the player invincible.</summary>
@@ -26,11 +28,10 @@ public sealed class PlaythroughTests
     }
 
     /// <summary>The run of scripts/playthrough.sh: plays the named levels and writes one line per level.</summary>
-    [Fact]
+    [OptInFact(LevelsVariable, "scripts/playthrough.sh sets it")]
     public void The_pilot_plays_the_levels_named_by_the_playthrough_script()
     {
         var levels = Environment.GetEnvironmentVariable(LevelsVariable);
-        if (string.IsNullOrWhiteSpace(levels)) return;
         var results = Environment.GetEnvironmentVariable(ResultsVariable);
         bool mortal = Environment.GetEnvironmentVariable(MortalVariable) == "1";
         var lost = new List<string>();

@@ -1,10 +1,11 @@
 using System.Globalization;
+using Ostrel.TestSupport.OptIn;
 
 namespace Ostrel.Integration.Tests.Pilot;
 
 /// <summary>
 /// The pilot plays one level in the window, with screenshots of its moments (scripts/show-level.sh). It runs only
-/// when the level is named in <see cref="LevelVariable"/> and a display is set; otherwise it returns at once.
+/// when the level is named in <see cref="LevelVariable"/> and a display is set; otherwise it is skipped.
 /// </summary>
 [Collection("Pilot")]
 public sealed class WindowedPilotTests
@@ -14,12 +15,10 @@ public sealed class WindowedPilotTests
     public const string CheckpointVariable = "OSTREL_SHOW_CHECKPOINT";
     public const string EveryVariable = "OSTREL_SHOW_EVERY";
 
-    [Fact]
+    [OptInFact(LevelVariable, "scripts/show-level.sh sets it", needsDisplay: true)]
     public void The_pilot_plays_the_named_level_in_the_window()
     {
         var level = Environment.GetEnvironmentVariable(LevelVariable);
-        if (string.IsNullOrWhiteSpace(level)) return;
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the windowed run needs a display (run it under xvfb-run)");
         var output = Environment.GetEnvironmentVariable(OutputVariable);
         if (string.IsNullOrWhiteSpace(output)) output = Path.Combine(Path.GetTempPath(), "ostrel-show-" + level);
         float.TryParse(Environment.GetEnvironmentVariable(EveryVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var every);

@@ -7,6 +7,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.Backend;
 using Ostrel.Platform.Hosting;
 using Ostrel.Platform.Rendering;
+using Ostrel.TestSupport.OptIn;
 using OstrelEngine;
 using RUVirade.Scripts.Comunication;
 using ServerData;
@@ -25,12 +26,10 @@ public sealed class MetaScreensWindowTests
     public const string OutputVariable = "OSTREL_SHOW_META";
 
     // The window's types live in the run's class, so a suite that skips this loads no window backend.
-    [Fact]
+    [OptInFact(OutputVariable, "to the output folder, under xvfb-run", needsDisplay: true)]
     public void The_meta_screens_show_a_seeded_accounts_progress_in_the_window()
     {
         string output = Environment.GetEnvironmentVariable(OutputVariable);
-        if (string.IsNullOrWhiteSpace(output)) return;
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the windowed run needs a display (run it under xvfb-run)");
         MetaScreensWindowRun.Run(output);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ostrel.TestSupport.OptIn;
 
 namespace Ostrel.Platform.Tests.Rendering;
 

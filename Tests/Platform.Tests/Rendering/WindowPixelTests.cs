@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ostrel.Platform.Rendering;
+using Ostrel.TestSupport.OptIn;
 
 namespace Ostrel.Platform.Tests.Rendering;
 

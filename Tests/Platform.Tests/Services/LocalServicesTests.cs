@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Ostrel.Platform.Services;
+using Ostrel.TestSupport.OptIn;
 
 namespace Ostrel.Platform.Tests.Services;
 
@@ -166,10 +167,9 @@ public sealed class LocalServicesTests : ServiceFixture
         DeviceBridge.Reset();
     }
 
-    [Fact]
+    [UnixFact, System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void The_identifier_file_is_readable_by_its_user_only()
     {
-        if (OperatingSystem.IsWindows()) return;
         DeviceBridge.Reset();
         _ = DeviceBridge.UniqueIdentifier;
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(IdPath));

@@ -9,8 +9,7 @@ public class CGameLauncherServices : IGameLauncherServices
 {
     public CBundleManagerBase.CBundleRequest LoadBundles(int[] pBundles) => CComponentsMaster.BundleManager?.LoadBundlesAsync(pBundles);
 
-    // The pool holder fills nothing yet.
-    public void FillPools() { }
+    public void FillPools() => CComponentsMaster.Pool?.Init();
 
     public void LoadMission(EMissionId pMission) => Scenes.Load(pMission.ToString());
 }

@@ -6,6 +6,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Multiplayer.Emotes;
+
 /// <summary>One position of the emote wheel: the emote's picture and count, turned round the wheel's centre.</summary>
 public class CUiEmoteIcon : CExtendedBehaviour
 {

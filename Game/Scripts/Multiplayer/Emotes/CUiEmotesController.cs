@@ -8,6 +8,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Multiplayer.Emotes;
+
 /// <summary>
 /// The emote wheel of a match: icons of the player's emotes on an arc that opens from a round button, turned by a
 /// drag or stepped with the gamepad's cross (or the arrow keys), played by a tap or the action key. Two emotes within

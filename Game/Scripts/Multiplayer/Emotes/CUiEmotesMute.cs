@@ -2,6 +2,8 @@ using System;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Multiplayer.Emotes;
+
 /// <summary>The emote wheel's mute toggle: a press flips the "emotes_mute" preference.</summary>
 public class CUiEmotesMute : CExtendedBehaviour, IPointerDownHandler
 {

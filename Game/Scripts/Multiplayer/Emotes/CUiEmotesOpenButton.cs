@@ -1,6 +1,8 @@
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Multiplayer.Emotes;
+
 /// <summary>The round button of the emote wheel: a press opens or closes it.</summary>
 public class CUiEmotesOpenButton : CExtendedBehaviour, IPointerDownHandler
 {

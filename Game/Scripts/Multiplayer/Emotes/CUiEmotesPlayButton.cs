@@ -1,6 +1,8 @@
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Multiplayer.Emotes;
+
 /// <summary>The touch part of an emote icon: drags turn the wheel, a release on the icon plays it.</summary>
 public class CUiEmotesPlayButton : CExtendedBehaviour, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {

@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Multiplayer.Emotes;
+
 /// <summary>The emote wheel's drag area: the finger's movement per frame, clamped, as a velocity.</summary>
 public class CUiEmotesTouchpad : CExtendedBehaviour, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {

@@ -9,6 +9,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Multiplayer.KillFeed;
+
 /// <summary>
 /// The kill feed of a match: a row per death (shooter, weapon, victim), a text row when a player joins or leaves and
 /// a row with the emote a player played; rows fade after a few seconds, at most five kill and five info rows and three

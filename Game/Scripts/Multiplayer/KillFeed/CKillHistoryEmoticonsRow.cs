@@ -4,6 +4,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using ServerData;
 
+namespace Ostrel.Multiplayer.KillFeed;
+
 /// <summary>An emote row of the kill feed: the player's name and the emote's animated picture.</summary>
 public class CKillHistoryEmoticonsRow : CKillHistoryRowBase
 {
@@ -35,6 +37,7 @@ public class CKillHistoryEmoticonsRow : CKillHistoryRowBase
         pAnim.Transform.SetParent(animHolder ?? Transform, false);
         pAnim.SceneObject.SetActive(true);
         pAnim.SetEmotikon(pId);
+        pAnim.SetAnimationActive(true);
         if (sizeFitter != null && Transform is RectTransform rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
         Tween.Cancel(pAnim.SceneObject);
         pAnim.Transform.LocalScale = Vector3.Zero;

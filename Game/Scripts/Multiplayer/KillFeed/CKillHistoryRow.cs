@@ -3,6 +3,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using ServerData;
 
+namespace Ostrel.Multiplayer.KillFeed;
+
 /// <summary>A death row: shooter, weapon or explosion icon, victim.</summary>
 public class CKillHistoryRow : CKillHistoryRowBase
 {

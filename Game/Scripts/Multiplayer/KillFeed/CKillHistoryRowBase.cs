@@ -3,6 +3,8 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 
+namespace Ostrel.Multiplayer.KillFeed;
+
 /// <summary>A row of the kill feed: shown at full alpha when filled, faded out by the feed after its delay.</summary>
 public abstract class CKillHistoryRowBase : CExtendedBehaviour
 {

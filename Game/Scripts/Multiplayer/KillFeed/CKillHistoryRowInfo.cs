@@ -1,5 +1,7 @@
 using Ostrel.Platform.UI;
 
+namespace Ostrel.Multiplayer.KillFeed;
+
 /// <summary>A text row of the kill feed: a player joined or left.</summary>
 public class CKillHistoryRowInfo : CKillHistoryRowBase
 {

@@ -10,6 +10,8 @@ using OstrelEngine;
 using RUVirade.RUViradeData;
 using ServerData;
 
+namespace Ostrel.Multiplayer.Matchmaking;
+
 /// <summary>
 /// Finds or makes a room of the chosen mode by rating, waits until the room is full enough, gets the match's battle id
 /// from the game server and moves every client of the room to the map. It sits on the main-menu controller's object.
@@ -172,8 +174,9 @@ public class CMatchmakingController : CExtendedBehaviourBase
         SetState(EMatchmakingState.Searching);
         // A listener of the state may have cancelled.
         if (!eventsBound) return;
-        JoinRandomRoom(rootMmr, gameMode);
+        // the record goes with the join, so the room holds it as soon as the player is in (the game server reads it)
         Nc?.SetPlayerInfo(Game?.PlayerInfo);
+        JoinRandomRoom(rootMmr, gameMode);
     }
 
     private void NcOnEventOnConnectinFailed() => CServerUi.Current?.SetActiveServerWaitingScreen(false);

@@ -11,6 +11,8 @@ using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
 
+namespace Ostrel.Multiplayer.Matchmaking;
+
 /// <summary>
 /// The matchmaking screen: the mode, the search state (each shown at least a second, in order), the time since the
 /// room's matchmaking started, the players in the room and the players online in the region; Cancel stops the search.

@@ -1,3 +1,5 @@
+namespace Ostrel.Multiplayer.Matchmaking;
+
 /// <summary>Where the search for a match stands.</summary>
 public enum EMatchmakingState
 {
