@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Economy;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -37,7 +38,7 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             ProgressState progress = document.Progress;
             if (ownLeaveOnly && !ProgressClock.SameHash(progress.BattleId, request.BattleId))
                 return taken;
-            EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> _);
+            EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> used);
             if (state != EErrorState.Ok)
                 return state;
             // the master's own record of the battle (its leave would cost medals) is closed by the report
@@ -65,6 +66,7 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             response.MedalsDifference = medals - document.Medals;
             document.Medals = medals;
             document.Mmr = Math.Max(0, document.Mmr + (request.IsWinner ? mode.WinBonus : mode.DefeatBonus));
+            QuestCounting.MatchPlayed(document, request, Math.Max(0, response.MedalsDifference), QuestCounting.EmoteUses(used));
             return EErrorState.Ok;
         }), _ => response);
         // A report that did not go through can be sent again.

@@ -71,7 +71,7 @@ public static class PilotRun
                 CSettings.SetTutorialComplete(true);
                 // The camp's kit, as the loadout menu would have stored it.
                 var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
-                if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
+                if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, Ostrel.Core.CConfig.TutorialLoadout);
                 // A challenge opens with the campaign's stars, and its menu lets it start only with the tier's kit
                 // owned at the tier's level: the returning player has both, and the menu put the kit in the loadout.
                 if (Enum.TryParse<EChallengeTierId>(pLevel, out var tier) && tier != EChallengeTierId.None)
