@@ -101,6 +101,16 @@ public static class OnlineMatchTests
             Assert.True(seen.Contains(EBoostId.ArmorPlate) || seen.Contains(EBoostId.RageSerum), copy.Name + " saw no picked-up boost: " + string.Join(", ", seen));
         }
 
+        // The rate popup's schedule: a won match counts for it once, a lost one not; when the popup came up in the menu
+        // its next time is stored ahead, so the next return does not bring it again at once.
+        foreach (var copy in run.Copies)
+        {
+            bool won = copy.Driver.End.Winner;
+            Assert.Equal(won ? 1 : 0, copy.On(() => CPlayerPrefsX.GetInt(Ostrel.Hud.Overlays.CUiMultiplayerResultMenu.MAPS_PLAYED_KEY, 0)));
+            long next = copy.On(() => CPlayerPrefsX.GetLong(CPopupsManager.PREFS_PREFIX + EPopupMenu.RateUs, 0L));
+            if (next != 0L) Assert.True(new DateTime(next) > DateTime.Now, copy.Name + "'s rate popup may come back at once");
+        }
+
         // A normal match logs no error on either side (a map without an overview camera is normal too).
         foreach (var copy in run.Copies)
         {
