@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Content.Art.Models;
+using Ostrel.Content.Levels;
 using Ostrel.Platform;
 using Ostrel.Platform.Animation;
 using OstrelEngine;

@@ -50,11 +50,12 @@ internal sealed class CheckpointSite
         return point;
     }
 
-    /// <summary>The component T of a named level object, or none (reported when the name is given but has none).</summary>
+    /// <summary>The component T of a named level object or of its parts, or none (reported when the name is given but has none).</summary>
     public T Named<T>(string name) where T : Component
     {
         if (name == null) return null;
-        var component = Find(name)?.GetComponent<T>();
+        var o = Find(name);
+        var component = o?.GetComponent<T>() ?? o?.GetComponentInChildren<T>(true);
         if (component == null) Error($"no {typeof(T).Name} \"{name}\"");
         return component;
     }

@@ -358,6 +358,7 @@ public static class LevelBuilder
         foreach (var t in m.Thresholds)
             foreach (var a in t.Actions) CheckTarget(a, $"threshold {t.Kills}", Find, errors);
 
+        LevelWorldEvents.Attach(m, Find, errors, beforeCheckpoints: true);
         LevelRuntime.Attach(m, checkpoints, Find, errors);
         LevelWorldEvents.Attach(m, Find, errors);
 
@@ -368,6 +369,8 @@ public static class LevelBuilder
             var wanted = ScriptFields.Resolve(m.Script.Class, errors);
             if (wanted != script.GetType()) errors.Add($"{m.Id}: the level script is {script.GetType().Name}, the data names {wanted.Name}");
             ScriptFields.Fill(script, m.Script.Fields, Find, errors);
+            foreach (var field in ScriptFields.Unfilled(script))
+                Log.Warning($"Level {m.Id}: {script.GetType().Name}.{field} is left empty in its level data");
         }
         return rootObject;
     }

@@ -382,10 +382,15 @@ public static class LevelLoader
         return e;
     }
 
-    // A plane count names a plane spawner piece, a boss phase the flame boss piece.
+    // A plane count names a plane spawner piece, a boss phase the flame boss piece, a machine boss's wave a spawner.
     private static void CheckPieceReferences(LevelJson j, JObject o, MissionData d)
     {
         var pieces = d.Pieces.ToDictionary(p => p.Name, StringComparer.Ordinal);
+        var spawners = d.Spawners.Select(s => s.Name).ToHashSet(StringComparer.Ordinal);
+        for (var i = 0; i < d.Pieces.Count; i++)
+            if (d.Pieces[i] is MechBossPiece mech)
+                for (var k = 0; k < mech.Waves.Count; k++)
+                    if (!spawners.Contains(mech.Waves[k])) throw j.Fail(o["pieces"]![i]!["waves"]![k], "the name of a spawner");
         for (var i = 0; i < d.Checkpoints.Count; i++)
         {
             var parameters = o["checkpoints"]![i]!["parameters"];

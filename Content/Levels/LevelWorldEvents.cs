@@ -5,10 +5,12 @@ namespace Ostrel.Content.Levels;
 /// <summary>Gives the placed world events of a mission their game components; each kind's record adds its own.</summary>
 public static class LevelWorldEvents
 {
-    public static void Attach(MissionData m, Func<string, SceneObject> find, List<string> errors)
+    /// <summary>The kinds a step may name first (<paramref name="beforeCheckpoints"/>), the others once the checkpoints are built.</summary>
+    public static void Attach(MissionData m, Func<string, SceneObject> find, List<string> errors, bool beforeCheckpoints = false)
     {
         foreach (var w in m.WorldEvents)
         {
+            if (w.BeforeCheckpoints != beforeCheckpoints) continue;
             var o = find(w.Name);
             if (o == null) continue;
             // Fields are set before the component is enabled, so it registers with its final values.

@@ -38,6 +38,47 @@ public static class ScriptFields
         }
     }
 
+    /// <summary>
+    /// The fields of a mission's own script class (those declared below <see cref="CLevelController"/>) that name
+    /// level objects or texts and are left empty: no object, an empty array or array entry, an empty string.
+    /// </summary>
+    public static List<string> Unfilled(Component script)
+    {
+        var empty = new List<string>();
+        if (script == null) return empty;
+        for (var type = script.GetType(); type != null && type != typeof(CLevelController) && typeof(CLevelController).IsAssignableFrom(type); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsInitOnly) continue;
+                var t = field.FieldType;
+                var value = field.GetValue(script);
+                if (t == typeof(string))
+                {
+                    if (string.IsNullOrEmpty((string)value)) empty.Add(field.Name);
+                }
+                else if (t.IsArray && IsReference(t.GetElementType()!))
+                {
+                    if (value is not Array a || a.Length == 0 || Array.IndexOf(a, null) >= 0) empty.Add(field.Name);
+                }
+                else if (IsReference(t) && (value == null || value is Component { SceneObject: null })) empty.Add(field.Name);
+            }
+        }
+        return empty;
+    }
+
+    /// <summary>The level actions a mission's own script class offers beyond those of every level script.</summary>
+    public static List<string> OwnEvents(Component script)
+    {
+        var own = new List<string>();
+        if (script is not CLevelController) return own;
+        var common = new HashSet<string>(CGptActionRegistry.Of(new CLevelController()).Names, StringComparer.Ordinal);
+        foreach (var name in CGptActionRegistry.Of(script).Names)
+            if (!common.Contains(name)) own.Add(name);
+        own.Sort(StringComparer.Ordinal);
+        return own;
+    }
+
     private static bool IsReference(Type t) => t == typeof(Transform) || t == typeof(SceneObject) || typeof(Component).IsAssignableFrom(t);
 
     private static bool TryConvert(JToken token, Type type, Func<string, SceneObject> find, out object value, out string problem)

@@ -56,7 +56,8 @@ public sealed class MainMenuScene : ISceneBuilder
         var managers = new SceneObject("MainMenuManagers");
         var menuManager = managers.AddComponent<CMainMenuManager>();
         var tutorial = managers.AddComponent<CTutorialMainMenuController>();
-        Popups(managers.AddComponent<CPopupsManager>(), menuManager);
+        var popups = managers.AddComponent<CPopupsManager>();
+        Popups(popups, menuManager);
 
         var canvas = UiKit.ScreenCanvas("MainMenuCanvas");
         var controller = canvas.SceneObject.AddComponent<CMainMenuCanvasController>();
@@ -64,6 +65,7 @@ public sealed class MainMenuScene : ISceneBuilder
         UiKit.Backdrop("Background", canvas.Transform, new Color(0.1f, 0.11f, 0.09f, 0.92f));
 
         controller.menus = Screens(canvas.Transform, rounded);
+        popups.buttonTriggers = PopupTriggers(controller.menus);
         controller.leftBarController = LeftBar(canvas.Transform, rounded);
         controller.topPanel = TopPanel(canvas.Transform, rounded);
         controller.partsParticlePool = ParticlePool("PartsParticles", canvas.Transform, rounded, Palette.Text);
@@ -96,6 +98,16 @@ public sealed class MainMenuScene : ISceneBuilder
         };
         popups.frequencyInSeconds = PopupsLayout.FrequencyInSeconds;
     }
+
+    /// <summary>
+    /// The buttons whose clicks run the popup check: the Close buttons that lead back from the campaign's mission list
+    /// and loadout, the challenge loadout and the item detail, where the player returns to a tab's first page.
+    /// </summary>
+    private static Button[] PopupTriggers(CKordaneMainMenu[] screens) =>
+        screens.Where(s => s is CWarCampaignMenu or CEquipmentMenu or CChallengeMenu)
+            .SelectMany(s => s.SceneObject.GetComponentsInChildren<Button>(true))
+            .Where(b => b.SceneObject.Name == "Close")
+            .ToArray();
 
     private static CMenuManagerBase.CMenuReference PopupTemplate<T>(string path, Transform parent) where T : CPopupMenu =>
         new() { Menu = Resources.Load<SceneObject>(path)?.GetComponent<T>(), OverrideParent = parent };

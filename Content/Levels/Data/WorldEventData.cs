@@ -18,6 +18,9 @@ public abstract class WorldEventData
     /// <summary>Whether the placed object is switched on at the start.</summary>
     public virtual bool ShownAtStart => true;
 
+    /// <summary>Whether it is given its component before the checkpoints are, so that a step may name it (a tank to destroy).</summary>
+    internal virtual bool BeforeCheckpoints => false;
+
     /// <summary>Reads the kind's own members of "parameters"; a missing member keeps its default.</summary>
     internal virtual void Read(LevelJson j, JObject p)
     {

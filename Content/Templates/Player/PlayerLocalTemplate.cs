@@ -31,6 +31,7 @@ public sealed class PlayerLocalTemplate : ITemplateBuilder
         var player = root.AddComponent<T>();
         var weapons = root.AddComponent<PlayerWeapons>();
         player.weaponController = weapons;
+        HandItemTemplates.Link(weapons);
         FirstPersonRig.Build(root, weapons, EYE_OFFSET, true, out var look, out _, out _);
         player.mouseLook = look;
         player.explosionSetup = new CExplosionShakeSetup

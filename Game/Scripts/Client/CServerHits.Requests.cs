@@ -183,6 +183,10 @@ public partial class CServerHits
     public void BuyDailyDeal(string pOfferId, bool pIsDoubled, Action<CBuyDailyDealsResponse> pCallback, Action<EErrorState> pOnError, string pInfoText) =>
         AddHitBase(CBuyDailyDealsRequest.Get(pOfferId, pIsDoubled, pInfoText), pCallback, pOnError);
 
+    /// <summary>The doubled free deal, with the id of the watched advert the reward-video start handed out.</summary>
+    public void BuyDailyDeal(string pOfferId, bool pIsDoubled, Action<CBuyDailyDealsResponse> pCallback, Action<EErrorState> pOnError, string pInfoText, string pAdvertId) =>
+        AddHitBase(CBuyDailyDealsRequest.Get(pOfferId, pIsDoubled, pInfoText, pAdvertId), pCallback, pOnError);
+
     public void BuySpecialSaleOneOff(Action<CBuySpecialSaleOneOffResponse> pCallback, Action<EErrorState> pOnError, EShopSpecialSaleOneOffOffer pOfferType) =>
         AddHitBase(CBuySpecialSaleOneOffRequest.Get(pOfferType), pCallback, pOnError);
 

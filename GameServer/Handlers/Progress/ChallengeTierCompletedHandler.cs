@@ -16,6 +16,8 @@ public sealed class ChallengeTierCompletedHandler : IRequestHandler
         var request = context.RequestAs<CChallengeTierCompletedRequest>();
         bool reduceDurability = context.Options.ReduceDurability;
         List<CUsingEquipmentItem> actual = null;
+        long now = ProgressClock.Now(context);
+        GameServerOptions options = context.Options;
         return AccountRequests.Run(context, document =>
         {
             ProgressState progress = document.Progress;
@@ -28,6 +30,9 @@ public sealed class ChallengeTierCompletedHandler : IRequestHandler
                 progress.Challenges[request.ChallengeId] = played = new ChallengeProgress();
             if (played.CurrentTier == 0)
                 return EErrorState.ChallengeAlreadyCompleted;
+            // a won tier took at least a mission's shortest time; a lost one pays nothing and may end at once
+            if (request.isSucces && !PlayBounds.LongEnough(options, now - progress.ChallengeStartedAt))
+                return EErrorState.MissionValidationHash;
             EErrorState state = EquipmentWear.Apply(document, request.UsedLoadout, reduceDurability, out actual);
             if (state != EErrorState.Ok)
                 return state;

@@ -59,10 +59,9 @@ public sealed class MissionCompletedHandler : IRequestHandler
             && !(document.Missions != null && document.Missions.TryGetValue(EMissionId.Mission1_1, out CMissionData first) && first is { IsObjectiveCompleted: true });
         if (tutorialSkip)
             return EErrorState.Ok;
-        if (elapsed < options.MinMissionSeconds)
+        if (!PlayBounds.LongEnough(options, elapsed))
             return EErrorState.MissionValidationHash;
-        long allowedKills = Math.Max(0, elapsed) * Math.Max(0, options.MaxKillsPerMinute) / 60;
-        return request.AllKills > allowedKills ? EErrorState.InvalidDataFormat : EErrorState.Ok;
+        return PlayBounds.KillsFit(options, request.AllKills, elapsed) ? EErrorState.Ok : EErrorState.InvalidDataFormat;
     }
 
     /// <summary>A replay's bonuses within pBudget: the health bonus, then the headshot bonus while each fits whole, then

@@ -5,7 +5,8 @@ using ServerData;
 
 namespace Ostrel.GameServer.Handlers.Progress;
 
-/// <summary>Ends a started battle: silver for the result and the feats, medals and rating, equipment wear.</summary>
+/// <summary>Ends a started battle: silver for the result and the feats, medals and rating (by the mode's rule from the
+/// outcome the battle accepted), equipment wear. The battle decides whether the report is taken (<see cref="OpenBattles"/>).</summary>
 public sealed class TdmMapCompletedHandler : IRequestHandler
 {
     public const int MaxKills = 200;
@@ -24,21 +25,20 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             return Responses.Error(Request, EErrorState.TdmMapRewardValidate);
         bool reduceDurability = context.Options.ReduceDurability;
         CTdmMapCompletedResponse response = CTdmMapCompletedResponse.Get();
-        bool joined = false;
+        // the battle takes the report first: only a member of its room, once, with what the match could have given
+        EErrorState taken = context.Server.Battles.TryReport(request.BattleId, context.Account.Id,
+            OpenBattles.Report.Of(context.Account.Uid, request), context.Server.Rooms);
+        if (taken != EErrorState.Ok)
+            return Responses.Error(Request, taken);
         CHitBase reply = AccountRequests.Run(context, TournamentStore.AfterSeasonEnd(context, document =>
         {
             ProgressState progress = document.Progress;
-            // The master asked for the battle and holds it in its record; the others report the room's battle once.
-            if (!ProgressClock.SameHash(progress.BattleId, request.BattleId))
-            {
-                if (!context.Server.Battles.TryReport(request.BattleId, context.Account.Id))
-                    return EErrorState.BattleIdNoExist;
-                joined = true;
-            }
             EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> _);
             if (state != EErrorState.Ok)
                 return state;
-            progress.BattleId = null;
+            // the master's own record of the battle (its leave would cost medals) is closed by the report
+            if (ProgressClock.SameHash(progress.BattleId, request.BattleId))
+                progress.BattleId = null;
             progress.DoubleRewardSilver = 0;
             if (request.IsOnlyRestart)
                 return EErrorState.Ok;
@@ -64,7 +64,7 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             return EErrorState.Ok;
         }), _ => response);
         // A report that did not go through can be sent again.
-        if (joined && (reply as CHitResponseBase)?.Error != EErrorState.Ok) context.Server.Battles.Undo(request.BattleId, context.Account.Id);
+        if ((reply as CHitResponseBase)?.Error != EErrorState.Ok) context.Server.Battles.Undo(request.BattleId, context.Account.Id);
         return reply;
     }
 

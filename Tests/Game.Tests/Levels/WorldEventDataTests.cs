@@ -109,7 +109,7 @@ public sealed class WorldEventDataTests : RuntimeTest
     [InlineData("\"success\": \"S\", ", "", "worldEvents[0].parameters.jumps[0]", "a member \"success\"")]
     [InlineData("\"minigameSpeed\": 300", "\"minigameSpeed\": \"fast\"", "worldEvents[0].parameters.minigameSpeed", "a number")]
     [InlineData("\"tower\": true", "\"tower\": \"yes\"", "worldEvents[1].parameters.tower", "true or false")]
-    [InlineData("\"tower\": true, ", "\"active\": false, ", "worldEvents[1].parameters.active", "only on a tower")]
+    [InlineData("\"tower\": true", "\"tower\": true, \"route\": \"R\"", "worldEvents[1].parameters.route", "a tower stands still")]
     [InlineData("\"kind\": \"Plane\", \"point\": \"P\"", "\"kind\": \"Plane\", \"point\": \"P\", \"parameters\": {\"speed\": 3}", "worldEvents[2].parameters.speed", "no members")]
     [InlineData("\"kind\": \"Plane\", \"point\": \"P\"", "\"kind\": \"Plane\"", "worldEvents[2]", "a member \"point\"")]
     public void A_bad_scripted_world_event_names_the_path_and_what_was_expected(string from, string to, string path, string expected)

@@ -35,15 +35,55 @@ public class StoreRequestTests
     }
 
     [Fact]
-    public async Task FreeDailyDeal_Doubled_GivesTwice()
+    public async Task FreeDailyDeal_Doubled_NeedsTheWatchedAdvertTheServerStarted_AndGivesTwice()
     {
         using var fixture = new ServerFixture();
         EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
         KeyValuePair<string, CDailyDealsOffer> free = (await account.InfoAsync()).DailyDeals.First(d => d.Value.OfferType == EDailyDealsOfferType.SilverCoins);
         Assert.Equal(0, free.Value.Price);
 
-        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CBuyDailyDealsRequest.Get(free.Key, true, null))).Error);
+        // no advert started, or one the server did not hand out: nothing is given and the deal stays
+        Assert.Equal(EErrorState.RewardedVideoValidate, (await account.SendAsync(CBuyDailyDealsRequest.Get(free.Key, true, null))).Error);
+        Assert.Equal(EErrorState.RewardedVideoValidate, (await account.SendAsync(CBuyDailyDealsRequest.Get(free.Key, true, null, "made-up"))).Error);
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins, account.Document.SilverCoins);
+        Assert.False((await account.InfoAsync()).DailyDeals[free.Key].Bought);
+
+        string advert = (await account.SendAsync(CStartRewardVideoRequest.Get())).As<CStartRewardVideoResponse>().ValidationHash;
+        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CBuyDailyDealsRequest.Get(free.Key, true, null, advert))).Error);
         Assert.Equal(CConfigGameValues.DefaultSilverCoins + 2 * free.Value.Amount, account.Document.SilverCoins);
+        // the advert is used up
+        KeyValuePair<string, CDailyDealsOffer> gold = (await account.InfoAsync()).DailyDeals.First(d => d.Value.OfferType == EDailyDealsOfferType.GoldBars);
+        Assert.Equal(EErrorState.RewardedVideoValidate, (await account.SendAsync(CBuyDailyDealsRequest.Get(gold.Key, true, null, advert))).Error);
+        Assert.Equal(EErrorState.RewardedVideoValidate, (await account.SendAsync(CGoldBarsAdsRequest.Get(advert))).Error);
+    }
+
+    [Fact]
+    public async Task NearTheCap_AnExchangeOrADealWhoseCreditWouldPassIt_IsRefusedWhole()
+    {
+        using var fixture = new ServerFixture();
+        EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
+        account.Change(d =>
+        {
+            d.SilverCoins = int.MaxValue;
+            d.GoldBars = int.MaxValue;
+        });
+        CUserInfoResponse info = await account.InfoAsync();
+        KeyValuePair<string, CDailyDealsOffer> freeGold = info.DailyDeals.First(d => d.Value.OfferType == EDailyDealsOfferType.GoldBars);
+        KeyValuePair<string, CDailyDealsOffer> freeSilver = info.DailyDeals.First(d => d.Value.OfferType == EDailyDealsOfferType.SilverCoins);
+        const int step = 0;
+        string before = Newtonsoft.Json.JsonConvert.SerializeObject(account.Document);
+
+        Assert.NotEqual(EErrorState.Ok, (await account.SendAsync(CShopExchangeRequest.Get(step, null))).Error);
+        Assert.NotEqual(EErrorState.Ok, (await account.SendAsync(CBuyDailyDealsRequest.Get(freeGold.Key, false, null))).Error);
+        Assert.NotEqual(EErrorState.Ok, (await account.SendAsync(CBuyDailyDealsRequest.Get(freeSilver.Key, false, null))).Error);
+        Assert.Equal(before, Newtonsoft.Json.JsonConvert.SerializeObject(account.Document));
+        Assert.False((await account.InfoAsync()).DailyDeals[freeGold.Key].Bought);
+
+        // below the cap by enough, the same exchange goes through whole
+        account.Change(d => d.SilverCoins = 0);
+        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CShopExchangeRequest.Get(step, null))).Error);
+        Assert.Equal(CConfigGameValues.GoldBarsExchangeOffers[step].SilverCoins, account.Document.SilverCoins);
+        Assert.Equal(int.MaxValue - CConfigGameValues.GoldBarsExchangeOffers[step].GoldBars, account.Document.GoldBars);
     }
 
     [Fact]

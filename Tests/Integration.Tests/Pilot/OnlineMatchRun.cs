@@ -41,6 +41,8 @@ internal sealed class OnlineMatchRun : IDisposable
             DataDirectory = Path.Combine(root, "gameserver"),
             Cipher = CServerClient.LoadCipher(),
             Log = ServerLog.Enqueue,
+            // the fight runs on game time, up to MaxSpeed times the real time: the report bounds count match time
+            MatchSpeed = MaxSpeed,
         };
         options.Companions.Add(rooms);
         Server = LocalGameServer.Start(options) ?? throw new InvalidOperationException("the game server did not start");

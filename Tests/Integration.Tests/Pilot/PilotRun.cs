@@ -39,7 +39,9 @@ public static class PilotRun
     private const int MaxStartRetries = 3;
     private const double StartRetrySeconds = 5;
 
-    public static PilotResult Play(string pLevel, bool pInvincible, float pLimitSeconds = DefaultLimitSeconds, int pWallClockSeconds = 0)
+    /// <param name="pWatch">Called on every played frame with the level and the game time played, to look at the level as it goes.</param>
+    public static PilotResult Play(string pLevel, bool pInvincible, float pLimitSeconds = DefaultLimitSeconds, int pWallClockSeconds = 0,
+        Action<CLevelController, float> pWatch = null)
     {
         var environment = new PilotEnvironment("ostrel-pilot-");
         var server = environment.Server;
@@ -124,11 +126,16 @@ public static class PilotRun
                 // The test-only shield goes on once logged in (the login would ask the server for its debug grants).
                 CConfigDebug.Current.LikeABoss = pInvincible;
                 played += host.FrameDelta;
+                pWatch?.Invoke(level, played);
                 falls.Watch(played, trace);
                 if (trace != null && (int)(played / traceEvery) != (int)((played - host.FrameDelta) / traceEvery)) trace.Add(Snapshot(played, level) + " goal " + (pilot.Goal is { } g ? F(g) : "none") + " path " + pilot.PathInfo);
                 // The camp ends into its result screen and then the next scene, not with a mission result.
+                // The camp's player says where a step did not go as a person expects (a lost click): that run is lost.
                 if (camp && level is CTutorialIngameController { IsEnding: true })
-                    return Scored(pilot, new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note));
+                {
+                    var faults = log.Lines.Where(l => l.Level >= LogLevel.Warning && l.Message.StartsWith("TrainingCampDriver |", StringComparison.Ordinal)).Select(l => l.Message).ToList();
+                    return Scored(pilot, new PilotResult(pLevel, true, faults.Count == 0, played, pilot.Kills, pilot.Deaths, (string.Join("; ", faults) + " " + falls.Note).Trim()));
+                }
                 // A daily mission is a survival: it is finished once the kills reach its last stage.
                 if (level is CMissionDaily daily && daily.thresholds.Count > 0 && (CComponentsMaster.Stats?.Player?.Kills ?? 0) >= daily.thresholds[^1].Threshold)
                     return Scored(pilot, new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note));

@@ -29,6 +29,8 @@ public abstract class TargetsCheckpoint : GroupCheckpoint
                 if (tank != null) tanks.Add(tank);
             }
             checkpoint.targets = tanks.ToArray();
+            // the marker follows the first tank where it drives
+            if (tanks.Count > 0) checkpoint.overrideMarkerPos ??= tanks[0].Transform;
         }
         if (Camp != null) checkpoint.alieCampPoint = site.Point(Camp, "camp");
         if (Weapon is { } weapon) checkpoint.weaponId = weapon;

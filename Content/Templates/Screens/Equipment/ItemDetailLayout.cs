@@ -44,8 +44,7 @@ public static class ItemDetailLayout
         titleDesc.Translate("Menus.Equipment.TabDisposables");
         detail.titleDescTextHolder = titleDesc.SceneObject;
 
-        // the level bar's looks by wear: good, worn, bad
-        Sprite[] barSprites = { BarSprite(new Color(0.36f, 0.4f, 0.3f)), BarSprite(new Color(0.52f, 0.42f, 0.18f)), BarSprite(new Color(0.55f, 0.2f, 0.16f)) };
+        Sprite[] barSprites = BarSprites();
         for (int i = 0; i < CUiItemDetail.ABILITIES_MAX; i++)
         {
             var row = UiKit.Rect("Ability" + i, rect, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(16f, -310f - i * 44f), new Vector2(-CEquipmentMenu.DETAIL_RIGHT_COLUMN, 40f));
@@ -178,6 +177,10 @@ public static class ItemDetailLayout
         gain.SceneObject.SetActive(false);
         return ability;
     }
+
+    /// <summary>The level bar's looks by wear: good, worn, bad.</summary>
+    public static Sprite[] BarSprites() =>
+        [BarSprite(new Color(0.36f, 0.4f, 0.3f)), BarSprite(new Color(0.52f, 0.42f, 0.18f)), BarSprite(new Color(0.55f, 0.2f, 0.16f))];
 
     /// <summary>A rounded bar of that colour, nine-sliced by its corners.</summary>
     private static Sprite BarSprite(Color color)

@@ -25,6 +25,9 @@ public sealed class CGptActionRegistry
 
     public bool Contains(string pName) => pName != null && handlers.ContainsKey(pName);
 
+    /// <summary>The names level data may call.</summary>
+    public IEnumerable<string> Names => handlers.Keys;
+
     /// <summary>The handlers of a component, or an empty registry when it offers none.</summary>
     public static CGptActionRegistry Of(object pTarget)
     {

@@ -19,6 +19,13 @@ public class CMission1_2 : CLevelController
 
     public CAgentAi Tyler => tyler;
 
+    /// <summary>The configured companions without Tyler: the mission spawns him itself, once.</summary>
+    protected override EEnemyId[] GetCompanionKinds()
+    {
+        var kinds = base.GetCompanionKinds();
+        return kinds == null || Array.IndexOf(kinds, aliesToSpawn) < 0 ? kinds : Array.FindAll(kinds, k => k != aliesToSpawn);
+    }
+
     public override void InitCompanions()
     {
         base.InitCompanions();

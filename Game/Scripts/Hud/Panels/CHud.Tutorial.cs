@@ -21,7 +21,12 @@ public partial class CHud
         weapons?.SceneObject.SetActive(false);
     }
 
-    public void tutorial_ShowReload() => reloadButton?.SceneObject.SetActive(true);
+    /// <summary>The reload button, and the weapon slots with the rifle's ammunition: the clip is seen running empty.</summary>
+    public void tutorial_ShowReload()
+    {
+        reloadButton?.SceneObject.SetActive(true);
+        weapons?.SceneObject.SetActive(true);
+    }
 
     /// <summary>Shows the weapon slots and pulses the secondary one, or stops its pulse.</summary>
     public void tutorial_StartPulseWeapon(bool pState)

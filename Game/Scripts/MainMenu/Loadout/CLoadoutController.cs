@@ -493,7 +493,7 @@ public class CLoadoutController : CExtendedBehaviour
     /// <summary>The repair dialog: repair the loadout's items or all items with free repairs.</summary>
     public void button_AutoRepair()
     {
-        ShowDialog?.Invoke(new SDialogData(null, "Menus.Loadout.RepairAllContent", null,
+        Dialog(new SDialogData(null, "Menus.Loadout.RepairAllContent", null,
             new[] { new SDialogButtonData(null, string.Empty), new SDialogButtonData(OnRepairEquipped, "Menus.Loadout.RepairEquipped"), new SDialogButtonData(OnRepairAll, "Menus.Loadout.RepairAll") },
             null, true, false, false));
     }
@@ -503,29 +503,29 @@ public class CLoadoutController : CExtendedBehaviour
     public void OnRepairEquipped()
     {
         List<SItemId> tItems = Loadouts?.GetAllRepairableItems(loadoutType, true) ?? new List<SItemId>();
-        SetWaiting?.Invoke(true);
-        SendRepair?.Invoke(tItems, true, r => OnFreeRepairSuccess(r, false), OnServerHitFail);
+        Waiting(true);
+        Send(tItems, true, r => OnFreeRepairSuccess(r, false), OnServerHitFail);
     }
 
     public void OnRepairAll()
     {
         List<SItemId> tItems = Items?.GetAllRepairableItems(true) ?? new List<SItemId>();
-        SetWaiting?.Invoke(true);
-        SendRepair?.Invoke(tItems, true, r => OnFreeRepairSuccess(r, true), OnServerHitFail);
+        Waiting(true);
+        Send(tItems, true, r => OnFreeRepairSuccess(r, true), OnServerHitFail);
     }
 
     private void OnFreeRepairSuccess(CRepairItemsResponse pResponse, bool pAll)
     {
-        SetWaiting?.Invoke(false);
-        if (IsOutsideMainMenu != null && IsOutsideMainMenu()) return;
+        Waiting(false);
+        if (OutsideMainMenu()) return;
         OnRepairItemsGoldBarsHitSuccess(pResponse);
         StartRoutine(OnRepairRoutine(pAll));
     }
 
     public void OnRepairItemsGoldBarsHitSuccess(CRepairItemsResponse pResponse)
     {
-        SetWaiting?.Invoke(false);
-        if ((IsOutsideMainMenu != null && IsOutsideMainMenu()) || pResponse?.RepairedItems == null) return;
+        Waiting(false);
+        if (OutsideMainMenu() || pResponse?.RepairedItems == null) return;
         CItemManager tItems = Items;
         foreach (SRepairedItem tRepaired in pResponse.RepairedItems)
         {
@@ -559,19 +559,57 @@ public class CLoadoutController : CExtendedBehaviour
         if (tCost <= 0) return;
         if ((Db?.CurrencyManager.CurrencyData.GoldBars ?? 0) < tCost)
         {
-            OpenMenu?.Invoke(EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_GOLD_BARS);
+            Open(EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_GOLD_BARS);
             return;
         }
-        SetWaiting?.Invoke(true);
-        SendRepair?.Invoke(tItems, false, OnRepairItemsGoldBarsHitSuccess, null);
+        Waiting(true);
+        Send(tItems, false, OnRepairItemsGoldBarsHitSuccess, null);
     }
 
     private void OnServerHitFail(EErrorState pState)
     {
-        SetWaiting?.Invoke(false);
+        Waiting(false);
         Log.Warning(string.Format("Nastala chyba {0}.", pState));
-        RequestFailed?.Invoke(pState);
+        if (RequestFailed != null) RequestFailed(pState);
+        else CServerHits.ShowError(pState);
     }
+
+    // The services default to the game's own: the game server, the persistent menus and the main menu's tabs.
+    private void Send(List<SItemId> pItems, bool pFree, Action<CRepairItemsResponse> pOnSuccess, Action<EErrorState> pOnFail)
+    {
+        if (SendRepair != null) SendRepair(pItems, pFree, pOnSuccess, pOnFail);
+        else if (Game?.ServerHits != null) Game.ServerHits.RepairItemsHit(pItems, pFree, pOnSuccess, pOnFail);
+        else
+        {
+            Waiting(false);
+            Log.Warning("Oprava: neni spojeni se serverem.");
+        }
+    }
+
+    private void Dialog(SDialogData pDialog)
+    {
+        if (ShowDialog != null) ShowDialog(pDialog);
+        else Game?.PersistentMenuManager?.OpenMenu((int)EPersistentMenu.DialogMenu, m => (m as CErrorConfirmDialogMenu)?.InitDialog(pDialog), null, true, null, false);
+    }
+
+    private void Waiting(bool pState)
+    {
+        if (SetWaiting != null) SetWaiting(pState);
+        else Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(pState);
+    }
+
+    private void Open(EMainMenuTab pTab, int pSubTab)
+    {
+        if (OpenMenu != null)
+        {
+            OpenMenu(pTab, pSubTab);
+            return;
+        }
+        CMainMenuCanvasController tCanvas = CanvasController ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuCanvasController);
+        tCanvas?.OpenMenu(pTab, pSubTab);
+    }
+
+    private bool OutsideMainMenu() => IsOutsideMainMenu != null ? IsOutsideMainMenu() : Game?.SceneManager != null && Game.SceneManager.IsOutsideMainMenu;
 
     // ---- item changes, sorting, buttons ----
 
@@ -609,7 +647,7 @@ public class CLoadoutController : CExtendedBehaviour
     public void button_InfoAutoEquip() => Tooltip(autoEquipTooltip);
     public void button_Close() => onLoadoutClose?.Invoke();
     public void button_Go() => onLoadoutGo?.Invoke();
-    public void button_DisposablesCapacity() => OpenMenu?.Invoke(EMainMenuTab.Store, 0);
+    public void button_DisposablesCapacity() => Open(EMainMenuTab.Store, 0);
 
     /// <summary>The slot's upgrade button: the equipment tab opens on the item's detail.</summary>
     public void button_UpgradeSlot(ELoadoutSlot pSlot)

@@ -103,6 +103,32 @@ public sealed class IngameMenuServerTests : ServerClientTest
         public void SetDailyTierCompleted(int pCount) => inner.SetDailyTierCompleted(pCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LeavingAMatch_ReportsItsBattleAsLeft_ThenLeaves_AndTheMenuDoesNotStayLocked(bool pInBattle)
+    {
+        using LocalGameServer tServer = StartServer();
+        rig.Escape.Battle = pInBattle ? Send<CMatchmakingStartResponse>((ok, e) => Hits.MatchmakingStartHit(ok, e)).BattleId : null;
+        int tSilver = tServer.Store.FindByUid(Hits.Uid).Document.SilverCoins;
+        int tBefore = ReportsSent;
+        rig.Escape.Set(EGameMode.TeamDeathmatch);
+        rig.Escape.button_ExitToMenu();
+        // a second press while the report is on its way does nothing
+        if (pInBattle) rig.Escape.button_ExitToMenu();
+        Assert.True(StepUntil(() => rig.Escape.Leaves > 0 || Ui.Dialogs.Count > 0));
+        StepFor(100);
+        Assert.Empty(Ui.Dialogs);
+        Assert.Equal(1, rig.Escape.Leaves);
+        Assert.False(rig.Escape.IsMenuLocked);
+        Assert.False(Ui.WaitingScreenOn);
+        Assert.Equal(pInBattle ? 1 : 0, ReportsSent - tBefore);
+        var tDocument = tServer.Store.FindByUid(Hits.Uid).Document;
+        // the battle is closed on the record, and a match left pays nothing
+        Assert.Null(tDocument.Progress.BattleId);
+        Assert.Equal(tSilver, tDocument.SilverCoins);
+    }
+
     [Fact]
     public void ExitPressedTwice_SendsOneAbortReport_AndLeavesOnce()
     {

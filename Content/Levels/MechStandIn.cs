@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ostrel.Platform;
 
-namespace Ostrel.Content.Dev.Vehicles;
+namespace Ostrel.Content.Levels;
 
 /// <summary>
 /// Stands in for the machine boss's clips: minigun shots while it fires, a rocket per rocket trigger, tracers and
@@ -10,20 +10,29 @@ namespace Ostrel.Content.Dev.Vehicles;
 public sealed class MechStandIn : Behaviour
 {
     public CEnemyBossMechMachine Boss;
+    /// <summary>The player it fires at; the level's own player when none is given.</summary>
     public CPlayerLocal Player;
     public Transform Model;
+    /// <summary>Run once before its first frame: binds what the level builds after the boss (its waves' spawners).</summary>
+    public Action Bind;
     private float nextShot;
     private float lastRocketTrigger;
 
     protected override void Update()
     {
         if (Boss == null) return;
+        if (Bind != null)
+        {
+            Bind();
+            Bind = null;
+        }
         if (Boss.IsDead)
         {
             if (Model != null) Model.LocalRotation = Quaternion.Slerp(Model.LocalRotation, MathUtil.FromEulerDegrees(0f, 0f, 70f), GameTime.DeltaTime * 2f);
             if (Model != null) Model.LocalPosition = Vector3.Lerp(Model.LocalPosition, new Vector3(0f, -1.5f, 0f), GameTime.DeltaTime * 2f);
             return;
         }
+        Player ??= CComponentsMaster.PlayerEvents?.Player;
         var now = GameTime.TimeSinceLevelLoad;
         var fire = Boss.GetState(CEnemyBossMechMachine.EBossMachineState.FireMainGun) as CEnemyBossMechMachine.CBossStateFire;
         if (Boss.CurrentStateId == CEnemyBossMechMachine.EBossMachineState.FireMainGun && fire?.stateStartTime != null && now >= nextShot)

@@ -1,0 +1,21 @@
+using Ostrel.Platform;
+
+namespace Ostrel.Integration.Tests.Pilot;
+
+/// <summary>The scripted allies of a mission as the game spawns them when its level is played.</summary>
+public sealed class MissionAlliesTests
+{
+    [Fact]
+    public void Mission_1_2_fights_beside_one_Tyler()
+    {
+        int most = 0;
+        var result = PilotRun.Play("Mission1_2", true, pLimitSeconds: 12f, pWatch: (_, played) =>
+        {
+            if (played < 4f) return;
+            var tylers = Engine.FindFirst<CEnemyManager>()?.Agents.Count(a => a != null && a.EnemyId == EEnemyId.AliesNPCTyler && a.SceneObject.ActiveInHierarchy) ?? 0;
+            most = Math.Max(most, tylers);
+        });
+        Assert.True(result.GameSeconds >= 4f, result.ToString());
+        Assert.Equal(1, most);
+    }
+}
