@@ -89,6 +89,14 @@ public sealed class LevelHudTemplateTests : RuntimeTest
     }
 
     [Fact]
+    public void The_statistics_view_streams_in_the_statistics_interest_group()
+    {
+        var stats = gm.GetComponentInChildren<CStats>(true);
+        Assert.Equal((byte)ENetworkGroups.Stats, stats.GetComponent<Ostrel.Platform.Net.Realtime.NetView>().Group);
+        Assert.Equal(ENetworkGroups.Stats, stats.group);
+    }
+
+    [Fact]
     public void The_movement_stick_takes_the_left_side_for_a_right_handed_player_and_moves_at_the_left_handed_switch()
     {
         var game = CSettings.SettingsData.Game;
