@@ -64,6 +64,7 @@ public abstract class DevMatch : ISceneBuilder
         private int tapFrames;
         private Vector2 tapPoint;
         private int menuFrames;
+        private readonly HashSet<string> questsShots = new();
 
         public EStep Step => step;
         public bool IsDone => step == EStep.Done;
@@ -107,6 +108,8 @@ public abstract class DevMatch : ISceneBuilder
                     CLeftBarController bar = Engine.FindFirst<CLeftBarController>();
                     // A tab switch still running (the menu's own first one) takes no tap.
                     if (bar == null || bar.IsLocked || bar.tabButtons.Length <= (int)EMainMenuTab.Tournament) return;
+                    // with a window, the Quests tab is looked at first (its counts before the match)
+                    if (!VisitQuests(bar, canvas, "quests-before")) return;
                     Tap(bar.tabButtons[(int)EMainMenuTab.Tournament], EStep.Play, "the Tournaments tab");
                     break;
                 case EStep.Play:
@@ -248,7 +251,10 @@ public abstract class DevMatch : ISceneBuilder
                         return;
                     }
                     if (++menuFrames < StepFrames * 2) return;
-                    Shot("back");
+                    if (menuFrames == StepFrames * 2) Shot("back");
+                    CLeftBarController tBar = Engine.FindFirst<CLeftBarController>();
+                    // a tab switch still running takes no tap
+                    if (tBar == null || tBar.IsLocked || !VisitQuests(tBar, canvas, "quests-after")) return;
                     Next(EStep.Done, "done");
                     break;
             }
@@ -335,6 +341,26 @@ public abstract class DevMatch : ISceneBuilder
             InputState.SetInjectedPointer(1, tapPoint, true);
             tapFrames = 3;
             Next(pNext, pWhat + " (tap at " + tapPoint.X.ToString("0") + "," + tapPoint.Y.ToString("0") + ")");
+        }
+
+        // With a window: taps the Quests tab, lets it show and saves the moment; true once done (at once without a window).
+        private bool VisitQuests(CLeftBarController pBar, CMainMenuCanvasController pCanvas, string pMoment)
+        {
+            if (!Ostrel.Platform.Rendering.Screen.HasWindow || questsShots.Contains(pMoment) || pBar.tabButtons.Length <= (int)EMainMenuTab.Quests) return true;
+            if (pCanvas.CurrentTab != EMainMenuTab.Quests)
+            {
+                if (frames < StepFrames) return false;
+                // a popup over the menu (the rate question after a match) is put off first
+                Button tLater = Find(Engine.FindFirst<CRateUsPopup>(), "Later");
+                if (tLater != null) Tap(tLater, step, "later to the rating question");
+                else Tap(pBar.tabButtons[(int)EMainMenuTab.Quests], step, "the Quests tab");
+                return false;
+            }
+            if (frames < StepFrames * 2) return false;
+            Shot(pMoment);
+            questsShots.Add(pMoment);
+            frames = 0;
+            return false;
         }
 
         // A tap that changed nothing: back to the step that taps.
