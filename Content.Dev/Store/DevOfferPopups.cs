@@ -6,7 +6,8 @@ namespace Ostrel.Content.Dev.Store;
 /// <summary>
 /// A returning player (as <see cref="DevReturningPlayer"/>) in the main menu, where the special-offer popup opens once
 /// for each offer kind through the menu manager's popup queue, filled from the player's own offer state; each showing is
-/// saved as "ostrel-offer-KIND.png" in the temp folder, and the cross-promotion popup last as "ostrel-offer-Promo.png".
+/// saved as "ostrel-offer-KIND.png" in the temp folder, and the cross-promotion popup as "ostrel-offer-Promo.png"; last
+/// the store's special tab, in English and then switched to Czech while it shows ("ostrel-offer-SpecialTab-en.png", "-cs.png").
 /// Buy sends nothing here.
 /// </summary>
 public sealed class DevOfferPopups : ISceneBuilder
@@ -58,10 +59,17 @@ public sealed class DevOfferPopups : ISceneBuilder
             frames++;
             if (index == Kinds.Length)
             {
-                if (frames == ShowFrames) Ostrel.Platform.Rendering.ScreenCapture.CaptureScreenshot(System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ostrel-offer-Promo.png"));
-                if (frames > ShowFrames + 10)
+                if (frames == ShowFrames) Capture("Promo");
+                if (frames == ShowFrames + 10)
                 {
                     menus.CloseCurrentPopup();
+                    canvas.OpenMenu(EMainMenuTab.Store, (int)EStoreTab.Special);
+                }
+                if (frames == ShowFrames * 3) Capture("SpecialTab-en");
+                if (frames == ShowFrames * 3 + 1) CTranslation.Instance.SetLanguage("cs");
+                if (frames == ShowFrames * 4)
+                {
+                    Capture("SpecialTab-cs");
                     index++;
                 }
                 return;
@@ -75,13 +83,16 @@ public sealed class DevOfferPopups : ISceneBuilder
             }
             if (frames == ShowFrames)
             {
-                Ostrel.Platform.Rendering.ScreenCapture.CaptureScreenshot(System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ostrel-offer-" + Kinds[index] + ".png"));
+                Capture(Kinds[index].ToString());
                 Log.Info("DevOfferPopups: " + Kinds[index] + " shown as " + popup.SpecialType);
             }
             if (frames < ShowFrames + 10) return;
             menus.CloseCurrentPopup();
             Open(menus);
         }
+
+        private static void Capture(string pName) =>
+            Ostrel.Platform.Rendering.ScreenCapture.CaptureScreenshot(System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ostrel-offer-" + pName + ".png"));
 
         private void Open(CMainMenuManager pMenus)
         {

@@ -78,7 +78,7 @@ public partial class CLevelController
         }
         tHits.ChallengeCompletedHit(tServices.ChallengeTierValidationHash, tServices.GetUsedLoadoutAndRefresh(), tServices.CurrentChallengeId,
             missionSuccess, OnChallengeTierCompletedHitSuccess,
-            e => OnReportError(SendChallengeTierEndMission, e, () => OpenChallengeResult(null)));
+            e => OnReportError(SendChallengeTierEndMission, e, () => OpenChallengeResult(null)), CComponentsMaster.Stats?.LocalPlayerKills ?? 0);
     }
 
     /// <summary>Kill milestones of the daily mission reached by the local player's kills, 0 to 3; counting stops at the first missed one.</summary>

@@ -49,12 +49,16 @@ public sealed partial class StartUpTests
         var store = (CStoreMenu)canvas.GetMenu(EMainMenuTab.Store);
         Assert.True(StepUntil(() => store.SpecialItems.Any(t => t != null && t.IsFilled)), Report());
         var tiles = store.SpecialItems.Where(t => t != null && t.IsFilled).ToList();
-        var english = tiles.Select(t => t.titleText.Text).ToList();
-        Assert.All(tiles, t => Assert.Equal(t.Title, t.titleText.Text));
+        Assert.All(tiles, t => Assert.Equal(CTranslation.Instance.GetText(CStoreOffers.PAID_UNAVAILABLE_KEY), t.PriceText.Text));
+        Assert.All(tiles, t => Assert.Equal(CTranslation.Instance.GetText("Menus.Store.Buy"), t.BuyButtonText.Text));
+        string[] english = tiles.Select(Texts).ToArray();
         CTranslation.Instance.SetLanguage("cs");
         host.Step(2);
-        Assert.All(tiles, t => Assert.Equal(t.Title, t.titleText.Text));
-        Assert.Contains(tiles, t => t.titleText.Text != english[tiles.IndexOf(t)]);
-        Assert.All(tiles, t => Assert.Equal(CTranslation.Instance.GetText(CStoreOffers.PAID_UNAVAILABLE_KEY), t.priceText.Text));
+        Assert.All(tiles, t => Assert.Equal(CTranslation.Instance.GetText(CStoreOffers.PAID_UNAVAILABLE_KEY), t.PriceText.Text));
+        Assert.All(tiles, t => Assert.Equal(CTranslation.Instance.GetText("Menus.Store.Buy"), t.BuyButtonText.Text));
+        Assert.All(tiles, t => Assert.NotEqual(english[tiles.IndexOf(t)], Texts(t)));
+
+        // every label a tile shows, in order
+        static string Texts(CUiSpecialItem tile) => string.Join("|", tile.SceneObject.GetComponentsInChildren<Label>().Select(l => l.Text));
     }
 }

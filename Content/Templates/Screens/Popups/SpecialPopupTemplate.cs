@@ -3,6 +3,7 @@ using Ostrel.Content.Art.Sprites;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
+using static Ostrel.Content.Templates.Screens.OfferPanelKit;
 using ServerData;
 using K = Ostrel.Store.CSpecialPopup.ESpecialType;
 
@@ -36,7 +37,7 @@ public sealed class SpecialPopupTemplate : ITemplateBuilder
         popup.dailyWeaponComponents = new CSpecialPopup.SDailyWeaponComponents
         {
             itemImage = Picture("Weapon", daily, new Vector2(-200f, -40f), new Vector2(260f, 120f), null),
-            powerStarImage = Picture("PowerStar", daily, new Vector2(-330f, 10f), new Vector2(40f, 40f), "Sprites/Hud/Star"),
+            powerStarImage = Picture("PowerStar", daily, new Vector2(-330f, 10f), new Vector2(40f, 40f), StarSprite),
             powerLevelText = Value("Power", daily, new Vector2(-290f, 10f), 80f, TextAnchor.MiddleLeft),
             weaponNameText = Value("Name", daily, new Vector2(-200f, -170f), 300f, TextAnchor.MiddleCenter),
             partsValueText = Row("Parts", daily, 0, SpriteNames.EffectIcon(CUiItemDetail.EEffectIcon.StackSize), "Menus.Store.ItemsOffer.Parts"),
@@ -76,9 +77,9 @@ public sealed class SpecialPopupTemplate : ITemplateBuilder
             item2TitleText = Value("Item2Title", items, new Vector2(150f, -88f), 220f, TextAnchor.MiddleCenter),
             item1PartsText = Value("Item1Parts", items, new Vector2(-70f, -88f), 90f, TextAnchor.MiddleCenter, 18, Palette.Positive),
             item2PartsText = Value("Item2Parts", items, new Vector2(310f, -88f), 90f, TextAnchor.MiddleCenter, 18, Palette.Positive),
-            item1AbilityContainer = AbilityColumn("Item1Abilities", items, -190f),
-            item2AbilityContainer = AbilityColumn("Item2Abilities", items, 190f),
-            abilityRowTemplate = AbilityTemplate(items, rounded),
+            item1AbilityContainer = AbilityColumn("Item1Abilities", items, new Vector2(-190f, -158f), 340f),
+            item2AbilityContainer = AbilityColumn("Item2Abilities", items, new Vector2(190f, -158f), 340f),
+            abilityRowTemplate = AbilityTemplate(items, rounded, 340f),
             silverCoinsValueText = Value("Silver", items, new Vector2(0f, -290f), 200f, TextAnchor.MiddleCenter),
         };
         Picture("SilverIcon", items, new Vector2(-90f, -290f), new Vector2(30f, 30f), SpriteNames.Currency(false));
@@ -92,7 +93,7 @@ public sealed class SpecialPopupTemplate : ITemplateBuilder
             emotePanels[i] = new CSpecialPopup.SEmotePanel
             {
                 emoteImage = Picture("Emote" + i, emotes, new Vector2(x, -60f), new Vector2(90f, 90f), null),
-                starImage = Picture("Star" + i, emotes, new Vector2(x - 50f, -20f), new Vector2(26f, 26f), "Sprites/Hud/Star"),
+                starImage = Picture("Star" + i, emotes, new Vector2(x - 50f, -20f), new Vector2(26f, 26f), StarSprite),
                 amountText = Value("Amount" + i, emotes, new Vector2(x, -120f), 120f, TextAnchor.MiddleCenter),
                 nameText = Value("Name" + i, emotes, new Vector2(x, -146f), 160f, TextAnchor.MiddleCenter, 16),
             };
@@ -174,40 +175,13 @@ public sealed class SpecialPopupTemplate : ITemplateBuilder
         return rt.SceneObject;
     }
 
-    // Labels below the title are placed from the panel's top centre; y runs down from the title's line.
-    private static Label Value(string name, RectTransform parent, Vector2 position, float width, TextAnchor anchor, int size = 20, Color? color = null)
-    {
-        var label = UiKit.Line(name, parent, new Vector2(0.5f, 1f), position + new Vector2(0f, -34f), new Vector2(width, 28f), size, color ?? Palette.Title, anchor);
-        label.ResizeTextForBestFit = true;
-        label.ResizeTextMinSize = 11;
-        label.ResizeTextMaxSize = size;
-        return label;
-    }
-
-    private static Label Caption(string name, RectTransform parent, Vector2 position, string key)
-    {
-        var label = Value(name, parent, position, 260f, TextAnchor.MiddleCenter, 18, Palette.Text);
-        label.Translate(key);
-        return label;
-    }
-
-    private static Image Picture(string name, RectTransform parent, Vector2 position, Vector2 size, string sprite)
-    {
-        var rt = UiKit.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), position + new Vector2(0f, -34f), size);
-        var image = rt.SceneObject.AddComponent<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        if (sprite != null) image.Sprite = Resources.Load<Sprite>(sprite);
-        return image;
-    }
-
     // One line of a pack's contents at the right: its icon, its name and the amount.
     private static Label Row(string name, RectTransform parent, int index, string icon, string captionKey, bool wide = false)
     {
         float left = wide ? -300f : 40f;
         float y = -40f - index * (wide ? 44f : 52f);
         // the icon's top sits half its height above the line's centre
-        Picture(name + "Icon", parent, new Vector2(left + 20f, y + 28f), new Vector2(wide ? 70f : 40f, 36f), icon);
+        OfferPanelKit.Picture(name + "Icon", parent, new Vector2(left + 20f, y + 28f), new Vector2(wide ? 70f : 40f, 36f), icon);
         if (captionKey != null)
         {
             var caption = UiKit.Line(name + "Caption", parent, new Vector2(0.5f, 1f), new Vector2(left + (wide ? 230f : 160f), y - 24f),
@@ -228,47 +202,4 @@ public sealed class SpecialPopupTemplate : ITemplateBuilder
         priceText = Value("Price", parent, new Vector2(0f, -278f), 260f, TextAnchor.MiddleCenter, 20);
     }
 
-    private static RectTransform AbilityColumn(string name, RectTransform parent, float x)
-    {
-        var rt = UiKit.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x, -158f), new Vector2(340f, 4 * 34f));
-        var layout = rt.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.ChildForceExpandHeight = false;
-        layout.ChildControlHeight = false;
-        layout.Spacing = 2f;
-        return rt;
-    }
-
-    // The statistic row the item pack copies into its columns; the template itself stays hidden.
-    private static CUiAbilityRow AbilityTemplate(RectTransform parent, Sprite rounded)
-    {
-        var rt = UiKit.Rect("AbilityTemplate", parent, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(340f, 32f));
-        var row = ItemDetailLayout.AbilityRow(rt, rounded, ItemDetailLayout.BarSprites());
-        rt.SceneObject.SetActive(false);
-        return row;
-    }
-
-    private static Sprite[] AbilitySprites()
-    {
-        var sprites = new Sprite[14];
-        Sprite Effect(CUiItemDetail.EEffectIcon icon) => Resources.Load<Sprite>(SpriteNames.EffectIcon(icon));
-        sprites[CSpecialOfferContents.ICON_DEFENSE] = Effect(CUiItemDetail.EEffectIcon.DamageResistanceBoost);
-        sprites[CSpecialOfferContents.ICON_DAMAGE] = Effect(CUiItemDetail.EEffectIcon.DamageBoost);
-        sprites[CSpecialOfferContents.ICON_BONUS_HEALTH] = Effect(CUiItemDetail.EEffectIcon.MaxHealthBoost);
-        sprites[CSpecialOfferContents.ICON_RANGE] = Effect(CUiItemDetail.EEffectIcon.Radius);
-        sprites[CSpecialOfferContents.ICON_RELOAD] = Effect(CUiItemDetail.EEffectIcon.RealoadSpeedBoost);
-        sprites[CSpecialOfferContents.ICON_MAGAZINE] = Effect(CUiItemDetail.EEffectIcon.Magazine);
-        sprites[CSpecialOfferContents.ICON_EXPLOSIVE_DEFENSE] = Effect(CUiItemDetail.EEffectIcon.ExplosiveProtection);
-        sprites[CSpecialOfferContents.ICON_HEADSHOT_PROTECTION] = Effect(CUiItemDetail.EEffectIcon.HeadshotProtection);
-        return sprites;
-    }
-
-    // The daily weapons' pictures, in the order of the daily-weapon icon index.
-    private static Sprite[] DailyWeaponSprites() =>
-    [
-        Resources.Load<Sprite>(WeaponSprite(EWeaponId.Schiessbecher)), Resources.Load<Sprite>(WeaponSprite(EWeaponId.Stg44Gold)),
-        Resources.Load<Sprite>(WeaponSprite(EWeaponId.ThreeBarrelShotgun)), Resources.Load<Sprite>(WeaponSprite(EWeaponId.BREN)),
-    ];
-
-    private static string WeaponSprite(EWeaponId weapon) => CResources.GetWeapon(weapon)?.SpriteL;
-    private static string ArmorSprite(EArmorId armor) => CResources.GetArmor(armor)?.SpriteL;
 }

@@ -57,6 +57,7 @@ public class CMissionResultMenu : CResultMenuBase
     public Button returnToMenuButton;
     public const string RETURN_TO_MENU_KEY = "Menus.MissionComplete.ReturnToMenu";
     public const string TO_FIRST_MISSION_KEY = "Menus.MissionComplete.ToFirstMission";
+    public const string NO_BONUS_OBJECTIVE_KEY = "Menus.MissionComplete.NoBonusObjective";
     public Button doubleRewardButton;
     public Button restartMissionButton;
 
@@ -202,7 +203,8 @@ public class CMissionResultMenu : CResultMenuBase
         {
             if (objectivesText.Length <= i + 1 || objectivesText[i + 1] == null) continue;
             CBonusObjectiveBase tObjective = pBonus != null && i < pBonus.Count ? pBonus[i] : null;
-            objectivesText[i + 1].Text = tObjective == null ? string.Empty
+            // every star says what it is for: a level without that bonus objective says so
+            objectivesText[i + 1].Text = tObjective == null ? Translate(NO_BONUS_OBJECTIVE_KEY)
                 : Translate("Sp.BonusObjectives." + tObjective.Id) + " " + tObjective.GoalValueToString();
         }
     }
