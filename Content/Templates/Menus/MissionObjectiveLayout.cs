@@ -15,7 +15,8 @@ public static class MissionObjectiveLayout
         var widget = rt.SceneObject.AddComponent<CUiMissionObjective>();
         // a done objective's check mark stands out in green on the dark panels, an open one stays grey
         widget.objectiveCompletedColor = Palette.Positive;
-        widget.missionNameText = UiKit.Line("Name", rt, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(width, 30f), 24, Palette.Title);
+        widget.missionNumberText = UiKit.Line("Number", rt, new Vector2(0f, 1f), new Vector2(30f, -20f), new Vector2(50f, 30f), 24, Palette.Title);
+        widget.missionNameText = UiKit.Line("Name", rt, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(width - 120f, 30f), 24, Palette.Title);
         widget.missionDescriptionText = UiKit.Line("Description", rt, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(width, 26f), 16, Palette.Text);
         widget.mainObjectiveComponents = Row("MainObjective", rt, new Vector2(0f, 8f), 20, width - 40f);
         var bonus = UiKit.Rect("BonusObjectives", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(width, 64f));

@@ -32,6 +32,7 @@ public static class MissionSelectorLayout
         var objectives = UiKit.Rect("ObjectiveWidget", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(300f, 130f));
         selector.missionObjective = Ostrel.Content.Templates.MissionObjectiveLayout.Build(objectives, 290f);
         selector.missionObjective.missionNameText.SceneObject.SetActive(false);
+        selector.missionObjective.missionNumberText.SceneObject.SetActive(false);
         selector.missionObjective.missionDescriptionText.SceneObject.SetActive(false);
         var select = UiKit.Button("Select", panel, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(220f, 56f), selector.button_Select);
         select.TranslateCaption("Menus.Campaign.Select");
