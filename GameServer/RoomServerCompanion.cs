@@ -29,6 +29,9 @@ public sealed class RoomServerCompanion : IServerCompanion, IRoomDirectory
 
     public bool IsRunning => host?.IsRunning ?? false;
 
+    /// <summary>The players connected to the room server now; 0 while it does not run.</summary>
+    public int ConnectedPlayers => host is { IsRunning: true } running ? running.Stats.Connections : 0;
+
     public void Start(LocalGameServer server)
     {
         if (IsRunning) return;

@@ -9,6 +9,7 @@ using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.Net.Realtime;
+using Ostrel.Realtime;
 using OstrelEngine;
 using ServerData;
 
@@ -76,6 +77,9 @@ public abstract class DevMatch : ISceneBuilder
         public int? ResultCoins { get; private set; }
         public int ResultMedals { get; private set; }
         public bool ResultWinner { get; private set; }
+
+        /// <summary>This copy became the room's master during the fight (a window then saves a "new-master" shot).</summary>
+        public bool MasterSwitchSeen { get; private set; }
 
         /// <summary>The end scoreboard's rows once it locked, as they were drawn when continue was pressed.</summary>
         public System.Collections.Generic.List<BoardRow> Board { get; } = new();
@@ -183,6 +187,7 @@ public abstract class DevMatch : ISceneBuilder
                         playingShot = true;
                         Shot("playing");
                     }
+                    WatchMasterSwitch(master);
                     if (wait > nextReport)
                     {
                         nextReport = wait + 10f;
@@ -264,6 +269,48 @@ public abstract class DevMatch : ISceneBuilder
                 Board.Add(new BoardRow(tRow.Transform.Parent == pBoard.playersTabMenuContainer, tRow.playerBackground != null && tRow.playerBackground.Enabled,
                     tRow.nameText?.Text, tRow.kills?.Text, tRow.deaths?.Text, tRow.score?.Text, tRow.medals?.Text, tRow.ping?.Text));
                 Log.Info("DevMatch: board row " + Board[^1]);
+            }
+        }
+
+        private bool watchingMaster;
+        private bool wasMaster;
+        private bool handedOver;
+        private float becameMasterAt = -1f;
+        private bool newMasterShot;
+
+        // With OSTREL_SHOW_MASTER_SWITCH set the master hands the room to the other player after the second kill, and
+        // the copy that becomes the master saves a shot of its view a few seconds later.
+        private void WatchMasterSwitch(CMasterServer pMaster)
+        {
+            if (pMaster == null || !pMaster.GameStarted || pMaster.GameEnded) return;
+            bool tMaster = RealtimeNetwork.IsMasterClient;
+            if (!watchingMaster)
+            {
+                watchingMaster = true;
+                wasMaster = tMaster;
+            }
+            if (tMaster && !wasMaster)
+            {
+                MasterSwitchSeen = true;
+                becameMasterAt = wait;
+                Log.Info("DevMatch: this copy is the master now");
+            }
+            wasMaster = tMaster;
+            if (MasterSwitchSeen && !newMasterShot && wait > becameMasterAt + 4f)
+            {
+                newMasterShot = true;
+                Shot("new-master");
+            }
+            if (handedOver || !tMaster || Environment.GetEnvironmentVariable("OSTREL_SHOW_MASTER_SWITCH") != "1") return;
+            CStats tStats = CComponentsMaster.Stats;
+            if (tStats == null || tStats.AliesKills + tStats.AxisKills < 2) return;
+            foreach (RealtimePlayer tOther in RealtimeNetwork.Players)
+            {
+                if (tOther.IsLocal) continue;
+                handedOver = true;
+                Log.Info("DevMatch: the master hands the room to " + tOther.Nickname);
+                RealtimeNetwork.SetMasterClient(tOther);
+                return;
             }
         }
 

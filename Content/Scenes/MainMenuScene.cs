@@ -77,6 +77,7 @@ public sealed class MainMenuScene : ISceneBuilder
         tutorial.blockerImage = controller.raycastBlockImage;
         managers.AddComponent<MainMenuTutorialTargets>();
 
+        ButtonSounds.Place(canvas.SceneObject);
         new SceneObject("MainMenuAwaker").AddComponent<CSingletonMainMenuAwaker>();
     }
 

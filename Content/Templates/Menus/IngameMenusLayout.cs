@@ -38,6 +38,7 @@ public static class IngameMenusLayout
             new CMenuResource { menuId = (int)EIngameMenu.Tutorial_Sniper, menuPath = TutorialSniperMenuTemplate.Path, parent = canvasObject.Transform },
         ];
         manager.menuParent = canvasObject.Transform;
+        ButtonSounds.Place(canvasObject);
     }
 
     private static RectTransform Screen(string name, Transform parent, Vector2 panelSize, out RectTransform panel)

@@ -29,11 +29,15 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
         // the battle takes the report first: only a member of its room, once, with what the match could have given
         EErrorState taken = context.Server.Battles.TryReport(request.BattleId, context.Account.Id,
             OpenBattles.Report.Of(context.Account.Uid, request), context.Server.Rooms);
-        if (taken != EErrorState.Ok)
+        // a match left (it pays nothing, and counts nothing) may also close the battle the account opened itself
+        bool ownLeaveOnly = taken != EErrorState.Ok && request.IsOnlyRestart;
+        if (taken != EErrorState.Ok && !ownLeaveOnly)
             return Responses.Error(Request, taken);
         CHitBase reply = AccountRequests.Run(context, TournamentStore.AfterSeasonEnd(context, document =>
         {
             ProgressState progress = document.Progress;
+            if (ownLeaveOnly && !ProgressClock.SameHash(progress.BattleId, request.BattleId))
+                return taken;
             EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> used);
             if (state != EErrorState.Ok)
                 return state;
@@ -66,7 +70,7 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             return EErrorState.Ok;
         }), _ => response);
         // A report that did not go through can be sent again.
-        if ((reply as CHitResponseBase)?.Error != EErrorState.Ok) context.Server.Battles.Undo(request.BattleId, context.Account.Id);
+        if (!ownLeaveOnly && (reply as CHitResponseBase)?.Error != EErrorState.Ok) context.Server.Battles.Undo(request.BattleId, context.Account.Id);
         return reply;
     }
 
