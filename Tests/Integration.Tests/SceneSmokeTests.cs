@@ -20,6 +20,9 @@ public sealed class SceneSmokeTests : TempDataFolderTest
     {
         CGameRuntime.Register();
         using var host = new HeadlessHost();
+        // started straight, without the start-up, no content pack is loaded: pooled objects (a tank's shell, a
+        // soldier's bullet) come from the resources, as with bundles off
+        if (OstrelEngine.CConfigOstrel.Instance != null) OstrelEngine.CConfigOstrel.Instance.UseBundles = false;
         Ostrel.Content.Dev.DevCatalog.RegisterAll();
         using var log = new LogCapture();
         Assert.NotNull(Scenes.Load(scene));
