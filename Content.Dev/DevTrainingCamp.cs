@@ -52,13 +52,8 @@ public class DevTrainingCamp : ISceneBuilder
                     Ostrel.Platform.Scenes.LoadAsync(ConnectionScreenScene.Name);
                     break;
                 case EStep.WaitCamp:
-                    // a first run asks about adverts: answered with the mouse
-                    if (Engine.FindObject("ConsentPlaceholder") is { } consent && consent.Transform.Find("Refuse")?.SceneObject.GetComponent<Ostrel.Platform.UI.Button>() is { } refuse)
-                    {
-                        InputState.Injected = true;
-                        Click(refuse);
-                        return;
-                    }
+                    // a first run agrees to the terms of use and is asked about adverts: answered with the mouse
+                    if (Answer("TermsBar", "Accept") || Answer("PersonalizedAdsBar", "Refuse") || Answer("ConsentPlaceholder", "Refuse")) return;
                     if (game?.SceneManager == null || game.SceneManager.CurrentMissionId != EMissionId.Tutorial) return;
                     CLoadingScreen loading = Engine.FindFirst<CLoadingScreen>();
                     InputState.Injected = true;
@@ -135,7 +130,7 @@ public class DevTrainingCamp : ISceneBuilder
             if (current.GetComponent<CTutorialLean>() is { } tLean) TakeCover(player, eye, tLean);
             else if (current.GetComponent<CTutorialPushUpsCheckpoint>() is { } tPushUps) PushUps(player, eye, tPushUps);
             else if (current.GetComponent<CTutorialThompsonCheckpoint>() != null) SwitchWeapon(player);
-            else if (current.GetComponent<CTutorialSniper>() != null) ToggleAim(player, true);
+            else if (current.GetComponent<CTutorialSniper>() != null) AimTheRifle(player);
             else if (current.GetComponent<CTutorialSniperEnd>() != null) ToggleAim(player, false);
             else if (current is CGptCheckpointKillGroup) Fight(player, eye);
             else Walk(player, eye, current.Transform.Position);
@@ -203,6 +198,16 @@ public class DevTrainingCamp : ISceneBuilder
             else if (tDialog.closeButton != null) Click(tDialog.closeButton);
         }
 
+        // A first-run question's button (panel, button) clicked with the mouse while the panel shows; true then.
+        private bool Answer(string pPanel, string pButton)
+        {
+            if (Engine.FindObject(pPanel) is not { ActiveInHierarchy: true } tPanel) return false;
+            if (tPanel.Transform.Find(pButton)?.SceneObject.GetComponent<Ostrel.Platform.UI.Button>() is not { } tButton) return false;
+            InputState.Injected = true;
+            Click(tButton);
+            return true;
+        }
+
         private void AnswerDialogs()
         {
             var autofire = Engine.FindFirst<CTutorialAutofireMenu>();
@@ -219,7 +224,7 @@ public class DevTrainingCamp : ISceneBuilder
             InputState.SetKey(Key.W, tTo.Length() > 0.5f);
         }
 
-        // Walks behind the cover, then crouches there: the cover hands the lean over.
+        // Walks behind the cover, crouches there, and leans out with the action key once the button offers it.
         private void TakeCover(CPlayerLocal pPlayer, Transform pEye, CTutorialLean pLean)
         {
             Vector3 tTo = pLean.RootPosition - pPlayer.Transform.Position;
@@ -232,6 +237,9 @@ public class DevTrainingCamp : ISceneBuilder
             InputState.SetKey(Key.W, false);
             bool tCrouched = pPlayer.BlackBoard?.Desires.Crouch ?? false;
             InputState.SetKey(Key.LeftControl, !tCrouched && frame % 20 == 0);
+            bool tOffered = tCrouched && pPlayer.WorldEvents?.WorldEventCandidate == pLean;
+            if (tOffered && frame % 20 == 10) Shot("leanoffer");
+            InputState.SetKey(Key.F, tOffered && frame % 20 == 0);
         }
 
         // Goes to the instructor, starts the exercise with the action key and stops the dial while it points up.
@@ -330,6 +338,23 @@ public class DevTrainingCamp : ISceneBuilder
         {
             if (pHold) InputState.SetMouseButton(pButton, true);
             return Steer(pEye, pPoint);
+        }
+
+        private int rifleFrames;
+
+        // At the rack a person presses the first slot's key (1) at once, whatever the game does by itself, and clicks
+        // the right button once: that one click must aim. A second click comes only when the first was lost, and the
+        // loss is logged (the step's test reads it).
+        private void AimTheRifle(CPlayerLocal pPlayer)
+        {
+            rifleFrames++;
+            InputState.SetKey(Key.Alpha1, rifleFrames <= 2);
+            bool tAiming = pPlayer.BlackBoard?.ActiveActions.IsActive(EAgentActionType.IronSight) ?? false;
+            if (tAiming) Shot("springfield-aim");
+            if (rifleFrames == 12 || rifleFrames == 13) InputState.SetMouseButton(MouseButton.Right, rifleFrames == 12);
+            if (rifleFrames == 240 && !tAiming)
+                Log.Warning($"TrainingCampDriver | the first right-click did not aim: weapon {pPlayer.BlackBoard?.CurrentWeaponId}, wanted {pPlayer.BlackBoard?.Desires.Weapon}, zoom {pPlayer.BlackBoard?.Desires.WantZoom}, busy {pPlayer.IsWeaponBussy}, locked {pPlayer.IsLocked}");
+            if (rifleFrames > 240 && !tAiming) ToggleAim(pPlayer, true);
         }
 
         // The right button toggles aiming down the sights: a click now and then until the sights are as wanted.

@@ -23,6 +23,8 @@ public static class ContentCatalog
         SceneCatalog.RegisterAll(typeof(ContentCatalog).Assembly);
         Scenes.LevelScenes.RegisterAll();
         ArtCatalog.Register();
+        Templates.FpsWeaponTemplates.RegisterAll();
+        Templates.HandItemTemplates.RegisterAll();
         Templates.EnemyPoolTemplates.RegisterAll();
         AudioEngine.RegisterBank(OstrelEngine.CAudio.SOUND_BANK, MainSoundBank.Build);
         Ostrel.Platform.Animation.TimelinePlayer.AudioSink = OstrelEngine.CAudio.PlaySound;

@@ -63,7 +63,7 @@ internal static class EmbeddedServer
             // the game's own connections are never refused, however many others hold places
             OwnClients = new RUVirade.RUViradeData.Client.CLocalClientPorts(),
         };
-        options.Companions.Add(new PackHost(majorVersion));
+        options.Companions.Add(new PackHost(majorVersion, rooms));
         options.Companions.Add(rooms);
         var server = LocalGameServer.Start(options);
         if (server == null) Log.Warning($"The embedded game server did not start on port {options.Port}; is another one running?");
@@ -76,13 +76,21 @@ internal static class EmbeddedServer
         return server;
     }
 
-    /// <summary>Builds the content packs from the repository's sources and serves them on loopback.</summary>
+    /// <summary>
+    /// Builds the content packs from the repository's sources and serves them on loopback, with the multiplayer
+    /// player-count hook answering the room server's live count.
+    /// </summary>
     private sealed class PackHost : IServerCompanion
     {
         private readonly string majorVersion;
+        private readonly RoomServerCompanion rooms;
         private ContentHost host;
 
-        public PackHost(string majorVersion) => this.majorVersion = majorVersion;
+        public PackHost(string majorVersion, RoomServerCompanion rooms)
+        {
+            this.majorVersion = majorVersion;
+            this.rooms = rooms;
+        }
 
         public void Start(LocalGameServer server)
         {
@@ -100,6 +108,7 @@ internal static class EmbeddedServer
             if (host == null) Log.Warning($"The content host did not start on port {port}");
             else
             {
+                host.ServeText(Ostrel.Client.CPlayerCountHook.PATH, () => rooms.ConnectedPlayers.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 ContentBaseUrl = host.BaseUrl;
                 Log.Info("Content host on " + host.BaseUrl);
             }

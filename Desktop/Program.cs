@@ -117,7 +117,11 @@ public static class Program
             Log.Warning($"The room server is on port {rooms}, not {CServerAddressConfig.Current.RoomServerPort}: a copy started with --connect to this one does not find it");
         }
         var content = EmbeddedServer.ContentBaseUrl;
-        if (content != null && content != CBundleManager.DEFAULT_CONTENT_HOST) CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content);
+        if (content != null && content != CBundleManager.DEFAULT_CONTENT_HOST)
+        {
+            CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content);
+            CPlayerCountHook.BaseUrl = CPlayerCountHook.OnContentHost(content);
+        }
     }
 
     private static void AttachFlyCamera()
@@ -209,6 +213,9 @@ public static class Program
                 "Stats draw: {0} bytes allocated while drawing after the warm-up; last frame {1} draws, {2} instanced", host.DrawAllocatedBytes, draws, instancedDraws));
             foreach (var (name, seconds) in StartupMoments.All)
                 Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Stats moment: {0} at {1:0.000} s after the process start", name, seconds));
+            // the sound events posted lately (the audio engine keeps the last few hundred), by id
+            var sounds = Ostrel.Platform.Audio.AudioEngine.PostedEvents.GroupBy(e => e.EventId).Select(g => $"{g.Key} x{g.Count()}");
+            Console.WriteLine("Stats sounds: " + string.Join(", ", sounds));
         }
         Console.WriteLine($"Active scene at exit: {Scenes.ActiveScene?.Name ?? "none"}");
         AudioDevice.Close();

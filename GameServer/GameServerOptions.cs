@@ -71,6 +71,16 @@ public sealed class GameServerOptions
     /// played since its start: by default one play's health and headshot bonuses a minute.</summary>
     public int MaxReplaySilverPerMinute { get; set; } = CConfigGameValues.SpHealthBonusReward + CConfigGameValues.SpHeadshotsBonusReward;
 
+    /// <summary>Seconds of match time per second of the server clock in the bounds of online match reports: 1 for real
+    /// play; a headless test that plays its matches faster than real time sets its own speed.</summary>
+    public double MatchSpeed { get; set; } = 1;
+
+    /// <summary>Wrong redeem-code guesses an account may make a minute before it is locked out (then for longer at each lockout).</summary>
+    public int RedeemGuessesPerMinute { get; set; } = 5;
+
+    /// <summary>Wrong redeem-code guesses the accounts of one source address may make a minute between them.</summary>
+    public int RedeemGuessesPerMinutePerAddress { get; set; } = 20;
+
     /// <summary>Answers every request with the planned-shutdown error.</summary>
     public bool PlannedShutdown { get; set; }
 

@@ -66,7 +66,8 @@ public sealed class LocalGameServer : IDisposable
         int reads = options.MaxConcurrentReads > 0 ? options.MaxConcurrentReads : Environment.ProcessorCount;
         readSlots = new SemaphoreSlim(reads, reads);
         ActivePlayers = new ActivePlayers(options.Clock);
-        Battles = new OpenBattles(options.Clock);
+        Battles = new OpenBattles(options.Clock, options.MatchSpeed);
+        RedeemGuesses = new RedeemGuesses(options);
         connections = new ConnectionTable(options.ResolveMaxConnectionsPerAddress(), options.FirstFrameDeadline);
         // near the cap, connections that sent nothing in time make room for new ones
         nearCap = Math.Max(1, MaxConnections / 16);
@@ -134,6 +135,12 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>The battles opened for rooms, which each player of the match reports once.</summary>
     public OpenBattles Battles { get; }
+
+    /// <summary>Who is in the match rooms of the room server hosted beside this server; null when it hosts none.</summary>
+    public IRoomDirectory Rooms => Options.Companions.OfType<IRoomDirectory>().FirstOrDefault(r => r is not RoomServerCompanion c || c.IsRunning);
+
+    /// <summary>The bound on wrong redeem-code guesses per account and per source address.</summary>
+    public RedeemGuesses RedeemGuesses { get; }
 
     /// <summary>Connections refused for a bad frame or a passed deadline since the start.</summary>
     public int RefusedConnections => refusedConnections;
@@ -568,8 +575,8 @@ public sealed class LocalGameServer : IDisposable
                         return;
                     }
                     CHitBase response = Dispatcher.RunsOnWriter(request) && Store.Writer is StoreWriter writer
-                        ? await writer.RunAsync(() => Dispatcher.Dispatch(request)).ConfigureAwait(false)
-                        : await Dispatcher.DispatchAsync(request).ConfigureAwait(false);
+                        ? await writer.RunAsync(() => Dispatcher.Dispatch(request, connection.Address)).ConfigureAwait(false)
+                        : await Dispatcher.DispatchAsync(request, connection.Address).ConfigureAwait(false);
                     if (codec.EncodeRented(response, out byte[] frame, out int length) != EErrorState.Ok)
                     {
                         Log.Error($"{connection}: answer to {request.Hit} could not be framed");

@@ -1,12 +1,13 @@
+using Ostrel.Realtime;
 using Ostrel.RoomServer;
 
 namespace Ostrel.GameServer;
 
 /// <summary>
 /// The room server of the game server's matches, in the same process and on loopback beside it: a game server and the
-/// room server its matches use are one pair.
+/// room server its matches use are one pair. It tells the game server who is in each match room.
 /// </summary>
-public sealed class RoomServerCompanion : IServerCompanion
+public sealed class RoomServerCompanion : IServerCompanion, IRoomDirectory
 {
     private readonly int port;
     private readonly bool anyPortWhenTaken;
@@ -28,6 +29,9 @@ public sealed class RoomServerCompanion : IServerCompanion
 
     public bool IsRunning => host?.IsRunning ?? false;
 
+    /// <summary>The players connected to the room server now; 0 while it does not run.</summary>
+    public int ConnectedPlayers => host is { IsRunning: true } running ? running.Stats.Connections : 0;
+
     public void Start(LocalGameServer server)
     {
         if (IsRunning) return;
@@ -47,6 +51,40 @@ public sealed class RoomServerCompanion : IServerCompanion
         host?.Dispose();
         host = null;
         Port = 0;
+    }
+
+    public MatchRoom RoomOf(string uid)
+    {
+        RoomServerHost running = host;
+        if (running == null || string.IsNullOrEmpty(uid))
+            return null;
+        List<MatchRoom> rooms = running.Read(service => service.FindRooms(p => p.TryGetValue(MatchRoom.PlayerRecordKey, out object record)
+            && MatchRoom.RecordUid(record) == uid)).ConvertAll(Match);
+        // the room it leads first (the one whose battle it asks for), else the last found
+        return rooms.Find(r => r.MasterUid == uid) ?? (rooms.Count > 0 ? rooms[^1] : null);
+    }
+
+    public MatchRoom Room(string appVersion, string name)
+    {
+        RoomView view = host?.Read(service => service.FindRoom(appVersion, name));
+        return view == null ? null : Match(view);
+    }
+
+    private static MatchRoom Match(RoomView view)
+    {
+        var members = new List<string>(view.Members.Count);
+        string master = null;
+        foreach (RoomMemberView member in view.Members)
+        {
+            string uid = member.Properties.TryGetValue(MatchRoom.PlayerRecordKey, out object record) ? MatchRoom.RecordUid(record) : null;
+            if (uid == null)
+                continue;
+            members.Add(uid);
+            if (member.Actor == view.Master)
+                master = uid;
+        }
+        byte mode = view.Properties.TryGetValue(MatchRoom.ModeKey, out object value) && value is byte b ? b : (byte)0;
+        return new MatchRoom(view.AppVersion, view.Name, view.MaxPlayers, mode, master, members);
     }
 
     private RoomServerHost TryStart(int onPort)

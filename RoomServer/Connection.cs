@@ -13,6 +13,7 @@ internal sealed class Connection
         AppVersion = appVersion;
         Nickname = nickname;
         UserId = userId;
+        OutOfRoomSince = now;
         Messages = new TokenBucket(options.MessagesPerSecond, options.MessageBurst, now);
         Bytes = new TokenBucket(options.BytesPerSecond, options.ByteBurst, now);
     }
@@ -21,6 +22,9 @@ internal sealed class Connection
     public string AppVersion { get; }
     public string Nickname { get; set; }
     public string UserId { get; }
+
+    /// <summary>Server time since which the connection is in no room (its connect, or its leaving one).</summary>
+    public uint OutOfRoomSince { get; set; }
 
     /// <summary>The room the connection is in, or null.</summary>
     public Room Room { get; set; }
@@ -34,6 +38,9 @@ internal sealed class Connection
     public bool Dead { get; set; }
 
     public bool Welcomed { get; set; }
+
+    /// <summary>Sent a well-formed message since its welcome.</summary>
+    public bool Answered { get; set; }
 
     public int Malformed { get; set; }
 

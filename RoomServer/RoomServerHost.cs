@@ -21,6 +21,17 @@ public sealed class RoomServerHost : IDisposable
     private readonly object gate = new();
     private readonly EventBasedNetListener listener = new();
     private readonly Dictionary<int, NetPeer> peers = new();
+    private readonly Dictionary<int, PeerState> states = new();
+    private readonly Dictionary<IPAddress, int> perAddress = new();
+    private readonly System.Diagnostics.Stopwatch uptime = System.Diagnostics.Stopwatch.StartNew();
+    private Timer sweeper;
+
+    /// <summary>What the host keeps of a peer: where it came from, and when.</summary>
+    private sealed class PeerState
+    {
+        public IPAddress Address;
+        public long ConnectedAt;
+    }
     private readonly Transport transport;
     private NetManager manager;
     private int nextConnection;
@@ -54,6 +65,12 @@ public sealed class RoomServerHost : IDisposable
         get { lock (gate) return Service.Stats; }
     }
 
+    /// <summary>Reads the service under the host's lock (an in-process query from the hosting process).</summary>
+    public T Read<T>(Func<RoomService, T> read)
+    {
+        lock (gate) return read(Service);
+    }
+
     /// <summary>Starts listening; false when the port cannot be bound.</summary>
     public bool Start()
     {
@@ -73,6 +90,96 @@ public sealed class RoomServerHost : IDisposable
             return false;
         }
         Port = manager.LocalPort;
+        // the silent and the roomless are swept on a timer of their own (pumped hosts sweep in their pump too)
+        if (Options.Threaded) sweeper = new Timer(_ => Sweep(), null, SweepInterval, SweepInterval);
+        return true;
+    }
+
+    /// <summary>How often idle peers are looked for.</summary>
+    public static readonly TimeSpan SweepInterval = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>
+    /// Drops the peers that answered nothing within the transport's timeout (they may still ping) and those that
+    /// stayed in no room too long.
+    /// </summary>
+    public void Sweep()
+    {
+        lock (gate)
+        {
+            if (manager == null) return;
+            long now = uptime.ElapsedMilliseconds;
+            List<int> silent = null;
+            foreach (var (id, state) in states)
+            {
+                // a client answers the welcome at once (its first clock request): one that keeps only the transport alive is not one
+                if (now - state.ConnectedAt > Options.DisconnectTimeout && !Service.HasAnswered(id)) (silent ??= new List<int>()).Add(id);
+            }
+            if (silent != null)
+            {
+                foreach (var id in silent)
+                {
+                    Service.Counters.DroppedUnacknowledged++;
+                    Options.Log?.Invoke("room server: dropped connection " + id + " (answered nothing within " + Options.DisconnectTimeout + " ms)");
+                    Evict(id);
+                }
+            }
+            Service.DropRoomless();
+            Wake();
+        }
+    }
+
+    /// <summary>Closes a peer at once and forgets it (the transport's later disconnect event finds nothing).</summary>
+    private void Evict(int id)
+    {
+        if (peers.TryGetValue(id, out var peer)) manager?.DisconnectPeer(peer);
+        Forget(id);
+        Service.Disconnected(id);
+    }
+
+    private void Forget(int id)
+    {
+        peers.Remove(id);
+        if (!states.Remove(id, out var state)) return;
+        if (perAddress.TryGetValue(state.Address, out var count))
+        {
+            if (count <= 1) perAddress.Remove(state.Address);
+            else perAddress[state.Address] = count - 1;
+        }
+    }
+
+    /// <summary>The oldest peer in no room (of pAddress only, when given); 0 when none.</summary>
+    private int OldestIdle(IPAddress address)
+    {
+        var oldest = 0;
+        foreach (var (id, state) in states)
+        {
+            if ((oldest == 0 || id < oldest) && (address == null || state.Address.Equals(address)) && !Service.IsInRoom(id)) oldest = id;
+        }
+        return oldest;
+    }
+
+    /// <summary>
+    /// Makes a place for a newcomer from pAddress: its address beyond its share gives up its own oldest idle peer (or the
+    /// newcomer is refused); a full server gives up its oldest idle peer. False when no place can be made.
+    /// </summary>
+    private bool MakePlace(IPAddress address)
+    {
+        if (perAddress.TryGetValue(address, out var held) && held >= Options.ResolveMaxConnectionsPerAddress())
+        {
+            var own = OldestIdle(address);
+            if (own == 0)
+            {
+                Service.Counters.RefusedPerAddress++;
+                return false;
+            }
+            Service.Counters.EvictedForNewcomers++;
+            Evict(own);
+        }
+        if (states.Count < Options.MaxConnections) return true;
+        var idle = OldestIdle(null);
+        if (idle == 0) return false;
+        Service.Counters.EvictedForNewcomers++;
+        Evict(idle);
         return true;
     }
 
@@ -82,6 +189,7 @@ public sealed class RoomServerHost : IDisposable
         var m = manager;
         if (m == null || Options.Threaded) return;
         m.PollEvents();
+        Sweep();
     }
 
     /// <summary>Closes every connection and the socket.</summary>
@@ -89,11 +197,15 @@ public sealed class RoomServerHost : IDisposable
     {
         var m = manager;
         if (m == null) return;
+        sweeper?.Dispose();
+        sweeper = null;
         m.Stop(true);
         lock (gate)
         {
             foreach (var id in peers.Keys.ToArray()) Service.Disconnected(id);
             peers.Clear();
+            states.Clear();
+            perAddress.Clear();
         }
         manager = null;
     }
@@ -104,6 +216,13 @@ public sealed class RoomServerHost : IDisposable
     {
         lock (gate)
         {
+            var address = request.RemoteEndPoint.Address;
+            if (address.IsIPv4MappedToIPv6) address = address.MapToIPv4();
+            if (!MakePlace(address))
+            {
+                request.Reject();
+                return;
+            }
             var id = ++nextConnection;
             if (!Service.Accept(id, request.Data.GetRemainingBytesSpan()))
             {
@@ -118,6 +237,8 @@ public sealed class RoomServerHost : IDisposable
             }
             peer.Tag = id;
             peers[id] = peer;
+            states[id] = new PeerState { Address = address, ConnectedAt = uptime.ElapsedMilliseconds };
+            perAddress[address] = perAddress.GetValueOrDefault(address) + 1;
             // The accepted peer is connected on this side at once (threaded, its connected event may even come from
             // inside Accept, before the tag is set), so it is welcomed here.
             Service.Connected(id);
@@ -132,11 +253,13 @@ public sealed class RoomServerHost : IDisposable
             if (peer.Tag is not int id) return;
             if (info.Reason is not (DisconnectReason.RemoteConnectionClose or DisconnectReason.DisconnectPeerCalled))
                 Options.Log?.Invoke("room server: connection " + id + " lost (" + info.Reason + ")");
-            peers.Remove(id);
+            Forget(id);
             Service.Disconnected(id);
             Wake();
         }
     }
+
+
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
     {

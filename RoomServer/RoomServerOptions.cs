@@ -20,6 +20,15 @@ public sealed class RoomServerOptions : RoomServiceOptions
     /// </summary>
     public bool Threaded { get; set; } = true;
 
-    /// <summary>Milliseconds of silence before a client is timed out; keep it above twice the clients' ping interval (1 s).</summary>
+    /// <summary>Milliseconds of silence before a client is timed out; keep it above twice the clients' ping interval (1 s).
+    /// A client that answers nothing within this time (a client's clock request follows its welcome at once) is dropped
+    /// too, however it keeps the transport alive.</summary>
     public int DisconnectTimeout { get; set; } = 5000;
+
+    /// <summary>Connections one source address may hold; 0 for a quarter of MaxConnections (at least 8).</summary>
+    public int MaxConnectionsPerAddress { get; set; }
+
+    /// <summary>The per-address cap in force.</summary>
+    public int ResolveMaxConnectionsPerAddress() =>
+        Math.Min(MaxConnections, MaxConnectionsPerAddress > 0 ? MaxConnectionsPerAddress : Math.Max(8, MaxConnections / 4));
 }

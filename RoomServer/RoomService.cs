@@ -31,6 +31,9 @@ public sealed class RoomService
 
     public RoomServiceOptions Options => options;
 
+    /// <summary>The live counters, for the host's own events.</summary>
+    internal RoomServiceStats Counters => stats;
+
     /// <summary>A copy of the counters.</summary>
     public RoomServiceStats Stats
     {
@@ -40,6 +43,35 @@ public sealed class RoomService
             stats.Rooms = roomsByName.Count;
             return stats.Copy();
         }
+    }
+
+    // ---- in-process reads (the game server hosting this service asks who was in a match's room) ----
+
+    /// <summary>A copy of the room of that name, or null.</summary>
+    public RoomView FindRoom(string appVersion, string name) =>
+        appVersion != null && name != null && roomsByName.TryGetValue((appVersion, name), out var room) ? View(room) : null;
+
+    /// <summary>Copies of the rooms with a member whose properties pass the test.</summary>
+    public List<RoomView> FindRooms(Func<PropertyTable, bool> member)
+    {
+        var found = new List<RoomView>();
+        foreach (var room in roomsByName.Values)
+        {
+            foreach (var m in room.Members)
+            {
+                if (!member(m.Properties)) continue;
+                found.Add(View(room));
+                break;
+            }
+        }
+        return found;
+    }
+
+    private static RoomView View(Room room)
+    {
+        var view = new RoomView(room.AppVersion, room.Name, room.Options.MaxPlayers, room.Master, room.Properties.Clone());
+        foreach (var m in room.Members) view.Members.Add(new RoomMemberView(m.Actor, m.Properties.Clone()));
+        return view;
     }
 
     // ---- connections ------------------------------------------------------------------------------
@@ -79,6 +111,25 @@ public sealed class RoomService
         FlushDrops();
     }
 
+    /// <summary>Whether the connection has sent a well-formed message (a client's first is its clock request, at its welcome).</summary>
+    public bool HasAnswered(int connection) => connections.TryGetValue(connection, out var c) && c.Answered;
+
+    /// <summary>Whether the connection is in a room.</summary>
+    public bool IsInRoom(int connection) => connections.TryGetValue(connection, out var c) && c.Room != null;
+
+    /// <summary>Drops the connections that have been in no room for longer than the roomless timeout.</summary>
+    public void DropRoomless()
+    {
+        var now = Clock.Now;
+        foreach (var c in connections.Values)
+        {
+            if (c.Dead || c.Room != null || ServerClock.Difference(now, c.OutOfRoomSince) <= options.RoomlessTimeout) continue;
+            stats.DroppedRoomless++;
+            Drop(c, "in no room for " + options.RoomlessTimeout / 1000 + " s");
+        }
+        FlushDrops();
+    }
+
     /// <summary>One packet from a connection; stream marks the unreliable stream channel.</summary>
     public void Receive(int connection, ReadOnlySpan<byte> packet, bool stream)
     {
@@ -95,6 +146,7 @@ public sealed class RoomService
         var r = new WireReader(packet);
         var ok = r.TryReadByte(out var kind) && c.Welcomed && Handle(c, (MessageKind)kind, ref r, packet, stream);
         if (!ok) Malformed(c);
+        else c.Answered = true;
         FlushDrops();
     }
 
@@ -270,6 +322,7 @@ public sealed class RoomService
         var room = c.Room;
         if (room == null) return;
         c.Room = null;
+        c.OutOfRoomSince = Clock.Now;
         room.Members.Remove(c);
         var actor = c.Actor;
         c.Actor = 0;
@@ -307,7 +360,7 @@ public sealed class RoomService
     {
         if (!Messages.TryReadTable(ref r, out var changes, out var bytes)) return false;
         var room = c.Room;
-        if (room == null || changes.Count == 0 || !FitsAfter(room.Properties, changes))
+        if (room == null || changes.Count == 0 || !FitsAfter(room.Properties, changes) || (room.Master != c.Actor && WritesMasterOnly(changes)))
         {
             Reject();
             return true;
@@ -333,6 +386,17 @@ public sealed class RoomService
         Messages.WritePropertiesChanged(writer, MessageKind.PlayerPropertiesChanged, c.Actor, bytes);
         SendToRoom(room, except: null);
         return true;
+    }
+
+    private bool WritesMasterOnly(PropertyTable changes)
+    {
+        var masterOnly = options.MasterOnlyRoomProperties;
+        if (masterOnly == null || masterOnly.Count == 0) return false;
+        foreach (var e in changes)
+        {
+            if (masterOnly.Contains(e.Key)) return true;
+        }
+        return false;
     }
 
     private static bool StoredTableFits(PropertyTable table) =>

@@ -29,6 +29,15 @@ public class RoomServiceOptions
     /// <summary>Reliable messages queued to one connection before it counts as stalled and is dropped.</summary>
     public int MaxQueuedReliable { get; set; } = 4096;
 
+    /// <summary>Milliseconds a connection may stay out of any room (since it connected or left one) before it is dropped.</summary>
+    public int RoomlessTimeout { get; set; } = 30_000;
+
+    /// <summary>
+    /// Room properties only the room's master may write (the match's start: "gl" the map loaded, "mmst" the matchmaking
+    /// start time, "bi" the battle id): a change of one from another member is refused whole.
+    /// </summary>
+    public IReadOnlySet<string> MasterOnlyRoomProperties { get; set; } = new HashSet<string>(StringComparer.Ordinal) { "gl", "mmst", "bi" };
+
     /// <summary>Notable events (a dropped connection, say); null logs nothing.</summary>
     public Action<string> Log { get; set; }
 }

@@ -22,6 +22,18 @@ public sealed class RoomServiceStats
     /// <summary>Connections dropped because they stopped taking their reliable messages.</summary>
     public long DroppedStalled { get; internal set; }
 
+    /// <summary>Connections dropped for staying in no room too long.</summary>
+    public long DroppedRoomless { get; internal set; }
+
+    /// <summary>Connections dropped for answering nothing within the transport's timeout (a peer that only pings).</summary>
+    public long DroppedUnacknowledged { get; internal set; }
+
+    /// <summary>Idle connections closed to make place for a new one.</summary>
+    public long EvictedForNewcomers { get; internal set; }
+
+    /// <summary>Connections refused because their source address held its share of the places.</summary>
+    public long RefusedPerAddress { get; internal set; }
+
     public long RemoteCallsRelayed { get; internal set; }
     public long StreamsIn { get; internal set; }
 

@@ -1,8 +1,11 @@
 using System;
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Combat.Weapons;
+using Ostrel.Hud.Panels;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
+using OstrelEngine;
 using ServerData;
 
 namespace Ostrel.Content.Dev.Match;
@@ -50,6 +53,27 @@ public sealed class Fighter
     /// <summary>Presses of a number key.</summary>
     public int Switches { get; private set; }
 
+    /// <summary>The fewest rounds seen in the magazine of the weapon in hand.</summary>
+    public int LowestMagazine { get; private set; } = int.MaxValue;
+
+    /// <summary>Times the magazine in hand grew with the same weapon held: reloads that went through.</summary>
+    public int Refills { get; private set; }
+
+    /// <summary>The HUD's counters of the weapon in hand seen during the fight, each once, in order.</summary>
+    public System.Collections.Generic.List<string> CountersSeen { get; } = new();
+
+    /// <summary>Frames the HUD's counter of the weapon in hand differed from its magazine and stash, with the last such pair.</summary>
+    public int CounterMismatches { get; private set; }
+    public string LastMismatch { get; private set; }
+
+    private Vector3 goal;
+
+    /// <summary>The boosts seen on any participant of this copy's match, each kind once.</summary>
+    public System.Collections.Generic.HashSet<EBoostId> BoostsSeen { get; } = new();
+
+    private EWeaponId lastHeldId;
+    private int lastMagazine = -1;
+
     /// <summary>What the fighter did last, for the log.</summary>
     public string Status => (targetDistance < 0f ? "nobody to aim at" : (inSight ? "aiming at" : "going for") + " a player " + targetDistance.ToString("0.0") + " m away (turn " + yawError.ToString("0") + " deg) from " + position.ToString("0.0") + ", health " + health.ToString("0"))
         + (held == null ? "" : ", " + held.Id + " " + held.InMagazine + "/" + held.InStash) + ", reloads " + Reloads + ", switches " + Switches;
@@ -83,6 +107,7 @@ public sealed class Fighter
             if (tDistance < tBest) { tBest = tDistance; tTarget = tRemote; }
         }
         targetDistance = tTarget == null ? -1f : MathF.Sqrt(tBest);
+        WatchBoosts(pMaster);
         health = tLocal.Health;
         position = tLocal.Transform.Position;
         CPlayerInventory tInventory = tLocal.Inventory;
@@ -90,6 +115,7 @@ public sealed class Fighter
         EWeaponId tHeldId = tWeapons?.CurrentWeapon?.Config?.Id ?? EWeaponId.None;
         held = tInventory?.GetWeapon(tHeldId);
         bool tBusy = tWeapons == null || tWeapons.IsSwitchingWeapon || tWeapons.IsWeaponBussy;
+        WatchCounter(tHeldId);
         inSight = false;
         if (tTarget == null)
         {
@@ -99,8 +125,17 @@ public sealed class Fighter
         Vector3 tEye = tCam.Transform.Position;
         Vector3 tAim = tTarget.Transform.Position + new Vector3(0f, AimHeight, 0f);
         inSight = InSight(tEye, tAim, tLocal.Transform, tTarget);
+        // A boost lying nearer than the enemy is taken first, fighting on the way.
+        Vector3 tGoal = tTarget.Transform.Position;
+        bool tForPickup = NearestPickup(position) is Vector3 tBoostAt && Vector3.Distance(position, tBoostAt) < targetDistance;
+        if (tForPickup) tGoal = NearestPickup(position).Value;
+        if (tGoal != goal)
+        {
+            goal = tGoal;
+            repathAt = 0f;
+        }
         // Out of sight the fighter looks where it walks: the next corner of its way to the target.
-        Vector3 tWaypoint = NextWaypoint(position, tTarget.Transform.Position);
+        Vector3 tWaypoint = NextWaypoint(position, tGoal);
         Vector3 tLook = inSight ? tAim : new Vector3(tWaypoint.X, tEye.Y, tWaypoint.Z);
         Vector3 tTo = tLook - tEye;
         if (tTo.LengthSquared() < 1e-4f) return;
@@ -111,7 +146,7 @@ public sealed class Fighter
         float tPitchError = (MathF.Atan2(tTo.Y, tFlat) - MathF.Asin(Math.Clamp(tForward.Y, -1f, 1f))) * 180f / MathF.PI;
         // About ten pixels a degree at the default sensitivity; half a step a frame keeps it steady.
         InputState.AddMouseDelta(new Vector2(Math.Clamp(tYawError * 5f, -300f, 300f), Math.Clamp(-tPitchError * 5f, -300f, 300f)));
-        if (!inSight || targetDistance > CloseInDistance) Walk(tForward, tWaypoint);
+        if (tForPickup || !inSight || targetDistance > CloseInDistance) Walk(tForward, tWaypoint);
         bool tInFront = inSight && MathF.Abs(tYawError) <= FireConeDegrees && MathF.Abs(tPitchError) <= FireConeDegrees;
         // An empty magazine is reloaded or the weapon changed before anything else.
         if (!tBusy && Rearm(tInventory, !tInFront)) return;
@@ -119,6 +154,46 @@ public sealed class Fighter
         // Bursts: let go for a frame now and then so single-shot weapons fire again.
         fireFrames++;
         InputState.SetMouseButton(MouseButton.Left, fireFrames % 8 != 0);
+    }
+
+    // A pickup this copy shows (only the room's master places them): the nearest one.
+    private static Vector3? NearestPickup(Vector3 pFrom)
+    {
+        CPickableBoostsController tBoosts = Engine.FindFirst<CPickableBoostsController>();
+        if (tBoosts == null || tBoosts.boosts.Count == 0) return null;
+        Vector3? tBest = null;
+        foreach (CPickableBoost tBoost in tBoosts.boosts)
+        {
+            if (tBest == null || Vector3.DistanceSquared(pFrom, tBoost.Position) < Vector3.DistanceSquared(pFrom, tBest.Value)) tBest = tBoost.Position;
+        }
+        return tBest;
+    }
+
+    private void WatchBoosts(CMasterServer pMaster)
+    {
+        foreach (CMasterServer.CNetworkPlayerInfo tPlayer in pMaster.Players.PlayersList)
+        {
+            if (tPlayer.Agent is not CPlayerBase tAgent || !tAgent.IsAlive) continue;
+            foreach (CBoostBase tBoost in tAgent.CurrentBoosts) BoostsSeen.Add(tBoost.BoostType);
+        }
+    }
+
+    // The magazine in hand against the HUD's counter of that weapon.
+    private void WatchCounter(EWeaponId pHeld)
+    {
+        if (held == null) return;
+        if (pHeld == lastHeldId && lastMagazine >= 0 && held.InMagazine > lastMagazine) Refills++;
+        lastHeldId = pHeld;
+        lastMagazine = held.InMagazine;
+        LowestMagazine = Math.Min(LowestMagazine, held.InMagazine);
+        CHudWeapon tSlot = CComponentsMaster.Gm?.Hud?.Weapons?.FindWeapon(pHeld);
+        if (tSlot?.textAmount == null || !tSlot.IsActive) return;
+        string tShown = tSlot.textAmount.Text;
+        if (CountersSeen.Count == 0 || CountersSeen[^1] != tShown) CountersSeen.Add(tShown);
+        string tExpected = CHudWeapon.AmmoText(held.InMagazine, held.InStash, held.InfinityAmmo, true);
+        if (tShown == tExpected) return;
+        CounterMismatches++;
+        LastMismatch = tShown + " shown for " + tExpected;
     }
 
     private static readonly Key[] MoveKeys = { Key.W, Key.A, Key.S, Key.D };

@@ -12,7 +12,7 @@ namespace Ostrel.Content.Dev.Range;
 /// <summary>
 /// Shooting range for the damage model: target boards with a weak-spot bullseye, crates that break, a barrel that
 /// is knocked over and dissolves, and a humanoid dummy that falls as a ragdoll. A left click fires from the camera.
-/// The demo's weapons part shows each gun, then grenades, a rocket, mortar shells on their marker and a medkit.
+/// The demo's weapons part shows each gun, then a grenade and a smoke grenade, a rocket, mortar shells on their marker and a medkit.
 /// </summary>
 public sealed class RangeScene : ISceneBuilder
 {
@@ -48,7 +48,7 @@ public sealed class RangeScene : ISceneBuilder
         BuildWeapons(shooter, camera);
         CComponentsMaster.PlayerEvents?.OnPlayerInitialSpawn(shooter);
 
-        var manager = CComponentsMaster.ProjectilesManager ?? new SceneObject("Projectiles").AddComponent<CProjectilesManager>();
+        var manager = CComponentsMaster.ProjectilesManager ?? RangeProjectiles();
         var driver = new SceneObject("RangeInput").AddComponent<RangeDriver>();
         driver.View = camera;
         driver.Shooter = shooter;
@@ -75,6 +75,16 @@ public sealed class RangeScene : ISceneBuilder
         driver.RepeatFrom = 7;
     }
 
+    /// <summary>Run alone, the range's own projectiles manager, which the player's weapons fire through too.</summary>
+    private static CProjectilesManager RangeProjectiles()
+    {
+        var manager = new SceneObject("Projectiles").AddComponent<CProjectilesManager>();
+        var app = CComponentsMaster.Bg ?? new SceneObject("RangeApp").AddComponent<CBaseGame>();
+        CComponentsMaster.Bg = app;
+        app.ProjectilesManager = manager;
+        return manager;
+    }
+
     private static readonly EWeaponId[] Loadout = { EWeaponId.Thompson, EWeaponId.M1Garand, EWeaponId.M1911, EWeaponId.WinchesterM1912, EWeaponId.Kar98Scope };
 
     /// <summary>The shooter's first-person weapons, held below the camera and cycled by the demo.</summary>
@@ -95,40 +105,20 @@ public sealed class RangeScene : ISceneBuilder
         }
         weapons.Demo = Loadout;
         weapons.View = pCamera.Transform;
-        weapons.Marker = MortarMarker();
-        weapons.grenade = Consumable<CPlayerWeaponGranade>(parent.Transform, PrimitiveKind.Sphere, new Vector3(0.08f, 0.1f, 0.08f), new Color(0.3f, 0.36f, 0.2f));
-        weapons.medical = Consumable<CPlayerWeaponMedical>(parent.Transform, PrimitiveKind.Box, new Vector3(0.2f, 0.12f, 0.06f), new Color(0.92f, 0.92f, 0.88f));
-        ((CPlayerWeaponMedical)weapons.medical).executeEventTime = 0.4f;
+        MortarBounds();
+        HandItemTemplates.Link(weapons);
         pShooter.Inventory.AddItem(EDisposableId.MkIIGrenade, 40, 50);
+        pShooter.Inventory.AddItem(EDisposableId.SmokeGrenade, 40, 50);
         pShooter.Inventory.AddItem(EDisposableId.Medkit, 20, 50);
         weapons.Init(pShooter);
     }
 
-    /// <summary>A hand-held consumable below the camera, lowered to the right like a throw or a bandage.</summary>
-    private static T Consumable<T>(Transform pParent, PrimitiveKind pKind, Vector3 pSize, Color pColour) where T : CPlayerWeaponConsumable, new()
-    {
-        var item = new SceneObject(typeof(T).Name);
-        item.Transform.SetParent(pParent, false);
-        item.Transform.LocalPosition = new Vector3(0.22f, -0.2f, 0.45f);
-        var visual = Part(pKind, Vector3.Zero, pSize, pColour, item.Transform);
-        if (typeof(T) == typeof(CPlayerWeaponMedical))
-            Part(PrimitiveKind.Box, new Vector3(0f, 0f, -0.035f), new Vector3(0.06f, 0.06f, 0.01f), new Color(0.8f, 0.1f, 0.1f), item.Transform);
-        visual.SceneObject.Name = "Visual";
-        return item.AddComponent<T>();
-    }
-
-    /// <summary>The mortar's target marker: a red ring on the ground, and the ground the mortar can aim at.</summary>
-    private static Transform MortarMarker()
+    /// <summary>The ground the mortar can aim at; its marker comes with the mortar.</summary>
+    private static void MortarBounds()
     {
         var bounds = new SceneObject("MortarBounds") { Layer = CObjectLayer.MortarBounds };
         bounds.Transform.Position = new Vector3(0f, -0.05f, 15f);
         bounds.AddComponent<BoxCollider>().Size = new Vector3(30f, 0.1f, 40f);
-        var marker = new SceneObject("MortarMarker");
-        Part(PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(1.6f, 0.02f, 1.6f), new Color(0.85f, 0.12f, 0.1f), marker.Transform);
-        Part(PrimitiveKind.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.2f, 0.02f, 1.2f), new Color(0.42f, 0.45f, 0.33f), marker.Transform);
-        Part(PrimitiveKind.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.3f, 0.02f, 0.3f), new Color(0.85f, 0.12f, 0.1f), marker.Transform);
-        marker.SetActive(false);
-        return marker.Transform;
     }
 
     /// <summary>Run alone, the scene makes the pools the damage model draws from.</summary>
@@ -136,9 +126,9 @@ public sealed class RangeScene : ISceneBuilder
     {
         if (CComponentsMaster.Pool != null) return;
         var pool = new CPoolHolder();
-        pool.projectiles.templates = Templates(ProjectileBaseTemplate.Path, GrenadeMkIITemplate.Path, RocketFpsTemplate.Path, MortarShellTemplate.Path);
-        pool.explosion.templates = Templates(ExplosionMediumTemplate.Path, ExplosionLargeTemplate.Path, ExplosionMortarTemplate.Path);
-        pool.trails.templates = Templates(TrailBaseTpsTemplate.Path);
+        pool.projectiles.templates = Templates(ProjectileBaseTemplate.Path, GrenadeMkIITemplate.Path, GrenadeSmokeTemplate.Path, RocketFpsTemplate.Path, MortarShellTemplate.Path);
+        pool.explosion.templates = Templates(ExplosionMediumTemplate.Path, ExplosionLargeTemplate.Path, ExplosionMortarTemplate.Path, ExplosionSmokeTemplate.Path);
+        pool.trails.templates = Templates(TrailBaseTpsTemplate.Path, TrailBaseFpsTemplate.Path);
         pool.particles.templates = Templates(ParticleUniversalTemplate.Path, ParticleSmallBloodTemplate.Path);
         pool.ragdolls.templates = Templates(RagdollBaseSoldierTemplate.Path);
         CComponentsMaster.Pool = pool;

@@ -9,7 +9,7 @@ namespace Ostrel.Content.Dev.Range;
 
 /// <summary>
 /// The range's weapon hand: first-person models from the art kit. The demo cycles the guns of the loadout, then
-/// throws two grenades, fires a rocket, calls a mortar shell onto its marker and uses a medkit, and starts again.
+/// throws a grenade and a smoke grenade, fires a rocket, calls a mortar shell onto its marker and uses a medkit, and starts again.
 /// Fire goes through the input registry's fire key.
 /// </summary>
 public sealed class RangeWeapons : CPlayerWeaponsController
@@ -101,7 +101,8 @@ public sealed class RangeWeapons : CPlayerWeaponsController
         Caption(SpecialCaption(pTime));
         var tDesires = pBoard.Desires;
         tDesires.WantZoom = false;
-        if (In(pTime, GRENADE_AT, USE_WINDOW) || In(pTime, SECOND_GRENADE_AT, USE_WINDOW)) tDesires.DisposableToUse = EDisposableId.MkIIGrenade;
+        if (In(pTime, GRENADE_AT, USE_WINDOW)) tDesires.DisposableToUse = EDisposableId.MkIIGrenade;
+        if (In(pTime, SECOND_GRENADE_AT, USE_WINDOW)) tDesires.DisposableToUse = EDisposableId.SmokeGrenade;
         if (pTime >= ROCKET_AT && pTime < MORTAR_AT) tDesires.SpecialWeapon = EWeaponId.Bazooka01;
         if (pTime >= MORTAR_AT && pTime < MEDKIT_AT - 1f)
         {
@@ -161,38 +162,7 @@ public sealed class RangeWeapons : CPlayerWeaponsController
 
     protected override void LateUpdate() => Hold.Pose(CurrentWeapon);
 
-    protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig)
-    {
-        var tModel = ModelName(pConfig.Id);
-        switch (pConfig.Id)
-        {
-            case EWeaponId.WinchesterM1912:
-                var tShotgun = Templates.ArtKitGun.Create<CPlayerWeaponShotgun>(tModel, weaponsParent, false);
-                if (tShotgun != null) tShotgun.projectilesCount = 8;
-                return tShotgun;
-            case EWeaponId.Kar98Scope:
-                var tSniper = Templates.ArtKitGun.Create<CPlayerWeaponSniper>(tModel, weaponsParent, true);
-                if (tSniper != null) tSniper.fov = 25f;
-                return tSniper;
-            case EWeaponId.Bazooka01:
-                return Templates.ArtKitGun.Create<CPlayerWeaponNoZoom>(tModel, weaponsParent, false);
-            case EWeaponId.Mortar:
-                var tMortar = Templates.ArtKitGun.Create<CPlayerWeaponMortar>(tModel, weaponsParent, false);
-                if (tMortar != null) tMortar.marker = Marker;
-                return tMortar;
-            default:
-                return Templates.ArtKitGun.Create<CPlayerWeaponShooterBase>(tModel, weaponsParent, false);
-        }
-    }
-
-    /// <summary>The mortar's ground marker, made by the scene.</summary>
-    public Transform Marker;
-
-    private static string ModelName(EWeaponId pId) => pId switch
-    {
-        EWeaponId.WinchesterM1912 => "M1912",
-        EWeaponId.Bazooka01 => "SpecialActionWeapons/Bazooka01",
-        EWeaponId.Mortar => "SpecialActionWeapons/Mortar",
-        _ => pId.ToString(),
-    };
+    // The game's factory: the template the weapon's configuration names, with the weapon's gun kind.
+    protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig) =>
+        Templates.FpsWeaponTemplates.CreateNamed(pConfig, weaponsParent) ?? base.CreateWeapon(pConfig);
 }

@@ -201,10 +201,12 @@ public static class LevelBuilder
     private static void BuildPoints(LayoutData d, LevelRoot root)
     {
         var points = Group(root.Transform, "Points");
+        var pickups = new List<SceneObject>();
         foreach (var p in d.Points)
         {
             var o = Child(points, p.Name, p.Position, p.Yaw);
             if (p.Kind is PointKind.PlayerSpawn or PointKind.CompanionSpawn) o.AddComponent<CSpSpawnPoint>();
+            else if (p.Kind == PointKind.Pickup) pickups.Add(o);
             else if (p.Kind is PointKind.TeamSpawnA or PointKind.TeamSpawnB or PointKind.AnySpawn)
             {
                 // Held clear of the ground, so that only a player standing on it makes it busy.
@@ -224,6 +226,7 @@ public static class LevelBuilder
             }
             root.Named[p.Name] = o;
         }
+        Ostrel.Content.Templates.PickableBoostsKit.Build(root.Transform, pickups);
         var covers = Group(root.Transform, "Covers");
         foreach (var c in d.Covers)
         {

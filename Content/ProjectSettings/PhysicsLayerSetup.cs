@@ -34,15 +34,17 @@ public static class PhysicsLayerSetup
         var sky = PhysicsLayers.NameToLayer("SkyBox");
         var flare = PhysicsLayers.NameToLayer("LensFlareOcluder");
         var smoke = PhysicsLayers.NameToLayer("SmokeGrenade");
+        var mortar = PhysicsLayers.NameToLayer("MortarBounds");
         var dead = PhysicsLayers.NameToLayer("DeadRagdoll");
         var player = PhysicsLayers.NameToLayer("LocalPlayer");
         var remote = PhysicsLayers.NameToLayer("RemotePlayer");
-        // Sky, flare occluders and smoke take part in casts only; dead bodies do not block the living.
+        // Sky, flare occluders, smoke and the mortar's aiming ground take part in casts only; dead bodies do not block the living.
         for (var other = 0; other < 32; other++)
         {
             PhysicsLayers.SetCollision(sky, other, false);
             PhysicsLayers.SetCollision(flare, other, false);
             PhysicsLayers.SetCollision(smoke, other, false);
+            PhysicsLayers.SetCollision(mortar, other, false);
         }
         PhysicsLayers.SetCollision(dead, player, false);
         PhysicsLayers.SetCollision(dead, remote, false);

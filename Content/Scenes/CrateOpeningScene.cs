@@ -112,6 +112,7 @@ public sealed class CrateOpeningScene : ISceneBuilder
         menu.raycastBlockImage = block.SceneObject.AddComponent<Image>();
         menu.raycastBlockImage.Color = new Color(0f, 0f, 0f, 0f);
         menu.raycastBlockImage.RaycastTarget = false;
+        ButtonSounds.Place(screen.SceneObject);
         screen.SceneObject.SetActive(false);
         return menu;
     }

@@ -56,7 +56,8 @@ public sealed class MainMenuScene : ISceneBuilder
         var managers = new SceneObject("MainMenuManagers");
         var menuManager = managers.AddComponent<CMainMenuManager>();
         var tutorial = managers.AddComponent<CTutorialMainMenuController>();
-        Popups(managers.AddComponent<CPopupsManager>(), menuManager);
+        var popups = managers.AddComponent<CPopupsManager>();
+        Popups(popups, menuManager);
 
         var canvas = UiKit.ScreenCanvas("MainMenuCanvas");
         var controller = canvas.SceneObject.AddComponent<CMainMenuCanvasController>();
@@ -64,6 +65,7 @@ public sealed class MainMenuScene : ISceneBuilder
         UiKit.Backdrop("Background", canvas.Transform, new Color(0.1f, 0.11f, 0.09f, 0.92f));
 
         controller.menus = Screens(canvas.Transform, rounded);
+        popups.buttonTriggers = PopupTriggers(controller.menus);
         controller.leftBarController = LeftBar(canvas.Transform, rounded);
         controller.topPanel = TopPanel(canvas.Transform, rounded);
         controller.partsParticlePool = ParticlePool("PartsParticles", canvas.Transform, rounded, Palette.Text);
@@ -75,6 +77,7 @@ public sealed class MainMenuScene : ISceneBuilder
         tutorial.blockerImage = controller.raycastBlockImage;
         managers.AddComponent<MainMenuTutorialTargets>();
 
+        ButtonSounds.Place(canvas.SceneObject);
         new SceneObject("MainMenuAwaker").AddComponent<CSingletonMainMenuAwaker>();
     }
 
@@ -96,6 +99,16 @@ public sealed class MainMenuScene : ISceneBuilder
         };
         popups.frequencyInSeconds = PopupsLayout.FrequencyInSeconds;
     }
+
+    /// <summary>
+    /// The buttons whose clicks run the popup check: the Close buttons that lead back from the campaign's mission list
+    /// and loadout, the challenge loadout and the item detail, where the player returns to a tab's first page.
+    /// </summary>
+    private static Button[] PopupTriggers(CKordaneMainMenu[] screens) =>
+        screens.Where(s => s is CWarCampaignMenu or CEquipmentMenu or CChallengeMenu)
+            .SelectMany(s => s.SceneObject.GetComponentsInChildren<Button>(true))
+            .Where(b => b.SceneObject.Name == "Close")
+            .ToArray();
 
     private static CMenuManagerBase.CMenuReference PopupTemplate<T>(string path, Transform parent) where T : CPopupMenu =>
         new() { Menu = Resources.Load<SceneObject>(path)?.GetComponent<T>(), OverrideParent = parent };
@@ -157,6 +170,9 @@ public sealed class MainMenuScene : ISceneBuilder
         var amount = UiKit.Line("Amount", rt, new Vector2(0.5f), new Vector2(4f, 0f), new Vector2(110f, 40f), 26, color, TextAnchor.MiddleRight);
         var button = UiKit.Button("Plus", rt, "+", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(36f, 36f), plus);
         button.GetComponent<Image>().Color = Palette.Positive;
+        // the virtual mouse on the amount or its coin presses the "+"
+        Templates.Screens.GamepadKit.Link(rt.SceneObject, button.SceneObject);
+        Templates.Screens.GamepadKit.Link(icon.SceneObject, button.SceneObject);
         panel.currencyParticleModulePools[index] = ParticlePool(name + "Particles", bar.Parent, coin ?? rounded, coin != null && coin != rounded ? Color.White : color);
         return amount;
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -7,7 +8,8 @@ namespace Ostrel.GameServer.ContentHost;
 /// <summary>
 /// The local content host: a small static file server on loopback that serves the files of one folder
 /// (content packs below "Data/" + version + "/Desktop/" and their manifest "Bundles"). Only GET, only files
-/// inside the folder; one request per connection.
+/// inside the folder; one request per connection. A few paths may answer a live text instead of a file (the
+/// player count of the room server beside it).
 /// </summary>
 public sealed class ContentHost : IDisposable
 {
@@ -17,6 +19,7 @@ public sealed class ContentHost : IDisposable
     private readonly TcpListener listener;
     private readonly CancellationTokenSource stop = new();
     private readonly string root;
+    private readonly ConcurrentDictionary<string, Func<string>> texts = new(StringComparer.Ordinal);
     private int requestCount;
 
     private ContentHost(string folder, TcpListener listener)
@@ -52,6 +55,17 @@ public sealed class ContentHost : IDisposable
         var host = new ContentHost(folder, listener);
         _ = Task.Run(host.AcceptLoop);
         return host;
+    }
+
+    /// <summary>
+    /// Answers a GET of the path (whatever its query) with the text the function gives at that moment, as plain
+    /// UTF-8 text; in place of a file of that path.
+    /// </summary>
+    public void ServeText(string path, Func<string> text)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(text);
+        texts[path] = text;
     }
 
     public void Stop()
@@ -123,6 +137,19 @@ public sealed class ContentHost : IDisposable
             await Send(stream, 405, "Method Not Allowed", null, token, "Allow: GET\r\n").ConfigureAwait(false);
             return;
         }
+        if (texts.TryGetValue(requestLine[1].Split('?', '#')[0], out var text))
+        {
+            string answer;
+            try { answer = text(); }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"Content host: {requestLine[1]} failed: {e.Message}");
+                await Send(stream, 500, "Internal Server Error", null, token).ConfigureAwait(false);
+                return;
+            }
+            await Send(stream, 200, "OK", Encoding.UTF8.GetBytes(answer ?? string.Empty), token, contentType: "text/plain; charset=utf-8").ConfigureAwait(false);
+            return;
+        }
         var file = Resolve(requestLine[1]);
         if (file == null)
         {
@@ -165,10 +192,10 @@ public sealed class ContentHost : IDisposable
         return full;
     }
 
-    private static async Task Send(NetworkStream stream, int status, string reason, byte[] body, CancellationToken token, string extraHeaders = "")
+    private static async Task Send(NetworkStream stream, int status, string reason, byte[] body, CancellationToken token, string extraHeaders = "", string contentType = null)
     {
         body ??= Encoding.ASCII.GetBytes(reason);
-        var type = status == 200 ? "application/octet-stream" : "text/plain";
+        var type = contentType ?? (status == 200 ? "application/octet-stream" : "text/plain");
         var header = $"HTTP/1.1 {status} {reason}\r\nContent-Type: {type}\r\nContent-Length: {body.Length}\r\n{extraHeaders}Connection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(header), token).ConfigureAwait(false);
         await stream.WriteAsync(body, token).ConfigureAwait(false);

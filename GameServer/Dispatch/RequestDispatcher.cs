@@ -27,14 +27,15 @@ public sealed class RequestDispatcher
     public bool RunsOnWriter(CHitBase request) => Handlers.TryGet(request.Hit, out IRequestHandler handler) && handler.RunsOnWriter(request, server.Store);
 
     /// <summary>The answer to pRequest; a failure anywhere is answered with InternalHitError and logged.</summary>
-    public CHitBase Dispatch(CHitBase request) => DispatchAsync(request).GetAwaiter().GetResult();
+    public CHitBase Dispatch(CHitBase request, System.Net.IPAddress source = null) => DispatchAsync(request, source).GetAwaiter().GetResult();
 
     /// <summary>As <see cref="Dispatch"/>, for a handler that waits for the writer without holding its thread.</summary>
-    public async Task<CHitBase> DispatchAsync(CHitBase request)
+    /// <param name="source">The address the request came from; null when it did not come over the network.</param>
+    public async Task<CHitBase> DispatchAsync(CHitBase request, System.Net.IPAddress source = null)
     {
         try
         {
-            return await DispatchCheckedAsync(request).ConfigureAwait(false);
+            return await DispatchCheckedAsync(request, source).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -43,7 +44,7 @@ public sealed class RequestDispatcher
         }
     }
 
-    private async Task<CHitBase> DispatchCheckedAsync(CHitBase request)
+    private async Task<CHitBase> DispatchCheckedAsync(CHitBase request, System.Net.IPAddress source)
     {
         EHit kind = request.Hit;
         if (!CDebugOnlyHits.IsAllowed(request, server.Options.DebugMode))
@@ -76,7 +77,7 @@ public sealed class RequestDispatcher
             server.ActivePlayers.Touch(account.Id);
         }
 
-        CHitBase response = await handler.HandleAsync(new RequestContext(request, account, server)).ConfigureAwait(false);
+        CHitBase response = await handler.HandleAsync(new RequestContext(request, account, server, source)).ConfigureAwait(false);
         if (response == null)
         {
             server.Log.Error($"{kind}: {handler.GetType().Name} gave no response");

@@ -9,7 +9,8 @@ using ServerData;
 namespace Ostrel.GameServer.Handlers;
 
 /// <summary>Redeems a code of the server configuration, once per account, and credits what it gives. Its crate waits for
-/// the crate confirmation as one already given, so the confirmation does not grant it again.</summary>
+/// the crate confirmation as one already given, so the confirmation does not grant it again. Wrong guesses are bounded per
+/// account and per source address: a locked-out guess is refused as an unknown code, unchecked.</summary>
 public sealed class ClaimRedeemCodeHandler : IRequestHandler
 {
     public EHit Request => EHit.ClaimRedeemCodeRequest;
@@ -17,6 +18,17 @@ public sealed class ClaimRedeemCodeHandler : IRequestHandler
     public bool RequiresLogin => true;
 
     public CHitBase Handle(RequestContext context)
+    {
+        RedeemGuesses guesses = context.Server.RedeemGuesses;
+        if (guesses.IsLocked(context.Account.Id, context.Source))
+            return Responses.Error(Request, EErrorState.InvalidRedeemCode);
+        CHitBase reply = Redeem(context);
+        if (reply is CHitResponseBase { Error: not EErrorState.Ok } refused && refused.Error != EErrorState.InternalHitError)
+            guesses.Fail(context.Account.Id, context.Source, context.Log);
+        return reply;
+    }
+
+    private CHitBase Redeem(RequestContext context)
     {
         RedeemCode code = context.Configuration.FindCode(context.RequestAs<CClaimRedeemCodeRequest>().Code);
         if (code == null)

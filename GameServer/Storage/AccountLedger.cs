@@ -5,8 +5,10 @@ namespace Ostrel.GameServer.Storage;
 /// <summary>
 /// The one place where a document's currencies, parts and item amounts change.
 /// Rules: a negative amount is refused (grant or charge); a charge beyond the balance is refused with the caller's error;
-/// a grant that would pass the cap is clamped at it (int.MaxValue for currencies and parts, the table's maximum for
-/// disposables and emotes), so a reward is never lost to a full balance. A refused change leaves the document as it was.
+/// a reward that would pass the cap is clamped at it (int.MaxValue for currencies and parts, the table's maximum for
+/// disposables and emotes), so a reward is never lost to a full balance; what is paid for (a purchase, an exchange, a
+/// deal) is granted whole or refused (<see cref="GrantWhole"/>), so nothing is taken for a credit the cap would cut.
+/// A refused change leaves the document as it was (the request's transaction keeps nothing of a refused request).
 /// </summary>
 public static class AccountLedger
 {
@@ -31,6 +33,31 @@ public static class AccountLedger
         SetBalance(document, currency, Added(Balance(document, currency), amount, int.MaxValue));
         return EErrorState.Ok;
     }
+
+    /// <summary>Grants pAmount in full, or refuses (<see cref="OverCap"/>) when the balance would pass the cap.</summary>
+    public static EErrorState GrantWhole(AccountDocument document, ECurrencyType currency, int amount)
+    {
+        if (!IsCurrency(currency) || amount < 0)
+            return Refused;
+        return (long)Balance(document, currency) + amount > int.MaxValue ? OverCap : Grant(document, currency, amount);
+    }
+
+    /// <summary>Grants an item amount in full, or refuses (<see cref="OverCap"/>) when the held amount would pass its cap.</summary>
+    public static EErrorState GrantItemWhole(AccountDocument document, EItemCategory category, int id, int amount)
+    {
+        if (amount < 0)
+            return Refused;
+        (long held, int cap) = category switch
+        {
+            EItemCategory.Disposable => ((long)(document.Disposables.Find(d => d.Id == id)?.Amount ?? 0), CConfigGameValues.MaxDisposableItem),
+            EItemCategory.Emote => (document.Emotes.Find(e => e.Id == id)?.Amount ?? 0, CConfigGameValues.MaxEmoteItem),
+            _ => (document.NonDisposables.TryGetValue(category, out List<CItemNonDisposable> list) ? list.Find(i => i.Id == id)?.Parts ?? 0 : 0, int.MaxValue),
+        };
+        return held + amount > cap ? OverCap : GrantItem(document, category, id, amount);
+    }
+
+    /// <summary>The answer to a paid-for credit that the cap would cut.</summary>
+    public const EErrorState OverCap = EErrorState.InvalidDataFormat;
 
     /// <summary>Takes pAmount; pShortError when the balance does not cover it.</summary>
     public static EErrorState Charge(AccountDocument document, ECurrencyType currency, int amount, EErrorState shortError)

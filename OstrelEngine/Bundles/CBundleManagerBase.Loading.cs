@@ -122,8 +122,8 @@ namespace OstrelEngine
                 pLoading.SetWebRequest(transfer);
                 while (!transfer.IsDone)
                 {
-                    // The transfer reports no partial progress: the pack shows 0 until it has arrived.
-                    pLoading.Progress = Math.Min(DOWNLOAD_PROGRESS_CAP, pLoading.Progress);
+                    // the transfer's share so far, held under the cap until the pack has arrived and opened
+                    pLoading.Progress = Math.Min(DOWNLOAD_PROGRESS_CAP, transfer.Progress);
                     yield return new WaitRealSeconds(POLL_SECONDS);
                     if (!pLoading.IsRunning) yield break;
                 }

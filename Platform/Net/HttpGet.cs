@@ -14,6 +14,8 @@ public sealed class HttpGet : CustomWait
     };
 
     private readonly CancellationTokenSource cancel = new();
+    private long received;
+    private long expected = -1;
 
     private HttpGet(string url) => Url = url;
 
@@ -28,6 +30,17 @@ public sealed class HttpGet : CustomWait
     public bool IsNetworkError { get; private set; }
     public byte[] Bytes { get; private set; } = Array.Empty<byte>();
     public string Text => System.Text.Encoding.UTF8.GetString(Bytes);
+
+    /// <summary>The share of the body received, 0 to 1: 0 while its length is unknown, 1 once done.</summary>
+    public float Progress
+    {
+        get
+        {
+            if (IsDone) return 1f;
+            long total = Interlocked.Read(ref expected);
+            return total > 0 ? Math.Clamp((float)Interlocked.Read(ref received) / total, 0f, 1f) : 0f;
+        }
+    }
     public event Action<HttpGet> Completed;
 
     public override bool KeepWaiting => !IsDone;
@@ -60,6 +73,7 @@ public sealed class HttpGet : CustomWait
                 Post(status, null, $"Body of {length} bytes is over the limit", false);
                 return;
             }
+            if (response.Content.Headers.ContentLength is long known) Interlocked.Exchange(ref expected, known);
             await using var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
             using var buffer = new MemoryStream();
             var chunk = new byte[16384];
@@ -72,6 +86,7 @@ public sealed class HttpGet : CustomWait
                     return;
                 }
                 buffer.Write(chunk, 0, read);
+                Interlocked.Add(ref received, read);
             }
             Post(status, buffer.ToArray(), response.IsSuccessStatusCode ? null : $"HTTP {status}", false);
         }

@@ -107,12 +107,15 @@ namespace RuVirade
             foreach (var item in pArray) Add(item, true);
         }
 
-        /// <summary>A uniform random permutation of the live elements (Fisher–Yates).</summary>
+        /// <summary>
+        /// A random cyclic permutation of the live elements: each place i from the last down to 1 swaps with one drawn
+        /// from the places before it (never itself), so with two or more elements none stays where it was.
+        /// </summary>
         public void Shuffle()
         {
             for (var i = Count - 1; i >= 1; i--)
             {
-                var j = NextRandom(i + 1);
+                var j = NextRandom(i);
                 var a = i + indexOffset;
                 var b = j + indexOffset;
                 (array[a], array[b]) = (array[b], array[a]);

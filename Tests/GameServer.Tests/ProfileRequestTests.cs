@@ -132,6 +132,54 @@ public class ProfileRequestTests
     }
 
     [Fact]
+    public async Task RedeemGuesses_AreBoundedPerAccountAndPerAddress_WithABackOff_AndTheLockoutLoggedOnce()
+    {
+        string config = Path.GetTempFileName();
+        File.WriteAllText(config, RedeemConfiguration);
+        var clock = new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        using var fixture = new ServerFixture(o =>
+        {
+            o.ConfigurationPath = config;
+            o.Clock = clock;
+        });
+        var tokens = new Dictionary<string, string>();
+        foreach (string uid in new[] { "device-a", "device-b", "device-c", "device-d", "device-e" })
+            tokens[uid] = (await fixture.Client.ConnectAsync(uid)).CommToken;
+        Task<TestClient.Reply> Guess(string uid, string code) => fixture.Client.SendAsAsync(CClaimRedeemCodeRequest.Get(code), uid, tokens[uid]);
+
+        int perAccount = fixture.Options.RedeemGuessesPerMinute;
+        for (int i = 0; i < perAccount; i++)
+            Assert.Equal(EErrorState.InvalidRedeemCode, (await Guess("device-a", "WRONG" + i)).Error);
+        Assert.Equal(EErrorState.InvalidRedeemCode, (await Guess("device-a", "WRONG")).Error);
+        // locked out: even the right code is not looked at, and refused as the wrong ones are
+        for (int i = 0; i < 20; i++)
+            Assert.Equal(EErrorState.InvalidRedeemCode, (await Guess("device-a", "GOLDRUSH")).Error);
+        Assert.Equal(CConfigGameValues.DefaultGoldBars, (await UserInfo(fixture, "device-a", tokens["device-a"])).GoldBars);
+        Assert.Single(fixture.Lines, l => l.Contains("account", StringComparison.Ordinal) && l.Contains("locked out", StringComparison.Ordinal));
+
+        // after the lockout the right code works; a second lockout lasts longer
+        clock.Advance(TimeSpan.FromSeconds(61));
+        Assert.Equal(EErrorState.Ok, (await Guess("device-a", "GOLDRUSH")).Error);
+        for (int i = 0; i <= perAccount; i++)
+            await Guess("device-a", "WRONG" + i);
+        clock.Advance(TimeSpan.FromSeconds(61));
+        Assert.Equal(EErrorState.InvalidRedeemCode, (await Guess("device-a", "ONCE")).Error);
+        clock.Advance(TimeSpan.FromSeconds(60));
+        Assert.Equal(EErrorState.Ok, (await Guess("device-a", "ONCE")).Error);
+
+        // several accounts from one address share its budget
+        clock.Advance(TimeSpan.FromHours(2));
+        int perAddress = fixture.Options.RedeemGuessesPerMinutePerAddress;
+        string[] guessers = { "device-b", "device-c", "device-d", "device-e" };
+        for (int i = 0; i <= perAddress; i++)
+            await Guess(guessers[i % guessers.Length], "WRONG" + i);
+        // device-e guessed within its own budget: the address's lockout holds it
+        Assert.Equal(EErrorState.InvalidRedeemCode, (await Guess("device-e", "GOLDRUSH")).Error);
+        Assert.Single(fixture.Lines, l => l.Contains("address", StringComparison.Ordinal) && l.Contains("locked out", StringComparison.Ordinal));
+        File.Delete(config);
+    }
+
+    [Fact]
     public async Task PlayerCount_CountsAccountsSeenLately()
     {
         using var fixture = new ServerFixture();

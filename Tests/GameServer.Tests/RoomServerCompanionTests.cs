@@ -39,6 +39,32 @@ public class RoomServerCompanionTests
         Assert.Equal(0, rooms.Port);
     }
 
+    [Fact]
+    public void The_connected_players_are_counted_while_they_stay()
+    {
+        var rooms = new RoomServerCompanion(0);
+        Assert.Equal(0, rooms.ConnectedPlayers);
+        using var fixture = new ServerFixture(o => o.Companions.Add(rooms));
+        Assert.Equal(0, rooms.ConnectedPlayers);
+
+        var client = new RealtimeClient(manual: true);
+        Assert.True(client.Connect("127.0.0.1", rooms.Port, "10", "Probe"));
+        var clock = Stopwatch.StartNew();
+        while (rooms.ConnectedPlayers != 1)
+        {
+            Assert.True(clock.Elapsed < Bound, "not counted: " + client.State);
+            client.Pump();
+            Thread.Sleep(1);
+        }
+        client.Dispose();
+        clock.Restart();
+        while (rooms.ConnectedPlayers != 0)
+        {
+            Assert.True(clock.Elapsed < Bound, "still counted after leaving");
+            Thread.Sleep(1);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -29,6 +29,7 @@ public sealed class StaticStateArchitectureTests
         ["Ostrel.Platform.UI.UiMaterial.<Default>k__BackingField"] = "a built-in material of the one graphics device",
         ["Ostrel.Platform.UI.UiMaterial.<GreyscaleMaterial>k__BackingField"] = "a built-in material of the one graphics device",
         ["RUVirade.Scripts.Comunication.CHitJson.resolver"] = "the JSON contracts of the message types (thread-safe)",
+        ["RUVirade.Scripts.Comunication.CUserToken.lastSessionId"] = "session ids are unique in the process (taken atomically)",
         ["Ostrel.Platform.Audio.AudioDevice.<Output>k__BackingField"] = "the one sound device",
         ["Ostrel.Platform.Rendering.Graphics.<Device>k__BackingField"] = "the one graphics device",
         ["Ostrel.Core.Services.CCloudServices.reporting"] = "per thread: the crash reporter's own log lines are not reported again",

@@ -203,14 +203,17 @@ public sealed class HostileClientTests
         using var bed = new RoomBed(new RoomServerOptions { MaxConnections = 2, MaxRooms = 1 });
         var a = bed.Connect();
         var b = bed.Connect();
-        var c = bed.Add();
-        Assert.True(c.Client.Connect("127.0.0.1", bed.Port, "10"));
-        bed.Until(() => c.Client.State == RealtimeClientState.Disconnected, "third refused");
-        Assert.Equal(DisconnectCause.Rejected, c.Client.LastDisconnectCause);
         Assert.True(a.Client.CreateRoom("one", new RoomOptions()));
         bed.Until(() => a.Client.InRoom, "first room");
         Assert.True(b.Client.CreateRoom("two", new RoomOptions()));
         bed.Until(() => b.Failures.Count == 1, "second room refused");
         Assert.Equal(ErrorCode.ServerFull, b.Failures[0].Code);
+        Assert.True(b.Client.JoinRoom("one"));
+        bed.Until(() => b.Client.InRoom, "second in the first room");
+        // every place is held by a player in a room: a third is refused
+        var c = bed.Add();
+        Assert.True(c.Client.Connect("127.0.0.1", bed.Port, "10"));
+        bed.Until(() => c.Client.State == RealtimeClientState.Disconnected, "third refused");
+        Assert.Equal(DisconnectCause.Rejected, c.Client.LastDisconnectCause);
     }
 }

@@ -71,6 +71,33 @@ public sealed class PropertyTests
         Assert.Equal(new byte[] { 7 }, a.Client.Room.GetPlayer(3).Properties["pi"]);
     }
 
+    [Theory]
+    [InlineData("bi")]
+    [InlineData("mmst")]
+    [InlineData("gl")]
+    public void The_matchs_start_keys_are_taken_only_from_the_master(string key)
+    {
+        using var bed = new RoomBed();
+        var master = bed.Connect();
+        var other = bed.Connect();
+        bed.Room("r", 4, master, other);
+
+        // another member's change holding such a key is refused whole, the rest of it too
+        Assert.True(other.Client.SetRoomProperties(new PropertyTable().Set("free", 1).Set(key, "forged")));
+        Assert.True(master.Client.SetRoomProperty(key, "master's"));
+        bed.Until(() => other.RoomChanges.Count == 1, "the master's change");
+        bed.Settle(() => master.RoomChanges.Count > 1, "the other's change");
+        Assert.Equal("master's", other.Client.Room.Properties[key]);
+        Assert.False(master.Client.Room.Properties.ContainsKey("free"));
+        Assert.Equal(1, bed.Host.Stats.RejectedMessages);
+
+        // once the master hands over, the new master writes them
+        Assert.True(master.Client.SetMasterClient(other.Actor));
+        bed.Until(() => other.Client.IsMasterClient, "the master switched");
+        Assert.True(other.Client.SetRoomProperty(key, "new master's"));
+        bed.Until(() => master.Client.Room.Properties[key] as string == "new master's", "the new master's change");
+    }
+
     [Fact]
     public void Changes_over_the_limits_are_refused_and_the_room_keeps_its_table()
     {

@@ -2,12 +2,17 @@ using Ostrel.Platform;
 
 namespace Ostrel.Content.Art.Sprites;
 
-/// <summary>The campaign map: a backdrop per chapter, the location points' three looks and the dashed path between them.</summary>
+/// <summary>
+/// The campaign map: a backdrop per chapter, the location points' three looks and the dashed path between them; and the
+/// cross-promotion poster, a battlefield at dusk.
+/// </summary>
 internal static class MapSprites
 {
     public const string Folder = "Sprites/Map/";
     public const int PointSize = 64;
     public const int BackdropWidth = 320, BackdropHeight = 180;
+    public const string PromoPoster = "Sprites/Promo/Poster";
+    public const int PosterWidth = 420, PosterHeight = 180;
 
     private static readonly Color Land = new(0.78f, 0.72f, 0.55f);
     private static readonly Color Sea = new(0.42f, 0.55f, 0.62f);
@@ -42,6 +47,7 @@ internal static class MapSprites
             float step = c.Right / dashes;
             for (var i = 0; i < dashes; i++) c.Rect(i * step + step * 0.2f, 0.25f, step * 0.6f, 0.5f, Ink, 0.25f);
         }));
+        list.Add(new SpriteEntry(PromoPoster, PosterWidth, PosterHeight, "Map", Poster));
         for (var chapter = 1; chapter <= 4; chapter++)
         {
             var n = chapter;
@@ -83,6 +89,29 @@ internal static class MapSprites
         for (var x = Grid; x < w; x += Grid) c.Line(x, 0f, x, 1f, 0.006f, Ink.WithAlpha(0.22f));
         for (var y = Grid; y < 1f; y += Grid) c.Line(0f, y, w, y, 0.006f, Ink.WithAlpha(0.22f));
         c.RectOutline(0.02f, 0.02f, w - 0.04f, 0.96f, 0.012f, Ink.WithAlpha(0.7f));
+    }
+
+    // A dusk sky over a ridge, a tank on the crest, two planes above, and a gold frame.
+    private static void Poster(SpriteCanvas c)
+    {
+        float w = c.Right;
+        c.RectGradient(0f, 0f, w, 1f, new Color(0.2f, 0.22f, 0.34f), new Color(0.86f, 0.52f, 0.26f));
+        c.Circle(w * 0.78f, 0.62f, 0.16f, new Color(0.98f, 0.78f, 0.42f));
+        c.PolygonGradient(new Color(0.22f, 0.24f, 0.16f), new Color(0.1f, 0.11f, 0.08f), 0f, 0.74f, w * 0.25f, 0.62f, w * 0.5f, 0.7f, w * 0.72f, 0.6f, w, 0.72f, w, 1f, 0f, 1f);
+        var steel = new Color(0.08f, 0.09f, 0.07f);
+        // the tank: hull, turret and barrel, tracks
+        c.Rect(w * 0.3f, 0.5f, w * 0.2f, 0.1f, steel, 0.02f);
+        c.Rect(w * 0.36f, 0.42f, w * 0.08f, 0.09f, steel, 0.03f);
+        c.Line(w * 0.44f, 0.46f, w * 0.56f, 0.43f, 0.025f, steel);
+        c.Rect(w * 0.29f, 0.58f, w * 0.22f, 0.06f, new Color(0.05f, 0.05f, 0.04f), 0.03f);
+        // two planes, wings and tails
+        foreach (var (x, y, s) in new[] { (0.2f, 0.2f, 1f), (0.62f, 0.14f, 0.7f) })
+        {
+            c.Line(w * x - 0.07f * s, y, w * x + 0.07f * s, y, 0.02f * s, steel);
+            c.Line(w * x, y - 0.06f * s, w * x, y + 0.06f * s, 0.025f * s, steel);
+            c.Line(w * x - 0.03f * s, y - 0.05f * s, w * x + 0.03f * s, y - 0.05f * s, 0.012f * s, steel);
+        }
+        c.RectOutline(0.015f, 0.02f, w - 0.03f, 0.96f, 0.02f, ArtPalette.GoldBar);
     }
 
     private static void Woods(SpriteCanvas c, params (float X, float Y)[] at)

@@ -14,8 +14,9 @@ public sealed class ParticleSmallBloodTemplate : PoolTemplate
     public override SceneObject Build()
     {
         Root<CParticlesPoolId>(16, out var root).poolId = EParticle.SmallBlood;
-        Burst(root, new Color(0.55f, 0.05f, 0.05f), 0.06f, 2f, 0.4f);
-        root.AddComponent<OstrelEngine.CReturnToPoolAfterTime>().destroyDelay = 1f;
+        // back to the pool when its burst has faded
+        Burst(root, new Color(0.55f, 0.05f, 0.05f), 0.06f, 2f, 0.4f).StopAction = ParticleStopAction.Callback;
+        root.AddComponent<OstrelEngine.CReturnToPoolOnComplete>();
         return root;
     }
 }

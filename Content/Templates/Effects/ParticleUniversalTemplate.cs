@@ -14,8 +14,9 @@ public sealed class ParticleUniversalTemplate : PoolTemplate
     public override SceneObject Build()
     {
         Root<CParticlesPoolId>(16, out var root).poolId = EParticle.Universal;
-        Burst(root, new Color(0.75f, 0.7f, 0.6f), 0.08f, 3f, 0.5f);
-        root.AddComponent<OstrelEngine.CReturnToPoolAfterTime>().destroyDelay = 1f;
+        // back to the pool when its burst has faded
+        Burst(root, new Color(0.75f, 0.7f, 0.6f), 0.08f, 3f, 0.5f).StopAction = ParticleStopAction.Callback;
+        root.AddComponent<OstrelEngine.CReturnToPoolOnComplete>();
         return root;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ostrel.Content.Art.Sprites;
 using Ostrel.Platform;
+using Ostrel.Platform.Animation;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 
@@ -53,6 +54,21 @@ public static class KillFeedLayout
         feed.emoteAnimTemplate.emotikonImage = UiKit.Box(UiKit.Rect("Image", picture, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), null, Color.White);
         feed.emoteAnimTemplate.emotikonImage.PreserveAspect = true;
         feed.emoteAnimTemplate.emotikonImage.RaycastTarget = false;
+        // the same picture hopping and swelling in a loop while the row shows
+        var animatedRect = UiKit.Rect("Animated", picture, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var animated = animatedRect.SceneObject.AddComponent<Image>();
+        animated.PreserveAspect = true;
+        animated.RaycastTarget = false;
+        feed.emoteAnimTemplate.emotikonAnimatedImage = animatedRect.SceneObject;
+        var clip = new AnimationClip("KillFeedEmoteLoop", CEmotikonItem.LOOP_TIME, WrapMode.Loop);
+        AnimationCurve scale = AnimationCurve.Smooth(true, (0f, 1f), (CEmotikonItem.LOOP_TIME * 0.5f, 1.15f), (CEmotikonItem.LOOP_TIME, 1f));
+        clip.SetScaleCurves("", scale, scale, AnimationCurve.Constant(0f, CEmotikonItem.LOOP_TIME, 1f));
+        clip.SetCurve("", typeof(RectTransform), "AnchoredPosition.y", AnimationCurve.Smooth(true, (0f, 0f), (CEmotikonItem.LOOP_TIME * 0.5f, 4f), (CEmotikonItem.LOOP_TIME, 0f)));
+        var player = animatedRect.SceneObject.AddComponent<ClipPlayer>();
+        player.PlayAutomatically = false;
+        player.Clip = clip;
+        feed.emoteAnimTemplate.emotikonAnimation = player;
+        animatedRect.SceneObject.SetActive(false);
         return feed;
     }
 

@@ -38,6 +38,7 @@ public static class IngameMenusLayout
             new CMenuResource { menuId = (int)EIngameMenu.Tutorial_Sniper, menuPath = TutorialSniperMenuTemplate.Path, parent = canvasObject.Transform },
         ];
         manager.menuParent = canvasObject.Transform;
+        ButtonSounds.Place(canvasObject);
     }
 
     private static RectTransform Screen(string name, Transform parent, Vector2 panelSize, out RectTransform panel)
@@ -65,33 +66,71 @@ public static class IngameMenusLayout
 
     private static CEscapeMenu Escape(Transform parent)
     {
-        var root = Screen("EscapeMenu", parent, new Vector2(460f, 470f), out var panel);
+        var root = Screen("EscapeMenu", parent, new Vector2(700f, 640f), out var panel);
         var menu = root.SceneObject.AddComponent<CEscapeMenu>();
-        Caption("Paused", panel, "Menus.Escape.Paused", 34, new Vector2(0f, 190f), new Vector2(400f, 50f), Palette.Text);
-        menu.titleText = UiKit.Line("Title", panel, new Vector2(0.5f), new Vector2(0f, 140f), new Vector2(420f, 36f), 22, Gold);
+        Caption("Paused", panel, "Menus.Escape.Paused", 34, new Vector2(0f, 285f), new Vector2(400f, 50f), Palette.Text);
+        menu.titleText = UiKit.Line("Title", panel, new Vector2(0.5f), new Vector2(0f, 245f), new Vector2(660f, 36f), 22, Gold);
+        menu.titleText.ResizeTextForBestFit = true;
+        // what the level is about: one panel per kind of level
+        var info = UiKit.Rect("Info", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 135f), new Vector2(640f, 160f));
+        UiKit.Box(info, UiKit.RoundedSprite(), new Color(1f, 1f, 1f, 0.05f));
+        menu.singleplayerPanel = MissionObjectiveLayout.Build(info);
+        menu.singleplayerPanel.missionNameText.SceneObject.SetActive(false);
+        menu.singleplayerPanel.SceneObject.SetActive(false);
+        MultiplayerPanel(menu, info);
+        TierPanel(menu, info);
+        DailyPanel(menu, info);
+        var hint = Caption("GamepadHint", panel, "Menus.Escape.GamepadHint", 16, new Vector2(0f, 40f), new Vector2(640f, 22f), Palette.Text);
+        hint.SceneObject.AddComponent<CControllerGraphics>();
+        // a column that closes up round the buttons a level does not offer
+        var column = UiKit.Rect("Buttons", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(320f, 250f));
+        var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.ChildForceExpandHeight = false;
+        layout.ChildControlHeight = false;
+        layout.Spacing = 11f;
         var size = new Vector2(320f, 54f);
-        var resume = Button("Resume", panel, "Menus.Escape.Resume", "Resume", new Vector2(0f, 70f), size, menu.button_ReturnToGame);
+        var resume = Button("Resume", column, "Menus.Escape.Resume", "Resume", Vector2.Zero, size, menu.button_ReturnToGame);
         // the pad's back button resumes too; the pad's hint shows only with a pad
         resume.SceneObject.AddComponent<CGamepadKeyListener>().key = EInputKey.Pause;
-        var hint = Caption("GamepadHint", panel, "Menus.Escape.GamepadHint", 16, new Vector2(0f, 108f), new Vector2(420f, 22f), Palette.Text);
-        hint.SceneObject.AddComponent<CControllerGraphics>();
-        menu.restartButton = Button("Restart", panel, "Menus.Escape.Restart", "Restart", new Vector2(0f, 5f), size, menu.button_RestartGame);
-        Button("Settings", panel, "Menus.Escape.Settings", "Settings", new Vector2(0f, -60f), size, OpenSettings);
-        menu.returnMainMenuButton = Button("Exit", panel, "Menus.Escape.ExitToMenu", "Main menu", new Vector2(0f, -125f), size, menu.button_ExitToMenu);
-        var debug = UiKit.Rect("InstantFinish", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -195f), new Vector2(420f, 44f));
+        menu.restartButton = Button("Restart", column, "Menus.Escape.Restart", "Restart", Vector2.Zero, size, menu.button_RestartGame);
+        menu.nonMultiplayerButtons = menu.restartButton.SceneObject;
+        Button("Settings", column, "Menus.Escape.Settings", "Settings", Vector2.Zero, size, OpenSettings);
+        menu.returnMainMenuButton = Button("Exit", column, "Menus.Escape.ExitToMenu", "Main menu", Vector2.Zero, size, menu.button_ExitToMenu);
+        var debug = UiKit.Rect("InstantFinish", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -270f), new Vector2(420f, 44f));
         UiKit.Button("Win", debug, "Win", new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(180f, 40f), menu.button_TestInstantWin);
         UiKit.Button("Lose", debug, "Lose", new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(180f, 40f), menu.button_TestInstantLose);
         menu.testInstantFinishPanel = debug.SceneObject;
-        DailyPanel(menu, panel);
         menu.Init();
         root.SceneObject.SetActive(false);
         return menu;
     }
 
-    /// <summary>The daily mission's kill bar above the menu: counter, fill, two milestone lines and four labels.</summary>
+    /// <summary>A match's rules: its kill goal and its time limit.</summary>
+    private static void MultiplayerPanel(CEscapeMenu menu, RectTransform info)
+    {
+        var mp = UiKit.Rect("Multiplayer", info, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        menu.multiplayerPanel = mp.SceneObject;
+        menu.mapGoalText = UiKit.Line("Goal", mp, new Vector2(0.5f), new Vector2(0f, 25f), new Vector2(600f, 34f), 22, Palette.Text);
+        menu.mapTimeText = UiKit.Line("Time", mp, new Vector2(0.5f), new Vector2(0f, -25f), new Vector2(600f, 30f), 20, Gold);
+        mp.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A challenge tier: the challenge's name, the tier and its objective.</summary>
+    private static void TierPanel(CEscapeMenu menu, RectTransform info)
+    {
+        var tier = UiKit.Rect("ChallengeTier", info, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        menu.challengeTierPanel = tier.SceneObject;
+        menu.challengeNameText = UiKit.Line("Challenge", tier, new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(600f, 30f), 20, Palette.Title);
+        menu.tierNameText = UiKit.Line("Tier", tier, new Vector2(0.5f), new Vector2(0f, 18f), new Vector2(600f, 28f), 18, Gold);
+        menu.tierObjectiveText = UiKit.Line("Objective", tier, new Vector2(0.5f), new Vector2(0f, -35f), new Vector2(600f, 70f), 17, Palette.Text);
+        menu.tierObjectiveText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        tier.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The daily mission's kill bar: counter, fill, two milestone lines and four labels.</summary>
     private static void DailyPanel(CEscapeMenu menu, Transform panel)
     {
-        var daily = UiKit.Rect("DailyMission", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(420f, 70f));
+        var daily = UiKit.Rect("DailyMission", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(420f, 70f));
         menu.dailyMissionPanel = daily.SceneObject;
         menu.counterText = UiKit.Line("Counter", daily, new Vector2(0f, 0.5f), new Vector2(-30f, 0f), new Vector2(50f, 30f), 22, Gold);
         var bar = UiKit.Rect("Bar", daily, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(400f, 16f));

@@ -72,12 +72,13 @@ public sealed class LoadingScreenTemplate : ITemplateBuilder
         screen.timeText = UiKit.Line("Time", rules, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(160f, 30f), 22, Palette.Text);
         screen.fragLimitText = UiKit.Line("FragLimit", rules, new Vector2(0.8f, 0f), new Vector2(0f, 30f), new Vector2(160f, 30f), 22, Palette.Text);
 
-        var hintIcon = UiKit.Rect("HintImage", back, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(-380f, 170f), new Vector2(64f, 64f));
+        var hintIcon = UiKit.Rect("HintImage", back, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(-360f, 170f), new Vector2(64f, 64f));
         screen.hintImage = hintIcon.SceneObject.AddComponent<Image>();
         screen.hintImage.RaycastTarget = false;
         // Until a hint is picked the image shows the general hint icon, never an empty square.
         screen.hintImage.Sprite = SpriteLibrary.Get(SpriteNames.HintDefault);
-        screen.hintText = UiKit.Line("HintText", back, new Vector2(0.5f, 0f), new Vector2(40f, 170f), new Vector2(700f, 60f), 20, Palette.Text, TextAnchor.MiddleLeft);
+        // The hint keeps left of the start button's corner.
+        screen.hintText = UiKit.Line("HintText", back, new Vector2(0.5f, 0f), new Vector2(-30f, 170f), new Vector2(560f, 60f), 20, Palette.Text, TextAnchor.MiddleLeft);
         screen.hintText.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
         screen.loadingText = UiKit.Line("LoadingText", back, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(800f, 30f), 22, Palette.Text);
@@ -97,7 +98,10 @@ public sealed class LoadingScreenTemplate : ITemplateBuilder
 
     private static void BuildStartButton(CLoadingScreen screen, Transform parent)
     {
-        var rt = UiKit.Rect("StartButton", parent, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(220f, 64f));
+        // The button sits at the centre of a holder in the bottom-right corner: its rise is made from that place, clear
+        // of the title and the mission panel above.
+        var holder = UiKit.Rect("StartButtonHolder", parent, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(220f, 64f));
+        var rt = UiKit.Rect("StartButton", holder, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 64f));
         var image = rt.SceneObject.AddComponent<Image>();
         image.Color = Palette.Positive;
         var button = rt.SceneObject.AddComponent<Button>();

@@ -32,6 +32,8 @@ public static class MissionObjectiveLayout
             checkMarkImage = UiKit.Box(mark, UiKit.RoundedSprite(), Palette.Text),
             descriptionText = UiKit.Line("Text", row, new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(530f, 30f), fontSize, Palette.Text, TextAnchor.MiddleLeft),
         };
+        // shown with the row's first text
+        components.checkMarkImage.SceneObject.SetActive(false);
         return components;
     }
 }

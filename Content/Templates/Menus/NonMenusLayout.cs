@@ -114,6 +114,8 @@ public static class NonMenusLayout
         menu.contentPanel = content;
         menu.playersTabMenuContainer = Column("Players", content, 0f, OwnColumn);
         menu.enemiesTabMenuContainer = Column("Enemies", content, 0.5f, EnemyColumn);
+        Header(menu.playersTabMenuContainer);
+        Header(menu.enemiesTabMenuContainer);
         menu.rowTemplate = Row(content);
         menu.forUpdate = new[] { (RectTransform)menu.playersTabMenuContainer, (RectTransform)menu.enemiesTabMenuContainer };
 
@@ -157,17 +159,38 @@ public static class NonMenusLayout
         row.order = Cell("Order", rt, 0f, 0.07f, TextAnchor.MiddleCenter);
         var division = UiKit.Rect("Division", rt, new Vector2(0.07f, 0.5f), new Vector2(0.07f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(26f, 26f));
         row.division = division.SceneObject.AddComponent<Image>();
-        row.nameText = Cell("Name", rt, 0.13f, 0.5f, TextAnchor.MiddleLeft);
-        row.kills = Cell("Kills", rt, 0.5f, 0.6f, TextAnchor.MiddleCenter);
-        row.assists = Cell("Assists", rt, 0.6f, 0.7f, TextAnchor.MiddleCenter);
-        row.deaths = Cell("Deaths", rt, 0.7f, 0.8f, TextAnchor.MiddleCenter);
-        row.score = Cell("Score", rt, 0.8f, 0.9f, TextAnchor.MiddleCenter);
-        row.ping = Cell("Ping", rt, 0.9f, 1f, TextAnchor.MiddleCenter);
+        row.nameText = Cell("Name", rt, 0.13f, ColumnEdges[0], TextAnchor.MiddleLeft);
+        row.kills = Cell("Kills", rt, ColumnEdges[0], ColumnEdges[1], TextAnchor.MiddleCenter);
+        row.assists = Cell("Assists", rt, ColumnEdges[1], ColumnEdges[2], TextAnchor.MiddleCenter);
+        row.deaths = Cell("Deaths", rt, ColumnEdges[2], ColumnEdges[3], TextAnchor.MiddleCenter);
+        row.score = Cell("Score", rt, ColumnEdges[3], ColumnEdges[4], TextAnchor.MiddleCenter);
+        row.medals = Cell("Medals", rt, ColumnEdges[4], ColumnEdges[5], TextAnchor.MiddleCenter);
+        row.ping = Cell("Ping", rt, ColumnEdges[5], 1f, TextAnchor.MiddleCenter);
         var line = UiKit.Rect("Separator", rt, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 1f));
         line.SceneObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.2f);
         row.lineSeparator = line.SceneObject;
         rt.SceneObject.SetActive(false);
         return row;
+    }
+
+    // Where the name ends and each number column of a row (and of the header above) starts: kills, assists, deaths, score, medals, ping.
+    private static readonly float[] ColumnEdges = { 0.44f, 0.52f, 0.6f, 0.68f, 0.78f, 0.87f };
+
+    private static readonly (string Key, float From, float To)[] Headings =
+    {
+        ("Ingame.Tabmenu.Player", 0.13f, 0.44f), ("Ingame.Tabmenu.Kills", 0.44f, 0.52f), ("Ingame.Tabmenu.Assists", 0.52f, 0.6f),
+        ("Ingame.Tabmenu.Deaths", 0.6f, 0.68f), ("Ingame.Tabmenu.Score", 0.68f, 0.78f), ("Ingame.Tabmenu.Medals", 0.78f, 0.87f), ("Ingame.Tabmenu.Ping", 0.87f, 1f),
+    };
+
+    // The column's first line: what each number of the rows below is.
+    private static void Header(Transform column)
+    {
+        var rt = UiKit.Rect("Header", column, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 22f));
+        foreach (var (key, from, to) in Headings)
+        {
+            var cell = UiKit.Rect(key.Substring(key.LastIndexOf('.') + 1), rt, new Vector2(from, 0f), new Vector2(to, 1f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+            UiKit.AddLabel(cell, 13, from < 0.2f ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter, Palette.Title).Translate(key);
+        }
     }
 
     private static Label Cell(string name, RectTransform parent, float from, float to, TextAnchor alignment)

@@ -73,6 +73,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         BuildControls(menu, sprites);
         BuildAudio(menu);
         BuildOthers(menu, panel);
+        ButtonSounds.Place(o);
         return o;
     }
 

@@ -31,6 +31,7 @@ public sealed class PlayerLocalTemplate : ITemplateBuilder
         var player = root.AddComponent<T>();
         var weapons = root.AddComponent<PlayerWeapons>();
         player.weaponController = weapons;
+        HandItemTemplates.Link(weapons);
         FirstPersonRig.Build(root, weapons, EYE_OFFSET, true, out var look, out _, out _);
         player.mouseLook = look;
         player.explosionSetup = new CExplosionShakeSetup
@@ -42,6 +43,7 @@ public sealed class PlayerLocalTemplate : ITemplateBuilder
         root.AddComponent<CWorldEventsController>();
         // The match's view and the third-person body that streams the player (built only online).
         root.AddComponent<CNetworkView>();
+        root.AddComponent<CNetworkGroup>().group = ENetworkGroups.Players;
         root.AddComponent<CPlayerModelControllerLocal>();
 
         Zone(root, "Body", new Vector3(0f, 0.9f, 0f), false, CObjectLayer.LocalPlayer);

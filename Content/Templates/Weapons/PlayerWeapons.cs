@@ -3,15 +3,16 @@ using Ostrel.Platform;
 namespace Ostrel.Content.Templates;
 
 /// <summary>
-/// The local player's weapon hand: a weapon's configured first-person model, else the art kit's, held by the
-/// art kit's arms; the gun in hand moves from the hip to the sight line with its aim blend.
+/// The local player's weapon hand: the first-person template a weapon's configuration names (which carries the
+/// weapon's gun kind), else the art kit's model with that weapon's kind, held by the player model's arms; the gun in
+/// hand moves from the hip to the sight line with its aim blend.
 /// </summary>
 public sealed class PlayerWeapons : CPlayerWeaponsController
 {
     public readonly FpsHold Hold = new();
 
     protected override CPlayerWeaponBase CreateWeapon(CConfigItemWeapon pConfig) =>
-        base.CreateWeapon(pConfig) ?? ArtKitGun.Create<CPlayerWeaponShooterBase>(ModelName(pConfig.Id), weaponsParent, false);
+        FpsWeaponTemplates.CreateNamed(pConfig, weaponsParent) ?? base.CreateWeapon(pConfig);
 
     protected override SceneObject CreateHands(CPlayerWeaponBase pModel) => Hold.CreateHands(pModel);
 

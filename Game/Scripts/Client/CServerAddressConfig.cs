@@ -22,8 +22,11 @@ public class CServerAddressConfig : CScriptableSingleton<CServerAddressConfig>
     /// <summary>Base address of the content host; a host other than loopback must use https.</summary>
     public string ContentHost = "http://127.0.0.1:12300";
 
-    /// <summary>The web hook that answers the players online in a region (query key "region"); empty: not asked.</summary>
-    public string MultiplayerPlayerCountUrl = string.Empty;
+    /// <summary>
+    /// The web hook that answers the players online in a region (query key "region"); empty: not asked. By default the
+    /// embedded content host's, which answers the room server's live count.
+    /// </summary>
+    public string MultiplayerPlayerCountUrl = "http://127.0.0.1:12300" + CPlayerCountHook.PATH;
 
     /// <summary>The asset, or the defaults while it is missing.</summary>
     public static CServerAddressConfig Current => Instance ?? new CServerAddressConfig();

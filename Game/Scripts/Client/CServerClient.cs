@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
 using OstrelEngine;
@@ -98,12 +97,18 @@ public class CServerClient : IDisposable
         Enqueue(() => RunSuccess(pCall, pResponse, tResponse));
     }
 
-    // Socket thread.
+    // Socket thread. A game refusal (a wrong code, too little gold) is an expected answer: information only; a failure
+    // of the protocol or the connection is a warning. Neither needs the socket thread's stack.
     private void OnFailed(CCall pCall, EErrorState pState)
     {
-        Log.Error(pState + "___________________" + new StackTrace());
+        string tRequest = pCall.Request?.GetType().Name ?? "request";
+        if (IsRefusal(pState)) Log.Info(string.Format("{0} refused: {1}", tRequest, pState));
+        else Log.Warning(string.Format("{0} failed: {1}", tRequest, pState));
         Enqueue(() => RunError(pCall, pState));
     }
+
+    /// <summary>States from 100 up are the game's own refusals; below are the protocol's and the connection's.</summary>
+    public static bool IsRefusal(EErrorState pState) => (int)pState >= 100;
 
     private void Enqueue(Action pAction)
     {
@@ -176,13 +181,10 @@ public class CServerClient : IDisposable
         CServerUi.Current.SetActiveServerWaitingScreen(false);
         if (IsTransportError(pState))
         {
-            // One dialog only: the caller's when its error handling opens one, else the restart dialog.
-            int tBefore = CServerUi.OpenedDialogs;
-            pCall.OnFail?.Invoke(pState);
-            if (CServerUi.OpenedDialogs == tBefore && !CServerUi.Current.IsDialogMenuActive)
-            {
-                ShowDialog(pState, null, null, null, null, null);
-            }
+            // The restart dialog, then the caller's own handling; a dialog the caller opens (its retry) takes the
+            // restart dialog's place, so the retry is never lost behind it.
+            if (!CServerUi.Current.IsDialogMenuActive) ShowDialog(pState, null, null, null, null, null);
+            if (pCall.OnFail != null) CServerUi.Replacing(() => pCall.OnFail(pState));
             return;
         }
         if (TryPreprocessError(pState, pCall.Request.Hit))
@@ -192,7 +194,7 @@ public class CServerClient : IDisposable
         pCall.OnFail?.Invoke(pState);
     }
 
-    /// <summary>Broken transfers: the caller decides, and a restart dialog follows when it shows nothing.</summary>
+    /// <summary>Broken transfers: the restart dialog, and the caller's error callback too.</summary>
     public static bool IsTransportError(EErrorState pState)
     {
         switch (pState)

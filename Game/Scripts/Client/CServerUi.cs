@@ -8,6 +8,7 @@ public static class CServerUi
     {
         public IServerUi current;
         public int OpenedDialogs;
+        public bool replacing;
     }
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
@@ -19,11 +20,21 @@ public static class CServerUi
         set => S.current = value;
     }
 
+    /// <summary>Runs pAction with every dialog it opens taking the place of the dialog shown now.</summary>
+    public static void Replacing(System.Action pAction)
+    {
+        bool tBefore = S.replacing;
+        S.replacing = true;
+        try { pAction(); }
+        finally { S.replacing = tBefore; }
+    }
+
     /// <summary>Dialogs opened through <see cref="OpenDialog"/> since the start of the run.</summary>
     public static int OpenedDialogs { get => S.OpenedDialogs; private set => S.OpenedDialogs = value; }
     public static void OpenDialog(SServerDialog pDialog)
     {
         OpenedDialogs++;
+        if (S.replacing) pDialog.ReplacesOpen = true;
         Current.OpenDialog(pDialog);
     }
 }

@@ -7,6 +7,9 @@ public struct SServerDialog
 {
     public EServerDialogKind Kind;
 
+    /// <summary>Takes the place of the restart dialog that the same failed request has just opened, instead of queueing behind it.</summary>
+    public bool ReplacesOpen;
+
     /// <summary>Open the dialog menu with its close-current flag set.</summary>
     public bool OpenClosingCurrent;
 

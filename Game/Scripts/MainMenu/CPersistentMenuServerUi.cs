@@ -31,9 +31,26 @@ public sealed class CPersistentMenuServerUi : IServerUi
             Log.Error("ServerUi | no persistent menus for the dialog " + pDialog.ContentKey);
             return;
         }
-        tManager.OpenMenu((int)EPersistentMenu.DialogMenu, pMenu => Fill(pMenu as CErrorConfirmDialogMenu, pDialog), null,
-            pDialog.OpenClosingCurrent, null, false);
+        if (pDialog.ReplacesOpen && (opening || tManager.IsMenuActive((int)EPersistentMenu.DialogMenu)))
+        {
+            // the dialog shown (or about to be) takes this one's content
+            if (!opening && tManager.GetMenu((int)EPersistentMenu.DialogMenu) is CErrorConfirmDialogMenu tOpen) Fill(tOpen, pDialog);
+            else replacement = pDialog;
+            return;
+        }
+        replacement = null;
+        opening = true;
+        tManager.OpenMenu((int)EPersistentMenu.DialogMenu, pMenu =>
+        {
+            opening = false;
+            SServerDialog tShown = replacement ?? pDialog;
+            replacement = null;
+            Fill(pMenu as CErrorConfirmDialogMenu, tShown);
+        }, _ => opening = false, pDialog.OpenClosingCurrent, null, false);
     }
+
+    private bool opening;
+    private SServerDialog? replacement;
 
     public void LoadConnectionScreenScene() => restart?.Invoke();
 

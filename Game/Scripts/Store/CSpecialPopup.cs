@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
 using System.Collections.Immutable;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
@@ -32,7 +33,6 @@ public class CSpecialPopup : CPopupMenu
     public const string EXPIRED_TITLE = "DialogMenu.Common.Title";
     public const string EXPIRED_CONTENT = "DialogMenu.Promo.Expired";
     public const string EXPIRED_BUTTON = "DialogMenu.Common.Confirm";
-    public const string EXPIRY_KEY = "Popup.Special.EndsIn";
     private const string UNKNOWN_TYPE = "Typ special type {0} neni zaregistrovana";
 
     /// <summary>The kinds the fallback of the pick tries, in the pick's order.</summary>
@@ -64,19 +64,177 @@ public class CSpecialPopup : CPopupMenu
     public SceneObject ubersoldierPanel;
     public SceneObject germanPanel;
 
-    /// <summary>The time left of the shown offer.</summary>
-    public Label expiryTimeText;
+    public struct SDailyWeaponComponents
+    {
+        public Label weaponNameText;
+        public Image powerStarImage;
+        public Label powerLevelText;
+        public Image itemImage;
+        public Label partsValueText;
+        public Label silverCoinsValueText;
+        public Label expiryTimeText;
+        public Label fakePriceText;
+        public Label priceText;
+    }
+
+    public struct SValuePackComponents
+    {
+        public Label titleText;
+        public Label crateTitleText;
+        public Label cratePriceText;
+        public Image crateImage;
+        public Label goldBarsAmountText;
+        public Label goldBarsPriceText;
+        public Image goldBarsImage;
+        public CUiContainsPanel containsPanel;
+        public Label offerCountText;
+        public Label discountPercentText;
+        public Label expiryTimeText;
+        public Label priceText;
+    }
+
+    public struct SItemPackComponents
+    {
+        public Label item1TitleText;
+        public Label item2TitleText;
+        public Image item1Image;
+        public Image item2Image;
+        public Label item1PartsText;
+        public Label item2PartsText;
+        public CUiAbilityRow abilityRowTemplate;
+        public RectTransform item1AbilityContainer;
+        public RectTransform item2AbilityContainer;
+        public Label silverCoinsValueText;
+        public Label expiryTimeText;
+        public Label fakePriceText;
+        public Label priceText;
+    }
+
+    public struct SNoAdsPackComponents
+    {
+        public Label priceText;
+    }
+
+    public struct SEmotePanel
+    {
+        public Image emoteImage;
+        public Label amountText;
+        public Image starImage;
+        public Label nameText;
+    }
+
+    public struct SEmotesPackComponents
+    {
+        public SEmotePanel[] emotePanels;
+        public Label expiryTimeText;
+        public Label priceText;
+    }
+
+    public struct SSpecialOpsComponents
+    {
+        public Label partsValueText;
+        public Label silverCoinsValueText;
+        public Label expiryTimeText;
+        public Label fakePriceText;
+        public Label priceText;
+    }
+
+    public struct SGreatPatrioticComponents
+    {
+        public Label goldBarsValueText;
+        public Label ppshPartsValueText;
+        public Label sn42PartsValueText;
+        public Label mosinNagantPartsValueText;
+        public Label tokarevPartsValueText;
+        public Label expiryTimeText;
+        public Label fakePriceText;
+        public Label priceText;
+    }
+
+    public struct SPanzerCorpsComponents
+    {
+        public Label partsValueText;
+        public Label silverCoinsValueText;
+        public Label goldBarsValueText;
+        public Label expiryTimeText;
+        public Label fakePriceText;
+        public Label priceText;
+    }
+
+    public struct SUbersoldierComponents
+    {
+        public Label MG42ValueText;
+        public Label experimentalArmorValueText;
+        public Label stahlHelmValueText;
+        public Label goldBarsValueText;
+        public Label fakePriceText;
+        public Label priceText;
+    }
+
+    public struct SGermanForcesComponents
+    {
+        public Label FG42ValueText;
+        public Label experimentalArmorValueText;
+        public Label stahlHelmValueText;
+        public Label silverValueText;
+        public Label fakePriceText;
+        public Label priceText;
+    }
+
+    public SDailyWeaponComponents dailyWeaponComponents;
+    public SValuePackComponents valuePackComponents;
+    public SItemPackComponents itemPackComponents;
+    public SNoAdsPackComponents noAdsPackComponents;
+    public SEmotesPackComponents emotesPackComponents;
+    public SSpecialOpsComponents specialOpsComponents;
+    public SGreatPatrioticComponents greatPatrioticComponents;
+    public SPanzerCorpsComponents panzerCorpsComponents;
+    public SUbersoldierComponents ubersoldierPackPanel;
+    public SGermanForcesComponents germanForcesPackPanel;
+
+    /// <summary>The statistic rows' icons (indices in <see cref="CSpecialOfferContents"/>).</summary>
+    public Sprite[] abilitySprites = Array.Empty<Sprite>();
+    /// <summary>The daily weapons' pictures by <see cref="CUiSpecialItem.EDailyWeaponIcon"/>.</summary>
+    public Sprite[] dailyWeaponSprites = Array.Empty<Sprite>();
+    /// <summary>The value packs' saving in percent, by offer; no billing path prices the packs here.</summary>
+    public int[] valuePackDiscountPercents = { 0, 50, 60, 70 };
+
+    public const int EMOTES_COUNT = 4;
+    public const int ABILITY_COUNT_MAX = CSpecialOfferContents.ABILITY_COUNT_MAX;
 
     private readonly TimeSpan dayTime = TimeSpan.FromHours(24);
+    private readonly List<CUiAbilityRow> itemPackAbilityList1 = new();
+    private readonly List<CUiAbilityRow> itemPackAbilityList2 = new();
+    private EShopSpecialSaleValuePackOffer valuePackOffer;
+    private EShopSpecialSaleItemPackOffer itemPackOffer;
+    private EWeaponId dailyWeaponId;
+    private int specialOpsWeaponParts;
+    private int panzerCorpsWeaponParts;
+    private int valuePackGoldBarsAmount;
+    private int valuePackDiscountPercent;
+    private ECrateId valuePackCrateId;
+    private CConfigShop.CShopSpecialSales.SItemOfferInfo itemPackItem1;
+    private CConfigShop.CShopSpecialSales.SItemOfferInfo itemPackItem2;
     private ESpecialType specialType;
     private long expiryTimestamp;
     private bool isBuyButtonClicked;
     private bool isInited;
     private CTranslation subscribedTranslation;
     private ISpecialOfferSeller seller;
+    private CStoreData data;
 
     /// <summary>Availability and purchase of the offers; the store manager and the store screen unless replaced.</summary>
     public ISpecialOfferSeller Seller { get => seller ??= new CSpecialOfferSeller(); set => seller = value; }
+
+    /// <summary>The player's offer state and items the panels are filled from; the game's unless replaced.</summary>
+    public CStoreData Data
+    {
+        get => data ??= new CStoreData { Database = CBaseGame.IsNull ? null : CBaseGame.Instance.DatabaseController };
+        set => data = value;
+    }
+
+    public IReadOnlyList<CUiAbilityRow> ItemPackAbilities1 => itemPackAbilityList1;
+    public IReadOnlyList<CUiAbilityRow> ItemPackAbilities2 => itemPackAbilityList2;
 
     public ESpecialType SpecialType => specialType;
     public long ExpiryTimestamp => expiryTimestamp;
@@ -100,7 +258,7 @@ public class CSpecialPopup : CPopupMenu
         isBuyButtonClicked = false;
         ESpecialType tKind = Pick(Weights(), Seller.CanBuy, RandomSource.Range(0, WeightSum(Weights(), Seller.CanBuy) + 1));
         SetSpecialActive(tKind);
-        if (expiryTimeText != null) expiryTimeText.Text = ExpiryText(tRemaining);
+        FillPanel(tKind, tRemaining);
         OnLanguageChanged(Translation);
     }
 
@@ -216,9 +374,193 @@ public class CSpecialPopup : CPopupMenu
         ubersoldierPanel, germanPanel,
     };
 
-    /// <summary>The panels' texts are translated labels; a language change only rebuilds the layout.</summary>
+    private static CConfigShop.CShopSpecialSales Config => CConfigShop.ShopSpecialSales;
+    private CShopSpecialSales Sales => Data?.Store?.SpecialSales;
+
+    /// <summary>Fills the kind's panel from the offer state and the shop configuration; pRemaining is the time left.</summary>
+    public void FillPanel(ESpecialType pKind, TimeSpan pRemaining)
+    {
+        switch (pKind)
+        {
+            case ESpecialType.DailyWeapon: SetDailyWeaponPanel(pRemaining); break;
+            case ESpecialType.ValuePack: SetValuePackPanel(pRemaining); break;
+            case ESpecialType.NoAds: SetNoAdsPanel(); break;
+            case ESpecialType.ItemPack: SetItemPackPanel(pRemaining); break;
+            case ESpecialType.SpecialOps: SetSpecialOpsPanel(pRemaining); break;
+            case ESpecialType.PanzerCorps: SetPanzerCorpsPanel(pRemaining); break;
+            case ESpecialType.Ubersolduer: SetUbersoldierPanel(); break;
+            case ESpecialType.GermanForces: SetGermanForcesPanel(); break;
+        }
+    }
+
+    private static string Number(int pValue) => CStoreOffers.Number(pValue);
+    private static void Set(Label pLabel, string pText) { if (pLabel != null) pLabel.Text = pText; }
+    private static void SetSprite(Image pImage, string pPath) { if (pImage != null) pImage.Sprite = string.IsNullOrEmpty(pPath) ? null : Resources.Load<Sprite>(pPath); }
+
+    /// <summary>The price labels of a real-money offer: the reason it cannot be paid here, and no crossed-out price.</summary>
+    private void SetPrices(Label pPrice, Label pFakePrice)
+    {
+        Set(pPrice, CStoreOffers.Tr(CStoreOffers.PAID_UNAVAILABLE_KEY));
+        pFakePrice?.SceneObject.SetActive(false);
+        ForceUpdateLayout(pPrice);
+        ForceUpdateLayout(pFakePrice);
+    }
+
+    private void SetExpiry(Label pLabel, TimeSpan pRemaining) => Set(pLabel, CStoreOffers.ExpiryText(pRemaining));
+
+    public void SetDailyWeaponPanel(TimeSpan pRemaining)
+    {
+        SDailyWeaponComponents c = dailyWeaponComponents;
+        if (!CSpecialOfferContents.TryGetDailyWeapon(Data?.Database, out EWeaponId tWeapon)) return;
+        CUiSpecialItem.EDailyWeaponIcon tIcon = CUiSpecialItem.IconOf((int)tWeapon);
+        if (tIcon == CUiSpecialItem.EDailyWeaponIcon.None)
+        {
+            CEngineDebug.LogErrorFormat("Chtela se nastavit nepovolena zbran {0}.", tWeapon);
+            return;
+        }
+        dailyWeaponId = tWeapon;
+        if (c.itemImage != null && (int)tIcon < dailyWeaponSprites.Length) c.itemImage.Sprite = dailyWeaponSprites[(int)tIcon];
+        if (c.powerStarImage != null) c.powerStarImage.Color = CSpecialOfferContents.RarityColor(EItemCategory.Gun, (int)tWeapon);
+        Set(c.powerLevelText, Number(CSpecialOfferContents.FreshGunPower(Data?.Items, tWeapon)));
+        Set(c.partsValueText, Number(Config.DailyWeaponPartsIncrement));
+        Set(c.silverCoinsValueText, Number(Config.DailyWeaponSilverCoinsIncrement));
+        SetExpiry(c.expiryTimeText, pRemaining);
+        SetPrices(c.priceText, c.fakePriceText);
+    }
+
+    public void SetValuePackPanel(TimeSpan pRemaining)
+    {
+        SValuePackComponents c = valuePackComponents;
+        CShopSpecialSaleValuePackOfferInfo tOffer = Sales?.ActualValuePackOffer;
+        CConfigShop.CShopSpecialSales.SConfigValuePack? tRecord = tOffer == null ? null : Config.GetConfigValuePack(tOffer.GetOffer());
+        if (tRecord == null)
+        {
+            CEngineDebug.LogErrorFormat("Config value pack {0} neexistuje", tOffer?.GetOffer());
+            return;
+        }
+        valuePackOffer = tOffer.GetOffer();
+        valuePackCrateId = tRecord.Value.CrateId;
+        valuePackGoldBarsAmount = tRecord.Value.GoldBarBonus;
+        valuePackDiscountPercent = (int)valuePackOffer < valuePackDiscountPercents.Length ? valuePackDiscountPercents[(int)valuePackOffer] : 0;
+        SetSprite(c.crateImage, CResources.GetCrate(valuePackCrateId)?.CrateSprite);
+        Set(c.offerCountText, string.Format("{0}/{1}", tOffer.RemainingOffers, tRecord.Value.MaxOffers));
+        Set(c.goldBarsPriceText, Number(valuePackDiscountPercent));
+        // the crate is not sold alone here, so it has no price of its own to show
+        c.cratePriceText?.SceneObject.SetActive(false);
+        if (c.containsPanel != null)
+        {
+            // rows of an earlier opening go first, so one pack never lists its contents twice
+            c.containsPanel.ClearPanel();
+            foreach (var tRow in CSpecialOfferContents.ValuePackRows(valuePackCrateId, Data?.Chapter ?? EChapterId.Chapter1)) c.containsPanel.AddItem(tRow.Info, tRow.Text);
+        }
+        SetExpiry(c.expiryTimeText, pRemaining);
+        Set(c.priceText, CStoreOffers.Tr(CStoreOffers.PAID_UNAVAILABLE_KEY));
+        ForceUpdateLayout(c.priceText);
+        ForceUpdateLayout(c.goldBarsPriceText);
+    }
+
+    public void SetNoAdsPanel() => SetPrices(noAdsPackComponents.priceText, null);
+
+    public void SetItemPackPanel(TimeSpan pRemaining)
+    {
+        SItemPackComponents c = itemPackComponents;
+        EShopSpecialSaleItemPackOffer tOffer = Sales?.SpecialItemOffer.SpecialItemOffer ?? EShopSpecialSaleItemPackOffer.None;
+        CConfigShop.CShopSpecialSales.SConfigItemPack? tRecord = Config.GetConfigItemPack(tOffer);
+        if (tRecord == null || tRecord.Value.Items == null || tRecord.Value.Items.Length != 2)
+        {
+            CEngineDebug.LogErrorFormat("Config nabidky neni dostupny pro predmet {0}.", tOffer);
+            return;
+        }
+        itemPackOffer = tOffer;
+        itemPackItem1 = tRecord.Value.Items[0];
+        itemPackItem2 = tRecord.Value.Items[1];
+        SetSprite(c.item1Image, CResources.GetItemConfig(itemPackItem1.ItemId)?.SpriteL);
+        SetSprite(c.item2Image, CResources.GetItemConfig(itemPackItem2.ItemId)?.SpriteL);
+        Set(c.item1PartsText, string.Format("{0}*", itemPackItem1.PartsBonus));
+        Set(c.item2PartsText, string.Format("{0}*", itemPackItem2.PartsBonus));
+        CSpecialOfferContents.SetAbilityPanel(itemPackItem1.ItemId, c.item1AbilityContainer, c.abilityRowTemplate, itemPackAbilityList1, abilitySprites);
+        CSpecialOfferContents.SetAbilityPanel(itemPackItem2.ItemId, c.item2AbilityContainer, c.abilityRowTemplate, itemPackAbilityList2, abilitySprites);
+        Set(c.silverCoinsValueText, Number(tRecord.Value.SilverCoins));
+        SetExpiry(c.expiryTimeText, pRemaining);
+        SetPrices(c.priceText, c.fakePriceText);
+    }
+
+    public void SetSpecialOpsPanel(TimeSpan pRemaining)
+    {
+        SSpecialOpsComponents c = specialOpsComponents;
+        specialOpsWeaponParts = Config.DailyWeaponPartsIncrement;
+        Set(c.silverCoinsValueText, Number(Config.DailyWeaponSilverCoinsIncrement));
+        SetExpiry(c.expiryTimeText, pRemaining);
+        SetPrices(c.priceText, c.fakePriceText);
+    }
+
+    public void SetPanzerCorpsPanel(TimeSpan pRemaining)
+    {
+        SPanzerCorpsComponents c = panzerCorpsComponents;
+        panzerCorpsWeaponParts = Config.PanzerCorpsPartsIncrement;
+        Set(c.silverCoinsValueText, Number(Config.PanzerCorpsSilverCoinsIncrement));
+        Set(c.goldBarsValueText, Number(Config.PanzerCorpsGoldBarsIncrement));
+        SetExpiry(c.expiryTimeText, pRemaining);
+        SetPrices(c.priceText, c.fakePriceText);
+    }
+
+    /// <summary>The Ubersoldier pack does not expire with the day, so it shows no time left.</summary>
+    public void SetUbersoldierPanel()
+    {
+        SUbersoldierComponents c = ubersoldierPackPanel;
+        Set(c.MG42ValueText, Number(Config.UbersoldierMG42Parts));
+        Set(c.experimentalArmorValueText, Number(Config.UbersoldierArmorParts));
+        Set(c.stahlHelmValueText, Number(Config.UbersoldierHelmParts));
+        Set(c.goldBarsValueText, Number(Config.UbersoldierGolds));
+        SetPrices(c.priceText, c.fakePriceText);
+    }
+
+    public void SetGermanForcesPanel()
+    {
+        SGermanForcesComponents c = germanForcesPackPanel;
+        Set(c.FG42ValueText, Number(Config.GermanForcesFG42Parts));
+        Set(c.experimentalArmorValueText, Number(Config.GermanForceArmor));
+        Set(c.stahlHelmValueText, Number(Config.GermanForcesHelmParts));
+        Set(c.silverValueText, Number(Config.GermanForcesSilver));
+        SetPrices(c.priceText, c.fakePriceText);
+        if (CachedSceneObject.ActiveInHierarchy) StartRoutine(RebuildGermanPanel());
+    }
+
+    private IEnumerator RebuildGermanPanel()
+    {
+        for (int i = 0; i < 3; i++) yield return null;
+        if (germanPanel == null) yield break;
+        foreach (ContentSizeFitter tFitter in germanPanel.GetComponentsInChildren<ContentSizeFitter>(true))
+            if (tFitter.Transform is RectTransform tRect) LayoutRebuilder.MarkForRebuild(tRect);
+    }
+
+    /// <summary>Sets the shown kind's translated texts, then rebuilds the layout a frame later.</summary>
     public void OnLanguageChanged(CTranslation pTranslation)
     {
+        switch (specialType)
+        {
+            case ESpecialType.DailyWeapon:
+                if (dailyWeaponId != EWeaponId.None) Set(dailyWeaponComponents.weaponNameText, CSpecialOfferContents.ItemName(EItemCategory.Gun, (int)dailyWeaponId));
+                break;
+            case ESpecialType.ValuePack:
+                if (valuePackCrateId == ECrateId.None) break;
+                Set(valuePackComponents.crateTitleText, CStoreOffers.Tr("Crates." + valuePackCrateId));
+                Set(valuePackComponents.goldBarsAmountText, CSpecialOfferContents.GoldText(valuePackGoldBarsAmount));
+                Set(valuePackComponents.discountPercentText, CSpecialOfferContents.DiscountText(valuePackDiscountPercent));
+                Set(valuePackComponents.titleText, CStoreOffers.Tr("Popup.Special.ValuePackTitle", CUiSpecialItem.ValuePackTitleArgument((int)valuePackOffer)));
+                break;
+            case ESpecialType.ItemPack:
+                if (itemPackOffer == EShopSpecialSaleItemPackOffer.None) break;
+                Set(itemPackComponents.item1TitleText, CSpecialOfferContents.ItemName(itemPackItem1.ItemId.Category, itemPackItem1.ItemId.Id));
+                Set(itemPackComponents.item2TitleText, CSpecialOfferContents.ItemName(itemPackItem2.ItemId.Category, itemPackItem2.ItemId.Id));
+                break;
+            case ESpecialType.SpecialOps:
+                Set(specialOpsComponents.partsValueText, CSpecialOfferContents.PartsText(specialOpsWeaponParts));
+                break;
+            case ESpecialType.PanzerCorps:
+                Set(panzerCorpsComponents.partsValueText, CSpecialOfferContents.PartsText(panzerCorpsWeaponParts));
+                break;
+        }
         if (CachedSceneObject.ActiveInHierarchy) StartRoutine(RebuildLayout());
     }
 
@@ -231,14 +573,33 @@ public class CSpecialPopup : CPopupMenu
         }
     }
 
-    /// <summary>The time left as the panel shows it: whole hours and minutes.</summary>
-    public static string ExpiryText(TimeSpan pRemaining)
+    /// <summary>Marks a label's layout five times a second apart, on the main-menu controller so it outlives the popup.</summary>
+    public static void ForceUpdateLayout(Label pLabel)
     {
-        int tHours = Math.Max(0, (int)pRemaining.TotalHours);
-        int tMinutes = Math.Max(0, pRemaining.Minutes);
-        CTranslation tTranslation = Translation;
-        return tTranslation != null ? tTranslation.GetText(EXPIRY_KEY, tHours, tMinutes) : $"{tHours}h {tMinutes}m";
+        if (pLabel == null || pLabel.Transform is not RectTransform tRect) return;
+        CMainMenuController tController = CMainMenuController.IsNull ? null : CMainMenuController.Instance;
+        if (tController == null || !tController.IsAlive || !tController.SceneObject.ActiveInHierarchy)
+        {
+            LayoutRebuilder.MarkForRebuild(tRect);
+            return;
+        }
+        tController.StartRoutine(MarkFiveTimes(tRect));
     }
+
+    private static IEnumerator MarkFiveTimes(RectTransform pRect)
+    {
+        var tWait = new WaitRealSeconds(1f);
+        for (int i = 0; i < 5; i++)
+        {
+            if (pRect == null || !pRect.IsAlive) yield break;
+            LayoutRebuilder.MarkForRebuild(pRect);
+            if (i < 4) yield return tWait;
+        }
+    }
+
+    public void button_Info() => valuePackComponents.containsPanel?.ToogleState();
+
+    public void button_BackgroundClick() => valuePackComponents.containsPanel?.SetState(false);
 
     public void button_Buy()
     {

@@ -63,8 +63,14 @@ public partial class CStoreMenu
             SendDailyDeal(false);
             return;
         }
-        // a refused or unfinished advert sends nothing
-        Advert(CAdsController.CAdPlacement.DOUBLE_FREE_ITEM, () => SendDailyDeal(true), null, null);
+        // the server hands out the advert's id first; a refused or unfinished advert sends nothing
+        if (ServerHits == null) return;
+        ServerHits.StartRewardVideoHit(pVideo =>
+        {
+            if (OutsideMainMenu) return;
+            string tAdvert = pVideo?.ValidationHash;
+            Advert(CAdsController.CAdPlacement.DOUBLE_FREE_ITEM, () => SendDailyDeal(true, tAdvert), null, null);
+        }, OnHitFail);
     }
 
     private CDailyDealsOffer ProcessingOffer()
@@ -75,7 +81,7 @@ public partial class CStoreMenu
         return null;
     }
 
-    private void SendDailyDeal(bool pDoubled)
+    private void SendDailyDeal(bool pDoubled, string pAdvertId = null)
     {
         CDailyDealsOffer tOffer = ProcessingOffer();
         if (tOffer == null) return;
@@ -89,7 +95,7 @@ public partial class CStoreMenu
         Waiting(true);
         string tInfo = string.Format("Mena: {0} Vlastni: {1} {2} ", tOffer.PriceCurrrency == ECurrencyType.SilverCoins ? "silver coins" : "gold bars", Data.GoldBars, Data.SilverCoins)
             + string.Format("Potrebuje: {0}. Hash: {1}", tOffer.Price, processingDailyDealItem.ItemHashId);
-        ServerHits?.BuyDailyDeal(processingDailyDealItem.ItemHashId, pDoubled, OnDailyDealSuccess, OnHitFail, tInfo);
+        ServerHits?.BuyDailyDeal(processingDailyDealItem.ItemHashId, pDoubled, OnDailyDealSuccess, OnHitFail, tInfo, pAdvertId);
     }
 
     public void OnDailyDealSuccess(CBuyDailyDealsResponse pResponse)

@@ -31,6 +31,9 @@ public sealed class BuyCrateHandler : IRequestHandler
                 return EErrorState.NotEnoughGolds;
             if (PendingCrates.Draw(document, crate, Random.Shared) is not SActualCrateContent content)
                 return EErrorState.CrateNotDefined;
+            // the crate's coins and bars are given whole at its confirmation: a balance the cap would cut is not charged
+            if ((long)document.SilverCoins + content.SilverCoins > int.MaxValue || (long)document.GoldBars - price + content.GoldBars > int.MaxValue)
+                return AccountLedger.OverCap;
             drawn = content;
             return AccountLedger.Charge(document, ECurrencyType.GoldBars, price, EErrorState.NotEnoughGolds);
         }, _ => CBuyCrateResponse.Get(drawn));

@@ -20,8 +20,9 @@ public sealed class ShopExchangeHandler : IRequestHandler
         SGoldBarsExchange offer = CConfigGameValues.GoldBarsExchangeOffers[index];
         return AccountRequests.Run(context, document =>
         {
-            EErrorState state = AccountLedger.Charge(document, ECurrencyType.GoldBars, offer.GoldBars, EErrorState.NotEnoughGolds);
-            return state != EErrorState.Ok ? state : AccountLedger.Grant(document, ECurrencyType.SilverCoins, offer.SilverCoins);
+            // the silver is checked against the cap before any gold is taken
+            EErrorState state = AccountLedger.GrantWhole(document, ECurrencyType.SilverCoins, offer.SilverCoins);
+            return state != EErrorState.Ok ? state : AccountLedger.Charge(document, ECurrencyType.GoldBars, offer.GoldBars, EErrorState.NotEnoughGolds);
         }, _ => CShopExchangeResponse.Get(offer.SilverCoins));
     }
 }

@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Economy;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -14,8 +15,12 @@ public sealed class ChallengeTierCompletedHandler : IRequestHandler
     public CHitBase Handle(RequestContext context)
     {
         var request = context.RequestAs<CChallengeTierCompletedRequest>();
+        if (request.Kills is < 0 or > CampaignRules.MaxKills)
+            return Responses.Error(Request, EErrorState.InvalidDataFormat);
         bool reduceDurability = context.Options.ReduceDurability;
         List<CUsingEquipmentItem> actual = null;
+        long now = ProgressClock.Now(context);
+        GameServerOptions options = context.Options;
         return AccountRequests.Run(context, document =>
         {
             ProgressState progress = document.Progress;
@@ -28,6 +33,9 @@ public sealed class ChallengeTierCompletedHandler : IRequestHandler
                 progress.Challenges[request.ChallengeId] = played = new ChallengeProgress();
             if (played.CurrentTier == 0)
                 return EErrorState.ChallengeAlreadyCompleted;
+            // a won tier took at least a mission's shortest time; a lost one pays nothing and may end at once
+            if (request.isSucces && !PlayBounds.LongEnough(options, now - progress.ChallengeStartedAt))
+                return EErrorState.MissionValidationHash;
             EErrorState state = EquipmentWear.Apply(document, request.UsedLoadout, reduceDurability, out actual);
             if (state != EErrorState.Ok)
                 return state;
@@ -41,6 +49,7 @@ public sealed class ChallengeTierCompletedHandler : IRequestHandler
                         return state;
                 }
                 played.CurrentTier = played.CurrentTier >= data.tiersCount ? 0 : played.CurrentTier + 1;
+                QuestCounting.SinglePlayerKills(document, request.Kills);
             }
             progress.StartedChallenge = EChallengeId.None;
             progress.ChallengeHash = null;

@@ -17,6 +17,7 @@ public sealed class ChallengeTierStartedHandler : IRequestHandler
         if (!CConfigGameValues.ChallengeData.TryGetValue(challenge, out SChallengeData data))
             return Responses.Error(Request, EErrorState.InvalidDataFormat);
         string hash = ProgressClock.NewHash();
+        long now = ProgressClock.Now(context);
         return AccountRequests.Run(context, document =>
         {
             if (CampaignRules.Stars(document) < data.minimumStars)
@@ -25,6 +26,7 @@ public sealed class ChallengeTierStartedHandler : IRequestHandler
                 return EErrorState.ChallengeAlreadyCompleted;
             document.Progress.StartedChallenge = challenge;
             document.Progress.ChallengeHash = hash;
+            document.Progress.ChallengeStartedAt = now;
             return EErrorState.Ok;
         }, _ => CChallengeTierStartedResponse.Get(hash));
     }

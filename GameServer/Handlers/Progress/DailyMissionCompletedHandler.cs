@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Economy;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -18,7 +19,9 @@ public sealed class DailyMissionCompletedHandler : IRequestHandler
         if (request.TaskFinish < 0 || request.TaskFinish > CConfigGameValues.TaskGoldRewards.Length
             || request.KillCount is < 0 or > CampaignRules.MaxKills)
             return Responses.Error(Request, EErrorState.InvalidDataFormat);
-        int day = ProgressClock.Day(ProgressClock.Now(context));
+        long now = ProgressClock.Now(context);
+        int day = ProgressClock.Day(now);
+        GameServerOptions options = context.Options;
         return AccountRequests.Run(context, document =>
         {
             ProgressState progress = document.Progress;
@@ -30,6 +33,12 @@ public sealed class DailyMissionCompletedHandler : IRequestHandler
                 return EErrorState.MissionValidationHash;
             if (request.DailyMissionId != info.DailyMission)
                 return EErrorState.BadSpMission;
+            // a finished task took a mission's shortest time, and the kills (the score) fit the time played
+            long elapsed = now - progress.DailyStartedAt;
+            if (request.TaskFinish > 0 && !PlayBounds.LongEnough(options, elapsed))
+                return EErrorState.MissionValidationHash;
+            if (!PlayBounds.KillsFit(options, request.KillCount, elapsed))
+                return EErrorState.InvalidDataFormat;
             progress.DailyHash = null;
             for (int task = info.TaskCompleted; task < request.TaskFinish; task++)
             {
@@ -50,6 +59,7 @@ public sealed class DailyMissionCompletedHandler : IRequestHandler
                     info.SevenDayBonusState = 0;
                 }
             }
+            QuestCounting.SinglePlayerKills(document, request.KillCount);
             progress.DailyBestScores.TryGetValue(request.DailyMissionId, out int best);
             progress.DailyBestScores[request.DailyMissionId] = Math.Max(best, request.KillCount);
             return EErrorState.Ok;

@@ -42,6 +42,7 @@ public sealed class MissionStartHandler : IRequestHandler
                 return EErrorState.BadSpMission;
             progress.DailyHash = hash;
             progress.DailyHashMission = daily;
+            progress.DailyStartedAt = now;
             return EErrorState.Ok;
         }, _ => CMissionStartResponse.Get(hash));
     }

@@ -16,11 +16,17 @@ public sealed class ProgressState
     public string DailyHash;
     public EDailyMissionId DailyHashMission;
 
+    /// <summary>Server time (Unix seconds) of the daily mission's start.</summary>
+    public long DailyStartedAt;
+
     /// <summary>Missions whose reward crate was claimed.</summary>
     public List<EMissionId> ClaimedMissionRewards = new List<EMissionId>();
 
     public EChallengeId StartedChallenge;
     public string ChallengeHash;
+
+    /// <summary>Server time (Unix seconds) of the started tier's start.</summary>
+    public long ChallengeStartedAt;
     public Dictionary<EChallengeId, ChallengeProgress> Challenges = new Dictionary<EChallengeId, ChallengeProgress>();
 
     public CDailyMissionInfo DailyMission = new CDailyMissionInfo();

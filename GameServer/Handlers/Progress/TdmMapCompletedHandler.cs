@@ -1,11 +1,13 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Economy;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
 
 namespace Ostrel.GameServer.Handlers.Progress;
 
-/// <summary>Ends a started battle: silver for the result and the feats, medals and rating, equipment wear.</summary>
+/// <summary>Ends a started battle: silver for the result and the feats, medals and rating (by the mode's rule from the
+/// outcome the battle accepted), equipment wear. The battle decides whether the report is taken (<see cref="OpenBattles"/>).</summary>
 public sealed class TdmMapCompletedHandler : IRequestHandler
 {
     public const int MaxKills = 200;
@@ -24,21 +26,24 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             return Responses.Error(Request, EErrorState.TdmMapRewardValidate);
         bool reduceDurability = context.Options.ReduceDurability;
         CTdmMapCompletedResponse response = CTdmMapCompletedResponse.Get();
-        bool joined = false;
+        // the battle takes the report first: only a member of its room, once, with what the match could have given
+        EErrorState taken = context.Server.Battles.TryReport(request.BattleId, context.Account.Id,
+            OpenBattles.Report.Of(context.Account.Uid, request), context.Server.Rooms);
+        // a match left (it pays nothing, and counts nothing) may also close the battle the account opened itself
+        bool ownLeaveOnly = taken != EErrorState.Ok && request.IsOnlyRestart;
+        if (taken != EErrorState.Ok && !ownLeaveOnly)
+            return Responses.Error(Request, taken);
         CHitBase reply = AccountRequests.Run(context, TournamentStore.AfterSeasonEnd(context, document =>
         {
             ProgressState progress = document.Progress;
-            // The master asked for the battle and holds it in its record; the others report the room's battle once.
-            if (!ProgressClock.SameHash(progress.BattleId, request.BattleId))
-            {
-                if (!context.Server.Battles.TryReport(request.BattleId, context.Account.Id))
-                    return EErrorState.BattleIdNoExist;
-                joined = true;
-            }
-            EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> _);
+            if (ownLeaveOnly && !ProgressClock.SameHash(progress.BattleId, request.BattleId))
+                return taken;
+            EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> used);
             if (state != EErrorState.Ok)
                 return state;
-            progress.BattleId = null;
+            // the master's own record of the battle (its leave would cost medals) is closed by the report
+            if (ProgressClock.SameHash(progress.BattleId, request.BattleId))
+                progress.BattleId = null;
             progress.DoubleRewardSilver = 0;
             if (request.IsOnlyRestart)
                 return EErrorState.Ok;
@@ -57,14 +62,15 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             if (paid != EErrorState.Ok)
                 return paid;
             progress.DoubleRewardSilver = silver;
-            int medals = Math.Max(0, document.Medals + (request.IsWinner ? mode.WinBonus : mode.DefeatBonus));
+            int medals = document.Medals + mode.MedalsChange(document.Medals, request.IsWinner);
             response.MedalsDifference = medals - document.Medals;
             document.Medals = medals;
             document.Mmr = Math.Max(0, document.Mmr + (request.IsWinner ? mode.WinBonus : mode.DefeatBonus));
+            QuestCounting.MatchPlayed(document, request, Math.Max(0, response.MedalsDifference), QuestCounting.EmoteUses(used));
             return EErrorState.Ok;
         }), _ => response);
         // A report that did not go through can be sent again.
-        if (joined && (reply as CHitResponseBase)?.Error != EErrorState.Ok) context.Server.Battles.Undo(request.BattleId, context.Account.Id);
+        if (!ownLeaveOnly && (reply as CHitResponseBase)?.Error != EErrorState.Ok) context.Server.Battles.Undo(request.BattleId, context.Account.Id);
         return reply;
     }
 

@@ -56,8 +56,11 @@ public sealed class ValidateLoadoutsHandler : IRequestHandler
         return true;
     }
 
+    /// <summary>The item is owned at pLevel or higher; a level outside 1..the highest item level is never owned.</summary>
     private static bool OwnsLevel(AccountDocument document, EItemCategory[] categories, int id, int level)
     {
+        if (level < 1 || level > CConfigGameValues.MaxItemLevel)
+            return false;
         foreach (EItemCategory category in categories)
         {
             if (document.NonDisposables.TryGetValue(category, out List<CItemNonDisposable> list)

@@ -7,6 +7,9 @@ namespace RUVirade.RUViradeData
         public string OfferId;
         public bool IsDoubled;
 
+        /// <summary>The id of the watched advert that doubles a free deal (from the reward-video start); null otherwise.</summary>
+        public string AdvertId;
+
         public CBuyDailyDealsRequest() : base(EHit.BuyDailyDealsRequest)
         {
         }
@@ -22,6 +25,14 @@ namespace RUVirade.RUViradeData
             request.OfferId = pOfferId;
             request.IsDoubled = pIsDoubled;
             request.InfoText = pInfoText;
+            request.AdvertId = null;
+            return request;
+        }
+
+        public static CBuyDailyDealsRequest Get(string pOfferId, bool pIsDoubled, string pInfoText, string pAdvertId)
+        {
+            CBuyDailyDealsRequest request = Get(pOfferId, pIsDoubled, pInfoText);
+            request.AdvertId = pAdvertId;
             return request;
         }
     }

@@ -68,6 +68,14 @@ namespace RUVirade.Scripts.Comunication
             OutPacket = null;
         }
 
+        private static int lastSessionId;
+
+        /// <summary>A session id of its own from the process-wide counter (the client never asks: its stays 0).</summary>
+        public void CreateSessionId()
+        {
+            SessionId = System.Threading.Interlocked.Increment(ref lastSessionId);
+        }
+
         /// <summary>The number its socket gave this exchange, for the log.</summary>
         public void SetSessionId(int pSessionId)
         {

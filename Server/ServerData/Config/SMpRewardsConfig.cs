@@ -12,5 +12,8 @@ namespace ServerData
             DefeatBonus = pDefeatBonus;
             LeaveGameBonus = pLeaveGameBonus;
         }
+
+        /// <summary>The medals a match's end adds to pMedals (negative: takes): the winner's or the loser's bonus, never below zero medals.</summary>
+        public int MedalsChange(int pMedals, bool pWinner) => System.Math.Max(0, pMedals + (pWinner ? WinBonus : DefeatBonus)) - pMedals;
     }
 }

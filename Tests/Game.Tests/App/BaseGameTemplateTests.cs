@@ -1,4 +1,5 @@
 using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
@@ -74,6 +75,25 @@ public class BaseGameTemplateTests : BaseGameTest
         var bullet = pool.Projectiles.Get<CProjectilesPoolId>((int)EProjectile.Base, true);
         Assert.NotNull(bullet);
         Assert.Same(pool.Projectiles, bullet.GetPoolController());
+        Assert.Equal(0, Count(LogLevel.Error, ""));
+    }
+
+    [Theory]
+    [InlineData(EParticle.Universal)]
+    [InlineData(EParticle.SmallBlood)]
+    public void AnImpactPuffGoesBackToItsPoolWhenItsBurstHasFaded(EParticle pParticle)
+    {
+        SetUseBundles(false);
+        var pool = CBaseGame.Instance.Pool;
+
+        var puff = pool.Particles.Get<CParticlesPoolId>((int)pParticle, true);
+        Assert.NotNull(puff);
+        Assert.True(puff.SceneObject.ActiveSelf);
+        Assert.True(puff.GetComponent<ParticleEmitter>().IsPlaying);
+        float taken = GameTime.TimeSinceLevelLoad;
+        Assert.True(Host.StepUntil(() => !puff.SceneObject.ActiveSelf, 300));
+        // back as its last particles fade (at most half a second), not after a fixed delay
+        Assert.InRange(GameTime.TimeSinceLevelLoad - taken, 0.1f, 0.7f);
         Assert.Equal(0, Count(LogLevel.Error, ""));
     }
 

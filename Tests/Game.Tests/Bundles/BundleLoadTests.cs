@@ -38,6 +38,25 @@ public class BundleLoadTests : BundleTestBase
     }
 
     [Fact]
+    public void ADownloadShowsTheShareReceivedSoFarUnderTheCap()
+    {
+        Server.SecondHalf = new TaskCompletionSource();
+        var request = Manager.LoadBundlesAsync(new[] { TUTORIAL });
+        var bundle = request.BundleRequests.Single(b => b.BundleInfo.OstrelBundle.Id == TUTORIAL);
+
+        // half of the pack has arrived: the bar shows about half, and the pack is not done
+        Assert.True(Pump(() => bundle.Progress > 0f, 60f));
+        Assert.InRange(bundle.Progress, 0.3f, 0.7f);
+        Assert.InRange(request.DownloadProgress, 0.01f, 0.9f);
+        Assert.Equal(EBundleLoadResult.Running, bundle.Result);
+
+        Server.SecondHalf.SetResult();
+        Assert.True(Finish(request));
+        Assert.Equal(EBundleLoadResult.Done, request.Result);
+        Assert.Equal(1f, bundle.Progress);
+    }
+
+    [Fact]
     public void CachedPacksAreNotFetchedAgainAfterARestart()
     {
         var first = Manager.LoadBundlesAsync(new[] { TUTORIAL, BASE });

@@ -40,6 +40,9 @@ public sealed class PackServer : IDisposable
 
     public int HitsOf(string path) => Hits.TryGetValue(path, out var n) ? n : 0;
 
+    /// <summary>While set, a file is sent in two halves: the second once this completes.</summary>
+    public TaskCompletionSource SecondHalf { get; set; }
+
     private async Task Loop()
     {
         while (listener.IsListening)
@@ -47,25 +50,39 @@ public sealed class PackServer : IDisposable
             HttpListenerContext context;
             try { context = await listener.GetContextAsync(); }
             catch (Exception) { return; }
-            var path = context.Request.Url!.AbsolutePath;
-            Hits.AddOrUpdate(path, 1, (_, n) => n + 1);
-            var file = Path.GetFullPath(Path.Combine(root, path.TrimStart('/')));
-            try
+            // each request on its own, so a held one does not hold the next
+            _ = Task.Run(() => Serve(context));
+        }
+    }
+
+    private async Task Serve(HttpListenerContext context)
+    {
+        var path = context.Request.Url!.AbsolutePath;
+        Hits.AddOrUpdate(path, 1, (_, n) => n + 1);
+        var file = Path.GetFullPath(Path.Combine(root, path.TrimStart('/')));
+        try
+        {
+            if (file.StartsWith(root, StringComparison.Ordinal) && File.Exists(file))
             {
-                if (file.StartsWith(root, StringComparison.Ordinal) && File.Exists(file))
-                {
-                    var bytes = await File.ReadAllBytesAsync(file);
-                    context.Response.ContentLength64 = bytes.Length;
-                    await context.Response.OutputStream.WriteAsync(bytes);
-                }
+                var bytes = await File.ReadAllBytesAsync(file);
+                context.Response.ContentLength64 = bytes.Length;
+                var hold = SecondHalf;
+                if (hold == null) await context.Response.OutputStream.WriteAsync(bytes);
                 else
                 {
-                    context.Response.StatusCode = 404;
+                    await context.Response.OutputStream.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
+                    await context.Response.OutputStream.FlushAsync();
+                    await hold.Task.WaitAsync(TimeSpan.FromSeconds(60));
+                    await context.Response.OutputStream.WriteAsync(bytes.AsMemory(bytes.Length / 2));
                 }
-                context.Response.Close();
             }
-            catch (Exception) { }
+            else
+            {
+                context.Response.StatusCode = 404;
+            }
+            context.Response.Close();
         }
+        catch (Exception) { }
     }
 
     public void Dispose()

@@ -60,7 +60,7 @@ public sealed class TrainingCampCoverTests : RuntimeTest
     [InlineData(false, 1f, false)]
     [InlineData(true, 4f, false)]
     [InlineData(true, 1f, true)]
-    public void The_cover_hands_the_lean_only_to_a_player_crouching_within_reach(bool pCrouch, float pDistance, bool pLeans)
+    public void The_cover_offers_the_lean_only_to_a_player_crouching_within_reach_and_crouching_alone_leans_not(bool pCrouch, float pDistance, bool pOffered)
     {
         var cover = Step("Cover", Vector3.Zero);
         var highlight = new SceneObject("Highlight");
@@ -75,43 +75,51 @@ public sealed class TrainingCampCoverTests : RuntimeTest
 
         rig.Player.Teleport(new Vector3(pDistance, 0f, 0f));
         rig.Player.BlackBoard.Desires.Crouch = pCrouch;
-        Host.Step(2);
+        Host.Step(3);
 
-        Assert.Equal(pLeans, rig.Controller.CurrentAction is CAgentActionLean);
-        Assert.Equal(pLeans, rig.Level.Level.CurrentCheckpoint == current);
-        Assert.Equal(!pLeans, highlight.ActiveSelf);
-        Assert.False(lean.IsValidFromPos(rig.Player.Position, Vector3.UnitZ));
+        // the step waits for the lean itself: crouching only offers it on the action button
+        Assert.Null(rig.Controller.CurrentAction);
+        Assert.NotSame(current, rig.Level.Level.CurrentCheckpoint);
+        Assert.Equal(pOffered, ReferenceEquals(rig.Controller.WorldEventCandidate, lean));
+        Assert.True(highlight.ActiveSelf);
+
+        // the action button (F) starts the lean, which moves the camp on
+        rig.Controller.ToggleAction(true);
+        Host.Step(2);
+        Assert.Equal(pOffered, rig.Controller.CurrentAction is CAgentActionLean);
+        Assert.Equal(pOffered, rig.Level.Level.CurrentCheckpoint == current);
+        Assert.Equal(!pOffered, highlight.ActiveSelf);
     }
 
-    [Fact]
-    public void The_leans_look_borders_end_with_the_cover_step_while_the_lean_goes_on()
-    {
-        var cover = Step("Cover", Vector3.Zero);
-        cover.AddComponent<CTutorialLean>();
-        var look = rig.Player.SceneObject.AddComponent<CMouseLookBase>();
-        rig.Player.mouseLook = look;
-        look.Init(rig.Player);
-        var next = Step("Next", new Vector3(0f, 0f, 20f));
-        Start(next);
-        rig.Player.BlackBoard.Desires.Crouch = true;
-        Host.Step(1);
-        Assert.IsType<CAgentActionLean>(rig.Controller.CurrentAction);
-        Assert.Same(next.GetComponent<CGptCheckpointBase>(), rig.Level.Level.CurrentCheckpoint);
-
-        Host.Step(2);
-        Assert.IsType<CAgentActionLean>(rig.Controller.CurrentAction);
-        Assert.Null(look.ExternalBorder);
-    }
-
-    [Fact]
-    public void Stopping_the_lean_reports_the_lean_step_and_a_lean_outside_its_step_is_never_handed_over()
+    private CTutorialLean Leaning()
     {
         var cover = Step("Cover", Vector3.Zero);
         var lean = cover.AddComponent<CTutorialLean>();
         Start(Step("Next", new Vector3(0f, 0f, 20f)));
         rig.Player.BlackBoard.Desires.Crouch = true;
         Host.Step(2);
+        rig.Controller.ToggleAction(true);
+        Host.Step(1);
         Assert.IsType<CAgentActionLean>(rig.Controller.CurrentAction);
+        return lean;
+    }
+
+    [Fact]
+    public void The_leans_look_borders_end_with_the_cover_step_while_the_lean_goes_on()
+    {
+        var look = rig.Player.SceneObject.AddComponent<CMouseLookBase>();
+        rig.Player.mouseLook = look;
+        look.Init(rig.Player);
+        Leaning();
+        Host.Step(2);
+        Assert.IsType<CAgentActionLean>(rig.Controller.CurrentAction);
+        Assert.Null(look.ExternalBorder);
+    }
+
+    [Fact]
+    public void Stopping_the_lean_reports_the_lean_step_and_a_lean_outside_its_step_is_never_offered()
+    {
+        var lean = Leaning();
         Assert.Empty(StepsSent());
 
         rig.Controller.ToggleAction(true);
@@ -119,10 +127,26 @@ public sealed class TrainingCampCoverTests : RuntimeTest
         Assert.False(lean.IsActive);
         Assert.Equal(new long[] { (int)ETutorialStep.Lean }, StepsSent());
 
-        // the cover's step is over: crouching there again leans no more
+        // the cover's step is over: crouching there again offers no lean
         Host.Step(2);
         Assert.Null(rig.Controller.CurrentAction);
-        Assert.False(lean.TryLean(rig.Player));
+        Assert.False(lean.TryOffer(rig.Player));
+        Assert.False(lean.IsValidFromPos(rig.Player.Position, Vector3.UnitZ));
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 6f)]
+    public void A_lean_carried_into_the_next_step_ends_when_the_player_stands_up_or_walks_away(bool pCrouched, float pDistance)
+    {
+        var lean = Leaning();
+        rig.Player.BlackBoard.Desires.Crouch = pCrouched;
+        rig.Player.Teleport(new Vector3(pDistance, 0f, 0f));
+        Assert.True(StepUntil(() => rig.Controller.CurrentAction == null, 10));
+        Assert.False(lean.IsActive);
+        // the action button no longer offers or stops a lean
+        Assert.Null(rig.Controller.WorldEventCandidate);
+        Assert.Equal(new long[] { (int)ETutorialStep.Lean }, StepsSent());
     }
 
     [Theory]

@@ -43,6 +43,26 @@ public class PersistentMenuServerUiTests : PersistentMenusTest
         Assert.False(Manager.IsMenuActive((int)EPersistentMenu.DialogMenu));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    public void ARetryOpenedAfterTheRestartDialogOfTheSameFailureTakesItsPlace(int pFramesBetween)
+    {
+        // a broken transfer: the restart dialog, then the caller's own retry (at once or once the first is up)
+        CServerClient tClient = NewClient();
+        tClient.ShowDialog(EErrorState.ConnectionClosed, null, null, null, null, null);
+        Host.Step(pFramesBetween);
+        int tRetries = 0;
+        CServerUi.Replacing(() => CServerHits.ShowEndGameRetryError(() => tRetries++));
+        Host.Step(8);
+        Assert.Equal("The internet is not reachable.", Dialog.contentText.Text);
+        Click(Center(Dialog.positiveButton.Button));
+        Host.Step(8);
+        Assert.Equal(1, tRetries);
+        Assert.Equal(0, restarts);
+        Assert.False(Manager.IsMenuActive((int)EPersistentMenu.DialogMenu));
+    }
+
     [Fact]
     public void ShowErrorIsDroppedWhileTheDialogIsOpen()
     {

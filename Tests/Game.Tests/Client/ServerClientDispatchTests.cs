@@ -43,7 +43,7 @@ public class ServerClientDispatchTests : ServerClientTest
     [InlineData(ECallerHandling.ShowsNothing, "DialogMenu.Common.Content")]
     [InlineData(ECallerHandling.ShowsEndGameRetry, "DialogMenu.Error.Internal.InternetUnreachable")]
     [InlineData(ECallerHandling.ShowsRetry, "DialogMenu.Common.Content")]
-    public void TransportErrorShowsExactlyOneDialog(ECallerHandling pHandling, string pContentKey)
+    public void TransportErrorShowsTheRestartDialogAndCallsTheCallerWhoseDialogTakesItsPlace(ECallerHandling pHandling, string pContentKey)
     {
         using var tServer = new FakeTcpServer(pHangUp: true);
         Assert.True(Hits.Init());
@@ -60,12 +60,18 @@ public class ServerClientDispatchTests : ServerClientTest
 
         Assert.True(StepUntil(() => Ui.Dialogs.Count > 0));
         StepFor(200);
-        SServerDialog tDialog = Assert.Single(Ui.Dialogs);
-        Assert.Equal(pContentKey, tDialog.ContentKey);
+        // the restart dialog first, then the caller's error callback; a dialog the caller opens takes its place
+        SServerDialog tRestart = Ui.Dialogs[0];
+        Assert.Equal("DialogMenu.Common.Content", tRestart.ContentKey);
+        Assert.False(tRestart.ReplacesOpen);
         Assert.Equal(pHandling == ECallerHandling.NoCallback ? 0 : 1, tCalls);
         if (error != null) Assert.True(CServerClient.IsTransportError(error.Value), error.ToString());
         bool tOffersRetry = pHandling == ECallerHandling.ShowsEndGameRetry || pHandling == ECallerHandling.ShowsRetry;
-        Assert.Equal(tOffersRetry, tDialog.Buttons.Any(b => b.Key == "DialogMenu.Common.Retry"));
+        Assert.Equal(tOffersRetry ? 2 : 1, Ui.Dialogs.Count);
+        SServerDialog tShown = Ui.Dialogs[^1];
+        Assert.Equal(pContentKey, tShown.ContentKey);
+        Assert.Equal(tOffersRetry, tShown.ReplacesOpen);
+        Assert.Equal(tOffersRetry, tShown.Buttons.Any(b => b.Key == "DialogMenu.Common.Retry"));
         Assert.Equal(0, Ui.Restarts);
     }
 

@@ -348,6 +348,36 @@ public class AgentTests : RuntimeTest
         Assert.Equal(1, calls);
     }
 
+    [Theory]
+    [InlineData(0, 60f)]
+    [InlineData(50, 80f)]
+    public void OnlineExplosionDamageToAParticipantIsCutByItsExplosiveArmour(int pExplosiveDefence, float pHealthLeft)
+    {
+        var level = new CombatLevel(pOnline: true, pMasterClient: true);
+        var target = new SceneObject("Target").AddComponent<JoinedPlayer>();
+        var view = target.SceneObject.AddComponent<TestNetworkView>();
+        (view.Id, view.Owner) = (100, 1);
+        var zone = new SceneObject("Target body");
+        zone.Transform.SetParent(target.Transform, false);
+        zone.AddComponent<CHitzone>();
+        target.BaseInit(ETeam.Axis);
+        target.SetHealth(100f, null);
+        target.Join(new CPlayerInfo(new CConfigPlayerInfo { BaseExplosiveDefence = pExplosiveDefence }, "u"));
+        var explosion = new SceneObject("Boom").AddComponent<TestExplosion>();
+        explosion.Damage = 40f;
+        explosion.Config = new CConfigExplosion { Id = EExplosionId.ExplosionMkIIGrenade };
+
+        target.OnHitZoneExplosionHit(explosion, target.HitZones[0]);
+
+        Assert.Equal(new[] { $"health -1 100 {pHealthLeft}" }, level.Master.Sent);
+    }
+
+    /// <summary>A player that takes part in the match with a profile.</summary>
+    public class JoinedPlayer : TestPlayer
+    {
+        public void Join(CPlayerInfo pInfo) => networkInfo = new CMasterServer.CNetworkPlayerInfo { PlayerInfo = pInfo };
+    }
+
     public class FlameFixture : CProjectileFlame
     {
     }

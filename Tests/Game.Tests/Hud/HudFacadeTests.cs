@@ -42,7 +42,7 @@ public sealed class HudFacadeTests : RuntimeTest
     }
 
     [Fact]
-    public void Disposables_bind_first_to_the_left_and_last_to_the_right()
+    public void Disposables_bind_by_kind_and_fill_an_empty_side_in_stored_order()
     {
         var hud = HudFixtures.Ui("hud").AddComponent<CHud>();
         hud.leftConsumable = HudFixtures.Ui("left", hud.SceneObject).AddComponent<CHudConsumable>();
@@ -54,10 +54,17 @@ public sealed class HudFacadeTests : RuntimeTest
         Assert.False(hud.rightConsumable.IsInited);
         Assert.False(hud.rightConsumable.SceneObject.ActiveSelf);
 
-        inventory.AddItem(EDisposableId.FirstAidkit, 1, 1);
+        // a second grenade with no medkit takes the right button
         inventory.AddItem(EDisposableId.F1Grenade, 1, 1);
         hud.InitConsumables(inventory);
+        Assert.Same(inventory.Consumables[EDisposableId.Stielhandgranate], hud.leftConsumable.Consumable);
         Assert.Same(inventory.Consumables[EDisposableId.F1Grenade], hud.rightConsumable.Consumable);
+
+        // a medkit anywhere in the order takes the right button from it
+        inventory.AddItem(EDisposableId.FirstAidkit, 1, 1);
+        hud.InitConsumables(inventory);
+        Assert.Same(inventory.Consumables[EDisposableId.Stielhandgranate], hud.leftConsumable.Consumable);
+        Assert.Same(inventory.Consumables[EDisposableId.FirstAidkit], hud.rightConsumable.Consumable);
     }
 
     private static CHud ModeHud()

@@ -77,12 +77,15 @@ public sealed class KillFeedTests : RuntimeTest
         Assert.Equal(1, feed.QueuedEmotes);
         var kreuzAnims = feed.ActiveEmoteRows.Where(r => r.Id == EEmoteId.CryingKreuz).Select(r => r.Anim).ToList();
         Assert.Equal(2, kreuzAnims.Distinct().Count());
+        // each row plays its emote's animation, not the still picture
+        Assert.All(feed.ActiveEmoteRows, r => Assert.True(r.Anim.IsAnimationActive, r.Id + " shows its still picture"));
         Assert.True(Host.StepUntil(() => feed.QueuedEmotes == 0, 80));
         Assert.Contains(feed.ActiveEmoteRows, r => r.text.Text == "Delta" && r.Id == EEmoteId.AngryDawn);
         // the same emote again takes an idle picture of the earlier ones
         Assert.True(Host.StepUntil(() => feed.ActiveEmoteRows.Count == 0, 80));
         feed.OnEmotePlayed(EEmoteId.CryingKreuz, 1);
         Assert.Contains(feed.ActiveEmoteRows.Single().Anim, kreuzAnims);
+        Assert.True(feed.ActiveEmoteRows.Single().Anim.IsAnimationActive);
     }
 
     [Fact]

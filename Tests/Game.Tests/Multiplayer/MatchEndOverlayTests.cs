@@ -80,4 +80,56 @@ public sealed class MatchEndOverlayTests : IDisposable
             Assert.False(c.On(() => CPlayerPrefsX.GetBool(CUiTabMenu.MP_MATCH_STARTED_KEY)));
         }
     }
+
+    [Fact]
+    public void A_persistently_high_ping_clears_every_match_overlay_and_leaves_through_its_own_dialog_to_the_main_menu()
+    {
+        var a = bed.Add("Alpha");
+        var b = bed.Add("Bravo");
+        foreach (var c in bed.Clients) c.On(() => CConfigOstrel.Instance.UseBundles = false);
+        bed.Meet(a, MatchBed.MatchRoom(1000, EGameMode.TeamDeathmatch, EMultiplayerMap.Multiplayer), b);
+        foreach (var c in bed.Clients) c.On(() => c.Nc.GoToGame());
+        bed.Until(() => bed.Clients.All(c => c.On(() => CComponentsMaster.MasterServer is { IsInited: true } && !CBaseGame.Instance.SceneManager.IsIngameSceneLoading)),
+            "the map on both");
+        foreach (var c in bed.Clients)
+            c.On(() =>
+            {
+                CComponentsMaster.MasterServer.SpawnPlayer(MatchLevel.Record(a.Actor, ETeam.Alies));
+                CComponentsMaster.MasterServer.SpawnPlayer(MatchLevel.Record(b.Actor, ETeam.Axis));
+            });
+        var overlays = Overlays(b);
+        // the start countdown, the killed-by screen and the scoreboard held for the end are all up at once
+        b.On(() =>
+        {
+            overlays.SetTabMenu(true, false);
+            overlays.SetActiveTabMenu(true);
+            overlays.startingCountdown.SetActive(true);
+            overlays.SetDeathMenu(true);
+        });
+        b.Host.Step(2);
+        Assert.True(b.On(() => overlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.TabMenu) && overlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.DeathMenu)));
+
+        bool ended = false;
+        b.On(() =>
+        {
+            for (int i = 0; i < 10; i++) ended = CComponentsMaster.MasterServer.ValidateOwnPing(400);
+        });
+        Assert.True(ended);
+        b.Host.Step(8);
+        b.On(() =>
+        {
+            Assert.False(overlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.TabMenu));
+            Assert.False(overlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.DeathMenu));
+            Assert.False(overlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.MultiplayerResultMenu));
+            Assert.False(overlays.startingCountdown.IsVisible);
+            Assert.False(RealtimeNetwork.IsConnected);
+        });
+        Assert.Contains(BlankScene.Name, b.SceneLoads);
+        var dialog = b.On(() => CBaseGame.Instance.PersistentMenuManager.GetMenu((int)EPersistentMenu.DialogMenu) as CErrorConfirmDialogMenu);
+        Assert.True(b.On(() => dialog.IsActive));
+        Assert.Equal(b.On(() => CTranslation.Instance.GetText(CMasterServer.HIGH_PING_CONTENT_KEY)), b.On(() => dialog.contentText.Text));
+        b.On(() => dialog.confirmButton.Button.Press());
+        b.Host.Step(4);
+        Assert.True(b.On(() => CBaseGame.Instance.SceneManager.IsMainMenuSceneLoading || Ostrel.Platform.Scenes.ActiveScene?.Name == MainMenuScene.Name));
+    }
 }

@@ -102,3 +102,26 @@ public sealed class PickableBoostTests : RuntimeTest
         Assert.False(tController.trans.GetChild(0).SceneObject.ActiveSelf);
     }
 }
+
+/// <summary>The maps' pickup points as the level builder turns them into the map's boost pickups.</summary>
+public sealed class MapPickupPointsTests : RuntimeTest
+{
+    [Theory]
+    [InlineData("TeamDeathmatch", 2, 2)]
+    [InlineData("Multiplayer1v1", 1, 1)]
+    public void A_map_s_pickup_points_feed_one_controller_alternately_for_armour_and_rage(string pMap, int pArmour, int pRage)
+    {
+        ContentCatalog.RegisterAll();
+        var layout = Ostrel.Content.Levels.LevelLoader.LoadLayout(Ostrel.Content.Levels.LevelKind.Map, pMap).Data;
+        Ostrel.Content.Levels.LevelBuilder.BuildLayout(layout, bakeNavigation: false);
+        var controller = Assert.Single(Engine.FindAll<CPickableBoostsController>(true));
+        Assert.Equal((pArmour, pRage), (controller.armorsBoostPoints.Length, controller.rageBoostPoints.Length));
+        var points = layout.Points.Where(p => p.Kind == Ostrel.Content.Levels.PointKind.Pickup).Select(p => p.Name).ToList();
+        Assert.All(controller.armorsBoostPoints.Concat(controller.rageBoostPoints), p => Assert.Contains(p.SceneObject.Name, points));
+        Assert.Equal(EBoostId.ArmorPlate, controller.armorBoost.BoostId);
+        Assert.Equal(EBoostId.RageSerum, controller.rageBoost.BoostId);
+        // the templates stay hidden until placed
+        Assert.False(controller.armorBoost.SceneObject.ActiveSelf);
+        Assert.False(controller.rageBoost.SceneObject.ActiveSelf);
+    }
+}

@@ -234,19 +234,20 @@ public class DatabaseControllerTests : RuntimeTest
     }
 
     [Fact]
-    public void The_abandoned_match_flag_is_sent_and_cleared_only_after_success()
+    public void The_abandoned_match_flag_is_sent_once_and_cleared_as_the_request_goes()
     {
         CDatabaseController tController = NewController();
         CPlayerPrefsX.SetBool(CDatabaseController.MP_MATCH_STARTED_KEY, true);
 
         tController.DownloadUserInfo();
         Assert.True(services.Requests[0].MedalsDecrement);
-        Assert.True(CPlayerPrefsX.GetBool(CDatabaseController.MP_MATCH_STARTED_KEY, false));
+        Assert.False(CPlayerPrefsX.GetBool(CDatabaseController.MP_MATCH_STARTED_KEY, true));
         services.PendingError(EErrorState.ConnectionTimeout);
-        Assert.True(CPlayerPrefsX.GetBool(CDatabaseController.MP_MATCH_STARTED_KEY, false));
+        Assert.False(CPlayerPrefsX.GetBool(CDatabaseController.MP_MATCH_STARTED_KEY, true));
 
+        // a failed download does not take the medals off a second time
         tController.DownloadUserInfo();
-        Assert.True(services.Requests[1].MedalsDecrement);
+        Assert.False(services.Requests[1].MedalsDecrement);
         services.PendingSuccess(Answer());
         Assert.False(CPlayerPrefsX.GetBool(CDatabaseController.MP_MATCH_STARTED_KEY, true));
 

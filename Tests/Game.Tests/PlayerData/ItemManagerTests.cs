@@ -61,13 +61,13 @@ public class ItemManagerTests : RuntimeTest
     }
 
     [Theory]
-    [InlineData(10, 12, 10, false)] // clamped at the top: no real change
+    [InlineData(10, 12, 10, true)] // asked above the old level: an upgrade even where the cap keeps it
     [InlineData(9, 12, 10, true)]
     [InlineData(3, 3, 3, false)]
     [InlineData(3, 2, 2, false)]
     [InlineData(3, -4, 1, false)]
     [InlineData(3, 4.9, 4, true)]
-    public void Level_writes_are_clamped_and_report_only_a_real_upgrade(int pOld, double pWrite, int pStored, bool pUpgraded)
+    public void Level_writes_are_clamped_and_report_an_upgrade_for_any_level_asked_above_the_old_one(int pOld, double pWrite, int pStored, bool pUpgraded)
     {
         Assert.Equal(10, CConfigGameValues.MaxItemLevel);
         Download(Gun(EWeaponId.Thompson, pOld));

@@ -82,6 +82,32 @@ public class LoadingScreensTests : RuntimeTest
         Assert.True(tScreen.startButton.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(800, 600, EMissionId.Tutorial)]
+    [InlineData(1280, 720, EMissionId.Mission1_1)]
+    [InlineData(1920, 1080, EMissionId.Tutorial)]
+    public void StartButtonComesToRestClearOfTheTitleAndTheMissionPanel(int pWidth, int pHeight, EMissionId pMission)
+    {
+        UiSystem.SetScreenSize(pWidth, pHeight);
+        CLoadingScreen tScreen = NewLoadingScreen();
+        tScreen.Init(() => { });
+        tScreen.Set(pMission);
+        tScreen.ShowStartButton();
+        tScreen.SetProgress(1f, false);
+        Assert.True(Host.StepUntil(() => tScreen.IsStartButtonShown, 200));
+        Host.Step(40);
+        var tButton = ((RectTransform)tScreen.startButton.Transform).WorldRect;
+        Assert.True(tButton.XMin >= 0f && tButton.XMax <= pWidth && tButton.YMin >= 0f && tButton.YMax <= pHeight, $"button {tButton} off the screen");
+        foreach (var tOther in new[] { tScreen.missionNameText.Transform, tScreen.missionNoText.Transform, tScreen.missionPanel.Transform, tScreen.hintText.Transform })
+        {
+            var tRect = ((RectTransform)tOther).WorldRect;
+            Assert.False(tButton.Overlaps(tRect), $"button {tButton} over {tOther.SceneObject.Name} {tRect}");
+        }
+        // a row without a text shows no check mark
+        var tObjectives = tScreen.missionObjectives;
+        Assert.Equal(!string.IsNullOrEmpty(tObjectives.bonusObjective1Components.descriptionText.Text), tObjectives.bonusObjective1Components.checkMarkImage.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void StartButtonArrivesAtTheSamePlaceEveryTimeTheScreenIsShown()
     {

@@ -69,18 +69,19 @@ public sealed class StoreSpecialOfferTests : RuntimeTest
     {
         StoreFixture tFixture = Store(new CShopSpecialSales { ActualValuePackOffer = new CShopSpecialSaleValuePackOfferInfo(EShopSpecialSaleValuePackOffer.ValuePack1, 1) });
         CStoreMenu tStore = tFixture.Screen;
-        Assert.Equal("1/3", tStore.specialsValuePackItem.offerCountText.Text);
+        Assert.Equal("1/3", tStore.specialsValuePackItem.valuePackPanel.offerCountText.Text);
         // its contents list the value crate of the chapter: parts, disposables and silver coins at most
-        Assert.NotEmpty(tStore.specialsValuePackItem.containsPanel.Items);
-        Assert.True(tStore.specialsValuePackItem.containsPanel.Items.Count <= 3);
-        Assert.True(tStore.specialsValuePackItem.crateInfoButton.SceneObject.ActiveSelf);
+        Assert.NotEmpty(tStore.specialsValuePackItem.valuePackPanel.containsPanel.Items);
+        Assert.True(tStore.specialsValuePackItem.valuePackPanel.containsPanel.Items.Count <= 3);
+        Assert.True(tStore.specialsValuePackItem.valuePackPanel.panel.ActiveSelf);
+        Assert.Equal(CStoreOffers.Tr("Popup.Special.ValuePackTitle", 2), tStore.specialsValuePackItem.valuePackPanel.titleText.Text);
         tStore.OnBuyValuePackOffer(tStore.specialsValuePackItem);
         tStore.OnBuyValuePackOfferSuccess(CBuySpecialSaleValuePackResponse.Get(new SActualCrateContent { CrateType = ECrateId.ValueCrate }, 300));
         Assert.Single(tFixture.Crates);
         Assert.Equal(50, database.CurrencyManager.CurrencyData.GoldBars);
         Assert.False(tStore.CanBuySpecialItem);
         Assert.False(database.StoreManager.CanBeValuePackBuy);
-        Assert.Equal("0/3", tStore.specialsValuePackItem.offerCountText.Text);
+        Assert.Equal("0/3", tStore.specialsValuePackItem.valuePackPanel.offerCountText.Text);
 
         tStore.OnCrateOpeningClosed();
         Assert.Equal(350, database.CurrencyManager.CurrencyData.GoldBars);

@@ -85,8 +85,8 @@ public sealed class StoreTilesTests : RuntimeTest
 
         // special offers: the value pack used up reads 0/3 and Bought; paid offers are never buyable here;
         // the Ubersoldier pack outside chapter 4 stays hidden; the disposables capacity counts what is left
-        Assert.Equal("0/3", tStore.specialsValuePackItem.offerCountText.Text);
-        Assert.Equal("Bought", tStore.specialsValuePackItem.buyButtonText.Text);
+        Assert.Equal("0/3", tStore.specialsValuePackItem.valuePackPanel.offerCountText.Text);
+        Assert.Equal("Bought", tStore.specialsValuePackItem.BuyButtonText.Text);
         Assert.False(tStore.specialsValuePackItem.IsBuyInteractable);
         Assert.False(tStore.ubersoldierPackItem.SceneObject.ActiveSelf);
         Assert.True(tStore.specialsNoAdsItem.SceneObject.ActiveSelf);

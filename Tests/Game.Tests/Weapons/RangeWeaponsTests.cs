@@ -48,7 +48,7 @@ public class RangeWeaponsTests : RuntimeTest
     }
 
     [Fact]
-    public void After_the_guns_the_range_throws_grenades_fires_a_rocket_calls_a_mortar_shell_and_uses_a_medkit()
+    public void After_the_guns_the_range_throws_a_grenade_and_a_smoke_grenade_fires_a_rocket_calls_a_mortar_shell_and_uses_a_medkit()
     {
         Ostrel.Content.Dev.DevCatalog.RegisterAll();
         Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
@@ -76,14 +76,15 @@ public class RangeWeaponsTests : RuntimeTest
             {
                 if (e.Config != null) seen.Add(e.Config.Id);
             }
-            markerShown |= weapons.Marker.SceneObject.ActiveSelf;
+            markerShown |= (weapons.CurrentWeapon as CPlayerWeaponMortar)?.marker?.SceneObject.ActiveSelf ?? false;
             if (weapons.CurrentWeapon?.Config != null) held.Add(weapons.CurrentWeapon.Config.Id);
             healed |= player.Health > player.MaxHealth * 0.4f + 1f && player.Inventory.GetConsumable(EDisposableId.Medkit).InStash < medkits;
             return healed;
         }, (int)(RangeWeapons.SPECIAL_TIME * 30)), "seen: " + string.Join(",", seen));
 
-        Assert.Equal(grenades - 2, player.Inventory.GetConsumable(EDisposableId.MkIIGrenade).InStash);
+        Assert.Equal(grenades - 1, player.Inventory.GetConsumable(EDisposableId.MkIIGrenade).InStash);
         Assert.Contains(EExplosionId.ExplosionMkIIGrenadeSp, seen);
+        Assert.Contains(EExplosionId.SmokeGrenadeSmoke, seen);
         Assert.Contains(EExplosionId.RocketLauncherRocket, seen);
         Assert.Contains(EExplosionId.MortarExplosion, seen);
         Assert.Contains(EWeaponId.Bazooka01, held);

@@ -388,6 +388,44 @@ public class WeaponsControllerTests : RuntimeTest
     }
 
     [Fact]
+    public void A_click_to_aim_made_while_the_gun_is_raised_or_reloaded_aims_once_it_is_ready()
+    {
+        var rig = Ready();
+        // the switch to the pistol: the click comes while the new gun is still being raised
+        rig.Board.Desires.Weapon = EWeaponId.M1911;
+        rig.Hand.UpdateAction();
+        rig.Hand.UpdateAction();
+        rig.Hand.CurrentWeapon.anim_StateComplete(EPlayerWeaponState.Unfold);
+        rig.Board.CollectInactiveActions();
+        rig.Board.Desires.WantZoom = true;
+        rig.Hand.UpdateAction();
+        Assert.False(rig.Board.IsActionActive(EAgentActionType.IronSight));
+        rig.Hand.CurrentWeapon.anim_StateComplete(EPlayerWeaponState.Fold);
+        rig.Board.CollectInactiveActions();
+        rig.Hand.UpdateAction();
+        Assert.True(rig.Board.IsActionActive(EAgentActionType.IronSight));
+
+        // an empty clip lowers the sights for the reload and raises them after it
+        var pistol = rig.Inventory.GetWeapon(EWeaponId.M1911);
+        pistol.InMagazine = 0;
+        rig.Hand.UpdateAction();
+        rig.Board.CollectInactiveActions();
+        Assert.True(rig.Board.IsActionActive(EAgentActionType.Reload));
+        Assert.False(rig.Board.IsActionActive(EAgentActionType.IronSight));
+        Assert.True(rig.Board.Desires.WantZoom);
+        rig.Hand.CurrentWeapon.anim_StateComplete(EPlayerWeaponState.Reload);
+        rig.Board.CollectInactiveActions();
+        rig.Hand.UpdateAction();
+        Assert.True(rig.Board.IsActionActive(EAgentActionType.IronSight));
+
+        // a second click ends the aim and the wish with it
+        rig.Board.Desires.WantZoom = false;
+        rig.Hand.UpdateAction();
+        rig.Board.CollectInactiveActions();
+        Assert.False(rig.Board.IsActionActive(EAgentActionType.IronSight));
+    }
+
+    [Fact]
     public void An_unknown_animation_state_is_refused()
     {
         var rig = Ready();

@@ -65,6 +65,24 @@ public sealed class ContentHostTests : IDisposable
     }
 
     [Fact]
+    public async Task ALiveTextPathAnswersItsCurrentTextWhateverTheQueryAndFilesStayServed()
+    {
+        int count = 3;
+        host.ServeText("/hooks/count", () => count.ToString());
+        host.ServeText("/hooks/broken", () => throw new InvalidOperationException("no count"));
+        using var client = new HttpClient();
+
+        Assert.Equal("3", await client.GetStringAsync(host.BaseUrl + "/hooks/count?region=eu"));
+        count = 12;
+        var answer = await client.GetAsync(host.BaseUrl + "/hooks/count");
+        Assert.Equal("12", await answer.Content.ReadAsStringAsync());
+        Assert.Equal("text/plain", answer.Content.Headers.ContentType?.MediaType);
+        Assert.Equal(HttpStatusCode.InternalServerError, (await client.GetAsync(host.BaseUrl + "/hooks/broken")).StatusCode);
+        Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync(host.BaseUrl + "/hooks/count/more")).StatusCode);
+        Assert.Equal("{\"bundles\":[]}", await client.GetStringAsync(host.BaseUrl + "/Data/1/Desktop/Bundles"));
+    }
+
+    [Fact]
     public async Task ALinkInsideTheFolderThatLeadsOutIsNotFollowed()
     {
         var link = Path.Combine(served, "link.txt");

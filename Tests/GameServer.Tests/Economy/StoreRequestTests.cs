@@ -35,15 +35,55 @@ public class StoreRequestTests
     }
 
     [Fact]
-    public async Task FreeDailyDeal_Doubled_GivesTwice()
+    public async Task FreeDailyDeal_Doubled_NeedsTheWatchedAdvertTheServerStarted_AndGivesTwice()
     {
         using var fixture = new ServerFixture();
         EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
         KeyValuePair<string, CDailyDealsOffer> free = (await account.InfoAsync()).DailyDeals.First(d => d.Value.OfferType == EDailyDealsOfferType.SilverCoins);
         Assert.Equal(0, free.Value.Price);
 
-        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CBuyDailyDealsRequest.Get(free.Key, true, null))).Error);
+        // no advert started, or one the server did not hand out: nothing is given and the deal stays
+        Assert.Equal(EErrorState.RewardedVideoValidate, (await account.SendAsync(CBuyDailyDealsRequest.Get(free.Key, true, null))).Error);
+        Assert.Equal(EErrorState.RewardedVideoValidate, (await account.SendAsync(CBuyDailyDealsRequest.Get(free.Key, true, null, "made-up"))).Error);
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins, account.Document.SilverCoins);
+        Assert.False((await account.InfoAsync()).DailyDeals[free.Key].Bought);
+
+        string advert = (await account.SendAsync(CStartRewardVideoRequest.Get())).As<CStartRewardVideoResponse>().ValidationHash;
+        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CBuyDailyDealsRequest.Get(free.Key, true, null, advert))).Error);
         Assert.Equal(CConfigGameValues.DefaultSilverCoins + 2 * free.Value.Amount, account.Document.SilverCoins);
+        // the advert is used up
+        KeyValuePair<string, CDailyDealsOffer> gold = (await account.InfoAsync()).DailyDeals.First(d => d.Value.OfferType == EDailyDealsOfferType.GoldBars);
+        Assert.Equal(EErrorState.RewardedVideoValidate, (await account.SendAsync(CBuyDailyDealsRequest.Get(gold.Key, true, null, advert))).Error);
+        Assert.Equal(EErrorState.RewardedVideoValidate, (await account.SendAsync(CGoldBarsAdsRequest.Get(advert))).Error);
+    }
+
+    [Fact]
+    public async Task NearTheCap_AnExchangeOrADealWhoseCreditWouldPassIt_IsRefusedWhole()
+    {
+        using var fixture = new ServerFixture();
+        EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
+        account.Change(d =>
+        {
+            d.SilverCoins = int.MaxValue;
+            d.GoldBars = int.MaxValue;
+        });
+        CUserInfoResponse info = await account.InfoAsync();
+        KeyValuePair<string, CDailyDealsOffer> freeGold = info.DailyDeals.First(d => d.Value.OfferType == EDailyDealsOfferType.GoldBars);
+        KeyValuePair<string, CDailyDealsOffer> freeSilver = info.DailyDeals.First(d => d.Value.OfferType == EDailyDealsOfferType.SilverCoins);
+        const int step = 0;
+        string before = Newtonsoft.Json.JsonConvert.SerializeObject(account.Document);
+
+        Assert.NotEqual(EErrorState.Ok, (await account.SendAsync(CShopExchangeRequest.Get(step, null))).Error);
+        Assert.NotEqual(EErrorState.Ok, (await account.SendAsync(CBuyDailyDealsRequest.Get(freeGold.Key, false, null))).Error);
+        Assert.NotEqual(EErrorState.Ok, (await account.SendAsync(CBuyDailyDealsRequest.Get(freeSilver.Key, false, null))).Error);
+        Assert.Equal(before, Newtonsoft.Json.JsonConvert.SerializeObject(account.Document));
+        Assert.False((await account.InfoAsync()).DailyDeals[freeGold.Key].Bought);
+
+        // below the cap by enough, the same exchange goes through whole
+        account.Change(d => d.SilverCoins = 0);
+        Assert.Equal(EErrorState.Ok, (await account.SendAsync(CShopExchangeRequest.Get(step, null))).Error);
+        Assert.Equal(CConfigGameValues.GoldBarsExchangeOffers[step].SilverCoins, account.Document.SilverCoins);
+        Assert.Equal(int.MaxValue - CConfigGameValues.GoldBarsExchangeOffers[step].GoldBars, account.Document.GoldBars);
     }
 
     [Fact]
@@ -130,14 +170,17 @@ public class StoreRequestTests
         using var fixture = new ServerFixture();
         EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
         CQuestData.CQuestBase[] startup = (await account.InfoAsync()).Quests;
-        Assert.Equal(new[] { EQuestType.KillsZombies, EQuestType.FirstInTeamMp }, startup.Select(q => q.Type));
-        Assert.Equal(200, Assert.IsAssignableFrom<CQuestData.CQuestNumericBased>(startup[0]).TargetAmount);
+        // the undead quest of the startup list is left out for one the campaign counts
+        Assert.Equal(new[] { EQuestType.CompleteMissionSp, EQuestType.FirstInTeamMp }, startup.Select(q => q.Type));
+        Assert.Equal(2, Assert.IsAssignableFrom<CQuestData.CQuestNumericBased>(startup[0]).TargetAmount);
 
         CQuestData.CQuestBase daily = (await account.SendAsync(CGetNewQuestRequest.Get())).As<CGetNewQuestResponse>().Quest;
         Assert.NotNull(daily);
-        CQuestData.CQuestBase extra = (await account.SendAsync(CGetNewQuestRequest.Get())).As<CGetNewQuestResponse>().Quest;
+        string advert = (await account.SendAsync(CStartRewardVideoRequest.Get())).As<CStartRewardVideoResponse>().ValidationHash;
+        CQuestData.CQuestBase extra = (await account.SendAsync(CGetNewQuestRequest.Get(advert))).As<CGetNewQuestResponse>().Quest;
         Assert.NotNull(extra);
-        Assert.Null((await account.SendAsync(CGetNewQuestRequest.Get())).As<CGetNewQuestResponse>().Quest);
+        advert = (await account.SendAsync(CStartRewardVideoRequest.Get())).As<CStartRewardVideoResponse>().ValidationHash;
+        Assert.Null((await account.SendAsync(CGetNewQuestRequest.Get(advert))).As<CGetNewQuestResponse>().Quest);
         Assert.Equal(4, (await account.InfoAsync()).Quests.Length);
 
         // upgrading progresses the upgrade quest
@@ -151,7 +194,7 @@ public class StoreRequestTests
         Assert.Equal(EErrorState.Ok, (await account.SendAsync(CUpgradeItemRequest.Get(new SItemId(EItemCategory.Gun, account.Document.NonDisposables[EItemCategory.Gun][0].Id), null))).Error);
         Assert.True(Assert.IsAssignableFrom<CQuestData.CQuestNumericBased>((await account.InfoAsync()).Quests.Single(q => q.Type == EQuestType.UpgradeItem)).IsComplete);
 
-        Assert.False((await account.SendAsync(CClaimQuestRequest.Get(EQuestType.KillsZombies))).As<CClaimQuestResponse>().Success);
+        Assert.False((await account.SendAsync(CClaimQuestRequest.Get(EQuestType.CompleteMissionSp))).As<CClaimQuestResponse>().Success);
         CClaimQuestResponse claimed = (await account.SendAsync(CClaimQuestRequest.Get(EQuestType.UpgradeItem))).As<CClaimQuestResponse>();
         Assert.True(claimed.Success);
         Assert.Equal(ECrateId.QuestCrate, claimed.Crate.CrateType);
@@ -167,12 +210,13 @@ public class StoreRequestTests
         Assert.Equal(1, account.Document.Economy.Quests.Single(q => q.Type == EQuestType.OpenChests).Current);
 
         int gold = account.Document.GoldBars;
-        CQuestData.CQuestBase rerolled = (await account.SendAsync(CRefreshQuestRequest.Get(EQuestType.KillsZombies))).As<CRefreshQuestResponse>().Quest;
-        Assert.NotEqual(EQuestType.KillsZombies, rerolled.Type);
+        advert = (await account.SendAsync(CStartRewardVideoRequest.Get())).As<CStartRewardVideoResponse>().ValidationHash;
+        CQuestData.CQuestBase rerolled = (await account.SendAsync(CRefreshQuestRequest.Get(EQuestType.CompleteMissionSp, advert))).As<CRefreshQuestResponse>().Quest;
+        Assert.NotEqual(EQuestType.CompleteMissionSp, rerolled.Type);
         CQuestData.CQuestBase[] now = (await account.InfoAsync()).Quests;
-        Assert.DoesNotContain(now, q => q.Type == EQuestType.KillsZombies);
+        Assert.DoesNotContain(now, q => q.Type == EQuestType.CompleteMissionSp);
         Assert.Equal(now.Length, now.Select(q => q.Type).Distinct().Count());
         Assert.Equal(gold, account.Document.GoldBars);
-        Assert.Equal(EErrorState.InvalidDataFormat, (await account.SendAsync(CRefreshQuestRequest.Get(EQuestType.KillsZombies))).Error);
+        Assert.Equal(EErrorState.InvalidDataFormat, (await account.SendAsync(CRefreshQuestRequest.Get(EQuestType.CompleteMissionSp))).Error);
     }
 }

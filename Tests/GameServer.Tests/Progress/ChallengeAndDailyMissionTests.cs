@@ -8,8 +8,13 @@ namespace Ostrel.GameServer.Tests.Progress;
 /// <summary>Challenge tiers and the day's daily mission.</summary>
 public class ChallengeAndDailyMissionTests
 {
-    private static async Task<string> StartTier(ProgressSession session, EChallengeId challenge) =>
-        (await session.Send(CChallengeTierStartedRequest.Get(challenge, "tier"))).As<CChallengeTierStartedResponse>().ChallengeHash;
+    /// <summary>Starts the next tier of pChallenge, then lets pPlayedSeconds of server time pass, as if it were played.</summary>
+    private static async Task<string> StartTier(ProgressSession session, EChallengeId challenge, long playedSeconds = 120)
+    {
+        string hash = (await session.Send(CChallengeTierStartedRequest.Get(challenge, "tier"))).As<CChallengeTierStartedResponse>().ChallengeHash;
+        session.Now += playedSeconds;
+        return hash;
+    }
 
     [Fact]
     public async Task ChallengeTier_GivesItsRewardOnce_AndTheLastTierCompletesTheChallenge()
@@ -61,8 +66,12 @@ public class ChallengeAndDailyMissionTests
         Assert.Empty((await session.UserInfo()).Challenges);
     }
 
-    private static async Task<TestClient.Reply> PlayDaily(ProgressSession session, EDailyMissionId mission, int tasks, int kills) =>
-        await session.Send(CDailyMissionCompletedRequest.Get(tasks, kills, mission, await session.StartDaily(mission)));
+    private static async Task<TestClient.Reply> PlayDaily(ProgressSession session, EDailyMissionId mission, int tasks, int kills, long playedSeconds = 120)
+    {
+        string hash = await session.StartDaily(mission);
+        session.Now += playedSeconds;
+        return await session.Send(CDailyMissionCompletedRequest.Get(tasks, kills, mission, hash));
+    }
 
     [Fact]
     public async Task DailyMission_GivesEachTaskGoldOncePerDay_AndKeepsTheBestScore()
@@ -108,6 +117,7 @@ public class ChallengeAndDailyMissionTests
         Assert.Equal(CConfigGameValues.DefaultGoldBars, (await session.UserInfo()).GoldBars);
 
         string hash = await session.StartDaily(today);
+        session.Now += 60;
         Assert.Equal(EErrorState.Ok, (await session.Send(CDailyMissionCompletedRequest.Get(1, 5, today, hash))).Error);
         Assert.Equal(EErrorState.MissionValidationHash, (await session.Send(CDailyMissionCompletedRequest.Get(2, 9, today, hash))).Error);
         CUserInfoResponse info = await session.UserInfo();
@@ -116,5 +126,43 @@ public class ChallengeAndDailyMissionTests
         // the campaign mission's start still stands
         session.UnlockUpTo(EMissionId.Mission1_1);
         Assert.Equal(EErrorState.Ok, (await session.Send(ProgressSession.Completion(campaign, EMissionId.Mission1_1, new CMissionData(true, false, false), kills: 0))).Error);
+    }
+
+    [Fact]
+    public async Task ChallengeTier_WonSoonerThanAMissionCanBe_IsRefused_AndALostOneMayEndAtOnce()
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        session.UnlockUpTo(EMissionId.Mission1_5, starred: true);
+        int seconds = session.Fixture.Options.MinMissionSeconds;
+        string hash = await StartTier(session, EChallengeId.DDayBasic, seconds - 1);
+
+        Assert.Equal(EErrorState.MissionValidationHash, (await session.Send(CChallengeTierCompletedRequest.Get(EChallengeId.DDayBasic, true, hash, null))).Error);
+        Assert.Equal(CConfigGameValues.DefaultSilverCoins, (await session.UserInfo()).SilverCoins);
+        // no tier started: nothing to complete
+        Assert.Equal(EErrorState.MissionValidationHash, (await session.Send(CChallengeTierCompletedRequest.Get(EChallengeId.DDayBasic, true, "made-up", null))).Error);
+
+        session.Now += 1;
+        Assert.Equal(EErrorState.Ok, (await session.Send(CChallengeTierCompletedRequest.Get(EChallengeId.DDayBasic, true, hash, null))).Error);
+        Assert.Equal(EErrorState.Ok, (await session.Send(CChallengeTierCompletedRequest.Get(EChallengeId.DDayBasic, false, await StartTier(session, EChallengeId.DDayBasic, 0), null))).Error);
+        Assert.Equal(2, Assert.Single((await session.UserInfo()).Challenges).currentTier);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1, false)] // a task done at once
+    [InlineData(29, 0, 1, false)]
+    [InlineData(30, 30, 1, true)]
+    [InlineData(30, 31, 1, false)] // more kills than the time allows
+    [InlineData(0, 0, 0, true)] // nothing done: it may end at once, and pays nothing
+    [InlineData(10, 11, 0, false)] // the best score is bounded too
+    public async Task DailyMission_HasTheCampaignsTimeAndKillBounds(int seconds, int kills, int tasks, bool taken)
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        EDailyMissionId today = DailyMissionRules.MissionOfDay(ProgressClock.Day(session.Now));
+        TestClient.Reply reply = await PlayDaily(session, today, tasks, kills, seconds);
+
+        Assert.Equal(taken, reply.Error == EErrorState.Ok);
+        CUserInfoResponse info = await session.UserInfo();
+        Assert.Equal(CConfigGameValues.DefaultGoldBars + (taken && tasks > 0 ? CConfigGameValues.TaskGoldRewards[0] : 0), info.GoldBars);
+        Assert.Equal(taken ? tasks : 0, info.DailyMissionInfo.TaskCompleted);
     }
 }

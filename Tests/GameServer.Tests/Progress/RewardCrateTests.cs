@@ -30,6 +30,7 @@ public class RewardCrateTests
                 return (await session.Send(CClaimMissionRewardRequest.Get(EMissionId.Mission1_3))).As<CClaimMissionRewardResponse>().Crate;
             case RewardKind.ChallengeTier:
                 string hash = (await session.Send(CChallengeTierStartedRequest.Get(EChallengeId.DDayBasic, "tier"))).As<CChallengeTierStartedResponse>().ChallengeHash;
+                session.Now += 120; // played
                 Assert.Equal(EErrorState.Ok, (await session.Send(CChallengeTierCompletedRequest.Get(EChallengeId.DDayBasic, true, hash, null))).Error);
                 return (await session.UserInfo()).ActualCrateContent;
             case RewardKind.Division:

@@ -5,7 +5,7 @@ using ServerData;
 
 namespace Ostrel.GameServer.Tests.Progress;
 
-/// <summary>Ladder, season end, battles and the double reward.</summary>
+/// <summary>Ladder, season end, leaving a battle and the loadout check (match reports: <see cref="MatchReportTests"/>).</summary>
 public class TournamentTests
 {
     [Theory]
@@ -65,53 +65,6 @@ public class TournamentTests
     }
 
     [Fact]
-    public async Task Battle_GivesRewardsAndMedalsOnce_AndTheDoubleRewardOnce()
-    {
-        using ProgressSession session = await ProgressSession.Start();
-        Assert.Equal(EErrorState.BattleIdNoExist, (await session.Send(CTdmMapCompletedRequest.Get("none", false, 1, 0, 0, 0, 0, 1, true,
-            null, EGameMode.TeamDeathmatch))).Error);
-        string battle = (await session.Send(CMatchmakingStartRequest.Get())).As<CMatchmakingStartResponse>().BattleId;
-        var used = new List<CUsingEquipmentItem> { new CUsingEquipmentItem(EItemCategory.Gun, (int)EWeaponId.M1Garand, 1) };
-        CTdmMapCompletedRequest result = CTdmMapCompletedRequest.Get(battle, false, 5, 2, 1, 0, 0, 1, true, used, EGameMode.TeamDeathmatch);
-
-        Assert.Equal(EErrorState.TdmMapRewardValidate, (await session.Send(CTdmMapCompletedRequest.Get(battle, false, 1, 0, 2, 0, 0, 1, true, null, EGameMode.TeamDeathmatch))).Error);
-        CTdmMapCompletedResponse reward = (await session.Send(result)).As<CTdmMapCompletedResponse>();
-        Assert.Equal(EErrorState.BattleIdNoExist, (await session.Send(result)).Error);
-
-        int silver = 40 + 40 + 5 * 2 + 2 * 1 + 1 * 2;
-        Assert.Equal(silver, reward.WinnerReward + reward.PositionReward + reward.KillReward + reward.AssistsReward + reward.DoubleKillsRweard);
-        Assert.Equal(20, reward.MedalsDifference);
-        CUserInfoResponse info = await session.UserInfo();
-        Assert.Equal((CConfigGameValues.DefaultSilverCoins + silver, 20), (info.SilverCoins, info.Medals));
-        Assert.Equal(0.9f, ((CItemNonDisposable)info.AllItems[EItemCategory.Gun][(int)EWeaponId.M1Garand]).Durability, 3);
-
-        Assert.Equal(EErrorState.Ok, (await session.Send(CCompletedGameDoubleRewardRequest.Get())).Error);
-        Assert.Equal(EErrorState.NoRemainingOfers, (await session.Send(CCompletedGameDoubleRewardRequest.Get())).Error);
-        Assert.Equal(CConfigGameValues.DefaultSilverCoins + 2 * silver, (await session.UserInfo()).SilverCoins);
-    }
-
-    [Fact]
-    public async Task EveryPlayerOfTheMastersBattle_ReportsItOnce_AndAnUnknownBattleIsRefused()
-    {
-        using ProgressSession session = await ProgressSession.Start();
-        string battle = (await session.Send(CMatchmakingStartRequest.Get())).As<CMatchmakingStartResponse>().BattleId;
-        const string other = "device-other";
-        string token = (await session.Fixture.Client.ConnectAsync(other)).CommToken;
-        Task<TestClient.Reply> Report(string id, bool winner) =>
-            session.Fixture.Client.SendAsAsync(CTdmMapCompletedRequest.Get(id, false, 2, 0, 0, 0, 0, 1, winner, null, EGameMode.TeamDeathmatch), other, token);
-
-        Assert.Equal(EErrorState.BattleIdNoExist, (await Report("not-a-battle", false)).Error);
-        // The joiner never asked for the battle; it reports the room's, once.
-        CTdmMapCompletedResponse joined = (await Report(battle, false)).As<CTdmMapCompletedResponse>();
-        Assert.Equal(CConfigGameValues.MpRewardDefeat, joined.WinnerReward);
-        Assert.Equal(EErrorState.BattleIdNoExist, (await Report(battle, false)).Error);
-        // The master reports through its own record, once too.
-        var own = CTdmMapCompletedRequest.Get(battle, false, 3, 0, 0, 0, 0, 1, true, null, EGameMode.TeamDeathmatch);
-        Assert.Equal(CConfigGameValues.MpRewardWin, (await session.Send(own)).As<CTdmMapCompletedResponse>().WinnerReward);
-        Assert.Equal(EErrorState.BattleIdNoExist, (await session.Send(own)).Error);
-    }
-
-    [Fact]
     public async Task LeavingABattle_CostsMedalsOnce()
     {
         using ProgressSession session = await ProgressSession.Start();
@@ -149,5 +102,25 @@ public class TournamentTests
         }))).As<CValidateLoadoutsResponse>();
 
         Assert.Equal(new[] { "device-banned", ProgressSession.Uid }, reply.PlayersWithBan);
+    }
+
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(-2)]
+    [InlineData(0)]
+    [InlineData(11)]
+    [InlineData(int.MaxValue)]
+    public async Task LoadoutCheck_NamesALevelOutsideTheItemsRange(int level)
+    {
+        using ProgressSession session = await ProgressSession.Start();
+        // owned at the highest level: only the range can flag it
+        session.Seed(d => d.NonDisposables[EItemCategory.Gun].Find(i => i.Id == (int)EWeaponId.Springfield).Level = CConfigGameValues.MaxItemLevel);
+        var loadout = new CValidateLoadoutsRequest.CLoadoutData(ProgressSession.Uid);
+        loadout.AddWeapon(new CValidateLoadoutsRequest.CLoadoutData.SWeapon(EWeaponId.Springfield, level));
+        var ok = new CValidateLoadoutsRequest.CLoadoutData(ProgressSession.Uid);
+        ok.AddWeapon(new CValidateLoadoutsRequest.CLoadoutData.SWeapon(EWeaponId.Springfield, CConfigGameValues.MaxItemLevel));
+
+        Assert.Equal(new[] { ProgressSession.Uid }, (await session.Send(CValidateLoadoutsRequest.Get(new[] { loadout }))).As<CValidateLoadoutsResponse>().PlayersWithBan);
+        Assert.Empty((await session.Send(CValidateLoadoutsRequest.Get(new[] { ok }))).As<CValidateLoadoutsResponse>().PlayersWithBan);
     }
 }

@@ -41,6 +41,8 @@ internal sealed class OnlineMatchRun : IDisposable
             DataDirectory = Path.Combine(root, "gameserver"),
             Cipher = CServerClient.LoadCipher(),
             Log = ServerLog.Enqueue,
+            // the fight runs on game time, up to MaxSpeed times the real time: the report bounds count match time
+            MatchSpeed = MaxSpeed,
         };
         options.Companions.Add(rooms);
         Server = LocalGameServer.Start(options) ?? throw new InvalidOperationException("the game server did not start");
@@ -112,6 +114,7 @@ internal sealed class OnlineMatchRun : IDisposable
                 Logs = new LogCapture();
                 // the adverts question answered, as a returning player has
                 Preferences.SetInt(Platform.Services.DesktopConsent.PreferenceKey, 2);
+                Preferences.SetInt(CSettings.TERMS_OF_USE_SEEN_PREFS_KEY, 1);
                 Preferences.Save();
                 CGameRuntime.Register();
                 Content.Dev.DevCatalog.RegisterAll();

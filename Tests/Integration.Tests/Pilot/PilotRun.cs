@@ -71,7 +71,7 @@ public static class PilotRun
                 CSettings.SetTutorialComplete(true);
                 // The camp's kit, as the loadout menu would have stored it.
                 var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
-                if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
+                if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, Ostrel.Core.CConfig.TutorialLoadout);
                 // A challenge opens with the campaign's stars, and its menu lets it start only with the tier's kit
                 // owned at the tier's level: the returning player has both, and the menu put the kit in the loadout.
                 if (Enum.TryParse<EChallengeTierId>(pLevel, out var tier) && tier != EChallengeTierId.None)
@@ -131,8 +131,12 @@ public static class PilotRun
                 falls.Watch(played, trace);
                 if (trace != null && (int)(played / traceEvery) != (int)((played - host.FrameDelta) / traceEvery)) trace.Add(Snapshot(played, level) + " goal " + (pilot.Goal is { } g ? F(g) : "none") + " path " + pilot.PathInfo);
                 // The camp ends into its result screen and then the next scene, not with a mission result.
+                // The camp's player says where a step did not go as a person expects (a lost click): that run is lost.
                 if (camp && level is CTutorialIngameController { IsEnding: true })
-                    return Scored(pilot, new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note));
+                {
+                    var faults = log.Lines.Where(l => l.Level >= LogLevel.Warning && l.Message.StartsWith("TrainingCampDriver |", StringComparison.Ordinal)).Select(l => l.Message).ToList();
+                    return Scored(pilot, new PilotResult(pLevel, true, faults.Count == 0, played, pilot.Kills, pilot.Deaths, (string.Join("; ", faults) + " " + falls.Note).Trim()));
+                }
                 // A daily mission is a survival: it is finished once the kills reach its last stage.
                 if (level is CMissionDaily daily && daily.thresholds.Count > 0 && (CComponentsMaster.Stats?.Player?.Kills ?? 0) >= daily.thresholds[^1].Threshold)
                     return Scored(pilot, new PilotResult(pLevel, true, true, played, pilot.Kills, pilot.Deaths, falls.Note));

@@ -158,6 +158,8 @@ public sealed class TestPilot
         Goal = goal;
         var special = enemy == null ? PilotSpecialTargets.Nearest(eye, checkpoint) : null;
         if (special.HasValue && !fetching) Aim(cam, special.Value);
+        // A mortar is aimed at the ground its shells fall on: the enemy's feet.
+        else if (enemy != null && !fetching && player.weaponController?.CurrentWeapon is CPlayerWeaponMortar) Aim(cam, enemy.Transform.Position + PersonAimError(enemy));
         else if (enemy != null && !fetching) Aim(cam, AimPoint(enemy, checkpoint is CGptCheckpointChallengeSniper) + PersonAimError(enemy));
         else if (goal.HasValue) Aim(cam, NextWaypoint(player.Transform.Position, goal.Value) + new Vector3(0f, AimHeight, 0f), true);
 

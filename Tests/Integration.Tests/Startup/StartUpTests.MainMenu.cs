@@ -22,10 +22,11 @@ public sealed partial class StartUpTests
             () => userInfoRequests.Add(Engine.FindFirst<CMainMenuController>() != null);
     }
 
-    /// <summary>A new player through the training camp back to an initialised main menu.</summary>
-    private CMainMenuController ComeBackFromTheTrainingCamp()
+    /// <summary>A new player through the training camp back to an initialised main menu; <paramref name="prepare"/> runs in the new run first.</summary>
+    private CMainMenuController ComeBackFromTheTrainingCamp(Action prepare = null)
     {
         NewRun();
+        prepare?.Invoke();
         WatchUserInfoRequests();
         Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial), Report());
         CompleteTutorial();
@@ -227,5 +228,103 @@ public sealed partial class StartUpTests
         Assert.Equal(EMainMenuTab.Store, canvas.CurrentTab);
         Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
     }
-}
 
+    /// <summary>The start-up's adverts question answered and the training camp's loading screen of this short way back put away.</summary>
+    private void ClearStartUpScreens()
+    {
+        Selectable.AllSelectables.FirstOrDefault(s => s.SceneObject.Name == "Refuse" && s.Transform.Parent?.SceneObject.Name == "ConsentPlaceholder")
+            ?.GetComponent<Button>()?.Press();
+        Engine.FindFirst<CLoadingScreen>()?.SceneObject.SetActive(false);
+        host.Step();
+    }
+
+    private static string PathOf(SceneObject pObject)
+    {
+        string tPath = string.Empty;
+        for (Transform t = pObject?.Transform; t != null; t = t.Parent) tPath = "/" + t.SceneObject.Name + tPath;
+        return tPath;
+    }
+
+    /// <summary>
+    /// A press and release of the left mouse button at the middle of a UI element, through the input, once the pointer
+    /// is over it (a server request's blocker may lie above it for a moment).
+    /// </summary>
+    private void ClickAt(RectTransform pTarget)
+    {
+        var rect = pTarget.WorldRect;
+        InputState.SetMousePosition(new Vector2(rect.X + rect.Width / 2f, UiSystem.ScreenHeight - (rect.Y + rect.Height / 2f)));
+        Assert.True(StepUntil(() => EventSystem.Current?.HoveredObject?.Transform.IsChildOf(pTarget) == true, 20000),
+            "over " + PathOf(EventSystem.Current?.HoveredObject) + "\n" + Report());
+        Press();
+    }
+
+    /// <summary>A press and release of the left mouse button where the pointer is.</summary>
+    private void Press()
+    {
+        InputState.SetMouseButton(MouseButton.Left, true);
+        host.Step();
+        InputState.SetMouseButton(MouseButton.Left, false);
+        host.Step();
+    }
+
+    [Fact]
+    public void The_left_bar_and_the_tournaments_show_the_hooks_live_count_and_a_click_on_the_promo_opens_the_tournaments()
+    {
+        int count = 3;
+        var folder = Path.Combine(dataDir, "hook");
+        Directory.CreateDirectory(folder);
+        using var hook = Ostrel.GameServer.ContentHost.ContentHost.Start(folder, 0);
+        hook.ServeText(CPlayerCountHook.PATH, () => Volatile.Read(ref count).ToString());
+        CMainMenuController controller = ComeBackFromTheTrainingCamp(() => CPlayerCountHook.BaseUrl = CPlayerCountHook.OnContentHost(hook.BaseUrl));
+        CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
+        CLeftBarController bar = canvas.leftBarController;
+        var tournaments = (CTournamentsMenu)canvas.GetMenu(EMainMenuTab.Tournament);
+
+        Assert.True(StepUntil(() => bar.multiplayerCountText.Text == "3"), Report());
+        Assert.Equal("3", tournaments.activeDuelPlayersText.Text);
+        Volatile.Write(ref count, 5);
+        Assert.True(StepUntil(() => bar.multiplayerCountText.Text == "5" && tournaments.activeTeamDeathmatchPlayersText.Text == "5"), Report());
+
+        ClearStartUpScreens();
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
+
+        // A press beside the promo closes it; a click on it opens the tournaments.
+        CUiTournamentPromo promo = bar.tournamentPromo;
+        promo.Show();
+        host.Step(2);
+        InputState.SetMousePosition(new Vector2(-5f, -5f)); // off every widget
+        Press();
+        Assert.False(promo.IsVisible);
+        Assert.Equal(EMainMenuTab.WarCampaign, canvas.CurrentTab);
+        promo.Show();
+        host.Step(2);
+        Assert.True(promo.IsVisible);
+        ClickAt((RectTransform)promo.Transform);
+        Assert.True(StepUntil(() => canvas.CurrentTab == EMainMenuTab.Tournament), Report());
+        Assert.False(promo.IsVisible);
+    }
+
+    [Fact]
+    public void The_main_menus_buttons_sound_as_they_are_pressed()
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
+        ClearStartUpScreens();
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
+        static int Posted(uint pId) => Ostrel.Platform.Audio.AudioEngine.PostedEvents.Count(e => e.EventId == pId);
+
+        // a left-bar tab, a tab of the store's own row, then a plain button (the settings gear)
+        ClickAt((RectTransform)canvas.leftBarController.GetTabButton(EMainMenuTab.Store).Transform);
+        Assert.True(StepUntil(() => canvas.CurrentTab == EMainMenuTab.Store && !canvas.AreTabsLocked), Report());
+        Assert.Equal(1, Posted(CAudio.E_UI_LEFTBAR));
+        var store = (CStoreMenu)canvas.GetMenu(EMainMenuTab.Store);
+        Assert.True(StepUntil(() => !store.IsAnimating), Report());
+        ClickAt((RectTransform)store.storeRadioButtonsController.tabs[(int)EStoreTab.Crates].Transform);
+        Assert.Equal(1, Posted(CAudio.E_UI_TAB));
+        int clicks = Posted(CAudio.E_UI_BUTTONCLICK);
+        var gear = canvas.TopPanel.SceneObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "Settings");
+        ClickAt((RectTransform)gear.Transform);
+        Assert.Equal(clicks + 1, Posted(CAudio.E_UI_BUTTONCLICK));
+        Assert.Equal(1, Posted(CAudio.E_UI_LEFTBAR));
+    }
+}

@@ -113,7 +113,7 @@ public sealed class NonAllocArrayTests
     }
 
     [Fact]
-    public void Shuffle_is_a_uniform_permutation_that_may_keep_elements_in_place()
+    public void Shuffle_moves_every_element_giving_each_cyclic_order_alike()
     {
         var counts = new Dictionary<string, int>();
         var a = Ints(3);
@@ -124,8 +124,20 @@ public sealed class NonAllocArrayTests
             var key = string.Join(",", Live(a));
             counts[key] = counts.GetValueOrDefault(key) + 1;
         }
-        Assert.Equal(6, counts.Count); // Sattolo's algorithm would give only the 2 cyclic ones
-        Assert.All(counts.Values, c => Assert.InRange(c, 800, 1200));
-        Assert.Contains("1,2,3", counts.Keys);
+        // only the two orders in which no element keeps its place, about equally often
+        Assert.Equal(new[] { "2,3,1", "3,1,2" }, counts.Keys.Order());
+        Assert.All(counts.Values, c => Assert.InRange(c, 2700, 3300));
+
+        var pair = Ints(2);
+        for (var run = 0; run < 20; run++)
+        {
+            pair.CopyFrom(new[] { 1, 2 });
+            pair.Shuffle();
+            Assert.Equal(new[] { 2, 1 }, Live(pair));
+        }
+        var one = Ints(1);
+        one.CopyFrom(new[] { 7 });
+        one.Shuffle();
+        Assert.Equal(new[] { 7 }, Live(one));
     }
 }

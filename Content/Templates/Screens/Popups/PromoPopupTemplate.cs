@@ -20,7 +20,8 @@ public sealed class PromoPopupTemplate : ITemplateBuilder
         PopupsLayout.Text("Title", panel, "Popup.Promo.Title", 30, Palette.Title, -40f, 44f);
         var picture = UiKit.Rect("Image", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(420f, 180f));
         popup.image = picture.SceneObject.AddComponent<Image>();
-        popup.image.Color = Palette.BarBack;
+        popup.image.Sprite = Resources.Load<Sprite>(Ostrel.Content.Art.Sprites.MapSprites.PromoPoster);
+        popup.image.PreserveAspect = true;
         popup.bonusText = PopupsLayout.Text("Bonus", panel, null, 24, Palette.Text, -290f, 40f);
         PopupsLayout.Button("Close", panel, "Popup.Common.Close", -110f, 180f, PopupsLayout.CloseColor, popup.button_Close);
         PopupsLayout.Button("Install", panel, "Popup.Promo.Install", 110f, 180f, Palette.Positive, popup.button_Install);

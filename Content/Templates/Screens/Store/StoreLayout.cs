@@ -3,6 +3,8 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
+using Ostrel.Content.Art.Sprites;
+using ServerData;
 
 namespace Ostrel.Content.Templates.Screens;
 
@@ -78,6 +80,7 @@ public static class StoreLayout
         var view = UiKit.Rect(name + "Scroll", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), new Vector2(0f, bottom), new Vector2(0f, -top - bottom));
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
+        GamepadKit.Scrollbar(scroll, false);
         scroll.MovementType = ScrollRect.Movement.Clamped;
         scroll.ScrollSensitivity = 40f;
         var viewport = UiKit.Rect("Viewport", view, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
@@ -103,6 +106,7 @@ public static class StoreLayout
         var view = UiKit.Rect("Scroll", content, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 16f), new Vector2(0f, -36f));
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Vertical = false;
+        GamepadKit.Scrollbar(scroll, true);
         scroll.MovementType = ScrollRect.Movement.Clamped;
         scroll.ScrollSensitivity = 40f;
         var viewport = UiKit.Rect("Viewport", view, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
@@ -112,15 +116,15 @@ public static class StoreLayout
         scroll.Content = UiKit.Rect("Tiles", viewport, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(1000f, 0f));
         menu.specialsScrollRect = scroll;
         var tiles = scroll.Content;
-        menu.specialsDailyWeaponItem = Special("DailyWeapon", tiles, rounded, menu);
-        menu.specialsValuePackItem = Special("ValuePack", tiles, rounded, menu);
-        menu.specialsItemPackItem = Special("ItemPack", tiles, rounded, menu);
-        menu.specialsEmotesPackItem = Special("EmotesPack", tiles, rounded, menu);
-        menu.specialsSpecialOpsPackItem = Special("SpecialOps", tiles, rounded, menu);
-        menu.specialsPanzerCorpsPackItem = Special("PanzerCorps", tiles, rounded, menu);
-        menu.specialsGreatPatrioticPackItem = Special("GreatPatriotic", tiles, rounded, menu);
-        menu.ubersoldierPackItem = Special("Ubersoldier", tiles, rounded, menu);
-        menu.germanPackItem = Special("GermanForces", tiles, rounded, menu);
+        menu.specialsDailyWeaponItem = Special("DailyWeapon", CUiSpecialItem.ESpecialType.DailyWeapon, tiles, rounded);
+        menu.specialsValuePackItem = Special("ValuePack", CUiSpecialItem.ESpecialType.ValuePack, tiles, rounded);
+        menu.specialsItemPackItem = Special("ItemPack", CUiSpecialItem.ESpecialType.ItemPack, tiles, rounded);
+        menu.specialsEmotesPackItem = Special("EmotesPack", CUiSpecialItem.ESpecialType.EmotesPack, tiles, rounded);
+        menu.specialsSpecialOpsPackItem = Special("SpecialOps", CUiSpecialItem.ESpecialType.SpecialOps, tiles, rounded);
+        menu.specialsPanzerCorpsPackItem = Special("PanzerCorps", CUiSpecialItem.ESpecialType.PanzerCorps, tiles, rounded);
+        menu.specialsGreatPatrioticPackItem = Special("GreatPatriotic", CUiSpecialItem.ESpecialType.GreatPatriotic, tiles, rounded);
+        menu.ubersoldierPackItem = Special("Ubersoldier", CUiSpecialItem.ESpecialType.UbersoldierPack, tiles, rounded);
+        menu.germanPackItem = Special("GermanForces", CUiSpecialItem.ESpecialType.GermanForcesPack, tiles, rounded);
         menu.specialsAmmoBeltItem = AmmoBelt("AmmoBelt", tiles, rounded);
         menu.specialsDisposablesCapacityItem = AmmoBelt("DisposablesCapacity", tiles, rounded);
         menu.specialsNoAdsItem = NoAds(tiles, rounded);
@@ -142,27 +146,165 @@ public static class StoreLayout
         return button;
     }
 
-    private static CUiSpecialItem Special(string name, RectTransform parent, Sprite rounded, CStoreMenu menu)
+    private const float SpecialWidth = 290f;
+
+    /// <summary>A special tile with the panel of its own kind: title, pictures, contents rows, time left, price and Buy.</summary>
+    private static CUiSpecialItem Special(string name, CUiSpecialItem.ESpecialType kind, RectTransform parent, Sprite rounded)
     {
-        var rt = Card(name, parent, rounded, new Vector2(290f, 470f));
+        var rt = Card(name, parent, rounded, new Vector2(SpecialWidth, 470f));
         var tile = rt.SceneObject.AddComponent<CUiSpecialItem>();
-        tile.panel = UiKit.Rect("Panel", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject;
-        var panel = (RectTransform)tile.panel.Transform;
-        tile.titleText = UiKit.Line("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(270f, 34f), 21, Palette.Title, TextAnchor.MiddleCenter);
-        tile.expiryTimeText = UiKit.Line("Expiry", panel, new Vector2(0.5f, 1f), new Vector2(0f, -54f), new Vector2(270f, 22f), 15, Palette.Text, TextAnchor.MiddleCenter);
-        tile.iconImage = UiKit.Rect("Icon", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(200f, 100f)).SceneObject.AddComponent<Image>();
-        tile.iconImage.PreserveAspect = true;
-        tile.iconImage.RaycastTarget = false;
-        tile.powerValueText = UiKit.Line("Power", panel, new Vector2(0f, 1f), new Vector2(34f, -84f), new Vector2(50f, 24f), 17, Palette.Title, TextAnchor.MiddleCenter);
-        tile.contentTexts = new Label[5];
-        for (int i = 0; i < tile.contentTexts.Length; i++)
-            tile.contentTexts[i] = UiKit.Line("Content" + i, panel, new Vector2(0.5f, 1f), new Vector2(0f, -196f - i * 30f), new Vector2(270f, 28f), 16, Palette.Text, TextAnchor.MiddleCenter);
-        tile.offerCountText = UiKit.Line("Count", panel, new Vector2(1f, 1f), new Vector2(-34f, -84f), new Vector2(50f, 24f), 16, Palette.Text, TextAnchor.MiddleCenter);
-        tile.priceText = UiKit.Line("Price", panel, new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(270f, 24f), 16, Palette.Title, TextAnchor.MiddleCenter);
-        tile.buyButton = BuyButton(panel, tile.button_Buy, out tile.buyButtonText);
-        tile.containsPanel = ContainsPanel(panel, rounded, new Vector2(0f, -200f));
-        tile.crateInfoButton = UiKit.Button("CrateInfo", panel, "i", new Vector2(1f, 1f), new Vector2(-24f, -120f), new Vector2(32f, 32f), tile.button_CrateInfo);
-        tile.crateInfoButton.GetComponent<Image>().Color = Palette.Accent;
+        var panel = UiKit.Rect("Panel", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        tile.abilitySprites = OfferPanelKit.AbilitySprites();
+        tile.dailyWeaponSprites = OfferPanelKit.DailyWeaponSprites();
+        tile.forUpdate = new[] { panel };
+        string titleKey = kind switch
+        {
+            CUiSpecialItem.ESpecialType.DailyWeapon => "Popup.Special.DailyWeapon.Title",
+            CUiSpecialItem.ESpecialType.ItemPack => "Menus.Store.ItemPack",
+            CUiSpecialItem.ESpecialType.EmotesPack => "Menus.Store.EmotesPack",
+            CUiSpecialItem.ESpecialType.SpecialOps => "Menus.Store.SpecialOps",
+            CUiSpecialItem.ESpecialType.PanzerCorps => "Menus.Store.PanzerCorps",
+            CUiSpecialItem.ESpecialType.GreatPatriotic => "Menus.Store.GreatPatriotic",
+            CUiSpecialItem.ESpecialType.UbersoldierPack => "Menus.Store.Ubersoldier",
+            CUiSpecialItem.ESpecialType.GermanForcesPack => "Menus.Store.GermanForces",
+            _ => null,
+        };
+        var title = UiKit.Line("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(270f, 34f), 21, Palette.Title, TextAnchor.MiddleCenter);
+        title.ResizeTextForBestFit = true;
+        title.ResizeTextMinSize = 12;
+        title.ResizeTextMaxSize = 21;
+        if (titleKey != null) title.Translate(titleKey);
+        var expiry = kind is CUiSpecialItem.ESpecialType.UbersoldierPack or CUiSpecialItem.ESpecialType.GermanForcesPack
+            ? null
+            : UiKit.Line("Expiry", panel, new Vector2(0.5f, 1f), new Vector2(0f, -54f), new Vector2(270f, 22f), 15, Palette.Text, TextAnchor.MiddleCenter);
+        var fakePrice = UiKit.Line("FakePrice", panel, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(270f, 20f), 14, Palette.Text, TextAnchor.MiddleCenter);
+        var price = UiKit.Line("Price", panel, new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(270f, 24f), 16, Palette.Title, TextAnchor.MiddleCenter);
+        var buy = BuyButton(panel, tile.button_Buy, out var buyText);
+        const float left = -SpecialWidth / 2f + 14f, width = SpecialWidth - 28f;
+        Label Row(string row, int index, string icon, string key) => OfferPanelKit.Row(row, panel, left, -170f - index * 38f, width, icon, key, 17);
+        Image Picture(string picture, Vector2 at, Vector2 size, string sprite) => OfferPanelKit.Picture(picture, panel, at, size, sprite);
+        switch (kind)
+        {
+            case CUiSpecialItem.ESpecialType.DailyWeapon:
+                tile.dailyWeaponPanel = new CUiSpecialItem.SDailyWeaponComponents
+                {
+                    panel = panel.SceneObject, expiryTimeText = expiry, fakePriceText = fakePrice, priceText = price, buyButton = buy, buyButtonText = buyText,
+                    weaponIconImage = Picture("Weapon", new Vector2(0f, -42f), new Vector2(220f, 90f), null),
+                    powerStarImage = Picture("PowerStar", new Vector2(-110f, -38f), new Vector2(30f, 30f), OfferPanelKit.StarSprite),
+                    powerValueText = OfferPanelKit.Value("Power", panel, new Vector2(-80f, -30f), 60f, TextAnchor.MiddleLeft, 16),
+                    weaponNameText = OfferPanelKit.Value("Name", panel, new Vector2(0f, -128f), 260f, TextAnchor.MiddleCenter, 17, Palette.Text),
+                    partsValueText = Row("Parts", 0, OfferPanelKit.PartsIcon, "Menus.Store.ItemsOffer.Parts"),
+                    silverCoinsValueText = Row("Silver", 1, SpriteNames.Currency(false), "Menus.Store.SilverCoins"),
+                };
+                break;
+            case CUiSpecialItem.ESpecialType.ValuePack:
+            {
+                tile.valuePackPanel = new CUiSpecialItem.SValuePackComponents
+                {
+                    panel = panel.SceneObject, titleText = title, expiryTimeText = expiry, fakePriceText = fakePrice, priceText = price, buyButton = buy, buyButtonText = buyText,
+                    crateIconImage = Picture("Crate", new Vector2(-60f, -42f), new Vector2(110f, 80f), null),
+                    crateTitleText = OfferPanelKit.Value("CrateTitle", panel, new Vector2(-60f, -126f), 140f, TextAnchor.MiddleCenter, 15, Palette.Text),
+                    cratePriceText = OfferPanelKit.Value("CratePrice", panel, new Vector2(-60f, -148f), 120f, TextAnchor.MiddleCenter, 13, Palette.Text),
+                    goldBarsIconImage = Picture("Gold", new Vector2(70f, -50f), new Vector2(50f, 50f), SpriteNames.Currency(true)),
+                    goldBarsTitleText = OfferPanelKit.Value("GoldTitle", panel, new Vector2(70f, -110f), 140f, TextAnchor.MiddleCenter, 16),
+                    goldBarsPriceText = OfferPanelKit.Value("GoldPrice", panel, new Vector2(70f, -132f), 120f, TextAnchor.MiddleCenter, 13, Palette.Text),
+                    offerCountText = UiKit.Line("Count", panel, new Vector2(1f, 1f), new Vector2(-30f, -84f), new Vector2(50f, 24f), 16, Palette.Text, TextAnchor.MiddleCenter),
+                    containsPanel = ContainsPanel(panel, rounded, new Vector2(0f, -200f)),
+                };
+                var info = UiKit.Button("CrateInfo", panel, "i", new Vector2(1f, 1f), new Vector2(-24f, -120f), new Vector2(32f, 32f), tile.button_CrateInfo);
+                info.GetComponent<Image>().Color = Palette.Accent;
+                break;
+            }
+            case CUiSpecialItem.ESpecialType.ItemPack:
+                tile.itemPackPanel = new CUiSpecialItem.SItemPackComponents
+                {
+                    panel = panel.SceneObject, expiryTimeText = expiry, fakePriceText = fakePrice, priceText = price, buyButton = buy, buyButtonText = buyText,
+                    item1IconImage = Picture("Item1", new Vector2(-68f, -40f), new Vector2(120f, 50f), null),
+                    item2IconImage = Picture("Item2", new Vector2(68f, -40f), new Vector2(120f, 50f), null),
+                    item1TitleText = OfferPanelKit.Value("Item1Title", panel, new Vector2(-68f, -64f), 130f, TextAnchor.MiddleCenter, 14, Palette.Text),
+                    item2TitleText = OfferPanelKit.Value("Item2Title", panel, new Vector2(68f, -64f), 130f, TextAnchor.MiddleCenter, 14, Palette.Text),
+                    item1PartsValueText = OfferPanelKit.Value("Item1Parts", panel, new Vector2(-68f, -86f), 130f, TextAnchor.MiddleCenter, 15, Palette.Positive),
+                    item2PartsValueText = OfferPanelKit.Value("Item2Parts", panel, new Vector2(68f, -86f), 130f, TextAnchor.MiddleCenter, 15, Palette.Positive),
+                    item1AbilityContainer = OfferPanelKit.AbilityColumn("Item1Abilities", panel, new Vector2(-68f, -150f), 134f),
+                    item2AbilityContainer = OfferPanelKit.AbilityColumn("Item2Abilities", panel, new Vector2(68f, -150f), 134f),
+                    abilityRowTemplate = OfferPanelKit.AbilityTemplate(panel, rounded, 134f),
+                    silverCoinsValueText = Row("Silver", 4, SpriteNames.Currency(false), "Menus.Store.SilverCoins"),
+                };
+                break;
+            case CUiSpecialItem.ESpecialType.EmotesPack:
+            {
+                var emotes = new CUiSpecialItem.SEmotePanelComponents[CUiSpecialItem.EMOTES_COUNT];
+                for (int i = 0; i < emotes.Length; i++)
+                {
+                    var at = new Vector2(i % 2 == 0 ? -66f : 66f, i < 2 ? -40f : -160f);
+                    emotes[i] = new CUiSpecialItem.SEmotePanelComponents
+                    {
+                        emoteIconImage = Picture("Emote" + i, at, new Vector2(70f, 70f), null),
+                        starImage = Picture("Star" + i, at + new Vector2(-40f, 6f), new Vector2(22f, 22f), OfferPanelKit.StarSprite),
+                        emoteValueText = OfferPanelKit.Value("Amount" + i, panel, at + new Vector2(0f, -72f), 100f, TextAnchor.MiddleCenter, 15),
+                        emoteNameText = OfferPanelKit.Value("Name" + i, panel, at + new Vector2(0f, -92f), 130f, TextAnchor.MiddleCenter, 13, Palette.Text),
+                    };
+                }
+                tile.emotesPackPanel = new CUiSpecialItem.SEmotesPackComponents
+                {
+                    panel = panel.SceneObject, expiryTimeText = expiry, priceText = price, buyButton = buy, buyButtonText = buyText, emotePanels = emotes,
+                };
+                fakePrice.SceneObject.SetActive(false);
+                break;
+            }
+            case CUiSpecialItem.ESpecialType.SpecialOps:
+                Picture("Weapon", new Vector2(0f, -42f), new Vector2(220f, 90f), OfferPanelKit.WeaponSprite(EWeaponId.BREN));
+                OfferPanelKit.Caption("WeaponName", panel, new Vector2(0f, -128f), "Item.Name." + EWeaponId.BREN, 260f, 17);
+                tile.specialOpsPanel = new CUiSpecialItem.SSpecialOpsComponents
+                {
+                    panel = panel.SceneObject, expiryTimeText = expiry, fakePriceText = fakePrice, priceText = price, buyButton = buy, buyButtonText = buyText,
+                    partsValueText = Row("Parts", 0, OfferPanelKit.PartsIcon, null),
+                    silverCoinsValueText = Row("Silver", 1, SpriteNames.Currency(false), "Menus.Store.SilverCoins"),
+                };
+                break;
+            case CUiSpecialItem.ESpecialType.PanzerCorps:
+                Picture("Weapon", new Vector2(0f, -42f), new Vector2(220f, 90f), OfferPanelKit.WeaponSprite(EWeaponId.Kar98Scope));
+                OfferPanelKit.Caption("WeaponName", panel, new Vector2(0f, -128f), "Item.Name." + EWeaponId.Kar98Scope, 260f, 17);
+                tile.specialPanzerCorps = new CUiSpecialItem.SPanzerCorpsComponents
+                {
+                    panel = panel.SceneObject, expiryTimeText = expiry, fakePriceText = fakePrice, priceText = price, buyButton = buy, buyButtonText = buyText,
+                    partsValueText = Row("Parts", 0, OfferPanelKit.PartsIcon, null),
+                    silverCoinsValueText = Row("Silver", 1, SpriteNames.Currency(false), "Menus.Store.SilverCoins"),
+                    goldBarsValueText = Row("Gold", 2, SpriteNames.Currency(true), "Menus.Store.GoldBars"),
+                };
+                break;
+            case CUiSpecialItem.ESpecialType.GreatPatriotic:
+                tile.specialGreatPatriotic = new CUiSpecialItem.SGreatPatrioticComponents
+                {
+                    panel = panel.SceneObject, expiryTimeText = expiry, fakePriceText = fakePrice, priceText = price, buyButton = buy, buyButtonText = buyText,
+                    ppshPartsValueText = OfferPanelKit.Row("PPSh", panel, left, -80f, width, OfferPanelKit.WeaponSprite(EWeaponId.PPSh41), "Item.Name." + EWeaponId.PPSh41, 16),
+                    sn42PartsValueText = OfferPanelKit.Row("SN42", panel, left, -118f, width, OfferPanelKit.ArmorSprite(EArmorId.SN42), "Item.Name." + EArmorId.SN42, 16),
+                    mosinNagantPartsValueText = OfferPanelKit.Row("Mosin", panel, left, -156f, width, OfferPanelKit.WeaponSprite(EWeaponId.MosinNagant), "Item.Name." + EWeaponId.MosinNagant, 16),
+                    tokarevPartsValueText = OfferPanelKit.Row("Tokarev", panel, left, -194f, width, OfferPanelKit.WeaponSprite(EWeaponId.Tokarev), "Item.Name." + EWeaponId.Tokarev, 16),
+                    goldBarsValueText = OfferPanelKit.Row("Gold", panel, left, -232f, width, SpriteNames.Currency(true), null, 16),
+                };
+                break;
+            case CUiSpecialItem.ESpecialType.UbersoldierPack:
+                tile.ubersoldierPackPanel = new CUiSpecialItem.CUbersoldierPackComponents
+                {
+                    panel = panel.SceneObject, fakePriceText = fakePrice, priceText = price, buyButton = buy, buyButtonText = buyText,
+                    MG42ValueText = OfferPanelKit.Row("MG42", panel, left, -80f, width, OfferPanelKit.WeaponSprite(EWeaponId.MG42), "Item.Name." + EWeaponId.MG42, 16),
+                    experimentalArmorValueText = OfferPanelKit.Row("Armor", panel, left, -124f, width, OfferPanelKit.ArmorSprite(EArmorId.VestEBA), "Item.Name." + EArmorId.VestEBA, 16),
+                    stahlHelmValueText = OfferPanelKit.Row("Helmet", panel, left, -168f, width, OfferPanelKit.ArmorSprite(EArmorId.StahlHelmet), "Item.Name." + EArmorId.StahlHelmet, 16),
+                    goldBarsValueText = OfferPanelKit.Row("Gold", panel, left, -212f, width, SpriteNames.Currency(true), "Menus.Store.GoldBars", 16),
+                };
+                break;
+            case CUiSpecialItem.ESpecialType.GermanForcesPack:
+                tile.germanforcesPackPanel = new CUiSpecialItem.CGermanPackComponents
+                {
+                    panel = panel.SceneObject, fakePriceText = fakePrice, priceText = price, buyButton = buy, buyButtonText = buyText,
+                    FG42ValueText = OfferPanelKit.Row("FG42", panel, left, -80f, width, OfferPanelKit.WeaponSprite(EWeaponId.FG42), "Item.Name." + EWeaponId.FG42, 16),
+                    experimentalArmorValueText = OfferPanelKit.Row("Armor", panel, left, -124f, width, OfferPanelKit.ArmorSprite(EArmorId.VestEBA), "Item.Name." + EArmorId.VestEBA, 16),
+                    stahlHelmValueText = OfferPanelKit.Row("Helmet", panel, left, -168f, width, OfferPanelKit.ArmorSprite(EArmorId.StahlHelmet), "Item.Name." + EArmorId.StahlHelmet, 16),
+                    silverValueText = OfferPanelKit.Row("Silver", panel, left, -212f, width, SpriteNames.Currency(false), "Menus.Store.SilverCoins", 16),
+                };
+                break;
+        }
         rt.SceneObject.AddComponent<Button>().OnClick.AddListener(tile.button_BackgroundClick);
         rt.SceneObject.SetActive(false);
         return tile;
@@ -203,7 +345,7 @@ public static class StoreLayout
     }
 
     /// <summary>The fold-out list of a crate's contents, over the tile's lower part.</summary>
-    private static CUiContainsPanel ContainsPanel(RectTransform parent, Sprite rounded, Vector2 position)
+    public static CUiContainsPanel ContainsPanel(RectTransform parent, Sprite rounded, Vector2 position)
     {
         var rt = UiKit.Rect("Contains", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), position, new Vector2(260f, 0f));
         var panel = rt.SceneObject.AddComponent<CUiContainsPanel>();

@@ -174,6 +174,8 @@ public class CDatabaseController
         Services.SetActiveServerWaitingScreen(true);
         var tUsedLoadout = LoadoutManager.GetUsedLoadoutAndRefresh();
         bool tMedalsDecrement = CPlayerPrefsX.GetBool(MP_MATCH_STARTED_KEY, false);
+        // Cleared as the request goes: an abandoned match costs its medals once, however the download ends.
+        CPlayerPrefsX.SetBool(MP_MATCH_STARTED_KEY, false);
         Services.SendUserInfo(tUsedLoadout, tMedalsDecrement, OnUserInfoSuccess, OnUserInfoFail);
     }
 
@@ -186,8 +188,6 @@ public class CDatabaseController
             OnUserInfoFail(EErrorState.NoData);
             return;
         }
-        // The server has taken the abandoned match into account.
-        CPlayerPrefsX.SetBool(MP_MATCH_STARTED_KEY, false);
         Services.InitAdsSegments(pResponse.PurchasesDoneCount);
         Services.SetActiveServerWaitingScreen(false);
         FreeCompensationAfterRebalanceAvalible = pResponse.FreeCompensationAfterRebalanceAvalible;

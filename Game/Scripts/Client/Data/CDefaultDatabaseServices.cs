@@ -37,9 +37,15 @@ public class CDefaultDatabaseServices : IDatabaseServices
             CBaseGame.Instance.Ads?.InitSegments(pPurchasesDoneCount);
     }
 
-    /// <summary>The unlocked mission and chapter follow once the campaign progress is kept.</summary>
+    /// <summary>The unlocked mission and chapter, then the two currencies.</summary>
     public virtual void SetAnalyticsUserProperties(CDatabaseController pController)
     {
+        CSingleplayerManager tCampaign = pController.SingleplayerManager;
+        if (tCampaign != null)
+        {
+            CAnalytics.SetUserPropertyMaxMission(tCampaign.MissionUnlocked);
+            CAnalytics.SetUserPropertyMaxChapter(tCampaign.ChapterUnlocked);
+        }
         SCurrencyData tCurrency = pController.CurrencyManager.CurrencyData;
         CAnalytics.SetUserPropertySoftCurrency(tCurrency.SilverCoins);
         CAnalytics.SetUserPropertyHardCurrency(tCurrency.GoldBars);

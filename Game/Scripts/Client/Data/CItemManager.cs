@@ -290,9 +290,10 @@ public class CItemManager
                 return true;
             case EItemValueCategory.Level:
                 int tOld = pItem.Level;
-                pItem.Level = Math.Clamp((int)pNewValue, 1, Math.Max(1, CConfigGameValues.MaxItemLevel));
-                // Only a level really raised counts as an upgrade.
-                if (pItem.Level > tOld)
+                int tAsked = (int)pNewValue;
+                pItem.Level = Math.Clamp(tAsked, 1, Math.Max(1, CConfigGameValues.MaxItemLevel));
+                // An upgrade asked above the old level counts, also where the level stays at its cap.
+                if (tAsked > tOld)
                     OnItemUpgraded?.Invoke(pItem.Category, pItem.Id);
                 return true;
             case EItemValueCategory.Parts:

@@ -213,6 +213,8 @@ public abstract class CAgent : CExtendedBehaviourBase, IIHaveHitZone, IHealthBar
         var master = Master;
         var shooterViewId = shooter != null ? shooter.ViewId : -1;
         UpdateDamageAssistors(shooterViewId, damage);
+        // A participant's explosive armour.
+        if (this is CPlayerBase tPlayer && tPlayer.NetworkInfo?.PlayerInfo is { } tInfo) damage *= tInfo.ExplosiveDefenseModificator;
         var shooterView = master.GetNetworkObject<INetworkView>(shooterViewId);
         if (shooterView != null && shooterView.IsMine) ShowFloatingText(EFloatingTextPart.Explosion, pHitZone.Center, damage);
         if (!master.IsMasterClient) return;

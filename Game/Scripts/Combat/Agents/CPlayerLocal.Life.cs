@@ -143,6 +143,8 @@ public partial class CPlayerLocal
     public override void DoDie(CDieInfoBase pInfo)
     {
         CComponentsMaster.PlayerEvents?.LocalPlayerDeath(pInfo);
+        // A medical item in use stops without healing.
+        if (weaponController != null && weaponController.IsUsingMedical) SetActiveHealConsumable(false, null, false);
         var tBoard = BlackBoard;
         tBoard?.FailAllActions();
         dieAction = CAgentActionDie.Get(false);

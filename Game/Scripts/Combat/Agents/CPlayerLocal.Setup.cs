@@ -100,6 +100,7 @@ public partial class CPlayerLocal
     public void InitOnline(CMasterServer.CNetworkPlayerInfo pInfo, CPlayerInventory pInventory, Vector3 pPosition, Quaternion pRotation, float pHealth)
     {
         if (pInventory != null) inventory = pInventory;
+        inventory?.BindOwner(this);
         EarlyInit();
         BaseInit(pInfo?.Team ?? ETeam.Alies);
         if (pInfo != null) pInfo.Agent = this;
@@ -112,6 +113,7 @@ public partial class CPlayerLocal
     public override void InitOnline(CMasterServer.CNetworkPlayerInfo pInfo, CMasterServer.SNetworkPlayerSerializer pRecord)
     {
         if (pInfo?.Inventory != null) inventory = pInfo.Inventory;
+        inventory?.BindOwner(this);
         EarlyInit();
         base.InitOnline(pInfo, pRecord);
     }

@@ -224,6 +224,8 @@ public partial class CPlayerLocal : CPlayerBase
             PickupBoost(CBoostBase.GetExisting(tBoost, tConfig.Cooldown, true), true);
         Inventory.DecreaseAmmo(pId);
         RaiseDisposableUse(pId);
+        if (IsOnline) CAnalytics.DisposableUseMp(pId);
+        else CAnalytics.DisposableUseSp(pId);
     }
 
     /// <summary>The boost a boost disposable gives; None for every other item.</summary>

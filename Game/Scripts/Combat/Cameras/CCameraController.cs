@@ -48,8 +48,8 @@ public class CCameraController : CExtendedBehaviour
     {
         if (!OfflineMode)
         {
+            // A map without an overview camera keeps the main camera until the player spawns: nothing to report.
             flyCam = Engine.FindFirst<CFlyCamera>();
-            if (flyCam == null) Log.Error(string.Format("Ve scéně není {0}", nameof(CFlyCamera)));
         }
         // The scene sets the camera; a level without one uses the main camera.
         if (cam == null) cam = Camera.Main;

@@ -30,6 +30,7 @@ public class CPlayerTpsWeapon : CExtendedBehaviour
 
     public void PlayMuzzle()
     {
+        Fire();
         if (muzzle == null) return;
         muzzle.Stop();
         muzzle.Play();
@@ -38,7 +39,33 @@ public class CPlayerTpsWeapon : CExtendedBehaviour
     public void PlayReload()
     {
         ReloadCount++;
+        Reload();
         reloadAnimator?.SetInteger(Animator.StringToHash("EventId"), (int)CModelControllerBase.EPlayerAnimEventId.Reload);
+    }
+
+    private static readonly int FireHash = Animator.StringToHash("Fire");
+    private static readonly int ReloadHash = Animator.StringToHash("Reload");
+
+    /// <summary>The weapon's own animator on or off; switched on, it starts from its bind pose again.</summary>
+    public void SetAnimActive(bool pState)
+    {
+        if (reloadAnimator == null) return;
+        reloadAnimator.Enabled = pState;
+        if (pState) reloadAnimator.Rebind();
+    }
+
+    /// <summary>The shot's trigger on a visible weapon; it does not switch the animator on.</summary>
+    public void Fire()
+    {
+        if (reloadAnimator != null && visible) reloadAnimator.SetTrigger(FireHash);
+    }
+
+    /// <summary>The reload: the one call that switches the weapon's animator on again.</summary>
+    public void Reload()
+    {
+        if (reloadAnimator == null) return;
+        SetAnimActive(true);
+        reloadAnimator.SetTrigger(ReloadHash);
     }
 
     public void SetDissolve(bool pState, bool pInverse, float pTimeOffset)

@@ -19,7 +19,8 @@ public class CPlayerInventory
 
     private const string TOOLTIP_FULL_HEALTH = "Ingame.Tooltip.AreadyFullHealth";
 
-    public readonly CAgent owner;
+    /// <summary>The agent that fights with this inventory; a match participant's is bound when its avatar takes it.</summary>
+    public CAgent owner { get; private set; }
     public readonly OrderedDictionary<EWeaponId, CPlayersInventoryWeapon> Weapons;
     public readonly OrderedDictionary<EWeaponSlot, CPlayersInventoryWeapon> WeaponsBySlot;
     public readonly OrderedDictionary<EDisposableId, CPlayersConsumable> Consumables;
@@ -31,6 +32,9 @@ public class CPlayerInventory
         WeaponsBySlot = new OrderedDictionary<EWeaponSlot, CPlayersInventoryWeapon>();
         Consumables = new OrderedDictionary<EDisposableId, CPlayersConsumable>();
     }
+
+    /// <summary>The avatar that takes this inventory as its own (the local player's feeds the HUD from then on).</summary>
+    public void BindOwner(CAgent pOwner) => owner = pOwner;
 
     public CPlayersInventoryWeapon PrimaryWeapon => GetSlot(EWeaponSlot.Primary);
     public CPlayersInventoryWeapon SecondaryWeapon => GetSlot(EWeaponSlot.Secondary);

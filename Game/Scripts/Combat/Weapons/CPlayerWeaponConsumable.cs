@@ -85,8 +85,18 @@ public abstract class CPlayerWeaponConsumable : CExtendedBehaviourBase
 
     protected void PlayClip()
     {
-        if (GetComponent<Ostrel.Platform.Animation.Animator>() != null || !IsActiveAndEnabled) return;
+        if (GetComponent<Ostrel.Platform.Animation.Animator>() != null) return;
         if (clipRoutine != null) StopRoutine(clipRoutine);
-        clipRoutine = StartRoutine(Clip());
+        clipRoutine = null;
+        if (IsActiveAndEnabled) clipRoutine = StartRoutine(Clip());
+        // Out of the scene (its holder hidden) the clip's events come at once, so the gun is never left lowered.
+        else ClipNow();
+    }
+
+    /// <summary>The clip's events without waiting: the effect, then the end.</summary>
+    protected virtual void ClipNow()
+    {
+        anim_Execute();
+        if (IsShown) anim_Complete();
     }
 }

@@ -76,6 +76,8 @@ public class CPlayerWeaponMedical : CPlayerWeaponConsumable
         if (was && !pState && IsShown) PlayClip();
     }
 
+    protected override void ClipNow() => anim_Execute();
+
     /// <summary>Without a clip the end event follows the release after the clip's tail.</summary>
     protected override IEnumerator Clip()
     {

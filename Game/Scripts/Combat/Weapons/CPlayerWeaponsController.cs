@@ -55,6 +55,8 @@ public class CPlayerWeaponsController : CExtendedBehaviour
     private CAgentActionHolsterDown holsterDownAction;
     private CAgentActionHolsterUp holsterUpAction;
     private CAgentActionHolsterIdle holsterIdleAction;
+    private Routine medicalRoutine;
+    private EDisposableId medicalInUse;
 
     public CPlayerWeaponBase CurrentWeapon { get; private set; }
     public CPlayerLocal Player => player;
@@ -147,6 +149,8 @@ public class CPlayerWeaponsController : CExtendedBehaviour
             if (tTemplate == null) return null;
             pItem = Engine.Instantiate(tTemplate, weaponsParent).GetComponent<CPlayerWeaponConsumable>();
             if (pItem == null) return null;
+            // drawn over the scenery, as the guns are
+            foreach (var tRenderer in pItem.SceneObject.GetComponentsInChildren<MeshRenderer>(true)) tRenderer.ViewModel = true;
         }
         pItem.Init(this);
         return pItem;
@@ -244,10 +248,13 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         if ((tDesires.WantReload || !Inventory.HaveAmmoInMagazine(CurrentId)) && CanReload)
         {
             SetReload(true, false);
-            SetIronsight(false);
+            // the sights go down for the reload; a wish to aim made meanwhile is kept for after it
+            StopIronsight(true);
         }
 
-        if (!tDesires.WantZoom || !CanIronsight) SetIronsight(false);
+        if (!tDesires.WantZoom) SetIronsight(false);
+        // a click made while the gun is being reloaded waits for the reload; a gun that cannot aim drops it
+        else if (!CanIronsight) StopIronsight(reloadAction != null && CurrentWeapon.CanIrinsight);
         else if (ironSightAction == null) SetIronsight(true);
 
         UpdateSlotKeys(tDesires);
@@ -290,7 +297,7 @@ public class CPlayerWeaponsController : CExtendedBehaviour
             if (!GetSlotKeyDown(i)) continue;
             var tEntry = i < Inventory.Weapons.Count ? Inventory.Weapons.GetAt(i).Value : null;
             if (tEntry != null && Inventory.HaveAmmo(tEntry.Id)) pDesires.Weapon = tEntry.Id;
-            else OnLowAmmoTooltip?.Invoke();
+            else ShowLowAmmoTooltip();
         }
     }
 
@@ -313,8 +320,15 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         else if (!lowAmmoShown)
         {
             lowAmmoShown = true;
-            OnLowAmmoTooltip?.Invoke();
+            ShowLowAmmoTooltip();
         }
+    }
+
+    /// <summary>The in-game menus' low-ammunition tooltip.</summary>
+    protected virtual void ShowLowAmmoTooltip()
+    {
+        OnLowAmmoTooltip?.Invoke();
+        CComponentsMaster.MenuManager?.ShowLowAmmoTooltip();
     }
 
     /// <summary>Whether an auto-shooting target is in the aim this frame.</summary>
@@ -461,12 +475,20 @@ public class CPlayerWeaponsController : CExtendedBehaviour
             CurrentWeapon?.SetIronsight(true);
             return;
         }
-        BlackBoard.Desires.WantZoom = false;
+        StopIronsight(false);
+    }
+
+    /// <summary>Ends aiming; the wish to aim is cleared unless kept for when the gun can aim again.</summary>
+    private void StopIronsight(bool pKeepDesire)
+    {
+        var tDesires = BlackBoard.Desires;
+        bool tWanted = tDesires.WantZoom;
         if (ironSightAction != null)
         {
             ironSightAction.SetSuccess();
             ironSightAction = null;
         }
+        tDesires.WantZoom = pKeepDesire && tWanted;
         CurrentWeapon?.SetIronsight(false);
     }
 
@@ -533,14 +555,26 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         {
             case EDisposableType.Boost:
                 if (boost != null) boost.Execute(pAction.DisposableId);
-                else UseBoost(pAction.DisposableId);
+                else
+                {
+                    // Without the item in hand the boost starts at once and the gun comes back.
+                    UseBoost(pAction.DisposableId);
+                    SetHolsterIdle(false);
+                }
                 break;
             case EDisposableType.MedKit:
-                StartRoutine(DoUseMedical((CConfigItemDisposableMedical)tConfig));
+                if (medicalRoutine != null) StopRoutine(medicalRoutine);
+                var tRoutine = StartRoutine(DoUseMedical((CConfigItemDisposableMedical)tConfig));
+                // A kit of no bandaging time is over within its first step.
+                medicalRoutine = tRoutine != null && tRoutine.IsRunning ? tRoutine : null;
                 break;
             case EDisposableType.Grenade:
                 if (grenade != null) grenade.Execute(pAction.DisposableId);
-                else DoThrowGrenade(pAction.DisposableId);
+                else
+                {
+                    DoThrowGrenade(pAction.DisposableId);
+                    SetHolsterIdle(false);
+                }
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(tType), tType, null);
@@ -564,21 +598,43 @@ public class CPlayerWeaponsController : CExtendedBehaviour
     /// <summary>The kit's end frame when the healing was not cancelled.</summary>
     public void UseHealConsumable(EDisposableId pId)
     {
-        if (player == null) return;
+        // A kit whose end comes after the death heals nobody.
+        if (player == null || player.IsDead) return;
         player.UseHealConsumable(pId);
         player.UseConsumable(pId);
     }
 
-    public void CancelHealConsumable(bool pSuccess) => (medical as CPlayerWeaponMedical)?.Cancel(pSuccess);
+    /// <summary>Whether a medical item is being used: bandaging, or its kit still in hand.</summary>
+    public bool IsUsingMedical => IsBandaging || (medical != null && medical.IsShown);
+
+    private bool IsBandaging => medicalRoutine != null && medicalRoutine.IsRunning;
+
+    /// <summary>
+    /// Ends the bandaging: the kit's clip runs to its end and heals only with success. Without the item in hand a
+    /// successful end heals at once; the gun comes back either way.
+    /// </summary>
+    public void CancelHealConsumable(bool pSuccess)
+    {
+        var tMedical = medical as CPlayerWeaponMedical;
+        tMedical?.Cancel(pSuccess);
+        if (!IsBandaging) return;
+        StopRoutine(medicalRoutine);
+        medicalRoutine = null;
+        if (tMedical != null) return;
+        if (pSuccess && medicalInUse != EDisposableId.None) UseHealConsumable(medicalInUse);
+        SetHolsterIdle(false);
+    }
 
     /// <summary>Bandaging for the kit's time, then the kit may finish its clip.</summary>
     private IEnumerator DoUseMedical(CConfigItemDisposableMedical pConfig)
     {
+        medicalInUse = pConfig.DisposableId;
         player?.SetActiveHealConsumable(true, pConfig, true);
         var tMedical = medical as CPlayerWeaponMedical;
         if (tMedical != null) tMedical.Execute(pConfig.DisposableId);
         var tEnd = Now + pConfig.BandagingTime;
         while (Now < tEnd) yield return null;
+        medicalRoutine = null;
         if (tMedical != null) tMedical.MarkComplete();
         else
         {
@@ -726,7 +782,7 @@ public class CPlayerWeaponsController : CExtendedBehaviour
 
     private void OnHolsterUpStart(CAgentActionHolsterUp pAction)
     {
-        BlackBoard.Desires.WantZoom = false;
+        // The old gun's aim ended when it went down; a click made since then aims the new one once it is up.
         CurrentWeapon?.DeactivateWeapon();
         var tWeapon = GetWeapon(pAction.WeaponId);
         CurrentWeapon = tWeapon;

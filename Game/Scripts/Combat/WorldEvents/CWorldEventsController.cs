@@ -144,6 +144,18 @@ public class CWorldEventsController : CExtendedBehaviour
         else if (CurrentAction.IsInteruptable) DeactivateCurrentAction(false);
     }
 
+    /// <summary>
+    /// Makes an event the candidate the action button offers, for events the per-frame search does not walk (a
+    /// scripted lean); it stays offered while it is valid. False while an action runs or another event is offered.
+    /// </summary>
+    public bool Offer(CWorldEventBase pEvent)
+    {
+        if (pEvent == null || CurrentAction != null) return false;
+        if (WorldEventCandidate != null && !ReferenceEquals(WorldEventCandidate, pEvent)) return false;
+        WorldEventCandidate = pEvent;
+        return true;
+    }
+
     /// <summary>Forces an event on the player: a running action is asked to end first; no validity test.</summary>
     public void SetWorldEvent(CWorldEventBase pEvent)
     {

@@ -21,10 +21,25 @@ public class CEscapeMenu : CIngameMenu
     public const string RESTART_TITLE = "DialogMenu.Common.Restart";
     public const string RESTART_CONTENT = "DialogMenu.Ingame.RestartGame";
 
+    public const string MULTIPLAYER_EXIT_PLACEMENT = "MultiplayerEnd";
+    /// <summary>How far the menu moves down in a match, clear of the match's top bar.</summary>
+    public static readonly Vector2 MultiplayerOffset = new(0f, -150f);
+
     public Label titleText;
     public Button returnMainMenuButton;
     public Button restartButton;
     public SceneObject testInstantFinishPanel;
+    public SceneObject nonMultiplayerButtons;
+    public SceneObject multiplayerButtons;
+    /// <summary>The mission, its objectives and their marks.</summary>
+    public CUiMissionObjective singleplayerPanel;
+    public SceneObject multiplayerPanel;
+    public Label mapTimeText;
+    public Label mapGoalText;
+    public SceneObject challengeTierPanel;
+    public Label challengeNameText;
+    public Label tierNameText;
+    public Label tierObjectiveText;
     public SceneObject dailyMissionPanel;
     public Label counterText;
     public Image progressbarImage;
@@ -34,6 +49,7 @@ public class CEscapeMenu : CIngameMenu
     private readonly Color redColor = new Color(0.5686275f, 0f, 0f, 1f);
     private EEscapeMenuMode currentEscapeMode;
     private EMissionId missionId;
+    private EGameMode multiplayerGameMode;
     private EDailyMissionId dailyMissionId;
     private EChallengeTierId tierId;
     private bool isMenuLocked;
@@ -66,6 +82,7 @@ public class CEscapeMenu : CIngameMenu
             return;
         }
         missionId = pMission;
+        singleplayerPanel?.SetMission(pMission);
         SetActivePanel(EEscapeMenuMode.Singleplayer);
     }
 
@@ -76,6 +93,7 @@ public class CEscapeMenu : CIngameMenu
             Log.Error("Escape menu: Multiplayer mod hry je None!");
             return;
         }
+        multiplayerGameMode = pMode;
         SetActivePanel(EEscapeMenuMode.Multiplayer);
     }
 
@@ -158,7 +176,13 @@ public class CEscapeMenu : CIngameMenu
     private void SetActivePanel(EEscapeMenuMode pMode)
     {
         currentEscapeMode = pMode;
+        singleplayerPanel?.SceneObject.SetActive(pMode == EEscapeMenuMode.Singleplayer);
+        multiplayerPanel?.SetActive(pMode == EEscapeMenuMode.Multiplayer);
+        challengeTierPanel?.SetActive(pMode == EEscapeMenuMode.ChallengeTier);
         dailyMissionPanel?.SetActive(pMode == EEscapeMenuMode.DailyMission);
+        if (Transform is RectTransform tRect) tRect.OffsetMax = pMode == EEscapeMenuMode.Multiplayer ? MultiplayerOffset : Vector2.Zero;
+        nonMultiplayerButtons?.SetActive(pMode != EEscapeMenuMode.Multiplayer);
+        multiplayerButtons?.SetActive(pMode == EEscapeMenuMode.Multiplayer);
         testInstantFinishPanel?.SetActive((pMode is EEscapeMenuMode.Singleplayer or EEscapeMenuMode.ChallengeTier)
             && CConfigDebug.Current.ShowEscapeInstantButtons);
         bool tLocked = pMode == EEscapeMenuMode.Singleplayer && Services.TutorialState != ETutorialState.Complete
@@ -172,16 +196,68 @@ public class CEscapeMenu : CIngameMenu
 
     private void FillTexts()
     {
-        if (titleText == null) return;
-        CTranslation tTranslation = CTranslation.Instance;
-        string tKey = currentEscapeMode switch
+        string tTitle = string.Empty;
+        switch (currentEscapeMode)
         {
-            EEscapeMenuMode.Singleplayer => "Sp." + missionId + ".MissionName",
-            EEscapeMenuMode.DailyMission => "DailyMission." + dailyMissionId + ".Name",
-            EEscapeMenuMode.ChallengeTier => "Tier." + tierId + ".Objective",
-            _ => null,
-        };
-        titleText.Text = tKey == null ? string.Empty : (tTranslation?.GetText(tKey) ?? string.Empty).ToUpperInvariant();
+            case EEscapeMenuMode.Singleplayer:
+                tTitle = Text("Sp." + missionId + ".MissionName").ToUpperInvariant();
+                break;
+            case EEscapeMenuMode.DailyMission:
+                tTitle = Text("DailyMission." + dailyMissionId + ".Name").ToUpperInvariant();
+                break;
+            case EEscapeMenuMode.Multiplayer:
+                tTitle = FillMultiplayerTexts();
+                break;
+            case EEscapeMenuMode.ChallengeTier:
+                string tChallenge = Text("Challenge." + CConfigGameValues.GetChallengeFromTier(tierId) + ".Title").ToUpperInvariant();
+                string tTier = string.Format("{0} {1}", Text("Menus.Challenges.Tier").ToUpperInvariant(), (int)tierId % 100);
+                tTitle = tChallenge + "-" + tTier;
+                if (challengeNameText != null) challengeNameText.Text = tChallenge;
+                if (tierNameText != null) tierNameText.Text = tTier;
+                if (tierObjectiveText != null) tierObjectiveText.Text = Text("Tier." + tierId + ".Objective");
+                break;
+            default:
+                Log.Error($"Escape menu: zvoleny mod {currentEscapeMode} nema definovanou vetev pro ExitToMainMenu!");
+                break;
+        }
+        if (titleText != null) titleText.Text = tTitle;
+    }
+
+    // The mode's name as the title, its kill goal and its time limit in whole minutes.
+    private string FillMultiplayerTexts()
+    {
+        var tMode = CConfigGameMode.Get<CGameModeDeathmatch>(multiplayerGameMode);
+        string tTitle = string.Empty, tGoal = string.Empty;
+        int tMinutes = 0;
+        switch (multiplayerGameMode)
+        {
+            case EGameMode.TeamDeathmatch:
+                tTitle = Text("Menus.Escape.TeamDeathmatch");
+                tGoal = Format("Menus.Escape.TeamDeathMatchRule", tMode?.KillCap ?? 0);
+                tMinutes = (tMode?.TimeLimit ?? 0) / 60;
+                break;
+            case EGameMode.Duel:
+                tTitle = Text("Menus.Escape.Duel");
+                tGoal = Format("Menus.Escape.DuelRule", tMode?.KillCap ?? 0);
+                tMinutes = (tMode?.TimeLimit ?? 0) / 60;
+                break;
+            default:
+                Log.Error($"Escape menu: multiplayer mod {multiplayerGameMode} neni nastaven pro preklad!");
+                break;
+        }
+        if (mapGoalText != null) mapGoalText.Text = tGoal;
+        if (mapTimeText != null) mapTimeText.Text = Format("Menus.Escape.TimeLimit", tMinutes);
+        return tTitle;
+    }
+
+    private static string Text(string pKey) => CTranslation.IsNull ? string.Empty : CTranslation.Instance.GetText(pKey) ?? string.Empty;
+
+    // A key missing in the translation gives an empty text.
+    private static string Format(string pKey, int pValue)
+    {
+        string tFormat = CTranslation.IsNull ? null : CTranslation.Instance.GetText(pKey);
+        if (string.IsNullOrEmpty(tFormat) || tFormat == pKey) return string.Empty;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, tFormat, pValue);
     }
 
     public override EMenuResult CanOpen()
@@ -194,7 +270,14 @@ public class CEscapeMenu : CIngameMenu
             EEscapeMenuMode.ChallengeTier => EIngameMenu.ChallengeResult,
             _ => EIngameMenu.MissionResult,
         };
-        if (currentEscapeMode != EEscapeMenuMode.Multiplayer)
+        if (currentEscapeMode == EEscapeMenuMode.Multiplayer)
+        {
+            CUiNonMenusController tOverlays = CComponentsMaster.Bg?.PersistentMenuManager?.NonMenusController;
+            if (tOverlays != null && (tOverlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.MultiplayerResultMenu) || tOverlays.IsNonMenuActive(CUiNonMenusController.ENonMenuId.TabMenu)))
+                return EMenuResult.Denied;
+            if (CComponentsMaster.MasterServer?.GameEnded ?? false) return EMenuResult.Denied;
+        }
+        else
         {
             if (manager != null && manager.IsMenuActive((int)tResult)) return EMenuResult.Denied;
             if (CComponentsMaster.LevelController?.MissionComplete ?? false) return EMenuResult.Denied;
@@ -249,6 +332,9 @@ public class CEscapeMenu : CIngameMenu
         {
             case EEscapeMenuMode.Singleplayer:
                 SendAbortedMission(false, EXIT_INFO, _ => Leave());
+                break;
+            case EEscapeMenuMode.Multiplayer:
+                SendLeftMatch(Leave);
                 break;
             case EEscapeMenuMode.DailyMission:
                 Leave();
@@ -344,6 +430,38 @@ public class CEscapeMenu : CIngameMenu
             }, OnReportError);
     }
 
+    /// <summary>A match left before its end: reported as left (no rewards), then the main menu.</summary>
+    private void SendLeftMatch(Action pOnSuccess)
+    {
+        CPlayerPrefsX.SetBool(CSceneManager.MP_MATCH_STARTED_KEY, false);
+        CComponentsMaster.Bg?.PersistentMenuManager?.NonMenusController?.ResetMenus();
+        // the room's battle is the one the game server knows; without one there is nothing to report
+        string tBattle = LeftMatchBattleId;
+        if (string.IsNullOrEmpty(tBattle))
+        {
+            pOnSuccess();
+            return;
+        }
+        CServerHits tHits = Services.Hits;
+        if (tHits == null)
+        {
+            OnReportError(EErrorState.ConnectionClosed);
+            return;
+        }
+        CLocalPlayerStats tStats = CComponentsMaster.Stats?.Player;
+        CServerUi.Current?.SetActiveServerWaitingScreen(true);
+        tHits.TdmMapCompletedHit(tBattle, true, tStats?.Kills ?? 0, tStats?.Assists ?? 0, tStats?.DoubleKills ?? 0, tStats?.TrippleKills ?? 0,
+            tStats?.MegaKills ?? 0, 0, false, Services.GetUsedLoadoutAndRefresh(), CComponentsMaster.MasterServer?.GameModeId ?? multiplayerGameMode,
+            _ =>
+            {
+                CServerUi.Current?.SetActiveServerWaitingScreen(false);
+                pOnSuccess();
+            }, OnReportError);
+    }
+
+    /// <summary>The battle the left match reports; the room's by default.</summary>
+    protected virtual string LeftMatchBattleId => CRoomPropertiesHelper.BattleId;
+
     private void SendAbortedTier(Action<CChallengeTierCompletedResponse> pOnSuccess)
     {
         ILevelEndServices tServices = Services;
@@ -389,6 +507,7 @@ public class CEscapeMenu : CIngameMenu
     {
         Services.DropCurrentLoadout();
         if (currentEscapeMode == EEscapeMenuMode.Singleplayer) CAnalytics.LevelQuit(missionId);
+        if (currentEscapeMode == EEscapeMenuMode.Multiplayer) (CBaseGame.IsNull ? null : CBaseGame.Instance.NetworkController)?.TryDisconnect();
         OnLeave(currentEscapeMode is EEscapeMenuMode.Singleplayer or EEscapeMenuMode.ChallengeTier);
     }
 
@@ -417,6 +536,7 @@ public class CEscapeMenu : CIngameMenu
         {
             EEscapeMenuMode.DailyMission => pExit ? "DailyMissionEnd" : "DailyMissionRESTART",
             EEscapeMenuMode.ChallengeTier => pExit ? "ChallengeEnd" : "ChallengeRestart",
+            EEscapeMenuMode.Multiplayer => MULTIPLAYER_EXIT_PLACEMENT,
             _ => pExit ? "SinglePlayerEnd" : "SinglePlayerRestart",
         };
         CAdsController tAds = CBaseGame.IsNull ? null : CBaseGame.Instance.Ads;

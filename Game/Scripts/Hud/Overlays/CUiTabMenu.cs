@@ -67,6 +67,18 @@ public class CUiTabMenu : CExtendedBehaviour
     public string BattleId => battleId;
     public int RowsShown => usedRows.Count;
 
+    /// <summary>The rows shown, best first.</summary>
+    public IEnumerable<CUiTabMenuRow> Rows
+    {
+        get
+        {
+            // the used rows are a stack: the last one taken is on top
+            var tRows = new List<CUiTabMenuRow>(usedRows);
+            tRows.Reverse();
+            return tRows;
+        }
+    }
+
     /// <summary>What the end-of-match report carries.</summary>
     public struct STdmReport
     {
@@ -194,6 +206,9 @@ public class CUiTabMenu : CExtendedBehaviour
         int tLocalActor = tStats.Player?.NetPlayerId ?? RealtimeNetwork.LocalActor;
         ETeam tLocalTeam = tStats.GetTeam(tLocalActor);
         playerPosition = ComputePosition(sortedPlayers, tLocalActor, tStats.GetTeam);
+        // the master of the match's end on the locked board; the room's current one before
+        CMasterServer tMaster = CComponentsMaster.MasterServer;
+        int tMasterActor = tMaster != null && tMaster.GameEnded ? tMaster.EndMasterActor : RealtimeNetwork.MasterClient?.Actor ?? -1;
         int tOwnNumber = 0;
         int tEnemyNumber = 0;
         lastPlayerTab = null;
@@ -204,7 +219,8 @@ public class CUiTabMenu : CExtendedBehaviour
             bool tOwn = tStats.GetTeam(tEntry.NetPlayerId) == tLocalTeam;
             CUiTabMenuRow tRow = freeRows.Count > 0 ? freeRows.Pop() : NewRow();
             if (tRow == null) continue;
-            tRow.Init(tEntry, tOwn ? ++tOwnNumber : ++tEnemyNumber);
+            tRow.Init(tEntry, tOwn ? ++tOwnNumber : ++tEnemyNumber, tMasterActor);
+            tRow.SetMedals(MedalsChange(tEntry, tLocalActor, tStats));
             Transform tColumn = tOwn ? playersTabMenuContainer : enemiesTabMenuContainer;
             if (tColumn != null) tRow.Transform.SetParent(tColumn, false);
             tRow.Transform.SetAsLastSibling();
@@ -217,6 +233,30 @@ public class CUiTabMenu : CExtendedBehaviour
         foreach (CUiTabMenuRow tRow in tTaken) usedRows.Push(tRow);
         lastPlayerTab?.lineSeparator?.SetActive(false);
         lastEnemyTab?.lineSeparator?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The medals the game server gives the entry's player for this match, once it has ended: the winning side's or the
+    /// losing side's bonus of the mode, never below zero medals (the local player's own medals, a peer's from its record).
+    /// </summary>
+    public int? MedalsChange(CGlobalPlayerStats pEntry, int pLocalActor, CStats pStats)
+    {
+        if (!isMenuLockedForEndGame || pEntry == null || !CConfigGameValues.MpRewards.TryGetValue(gameMode, out SMpRewardsConfig tRewards)) return null;
+        bool tLocal = pEntry.NetPlayerId == pLocalActor;
+        bool tWinner;
+        int tMedals;
+        if (tLocal)
+        {
+            tWinner = isPlayerWinner;
+            tMedals = CComponentsMaster.Bg?.DatabaseController?.MultiplayerManager?.Medals ?? 0;
+        }
+        else
+        {
+            CMasterServer tMaster = CComponentsMaster.MasterServer;
+            tWinner = tMaster?.Winner is ETeam tWinning && pStats.GetTeam(pEntry.NetPlayerId) == tWinning;
+            tMedals = (int)Math.Min(int.MaxValue, tMaster?.Players.Get(pEntry.NetPlayerId)?.PlayerInfo?.Medals ?? 0u);
+        }
+        return tRewards.MedalsChange(tMedals, tWinner);
     }
 
     /// <summary>The rank of the local entry within its own team in the sorted list (1 = best of the team).</summary>

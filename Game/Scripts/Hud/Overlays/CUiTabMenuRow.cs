@@ -19,6 +19,8 @@ public class CUiTabMenuRow : CExtendedBehaviourBase
     public Label assists;
     public Label deaths;
     public Label score;
+    /// <summary>The medals the match gives or takes, shown once it has ended; empty before.</summary>
+    public Label medals;
     public Label ping;
     public Image division;
     public SceneObject lineSeparator;
@@ -31,7 +33,10 @@ public class CUiTabMenuRow : CExtendedBehaviourBase
     /// <summary>The colour of a ping in ms: below 100 great, below 200 good, else bad.</summary>
     public Color PingColor(int pPing) => pPing < 100 ? pingGreatColor : pPing < 200 ? pingGoodColor : pingBadColor;
 
-    public void Init(CGlobalPlayerStats pStat, int pNumber)
+    /// <summary>The row of an entry; the master mark goes on the row of pMasterActor.</summary>
+    public void Init(CGlobalPlayerStats pStat, int pNumber) => Init(pStat, pNumber, RealtimeNetwork.MasterClient?.Actor ?? -1);
+
+    public void Init(CGlobalPlayerStats pStat, int pNumber, int pMasterActor)
     {
         if (pStat == null)
         {
@@ -71,10 +76,18 @@ public class CUiTabMenuRow : CExtendedBehaviourBase
         int tPing = tIsLocal && RealtimeNetwork.IsConnected ? RealtimeNetwork.RoundTripTime : pStat.Ping;
         if (ping != null)
         {
-            bool tIsMaster = RealtimeNetwork.MasterClient?.Actor == pStat.NetPlayerId;
+            bool tIsMaster = pMasterActor == pStat.NetPlayerId;
             ping.Text = tPing.ToString(CultureInfo.InvariantCulture) + (tIsMaster ? MASTER_MARK : string.Empty);
             ping.Color = PingColor(tPing);
         }
         lineSeparator?.SetActive(true);
+        SetMedals(null);
+    }
+
+    /// <summary>The medal change as a signed number; none hides the text.</summary>
+    public void SetMedals(int? pChange)
+    {
+        if (medals == null) return;
+        medals.Text = pChange is int tChange ? (tChange > 0 ? "+" : string.Empty) + tChange.ToString(CultureInfo.InvariantCulture) : string.Empty;
     }
 }

@@ -258,7 +258,11 @@ public partial class CHud : CExtendedBehaviour
         if (player != null) health?.SetValue(player.Health, pPercentage);
     }
 
-    /// <summary>The first disposable goes to the left button, the last later one to the right.</summary>
+    /// <summary>
+    /// The buttons belong to kinds, whatever the loadout's order: the first grenade goes to the left button (G), the
+    /// last healing item to the right one (H). A side whose kind the inventory lacks takes what is left, in stored
+    /// order: the first remaining item on the left, the last on the right.
+    /// </summary>
     public void InitConsumables(CPlayerInventory pInventory)
     {
         CPlayersConsumable left = null, right = null;
@@ -266,8 +270,16 @@ public partial class CHud : CExtendedBehaviour
         {
             foreach (var pair in pInventory.Consumables)
             {
-                if (left == null) left = pair.Value;
-                else right = pair.Value;
+                var tType = pair.Value?.Config?.DisposableType ?? EDisposableType.None;
+                if (tType == EDisposableType.Grenade && left == null) left = pair.Value;
+                else if (tType == EDisposableType.MedKit) right = pair.Value;
+            }
+            foreach (var pair in pInventory.Consumables)
+            {
+                var tItem = pair.Value;
+                if (tItem == null || tItem == left || tItem == right) continue;
+                if (left == null) left = tItem;
+                else if (right == null || (right.Config?.DisposableType ?? EDisposableType.None) != EDisposableType.MedKit) right = tItem;
             }
         }
         BindConsumable(leftConsumable, left);

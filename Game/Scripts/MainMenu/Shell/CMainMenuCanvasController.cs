@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Platform.Net;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 using RUVirade.RUViradeData;
@@ -18,6 +19,8 @@ namespace Ostrel.MainMenu.Shell;
 public class CMainMenuCanvasController : CExtendedBehaviour
 {
     public const float PLAYERS_COUNT_PERIOD = 60f;
+    /// <summary>Real seconds between an answer of the multiplayer player-count hook and the next request.</summary>
+    public const float MULTIPLAYER_COUNT_PERIOD = 10f;
     public const float ITEM_PARTICLES_TIME = 0.4f;
 
     public CUiMainMenuTopPanel topPanel;
@@ -72,6 +75,7 @@ public class CMainMenuCanvasController : CExtendedBehaviour
         else connectionScreen.OnProgressValue99Finished.AddListener(OnConnectionScreenProgressFinished);
 
         StartRoutine(ActivePlayersCountRoutine());
+        StartRoutine(MultiplayerPlayersCountRoutine());
     }
 
     protected override void OnDestroy()
@@ -307,6 +311,22 @@ public class CMainMenuCanvasController : CExtendedBehaviour
             Action<Action<CActivePlayersCountResponse>, Action<EErrorState>> tRequest = ActivePlayersCountRequest ?? (Game?.ServerHits != null ? Game.ServerHits.GetActivePlayersCountHit : null);
             tRequest?.Invoke(OnActivePlayersCount, OnActivePlayersCountFail);
             yield return new WaitRealSeconds(PLAYERS_COUNT_PERIOD);
+        }
+    }
+
+    // The multiplayer web hook's count for the last cloud region, at once and then 10 s of real time after each answer.
+    private IEnumerator MultiplayerPlayersCountRoutine()
+    {
+        string tUrl = CPlayerCountHook.UrlFor(CPlayerCountHook.BaseUrl, CPlayerCountHook.RegionName(Game?.NetworkController?.LastRegionCode ?? 0));
+        if (tUrl == null) yield break;
+        while (true)
+        {
+            HttpGet tRequest = HttpGet.Start(tUrl, MULTIPLAYER_COUNT_PERIOD);
+            yield return tRequest;
+            if (!tRequest.IsSuccess) CEngineDebug.LogWarning("Selhalo ziskani dat o aktivnich hracich v multiplayer.");
+            else if (CPlayerCountHook.TryParse(tRequest.Text, out int tCount)) SetMultiplayerPlayersCount(tCount);
+            else CEngineDebug.LogError("Prijate data o aktivnich hracich v multiplayer nejsou ve spravnem formatu");
+            yield return new WaitRealSeconds(MULTIPLAYER_COUNT_PERIOD);
         }
     }
 

@@ -57,11 +57,14 @@ public class CUiTournamentPromo : CExtendedBehaviour
         onPromoClicked?.Invoke();
     }
 
+    /// <summary>A press anywhere closes the bubble, but one on the bubble itself: its button's click, on release, opens the tab.</summary>
     protected override void Update()
     {
         base.Update();
-        if (isVisible && InputState.GetMouseButtonDown(MouseButton.Left)) Close();
+        if (isVisible && InputState.GetMouseButtonDown(MouseButton.Left) && !IsUnderPointer()) Close();
     }
+
+    private bool IsUnderPointer() => Transform is RectTransform tRect && tRect.ContainsScreenPoint(UiSystem.WindowToScreen(InputState.MousePosition));
 
     private bool IsTweening => scaleTweenAnimator != null && scaleTweenAnimator.IsAnimating;
 

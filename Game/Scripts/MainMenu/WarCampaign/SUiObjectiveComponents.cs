@@ -13,13 +13,14 @@ public struct SUiObjectiveComponents
 
     public void SetObjective(string pText, Color pColor)
     {
-        if (descriptionText != null) descriptionText.Text = pText;
         if (checkMarkImage != null) checkMarkImage.Color = pColor;
+        SetText(pText);
     }
 
-    /// <summary>Writes the text and keeps the check mark's colour.</summary>
+    /// <summary>Writes the text and keeps the check mark's colour; a row without a text shows no mark either.</summary>
     public void SetText(string pText)
     {
         if (descriptionText != null) descriptionText.Text = pText;
+        if (checkMarkImage != null) checkMarkImage.SceneObject.SetActive(!string.IsNullOrEmpty(pText));
     }
 }

@@ -71,8 +71,9 @@ public partial class CMasterServer
         tScenes?.LoadBlankScene();
         if (tGame?.NetworkController != null) tGame.NetworkController.Disconnect();
         else RealtimeNetwork.Disconnect();
-        CComponentsMaster.Gm?.NonMenuController?.SetActiveTabMenu(false);
         var tMenus = tGame?.PersistentMenuManager;
+        // every match overlay goes, the scoreboard held for the end too
+        (tMenus?.NonMenusController ?? CComponentsMaster.Gm?.NonMenuController)?.SetAllMenusStateOff();
         if (tMenus == null) return;
         tMenus.CloseMenu((int)EPersistentMenu.DialogMenu, null, null, true);
         tMenus.OpenMenu((int)EPersistentMenu.DialogMenu, pMenu => (pMenu as CErrorConfirmDialogMenu)?.InitDialogError(new SDialogData(null, HIGH_PING_CONTENT_KEY, null,

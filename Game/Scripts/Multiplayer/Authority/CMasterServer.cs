@@ -50,6 +50,9 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
     public EMultiplayerEndReason GameEndtype { get; set; }
     public ETeam? Winner;
 
+    /// <summary>The room's master client when the match ended; the end scoreboard marks its row.</summary>
+    public int EndMasterActor { get; private set; } = -1;
+
     private readonly byte[] clientProjectileHitBuffer = new byte[CLIENT_PROJECTILE_HIT_SIZE];
     private readonly byte[] setHealthBuffer = new byte[SET_HEALTH_SIZE];
     private readonly byte[] dieBuffer = new byte[DIE_SIZE];
@@ -356,6 +359,7 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
         Winner = tStats?.WinningTeam;
         if (pReason == EMultiplayerEndReason.ByDefault && Player != null) Winner = Player.Team;
         GameEndtype = pReason;
+        EndMasterActor = RealtimeNetwork.MasterClient?.Actor ?? -1;
         if (IsMasterClient) CRoomPropertiesHelper.SetProperty(CRoomPropertiesHelper.GAME_END_REASON, (byte)pReason);
         CAnalytics.MultiplayerComplete(GameModeId);
         OnGameEnd?.Invoke(GameModeId);
@@ -452,6 +456,8 @@ public partial class CMasterServer : CNetSynchronizerBase<CSynchronizableData<CM
         if (pPlayer == null) return;
         pendingSpawns.Remove(pPlayer.Actor);
         CNetworkPlayerInfo tInfo = Players.Get(pPlayer.Actor);
+        // After the end a leaver stays a participant of the final scoreboard; its avatar went at the end.
+        if (tInfo != null && GameEnded) return;
         if (tInfo != null) DestroyPlayer(tInfo);
     }
 

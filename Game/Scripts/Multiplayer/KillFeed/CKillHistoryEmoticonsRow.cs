@@ -37,6 +37,7 @@ public class CKillHistoryEmoticonsRow : CKillHistoryRowBase
         pAnim.Transform.SetParent(animHolder ?? Transform, false);
         pAnim.SceneObject.SetActive(true);
         pAnim.SetEmotikon(pId);
+        pAnim.SetAnimationActive(true);
         if (sizeFitter != null && Transform is RectTransform rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
         Tween.Cancel(pAnim.SceneObject);
         pAnim.Transform.LocalScale = Vector3.Zero;

@@ -174,8 +174,9 @@ public class CMatchmakingController : CExtendedBehaviourBase
         SetState(EMatchmakingState.Searching);
         // A listener of the state may have cancelled.
         if (!eventsBound) return;
-        JoinRandomRoom(rootMmr, gameMode);
+        // the record goes with the join, so the room holds it as soon as the player is in (the game server reads it)
         Nc?.SetPlayerInfo(Game?.PlayerInfo);
+        JoinRandomRoom(rootMmr, gameMode);
     }
 
     private void NcOnEventOnConnectinFailed() => CServerUi.Current?.SetActiveServerWaitingScreen(false);

@@ -174,11 +174,10 @@ public class CMatchmakingMenu : CMainMenuMenuBase
     /// <summary>The players online in the last cloud region, asked for every 10 s of real time while the screen is open.</summary>
     private IEnumerator PollPlayerCount()
     {
-        string tBase = PlayerCountUrl != null ? PlayerCountUrl() : CServerAddressConfig.Current.MultiplayerPlayerCountUrl;
-        // Without an endpoint in the configuration there is nothing to ask.
-        if (string.IsNullOrEmpty(tBase)) yield break;
         string tRegion = RegionName(CBaseGame.IsNull ? 0 : CBaseGame.Instance.NetworkController?.LastRegionCode ?? 0);
-        string tUrl = tBase + "?region=" + Uri.EscapeDataString(tRegion);
+        string tUrl = CPlayerCountHook.UrlFor(PlayerCountUrl != null ? PlayerCountUrl() : CPlayerCountHook.BaseUrl, tRegion);
+        // Without an endpoint in the configuration there is nothing to ask.
+        if (tUrl == null) yield break;
         while (true)
         {
             HttpGet tRequest = HttpGet.Start(tUrl, PLAYER_COUNT_PERIOD);
@@ -189,7 +188,7 @@ public class CMatchmakingMenu : CMainMenuMenuBase
             }
             else
             {
-                if (int.TryParse(tRequest.Text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int tCount))
+                if (CPlayerCountHook.TryParse(tRequest.Text, out int tCount))
                 {
                     if (onlinePlayersCount != null) onlinePlayersCount.Text = Translate("Matchmaking.PlayerCount", tCount, tRegion.ToUpperInvariant());
                 }
@@ -212,11 +211,7 @@ public class CMatchmakingMenu : CMainMenuMenuBase
     }
 
     /// <summary>The name of a cloud region code; the code itself when the service names no such region.</summary>
-    public static string RegionName(int pCode)
-    {
-        IReadOnlyList<string> tNames = RealtimeNetwork.RegionNames;
-        return tNames != null && pCode >= 0 && pCode < tNames.Count ? tNames[pCode] : pCode.ToString(CultureInfo.InvariantCulture);
-    }
+    public static string RegionName(int pCode) => CPlayerCountHook.RegionName(pCode);
 
     private static string Translate(string pKey, params object[] pArgs)
     {

@@ -189,10 +189,10 @@ public class CStats : CNetSynchronizerBase<CStats.CSynchronizableStatsData, CSta
         OnStatsChanged?.Invoke();
     }
 
-    /// <summary>A departure takes the entry; the team totals keep its kills.</summary>
+    /// <summary>A departure takes the entry; the team totals keep its kills. After the end the entry stays with its final figures.</summary>
     private void IncOnOnEventNetPlayerDisconnect(RealtimePlayer pPlayer)
     {
-        if (pPlayer == null) return;
+        if (pPlayer == null || (master != null && master.GameEnded)) return;
         Players.Remove(pPlayer.Actor);
         OnStatsChanged?.Invoke();
     }

@@ -57,8 +57,10 @@ public sealed class IngameMenuRig
         public bool Ask;
         public Action PendingConfirm;
         public Action PendingDecline;
+        public string Battle;
 
         protected override void OnLeave(bool pFromMission) => Leaves++;
+        protected override string LeftMatchBattleId => Battle;
         protected override void RestartScene() => Restarts++;
 
         protected override bool AskRestart(Action pConfirm, Action pDecline)

@@ -103,6 +103,32 @@ public sealed class IngameMenuServerTests : ServerClientTest
         public void SetDailyTierCompleted(int pCount) => inner.SetDailyTierCompleted(pCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LeavingAMatch_ReportsItsBattleAsLeft_ThenLeaves_AndTheMenuDoesNotStayLocked(bool pInBattle)
+    {
+        using LocalGameServer tServer = StartServer();
+        rig.Escape.Battle = pInBattle ? Send<CMatchmakingStartResponse>((ok, e) => Hits.MatchmakingStartHit(ok, e)).BattleId : null;
+        int tSilver = tServer.Store.FindByUid(Hits.Uid).Document.SilverCoins;
+        int tBefore = ReportsSent;
+        rig.Escape.Set(EGameMode.TeamDeathmatch);
+        rig.Escape.button_ExitToMenu();
+        // a second press while the report is on its way does nothing
+        if (pInBattle) rig.Escape.button_ExitToMenu();
+        Assert.True(StepUntil(() => rig.Escape.Leaves > 0 || Ui.Dialogs.Count > 0));
+        StepFor(100);
+        Assert.Empty(Ui.Dialogs);
+        Assert.Equal(1, rig.Escape.Leaves);
+        Assert.False(rig.Escape.IsMenuLocked);
+        Assert.False(Ui.WaitingScreenOn);
+        Assert.Equal(pInBattle ? 1 : 0, ReportsSent - tBefore);
+        var tDocument = tServer.Store.FindByUid(Hits.Uid).Document;
+        // the battle is closed on the record, and a match left pays nothing
+        Assert.Null(tDocument.Progress.BattleId);
+        Assert.Equal(tSilver, tDocument.SilverCoins);
+    }
+
     [Fact]
     public void ExitPressedTwice_SendsOneAbortReport_AndLeavesOnce()
     {
@@ -254,6 +280,24 @@ public sealed class IngameMenuServerTests : ServerClientTest
     }
 
     [Fact]
+    public void SecondChance_BeforeTheMainMenuWasReached_IsFreeWhateverTheGold()
+    {
+        using LocalGameServer tServer = StartServer();
+        var tCurrency = new CCurrencyManager(null);
+        TestDialog tDialog = Dialog(tServer, 0, tCurrency);
+        tDialog.BeforeMainMenu = true;
+        int tAccepted = 0, tDeclined = 0;
+        tDialog.Init(() => tAccepted++, () => tDeclined++);
+        Assert.True(tDialog.CanBuyForGold);
+        tDialog.button_Buy();
+        // granted at once, with no request and no payment
+        Assert.Equal((1, 0), (tAccepted, tDeclined));
+        StepFor(30);
+        Assert.Equal(0, tServer.Store.FindByUid(Services.Device).Document.GoldBars);
+        Assert.Equal(0, tCurrency.CurrencyData.GoldBars);
+    }
+
+    [Fact]
     public void WonMission_ResultRowsMatchTheServersReply()
     {
         using LocalGameServer tServer = StartServer();
@@ -312,5 +356,8 @@ public sealed class IngameMenuServerTests : ServerClientTest
         protected override CServerHits Hits => TestHits;
         protected override CCurrencyManager Currency => TestCurrency;
         protected override CAdsController Ads => null;
+        // a player who has reached the main menu once pays; before that the revive is free
+        public bool BeforeMainMenu;
+        protected override bool IsFree => BeforeMainMenu;
     }
 }
