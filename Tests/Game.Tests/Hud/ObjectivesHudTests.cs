@@ -100,6 +100,7 @@ public sealed class ObjectivesHudTests : RuntimeTest
         marker.SetPosition(new Vector3(2f, 0f, -12f), cam, CHudMissionMarker.EObjectiveType.Main, Vector3.Zero);
         Assert.True(marker.IsBehind);
         Assert.True(hint.ActiveInHierarchy);
+        Assert.Equal("13m", marker.mainObjectiveMarkerDistanceText.Text);
         // on the bottom border with room for its distance under it
         for (var i = 0; i < 12; i++)
         {
@@ -107,7 +108,14 @@ public sealed class ObjectivesHudTests : RuntimeTest
             Host.Step();
         }
         Assert.True(marker.ScreenPosition.Y >= CHudMissionMarker.MARKER_HALF_SIZE + CHudMissionMarker.LABEL_HEIGHT - 0.01f, marker.ScreenPosition.ToString());
-        Assert.Equal("13m", marker.mainObjectiveMarkerDistanceText.Text);
+        // and with its hint clear of the side borders
+        marker.SetPosition(new Vector3(40f, 0f, -2f), cam, CHudMissionMarker.EObjectiveType.Main, Vector3.Zero);
+        for (var i = 0; i < 12; i++)
+        {
+            marker.SetPosition(new Vector3(40f, 0f, -2f), cam, CHudMissionMarker.EObjectiveType.Main, Vector3.Zero);
+            Host.Step();
+        }
+        Assert.InRange(marker.ScreenPosition.X, CHudMissionMarker.BEHIND_HINT_HALF_WIDTH - 0.01f, cam.PixelWidth - CHudMissionMarker.BEHIND_HINT_HALF_WIDTH + 0.01f);
         // the distance's plate is dark, whatever the marker's colour
         var plate = marker.mainObjectiveMarkerDistanceText.Transform.Parent.SceneObject.GetComponent<Image>();
         Assert.True(plate.Color.R + plate.Color.G + plate.Color.B < 0.6f, plate.Color.ToString());

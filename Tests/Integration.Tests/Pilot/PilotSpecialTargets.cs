@@ -8,7 +8,8 @@ public static class PilotSpecialTargets
 {
     private const float PlaneRange = 150f;
     private const float BossRange = 60f;
-    private const float TankRange = 90f;
+    // near enough that its shots hit the tank, not the ground before it
+    private const float TankRange = 60f;
     private const float NearTankRange = 30f;
 
     /// <summary>

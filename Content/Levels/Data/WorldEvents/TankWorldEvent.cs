@@ -36,6 +36,9 @@ public sealed class TankWorldEvent : WorldEventData
     internal override void Attach(WorldEventSite site)
     {
         var tank = Templates.EnemyTankKit.Build(site.Object, Tower, Active);
+        if (Tower) return;
+        // a plain tank fires at what it sees, not at random points while nobody is in sight
+        tank.allowIdleRandomFiring = false;
         if (Route == null) return;
         var route = site.Find(Route);
         if (route == null || route.Transform.ChildCount < 2)

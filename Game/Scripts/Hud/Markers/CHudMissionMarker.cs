@@ -37,6 +37,8 @@ public class CHudMissionMarker : CExtendedBehaviour
     /// <summary>Half the marker's size and the room its distance label takes under it, in canvas units.</summary>
     public const float MARKER_HALF_SIZE = 13f;
     public const float LABEL_HEIGHT = 26f;
+    /// <summary>Half the width of the hint over the marker that its target is behind, in canvas units.</summary>
+    public const float BEHIND_HINT_HALF_WIDTH = 56f;
     /// <summary>Each look's hint that its target is behind the player (main, waypoint, final), shown only then.</summary>
     public SceneObject mainBehindHint;
     public SceneObject waipointBehindHint;
@@ -96,6 +98,10 @@ public class CHudMissionMarker : CExtendedBehaviour
         // on the bottom border the distance label under the marker stays on screen
         var lowest = (MARKER_HALF_SIZE + LABEL_HEIGHT) * scale;
         if (screenPos.Y < lowest) screenPos = new Vector3(screenPos.X, lowest, screenPos.Z);
+        // and on a side border its behind hint, wider than the marker, stays on screen too
+        var side = BEHIND_HINT_HALF_WIDTH * scale;
+        var width = pCam.PixelWidth / (DownsampleFactor <= 0f ? 1f : DownsampleFactor);
+        if (width > 2f * side) screenPos = new Vector3(Math.Clamp(screenPos.X, side, width - side), screenPos.Y, screenPos.Z);
         for (int i = 0; i < keepClearOf.Length; i++)
         {
             RectTransform tArea = keepClearOf[i];
