@@ -14,7 +14,8 @@ namespace Ostrel.Benchmarks;
 
 /// <summary>A load run against the game server on loopback: every client logs in and asks for its user info, over and
 /// over, for a bounded time. Prints pairs a second, the median and p99 of a pair, and the resets, time-outs and errors.
-/// Run with: dotnet run -c Release --project Benchmarks -- load [clients] [seconds], or load bombs.</summary>
+/// Run with: dotnet run -c Release --project Benchmarks -- load [clients] [seconds] [--server HOST:PORT] (a standalone game
+/// server instead of one in this process; start it with --max-connections-per-address at least the clients), or load bombs.</summary>
 public static class GameServerLoad
 {
     public const int MaxClients = 5000;
@@ -98,28 +99,46 @@ public static class GameServerLoad
     {
         if (args.Length > 1 && args[1] == "bombs")
             return RunBombs();
+        // --server HOST:PORT loads a game server in another process instead of one in this process.
+        IPEndPoint remote = null;
+        int at = Array.IndexOf(args, "--server");
+        if (at >= 0)
+        {
+            string[] parts = at + 1 < args.Length ? args[at + 1].Split(':') : Array.Empty<string>();
+            if (parts.Length != 2 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int remotePort) || remotePort is < 1 or > 65535
+                || !TryAddress(parts[0], out IPAddress address))
+            {
+                Console.Error.WriteLine("--server takes HOST:PORT");
+                return 2;
+            }
+            remote = new IPEndPoint(address, remotePort);
+            args = args.Take(at).Concat(args.Skip(at + 2)).ToArray();
+        }
         int clients = args.Length > 1 && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int c) ? Math.Clamp(c, 1, MaxClients) : 200;
         int seconds = args.Length > 2 && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? Math.Clamp(s, 1, MaxSeconds) : 60;
         string folder = Path.Combine(Path.GetTempPath(), "ostrel-load-" + Guid.NewGuid().ToString("N"));
         long logLines = 0;
-        LocalGameServer server = LocalGameServer.Start(new GameServerOptions
+        LocalGameServer server = remote != null ? null : LocalGameServer.Start(new GameServerOptions
         {
             Port = 0,
             DataDirectory = folder,
             Log = _ => Interlocked.Increment(ref logLines),
         });
-        if (server == null)
+        if (server == null && remote == null)
         {
             Console.Error.WriteLine("the game server did not start");
             return 1;
         }
+        IPEndPoint target = remote ?? new IPEndPoint(IPAddress.Loopback, server.Port);
         try
         {
             KLC keys = KLC.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "ConfigBuild", KLC.FILE_NAME));
             var counters = new Counters();
+            // a run of its own: accounts of an earlier run on a standalone server are not this run's
+            string run = remote == null ? "" : Guid.NewGuid().ToString("N")[..8] + "-";
             using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
             var clock = Stopwatch.StartNew();
-            Task[] running = Enumerable.Range(0, clients).Select(i => Task.Run(() => ClientLoop(server.Port, keys, "load-" + i, counters, stop.Token))).ToArray();
+            Task[] running = Enumerable.Range(0, clients).Select(i => Task.Run(() => ClientLoop(target, keys, "load-" + run + i, counters, stop.Token))).ToArray();
             Task.WaitAll(running);
             double elapsed = clock.Elapsed.TotalSeconds;
             Report(clients, elapsed, counters, server, Interlocked.Read(ref logLines));
@@ -127,17 +146,35 @@ public static class GameServerLoad
         }
         finally
         {
-            server.Dispose();
-            SqliteConnection.ClearAllPools();
-            try
+            if (server != null)
             {
-                Directory.Delete(folder, true);
-            }
-            catch (IOException)
-            {
-                // a leftover temporary folder harms nothing
+                server.Dispose();
+                SqliteConnection.ClearAllPools();
+                try
+                {
+                    Directory.Delete(folder, true);
+                }
+                catch (IOException)
+                {
+                    // a leftover temporary folder harms nothing
+                }
             }
         }
+    }
+
+    private static bool TryAddress(string host, out IPAddress address)
+    {
+        if (IPAddress.TryParse(host, out address))
+            return true;
+        try
+        {
+            address = Dns.GetHostAddresses(host).FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork);
+        }
+        catch (SocketException)
+        {
+            address = null;
+        }
+        return address != null;
     }
 
     private static void Report(int clients, double elapsed, Counters counters, LocalGameServer server, long logLines)
@@ -150,12 +187,13 @@ public static class GameServerLoad
             requests = counters.RequestMillis.OrderBy(m => m).ToArray();
         }
         static double At(double[] sorted, double share) => sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
+        string serverSide = server == null ? " (a standalone server: its own counters are in its log)" : string.Create(CultureInfo.InvariantCulture,
+            $"; server refused {server.RefusedConnections}, accept failures {server.AcceptFailures}, log lines {logLines}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"clients {clients}, {elapsed:0.0} s: {counters.Pairs} pairs, {counters.Pairs / elapsed:0} pairs/s; " +
             $"pair median {At(pairs, 0.5):0.0} ms, p99 {At(pairs, 0.99):0.0} ms; request median {At(requests, 0.5):0.0} ms, p99 {At(requests, 0.99):0.0} ms; " +
-            $"resets {counters.Resets}, time-outs {counters.TimeOuts}, error replies {counters.Errors}; " +
-            $"server refused {server.RefusedConnections}, accept failures {server.AcceptFailures}, log lines {logLines}"));
-        if (server.Store.Writer is { } writer)
+            $"resets {counters.Resets}, time-outs {counters.TimeOuts}, error replies {counters.Errors}") + serverSide);
+        if (server?.Store.Writer is { } writer)
         {
             (long batches, long steps) = writer.Committed;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -164,7 +202,7 @@ public static class GameServerLoad
         }
     }
 
-    private static async Task ClientLoop(int port, KLC keys, string uid, Counters counters, CancellationToken stop)
+    private static async Task ClientLoop(IPEndPoint server, KLC keys, string uid, Counters counters, CancellationToken stop)
     {
         var crypt = new CClientCrypt(keys);
         var outgoing = new COutgoingDataPreparer();
@@ -176,14 +214,14 @@ public static class GameServerLoad
         while (!stop.IsCancellationRequested)
         {
             long pairStart = Stopwatch.GetTimestamp();
-            CHitBase answer = await Exchange(port, login, incoming, crypt, counters, requestTimes);
+            CHitBase answer = await Exchange(server, login, incoming, crypt, counters, requestTimes);
             if (answer is not CConnectResponse connected)
                 continue;
             var info = CUserInfoRequest.Get(null, false);
             info.Uid = uid;
             info.GameVersion = "1";
             info.CommToken = connected.CommToken;
-            if (await Exchange(port, Frame(outgoing, crypt, info), incoming, crypt, counters, requestTimes) is not CUserInfoResponse)
+            if (await Exchange(server, Frame(outgoing, crypt, info), incoming, crypt, counters, requestTimes) is not CUserInfoResponse)
                 continue;
             pairTimes.Add(Stopwatch.GetElapsedTime(pairStart).TotalMilliseconds);
             pairs++;
@@ -197,14 +235,14 @@ public static class GameServerLoad
     }
 
     /// <summary>One connection: the frame out, the reply read and decoded; null (counted) on a reset, a time-out or an error reply.</summary>
-    private static async Task<CHitBase> Exchange(int port, byte[] frame, CIncomingDataPreparer incoming, CClientCrypt crypt, Counters counters, List<double> times)
+    private static async Task<CHitBase> Exchange(IPEndPoint server, byte[] frame, CIncomingDataPreparer incoming, CClientCrypt crypt, Counters counters, List<double> times)
     {
         long start = Stopwatch.GetTimestamp();
         using var timeout = new CancellationTokenSource(ExchangeTimeout);
         try
         {
             using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, port), timeout.Token);
+            await socket.ConnectAsync(server, timeout.Token);
             await socket.SendAsync(frame, SocketFlags.None, timeout.Token);
             byte[] header = new byte[CPrefixHandler.TOTAL_PREFIX_LENGHT];
             await ReadExactly(socket, header, timeout.Token);

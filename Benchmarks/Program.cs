@@ -4,7 +4,8 @@ namespace Ostrel.Benchmarks;
 
 public static class Program
 {
-    /// <summary>"load [clients] [seconds]" runs the game-server load run, "rooms-load [rooms] [seconds]" the room-server one;
+    /// <summary>"load [clients] [seconds]" runs the game-server load run, "rooms-load [rooms] [seconds]" the room-server one,
+    /// "rooms-flood [connections] [players]" a held flood of idle connections against it;
     /// "replay DUMP" draws a frame dump with bare Raylib; "frames" compares the game's frames with their bare replay;
     /// anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
@@ -13,6 +14,8 @@ public static class Program
             return GameServerLoad.Run(args);
         if (args.Length > 0 && args[0] == "rooms-load")
             return RoomServerLoad.Run(args);
+        if (args.Length > 0 && args[0] == "rooms-flood")
+            return RoomServerFlood.Run(args);
         if (args.Length > 0 && args[0] == "replay")
             return BareReplay.Run(args);
         if (args.Length > 0 && args[0] == "frames")

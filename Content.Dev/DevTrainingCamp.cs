@@ -52,13 +52,8 @@ public class DevTrainingCamp : ISceneBuilder
                     Ostrel.Platform.Scenes.LoadAsync(ConnectionScreenScene.Name);
                     break;
                 case EStep.WaitCamp:
-                    // a first run asks about adverts: answered with the mouse
-                    if (Engine.FindObject("ConsentPlaceholder") is { } consent && consent.Transform.Find("Refuse")?.SceneObject.GetComponent<Ostrel.Platform.UI.Button>() is { } refuse)
-                    {
-                        InputState.Injected = true;
-                        Click(refuse);
-                        return;
-                    }
+                    // a first run agrees to the terms of use and is asked about adverts: answered with the mouse
+                    if (Answer("TermsBar", "Accept") || Answer("PersonalizedAdsBar", "Refuse") || Answer("ConsentPlaceholder", "Refuse")) return;
                     if (game?.SceneManager == null || game.SceneManager.CurrentMissionId != EMissionId.Tutorial) return;
                     CLoadingScreen loading = Engine.FindFirst<CLoadingScreen>();
                     InputState.Injected = true;
@@ -201,6 +196,16 @@ public class DevTrainingCamp : ISceneBuilder
             if (tDialog.CanWatchAdvert) Click(tDialog.commercial);
             else if (tDialog.CanBuyForGold) Click(tDialog.buyForGold);
             else if (tDialog.closeButton != null) Click(tDialog.closeButton);
+        }
+
+        // A first-run question's button (panel, button) clicked with the mouse while the panel shows; true then.
+        private bool Answer(string pPanel, string pButton)
+        {
+            if (Engine.FindObject(pPanel) is not { ActiveInHierarchy: true } tPanel) return false;
+            if (tPanel.Transform.Find(pButton)?.SceneObject.GetComponent<Ostrel.Platform.UI.Button>() is not { } tButton) return false;
+            InputState.Injected = true;
+            Click(tButton);
+            return true;
         }
 
         private void AnswerDialogs()

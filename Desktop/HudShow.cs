@@ -29,7 +29,7 @@ public static class HudShow
         // The server moves a fresh account's tutorial only forward, so the show marks it done on this device alone.
         CSettings.SetTutorialComplete(true);
         var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
-        if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
+        if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, Ostrel.Core.CConfig.TutorialLoadout);
         pScenes.LoadSingleplayerMission(Mission);
         loadouts.SetCurrentLoadout(ELoadoutType.SinglePlayer);
     }

@@ -32,6 +32,7 @@ public static class LevelBench
     public static void Prepare()
     {
         Preferences.SetInt(Ostrel.Platform.Services.DesktopConsent.PreferenceKey, 2);
+        Preferences.SetInt(CSettings.TERMS_OF_USE_SEEN_PREFS_KEY, 1);
         Preferences.Save();
         OstrelEngine.CConfigOstrel.Instance.UseBundles = false;
         Ostrel.Platform.Services.ServiceRegistry.Set<Ostrel.Platform.Services.INetworkReachability>(new Reachable());
@@ -60,7 +61,7 @@ public static class LevelBench
         {
             CSettings.SetTutorialComplete(true);
             var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
-            if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
+            if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, Ostrel.Core.CConfig.TutorialLoadout);
             pScenes.LoadSingleplayerMission(Mission);
             loadouts.SetCurrentLoadout(ELoadoutType.SinglePlayer);
         }, pError => Console.Error.WriteLine("LevelBench: the tutorial state was refused: " + pError));

@@ -1,21 +1,24 @@
 #!/usr/bin/env bash
 # Plays every level headless with the test pilot, several processes at once, and prints per level: finished or
 # not, game time, kills, deaths. Exits non-zero when a level cannot be finished with the test-only invincibility.
-#   scripts/playthrough.sh [--jobs N] [--mortal] [LEVEL ...]
+#   scripts/playthrough.sh [--jobs N] [--mortal] [--person] [LEVEL ...]
 # Without levels it plays the training camp and every mission, challenge tier and daily mission that has a level file.
 # --mortal plays without the invincibility, at a person's pace (a reaction time, a nearer engagement range, an aim that
 # wanders), and only reports (the exit code ignores lost levels); each line gives the health lost (per minute of game
 # time) and the deaths, and a closing line sums them.
+# --person finds the way by the HUD's objective marker alone (no path from the navigation mesh), as a new player does.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 jobs=$(( $(nproc) > 2 ? $(nproc) / 2 : 1 ))
 mortal=0
+person=0
 levels=()
 while [ $# -gt 0 ]; do
   case "$1" in
     --jobs) jobs="$2"; shift 2 ;;
     --mortal) mortal=1; shift ;;
-    -h|--help) sed -n '2,8p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    --person) person=1; shift ;;
+    -h|--help) sed -n '2,9p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
     -*) echo "playthrough.sh: unknown option $1 (see --help)" >&2; exit 2 ;;
     *) levels+=("$1"); shift ;;
   esac
@@ -37,14 +40,14 @@ trap 'rm -rf "$out"' EXIT
 # One process per level (a fresh game each time), several at once.
 run_level() {
   local level="$1"
-  OSTREL_PLAYTHROUGH_LEVELS="$level" OSTREL_PLAYTHROUGH_RESULTS="$out/$level.results" OSTREL_PLAYTHROUGH_MORTAL="$mortal" \
+  OSTREL_PLAYTHROUGH_LEVELS="$level" OSTREL_PLAYTHROUGH_RESULTS="$out/$level.results" OSTREL_PLAYTHROUGH_MORTAL="$mortal" OSTREL_PLAYTHROUGH_PERSON="$person" \
     dotnet test Tests/Integration.Tests -c Debug --no-build -nologo -v q \
       --filter "FullyQualifiedName~The_pilot_plays_the_levels_named_by_the_playthrough_script" > "$out/$level.log" 2>&1
   # A process that died leaves its level unreported.
   [ -s "$out/$level.results" ] || echo "FAIL $level NOT finished (the test process ended before it)" > "$out/$level.results"
 }
 export -f run_level
-export mortal out
+export mortal person out
 start=$(date +%s)
 printf '%s\n' "${levels[@]}" | xargs -P "$jobs" -I{} bash -c 'run_level "$@"' _ {}
 

@@ -49,11 +49,11 @@ if ! dotnet "$game" --check-gallery "$gallery"; then
 fi
 
 echo "smoke: start-up against the embedded server into the training camp's first step, 1400 frames"
-# A first run of a new player, with the adverts question already answered: the start-up downloads the packs
+# A first run of a new player, with the terms of use and the adverts question already answered: the start-up downloads the packs
 # from the embedded content host, logs in and must end in the training camp, where the scripted player walks
 # through the camp's first step by the input layer.
 boot_data="$(mktemp -d)"
-printf '{\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$boot_data/prefs.json"
+printf '{\n  "termsOfUseSeen": { "type": "int", "value": 1 },\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$boot_data/prefs.json"
 if ! OSTREL_DATA_DIR="$boot_data" timeout 150 "${xvfb[@]}" dotnet "$game" --scene DevTrainingCampFirstStep --frames 1400 --screenshot "$logs/boot.png" --no-audio > "$logs/boot.txt" 2>&1; then
   tail -20 "$logs/boot.txt"
   echo "smoke: the start-up run failed"
@@ -78,7 +78,7 @@ rm -rf "$boot_data"
 echo "smoke: main menu of a returning player, 1500 frames"
 # A new player whose training camp is marked done on the server goes on to the main menu.
 menu_data="$(mktemp -d)"
-printf '{\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$menu_data/prefs.json"
+printf '{\n  "termsOfUseSeen": { "type": "int", "value": 1 },\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$menu_data/prefs.json"
 if ! OSTREL_DATA_DIR="$menu_data" timeout 150 "${xvfb[@]}" dotnet "$game" --scene DevReturningPlayer --frames 1500 --screenshot "$logs/mainmenu.png" --no-audio > "$logs/mainmenu.txt" 2>&1; then
   tail -20 "$logs/mainmenu.txt"
   echo "smoke: the main-menu run failed"
@@ -96,7 +96,7 @@ echo "smoke: the HUD over a mission, 1000 frames"
 # damage numbers over play.
 hud_data="$(mktemp -d)"
 hud_tmp="$(mktemp -d)"
-printf '{\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$hud_data/prefs.json"
+printf '{\n  "termsOfUseSeen": { "type": "int", "value": 1 },\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$hud_data/prefs.json"
 if ! OSTREL_DATA_DIR="$hud_data" TMPDIR="$hud_tmp" timeout 150 "${xvfb[@]}" dotnet "$game" --scene Dev/MissionHud --frames 1000 --no-audio > "$logs/hud.txt" 2>&1; then
   tail -20 "$logs/hud.txt"
   echo "smoke: the HUD run failed"

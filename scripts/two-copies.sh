@@ -9,9 +9,9 @@ two_copies_network() {
   fi
 }
 
-# The adverts question of a first run is answered beforehand in each data folder, as in scripts/smoke.sh.
+# The terms of use and the adverts question of a first run are answered beforehand in each data folder, as in scripts/smoke.sh.
 two_copies_prefs() {
   for d in "$@"; do
-    printf '{\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$d/prefs.json"
+    printf '{\n  "termsOfUseSeen": { "type": "int", "value": 1 },\n  "desktopAdsConsent": { "type": "int", "value": 2 }\n}\n' > "$d/prefs.json"
   done
 }

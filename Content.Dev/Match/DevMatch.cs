@@ -9,6 +9,7 @@ using Ostrel.Platform.Input;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.Net.Realtime;
+using Ostrel.Realtime;
 using OstrelEngine;
 using ServerData;
 
@@ -63,6 +64,7 @@ public abstract class DevMatch : ISceneBuilder
         private int tapFrames;
         private Vector2 tapPoint;
         private int menuFrames;
+        private readonly HashSet<string> questsShots = new();
 
         public EStep Step => step;
         public bool IsDone => step == EStep.Done;
@@ -75,6 +77,9 @@ public abstract class DevMatch : ISceneBuilder
         public int? ResultCoins { get; private set; }
         public int ResultMedals { get; private set; }
         public bool ResultWinner { get; private set; }
+
+        /// <summary>This copy became the room's master during the fight (a window then saves a "new-master" shot).</summary>
+        public bool MasterSwitchSeen { get; private set; }
 
         /// <summary>The end scoreboard's rows once it locked, as they were drawn when continue was pressed.</summary>
         public System.Collections.Generic.List<BoardRow> Board { get; } = new();
@@ -103,6 +108,8 @@ public abstract class DevMatch : ISceneBuilder
                     CLeftBarController bar = Engine.FindFirst<CLeftBarController>();
                     // A tab switch still running (the menu's own first one) takes no tap.
                     if (bar == null || bar.IsLocked || bar.tabButtons.Length <= (int)EMainMenuTab.Tournament) return;
+                    // with a window, the Quests tab is looked at first (its counts before the match)
+                    if (!VisitQuests(bar, canvas, "quests-before")) return;
                     Tap(bar.tabButtons[(int)EMainMenuTab.Tournament], EStep.Play, "the Tournaments tab");
                     break;
                 case EStep.Play:
@@ -180,6 +187,7 @@ public abstract class DevMatch : ISceneBuilder
                         playingShot = true;
                         Shot("playing");
                     }
+                    WatchMasterSwitch(master);
                     if (wait > nextReport)
                     {
                         nextReport = wait + 10f;
@@ -243,7 +251,10 @@ public abstract class DevMatch : ISceneBuilder
                         return;
                     }
                     if (++menuFrames < StepFrames * 2) return;
-                    Shot("back");
+                    if (menuFrames == StepFrames * 2) Shot("back");
+                    CLeftBarController tBar = Engine.FindFirst<CLeftBarController>();
+                    // a tab switch still running takes no tap
+                    if (tBar == null || tBar.IsLocked || !VisitQuests(tBar, canvas, "quests-after")) return;
                     Next(EStep.Done, "done");
                     break;
             }
@@ -258,6 +269,48 @@ public abstract class DevMatch : ISceneBuilder
                 Board.Add(new BoardRow(tRow.Transform.Parent == pBoard.playersTabMenuContainer, tRow.playerBackground != null && tRow.playerBackground.Enabled,
                     tRow.nameText?.Text, tRow.kills?.Text, tRow.deaths?.Text, tRow.score?.Text, tRow.medals?.Text, tRow.ping?.Text));
                 Log.Info("DevMatch: board row " + Board[^1]);
+            }
+        }
+
+        private bool watchingMaster;
+        private bool wasMaster;
+        private bool handedOver;
+        private float becameMasterAt = -1f;
+        private bool newMasterShot;
+
+        // With OSTREL_SHOW_MASTER_SWITCH set the master hands the room to the other player after the second kill, and
+        // the copy that becomes the master saves a shot of its view a few seconds later.
+        private void WatchMasterSwitch(CMasterServer pMaster)
+        {
+            if (pMaster == null || !pMaster.GameStarted || pMaster.GameEnded) return;
+            bool tMaster = RealtimeNetwork.IsMasterClient;
+            if (!watchingMaster)
+            {
+                watchingMaster = true;
+                wasMaster = tMaster;
+            }
+            if (tMaster && !wasMaster)
+            {
+                MasterSwitchSeen = true;
+                becameMasterAt = wait;
+                Log.Info("DevMatch: this copy is the master now");
+            }
+            wasMaster = tMaster;
+            if (MasterSwitchSeen && !newMasterShot && wait > becameMasterAt + 4f)
+            {
+                newMasterShot = true;
+                Shot("new-master");
+            }
+            if (handedOver || !tMaster || Environment.GetEnvironmentVariable("OSTREL_SHOW_MASTER_SWITCH") != "1") return;
+            CStats tStats = CComponentsMaster.Stats;
+            if (tStats == null || tStats.AliesKills + tStats.AxisKills < 2) return;
+            foreach (RealtimePlayer tOther in RealtimeNetwork.Players)
+            {
+                if (tOther.IsLocal) continue;
+                handedOver = true;
+                Log.Info("DevMatch: the master hands the room to " + tOther.Nickname);
+                RealtimeNetwork.SetMasterClient(tOther);
+                return;
             }
         }
 
@@ -288,6 +341,26 @@ public abstract class DevMatch : ISceneBuilder
             InputState.SetInjectedPointer(1, tapPoint, true);
             tapFrames = 3;
             Next(pNext, pWhat + " (tap at " + tapPoint.X.ToString("0") + "," + tapPoint.Y.ToString("0") + ")");
+        }
+
+        // With a window: taps the Quests tab, lets it show and saves the moment; true once done (at once without a window).
+        private bool VisitQuests(CLeftBarController pBar, CMainMenuCanvasController pCanvas, string pMoment)
+        {
+            if (!Ostrel.Platform.Rendering.Screen.HasWindow || questsShots.Contains(pMoment) || pBar.tabButtons.Length <= (int)EMainMenuTab.Quests) return true;
+            if (pCanvas.CurrentTab != EMainMenuTab.Quests)
+            {
+                if (frames < StepFrames) return false;
+                // a popup over the menu (the rate question after a match) is put off first
+                Button tLater = Find(Engine.FindFirst<CRateUsPopup>(), "Later");
+                if (tLater != null) Tap(tLater, step, "later to the rating question");
+                else Tap(pBar.tabButtons[(int)EMainMenuTab.Quests], step, "the Quests tab");
+                return false;
+            }
+            if (frames < StepFrames * 2) return false;
+            Shot(pMoment);
+            questsShots.Add(pMoment);
+            frames = 0;
+            return false;
         }
 
         // A tap that changed nothing: back to the step that taps.

@@ -48,7 +48,7 @@ public sealed class RangeScene : ISceneBuilder
         BuildWeapons(shooter, camera);
         CComponentsMaster.PlayerEvents?.OnPlayerInitialSpawn(shooter);
 
-        var manager = CComponentsMaster.ProjectilesManager ?? new SceneObject("Projectiles").AddComponent<CProjectilesManager>();
+        var manager = CComponentsMaster.ProjectilesManager ?? RangeProjectiles();
         var driver = new SceneObject("RangeInput").AddComponent<RangeDriver>();
         driver.View = camera;
         driver.Shooter = shooter;
@@ -73,6 +73,16 @@ public sealed class RangeScene : ISceneBuilder
             new Vector3(4.5f, 1f, 16f), new Vector3(4.5f, 1.3f, 16f),
         });
         driver.RepeatFrom = 7;
+    }
+
+    /// <summary>Run alone, the range's own projectiles manager, which the player's weapons fire through too.</summary>
+    private static CProjectilesManager RangeProjectiles()
+    {
+        var manager = new SceneObject("Projectiles").AddComponent<CProjectilesManager>();
+        var app = CComponentsMaster.Bg ?? new SceneObject("RangeApp").AddComponent<CBaseGame>();
+        CComponentsMaster.Bg = app;
+        app.ProjectilesManager = manager;
+        return manager;
     }
 
     private static readonly EWeaponId[] Loadout = { EWeaponId.Thompson, EWeaponId.M1Garand, EWeaponId.M1911, EWeaponId.WinchesterM1912, EWeaponId.Kar98Scope };
@@ -118,7 +128,7 @@ public sealed class RangeScene : ISceneBuilder
         var pool = new CPoolHolder();
         pool.projectiles.templates = Templates(ProjectileBaseTemplate.Path, GrenadeMkIITemplate.Path, GrenadeSmokeTemplate.Path, RocketFpsTemplate.Path, MortarShellTemplate.Path);
         pool.explosion.templates = Templates(ExplosionMediumTemplate.Path, ExplosionLargeTemplate.Path, ExplosionMortarTemplate.Path, ExplosionSmokeTemplate.Path);
-        pool.trails.templates = Templates(TrailBaseTpsTemplate.Path);
+        pool.trails.templates = Templates(TrailBaseTpsTemplate.Path, TrailBaseFpsTemplate.Path);
         pool.particles.templates = Templates(ParticleUniversalTemplate.Path, ParticleSmallBloodTemplate.Path);
         pool.ragdolls.templates = Templates(RagdollBaseSoldierTemplate.Path);
         CComponentsMaster.Pool = pool;

@@ -30,7 +30,7 @@ public sealed class MachineBossScene : ISceneBuilder
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = 3f;
         agent.Radius = 1.2f;
-        var model = Engine.Instantiate(BossModels.Prefix + "Kreuzmech", root.Transform);
+        var model = Engine.Instantiate(Templates.Bosses.KreuzmechBossTemplate.Path, root.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
         var body = new SceneObject("BodyZone") { Layer = CObjectLayer.Balistics };

@@ -1,9 +1,12 @@
 #!/usr/bin/env python3
-"""Writes the configuration assets below Content/Resources/Configs. Run by hand; the JSON is committed."""
+"""Starts configuration assets. The committed JSON below Content/Resources/Configs is their source, edited by hand;
+this script never writes there.
+  generate_configs.py --out DIR     writes every asset it knows below DIR, for a comparison or to start a new one
+"""
+import argparse
 import json
 import re
 import os
-import shutil
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "Resources", "Configs")
 LEVELS = 10          # item levels (the upgrade table has ten rows)
@@ -764,8 +767,16 @@ def bonus_objectives():
 
 
 def main():
-    if os.path.isdir(ROOT):
-        shutil.rmtree(ROOT)
+    global ROOT
+    parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
+    parser.add_argument("--out", required=True, help="a new or empty folder to write into (never Content/Resources/Configs)")
+    out = os.path.abspath(parser.parse_args().out)
+    if os.path.realpath(out) == os.path.realpath(ROOT):
+        raise SystemExit("the committed configuration assets are edited by hand, never regenerated")
+    # nothing is deleted: the folder is new or empty
+    if os.path.isdir(out) and os.listdir(out):
+        raise SystemExit("%s is not empty" % out)
+    ROOT = out
     for step in (weapons, armor, disposables, boost_effects, emotes, projectiles, explosions, enemy_weapons,
                  player_models, player_info, enemies, chapters, missions, daily_missions, challenges, hints,
                  cutscenes, multiplayer_maps, quests, crates, merchant_offers, bonus_objectives):

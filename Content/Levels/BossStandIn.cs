@@ -4,8 +4,8 @@ using Ostrel.Platform;
 namespace Ostrel.Content.Levels;
 
 /// <summary>
-/// Stands in for the flame-thrower boss's clips: reports the burning phase while a fire state runs, shows the
-/// flames at the nozzle and a stun ring, and tips the model over at death.
+/// Stands in for the flame-thrower boss's effects: the flames at the nozzle while its fire clips burn, a stun ring,
+/// and the model tipped over at death.
 /// </summary>
 public sealed class BossStandIn : Behaviour
 {
@@ -23,8 +23,8 @@ public sealed class BossStandIn : Behaviour
             return;
         }
         var state = Boss.CurrentStateId;
-        var burning = state == CEnemyBossGrosssbrand.EBossState.FireOneHand || state == CEnemyBossGrosssbrand.EBossState.FireTwoHands;
-        if (burning != Boss.IsPlayingFireAnim) Boss.FireAnimStart(burning);
+        // the model's fire clips say when it burns
+        var burning = Boss.IsPlayingFireAnim;
         var now = GameTime.TimeSinceLevelLoad;
         if (now < nextFlame) return;
         if (burning && Nozzle != null)

@@ -68,12 +68,23 @@ internal sealed class CheckpointSite
         return reach;
     }
 
-    /// <summary>Stands in as a kill group of the named spawner.</summary>
+    /// <summary>A kill group of the named spawner, with its objective marker on the group.</summary>
     public CGptCheckpointBase KillGroup(string group)
     {
         var kill = Add<CGptCheckpointKillGroup>();
         if (Spawns(group) is { } named) kill.spawns = named;
+        MarkGroup(kill);
         return kill;
+    }
+
+    /// <summary>The step's marker follows the living target of its group nearest the player.</summary>
+    public void MarkGroup(CGptCheckpointKillGroup kill)
+    {
+        kill.showMarker = true;
+        var marker = new SceneObject("GroupMarker");
+        marker.Transform.SetParent(Object.Transform, false);
+        marker.AddComponent<GroupMarker>().Step = kill;
+        kill.overrideMarkerPos = marker.Transform;
     }
 
     /// <summary>The world event of a use or search checkpoint, on its object; set up while the object is off, so it

@@ -254,6 +254,8 @@ public static class LevelBuilder
             ph.Data = new JObject { ["radius"] = z.Radius };
             root.Named[z.Name] = o;
             if (z.Kind == "BattleRoyale") BattleRoyaleZoneKit.Build(o, z);
+            // where the way bends away from the straight line to an objective, the marker points here first
+            if (z.Kind == "Submarker") o.AddComponent<CSubmarkerSphere>().radius = z.Radius;
         }
         if (d.BorderMax != d.BorderMin) BattleRoyaleZoneKit.MapBorder(root.Transform, d.BorderMin, d.BorderMax);
     }

@@ -25,7 +25,7 @@ public static class LevelKinds
     [
         () => new MovingPlatformPiece(), () => new LandminePiece(), () => new RandomExplosionsPiece(), () => new ObjectGroupPiece(),
         () => new CloudsPiece(), () => new RecruitsPiece(), () => new PlaneSpawnerPiece(), () => new FlameBossPiece(),
-        () => new MechBossPiece(),
+        () => new MechBossPiece(), () => new TutorialSliderPiece(),
     ];
 
     private static readonly ImmutableArray<Func<WorldEventData>> worldEvents =

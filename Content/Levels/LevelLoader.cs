@@ -170,7 +170,7 @@ public static class LevelLoader
             var z = j.AsObject(t);
             var zone = new ZoneData
             {
-                Name = j.String(z, "name", true), Kind = j.OneOf(z, "kind", new[] { "Defence", "Trigger", "NoEntry", "BattleRoyale" }),
+                Name = j.String(z, "name", true), Kind = j.OneOf(z, "kind", new[] { "Defence", "Trigger", "NoEntry", "Submarker", "BattleRoyale" }),
                 Position = j.Vector(z, "position"), Radius = j.Number(z, "radius", 0f, 0.1f, 1000f, required: true),
             };
             if (zone.Kind == "BattleRoyale")

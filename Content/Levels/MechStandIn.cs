@@ -4,8 +4,8 @@ using Ostrel.Platform;
 namespace Ostrel.Content.Levels;
 
 /// <summary>
-/// Stands in for the machine boss's clips: minigun shots while it fires, a rocket per rocket trigger, tracers and
-/// impacts at the player, and the walker slumping at death.
+/// Stands in for the machine boss's effects: tracers and impacts at the player while it fires and per rocket
+/// (the shots come with the model's clips), and the walker slumping at death.
 /// </summary>
 public sealed class MechStandIn : Behaviour
 {
@@ -37,7 +37,7 @@ public sealed class MechStandIn : Behaviour
         var fire = Boss.GetState(CEnemyBossMechMachine.EBossMachineState.FireMainGun) as CEnemyBossMechMachine.CBossStateFire;
         if (Boss.CurrentStateId == CEnemyBossMechMachine.EBossMachineState.FireMainGun && fire?.stateStartTime != null && now >= nextShot)
         {
-            Boss.PlayFireMinigun();
+            // the shot itself comes with the model's fire clip
             Shot(Boss.shootPos, 0.6f);
             nextShot = now + 0.12f;
         }
@@ -45,7 +45,6 @@ public sealed class MechStandIn : Behaviour
         if (rockets != null && rockets.nextFireTime != lastRocketTrigger)
         {
             lastRocketTrigger = rockets.nextFireTime;
-            Boss.PlayFireRocket();
             Shot(Boss.rocketShootPos, 0f);
             if (Player != null) Art.Effects.EffectTemplates.Spawn("ExplosionMedium", Player.Position + new Vector3(1.5f, 0.3f, 1.5f));
         }

@@ -7,7 +7,8 @@ namespace Ostrel.Content.Scenes;
 
 /// <summary>
 /// The start-up scene: its root object, which brings up the app object (with the persistent menus and their
-/// connection screen) and carries the start-up routine with its services, and a camera behind the screen.
+/// connection screen) and carries the start-up routine with its services, the first run's consent screen, and a
+/// camera behind the screen.
 /// </summary>
 public sealed class ConnectionScreenScene : ISceneBuilder
 {
@@ -21,6 +22,7 @@ public sealed class ConnectionScreenScene : ISceneBuilder
         root.AddComponent<OstrelEngine.CAudioAwaker>();
         root.AddComponent<CServices>();
         root.AddComponent<CGameStarter>();
+        Templates.Screens.Shell.TermsOfUseLayout.Build();
         AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero, Palette.Backdrop);
     }
 }

@@ -170,6 +170,9 @@ public sealed class MainMenuScene : ISceneBuilder
         var amount = UiKit.Line("Amount", rt, new Vector2(0.5f), new Vector2(4f, 0f), new Vector2(110f, 40f), 26, color, TextAnchor.MiddleRight);
         var button = UiKit.Button("Plus", rt, "+", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(36f, 36f), plus);
         button.GetComponent<Image>().Color = Palette.Positive;
+        // the virtual mouse on the amount or its coin presses the "+"
+        Templates.Screens.GamepadKit.Link(rt.SceneObject, button.SceneObject);
+        Templates.Screens.GamepadKit.Link(icon.SceneObject, button.SceneObject);
         panel.currencyParticleModulePools[index] = ParticlePool(name + "Particles", bar.Parent, coin ?? rounded, coin != null && coin != rounded ? Color.White : color);
         return amount;
     }

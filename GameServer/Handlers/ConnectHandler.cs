@@ -14,10 +14,9 @@ public sealed class ConnectHandler : IRequestHandler
 
     public bool RequiresLogin => false;
 
-    /// <summary>A login that makes an account runs on the writer; one of an account that exists only issues a token, whose
-    /// write joins the writer's next batch while the rest runs on the connection's thread.</summary>
-    public bool RunsOnWriter(CHitBase request, AccountStore store) =>
-        !(request is CConnectRequest connect && connect.Uid?.Trim() is { Length: > 0 and <= MaxUidLength } uid && store.HasAccount(uid));
+    /// <summary>A login runs on its connection's thread (a new player's document is made there too); only its write, the
+    /// token and a new account, joins the writer's next batch.</summary>
+    public bool RunsOnWriter(CHitBase request, AccountStore store) => false;
 
     public CHitBase Handle(RequestContext context) => HandleAsync(context).GetAwaiter().GetResult();
 

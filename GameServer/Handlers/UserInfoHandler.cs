@@ -51,8 +51,11 @@ public sealed class UserInfoHandler : IRequestHandler
     private static readonly IReadOnlyList<StoredQuest> StartupQuests = QuestBook.StartupQuests().AsReadOnly();
 
     /// <summary>Each reply gets quest objects of its own.</summary>
-    private static CQuestData.CQuestBase[] ToQuests(IReadOnlyList<StoredQuest> stored)
+    private static CQuestData.CQuestBase[] ToQuests(IReadOnlyList<StoredQuest> held)
     {
+        // shown as the next change stores them
+        var stored = new List<StoredQuest>(held);
+        QuestBook.SwapNotOffered(stored);
         var quests = new CQuestData.CQuestBase[stored.Count];
         for (int i = 0; i < quests.Length; i++)
             quests[i] = stored[i].ToQuest();

@@ -27,11 +27,14 @@ public sealed class AccountStore : IWriteBatches
     private readonly TimeProvider clock;
     private readonly AccountCache cache = new AccountCache();
 
-    // The writer's open batch: set and read on the writer thread only.
+    // The writer's open batch: set and read on the writer thread only. Its connection stays open from batch to batch,
+    // with the statements of the hot writes prepared once on it.
     private SqliteConnection batchConnection;
+    private SqliteConnection writerConnection;
+    private readonly Dictionary<string, SqliteCommand> writerStatements = new Dictionary<string, SqliteCommand>(StringComparer.Ordinal);
+    private Func<string, SqliteCommand> writerStatement;
     private SqliteTransaction batchTransaction;
     private readonly List<Action> afterCommit = new List<Action>();
-    private int savepoints;
 
     private AccountStore(string path, ServerLog log, TimeProvider clock)
     {
@@ -67,6 +70,9 @@ public sealed class AccountStore : IWriteBatches
         StoreWriter writer = Writer;
         Writer = null;
         writer?.Dispose();
+        // the writer thread is done with its connection
+        if (writer != null)
+            CloseWriterConnection();
     }
 
     /// <summary>Opens (or creates) the database and migrates it; null and a log line when it cannot be used. Bans and the
@@ -113,9 +119,16 @@ public sealed class AccountStore : IWriteBatches
     {
         long readEpoch = cache.Epoch;
         var pruned = new List<string>();
+        // the token and its hash are made before the write: the writer thread only stores them
+        string token = NewToken();
+        string tokenHash = HashToken(token);
         // Off the writer the account (with its document) is read on the caller's thread; the writer only checks it is still there.
         StoreWriter writer = Writer;
-        Account known = writer != null && !writer.IsCurrentThread ? FindByUid(uid) : null;
+        bool offWriter = writer != null && !writer.IsCurrentThread;
+        Account known = offWriter ? FindByUid(uid) : null;
+        // a new player's document is made and written out off the writer too; the writer uses it unless the account appeared meanwhile
+        AccountDocument fresh = offWriter && known == null ? NewAccountFactory.Create(name, likeABoss) : null;
+        string freshJson = fresh == null ? null : WriteDocument(fresh);
         LoginResult result = await WriteAsync(transaction =>
         {
             bool newUser = false;
@@ -123,29 +136,23 @@ public sealed class AccountStore : IWriteBatches
             if (account == null)
             {
                 newUser = true;
-                AccountDocument document = NewAccountFactory.Create(name, likeABoss);
+                AccountDocument document = fresh ?? NewAccountFactory.Create(name, likeABoss);
                 using SqliteCommand insert = transaction.CreateCommand(
                     "INSERT INTO accounts (uid, service, created_at, document) VALUES ($uid, $service, $now, $document) RETURNING id");
                 insert.Parameters.AddWithValue("$uid", uid);
                 insert.Parameters.AddWithValue("$service", (int)service);
                 insert.Parameters.AddWithValue("$now", UnixNow());
-                insert.Parameters.AddWithValue("$document", WriteDocument(document));
+                insert.Parameters.AddWithValue("$document", freshJson ?? WriteDocument(document));
                 long id = Convert.ToInt64(insert.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
                 account = new Account { Id = id, Uid = uid, Document = document };
             }
-            string token = NewToken();
-            using (SqliteCommand insertToken = transaction.CreateCommand(
-                "INSERT INTO tokens (token_hash, account_id, created_at) VALUES ($hash, $account, $now)"))
-            {
-                insertToken.Parameters.AddWithValue("$hash", HashToken(token));
-                insertToken.Parameters.AddWithValue("$account", account.Id);
-                insertToken.Parameters.AddWithValue("$now", clock.GetUtcNow().UtcTicks);
-                insertToken.ExecuteNonQuery();
-            }
-            using (SqliteCommand prune = transaction.CreateCommand(
-                @"DELETE FROM tokens WHERE account_id = $account AND token_hash NOT IN
-                    (SELECT token_hash FROM tokens WHERE account_id = $account ORDER BY created_at DESC, rowid DESC LIMIT $keep)
-                  RETURNING token_hash"))
+            SqliteCommand insertToken = transaction.Prepared("INSERT INTO tokens (token_hash, account_id, created_at) VALUES ($hash, $account, $now)");
+            insertToken.Parameters.AddWithValue("$hash", tokenHash);
+            insertToken.Parameters.AddWithValue("$account", account.Id);
+            insertToken.Parameters.AddWithValue("$now", clock.GetUtcNow().UtcTicks);
+            insertToken.ExecuteNonQuery();
+            // prepared once on the writer's connection, not at every login
+            SqliteCommand prune = transaction.Prepared(PruneTokens);
             {
                 prune.Parameters.AddWithValue("$account", account.Id);
                 prune.Parameters.AddWithValue("$keep", TokensPerAccount);
@@ -157,9 +164,14 @@ public sealed class AccountStore : IWriteBatches
         }).ConfigureAwait(false);
         if (pruned.Count > 0)
             Evict(() => cache.EvictTokens(pruned));
-        Fill(readEpoch, result.Account, HashToken(result.Token));
+        Fill(readEpoch, result.Account, tokenHash);
         return result;
     }
+
+    private const string PruneTokens =
+        @"DELETE FROM tokens WHERE account_id = $account AND token_hash NOT IN
+            (SELECT token_hash FROM tokens WHERE account_id = $account ORDER BY created_at DESC, rowid DESC LIMIT $keep)
+          RETURNING token_hash";
 
     /// <summary>The account that pToken was issued to, when it belongs to pUid; otherwise null with the error the client expects.</summary>
     public Account Authenticate(string uid, string token, out EErrorState error)
@@ -324,6 +336,7 @@ public sealed class AccountStore : IWriteBatches
         }
         finally
         {
+            scope.DisposeOwned();
             // evicted whatever the outcome; the next read finds the database's state
             foreach (long id in scope.TouchedAccounts)
                 cache.EvictAccount(id);
@@ -336,21 +349,21 @@ public sealed class AccountStore : IWriteBatches
     /// <summary>pWork in a savepoint of the open batch: a rollback or a failure undoes only its own writes.</summary>
     private T WriteInBatch<T>(Func<AccountTransaction, T> work)
     {
-        string savepoint = "step" + (++savepoints).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        batchTransaction.Save(savepoint);
-        var scope = new AccountTransaction(batchConnection, batchTransaction);
+        // one name serves every step: each is released before the next, and a nested one is the latest of the name
+        var scope = new AccountTransaction(batchConnection, batchTransaction, writerStatement);
+        scope.Prepared("SAVEPOINT step").ExecuteNonQuery();
         try
         {
             T result = work(scope);
             if (scope.RolledBack)
-                batchTransaction.Rollback(savepoint);
-            batchTransaction.Release(savepoint);
+                scope.Prepared("ROLLBACK TO step").ExecuteNonQuery();
+            scope.Prepared("RELEASE step").ExecuteNonQuery();
             return result;
         }
         catch
         {
-            batchTransaction.Rollback(savepoint);
-            batchTransaction.Release(savepoint);
+            scope.Prepared("ROLLBACK TO step").ExecuteNonQuery();
+            scope.Prepared("RELEASE step").ExecuteNonQuery();
             throw;
         }
         finally
@@ -363,12 +376,33 @@ public sealed class AccountStore : IWriteBatches
         }
     }
 
+    /// <summary>The writer connection's command for pSql, made and prepared on first use.</summary>
+    private SqliteCommand WriterStatement(string sql)
+    {
+        if (!writerStatements.TryGetValue(sql, out SqliteCommand command))
+        {
+            command = writerConnection.CreateCommand();
+            command.CommandText = sql;
+            writerStatements[sql] = command;
+        }
+        return command;
+    }
+
     public void BeginBatch()
     {
         AbandonBatch();
-        batchConnection = OpenConnection();
+        if (writerConnection == null)
+        {
+            writerConnection = OpenConnection();
+            writerStatement ??= WriterStatement;
+            // a commit reaches the system before its steps are answered, so a killed process loses nothing acknowledged;
+            // only a power loss may take the last batches (the database stays whole)
+            using SqliteCommand synchronous = writerConnection.CreateCommand();
+            synchronous.CommandText = "PRAGMA synchronous = NORMAL";
+            synchronous.ExecuteNonQuery();
+        }
+        batchConnection = writerConnection;
         batchTransaction = batchConnection.BeginTransaction(deferred: false);
-        savepoints = 0;
     }
 
     public void CommitBatch()
@@ -393,7 +427,8 @@ public sealed class AccountStore : IWriteBatches
 
     public void AbandonBatch()
     {
-        if (batchTransaction != null)
+        bool open = batchTransaction != null;
+        if (open)
         {
             try
             {
@@ -405,6 +440,9 @@ public sealed class AccountStore : IWriteBatches
             }
         }
         CloseBatch();
+        // a failed batch starts the next on a fresh connection
+        if (open)
+            CloseWriterConnection();
         // what the batch evicted stays evicted; what it read is not kept
         foreach (Action action in afterCommit)
             if (action.Target is not FillAction)
@@ -416,8 +454,16 @@ public sealed class AccountStore : IWriteBatches
     {
         batchTransaction?.Dispose();
         batchTransaction = null;
-        batchConnection?.Dispose();
         batchConnection = null;
+    }
+
+    private void CloseWriterConnection()
+    {
+        foreach (SqliteCommand command in writerStatements.Values)
+            command.Dispose();
+        writerStatements.Clear();
+        writerConnection?.Dispose();
+        writerConnection = null;
     }
 
     /// <summary>An eviction now, and again once the batch it ran in is committed (a read elsewhere may have filled in between).</summary>
@@ -513,7 +559,7 @@ public sealed class AccountStore : IWriteBatches
 
     private static bool StillThere(AccountTransaction transaction, Account account)
     {
-        using SqliteCommand command = transaction.CreateCommand("SELECT 1 FROM accounts WHERE id = $id AND uid = $uid");
+        SqliteCommand command = transaction.Prepared("SELECT 1 FROM accounts WHERE id = $id AND uid = $uid");
         command.Parameters.AddWithValue("$id", account.Id);
         command.Parameters.AddWithValue("$uid", account.Uid);
         return command.ExecuteScalar() != null;
@@ -521,11 +567,13 @@ public sealed class AccountStore : IWriteBatches
 
     private static Account FindByUid(AccountTransaction transaction, string uid)
     {
-        using SqliteCommand command = transaction.CreateCommand($"SELECT {AccountColumns} FROM accounts a WHERE a.uid = $uid");
+        SqliteCommand command = transaction.Prepared(FindByUidSql);
         command.Parameters.AddWithValue("$uid", uid);
         using SqliteDataReader reader = command.ExecuteReader();
         return reader.Read() ? ReadAccount(reader) : null;
     }
+
+    private const string FindByUidSql = $"SELECT {AccountColumns} FROM accounts a WHERE a.uid = $uid";
 
     private static Account ReadAccount(SqliteDataReader reader) => new Account
     {

@@ -8,11 +8,15 @@ public sealed class AccountTransaction
 {
     private readonly SqliteConnection connection;
     private readonly SqliteTransaction transaction;
+    private readonly Func<string, SqliteCommand> prepared;
+    private List<SqliteCommand> owned;
 
-    internal AccountTransaction(SqliteConnection connection, SqliteTransaction transaction)
+    /// <param name="prepared">The writer connection's statements, prepared once and kept; null makes them per transaction.</param>
+    internal AccountTransaction(SqliteConnection connection, SqliteTransaction transaction, Func<string, SqliteCommand> prepared = null)
     {
         this.connection = connection;
         this.transaction = transaction;
+        this.prepared = prepared;
     }
 
     /// <summary>Set by a caller that wants nothing of the transaction kept.</summary>
@@ -37,9 +41,38 @@ public sealed class AccountTransaction
         return command;
     }
 
+    /// <summary>
+    /// A command for pSql (a constant text) that the writer prepares once and keeps: its parameters are cleared, it is bound
+    /// to this transaction, and the caller does not dispose it.
+    /// </summary>
+    public SqliteCommand Prepared(string sql)
+    {
+        SqliteCommand command;
+        if (prepared != null)
+            command = prepared(sql);
+        else
+            (owned ??= new List<SqliteCommand>()).Add(command = connection.CreateCommand());
+        // the same text keeps the statements prepared on it
+        if (!ReferenceEquals(command.CommandText, sql) && command.CommandText != sql)
+            command.CommandText = sql;
+        command.Transaction = transaction;
+        command.Parameters.Clear();
+        return command;
+    }
+
+    /// <summary>Disposes the commands made for this transaction alone.</summary>
+    internal void DisposeOwned()
+    {
+        if (owned == null)
+            return;
+        foreach (SqliteCommand command in owned)
+            command.Dispose();
+        owned = null;
+    }
+
     public AccountDocument LoadDocument(long accountId)
     {
-        using SqliteCommand command = CreateCommand("SELECT document FROM accounts WHERE id = $id");
+        SqliteCommand command = Prepared("SELECT document FROM accounts WHERE id = $id");
         command.Parameters.AddWithValue("$id", accountId);
         return command.ExecuteScalar() is string json ? AccountStore.ReadDocument(json) : null;
     }
@@ -47,7 +80,7 @@ public sealed class AccountTransaction
     public void SaveDocument(long accountId, AccountDocument document)
     {
         Touch(accountId);
-        using SqliteCommand command = CreateCommand("UPDATE accounts SET document = $document WHERE id = $id");
+        SqliteCommand command = Prepared("UPDATE accounts SET document = $document WHERE id = $id");
         command.Parameters.AddWithValue("$document", AccountStore.WriteDocument(document));
         command.Parameters.AddWithValue("$id", accountId);
         command.ExecuteNonQuery();

@@ -304,8 +304,8 @@ public class HostileClientTests
         Assert.DoesNotContain("GameServer writer", read.Threads);
         Assert.False(fixture.Server.Dispatcher.ChangesState(CUserInfoRequest.Get(null, false)));
         Assert.True(fixture.Server.Dispatcher.ChangesState(CConnectRequest.Get("device-2", "1", ELoginService.DeviceId, "x", null, null, false)));
-        // a login that makes an account runs on the writer; one of an account that exists only sends its token there
-        Assert.True(fixture.Server.Dispatcher.RunsOnWriter(CConnectRequest.Get("device-2", "1", ELoginService.DeviceId, "x", null, null, false)));
+        // a login only sends its write (the token, a new account) to the writer
+        Assert.False(fixture.Server.Dispatcher.RunsOnWriter(CConnectRequest.Get("device-2", "1", ELoginService.DeviceId, "x", null, null, false)));
         Assert.False(fixture.Server.Dispatcher.RunsOnWriter(CConnectRequest.Get(" device-1 ", "1", ELoginService.DeviceId, "x", null, null, false)));
         Assert.True(fixture.Server.Dispatcher.RunsOnWriter(CPlayerRankRequest.Get()) == fixture.Server.Dispatcher.ChangesState(CPlayerRankRequest.Get()));
     }

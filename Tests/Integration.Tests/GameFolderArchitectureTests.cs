@@ -51,6 +51,7 @@ public sealed class GameFolderArchitectureTests
         ["CSpawnBase"] = (new[] { "AI" }, "a stationary spawner's position is its spawner's, which the stationary actions walk to and aim from"),
         ["CCutsceneProjectile"] = (new[] { "AI" }, "the anti-aircraft gun fires cutscene projectiles"),
         ["CTutorialIngameController"] = (new[] { "Hud" }, "the result screen of the training camp"),
+        ["SLoadoutData"] = (new[] { "Core" }, "the game constants hold the training camp's loadout"),
         // The HUD's parts that the fight talks to.
         ["CHudCheckopintController"] = (new[] { "Combat" }, "agents and damageables report to the objectives panel"),
         ["CHudSimpleMarkerController"] = (new[] { "AI" }, "AI agents put their markers on the HUD"),

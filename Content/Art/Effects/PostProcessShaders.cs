@@ -24,7 +24,8 @@ public static class PostProcessShaders
         void main()
         {
             vec3 c = texture(_MainTex, fragTexCoord).rgb;
-            float brightness = max(c.r, max(c.g, c.b));
+            // by luminance, not the brightest channel: lit skin and olive helmets (one channel near full) stay out
+            float brightness = dot(c, vec3(0.2126, 0.7152, 0.0722));
             float amount = clamp((brightness - _Threshold) / max(_OneMinusThreshold, 0.0001), 0.0, 1.0);
             finalColor = vec4(c * amount * _Intensity, 1.0);
         }

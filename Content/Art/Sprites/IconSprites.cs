@@ -57,9 +57,22 @@ internal static class IconSprites
         ("Berlin", new Color(0.55f, 0.5f, 0.45f)),
     ];
 
+    // action button icon → HUD symbol it shows (the leans draw their own arrows)
+    private static readonly (EHudActionIconTypes Icon, string Symbol)[] actions =
+    [
+        (EHudActionIconTypes.AaGun, "Upgrade"), (EHudActionIconTypes.LeanLeft, "ArrowLeft"), (EHudActionIconTypes.LeanRight, "ArrowRight"),
+        (EHudActionIconTypes.LeanUp, "ArrowUp"), (EHudActionIconTypes.Panzer, "Fire"), (EHudActionIconTypes.Sniper, "Aim"),
+        (EHudActionIconTypes.Jump, "Jump"), (EHudActionIconTypes.Take, "Use"), (EHudActionIconTypes.Search, "Info"),
+        (EHudActionIconTypes.Cancel, "Close"),
+    ];
+
     public static void Add(List<SpriteEntry> list)
     {
         void Icon(string name, string group, Action<SpriteCanvas> draw) => list.Add(new SpriteEntry(name, Size, Size, group, draw));
+
+        Icon(SpriteNames.HeartRed, "HUD", c => Heart(c, ArtPalette.HudAlert));
+        Icon(SpriteNames.HeartGold, "HUD", c => Heart(c, ArtPalette.GoldBar));
+        foreach (var (action, symbol) in actions) Icon(SpriteNames.ActionIcon(action), "HUD", c => Symbol(c, symbol, ArtPalette.Hud, true, 0.8f));
 
         foreach (var b in Buttons) Icon("Sprites/Icons/" + b, "Icons", c => Symbol(c, b, ArtPalette.Hud, true));
         foreach (var h in Hud) Icon("Sprites/Hud/" + h, "HUD", c => Symbol(c, h, ArtPalette.Hud, true));
@@ -141,6 +154,18 @@ internal static class IconSprites
                 Symbol(c, symbol, new Color(0.15f, 0.1f, 0.05f), false, 0.66f);
             });
         }
+    }
+
+    /// <summary>A heart: two lobes over a point, with a darker rim.</summary>
+    private static void Heart(SpriteCanvas c, Color ink)
+    {
+        var rim = ArtPalette.Shade(ink, 0.6f);
+        c.Circle(0.32f, 0.36f, 0.22f, rim);
+        c.Circle(0.68f, 0.36f, 0.22f, rim);
+        c.Polygon(rim, 0.1f, 0.44f, 0.9f, 0.44f, 0.5f, 0.92f);
+        c.Circle(0.32f, 0.36f, 0.18f, ink);
+        c.Circle(0.68f, 0.36f, 0.18f, ink);
+        c.Polygon(ink, 0.15f, 0.42f, 0.85f, 0.42f, 0.5f, 0.86f);
     }
 
     /// <summary>Draws a named symbol centred in the cell, scaled by size (1 fills the cell).</summary>

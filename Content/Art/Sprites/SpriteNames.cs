@@ -14,6 +14,13 @@ public static class SpriteNames
 
     public const string ScopeReticle = "Sprites/Crosshairs/Scope";
     public const string ScopeMask = "Sprites/Crosshairs/ScopeMask";
+
+    /// <summary>The HUD's health heart: red, and gold while the player is invincible.</summary>
+    public const string HeartRed = "Sprites/Hud/HeartRed";
+    public const string HeartGold = "Sprites/Hud/HeartGold";
+
+    /// <summary>The action button's icon of a world event's kind.</summary>
+    public static string ActionIcon(EHudActionIconTypes pType) => "Sprites/Hud/Actions/" + pType;
     public static string Division(EDivision division) => "Sprites/Divisions/" + division;
     public static string MissionSide(CConfigMission.EPlayerIconType side) => "Sprites/Missions/" + side;
     public static string MissionIcon(CConfigMission.EMissionAdditionalIcon icon) => "Sprites/Missions/" + icon;

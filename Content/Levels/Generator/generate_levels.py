@@ -1,6 +1,11 @@
 #!/usr/bin/env python3
-"""Writes the level files under Content/Levels (locations, missions, challenge tiers, daily missions,
-multiplayer maps, cutscenes). Run by hand; commit the JSON it writes. The game reads only the JSON."""
+"""Starts level files (locations, missions, challenge tiers, daily missions, multiplayer maps, cutscenes).
+
+The committed JSON under Content/Levels is the source of the levels, edited by hand; this script never overwrites it.
+  generate_levels.py --out DIR      writes every file it knows below DIR (and DIR/en.txt), for a comparison
+  generate_levels.py --new ID ...   writes the files of the named ids that have no file yet into Content/Levels
+"""
+import argparse
 import json
 import math
 import os
@@ -935,10 +940,21 @@ def check_kinds(where, data):
         check("worldEvents", w["kind"])
 
 
+# where the files go (--out) and which ids are written (--new: only those, and only where no file exists)
+OUT = None
+NEW = None
+WRITTEN = []
+
+
 def write(folder, id, data):
     if folder in ("Missions", "Challenges", "Daily"):
         check_kinds(folder + "/" + id, data)
-    path = os.path.join(LEVELS, folder, id + ".json")
+    if NEW is not None and id not in NEW:
+        return
+    path = os.path.join(OUT or LEVELS, folder, id + ".json")
+    if OUT is None and os.path.exists(path):
+        raise SystemExit("%s exists: the committed level files are edited by hand, never regenerated" % os.path.relpath(path, ROOT))
+    WRITTEN.append(path)
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w") as f:
         json.dump(data, f, indent=1, separators=(",", ": "))
@@ -946,12 +962,14 @@ def write(folder, id, data):
 
 
 def main():
-    for folder in ("Locations", "Missions", "Challenges", "Daily", "Maps", "Cutscenes"):
-        path = os.path.join(LEVELS, folder)
-        if os.path.isdir(path):
-            for f in os.listdir(path):
-                if f.endswith(".json"):
-                    os.remove(os.path.join(path, f))
+    global OUT, NEW
+    parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
+    group = parser.add_mutually_exclusive_group(required=True)
+    group.add_argument("--out", help="write every file below this folder instead of Content/Levels")
+    group.add_argument("--new", nargs="+", metavar="ID", help="write only these ids, where no file exists yet")
+    args = parser.parse_args()
+    OUT = os.path.abspath(args.out) if args.out else None
+    NEW = set(args.new) if args.new else None
 
     locations = enum_names("Server/ServerData/Config/ELocationId.cs", "ELocationId")
     missions = enum_names("Server/ServerData/Config/EMissionId.cs", "EMissionId")
@@ -1072,6 +1090,10 @@ def main():
         lines.extend(cutscene_texts(id))
     en = os.path.join(CONTENT, "Resources", "Localizations", "en.txt")
     text = open(en).read()
+    # the English texts are kept by hand too: a comparison writes its copy beside the files, a new level writes none
+    if NEW is not None:
+        return
+    en = os.path.join(OUT, "en.txt")
     marker = "\n# Level objectives (written by Content/Levels/Generator)"
     rest = ""
     if marker in text:
@@ -1087,3 +1109,4 @@ def main():
 
 if __name__ == "__main__":
     main()
+    print("%d files written" % len(WRITTEN))

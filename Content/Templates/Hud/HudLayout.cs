@@ -15,7 +15,6 @@ namespace Ostrel.Content.Templates;
 public static class HudLayout
 {
     private static readonly Color Panel = new(0.05f, 0.06f, 0.08f, 0.55f);
-    private static readonly Color Heart = new(0.85f, 0.15f, 0.15f, 1f);
 
     public static void Build(CHud hud)
     {
@@ -46,7 +45,11 @@ public static class HudLayout
         hud.version = Version(canvasObject.Transform);
         hud.movementJoystick = Joystick(content);
         TouchButtons(hud, content);
+        GamepadHints(hud, content);
         hud.checkopintController = HudObjectivesLayout.Build(content);
+        // the objective marker keeps out of the action button and the version text too
+        var objectiveMarker = hud.checkopintController.marker;
+        objectiveMarker.keepClearOf = [.. objectiveMarker.keepClearOf, (RectTransform)hud.playerActions.Transform, (RectTransform)hud.version.Transform];
         hud.dailyMissions = hud.checkopintController.dailyMissions;
         hud.minigameController = MinigameLayout.Build(hud.Transform);
         hud.teamDeathmatch = TeamDeathmatch(canvasObject.Transform);
@@ -391,6 +394,48 @@ public static class HudLayout
         return controller;
     }
 
+    // the camp's pad hints: the control taught, where it is (from the bottom-right corner, or from the centre for the
+    // aim's own keys), and the pad button on each family of pad
+    private static readonly (ETutorialGamepadIcon Icon, Vector2 Anchor, Vector2 Position, string Xbox, string PlayStation, string Text)[] padHints =
+    {
+        (ETutorialGamepadIcon.Fire, new Vector2(0.5f), new Vector2(110f, -40f), "RT", "R2", "Settings.Keys.Fire"),
+        (ETutorialGamepadIcon.Crouch, new Vector2(0.5f), new Vector2(110f, -90f), "LS", "L3", "Settings.Keys.Crouch"),
+        (ETutorialGamepadIcon.ChangeWeapon, new Vector2(1f, 0f), new Vector2(-190f, 230f), "Y", "Triangle", "Settings.Keys.NextWeapon"),
+        (ETutorialGamepadIcon.Action, new Vector2(1f, 0f), new Vector2(-124f, 340f), "A", "Cross", "Settings.Keys.Action"),
+        (ETutorialGamepadIcon.LeftDisposable, new Vector2(1f, 0f), new Vector2(-510f, 232f), "LB", "L1", "Settings.Keys.LeftConsumable"),
+    };
+
+    /// <summary>The training camp's pad hints, one badge per control and pad family; shown only with a pad connected.</summary>
+    private static void GamepadHints(CHud hud, Transform parent)
+    {
+        var holder = UiKit.Rect("GamepadHints", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var entries = new CUiTutorialGamepadTooltips.SGamepadKeyTooltip[padHints.Length];
+        for (int i = 0; i < padHints.Length; i++)
+        {
+            var hint = padHints[i];
+            entries[i] = new CUiTutorialGamepadTooltips.SGamepadKeyTooltip
+            {
+                iconId = hint.Icon,
+                xboxIcon = PadBadge(holder, hint.Icon + "Xbox", hint.Anchor, hint.Position, hint.Xbox, hint.Text),
+                psIcon = PadBadge(holder, hint.Icon + "PlayStation", hint.Anchor, hint.Position, hint.PlayStation, hint.Text),
+            };
+        }
+        hud.TutorialGamepadTooltips.keypadTooltips = entries;
+        hud.TutorialGamepadTooltips.Init();
+    }
+
+    private static SceneObject PadBadge(Transform parent, string name, Vector2 anchor, Vector2 position, string button, string textKey)
+    {
+        var rt = UiKit.Rect(name, parent, anchor, anchor, new Vector2(0.5f), position, new Vector2(150f, 40f));
+        UiKit.Box(rt, UiKit.RoundedSprite(), new Color(0.08f, 0.08f, 0.1f, 0.8f)).RaycastTarget = false;
+        var key = UiKit.Rect("Button", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(64f, 32f));
+        UiKit.Box(key, UiKit.RoundedSprite(), Palette.Title).RaycastTarget = false;
+        UiKit.AddLabel(key, 16, TextAnchor.MiddleCenter, new Color(0.1f, 0.08f, 0.05f), button);
+        var caption = UiKit.Rect("Text", rt, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(-76f, 32f));
+        UiKit.AddLabel(caption, 14, TextAnchor.MiddleLeft, Palette.Text).Translate(textKey);
+        return rt.SceneObject;
+    }
+
     /// <summary>The world-event action button: icon and prompt, hidden until an event is available.</summary>
     private static CHudActions Action(Transform parent, CHud hud)
     {
@@ -402,14 +447,18 @@ public static class HudLayout
         var iconRt = UiKit.Rect("Icon", buttonRt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(44f, 44f));
         var icon = iconRt.SceneObject.AddComponent<Image>();
         icon.PreserveAspect = true;
-        var textRt = UiKit.Rect("Text", buttonRt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-12f, 0f));
+        // the prompt under the event's icon
+        var textRt = UiKit.Rect("Text", buttonRt, Vector2.Zero, new Vector2(1f, 0.4f), new Vector2(0.5f), Vector2.Zero, new Vector2(-12f, 0f));
         var text = UiKit.AddLabel(textRt, 22, TextAnchor.MiddleCenter, Palette.Text);
         var actions = rt.SceneObject.AddComponent<CHudActions>();
         actions.canvasGroup = group;
         actions.button = button;
         actions.actionButon = buttonRt.SceneObject;
         actions.icon = icon;
+        actions.icons = System.Enum.GetValues<EHudActionIconTypes>().Where(t => t != EHudActionIconTypes.None)
+            .Select(t => new CHudActions.SActionIcon { Id = t, Sprite = SpriteLibrary.Get(SpriteNames.ActionIcon(t)) }).ToArray();
         actions.text = text;
+        actions.RefreshIcons();
         actions.SetActive(false);
         button.OnClick.AddListener(hud.button_ExecuteAction);
         return actions;
@@ -525,7 +574,10 @@ public static class HudLayout
         var wrapper = UiKit.Rect("Heart", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(36f, 36f));
         health.iconWrapper = wrapper.SceneObject;
         var icon = UiKit.Rect("Icon", wrapper, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        health.icon = UiKit.Box(icon, UiKit.RoundedSprite(), Heart);
+        health.redSprite = SpriteLibrary.Get(SpriteNames.HeartRed);
+        health.goldSprite = SpriteLibrary.Get(SpriteNames.HeartGold);
+        health.icon = UiKit.Box(icon, health.redSprite, Color.White);
+        health.icon.PreserveAspect = true;
         health.icon.Type = Image.ImageType.Filled;
         health.icon.Method = Image.FillMethod.Vertical;
         var text = UiKit.Rect("Value", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f, 40f));
@@ -562,17 +614,30 @@ public static class HudLayout
         return slot;
     }
 
-    /// <summary>The full-screen red pain flash with the arrows towards the attackers, on its own canvas above the HUD.</summary>
+    /// <summary>The pain canvas's place: under the HUD's own canvas, so that the HUD stays readable over the tint.</summary>
+    public const int PainSortOrder = 7;
+
+    /// <summary>A hit of 25 at full health tints the edges to about a third.</summary>
+    public const float PainIntensity = 0.012f;
+
+    /// <summary>
+    /// The red pain tint at the screen's edges (its middle stays clear, to aim through) with the arrows towards the
+    /// attackers, on its own canvas under the HUD.
+    /// </summary>
     public static void Pain(CPainHud pain)
     {
         var canvasObject = new SceneObject("PainCanvas", new RectTransform());
         canvasObject.Transform.SetParent(pain.Transform, false);
-        canvasObject.AddComponent<Canvas>().SortingOrder = 11;
+        canvasObject.AddComponent<Canvas>().SortingOrder = PainSortOrder;
         canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1280f, 720f);
         canvasObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var flash = UiKit.Rect("Flash", canvasObject.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         pain.painImage = flash.SceneObject.AddComponent<Image>();
+        pain.painImage.Sprite = EdgeTintSprite();
+        pain.painImage.RaycastTarget = false;
         pain.painImage.Color = pain.flashInvisibleColor;
+        pain.painIntensity = PainIntensity;
+        pain.lowHealthPushIntensityModificator = 0.6f;
         var holder = UiKit.Rect("Arrows", canvasObject.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         pain.arrowHolder = holder;
         var arrow = UiKit.Rect("Arrow", holder, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(60f, 300f));
@@ -580,6 +645,21 @@ public static class HudLayout
         tip.SceneObject.AddComponent<Image>().Color = pain.arrowColor;
         pain.arrowTemplate = arrow;
         arrow.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The pain tint's picture: white at the edges, fading to nothing well before the middle.</summary>
+    public static Sprite EdgeTintSprite()
+    {
+        const int size = 128;
+        var texture = UiTexture.Create(size, size, (x, y) =>
+        {
+            float u = (x + 0.5f) / size * 2f - 1f, v = (y + 0.5f) / size * 2f - 1f;
+            // a rounded square distance: 0 in the middle, 1 at the middle of an edge, more in the corners
+            float d = MathF.Pow(MathF.Pow(MathF.Abs(u), 4f) + MathF.Pow(MathF.Abs(v), 4f), 0.25f);
+            float t = Math.Clamp((d - 0.55f) / 0.45f, 0f, 1f);
+            return new Color(1f, 1f, 1f, t * t * (3f - 2f * t));
+        }, "EdgeTint");
+        return Sprite.Create(texture);
     }
 
     private static CHudConsumable Consumable(string name, Transform parent, Vector2 position, System.Action use, Ostrel.Platform.Input.Key key)

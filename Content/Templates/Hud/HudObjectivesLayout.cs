@@ -12,6 +12,7 @@ public static class HudObjectivesLayout
     private static readonly Color MainMarker = new(1f, 0.8f, 0.2f, 1f);
     private static readonly Color WaypointMarker = new(0.35f, 0.8f, 1f, 1f);
     private static readonly Color FinalMarker = new(0.4f, 1f, 0.45f, 1f);
+    public const string BehindKey = "Hud.Marker.Behind";
     private static readonly Color TargetMarker = new(0.95f, 0.2f, 0.15f, 0.9f);
 
     public static CHudCheckopintController Build(Transform parent)
@@ -25,6 +26,9 @@ public static class HudObjectivesLayout
         marker.mainObjectiveMarker = Marker("Main", markers, MainMarker).SceneObject;
         marker.waipointMarker = Marker("Waypoint", markers, WaypointMarker).SceneObject;
         marker.finalMarker = Marker("Final", markers, FinalMarker).SceneObject;
+        marker.mainBehindHint = marker.mainObjectiveMarker.Transform.Find("Behind")?.SceneObject;
+        marker.waipointBehindHint = marker.waipointMarker.Transform.Find("Behind")?.SceneObject;
+        marker.finalBehindHint = marker.finalMarker.Transform.Find("Behind")?.SceneObject;
         controller.marker = marker;
 
         var objectives = root.SceneObject.AddComponent<CHudMissionObjective>();
@@ -85,8 +89,16 @@ public static class HudObjectivesLayout
     {
         var rt = UiKit.Rect(name, parent, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(26f, 26f));
         UiKit.Box(rt, UiKit.RoundedSprite(), color);
-        var distance = UiKit.Rect("Distance", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(90f, 24f));
-        UiKit.AddLabel(distance, 18, TextAnchor.MiddleCenter, Palette.Text);
+        // the distance on a dark plate: readable over sky, sand and the marker's own colour
+        var distance = UiKit.Rect("Distance", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(64f, 22f));
+        UiKit.Box(distance, UiKit.RoundedSprite(), Panel);
+        UiKit.AddLabel(UiKit.Rect("Text", distance, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 18, TextAnchor.MiddleCenter, Palette.Text);
+        // over the marker while its target is behind the player
+        var behind = UiKit.Rect("Behind", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(110f, 22f));
+        UiKit.Box(behind, UiKit.RoundedSprite(), Panel);
+        var hint = UiKit.AddLabel(UiKit.Rect("Text", behind, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), 16, TextAnchor.MiddleCenter, color);
+        hint.Translate(BehindKey);
+        behind.SceneObject.SetActive(false);
         rt.SceneObject.SetActive(false);
         return rt;
     }

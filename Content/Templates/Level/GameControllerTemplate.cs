@@ -64,6 +64,7 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         ingameNetwork.AddComponent<CIngameNetworkController>();
         var stats = Child(root, "Stats");
         stats.AddComponent<CNetworkView>();
+        stats.AddComponent<CNetworkGroup>().group = ENetworkGroups.Stats;
         var statistics = stats.AddComponent<CStats>();
         statistics.group = ENetworkGroups.Stats;
         statistics.initialRequestRpc = CStats.RPC_INITIAL_REQUEST;

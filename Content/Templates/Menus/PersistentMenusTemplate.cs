@@ -60,6 +60,7 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
         // The shade catches every click below the dialog.
         var shade = UiKit.Rect("Shade", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         shade.SceneObject.AddComponent<Image>().Color = Shade;
+        Screens.GamepadKit.IgnoreVirtualMouse(shade.SceneObject);
 
         var panel = UiKit.Rect("Panel", rt, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(480f, 240f));
         panel.SceneObject.AddComponent<Image>().Color = PanelColor;

@@ -43,6 +43,7 @@ public sealed class PlayerLocalTemplate : ITemplateBuilder
         root.AddComponent<CWorldEventsController>();
         // The match's view and the third-person body that streams the player (built only online).
         root.AddComponent<CNetworkView>();
+        root.AddComponent<CNetworkGroup>().group = ENetworkGroups.Players;
         root.AddComponent<CPlayerModelControllerLocal>();
 
         Zone(root, "Body", new Vector3(0f, 0.9f, 0f), false, CObjectLayer.LocalPlayer);

@@ -21,6 +21,8 @@ public sealed class PlayerRemoteTemplate : ITemplateBuilder
         controller.SlopeLimit = 45f;
         root.AddComponent<CMotorBase>();
         root.AddComponent<CNetworkView>();
+        // its streams and shots reach the clients that follow the match's players
+        root.AddComponent<CNetworkGroup>().group = ENetworkGroups.Players;
         root.AddComponent<CPlayerRemote>();
         root.AddComponent<CPlayerModelControllerRemote>();
         PlayerLocalTemplate.Zone(root, "Body", new Vector3(0f, 0.9f, 0f), false, CObjectLayer.RemotePlayer);

@@ -181,6 +181,19 @@ public class CGameController : CSingleton<CGameController>
     {
         CSceneManager tScenes = CComponentsMaster.SceneManager;
         if (tScenes == null) return;
+        try
+        {
+            PlayLevelSound(tScenes);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            // a level of a location without ambience plays on in silence
+            Log.Error("GameController | no ambience for this level: " + e.Message);
+        }
+    }
+
+    private void PlayLevelSound(CSceneManager tScenes)
+    {
         if (IsOffline)
         {
             if (tScenes.CurrentDailyMissionId != EDailyMissionId.None)

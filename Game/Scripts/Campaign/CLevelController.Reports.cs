@@ -35,7 +35,7 @@ public partial class CLevelController
         CLocalPlayerStats tStats = CComponentsMaster.Stats?.Player;
         tHits.MissionCompletedHit(tServices.MissionValidationHash, tServices.GetUsedLoadoutAndRefresh(), tMission, false,
             BuildObjectivesData(missionSuccess, BonusObjectives),
-            missionSuccess ? GetRemainingHealth(tStats?.Health ?? 0f, tServices.MaxPlayerHealth) : 0,
+            missionSuccess ? GetRemainingHealth(tStats?.Health ?? 0f, PlayerMaxHealth(tStats, tServices)) : 0,
             missionSuccess ? GetHeadshotSuccess(tStats?.Headshots ?? 0, tStats?.Kills ?? 0) : 0,
             missionSuccess ? tStats?.GrenadeKill ?? 0 : 0,
             CComponentsMaster.Stats?.LocalPlayerKills ?? 0,
@@ -78,7 +78,7 @@ public partial class CLevelController
         }
         tHits.ChallengeCompletedHit(tServices.ChallengeTierValidationHash, tServices.GetUsedLoadoutAndRefresh(), tServices.CurrentChallengeId,
             missionSuccess, OnChallengeTierCompletedHitSuccess,
-            e => OnReportError(SendChallengeTierEndMission, e, () => OpenChallengeResult(null)));
+            e => OnReportError(SendChallengeTierEndMission, e, () => OpenChallengeResult(null)), CComponentsMaster.Stats?.LocalPlayerKills ?? 0);
     }
 
     /// <summary>Kill milestones of the daily mission reached by the local player's kills, 0 to 3; counting stops at the first missed one.</summary>
@@ -217,6 +217,13 @@ public partial class CLevelController
 
     private static bool IsBonusComplete(IReadOnlyList<CBonusObjectiveBase> pObjectives, int pIndex) =>
         pObjectives != null && pIndex < pObjectives.Count && pObjectives[pIndex] != null && pObjectives[pIndex].IsComplete;
+
+    /// <summary>The most health the player's soldier has (what its health bar is full at); the loadout's figure without one.</summary>
+    public static int PlayerMaxHealth(CLocalPlayerStats pStats, ILevelEndServices pServices)
+    {
+        float tMax = pStats?.Agent?.MaxHealth ?? 0f;
+        return tMax > 0f ? (int)MathF.Ceiling(tMax) : pServices.MaxPlayerHealth;
+    }
 
     /// <summary>Health in per cent of the maximum, truncated, 0 to 100.</summary>
     public static int GetRemainingHealth(float pHealth, int pMaxHealth)

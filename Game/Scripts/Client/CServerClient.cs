@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
 using OstrelEngine;
@@ -98,12 +97,18 @@ public class CServerClient : IDisposable
         Enqueue(() => RunSuccess(pCall, pResponse, tResponse));
     }
 
-    // Socket thread.
+    // Socket thread. A game refusal (a wrong code, too little gold) is an expected answer: information only; a failure
+    // of the protocol or the connection is a warning. Neither needs the socket thread's stack.
     private void OnFailed(CCall pCall, EErrorState pState)
     {
-        Log.Error(pState + "___________________" + new StackTrace());
+        string tRequest = pCall.Request?.GetType().Name ?? "request";
+        if (IsRefusal(pState)) Log.Info(string.Format("{0} refused: {1}", tRequest, pState));
+        else Log.Warning(string.Format("{0} failed: {1}", tRequest, pState));
         Enqueue(() => RunError(pCall, pState));
     }
+
+    /// <summary>States from 100 up are the game's own refusals; below are the protocol's and the connection's.</summary>
+    public static bool IsRefusal(EErrorState pState) => (int)pState >= 100;
 
     private void Enqueue(Action pAction)
     {

@@ -139,8 +139,8 @@ public partial class CServerHits
         AddHitBase(CChallengeTierStartedRequest.Get(pChallengeId, pInfoText), pCallback, pOnError);
 
     public void ChallengeCompletedHit(string pValidationHash, List<CUsingEquipmentItem> pUsedLoadout, EChallengeId pChallengeId, bool pIsSuccess,
-        Action<CChallengeTierCompletedResponse> pCallback, Action<EErrorState> pOnError) =>
-        AddHitBase(CChallengeTierCompletedRequest.Get(pChallengeId, pIsSuccess, pValidationHash, ApplyDurabilityRule(pUsedLoadout)), pCallback, pOnError);
+        Action<CChallengeTierCompletedResponse> pCallback, Action<EErrorState> pOnError, int pKills = 0) =>
+        AddHitBase(CChallengeTierCompletedRequest.Get(pChallengeId, pIsSuccess, pValidationHash, ApplyDurabilityRule(pUsedLoadout), pKills), pCallback, pOnError);
 
     public void ChallengeClaimHit(EChallengeId pChallengeId, Action<CChallengeClaimResponse> pCallback, Action<EErrorState> pOnError) =>
         AddHitBase(CChallengeClaimRequest.Get(pChallengeId), pCallback, pOnError);
@@ -214,14 +214,16 @@ public partial class CServerHits
     public void GetRankPlayersHit(Action<CGetRankPlayersResponse> pCallback, Action<EErrorState> pOnError) =>
         AddHitBase(CCGetRankPlayersRequest.Get(), pCallback, pOnError);
 
-    public void GetNewQuest(Action<CGetNewQuestResponse> pCallback, Action<EErrorState> pOnError) =>
-        AddHitBase(CGetNewQuestRequest.Get(), pCallback, pOnError);
+    /// <param name="pAdvertId">The watched advert's id, which an extra quest needs; none for the day's own quest.</param>
+    public void GetNewQuest(Action<CGetNewQuestResponse> pCallback, Action<EErrorState> pOnError, string pAdvertId = null) =>
+        AddHitBase(CGetNewQuestRequest.Get(pAdvertId), pCallback, pOnError);
 
     public void ClaimQuestHit(EQuestType pQuestType, Action<CClaimQuestResponse> pCallback, Action<EErrorState> pOnError) =>
         AddHitBase(CClaimQuestRequest.Get(pQuestType), pCallback, pOnError);
 
-    public void RefreshQuest(EQuestType pType, Action<CRefreshQuestResponse> pCallback, Action<EErrorState> pOnError) =>
-        AddHitBase(CRefreshQuestRequest.Get(pType), pCallback, pOnError);
+    /// <param name="pAdvertId">The watched advert's id, which pays for the swap.</param>
+    public void RefreshQuest(EQuestType pType, Action<CRefreshQuestResponse> pCallback, Action<EErrorState> pOnError, string pAdvertId = null) =>
+        AddHitBase(CRefreshQuestRequest.Get(pType, pAdvertId), pCallback, pOnError);
 
     public void PlayerRankHit(Action<CPlayerRankResponse> pCallback, Action<EErrorState> pOnError) =>
         AddHitBase(CPlayerRankRequest.Get(), pCallback, pOnError);

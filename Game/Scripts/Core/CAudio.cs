@@ -217,7 +217,7 @@ namespace OstrelEngine
             PlaySound(E_IMPACT, pSource);
         }
 
-        /// <summary>The ambience of a campaign location. An unmapped location logs an error and plays nothing.</summary>
+        /// <summary>The ambience of a campaign location; a location without one is an argument-out-of-range error.</summary>
         public static void PlayMissionSound(ELocationId pLocation, SceneObject pGobject)
         {
             uint map;
@@ -237,9 +237,7 @@ namespace OstrelEngine
                 case ELocationId.Location4_2: map = S_LOCATION2_1; break;
                 case ELocationId.Location3_3: map = S_FACTORY; break;
                 default:
-                    if (!Enum.IsDefined(pLocation)) throw new ArgumentOutOfRangeException(nameof(pLocation), pLocation, null);
-                    Log.Error($"CAudio | No ambience for location {pLocation}");
-                    return;
+                    throw new ArgumentOutOfRangeException(nameof(pLocation), pLocation, null);
             }
             SetSwitch(G_MAPS, map, pGobject);
             PlaySound(E_INIT_SCENE, pGobject);
@@ -263,9 +261,7 @@ namespace OstrelEngine
                 case EMultiplayerMap.BattleRoyale: map = S_LOCATION1_2; break;
                 case EMultiplayerMap.Multiplayer2: map = S_DAILYLOCATIONWINTER; break;
                 default:
-                    if (!Enum.IsDefined(pLocation)) throw new ArgumentOutOfRangeException(nameof(pLocation), pLocation, null);
-                    Log.Error($"CAudio | No ambience for map {pLocation}");
-                    return;
+                    throw new ArgumentOutOfRangeException(nameof(pLocation), pLocation, null);
             }
             SetSwitch(G_MAPS, map, pGobject);
             PlaySound(E_INIT_SCENE, pGobject);

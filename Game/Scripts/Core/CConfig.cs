@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ostrel.Client.Profile;
+using ServerData;
 
 namespace Ostrel.Core;
 
@@ -13,6 +15,23 @@ public static class CConfig
         public const int WAIT_FOR_DETAIL_STATS = 5;
         public const int WAIT_FOR_END_TUTORIAL = 5;
     }
+
+    /// <summary>The loadout of the training camp's second phase.</summary>
+    public static readonly SLoadoutData TutorialLoadout = new SLoadoutData(
+        (byte)EWeaponId.M1Garand, (byte)EWeaponId.Springfield, (byte)EWeaponId.M1911,
+        (byte)EDisposableId.MkIIGrenade, (byte)EDisposableId.FirstAidkit,
+        (byte)EArmorId.StahlHelmet, (byte)EArmorId.LeatherVest);
+
+    /// <summary>The unlocked missions from which the daily missions are easy, medium and hard.</summary>
+    public const EMissionId DAILY_MISSION_EASY = EMissionId.Mission1_1;
+    public const EMissionId DAILY_MISSION_MEDIUM = EMissionId.Mission1_7;
+    public const EMissionId DAILY_MISSION_HARD = EMissionId.Mission1_26;
+
+    /// <summary>The campaign's last mission.</summary>
+    public const EMissionId LAST_MISSION_ID = EMissionId.Mission4_20;
+
+    /// <summary>The last chapter this build opens.</summary>
+    public const EChapterId BUILD_UNLOCKED_CHAPTER = EChapterId.Chapter4;
 
     public const int DAILY_MISION_MAX_TASKS = 3;
     public const int TUT_DISPOSABLE1_AMOUNT = 3;

@@ -14,8 +14,8 @@ namespace Ostrel.MainMenu;
 /// <summary>
 /// The quests tab: the player's quests as a scrolling row of tiles, at most five, and a last tile that offers a new
 /// quest and counts down to the next server day. A finished quest's crate is claimed, an unfinished quest is swapped,
-/// and a new quest is asked for (each with a rewarded advert on a phone); once a server day the daily quest is asked
-/// for by itself.
+/// and an extra quest is asked for, each for a watched rewarded advert whose id the server handed out and checks (the
+/// placeholder advert on a desktop); once a server day the daily quest is asked for by itself, free.
 /// </summary>
 public class CQuestsMenu : CKordaneMainMenu
 {
@@ -46,16 +46,24 @@ public class CQuestsMenu : CKordaneMainMenu
     private CAdsController subscribedAds;
     private bool subscribedCrate;
     private bool crateWasShown;
+    /// <summary>The watched advert's reward has sent its request.</summary>
+    private bool requestSent;
 
     public CDatabaseController Database { get; set; }
     public Func<long> ServerNow { get; set; }
     public Action<EQuestType, Action<CClaimQuestResponse>, Action<EErrorState>> SendClaim { get; set; }
-    public Action<EQuestType, Action<CRefreshQuestResponse>, Action<EErrorState>> SendReroll { get; set; }
-    public Action<Action<CGetNewQuestResponse>, Action<EErrorState>> SendNewQuest { get; set; }
+    /// <summary>Sends a swap (type, advert id, reply, error); the server hits' request unless set.</summary>
+    public Action<EQuestType, string, Action<CRefreshQuestResponse>, Action<EErrorState>> SendReroll { get; set; }
+    /// <summary>Asks for a new quest (advert id or none for the daily one, reply, error); the server hits' request unless set.</summary>
+    public Action<string, Action<CGetNewQuestResponse>, Action<EErrorState>> SendNewQuest { get; set; }
+    /// <summary>Has the server open an advert id (id, error); the server hits' request unless set.</summary>
+    public Action<Action<string>, Action<EErrorState>> StartAdvert { get; set; }
+    /// <summary>Plays a rewarded advert (placement, watched, failed to load, closed); false when none is ready. The ads controller's unless set.</summary>
+    public Func<string, Action, Action, Action, bool> PlayAdvert { get; set; }
     public Action<SActualCrateContent> OpenCrate { get; set; }
     public Action<bool> SetWaiting { get; set; }
-    /// <summary>Whether adverts gate rerolls and extra quests (a phone); the platform's unless set.</summary>
-    public Func<bool> IsMobile { get; set; }
+    /// <summary>Whether this is a development build, which skips playing the advert (its id is still checked); the platform's unless set.</summary>
+    public Func<bool> IsDevelopment { get; set; }
     /// <summary>Whether the crate screen shows a crate now; the canvas controller's unless set.</summary>
     public Func<bool> IsCrateShowing { get; set; }
     /// <summary>Whether this tab is the menu's current one; the canvas controller's unless set.</summary>
@@ -70,7 +78,7 @@ public class CQuestsMenu : CKordaneMainMenu
     private CDatabaseController Db => Database ?? Game?.DatabaseController;
     private CQuestManager QuestManager => Db?.QuestManager;
     private long Now => ServerNow != null ? ServerNow() : Db?.ServerDataManager?.CurrentServerTimestamp ?? CServerClock.Now;
-    private bool OnPhone => IsMobile != null ? IsMobile() : COstrelEngine.Platform != null && COstrelEngine.Platform.IsMobileDevice;
+    private bool SkipsAdvert => IsDevelopment != null ? IsDevelopment() : COstrelEngine.Platform != null && COstrelEngine.Platform.IsEditor;
     private bool IsQuestsTabCurrent => IsCurrentTab != null ? IsCurrentTab() : canvasController != null && canvasController.CurrentTab == EMainMenuTab.Quests;
     private static bool IsLeaving => Game?.SceneManager != null && Game.SceneManager.IsOutsideMainMenu;
 
@@ -210,8 +218,7 @@ public class CQuestsMenu : CKordaneMainMenu
         SetMenuLockState(true);
         if (pItem.QuestType == EQuestType.None)
         {
-            if (OnPhone) PlayRewardAd(AD_NEW_QUEST, RequestNewQuest);
-            else RequestNewQuest();
+            PlayRewardAd(AD_NEW_QUEST, RequestNewQuest);
             return;
         }
         CQuestData.CQuestBase tQuest = QuestManager?.GetQuest(pItem.QuestType);
@@ -223,33 +230,66 @@ public class CQuestsMenu : CKordaneMainMenu
             else Game?.ServerHits?.ClaimQuestHit(pItem.QuestType, OnClaimQuestSuccess, OnHitFail);
             return;
         }
-        if (OnPhone) PlayRewardAd(AD_REROLL_QUEST, () => RequestReroll(pItem.QuestType));
-        else RequestReroll(pItem.QuestType);
+        EQuestType tType = pItem.QuestType;
+        PlayRewardAd(AD_REROLL_QUEST, pAdvert => RequestReroll(tType, pAdvert));
     }
 
-    private void RequestReroll(EQuestType pType)
+    private void RequestReroll(EQuestType pType, string pAdvertId)
     {
         Waiting(true);
-        if (SendReroll != null) SendReroll(pType, OnRerollQuestSuccess, OnHitFail);
-        else Game?.ServerHits?.RefreshQuest(pType, OnRerollQuestSuccess, OnHitFail);
+        if (SendReroll != null) SendReroll(pType, pAdvertId, OnRerollQuestSuccess, OnHitFail);
+        else Game?.ServerHits?.RefreshQuest(pType, OnRerollQuestSuccess, OnHitFail, pAdvertId);
     }
 
-    private void RequestNewQuest()
+    private void RequestNewQuest(string pAdvertId)
     {
         Waiting(true);
-        if (SendNewQuest != null) SendNewQuest(OnGetNewQuestSuccess, OnHitFail);
-        else Game?.ServerHits?.GetNewQuest(OnGetNewQuestSuccess, OnHitFail);
+        if (SendNewQuest != null) SendNewQuest(pAdvertId, OnGetNewQuestSuccess, OnHitFail);
+        else Game?.ServerHits?.GetNewQuest(OnGetNewQuestSuccess, OnHitFail, pAdvertId);
     }
 
-    private void PlayRewardAd(string pPlacement, Action pReward)
+    /// <summary>With an advert ready: the server opens an advert id, the advert plays and its reward sends the request
+    /// with that id. No advert ready: the advert-failure dialog. A development build sends at once with the id.</summary>
+    private void PlayRewardAd(string pPlacement, Action<string> pReward)
     {
+        bool tSkip = SkipsAdvert;
+        requestSent = false;
+        Action<string> tSend = pAdvertId =>
+        {
+            requestSent = true;
+            pReward(pAdvertId);
+        };
         CAdsController tAds = Game?.Ads;
-        if (tAds == null || !tAds.IsRewardedReady)
+        if (!tSkip && PlayAdvert == null && (tAds == null || !tAds.IsRewardedReady))
         {
             ShowAdsFailDialog();
             return;
         }
-        tAds.PlayRewarded(pPlacement, pReward, OnRewardAdFail, OnRewardAdClosed);
+        Action<Action<string>, Action<EErrorState>> tStart = StartAdvert
+            ?? (Game?.ServerHits != null ? (ok, fail) => Game.ServerHits.StartRewardVideoHit(r => ok(r?.ValidationHash), fail) : null);
+        if (tStart == null)
+        {
+            OnRewardAdClosed();
+            return;
+        }
+        tStart(pAdvertId =>
+        {
+            if (tSkip)
+            {
+                tSend(pAdvertId);
+                return;
+            }
+            bool tPlays = PlayAdvert != null
+                ? PlayAdvert(pPlacement, () => tSend(pAdvertId), OnRewardAdFail, OnAdvertClosed)
+                : tAds != null && tAds.PlayRewarded(pPlacement, () => tSend(pAdvertId), OnRewardAdFail, OnAdvertClosed);
+            if (!tPlays) ShowAdsFailDialog();
+        }, OnHitFail);
+    }
+
+    /// <summary>An advert closed without its reward unlocks; after the reward the request's reply does.</summary>
+    private void OnAdvertClosed()
+    {
+        if (!requestSent) OnRewardAdClosed();
     }
 
     private void ShowAdsFailDialog()
@@ -366,7 +406,7 @@ public class CQuestsMenu : CKordaneMainMenu
         if (IsNewServerDay(tLast, tNow))
         {
             Waiting(true);
-            if (SendNewQuest != null) SendNewQuest(OnGetNewQuestSuccess, OnHitFail);
+            if (SendNewQuest != null) SendNewQuest(null, OnGetNewQuestSuccess, OnHitFail);
             else Game?.ServerHits?.GetNewQuest(OnGetNewQuestSuccess, OnHitFail);
         }
         newQuestItem?.SetNewQuestTime(dayTime - CServerData.GetTime(tNow).TimeOfDay);

@@ -10,18 +10,49 @@ public static class QuestBook
     /// <summary>New quests a day: the daily one and the extra one.</summary>
     public const int QuestsPerDay = CQuestData.NUM_OF_NEW_QUESTS_PER_DAY + 1;
 
+    /// <summary>Kinds the server never hands out: no report carries kills of undead, so such a quest could not be finished.</summary>
+    public static readonly ImmutableHashSet<EQuestType> NotOffered = [EQuestType.KillsZombies];
+
+    /// <summary>What takes the place of a kind that is not offered, first one the player does not hold.</summary>
+    private static readonly ImmutableArray<EQuestType> Substitutes = [EQuestType.CompleteMissionSp, EQuestType.KillsInSp, EQuestType.GainStarsSp, EQuestType.UpgradeItem];
+
     private static readonly ImmutableArray<CQuestData.CQuestBase> Templates = [.. new CQuestData().quests];
 
-    /// <summary>The quests, the startup quests of a new player made on first use.</summary>
+    /// <summary>The kinds a draw picks from.</summary>
+    public static IEnumerable<EQuestType> OfferedKinds => Templates.Select(t => t.Type).Where(t => !NotOffered.Contains(t));
+
+    /// <summary>The quests, the startup quests of a new player made on first use; a held quest of a kind not offered is swapped.</summary>
     public static List<StoredQuest> Quests(AccountDocument document)
     {
         EconomyState economy = document.Economy ??= new EconomyState();
-        return economy.Quests ??= StartupQuests();
+        economy.Quests ??= StartupQuests();
+        SwapNotOffered(economy.Quests);
+        return economy.Quests;
     }
 
-    /// <summary>The quests of a new player, with their own targets.</summary>
-    public static List<StoredQuest> StartupQuests() =>
-        new CQuestData().startupQuestForNewPlayer.Select(q => FromTemplate(q, false)).ToList();
+    /// <summary>The quests of a new player, with their own targets; a kind not offered gets its substitute.</summary>
+    public static List<StoredQuest> StartupQuests()
+    {
+        List<StoredQuest> quests = new CQuestData().startupQuestForNewPlayer.Select(q => FromTemplate(q, false)).ToList();
+        SwapNotOffered(quests);
+        return quests;
+    }
+
+    /// <summary>Replaces, in place, each quest of a kind not offered by the first substitute kind not held, at its template's target.</summary>
+    public static void SwapNotOffered(List<StoredQuest> quests)
+    {
+        for (int i = 0; i < quests.Count; i++)
+        {
+            if (quests[i] == null || !NotOffered.Contains(quests[i].Type))
+                continue;
+            EQuestType kind = Substitutes.FirstOrDefault(s => quests.All(q => q?.Type != s));
+            CQuestData.CQuestBase template = Templates.FirstOrDefault(t => t.Type == kind);
+            if (template == null)
+                quests.RemoveAt(i--);
+            else
+                quests[i] = FromTemplate(template, false);
+        }
+    }
 
     /// <summary>Adds progress to the quest of that kind, when the player has one.</summary>
     public static void AddProgress(AccountDocument document, EQuestType type, int amount)
@@ -31,10 +62,10 @@ public static class QuestBook
             quest.Current = (int)Math.Min(int.MaxValue, (long)quest.Current + amount);
     }
 
-    /// <summary>A new quest of a kind the player does not hold; null when every kind is held.</summary>
+    /// <summary>A new quest of an offered kind the player does not hold; null when every such kind is held.</summary>
     public static StoredQuest Draw(List<StoredQuest> held, Random random, EQuestType alsoExcluded = EQuestType.None)
     {
-        List<CQuestData.CQuestBase> free = Templates.Where(t => t.Type != alsoExcluded && held.All(q => q.Type != t.Type)).ToList();
+        List<CQuestData.CQuestBase> free = Templates.Where(t => t.Type != alsoExcluded && !NotOffered.Contains(t.Type) && held.All(q => q.Type != t.Type)).ToList();
         return free.Count == 0 ? null : FromTemplate(free[random.Next(free.Count)], true);
     }
 

@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Economy;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -14,6 +15,8 @@ public sealed class ChallengeTierCompletedHandler : IRequestHandler
     public CHitBase Handle(RequestContext context)
     {
         var request = context.RequestAs<CChallengeTierCompletedRequest>();
+        if (request.Kills is < 0 or > CampaignRules.MaxKills)
+            return Responses.Error(Request, EErrorState.InvalidDataFormat);
         bool reduceDurability = context.Options.ReduceDurability;
         List<CUsingEquipmentItem> actual = null;
         long now = ProgressClock.Now(context);
@@ -46,6 +49,7 @@ public sealed class ChallengeTierCompletedHandler : IRequestHandler
                         return state;
                 }
                 played.CurrentTier = played.CurrentTier >= data.tiersCount ? 0 : played.CurrentTier + 1;
+                QuestCounting.SinglePlayerKills(document, request.Kills);
             }
             progress.StartedChallenge = EChallengeId.None;
             progress.ChallengeHash = null;

@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Economy;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -58,6 +59,7 @@ public sealed class DailyMissionCompletedHandler : IRequestHandler
                     info.SevenDayBonusState = 0;
                 }
             }
+            QuestCounting.SinglePlayerKills(document, request.KillCount);
             progress.DailyBestScores.TryGetValue(request.DailyMissionId, out int best);
             progress.DailyBestScores[request.DailyMissionId] = Math.Max(best, request.KillCount);
             return EErrorState.Ok;

@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Economy;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -35,7 +36,8 @@ public sealed class MissionCompletedHandler : IRequestHandler
                 return played;
             // a debug server's own progress is not bounded by time
             long replayBudget = context.Options.DebugMode ? long.MaxValue : Math.Max(0, elapsed) * Math.Max(0, context.Options.MaxReplaySilverPerMinute) / 60;
-            EErrorState state = Complete(document, request, objectives, replayBudget, out response);
+            bool skipped = IsTutorialSkip(document, request);
+            EErrorState state = Complete(document, request, objectives, replayBudget, !skipped, out response);
             if (state != EErrorState.Ok)
                 return state;
             state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> actual);
@@ -55,14 +57,17 @@ public sealed class MissionCompletedHandler : IRequestHandler
         bool success = request.ObjectivesData is { IsObjectiveCompleted: true } && !request.IsRestart;
         if (options.DebugMode || !success)
             return EErrorState.Ok;
-        bool tutorialSkip = request.MissionId == EMissionId.Mission1_1 && request.AllKills == 0 && document.TutorialProgress != ETutorialState.Complete
-            && !(document.Missions != null && document.Missions.TryGetValue(EMissionId.Mission1_1, out CMissionData first) && first is { IsObjectiveCompleted: true });
-        if (tutorialSkip)
+        if (IsTutorialSkip(document, request))
             return EErrorState.Ok;
         if (!PlayBounds.LongEnough(options, elapsed))
             return EErrorState.MissionValidationHash;
         return PlayBounds.KillsFit(options, request.AllKills, elapsed) ? EErrorState.Ok : EErrorState.InvalidDataFormat;
     }
+
+    /// <summary>The first mission completed with no kill before the training camp is done: the tutorial skip, no real play.</summary>
+    private static bool IsTutorialSkip(AccountDocument document, CMissionCompletedRequest request) =>
+        request.MissionId == EMissionId.Mission1_1 && request.AllKills == 0 && document.TutorialProgress != ETutorialState.Complete
+        && !(document.Missions != null && document.Missions.TryGetValue(EMissionId.Mission1_1, out CMissionData first) && first is { IsObjectiveCompleted: true });
 
     /// <summary>A replay's bonuses within pBudget: the health bonus, then the headshot bonus while each fits whole, then
     /// as many grenade kills as the rest pays for.</summary>
@@ -94,8 +99,9 @@ public sealed class MissionCompletedHandler : IRequestHandler
     }
 
     /// <param name="replayBudget">Silver the performance bonuses may pay at most when the mission was won before (a replay).</param>
+    /// <param name="countsForQuests">Whether the win was played (not the tutorial skip), so it counts for the quests.</param>
     private static EErrorState Complete(AccountDocument document, CMissionCompletedRequest request, CMissionData objectives, long replayBudget,
-        out CMissionCompletedResponse response)
+        bool countsForQuests, out CMissionCompletedResponse response)
     {
         response = CMissionCompletedResponse.Get(0, 0, 0, 0, 0, 0, null);
         document.Missions ??= new Dictionary<EMissionId, CMissionData>();
@@ -126,6 +132,7 @@ public sealed class MissionCompletedHandler : IRequestHandler
         if (stored.IsObjectiveCompleted)
             FitReplayBonuses(response, replayBudget);
 
+        int starsBefore = stored.GetStarsCount();
         CampaignRules.UnlockNext(document, request.MissionId);
         // the first mission won: the next start-up goes on to the main menu and its tutorial
         if (request.MissionId == EMissionId.Mission1_1 && document.TutorialProgress < ETutorialState.BeforeMenu)
@@ -133,6 +140,8 @@ public sealed class MissionCompletedHandler : IRequestHandler
         stored.IsObjectiveCompleted = true;
         stored.IsBonusObjective1Completed |= objectives.IsBonusObjective1Completed;
         stored.IsBonusObjective2Completed |= objectives.IsBonusObjective2Completed;
+        if (countsForQuests)
+            QuestCounting.MissionWon(document, request.AllKills, stored.GetStarsCount() - starsBefore);
 
         int total = response.PrimaryObjectiveReward + response.BonusObjective1Reward + response.BonusObjective2Reward
             + response.HealthBonusReward + response.HeadshotsBonusReward + response.GrenadeKillsReward;

@@ -1,4 +1,5 @@
 using Ostrel.GameServer.Dispatch;
+using Ostrel.GameServer.Handlers.Economy;
 using Ostrel.GameServer.Storage;
 using RUVirade.RUViradeData;
 using ServerData;
@@ -28,12 +29,16 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
         // the battle takes the report first: only a member of its room, once, with what the match could have given
         EErrorState taken = context.Server.Battles.TryReport(request.BattleId, context.Account.Id,
             OpenBattles.Report.Of(context.Account.Uid, request), context.Server.Rooms);
-        if (taken != EErrorState.Ok)
+        // a match left (it pays nothing, and counts nothing) may also close the battle the account opened itself
+        bool ownLeaveOnly = taken != EErrorState.Ok && request.IsOnlyRestart;
+        if (taken != EErrorState.Ok && !ownLeaveOnly)
             return Responses.Error(Request, taken);
         CHitBase reply = AccountRequests.Run(context, TournamentStore.AfterSeasonEnd(context, document =>
         {
             ProgressState progress = document.Progress;
-            EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> _);
+            if (ownLeaveOnly && !ProgressClock.SameHash(progress.BattleId, request.BattleId))
+                return taken;
+            EErrorState state = EquipmentWear.Apply(document, request.UsingEquipment, reduceDurability, out List<CUsingEquipmentItem> used);
             if (state != EErrorState.Ok)
                 return state;
             // the master's own record of the battle (its leave would cost medals) is closed by the report
@@ -61,10 +66,11 @@ public sealed class TdmMapCompletedHandler : IRequestHandler
             response.MedalsDifference = medals - document.Medals;
             document.Medals = medals;
             document.Mmr = Math.Max(0, document.Mmr + (request.IsWinner ? mode.WinBonus : mode.DefeatBonus));
+            QuestCounting.MatchPlayed(document, request, Math.Max(0, response.MedalsDifference), QuestCounting.EmoteUses(used));
             return EErrorState.Ok;
         }), _ => response);
         // A report that did not go through can be sent again.
-        if ((reply as CHitResponseBase)?.Error != EErrorState.Ok) context.Server.Battles.Undo(request.BattleId, context.Account.Id);
+        if (!ownLeaveOnly && (reply as CHitResponseBase)?.Error != EErrorState.Ok) context.Server.Battles.Undo(request.BattleId, context.Account.Id);
         return reply;
     }
 

@@ -39,7 +39,11 @@ internal static class PhysicsWorld
         public List<IDynamicTreeProxy> wakeCandidates = new();
         public Dictionary<ulong, IColliderProxy> byShapeId = new();
         public bool bodiesUnsorted;
+        public int staticSyncs;
     }
+
+    /// <summary>How many times static scenery was brought up to date with its transform in this runtime.</summary>
+    internal static int StaticSyncs => S.staticSyncs;
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
 
@@ -97,7 +101,6 @@ internal static class PhysicsWorld
     public static void Invalidate(Collider c)
     {
         c.shapeDirty = true;
-        S.statics.Invalidate(c);
         if (c.watched != null && !c.watched.physicsQueued) TransformMoved(c.watched);
     }
 
@@ -510,11 +513,7 @@ internal static class PhysicsWorld
     {
         var s = S;
         var t = c.Transform;
-        if (t.Version == c.syncedVersion && !c.shapeDirty)
-        {
-            s.statics.Synced(c);
-            return false;
-        }
+        if (t.Version == c.syncedVersion && !c.shapeDirty) return false;
         if (FindRigidbody(c) != null)
         {
             // Parented under a rigid body since the last sync.
@@ -523,6 +522,7 @@ internal static class PhysicsWorld
             return true;
         }
         c.syncedVersion = t.Version;
+        s.staticSyncs++;
         var scale = Vector3.Abs(t.LossyScale);
         var body = c.body;
         if (c.shapeDirty || scale != c.syncedScale)
@@ -538,7 +538,6 @@ internal static class PhysicsWorld
         body.Orientation = Conv.J(t.Rotation);
         UpdateProxies(c);
         WakeAround(c);
-        s.statics.Synced(c);
         return false;
     }
 
@@ -644,8 +643,8 @@ internal static class PhysicsWorld
         if (s.world == null) return;
         var dt = GameTime.FixedDeltaTime;
         if (!(dt > 0f)) return;
+        // moved transforms queue themselves, so scenery that stood still costs nothing here
         SyncTransforms();
-        for (var i = 0; i < s.statics.Count; i++) if (s.statics.Moved(i) && SyncStatic(s.statics[i])) i--;
         for (var i = 0; i < s.controllers.Count; i++) s.controllers[i].PrepareStep(dt);
         for (var i = 0; i < s.bodies.Count; i++) SyncBody(s.bodies[i], dt);
         BuildJoints();

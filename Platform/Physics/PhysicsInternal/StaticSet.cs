@@ -1,53 +1,33 @@
 namespace Ostrel.Platform.PhysicsInternal;
 
 /// <summary>
-/// The static colliders with their transforms and last synced versions side by side, so the per-query
-/// check for moved scenery touches one object per collider.
+/// The static colliders in one array with swap removal. Moved scenery is synced through the moved-transform queue,
+/// so nothing walks this list per step.
 /// </summary>
 internal sealed class StaticSet
 {
-    private struct Entry
-    {
-        public Transform Transform;
-        public int Version;
-        public Collider Collider;
-    }
-
-    private Entry[] entries = new Entry[64];
+    private Collider[] entries = new Collider[64];
 
     public int Count { get; private set; }
 
-    public Collider this[int index] => entries[index].Collider;
+    public Collider this[int index] => entries[index];
 
     public void Add(Collider c)
     {
         if (Count == entries.Length) Array.Resize(ref entries, Count * 2);
-        entries[Count] = new Entry { Transform = c.Transform, Version = c.syncedVersion, Collider = c };
+        entries[Count] = c;
         c.staticIndex = Count++;
     }
 
     public void Remove(Collider c)
     {
         var i = c.staticIndex;
-        if (i < 0 || i >= Count || entries[i].Collider != c) return;
+        if (i < 0 || i >= Count || entries[i] != c) return;
         var last = --Count;
         entries[i] = entries[last];
-        entries[i].Collider.staticIndex = i;
-        entries[last] = default;
+        entries[i].staticIndex = i;
+        entries[last] = null;
         c.staticIndex = -1;
-    }
-
-    /// <summary>Forces a sync of the collider at the next check.</summary>
-    public void Invalidate(Collider c)
-    {
-        if (c.staticIndex >= 0 && c.staticIndex < Count && entries[c.staticIndex].Collider == c) entries[c.staticIndex].Version = int.MinValue;
-    }
-
-    public bool Moved(int index) => entries[index].Transform.Version != entries[index].Version;
-
-    public void Synced(Collider c)
-    {
-        if (c.staticIndex >= 0 && c.staticIndex < Count && entries[c.staticIndex].Collider == c) entries[c.staticIndex].Version = c.syncedVersion;
     }
 
     public void Clear()

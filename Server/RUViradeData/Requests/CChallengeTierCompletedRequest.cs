@@ -8,6 +8,8 @@ namespace RUVirade.RUViradeData
         public string ValidationHash;
         public bool isSucces;
         public List<CUsingEquipmentItem> UsedLoadout;
+        /// <summary>The player's kills in the tier.</summary>
+        public int Kills;
 
         public CChallengeTierCompletedRequest() : base(EHit.ChallengeTierCompletedRequest)
         {
@@ -19,13 +21,14 @@ namespace RUVirade.RUViradeData
         }
 
         public static CChallengeTierCompletedRequest Get(EChallengeId pChallengeId, bool pIsSuccess, string pValidationHash,
-            List<CUsingEquipmentItem> pUsedLoadout)
+            List<CUsingEquipmentItem> pUsedLoadout, int pKills = 0)
         {
             CChallengeTierCompletedRequest request = Get();
             request.ChallengeId = pChallengeId;
             request.isSucces = pIsSuccess;
             request.ValidationHash = pValidationHash;
             request.UsedLoadout = pUsedLoadout;
+            request.Kills = pKills;
             return request;
         }
 

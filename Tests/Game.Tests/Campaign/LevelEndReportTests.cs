@@ -236,6 +236,7 @@ public sealed class LevelEndReportTests : ServerClientTest
         Assert.NotEqual(EDailyMissionId.None, tDaily);
         rig.Services.CurrentDailyMissionId = tDaily;
         rig.Services.DailyMissionValidationHash = Send<CMissionStartResponse>((ok, e) => Hits.DailyMissionStartedHit(tDaily, ok, e, "start")).ValidationHash;
+        serverClock.Advance(TimeSpan.FromMinutes(10)); // played
         rig.Spawn();
         rig.Kills(pKills);
         int tTasks = CLevelController.CountMilestones(CResources.GetDailyMission(tDaily), EDailyMissionDifficulty.Easy, pKills);
@@ -268,6 +269,7 @@ public sealed class LevelEndReportTests : ServerClientTest
         rig.Services.CurrentChallengeId = EChallengeId.DDayBasic;
         rig.Services.ChallengeTierValidationHash = Send<CChallengeTierStartedResponse>(
             (ok, e) => Hits.ChallengeStartedHit(EChallengeId.DDayBasic, ok, e, "start")).ChallengeHash;
+        serverClock.Advance(TimeSpan.FromMinutes(10)); // played
         rig.Spawn();
         CUserInfoResponse tBefore = UserInfo();
 

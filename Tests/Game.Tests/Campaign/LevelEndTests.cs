@@ -14,6 +14,18 @@ public sealed class LevelEndTests : RuntimeTest
     public void RemainingHealth_IsTruncatedPerCentOfTheMaximum(float pHealth, int pMax, int pExpected) =>
         Assert.Equal(pExpected, CLevelController.GetRemainingHealth(pHealth, pMax));
 
+    [Fact]
+    public void A_player_at_full_health_reports_100_per_cent_whatever_the_loadouts_maximum_says()
+    {
+        var agent = new Ostrel.Platform.SceneObject("Player").AddComponent<Ostrel.Game.Tests.Combat.Fixtures.TestAgent>();
+        agent.SetHealth(agent.MaxHealth, null);
+        var stats = new Ostrel.Multiplayer.Statistics.CLocalPlayerStats(1, null) { Agent = agent };
+        // the loadout's figure counts armour the soldier's health bar does not
+        var services = new TestEndServices { MaxPlayerHealth = 207 };
+        Assert.Equal(100, CLevelController.GetRemainingHealth(stats.Health, CLevelController.PlayerMaxHealth(stats, services)));
+        Assert.Equal(207, CLevelController.PlayerMaxHealth(new Ostrel.Multiplayer.Statistics.CLocalPlayerStats(1, null), services));
+    }
+
     [Theory]
     [InlineData(4, 10, 40)]
     [InlineData(5, 3, 0)]

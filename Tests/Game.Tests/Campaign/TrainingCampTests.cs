@@ -100,7 +100,9 @@ public sealed class TrainingCampTests : RuntimeTest
             Level.thompsonCheckpoint = thompson;
             var sniper = Step<CGptCheckpointBase>(checkpoints, "Sniper");
             sniper.onStart.actions.Add(new CGptAction { actionType = CGptAction.EGptAction.Custom, targetComponent = Level, methodName = "event_TakeSniper" });
-            sniper.SceneObject.AddComponent<CTutorialSniper>();
+            var target = new SceneObject("RangeTarget");
+            target.Transform.Position = new Vector3(-30f, 0f, 0f);
+            sniper.SceneObject.AddComponent<CTutorialSniper>().lookAt = target.Transform;
             var sniperEnd = Step<CGptCheckpointBase>(checkpoints, "SniperEnd");
             sniperEnd.SceneObject.AddComponent<CTutorialSniperEnd>();
             Steps = new[] { move, thompson, sniper, sniperEnd };
@@ -161,9 +163,16 @@ public sealed class TrainingCampTests : RuntimeTest
         Assert.Contains(analytics.Events, e => e.Name == "tutorial_step" && e.Parameters[1].IntegerValue == (int)ETutorialStep.SecondWeapon);
         Assert.Equal(EWeaponId.Springfield, camp.Player.Inventory.PrimaryWeapon.Id);
 
-        // the sniper step holds the player until they aim with the Springfield
+        // the sniper step holds the player, turned downrange, until they aim with the Springfield
         Host.Step(2);
         Assert.True(camp.Player.IsLocked);
+        var downrange = Vector3.Normalize((new Vector3(-30f, 0f, 0f) - camp.Player.Transform.Position) with { Y = 0f });
+        Assert.True(Vector3.Dot(Vector3.Normalize(camp.Player.Transform.Forward with { Y = 0f }), downrange) > 0.99f, "faces " + camp.Player.Transform.Forward);
+        Assert.Equal(EWeaponId.Springfield, camp.Board.Desires.Weapon);
+        // another slot's key changes nothing: the step wants the Springfield
+        camp.Board.Desires.Weapon = EWeaponId.Thompson;
+        Host.Step(1);
+        Assert.Equal(EWeaponId.Springfield, camp.Board.Desires.Weapon);
         camp.Board.SetNewWeapon(EWeaponId.Springfield);
         var aim = CAgentActionIronSight.Get();
         aim.SetActive();

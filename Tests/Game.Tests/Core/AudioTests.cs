@@ -58,15 +58,23 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void Unmapped_locations_play_nothing_and_only_values_outside_the_enumeration_throw()
+    public void Every_campaign_mission_of_the_table_has_an_ambience()
+    {
+        var level = new SceneObject("level");
+        foreach (var mission in CConfigGameValues.MissionsData.Values)
+            CAudio.PlayMissionSound(mission.Location, level);
+    }
+
+    [Fact]
+    public void The_test_location_plays_nothing_and_every_other_unmapped_one_throws_before_setting_anything()
     {
         var level = new SceneObject("level");
         using var log = new LogCapture();
         CAudio.PlayMissionSound(ELocationId.TobrinTest, level);
         Assert.Empty(log.Lines);
-        CAudio.PlayMissionSound(ELocationId.Location5_1, level);
-        Assert.True(log.Contains(LogLevel.Error, "Location5_1"));
-        CAudio.PlayMultiplayerMissionSound(EMultiplayerMap.Test, level);
+        Assert.Equal("pLocation", Assert.Throws<ArgumentOutOfRangeException>(() => CAudio.PlayMissionSound(ELocationId.Location5_1, level)).ParamName);
+        Assert.Throws<ArgumentOutOfRangeException>(() => CAudio.PlayMissionSound(ELocationId.DailyLocationWinter, level));
+        Assert.Throws<ArgumentOutOfRangeException>(() => CAudio.PlayMultiplayerMissionSound(EMultiplayerMap.Test, level));
         Assert.DoesNotContain(AudioEngine.PostedEvents, p => p.EventId == CAudio.E_INIT_SCENE);
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => CAudio.PlayMissionSound((ELocationId)999, level));
         Assert.Equal("pLocation", e.ParamName);

@@ -36,6 +36,36 @@ public class BehaviourHelperTests : RuntimeTest
         Assert.Same(behaviour.Transform, behaviour.CachedRootTransform);
     }
 
+    public static TheoryData<string, string> NamedLookUps => new()
+    {
+        { nameof(CExtendedBehaviour.CachedAnimator), "Na objektu Holder není poažadovaná komponenta Animator" },
+        { nameof(CExtendedBehaviour.CachedRigidbody), "Na objektu Holder není poažadovaná komponenta Rigidbody" },
+        { nameof(CExtendedBehaviour.CachedImage), "Na objektu Holder není poažadovaná komponenta Image" },
+        { nameof(CExtendedBehaviour.CachedText), "Na objektu 'Holder' není poažadovaná komponenta 'Label'" },
+        { nameof(CExtendedBehaviour.CachedCanvas), "Na objektu 'Holder' není poažadovaná komponenta 'Canvas'" },
+        { nameof(CExtendedBehaviour.CachedCanvasGroup), "Na objektu 'Holder' není požadovaná komponenta 'CanvasGroup'" },
+        { nameof(CExtendedBehaviour.CachedRectTransform), "Na objektu Holder není poažadovaná komponenta RectTransform" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedLookUps))]
+    public void ANamedLookUpLogsItsMissAndKeepsWhatItFound(string pProperty, string pMessage)
+    {
+        var property = typeof(CExtendedBehaviour).GetProperty(pProperty);
+        var behaviour = new SceneObject("Holder").AddComponent<CachingBehaviour>();
+        Assert.Null(property.GetValue(behaviour));
+        Assert.Equal(1, Count(LogLevel.Info, pMessage));
+
+        // a rectangle transform comes with a UI object; any other kind is added beside the behaviour
+        var holder = pProperty == nameof(CExtendedBehaviour.CachedRectTransform)
+            ? new SceneObject("Ui", new Ostrel.Platform.UI.RectTransform())
+            : behaviour.SceneObject;
+        var owner = holder == behaviour.SceneObject ? behaviour : holder.AddComponent<CachingBehaviour>();
+        object component = holder == behaviour.SceneObject ? holder.AddComponent(property.PropertyType) : holder.Transform;
+        Assert.Same(component, property.GetValue(owner));
+        Assert.Same(component, property.GetValue(owner));
+    }
+
     [Fact]
     public void TimersCallOnceCountedOrEndlessly()
     {

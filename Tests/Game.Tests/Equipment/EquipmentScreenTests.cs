@@ -359,7 +359,7 @@ public class EquipmentScreenTests : RuntimeTest
     }
 
     [Fact]
-    public void The_upgrade_result_counts_up_each_statistic_the_level_raises_in_order_and_then_offers_ok()
+    public void The_upgrade_result_counts_each_statistic_the_level_changes_with_the_details_figures_and_then_offers_ok()
     {
         CEquipmentMenu tScreen = Screen(Gun(EWeaponId.Thompson));
         CUiUpgradeMenu tMenu = tScreen.ItemDetail.upgradeMenu;
@@ -369,19 +369,21 @@ public class EquipmentScreenTests : RuntimeTest
             ("AbilityDamage", tConfig.Damage), ("AbilityDamageMp", tConfig.DamageMp), ("AbilityEffectivnessRange", tConfig.EffectivnessRange),
             ("AbilityReloadSpeed", tConfig.ReloadSpeed), ("AbilityMagazineSize", System.Array.ConvertAll(tConfig.MagazineSize, v => (float)v)),
         };
-        var tRaised = tTables.Where(t => t.Table[1] - t.Table[0] > 0.01f).ToArray();
+        var tRaised = tTables.Where(t => System.MathF.Abs(SItemStatRow.Rounded(t.Table[1]) - SItemStatRow.Rounded(t.Table[0])) > 0.01f).ToArray();
 
         tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.Thompson);
-        tMenu.Set(new SItemId(EItemCategory.Gun, (int)EWeaponId.Thompson), database.ItemManager);
+        tMenu.Set(new SItemId(EItemCategory.Gun, (int)EWeaponId.Thompson), database.ItemManager, 1);
         Assert.True(StepUntil(() => tMenu.okButton.ActiveSelf, 400));
         CUiUpgradeAbilityRow[] tRows = tMenu.ShownRows;
         Assert.Equal(tRaised.Select(t => CEquipmentData.Text("Menus.Equipment." + t.Key).ToUpperInvariant()), tRows.Select(r => r.abilityText.Text));
         for (int i = 0; i < tRows.Length; i++)
         {
-            bool tInt = tRaised[i].Key != "AbilityReloadSpeed";
-            float tNew = tRaised[i].Table[1];
-            string tShown = tInt ? ((int)tNew).ToString() : tNew.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+            // the value the detail shows at the new level, with the same rounding
+            string tShown = SItemStatRow.Rounded(tRaised[i].Table[1]).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
             Assert.Equal(tShown, tRows[i].valueText.Text);
+            // a longer reload is worse: never drawn as a gain
+            bool tBetter = tRaised[i].Key == "AbilityReloadSpeed" ? tRaised[i].Table[1] < tRaised[i].Table[0] : tRaised[i].Table[1] > tRaised[i].Table[0];
+            Assert.Equal(tBetter ? CUiUpgradeAbilityRow.GAIN_COLOR : CUiUpgradeAbilityRow.LOSS_COLOR, tRows[i].plusText.Color);
             Assert.Equal(1f, tRows[i].Alpha);
             Assert.Equal(i > 0, tRows[i].line.ActiveSelf);
         }

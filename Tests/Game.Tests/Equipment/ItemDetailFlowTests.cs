@@ -41,7 +41,7 @@ public class ItemDetailFlowTests : RuntimeTest
             SendBuyRepair = (i, ok, fail) => { sent.Add("buy"); buyReply = ok; failReply = fail; },
             OpenStore = storeTabs.Add,
             ShowDialog = dialogs.Add,
-            UpgradeAccepted = accepted.Add,
+            UpgradeAccepted = (i, _) => accepted.Add(i),
             RequestFailed = failures.Add,
         };
     }
@@ -57,7 +57,7 @@ public class ItemDetailFlowTests : RuntimeTest
     private int Price(int pLevel) => CEquipmentRules.UpgradePrice(pLevel, CConfigGameValues.GetItemData(thompson.Category, thompson.Id).ItemRarity);
 
     [Fact]
-    public void An_upgrade_reply_is_applied_once_when_the_result_menu_closes()
+    public void An_upgrade_reply_is_applied_as_it_arrives_whatever_the_screens_do()
     {
         Player(5000, 0, Gun(EWeaponId.Thompson, pLevel: 1, pParts: 45));
         var tChanged = new List<(EItemCategory, int)>();
@@ -70,12 +70,7 @@ public class ItemDetailFlowTests : RuntimeTest
         upgradeReply(CUpgradeItemResponse.Get(2, 5));
         var tAnswer = CUpgradeItemResponse.Get(2, 5);
         Assert.Equal(new[] { thompson }, accepted);
-        // While the result menu shows, nothing has changed yet.
-        Assert.Equal(1, Owned().Level);
-        Assert.Equal(5000, controller.CurrencyManager.CurrencyData.SilverCoins);
-
-        Assert.True(flow.ApplyUpgrade());
-        Assert.False(flow.ApplyUpgrade());
+        // The result shows over data already changed: no screen can lose the server's answer.
         Assert.Equal(2, Owned().Level);
         Assert.Equal(5, Owned().Parts);
         Assert.Equal(tAnswer.SilverCoins, controller.CurrencyManager.CurrencyData.SilverCoins);
@@ -91,7 +86,6 @@ public class ItemDetailFlowTests : RuntimeTest
         var tReply = CUpgradeItemResponse.Get(2, 0);
         tReply.SilverCoins = 5000 - Price(1);
         upgradeReply(tReply);
-        flow.ApplyUpgrade();
         Assert.Equal(5000 - Price(1), controller.CurrencyManager.CurrencyData.SilverCoins);
     }
 
@@ -127,7 +121,7 @@ public class ItemDetailFlowTests : RuntimeTest
         failReply(EErrorState.UpgradeItemBadItem);
 
         Assert.Equal(new[] { EErrorState.UpgradeItemBadItem }, failures);
-        Assert.False(flow.ApplyUpgrade());
+        Assert.Empty(accepted);
         Assert.Equal(1, Owned().Level);
         Assert.Equal(5000, controller.CurrencyManager.CurrencyData.SilverCoins);
         Assert.False(flow.IsUpgradeLocked);

@@ -88,7 +88,6 @@ public sealed class HudConsumableKeysTests : RuntimeTest
         // the camp hands over the Garand: the clip is seen emptying from the first shot on
         gm.hud.tutorial_ShowReload();
         Assert.True(gm.hud.weapons.SceneObject.ActiveInHierarchy);
-        gm.hud.weapons.Init(player.Inventory, player.BlackBoard);
         var slot = gm.hud.weapons.primaryWeapon;
         Assert.True(slot.SceneObject.ActiveInHierarchy);
         Assert.Contains("/", slot.textAmount.Text);

@@ -159,7 +159,8 @@ public sealed class HudPlayerTests : RuntimeTest
     {
         rig.Player.Inventory.AddItem(EDisposableId.FirstAidkit, 1, 2);
         Bind();
-        var medkit = hud.leftConsumable;
+        // a healing item belongs to the right button (H)
+        var medkit = hud.rightConsumable;
         Assert.Equal(EDisposableType.MedKit, medkit.Config.DisposableType);
 
         Pain(71f);

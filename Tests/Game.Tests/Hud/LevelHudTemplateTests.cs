@@ -50,6 +50,53 @@ public sealed class LevelHudTemplateTests : RuntimeTest
     }
 
     [Fact]
+    public void The_action_button_shows_the_icon_of_the_events_kind_above_its_prompt()
+    {
+        var actions = gm.hud.playerActions;
+        var lean = new SceneObject("Cover").AddComponent<CWorldEventLean>();
+        lean.horizontalLeanType = CWorldEventLean.ELeanType.Left;
+        actions.SetActiveAction(lean, true);
+        Assert.NotNull(actions.IconSprite);
+        Assert.Same(Ostrel.Content.Art.Sprites.SpriteLibrary.Get(Ostrel.Content.Art.Sprites.SpriteNames.ActionIcon(EHudActionIconTypes.LeanLeft)), actions.IconSprite);
+        Assert.True(actions.icon.Enabled);
+        var iconRect = ((RectTransform)actions.icon.Transform).WorldRect;
+        var textRect = ((RectTransform)actions.text.Transform).WorldRect;
+        Assert.False(iconRect.Overlaps(textRect), $"icon {iconRect} over the prompt {textRect}");
+        foreach (var type in System.Enum.GetValues<EHudActionIconTypes>().Where(t => t != EHudActionIconTypes.None))
+            Assert.NotNull(actions.GetSprite(type));
+    }
+
+    [Fact]
+    public void The_heart_turns_gold_while_invincible_and_red_again_and_never_loses_its_picture()
+    {
+        var health = gm.hud.health;
+        var red = health.icon.Sprite;
+        Assert.NotNull(red);
+        health.SetInvincible(true);
+        Assert.NotNull(health.icon.Sprite);
+        Assert.NotSame(red, health.icon.Sprite);
+        Assert.Same(health.goldSprite, health.icon.Sprite);
+        health.SetInvincible(false);
+        Assert.Same(red, health.icon.Sprite);
+
+        // a heart given no sprites keeps the picture it has
+        health.redSprite = null;
+        health.goldSprite = null;
+        health.SetInvincible(true);
+        Assert.Same(red, health.icon.Sprite);
+        health.SetInvincible(false);
+        Assert.Same(red, health.icon.Sprite);
+    }
+
+    [Fact]
+    public void The_statistics_view_streams_in_the_statistics_interest_group()
+    {
+        var stats = gm.GetComponentInChildren<CStats>(true);
+        Assert.Equal((byte)ENetworkGroups.Stats, stats.GetComponent<Ostrel.Platform.Net.Realtime.NetView>().Group);
+        Assert.Equal(ENetworkGroups.Stats, stats.group);
+    }
+
+    [Fact]
     public void The_movement_stick_takes_the_left_side_for_a_right_handed_player_and_moves_at_the_left_handed_switch()
     {
         var game = CSettings.SettingsData.Game;
@@ -64,6 +111,32 @@ public sealed class LevelHudTemplateTests : RuntimeTest
         Assert.Equal((new Vector2(0.6f, 0f), new Vector2(1f, 0.6f)), (area.AnchorMin, area.AnchorMax));
         game.SetLeftHanded(false);
         Assert.Equal(new Vector2(0f, 0f), area.AnchorMin);
+    }
+
+    [Theory]
+    [InlineData(EGamepadType.Xbox, "RT")]
+    [InlineData(EGamepadType.PlayStation, "R2")]
+    [InlineData(EGamepadType.Other, "R2")]
+    public void The_camps_pad_hints_show_the_pad_button_of_the_pads_family_only_with_a_pad(EGamepadType pPad, string pButton)
+    {
+        var hints = gm.hud.TutorialGamepadTooltips;
+        Assert.Equal(5, hints.keypadTooltips.Length);
+        Assert.All(hints.keypadTooltips, h => Assert.False(h.xboxIcon.ActiveSelf || h.psIcon.ActiveSelf));
+        bool connected = false;
+        hints.PadSource = () => (connected, pPad);
+        hints.ShowTooltip(ETutorialGamepadIcon.Fire);
+        Assert.Null(hints.ActiveTooltip);
+
+        connected = true;
+        hints.ShowTooltip(ETutorialGamepadIcon.Fire);
+        Assert.NotNull(hints.ActiveTooltip);
+        Assert.True(hints.ActiveTooltip.ActiveInHierarchy);
+        Assert.Contains(hints.ActiveTooltip.GetComponentsInChildren<Label>(true), l => l.Text == pButton);
+        // the next hint takes the place of the current one
+        hints.ShowTooltip(ETutorialGamepadIcon.Crouch);
+        Assert.Equal(1, hints.keypadTooltips.Count(h => h.xboxIcon.ActiveSelf || h.psIcon.ActiveSelf));
+        hints.Hide();
+        Assert.Null(hints.ActiveTooltip);
     }
 
     [Fact]

@@ -83,6 +83,49 @@ public sealed class ObjectivesHudTests : RuntimeTest
         Assert.True(p.Y + CHudMissionMarker.MARKER_HALF_SIZE <= area.YMin + 0.01f, $"{p} {area}");
     }
 
+    [Fact]
+    public void The_objective_marker_as_the_hud_builds_it_says_when_its_target_is_behind_and_reads_its_distance_on_a_plate()
+    {
+        var cam = Cam();
+        var canvas = new SceneObject("Canvas", new RectTransform()).AddComponent<Canvas>();
+        var controller = Ostrel.Content.Templates.HudObjectivesLayout.Build(canvas.Transform);
+        var marker = controller.marker;
+        marker.Init();
+        var hint = marker.mainBehindHint;
+        Assert.NotNull(hint);
+
+        marker.SetPosition(new Vector3(0f, 0f, 10f), cam, CHudMissionMarker.EObjectiveType.Main, Vector3.Zero);
+        Assert.False(marker.IsBehind);
+        Assert.False(hint.ActiveInHierarchy);
+        marker.SetPosition(new Vector3(2f, 0f, -12f), cam, CHudMissionMarker.EObjectiveType.Main, Vector3.Zero);
+        Assert.True(marker.IsBehind);
+        Assert.True(hint.ActiveInHierarchy);
+        // on the bottom border with room for its distance under it
+        for (var i = 0; i < 12; i++)
+        {
+            marker.SetPosition(new Vector3(2f, 0f, -12f), cam, CHudMissionMarker.EObjectiveType.Main, Vector3.Zero);
+            Host.Step();
+        }
+        Assert.True(marker.ScreenPosition.Y >= CHudMissionMarker.MARKER_HALF_SIZE + CHudMissionMarker.LABEL_HEIGHT - 0.01f, marker.ScreenPosition.ToString());
+        Assert.Equal("13m", marker.mainObjectiveMarkerDistanceText.Text);
+        // the distance's plate is dark, whatever the marker's colour
+        var plate = marker.mainObjectiveMarkerDistanceText.Transform.Parent.SceneObject.GetComponent<Image>();
+        Assert.True(plate.Color.R + plate.Color.G + plate.Color.B < 0.6f, plate.Color.ToString());
+    }
+
+    [Theory]
+    // an area along the bottom (a button, the version text): the marker goes over it
+    [InlineData(100f, 30f, 200f, 80f, 60f, 80f + 13f + 26f)]
+    // an area higher up: under it, as before
+    [InlineData(100f, 400f, 200f, 460f, 430f, 400f - 13f)]
+    // an area away from the marker: left alone
+    [InlineData(300f, 30f, 400f, 80f, 60f, 60f)]
+    public void A_marker_keeps_clear_of_an_area_on_the_side_the_screen_has_room(float xMin, float yMin, float xMax, float yMax, float y, float expectedY)
+    {
+        var p = CHudMissionMarker.KeepClear(new Vector3(150f, y, 0f), new UiRect(xMin, yMin, xMax - xMin, yMax - yMin), 13f, 26f, 720f);
+        Assert.Equal(expectedY, p.Y, 3);
+    }
+
     [Theory]
     [InlineData(125.7f, "2 : 05")]
     [InlineData(59.9f, "0 : 59")]

@@ -15,6 +15,7 @@ public sealed class PainHudTests : RuntimeTest
         var shell = playerObject.AddComponent<CGoapAgentPlayer>();
         var player = playerObject.AddComponent<Combat.Fixtures.TestPlayer>();
         shell.Init();
+        player.SetHealth(player.MaxHealth, null);
         rig.Gm.PlayerEvents.OnPlayerInitialSpawn(player);
         Assert.NotNull(player.BlackBoard);
         var pain = HudFixtures.Ui("pain").AddComponent<CPainHud>();
@@ -36,5 +37,50 @@ public sealed class PainHudTests : RuntimeTest
 
         player.BlackBoard.ActionAdd(CAgentActionPain.Get(0f, null, true));
         Assert.Equal(0f, pain.FlashAlpha);
+    }
+
+    [Theory]
+    [InlineData(1f, 25f, 25f)]
+    [InlineData(0.5f, 25f, 37.5f)]
+    [InlineData(0f, 10f, 20f)]
+    [InlineData(2f, 10f, 10f)]
+    public void A_hit_counts_more_the_less_health_is_left(float pHealth, float pDamage, float pCounted) =>
+        Assert.Equal(pCounted, CPainHud.FlashDamage(pDamage, pHealth), 3);
+
+    [Fact]
+    public void A_hit_at_full_health_tints_the_edges_under_the_hud_and_leaves_the_middle_clear()
+    {
+        Resources.RegisterTemplate(Ostrel.Content.Templates.GameControllerTemplate.Path, new Ostrel.Content.Templates.GameControllerTemplate().Build);
+        var gm = Engine.Instantiate(Resources.Load<SceneObject>(Ostrel.Content.Templates.GameControllerTemplate.Path)).GetComponent<CGameController>();
+        CComponentsMaster.Gm = gm;
+        var pain = gm.GetComponentInChildren<CPainHud>(true);
+        var body = new SceneObject("Player");
+        var shell = body.AddComponent<CGoapAgentPlayer>();
+        var player = body.AddComponent<Combat.Fixtures.TestPlayer>();
+        shell.Init();
+        player.SetHealth(player.MaxHealth, null);
+        gm.PlayerEvents.OnPlayerInitialSpawn(player);
+        Host.Step(1);
+        pain.Subscribe();
+
+        // 25 damage at full health
+        player.BlackBoard.ActionAdd(CAgentActionPain.Get(25f, new SceneObject("Shooter").Transform, true));
+        Host.Step(1);
+        var image = pain.painImage;
+        Assert.InRange(image.Color.A, 0.2f, 0.5f);
+        Assert.InRange(image.Color.R, 0.5f, 1f);
+        // the picture is clear in the middle and solid at the edges
+        var texture = image.Sprite.Texture;
+        Assert.Equal(0f, texture.GetPixel(texture.Width / 2, texture.Height / 2).A, 3);
+        Assert.Equal(0f, texture.GetPixel(texture.Width * 3 / 10, texture.Height / 2).A, 3);
+        Assert.Equal(1f, texture.GetPixel(0, texture.Height / 2).A, 2);
+        // under the HUD: the HUD's texts stay readable over the tint
+        var hudCanvas = gm.hud.GetComponentInChildren<Ostrel.Platform.UI.Canvas>(true);
+        Assert.True(image.GetComponentInParent<Ostrel.Platform.UI.Canvas>().SortingOrder < hudCanvas.SortingOrder);
+
+        // a harder run of hits tints no more than fully and fades within a few seconds
+        for (int i = 0; i < 5; i++) player.BlackBoard.ActionAdd(CAgentActionPain.Get(31f, null, true));
+        Assert.True(pain.FlashAlpha <= CPainHud.MAX_FLASH);
+        Assert.True(Host.StepUntil(() => pain.FlashAlpha < 0.05f, 60 * 15));
     }
 }

@@ -50,6 +50,8 @@ public sealed class LevelFlowTests : BaseGameTest
         var intro = CResources.GetMission(mission).StartingCutscene;
         if (intro != ECutsceneId.None) Assert.Contains(Engine.FindAll<CCutscene>(true), c => c.CutsceneId == intro);
         Assert.NotNull(NavMesh.Data);
+        // the camp's rifle step faces the player downrange, at a target of the range
+        if (mission == EMissionId.Tutorial) Assert.Equal("Target3", Engine.FindFirst<CTutorialSniper>(true)?.lookAt?.SceneObject.Name);
     }
 
     [Theory]

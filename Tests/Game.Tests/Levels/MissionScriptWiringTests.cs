@@ -16,7 +16,7 @@ public sealed class MissionScriptWiringTests : RuntimeTest
     private const string Captain = "the boss captain's minigame art has no model yet (the dodging hands, their camera pose); the fight runs without them";
     private const string Opening = "the opening minigame's timelines, hands and camera pose have no art yet; the minigame runs without them";
     private const string LastOfChapter2 = "the chapter's last mission is still a plain defence: its barricades, launcher and the tank its first cutscene reveals are not authored yet";
-    private const string Camp = "the camp's moving targets, dynamite and climb stations are not built yet";
+    private const string Camp = "the camp's dynamite and climb stations are not built yet, and its steps do not call its action-button and phase events yet";
 
     /// <summary>Events no level action calls and fields left empty, each with why; the key is "level:name".</summary>
     private static readonly Dictionary<string, string> Reasons = new(StringComparer.Ordinal)
@@ -56,12 +56,9 @@ public sealed class MissionScriptWiringTests : RuntimeTest
         ["Tutorial:event_GoNextPhase"] = Camp,
         ["Tutorial:event_PulseAction"] = Camp,
         ["Tutorial:event_SetActiveActionButton"] = Camp,
-        ["Tutorial:event_SetActiveSliders"] = Camp,
         ["Tutorial:event_SetClimbState"] = Camp,
         ["Tutorial:event_SetPlantDynamite"] = Camp,
         ["Tutorial:event_SetTakeDynamite"] = Camp,
-        ["Tutorial:firstPhaseSliders"] = Camp,
-        ["Tutorial:thompsonCheckpoint"] = Camp,
         ["Mission2_11:officier"] = "the officer is not placed: the level data's allies stay placeholders until they are spawned",
         ["Mission2_13:doorsToDisableInCutscene"] = "its location has no doors to take away",
         ["Mission2_4:event_GoProtectAliesTask"] = "its location has no sniper position whose first use would call it",

@@ -21,6 +21,9 @@ public class QuestsScreenTests : RuntimeTest
     private readonly CDatabaseController database;
     private readonly List<EQuestType> claims = new();
     private readonly List<EQuestType> rerolls = new();
+    private readonly List<string> adverts = new();
+    private readonly List<string> rerollAdverts = new();
+    private readonly List<string> newQuestAdverts = new();
     private readonly List<Action<CClaimQuestResponse>> claimReplies = new();
     private readonly List<Action<CRefreshQuestResponse>> rerollReplies = new();
     private readonly List<Action<CGetNewQuestResponse>> newQuestReplies = new();
@@ -61,12 +64,20 @@ public class QuestsScreenTests : RuntimeTest
         var tTab = QuestsLayout.Build(tObject.AddComponent<CQuestsMenu>());
         tTab.Database = database;
         tTab.ServerNow = () => now;
-        tTab.IsMobile = () => false;
+        tTab.IsDevelopment = () => false;
+        tTab.StartAdvert = (ok, fail) => ok("advert-" + adverts.Count);
+        tTab.PlayAdvert = (placement, watched, failed, closed) =>
+        {
+            adverts.Add(placement);
+            watched();
+            closed();
+            return true;
+        };
         tTab.IsCurrentTab = () => current;
         tTab.IsCrateShowing = () => crateShowing;
         tTab.SendClaim = (t, ok, fail) => { claims.Add(t); claimReplies.Add(ok); };
-        tTab.SendReroll = (t, ok, fail) => { rerolls.Add(t); rerollReplies.Add(ok); };
-        tTab.SendNewQuest = (ok, fail) => newQuestReplies.Add(ok);
+        tTab.SendReroll = (t, advert, ok, fail) => { rerolls.Add(t); rerollAdverts.Add(advert); rerollReplies.Add(ok); };
+        tTab.SendNewQuest = (advert, ok, fail) => { newQuestAdverts.Add(advert); newQuestReplies.Add(ok); };
         tTab.OpenCrate = crates.Add;
         tTab.SetWaiting = _ => { };
         tTab.Init(null);
@@ -120,6 +131,29 @@ public class QuestsScreenTests : RuntimeTest
     }
 
     [Fact]
+    public void The_right_stick_scrolls_the_row_through_its_scroll_bar_while_the_tab_shows()
+    {
+        CQuestsMenu tTab = Tab(Quest(EQuestType.KillsInSp, 1), Quest(EQuestType.KillsInMp, 1), Quest(EQuestType.UpgradeItem, 1),
+            Quest(EQuestType.OpenChests, 1), Quest(EQuestType.GainMedals, 1));
+        var tPad = Assert.Single(tTab.gamepadScrollbars);
+        Assert.True(tPad.horizontal);
+        Scrollbar tBar = tPad.SceneObject.GetComponent<Scrollbar>();
+        Assert.Same(tBar, tTab.scrollView.HorizontalScrollbar);
+        // the tab's opening switches its bars on
+        tTab.SetActiveGamepadScrollbars(true);
+        Host.Step();
+        tBar.Value = 0f;
+        CInput.SetAxisValue(EInputAxis.Look, new System.Numerics.Vector2(1f, 0f));
+        Host.Step(4);
+        Assert.Equal(4 * CGamepadScrollbar.SENSITIVITY, tBar.Value, 3);
+        // hidden with its screen, the bar no longer follows the stick
+        tTab.SetActiveGamepadScrollbars(false);
+        Host.Step(4);
+        CInput.SetAxisValue(EInputAxis.Look, System.Numerics.Vector2.Zero);
+        Assert.Equal(4 * CGamepadScrollbar.SENSITIVITY, tBar.Value, 3);
+    }
+
+    [Fact]
     public void Only_a_crate_really_shown_counts_for_the_open_chests_quest()
     {
         CQuestsMenu tTab = Tab(Quest(EQuestType.OpenChests, 1, 3));
@@ -153,6 +187,10 @@ public class QuestsScreenTests : RuntimeTest
         int tPosition = tTile.QuestPosition;
         tTile.button_OnClick();
         Assert.Equal(new[] { EQuestType.KillsInMp }, rerolls);
+        // paid by a watched advert, whose id the server checks
+        Assert.Equal(new[] { CQuestsMenu.AD_REROLL_QUEST }, adverts);
+        Assert.Equal("advert-0", rerollAdverts[0]);
+        Assert.True(tTab.IsMenuLocked);
         rerollReplies[0](new CRefreshQuestResponse { Quest = Quest(EQuestType.WinGamesMp, 0, 3) });
         Assert.False(tTab.IsMenuLocked);
         Assert.Same(tTile, tTab.Quests[EQuestType.WinGamesMp]);
@@ -199,6 +237,25 @@ public class QuestsScreenTests : RuntimeTest
         tTab.CheckNewQuest();
         tTab.CheckNewQuest();
         Assert.Equal(pRequests, newQuestReplies.Count);
+        // the day's own quest is free
+        Assert.Empty(adverts);
+        Assert.All(newQuestAdverts, Assert.Null);
+    }
+
+    [Fact]
+    public void An_advert_closed_before_its_reward_sends_nothing_and_unlocks()
+    {
+        CQuestsMenu tTab = Tab(Quest(EQuestType.KillsInSp, 1));
+        tTab.PlayAdvert = (placement, watched, failed, closed) =>
+        {
+            closed();
+            return true;
+        };
+        tTab.Quests[EQuestType.KillsInSp].button_OnClick();
+        tTab.NewQuestItem.button_OnClick();
+        Assert.Empty(rerolls);
+        Assert.Empty(newQuestReplies);
+        Assert.False(tTab.IsMenuLocked);
     }
 
     [Fact]
@@ -207,6 +264,8 @@ public class QuestsScreenTests : RuntimeTest
         CQuestsMenu tTab = Tab(Quest(EQuestType.KillsInSp, 1));
         tTab.NewQuestItem.button_OnClick();
         Assert.Single(newQuestReplies);
+        Assert.Equal(new[] { CQuestsMenu.AD_NEW_QUEST }, adverts);
+        Assert.Equal("advert-0", newQuestAdverts[0]);
         newQuestReplies[0](new CGetNewQuestResponse { Quest = Quest(EQuestType.UseEmotes, 0) });
         Assert.False(tTab.IsMenuLocked);
         Assert.Equal(1, tTab.Quests[EQuestType.UseEmotes].QuestPosition);

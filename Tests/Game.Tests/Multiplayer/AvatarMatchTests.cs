@@ -31,6 +31,8 @@ public sealed class AvatarMatchTests : IDisposable
         bed.Meet(a, MatchBed.MatchRoom(10, EGameMode.TeamDeathmatch), b);
         levelA = MatchLevel.Enter(a);
         levelB = MatchLevel.Enter(b);
+        // the players' calls and streams reach a client once its participant list is synchronised
+        bed.Until(() => levelA.On(m => m.IsInited) && levelB.On(m => m.IsInited), "both participant lists synchronised");
         MatchAvatars.Floor(levelA);
         MatchAvatars.Floor(levelB);
         int tA = a.Actor, tB = b.Actor;
@@ -64,6 +66,24 @@ public sealed class AvatarMatchTests : IDisposable
         // Every received state joined the copy's pose history with the server's stamp.
         b.On(() => Assert.True(copyOfAOnB.PositionRecordCount > 0 && copyOfAOnB.PositionRecords[0].Timestamp > 0));
         Assert.Equal(0, b.On(() => ((CPlayerModelControllerRemote)copyOfAOnB.ModelController).DroppedItems));
+    }
+
+    [Fact]
+    public void The_players_calls_go_in_their_interest_group_which_a_client_that_stops_following_it_no_longer_hears()
+    {
+        Assert.Equal((byte)ENetworkGroups.Players, a.On(() => localA.GetComponent<NetView>().Group));
+        Assert.Equal((byte)ENetworkGroups.Players, b.On(() => copyOfAOnB.GetComponent<NetView>().Group));
+        int tFull = Magazine(levelA, a);
+        // B stops following the players (as at the end of a match): A's shot reaches A alone
+        b.On(() => levelB.Master.SetActiveNetworkGroup(false));
+        bed.Until(() => b.On(() => true), "B's switch sent");
+        a.On(() => localA.FireProjectile(EWeaponId.Kar98k, Vector3.UnitZ, new Vector3(0f, 1.5f, 0f)));
+        bed.Until(() => Magazine(levelA, a) == tFull - 1, "A's own shot");
+        // following again, B hears the next shot only
+        b.On(() => levelB.Master.SetActiveNetworkGroup(true));
+        a.On(() => localA.FireProjectile(EWeaponId.Kar98k, Vector3.UnitZ, new Vector3(0f, 1.5f, 0f)));
+        bed.Until(() => Magazine(levelA, a) == tFull - 2 && Magazine(levelB, a) < tFull, "the second shot on both");
+        Assert.Equal(tFull - 1, Magazine(levelB, a));
     }
 
     [Fact]

@@ -287,7 +287,7 @@ public class LoadoutManagerTests : ProfileTest
 
         manager.RefreshPlayerInfo();
 
-        var t = CLoadoutManager.TutorialLoadout;
+        var t = Ostrel.Core.CConfig.TutorialLoadout;
         Assert.Equal((t.Primary, t.Secondary, t.Pistol, t.Helmet, t.Vest),
             ((byte)info.Primary.Id, (byte)info.Secondary.Id, (byte)info.Pistol.Id, (byte)info.Helmet.Id, (byte)info.Vest.Id));
         Assert.Equal(((int)EDisposableId.MkIIGrenade, 3, (int)EDisposableId.FirstAidkit, 3),

@@ -12,6 +12,7 @@ namespace Ostrel.Game.Tests.SceneFlow;
 public class SceneFlowGameServerTests : ServerClientTest
 {
     private readonly LocalGameServer server;
+    private readonly Microsoft.Extensions.Time.Testing.FakeTimeProvider serverClock = new(DateTimeOffset.UtcNow);
     private readonly CSceneManager manager;
     private readonly bool useBundles;
 
@@ -22,7 +23,7 @@ public class SceneFlowGameServerTests : ServerClientTest
         useBundles = global::OstrelEngine.CConfigOstrel.Instance.UseBundles;
         global::OstrelEngine.CConfigOstrel.Instance.UseBundles = false;
         LevelScenes.RegisterAll(); // other tests register stand-ins under level names
-        server = LocalGameServer.Start(new GameServerOptions { Port = 0, DataDirectory = Path.Combine(DataDir, "gameserver"), Cipher = Cipher });
+        server = LocalGameServer.Start(new GameServerOptions { Port = 0, DataDirectory = Path.Combine(DataDir, "gameserver"), Cipher = Cipher, Clock = serverClock });
         Assert.NotNull(server);
         Assert.True(Hits.Init());
         PointAt(server.Port);
@@ -63,6 +64,8 @@ public class SceneFlowGameServerTests : ServerClientTest
         string tHash = manager.DailyMissionValidationHash;
         Assert.False(string.IsNullOrEmpty(tHash));
 
+        // the mission is played for a while on the server's clock
+        serverClock.Advance(TimeSpan.FromMinutes(5));
         var tOutcomes = new List<EErrorState>();
         Hits.DailyMissionCompletedHit(1, 5, tToday, _ => tOutcomes.Add(EErrorState.Ok), tOutcomes.Add, tHash);
         Assert.True(StepUntil(() => tOutcomes.Count == 1));

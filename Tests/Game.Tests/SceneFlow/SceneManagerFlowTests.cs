@@ -49,9 +49,12 @@ public class SceneManagerFlowTests : SceneFlowTest
     public void MainMenuLoadPassesThroughBlankThenLoadsMainMenuAndCrateOpeningAdditively()
     {
         Loaded.Clear();
+        Assert.False(Manager.MainMenuPassed);
         Manager.LoadMainMenuScene(false, false);
         Assert.True(Manager.IsMainMenuSceneLoading);
         Assert.True(StepUntil(() => !Manager.IsMainMenuSceneLoading));
+        // reached once: a second chance in a level is paid from now on
+        Assert.True(Manager.MainMenuPassed);
 
         Assert.Equal(new[]
         {

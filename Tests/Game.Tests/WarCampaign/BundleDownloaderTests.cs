@@ -111,9 +111,10 @@ public class BundleDownloaderTests : RuntimeTest
 
     [Theory]
     [InlineData(0L, "0MB")]
-    [InlineData(300L, "1MB")]
-    [InlineData(2000L, "2MB")]
-    [InlineData(2001L, "3MB")]
-    public void The_chapter_download_shows_whole_megabytes_rounded_up(long kb, string shown) =>
+    [InlineData(300L, "<1MB")]
+    [InlineData(999L, "<1MB")]
+    [InlineData(1000L, "1MB")]
+    [InlineData(2999L, "2MB")]
+    public void The_chapter_download_shows_whole_megabytes_and_less_than_one_below_a_megabyte(long kb, string shown) =>
         Assert.Equal(shown, CUiBundleDownloader.FormatSize(kb));
 }

@@ -90,6 +90,39 @@ public class CampaignRoadTests : RuntimeTest
         Assert.False(tSelector.GetMissionPoint(EMissionId.Mission1_4).CanShowCrate);
     }
 
+    [Fact]
+    public void A_boss_point_without_a_crate_claims_nothing_and_a_claimable_crate_claims_once_in_its_rays()
+    {
+        Ostrel.Content.Art.ArtCatalog.Register();
+        Player(EMissionId.Mission1_20);
+        CMissionSelector tSelector = Selector();
+        var tClaims = new List<EMissionId>();
+        tSelector.SendClaim = (m, ok, fail) => tClaims.Add(m);
+
+        CUiMissionPoint tBoss = tSelector.GetMissionPoint(EMissionId.Mission1_16);
+        Assert.Equal(ESelectionState.Unlocked, tBoss.MissionUiState);
+        Assert.True(tBoss.IsBoss);
+        Assert.True(tBoss.bossTextObject.ActiveSelf);
+        Assert.True(tBoss.additionalIconImage.Transform.Parent.SceneObject.ActiveSelf);
+        Assert.Equal(CUiMissionPoint.bossGlowColor, tBoss.additionalIconFxImage.Color);
+        Assert.False(tBoss.CanShowCrate);
+        Assert.False(tBoss.crateObject.ActiveSelf);
+        tBoss.button_ClaimCrate();
+        Assert.Empty(tClaims);
+        Assert.Equal(EMissionId.Mission1_16, tSelector.CurrentMission);
+
+        CUiMissionPoint tCrate = tSelector.GetMissionPoint(EMissionId.Mission1_3);
+        Assert.True(tCrate.CanClaimCrate);
+        Assert.True(tCrate.IsClaimAnimating && tCrate.raysTransform.SceneObject.ActiveSelf && tCrate.crateClaimButton.Interactable);
+        Assert.NotNull(tCrate.crateImage.Sprite);
+        Assert.NotNull(tCrate.playerSelectionImage.Sprite);
+        tCrate.button_ClaimCrate();
+        tCrate.button_ClaimCrate();
+        Assert.Equal(new[] { EMissionId.Mission1_3 }, tClaims);
+        Assert.False(tCrate.crateObject.ActiveSelf);
+        Assert.True(tCrate.starsObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(ELocationId.Location1_2, EMissionId.Mission1_7)]
     [InlineData(ELocationId.Location1_1, EMissionId.Mission1_6)]

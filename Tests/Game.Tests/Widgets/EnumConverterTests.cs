@@ -89,6 +89,15 @@ public class EnumConverterTests : RuntimeTest
         Assert.Equal(string.Empty, CEnumConverters.ConvertItemIdToString(EItemCategory.None, 1));
     }
 
+    [Theory]
+    [InlineData(0, ETutorialState.BeforeTraining)]
+    [InlineData(1, ETutorialState.BeforeFirstMission)]
+    [InlineData(2, ETutorialState.BeforeMenu)]
+    [InlineData(3, ETutorialState.Complete)]
+    [InlineData(7, ETutorialState.Complete)]
+    public void Tutorial_skip_options_map_to_the_state_they_pretend(int skip, ETutorialState state) =>
+        Assert.Equal(state, CEnumConverters.ConvertTutorialSkipToState((CConfigDebug.ETutorialSkipType)skip));
+
     public static TheoryData<EEffectId, float, float, float> EffectColours => new()
     {
         { EEffectId.None, 1f, 1f, 1f },

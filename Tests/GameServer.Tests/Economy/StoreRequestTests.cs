@@ -170,14 +170,17 @@ public class StoreRequestTests
         using var fixture = new ServerFixture();
         EconomyTestAccount account = await EconomyTestAccount.LoginAsync(fixture);
         CQuestData.CQuestBase[] startup = (await account.InfoAsync()).Quests;
-        Assert.Equal(new[] { EQuestType.KillsZombies, EQuestType.FirstInTeamMp }, startup.Select(q => q.Type));
-        Assert.Equal(200, Assert.IsAssignableFrom<CQuestData.CQuestNumericBased>(startup[0]).TargetAmount);
+        // the undead quest of the startup list is left out for one the campaign counts
+        Assert.Equal(new[] { EQuestType.CompleteMissionSp, EQuestType.FirstInTeamMp }, startup.Select(q => q.Type));
+        Assert.Equal(2, Assert.IsAssignableFrom<CQuestData.CQuestNumericBased>(startup[0]).TargetAmount);
 
         CQuestData.CQuestBase daily = (await account.SendAsync(CGetNewQuestRequest.Get())).As<CGetNewQuestResponse>().Quest;
         Assert.NotNull(daily);
-        CQuestData.CQuestBase extra = (await account.SendAsync(CGetNewQuestRequest.Get())).As<CGetNewQuestResponse>().Quest;
+        string advert = (await account.SendAsync(CStartRewardVideoRequest.Get())).As<CStartRewardVideoResponse>().ValidationHash;
+        CQuestData.CQuestBase extra = (await account.SendAsync(CGetNewQuestRequest.Get(advert))).As<CGetNewQuestResponse>().Quest;
         Assert.NotNull(extra);
-        Assert.Null((await account.SendAsync(CGetNewQuestRequest.Get())).As<CGetNewQuestResponse>().Quest);
+        advert = (await account.SendAsync(CStartRewardVideoRequest.Get())).As<CStartRewardVideoResponse>().ValidationHash;
+        Assert.Null((await account.SendAsync(CGetNewQuestRequest.Get(advert))).As<CGetNewQuestResponse>().Quest);
         Assert.Equal(4, (await account.InfoAsync()).Quests.Length);
 
         // upgrading progresses the upgrade quest
@@ -191,7 +194,7 @@ public class StoreRequestTests
         Assert.Equal(EErrorState.Ok, (await account.SendAsync(CUpgradeItemRequest.Get(new SItemId(EItemCategory.Gun, account.Document.NonDisposables[EItemCategory.Gun][0].Id), null))).Error);
         Assert.True(Assert.IsAssignableFrom<CQuestData.CQuestNumericBased>((await account.InfoAsync()).Quests.Single(q => q.Type == EQuestType.UpgradeItem)).IsComplete);
 
-        Assert.False((await account.SendAsync(CClaimQuestRequest.Get(EQuestType.KillsZombies))).As<CClaimQuestResponse>().Success);
+        Assert.False((await account.SendAsync(CClaimQuestRequest.Get(EQuestType.CompleteMissionSp))).As<CClaimQuestResponse>().Success);
         CClaimQuestResponse claimed = (await account.SendAsync(CClaimQuestRequest.Get(EQuestType.UpgradeItem))).As<CClaimQuestResponse>();
         Assert.True(claimed.Success);
         Assert.Equal(ECrateId.QuestCrate, claimed.Crate.CrateType);
@@ -207,12 +210,13 @@ public class StoreRequestTests
         Assert.Equal(1, account.Document.Economy.Quests.Single(q => q.Type == EQuestType.OpenChests).Current);
 
         int gold = account.Document.GoldBars;
-        CQuestData.CQuestBase rerolled = (await account.SendAsync(CRefreshQuestRequest.Get(EQuestType.KillsZombies))).As<CRefreshQuestResponse>().Quest;
-        Assert.NotEqual(EQuestType.KillsZombies, rerolled.Type);
+        advert = (await account.SendAsync(CStartRewardVideoRequest.Get())).As<CStartRewardVideoResponse>().ValidationHash;
+        CQuestData.CQuestBase rerolled = (await account.SendAsync(CRefreshQuestRequest.Get(EQuestType.CompleteMissionSp, advert))).As<CRefreshQuestResponse>().Quest;
+        Assert.NotEqual(EQuestType.CompleteMissionSp, rerolled.Type);
         CQuestData.CQuestBase[] now = (await account.InfoAsync()).Quests;
-        Assert.DoesNotContain(now, q => q.Type == EQuestType.KillsZombies);
+        Assert.DoesNotContain(now, q => q.Type == EQuestType.CompleteMissionSp);
         Assert.Equal(now.Length, now.Select(q => q.Type).Distinct().Count());
         Assert.Equal(gold, account.Document.GoldBars);
-        Assert.Equal(EErrorState.InvalidDataFormat, (await account.SendAsync(CRefreshQuestRequest.Get(EQuestType.KillsZombies))).Error);
+        Assert.Equal(EErrorState.InvalidDataFormat, (await account.SendAsync(CRefreshQuestRequest.Get(EQuestType.CompleteMissionSp))).Error);
     }
 }

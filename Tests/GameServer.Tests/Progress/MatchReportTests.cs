@@ -147,6 +147,22 @@ public class MatchReportTests
     }
 
     [Fact]
+    public async Task AMatchLeft_ClosesTheOpenersOwnBattle_EvenOfNoRoom_AndPaysNothing()
+    {
+        using Match match = await Match.Start();
+        // the stranger leads no room: its battle pays nothing, but leaving it closes its record
+        string alone = (await match.Session.Fixture.Client.SendAsAsync(CMatchmakingStartRequest.Get(), Stranger, match.Tokens[Stranger])).As<CMatchmakingStartResponse>().BattleId;
+        var before = match.Holdings(Stranger);
+        Assert.Equal(EErrorState.BattleIdNoExist, (await match.Report(Stranger, alone, true, 1)).Error);
+        Assert.Equal(EErrorState.Ok, (await match.Report(Stranger, alone, false, 3, onlyRestart: true)).Error);
+        Assert.Null(match.Session.Fixture.Server.Store.FindByUid(Stranger).Document.Progress.BattleId);
+        Assert.Equal(before, match.Holdings(Stranger));
+        // another's battle is not closed by a stranger's leave
+        string led = await match.Open();
+        Assert.Equal(EErrorState.BattleIdNoExist, (await match.Report(Stranger, led, false, 0, onlyRestart: true)).Error);
+    }
+
+    [Fact]
     public async Task ARoomHasOneOpenBattle_TheOneOpenedLast()
     {
         using Match match = await Match.Start();

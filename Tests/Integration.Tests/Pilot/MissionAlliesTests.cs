@@ -19,3 +19,14 @@ public sealed class MissionAlliesTests
         Assert.Equal(1, most);
     }
 }
+
+/// <summary>The first mission as a person new to it plays it: by the objective marker alone, with keys and mouse.</summary>
+public sealed class MarkerWayTests
+{
+    [Fact]
+    public void The_first_mission_is_won_by_following_the_objective_marker_from_the_spawn()
+    {
+        var result = PilotRun.Play("Mission1_1", true, pMarkerOnly: true);
+        Assert.True(result.Won, result.ToString());
+    }
+}

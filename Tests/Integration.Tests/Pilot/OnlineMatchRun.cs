@@ -114,6 +114,7 @@ internal sealed class OnlineMatchRun : IDisposable
                 Logs = new LogCapture();
                 // the adverts question answered, as a returning player has
                 Preferences.SetInt(Platform.Services.DesktopConsent.PreferenceKey, 2);
+                Preferences.SetInt(CSettings.TERMS_OF_USE_SEEN_PREFS_KEY, 1);
                 Preferences.Save();
                 CGameRuntime.Register();
                 Content.Dev.DevCatalog.RegisterAll();

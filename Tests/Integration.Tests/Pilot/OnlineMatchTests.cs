@@ -2,6 +2,8 @@ using Ostrel.Content.Dev.Match;
 using Ostrel.Hud.Overlays;
 using Ostrel.GameServer.Storage;
 using Ostrel.Platform;
+using Ostrel.Platform.Net.Realtime;
+using OstrelEngine;
 using ServerData;
 using EStep = Ostrel.Content.Dev.Match.DevMatch.Driver.EStep;
 
@@ -26,6 +28,16 @@ public static class OnlineMatchTests
             CMainMenuController.IsNull || CMainMenuController.Instance.Matchmaking?.CurrentState != EMatchmakingState.WaitingForPlayers);
         run.Until(() => a.Step >= EStep.Playing && b.Step >= EStep.Playing, Bound, "both copies on the map", Hold);
         var before = run.Copies.ToDictionary(c => c, c => run.Document(c.Uid));
+
+        // Once the fight is on, the master hands the room over; the new master keeps its first-person gun and hands.
+        run.Until(() => a.On(() => CComponentsMaster.Stats is { } s && s.AliesKills + s.AxisKills >= 2), Bound, "two kills");
+        var oldMaster = a.On(() => RealtimeNetwork.IsMasterClient) ? a : b;
+        var newMaster = oldMaster == a ? b : a;
+        int newActor = newMaster.On(() => RealtimeNetwork.LocalActor);
+        oldMaster.On(() => RealtimeNetwork.SetMasterClient(RealtimeNetwork.GetPlayer(newActor)));
+        run.Until(() => newMaster.On(() => RealtimeNetwork.IsMasterClient) && oldMaster.On(() => !RealtimeNetwork.IsMasterClient), Bound, "the master handed over");
+        run.Until(() => newMaster.On(ViewModelShown), TimeSpan.FromSeconds(60), newMaster.Name + "'s gun and hands after it became the master: " + newMaster.On(DescribeViewModel));
+        run.Until(() => newMaster.Driver.MasterSwitchSeen, TimeSpan.FromSeconds(30), newMaster.Name + "'s driver saw it become the master");
 
         run.Until(() => a.Step == EStep.Done && b.Step == EStep.Done, Bound, "both copies back in the main menu after the result");
 
@@ -89,6 +101,16 @@ public static class OnlineMatchTests
             Assert.True(seen.Contains(EBoostId.ArmorPlate) || seen.Contains(EBoostId.RageSerum), copy.Name + " saw no picked-up boost: " + string.Join(", ", seen));
         }
 
+        // The rate popup's schedule: a won match counts for it once, a lost one not; when the popup came up in the menu
+        // its next time is stored ahead, so the next return does not bring it again at once.
+        foreach (var copy in run.Copies)
+        {
+            bool won = copy.Driver.End.Winner;
+            Assert.Equal(won ? 1 : 0, copy.On(() => CPlayerPrefsX.GetInt(Ostrel.Hud.Overlays.CUiMultiplayerResultMenu.MAPS_PLAYED_KEY, 0)));
+            long next = copy.On(() => CPlayerPrefsX.GetLong(CPopupsManager.PREFS_PREFIX + EPopupMenu.RateUs, 0L));
+            if (next != 0L) Assert.True(new DateTime(next) > DateTime.Now, copy.Name + "'s rate popup may come back at once");
+        }
+
         // A normal match logs no error on either side (a map without an overview camera is normal too).
         foreach (var copy in run.Copies)
         {
@@ -109,6 +131,26 @@ public static class OnlineMatchTests
             Assert.Equal(before[copy].SilverCoins + driver.ResultCoins, after.SilverCoins);
             Assert.Equal(before[copy].Medals + driver.ResultMedals, after.Medals);
         }
+    }
+
+    // The local player's gun in hand is drawn: its view-model renderers are on.
+    private static bool ViewModelShown()
+    {
+        var local = CComponentsMaster.MasterServer?.Player?.Agent as CPlayerLocal;
+        var weapon = local != null && local.IsAlive ? local.GetComponentInChildren<CPlayerWeaponsController>(true)?.CurrentWeapon : null;
+        return weapon != null && weapon.SceneObject.ActiveInHierarchy
+            && weapon.SceneObject.GetComponentsInChildren<Ostrel.Platform.Rendering.MeshRenderer>(true).Any(r => r.ViewModel && r.Enabled && r.SceneObject.ActiveInHierarchy);
+    }
+
+    private static string DescribeViewModel()
+    {
+        var local = CComponentsMaster.MasterServer?.Player?.Agent as CPlayerLocal;
+        if (local == null) return "no local player";
+        var controller = local.GetComponentInChildren<CPlayerWeaponsController>(true);
+        var weapon = controller?.CurrentWeapon;
+        var renderers = local.GetComponentsInChildren<Ostrel.Platform.Rendering.MeshRenderer>(true).Where(r => r.ViewModel).ToList();
+        return "alive " + local.IsAlive + ", controller active " + controller?.SceneObject.ActiveInHierarchy + ", weapon " + weapon?.SceneObject.Name
+            + " active " + weapon?.SceneObject.ActiveInHierarchy + ", view-model renderers on " + renderers.Count(r => r.Enabled && r.SceneObject.ActiveInHierarchy) + "/" + renderers.Count;
     }
 
     private static string Signed(int pMedals) => (pMedals > 0 ? "+" : "") + pMedals.ToString(System.Globalization.CultureInfo.InvariantCulture);

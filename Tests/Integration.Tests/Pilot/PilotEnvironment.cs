@@ -19,6 +19,7 @@ internal sealed class PilotEnvironment : IDisposable
         Log.ConsoleOutput = false;
         DataFolder.Override(DataDir);
         Preferences.SetInt(Platform.Services.DesktopConsent.PreferenceKey, 2);
+        Preferences.SetInt(CSettings.TERMS_OF_USE_SEEN_PREFS_KEY, 1);
         Preferences.Save();
         Server = Ostrel.GameServer.LocalGameServer.Start(new Ostrel.GameServer.GameServerOptions
         {

@@ -39,16 +39,17 @@ public static class PilotRun
     private const int MaxStartRetries = 3;
     private const double StartRetrySeconds = 5;
 
+    /// <param name="pMarkerOnly">Finds the way by the HUD's objective marker alone, as a person new to the level.</param>
     /// <param name="pWatch">Called on every played frame with the level and the game time played, to look at the level as it goes.</param>
     public static PilotResult Play(string pLevel, bool pInvincible, float pLimitSeconds = DefaultLimitSeconds, int pWallClockSeconds = 0,
-        Action<CLevelController, float> pWatch = null)
+        Action<CLevelController, float> pWatch = null, bool pMarkerOnly = false)
     {
         var environment = new PilotEnvironment("ostrel-pilot-");
         var server = environment.Server;
         var serverLog = environment.ServerLog;
         HeadlessHost host = null;
         using var log = new LogCapture();
-        var pilot = new TestPilot { PersonPace = !pInvincible };
+        var pilot = new TestPilot { PersonPace = !pInvincible, FollowsMarkerOnly = pMarkerOnly };
         var falls = new FallWatch();
         var trace = Environment.GetEnvironmentVariable("OSTREL_PILOT_TRACE") == "1" ? new List<string>() : null;
         float traceEvery = float.TryParse(Environment.GetEnvironmentVariable("OSTREL_PILOT_TRACE_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var every) && every > 0f ? every : 10f;
@@ -70,7 +71,7 @@ public static class PilotRun
                 CSettings.SetTutorialComplete(true);
                 // The camp's kit, as the loadout menu would have stored it.
                 var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
-                if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
+                if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, Ostrel.Core.CConfig.TutorialLoadout);
                 // A challenge opens with the campaign's stars, and its menu lets it start only with the tier's kit
                 // owned at the tier's level: the returning player has both, and the menu put the kit in the loadout.
                 if (Enum.TryParse<EChallengeTierId>(pLevel, out var tier) && tier != EChallengeTierId.None)

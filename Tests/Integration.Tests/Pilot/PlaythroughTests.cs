@@ -9,6 +9,7 @@ public sealed class PlaythroughTests
     public const string LevelsVariable = "OSTREL_PLAYTHROUGH_LEVELS";
     public const string ResultsVariable = "OSTREL_PLAYTHROUGH_RESULTS";
     public const string MortalVariable = "OSTREL_PLAYTHROUGH_MORTAL";
+    public const string PersonVariable = "OSTREL_PLAYTHROUGH_PERSON";
 
     /// <summary>What CI plays: the training camp, a short mission of each location of the four chapters, a challenge tier and a daily mission.</summary>
     public static readonly string[][] Sample =
@@ -34,11 +35,12 @@ public sealed class PlaythroughTests
         var levels = Environment.GetEnvironmentVariable(LevelsVariable);
         var results = Environment.GetEnvironmentVariable(ResultsVariable);
         bool mortal = Environment.GetEnvironmentVariable(MortalVariable) == "1";
+        bool person = Environment.GetEnvironmentVariable(PersonVariable) == "1";
         var lost = new List<string>();
         foreach (var level in levels.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             PilotResult result;
-            try { result = PilotRun.Play(level, !mortal); }
+            try { result = PilotRun.Play(level, !mortal, pMarkerOnly: person); }
             catch (Exception e) { result = new PilotResult(level, false, false, 0f, 0, 0, e.GetType().Name + ": " + e.Message); }
             if (results != null) File.AppendAllText(results, (result.Won ? "OK   " : "FAIL ") + result.ToString().Split('\n')[0] + "\n");
             // With a trace asked for, the whole of it goes beside the results.

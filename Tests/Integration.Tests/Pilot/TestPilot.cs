@@ -60,6 +60,12 @@ public sealed class TestPilot
     private Vector3 aimOffset;
     private float aimOffsetUntil;
 
+    /// <summary>
+    /// Finds its way as a person new to the level does: it walks straight at the objective marker the HUD shows (its
+    /// waypoint included) and never asks the navigation mesh for a path, nor hunts enemies the marker does not lead to.
+    /// </summary>
+    public bool FollowsMarkerOnly { get; init; }
+
     public int Kills { get; private set; }
     public int Deaths { get; private set; }
 
@@ -116,7 +122,7 @@ public sealed class TestPilot
         // A defence is held inside its area until its time is up; the rest of its enemies are then hunted down.
         bool holding = checkpoint is CGptCheckpointDeffend { IsHeld: false };
         // At the marker with nobody in sight: go and find the nearest enemy, as a player would; not while holding.
-        if (enemy == null && (goal == null || markerReached) && !holding && NearestEnemy(player.Transform.Position) is { } hunt)
+        if (enemy == null && (goal == null || markerReached) && !holding && !FollowsMarkerOnly && NearestEnemy(player.Transform.Position) is { } hunt)
             goal = hunt.Transform.Position;
         // At the marker with an enemy in sight: close in on it, as a player would, and hold ground once near instead
         // of walking back to the marker (a defence holds its area).
@@ -330,6 +336,7 @@ public sealed class TestPilot
 
     private Vector3 NextWaypoint(Vector3 pFrom, Vector3 pGoal)
     {
+        if (FollowsMarkerOnly) return pGoal;
         if (pathTarget == null || Vector3.DistanceSquared(pathTarget.Value, pGoal) > 1f || time >= repathAt)
         {
             pathTarget = pGoal;
@@ -359,7 +366,8 @@ public sealed class TestPilot
         else if (time - stuckSince > StuckSeconds)
         {
             strafeSign = -strafeSign;
-            strafeUntil = time + 0.8f;
+            // walking straight at the marker, an obstacle is gone round: back off and step aside for longer
+            strafeUntil = time + (FollowsMarkerOnly ? 1.4f : 0.8f);
             stuckSince = time;
             pathTarget = null;
         }
@@ -377,6 +385,11 @@ public sealed class TestPilot
         if (side > 0.3f) InputState.SetKey(Key.D, true);
         else if (side < -0.3f) InputState.SetKey(Key.A, true);
         if (time < strafeUntil) InputState.SetKey(strafeSign > 0 ? Key.D : Key.A, true);
+        if (time < strafeUntil && FollowsMarkerOnly)
+        {
+            InputState.SetKey(Key.W, false);
+            InputState.SetKey(Key.S, time < strafeUntil - 0.8f);
+        }
     }
 
     private void Fire(CPlayerLocal pPlayer)

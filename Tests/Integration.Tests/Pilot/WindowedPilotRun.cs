@@ -83,8 +83,8 @@ public sealed class WindowedPilotRun
             {
                 CSettings.SetTutorialComplete(true);
                 var loadouts = CBaseGame.Instance.DatabaseController.LoadoutManager;
-                if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, CLoadoutManager.TutorialLoadout);
-                if (loadouts.GetLoadoutData(ELoadoutType.Challenge).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.Challenge, CLoadoutManager.TutorialLoadout);
+                if (loadouts.GetLoadoutData(ELoadoutType.SinglePlayer).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.SinglePlayer, Ostrel.Core.CConfig.TutorialLoadout);
+                if (loadouts.GetLoadoutData(ELoadoutType.Challenge).Primary == 0) loadouts.SetLoadoutData(ELoadoutType.Challenge, Ostrel.Core.CConfig.TutorialLoadout);
                 // A returning player who has played the campaign: the mission's end is recorded (a locked one is refused).
                 GrantCampaignStars(server, CBaseGame.Instance.ServerHits.Uid);
                 if (Enum.TryParse<EDailyMissionId>(level, out var today) && today != EDailyMissionId.None)

@@ -16,17 +16,16 @@ public sealed partial class StartUpTests
     public void In_czech_the_camps_hud_the_pause_menu_and_the_main_menu_show_no_english_text_that_has_a_translation()
     {
         var texts = new ShownTexts();
-        NewRun(language: "cs-CZ");
+        NewRun(language: "cs-CZ", termsSeen: false);
         var found = new List<string>();
-        // the adverts question of the first run comes first
-        Assert.True(StepUntil(() => Engine.FindObject("ConsentPlaceholder") != null || SceneManager?.CurrentMissionId == EMissionId.Tutorial), Report());
-        var consent = Engine.FindObject("ConsentPlaceholder");
-        if (consent != null)
-        {
-            host.Step(2);
-            found.AddRange(texts.English("adverts question"));
-            consent.Transform.Find("Refuse").SceneObject.GetComponent<Button>().Press();
-        }
+        // the terms of use of the first run come first, then the adverts question
+        Assert.True(StepUntil(() => Engine.FindObject("TermsBar") is { ActiveInHierarchy: true }), Report());
+        host.Step(2);
+        found.AddRange(texts.English("terms of use"));
+        Engine.FindObject("TermsBar").Transform.Find("Accept").SceneObject.GetComponent<Button>().Press();
+        host.Step(2);
+        found.AddRange(texts.English("adverts question"));
+        Engine.FindObject("PersonalizedAdsBar").Transform.Find("Refuse").SceneObject.GetComponent<Button>().Press();
         Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial), Report());
 
         // the camp: its loading screen, then the HUD once the first step runs

@@ -11,7 +11,7 @@ namespace Ostrel.Integration.Tests.Startup;
 public sealed partial class StartUpTests
 {
     /// <summary>A returning player whose owned guns came back worn from a mission, on the main menu.</summary>
-    private CMainMenuController ReturnWithWornGuns(float durability)
+    private CMainMenuController ReturnWithWornGuns(float durability, Action<Ostrel.GameServer.Storage.AccountDocument> seed = null)
     {
         NewRun();
         // the adverts consent answered before, as it would be after the camp
@@ -33,6 +33,7 @@ public sealed partial class StartUpTests
                 gun.FirstRepair = -1;
                 gun.SecondRepair = -1;
             }
+            seed?.Invoke(d);
         });
         SceneManager.LoadMainMenuScene(false, false);
         Assert.True(StepUntil(() => !SceneManager.IsAnySceneLoading && CMainMenuController.Instance?.MainMenuCanvasController?.IsInited == true), Report());

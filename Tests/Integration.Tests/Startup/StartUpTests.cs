@@ -48,10 +48,12 @@ public sealed partial class StartUpTests : IDisposable
         catch (IOException) { }
     }
 
-    private void NewRun(bool internet = true, int? port = null, bool packs = false, string language = null)
+    /// <param name="termsSeen">Whether the terms of use were agreed to before (only a player's very first run shows them).</param>
+    private void NewRun(bool internet = true, int? port = null, bool packs = false, string language = null, bool termsSeen = true)
     {
         host?.Dispose();
         host = new HeadlessHost(options: new RuntimeOptions { DataFolder = dataDir });
+        if (termsSeen) Preferences.SetInt(CSettings.TERMS_OF_USE_SEEN_PREFS_KEY, 1);
         // the device's language, which a first run's settings take
         if (language != null) SystemInfo.SystemLanguage = language;
         Log.ConsoleOutput = false;

@@ -151,6 +151,22 @@ public sealed class QueryTests : PhysicsScene
     }
 
     [Fact]
+    public void Steps_and_queries_sync_only_the_scenery_that_moved()
+    {
+        var scenery = new List<BoxCollider>();
+        for (var i = 0; i < 500; i++) scenery.Add(Box("S" + i, new Vector3(i * 3f, -20f, 0f), Vector3.One));
+        Host.Step();
+        Distance();
+        int before = PhysicsInternal.PhysicsWorld.StaticSyncs;
+        Host.Step(20);
+        Distance();
+        Assert.Equal(before, PhysicsInternal.PhysicsWorld.StaticSyncs);
+        scenery[123].Transform.Position += Vector3.UnitX;
+        Host.Step(5);
+        Assert.Equal(before + 1, PhysicsInternal.PhysicsWorld.StaticSyncs);
+    }
+
+    [Fact]
     public void Queries_see_colliders_moved_through_parents_sizes_and_bodies_since_the_last_query()
     {
         var a = Engine.FindObject("A").GetComponent<BoxCollider>();

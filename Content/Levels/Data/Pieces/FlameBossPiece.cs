@@ -42,7 +42,7 @@ public sealed class FlameBossPiece : PieceData
         var agent = o.AddComponent<NavAgent>();
         agent.Speed = 2.2f;
         agent.Radius = 0.8f;
-        var model = Engine.Instantiate(BossModels.Prefix + "Grossbrand", o.Transform);
+        var model = Engine.Instantiate(Templates.Bosses.GrossbrandBossTemplate.Path, o.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
 

@@ -57,6 +57,7 @@ public static class EquipmentLayout
         menu.contentCanvasGroup = view.SceneObject.AddComponent<CanvasGroup>();
         menu.scrollView = view.SceneObject.AddComponent<ScrollRect>();
         menu.scrollView.Horizontal = false;
+        GamepadKit.Scrollbar(menu.scrollView, false);
         menu.scrollView.ScrollSensitivity = 40f;
         menu.scrollView.MovementType = ScrollRect.Movement.Clamped;
         menu.viewport = UiKit.Rect("Viewport", view, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);

@@ -133,7 +133,16 @@ public static class ItemDetailLayout
         rect.SceneObject.AddComponent<Button>().OnClick.AddListener(menu.button_NextAbility);
         menu.itemNameText = UiKit.Line("Name", rect, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(600f, 40f), 30, Palette.Title);
         menu.levelText = UiKit.Line("Level", rect, new Vector2(0.5f, 1f), new Vector2(-90f, -110f), new Vector2(160f, 50f), 36, Color.White);
-        menu.powerLevelText = UiKit.Line("Power", rect, new Vector2(0.5f, 1f), new Vector2(90f, -110f), new Vector2(160f, 50f), 30, Palette.Title);
+        menu.powerLevelText = UiKit.Line("Power", rect, new Vector2(0.5f, 1f), new Vector2(110f, -110f), new Vector2(160f, 50f), 30, Palette.Title);
+        var star = UiKit.Rect("Star", rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(20f, -110f), new Vector2(34f, 34f));
+        menu.powerLevelStarImage = UiKit.Box(star, Ostrel.Content.Art.Sprites.SpriteLibrary.Get("Sprites/Hud/Star"), Color.White);
+        menu.powerLevelStarImage.RaycastTarget = false;
+        menu.rarityText = UiKit.Line("Rarity", rect, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(300f, 24f), 18, Color.White);
+        // the item's picture beside the table
+        var icon = UiKit.Rect("ItemIcon", rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(-400f, -120f), new Vector2(220f, 110f));
+        menu.itemIcon = icon.SceneObject.AddComponent<Image>();
+        menu.itemIcon.PreserveAspect = true;
+        menu.itemIcon.RaycastTarget = false;
         var bar = UiKit.Rect("Progress", rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -170f), new Vector2(420f, 26f));
         UiKit.Box(bar, rounded, new Color(1f, 1f, 1f, 0.15f)).RaycastTarget = false;
         var green = CConfig.DURABILITY_COLOR_GREEN;

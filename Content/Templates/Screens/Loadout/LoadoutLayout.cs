@@ -32,7 +32,7 @@ public static class LoadoutLayout
         editor.titleText = UiKit.Line("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(600f, 36f), 26, Palette.Title, TextAnchor.MiddleCenter);
         for (int i = 0; i < CLoadoutController.Slots.Count; i++) Slot(editor, root, CLoadoutController.Slots[i], i, rounded, arrow);
         foreach (EItemCategory category in CLoadoutController.Categories)
-            editor.containers[category] = UiKit.Rect("Container" + category, root, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(-20f, -260f));
+            editor.containers[category] = UiKit.Rect("Container" + category, root, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -24f), new Vector2(-20f, -288f));
         BottomBar(editor, root, rounded);
         editor.animationItemContainer = UiKit.Rect("FlyingItems", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         editor.itemFactory = Tile;
@@ -42,12 +42,28 @@ public static class LoadoutLayout
 
     private static void Slot(CLoadoutController editor, RectTransform root, ELoadoutSlot slot, int index, Sprite rounded, Sprite arrow)
     {
-        var rt = UiKit.Rect("Slot" + slot, root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f + index * 146f, -50f), new Vector2(140f, 70f));
+        // seven slots share the row's width
+        float width = 1f / CLoadoutController.Slots.Count;
+        var rt = UiKit.Rect("Slot" + slot, root, new Vector2(index * width, 1f), new Vector2((index + 1) * width, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(-6f, 84f));
         editor.slotImages[slot] = UiKit.Box(rt, rounded, Palette.BarBack);
         rt.SceneObject.AddComponent<Button>().OnClick.AddListener(() => editor.OnSlotSelected(slot));
-        UiKit.Line("Caption", rt, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(130f, 22f), 14, Palette.Title, TextAnchor.MiddleCenter).Translate("Menus.Loadout.Slot." + slot);
-        editor.slotTexts[slot] = UiKit.Line("Item", rt, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(130f, 30f), 15, Palette.Text, TextAnchor.MiddleCenter);
+        var caption = UiKit.Line("Caption", rt, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(100f, 20f), 13, Palette.Title, TextAnchor.MiddleCenter);
+        caption.ResizeTextForBestFit = true;
+        caption.Translate("Menus.Loadout.Slot." + slot);
+        var picture = UiKit.Rect("Picture", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 6f), new Vector2(90f, 30f));
+        var image = picture.SceneObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        editor.slotItemImages[slot] = image;
+        editor.slotTexts[slot] = UiKit.Line("Item", rt, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(130f, 18f), 13, Palette.Text, TextAnchor.MiddleCenter);
+        editor.slotTexts[slot].ResizeTextForBestFit = true;
         editor.slotTexts[slot].Text = "-";
+        editor.slotLevelTexts[slot] = UiKit.Line("Level", rt, new Vector2(1f, 0.5f), new Vector2(-22f, 6f), new Vector2(44f, 16f), 12, Palette.Title, TextAnchor.MiddleRight);
+        var bar = UiKit.Rect("Durability", rt, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(-16f, 6f));
+        UiKit.Box(bar, rounded, new Color(1f, 1f, 1f, 0.12f)).RaycastTarget = false;
+        editor.slotDurabilityBars[slot] = Fill(bar, rounded);
+        bar.SceneObject.SetActive(false);
         // the kit's caption is taller than these small buttons: a smaller one that may overflow keeps the mark drawn
         Label erase = UiKit.Button("Erase", rt, "x", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(22f, 22f), () => editor.OnSlotErased(slot))
             .SceneObject.GetComponentsInChildren<Label>(true)[0];
@@ -61,6 +77,13 @@ public static class LoadoutLayout
         mark.RaycastTarget = false;
         upgrade.SceneObject.SetActive(false);
         editor.slotUpgradeButtons[slot] = upgrade.SceneObject;
+        if (slot is ELoadoutSlot.Disposable1 or ELoadoutSlot.Disposable2)
+        {
+            // more room for disposables in the store
+            var capacity = UiKit.Button("DisposablesCapacity", rt, "+", new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(22f, 22f), editor.button_DisposablesCapacity);
+            capacity.GetComponent<Image>().Color = Palette.Positive;
+            SmallCaption(capacity);
+        }
     }
 
     private static void BottomBar(CLoadoutController editor, RectTransform root, Sprite rounded)
@@ -69,15 +92,25 @@ public static class LoadoutLayout
         UiKit.Box(bar, rounded, Palette.DevPanel);
         var sp = UiKit.Rect("SpBottom", bar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         editor.spBottomGraphics = sp.SceneObject;
-        UiKit.Line("GearCaption", bar, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(120f, 30f), 16, Palette.Text, TextAnchor.MiddleLeft).Translate("Menus.Loadout.GearScore");
-        var scoreBack = UiKit.Rect("ScoreBack", bar, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(165f, 0f), new Vector2(64f, 40f));
+        // the scores on the left in two lines, the four buttons sharing the rest of the bar, so nothing overlaps when it is narrow
+        UiKit.Line("GearCaption", bar, new Vector2(0f, 0.5f), new Vector2(60f, 13f), new Vector2(110f, 24f), 15, Palette.Text, TextAnchor.MiddleLeft).Translate("Menus.Loadout.GearScore");
+        var scoreBack = UiKit.Rect("ScoreBack", bar, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(150f, 13f), new Vector2(54f, 28f));
         UiKit.Box(scoreBack, rounded, Palette.Text);
-        editor.currentGearScore = UiKit.Text("Current", scoreBack, 22, TextAnchor.MiddleCenter, CLoadoutController.OkColor);
-        editor.gerScoreBonusFromRepair = UiKit.Line("Bonus", bar, new Vector2(0f, 0.5f), new Vector2(222f, 0f), new Vector2(40f, 30f), 16, Palette.Positive, TextAnchor.MiddleLeft);
-        UiKit.Line("RecommendedCaption", sp, new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(130f, 30f), 16, Palette.Text, TextAnchor.MiddleLeft).Translate("Menus.Loadout.Recommended");
-        editor.recommendedGearScore = UiKit.Line("Recommended", sp, new Vector2(0f, 0.5f), new Vector2(390f, 0f), new Vector2(50f, 30f), 20, Palette.Title, TextAnchor.MiddleLeft);
-        UiKit.Button("AutoEquip", bar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-530f, 0f), new Vector2(130f, 46f), editor.button_AutoEquip).TranslateCaption("Menus.Loadout.AutoEquip");
-        var repair = UiKit.Button("Repair", bar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-390f, 0f), new Vector2(130f, 46f), editor.button_AutoRepair);
+        editor.currentGearScore = UiKit.Text("Current", scoreBack, 20, TextAnchor.MiddleCenter, CLoadoutController.OkColor);
+        editor.gerScoreBonusFromRepair = UiKit.Line("Bonus", bar, new Vector2(0f, 0.5f), new Vector2(200f, 13f), new Vector2(40f, 24f), 15, Palette.Positive, TextAnchor.MiddleLeft);
+        var recommendedCaption = UiKit.Line("RecommendedCaption", sp, new Vector2(0f, 0.5f), new Vector2(60f, -15f), new Vector2(110f, 22f), 14, Palette.Text, TextAnchor.MiddleLeft);
+        recommendedCaption.ResizeTextForBestFit = true;
+        recommendedCaption.Translate("Menus.Loadout.Recommended");
+        editor.recommendedGearScore = UiKit.Line("Recommended", sp, new Vector2(0f, 0.5f), new Vector2(150f, -15f), new Vector2(54f, 22f), 17, Palette.Title, TextAnchor.MiddleCenter);
+        var autoEquip = UiKit.Button("AutoEquip", bar, string.Empty, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(130f, 46f), editor.button_AutoEquip);
+        autoEquip.TranslateCaption("Menus.Loadout.AutoEquip");
+        Share((RectTransform)autoEquip.Transform, 0.36f, 0.52f);
+        var info = UiKit.Button("AutoEquipInfo", bar, "i", new Vector2(0.36f, 1f), new Vector2(0f, -2f), new Vector2(22f, 22f), editor.button_InfoAutoEquip);
+        info.GetComponent<Image>().Color = Palette.Accent;
+        SmallCaption(info);
+        var repair = UiKit.Button("Repair", bar, string.Empty, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(130f, 46f), editor.button_AutoRepair);
+        Share((RectTransform)repair.Transform, 0.53f, 0.69f);
+        editor.repairButtonAnimated = (RectTransform)repair.Transform;
         editor.repairPrice = UiKit.Text("Paid", repair.Transform, 16, TextAnchor.MiddleCenter, Palette.Title);
         editor.repairButtonActive = editor.repairPrice.SceneObject;
         var free = UiKit.Text("Free", repair.Transform, 16, TextAnchor.MiddleCenter, Palette.Text);
@@ -86,24 +119,93 @@ public static class LoadoutLayout
         var none = UiKit.Text("Disabled", repair.Transform, 16, TextAnchor.MiddleCenter, Palette.BarBack);
         none.Translate("Menus.Loadout.RepairNone");
         editor.repairDisabled = none.SceneObject;
-        UiKit.Button("Close", bar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(130f, 46f), editor.button_Close).TranslateCaption("Menus.Loadout.Close");
-        var go = UiKit.Button("Go", bar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(160f, 50f), editor.button_Go);
+        var close = UiKit.Button("Close", bar, string.Empty, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(130f, 46f), editor.button_Close);
+        close.TranslateCaption("Menus.Loadout.Close");
+        Share((RectTransform)close.Transform, 0.70f, 0.83f);
+        var go = UiKit.Button("Go", bar, string.Empty, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(160f, 50f), editor.button_Go);
+        Share((RectTransform)go.Transform, 0.84f, 1f);
+        editor.goButtonAnimated = (RectTransform)go.Transform;
         go.TranslateCaption("Menus.Loadout.Go");
         go.GetComponent<Image>().Color = Palette.Positive;
     }
 
-    /// <summary>One owned item's tile in a list: its background, name and value, and the button over it.</summary>
+    /// <summary>
+    /// One item's tile in a list: its frame, picture and name; level, parts, power star and durability bar for weapons
+    /// and armour; the amount bar with its full-stock marker for disposables; and the button over it.
+    /// </summary>
     public static CUiLoadoutItem Tile(RectTransform container)
     {
         var rt = (RectTransform)new SceneObject("Item", new RectTransform()).Transform;
         rt.SetParent(container, false);
         rt.SizeDelta = CUiLoadoutItem.SIZE;
         var tile = rt.SceneObject.AddComponent<CUiLoadoutItem>();
-        tile.background = UiKit.Box(rt, UiKit.RoundedSprite(), Palette.BarBack);
-        tile.nameText = UiKit.Line("Name", rt, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(CUiLoadoutItem.SIZE.X - 10f, 28f), 17, Palette.Text, TextAnchor.MiddleCenter);
-        tile.valueText = UiKit.Line("Value", rt, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(CUiLoadoutItem.SIZE.X - 10f, 36f), 15, Palette.Title, TextAnchor.MiddleCenter);
+        Sprite rounded = UiKit.RoundedSprite();
+        tile.frameImage = UiKit.Box(rt, rounded, CUiLoadoutItem.COLOR_INVISIBLE);
+        var inner = UiKit.Rect("Inner", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-6f, -6f));
+        tile.background = UiKit.Box(inner, rounded, Palette.BarBack);
+        tile.background.RaycastTarget = false;
+        var picture = UiKit.Rect("Picture", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(120f, 48f));
+        tile.itemImage = picture.SceneObject.AddComponent<Image>();
+        tile.itemImage.PreserveAspect = true;
+        tile.itemImage.RaycastTarget = false;
+        tile.nameText = UiKit.Line("Name", rt, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(CUiLoadoutItem.SIZE.X - 12f, 20f), 14, Palette.Text, TextAnchor.MiddleCenter);
+        tile.nameText.ResizeTextForBestFit = true;
+        tile.valueText = UiKit.Line("Value", rt, new Vector2(1f, 0f), new Vector2(-36f, 26f), new Vector2(60f, 20f), 15, Palette.Title, TextAnchor.MiddleRight);
+        tile.valueText.SceneObject.SetActive(false);
+
+        var worn = UiKit.Rect("NonDisposable", rt, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(-12f, 36f));
+        tile.nonDisposablePanel = worn.SceneObject;
+        tile.itemLevelText = UiKit.Line("Level", worn, new Vector2(0f, 1f), new Vector2(24f, -8f), new Vector2(48f, 18f), 13, Palette.Text, TextAnchor.MiddleLeft);
+        tile.itemPartsText = UiKit.Line("Parts", worn, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(60f, 18f), 13, Palette.Text, TextAnchor.MiddleCenter);
+        var star = UiKit.Rect("Star", worn, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(-44f, -8f), new Vector2(18f, 18f));
+        tile.powerStarImage = UiKit.Box(star, Ostrel.Content.Art.Sprites.SpriteLibrary.Get("Sprites/Hud/Star"), Color.White);
+        tile.powerStarImage.RaycastTarget = false;
+        var power = UiKit.Line("Power", worn, new Vector2(1f, 1f), new Vector2(-16f, -8f), new Vector2(36f, 18f), 14, Palette.Title, TextAnchor.MiddleLeft);
+        tile.valueText = power;
+        var bar = UiKit.Rect("Durability", worn, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(-8f, 8f));
+        UiKit.Box(bar, rounded, new Color(1f, 1f, 1f, 0.12f)).RaycastTarget = false;
+        tile.durabilityProgressImage = Fill(bar, rounded);
+
+        var stock = UiKit.Rect("Disposable", rt, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(-12f, 36f));
+        tile.disposablePanel = stock.SceneObject;
+        tile.amountText = UiKit.Line("Amount", stock, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(120f, 18f), 14, Palette.Title, TextAnchor.MiddleCenter);
+        var amount = UiKit.Rect("AmountBar", stock, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(-8f, 8f));
+        UiKit.Box(amount, rounded, new Color(1f, 1f, 1f, 0.12f)).RaycastTarget = false;
+        tile.amountProgressImage = Fill(amount, rounded);
+        tile.amountProgressImage.Color = Palette.Title;
+        var max = UiKit.Line("Max", stock, new Vector2(1f, 1f), new Vector2(-18f, -8f), new Vector2(36f, 18f), 12, Palette.Positive, TextAnchor.MiddleRight);
+        max.Translate("Menus.Equipment.Maxed");
+        tile.maxMarker = max.SceneObject;
+        stock.SceneObject.SetActive(false);
         rt.SceneObject.AddComponent<Button>().OnClick.AddListener(tile.button_Click);
         return tile;
+    }
+
+    // the kit's caption is taller than these small buttons: a smaller one that may overflow keeps the mark drawn
+    private static void SmallCaption(Button button)
+    {
+        Label caption = button.SceneObject.GetComponentsInChildren<Label>(true)[0];
+        caption.FontSize = 16;
+        caption.VerticalOverflow = VerticalWrapMode.Overflow;
+    }
+
+    // A button over a share of the bar's width, its full height less a margin.
+    private static void Share(RectTransform rect, float from, float to)
+    {
+        rect.AnchorMin = new Vector2(from, 0f);
+        rect.AnchorMax = new Vector2(to, 1f);
+        rect.Pivot = new Vector2(0.5f);
+        rect.OffsetMin = new Vector2(4f, 8f);
+        rect.OffsetMax = new Vector2(-4f, -8f);
+    }
+
+    private static Image Fill(RectTransform bar, Sprite rounded)
+    {
+        var fill = UiKit.Rect("Fill", bar, Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var image = UiKit.Box(fill, rounded, Color.White);
+        image.Type = Image.ImageType.Filled;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>A hidden flying picture in the container (anchored at its lower left corner).</summary>

@@ -27,6 +27,7 @@ public static class PopupsLayout
         var popup = root.SceneObject.AddComponent<T>();
         var shade = UiKit.Rect("Shade", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         shade.SceneObject.AddComponent<Image>().Color = Shade;
+        GamepadKit.IgnoreVirtualMouse(shade.SceneObject);
         return popup;
     }
 

@@ -23,6 +23,7 @@ public static class QuestsLayout
         view.SceneObject.AddComponent<Canvas>();
         menu.scrollView = view.SceneObject.AddComponent<ScrollRect>();
         menu.scrollView.Vertical = false;
+        GamepadKit.Scrollbar(menu.scrollView, true);
         menu.scrollView.MovementType = ScrollRect.Movement.Clamped;
         menu.scrollView.ScrollSensitivity = 40f;
         var viewport = UiKit.Rect("Viewport", view, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);

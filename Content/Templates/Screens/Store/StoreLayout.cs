@@ -80,6 +80,7 @@ public static class StoreLayout
         var view = UiKit.Rect(name + "Scroll", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), new Vector2(0f, bottom), new Vector2(0f, -top - bottom));
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
+        GamepadKit.Scrollbar(scroll, false);
         scroll.MovementType = ScrollRect.Movement.Clamped;
         scroll.ScrollSensitivity = 40f;
         var viewport = UiKit.Rect("Viewport", view, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
@@ -105,6 +106,7 @@ public static class StoreLayout
         var view = UiKit.Rect("Scroll", content, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 16f), new Vector2(0f, -36f));
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Vertical = false;
+        GamepadKit.Scrollbar(scroll, true);
         scroll.MovementType = ScrollRect.Movement.Clamped;
         scroll.ScrollSensitivity = 40f;
         var viewport = UiKit.Rect("Viewport", view, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);

@@ -149,6 +149,7 @@ public static class TournamentPanelsLayout
         var seasons = UiKit.Rect("Seasons", root, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(-40f, 46f));
         menu.seasonScrollview = seasons.SceneObject.AddComponent<ScrollRect>();
         menu.seasonScrollview.Vertical = false;
+        GamepadKit.Scrollbar(menu.seasonScrollview, true);
         menu.seasonScrollview.MovementType = ScrollRect.Movement.Clamped;
         var seasonView = UiKit.Rect("Viewport", seasons, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
         seasonView.SceneObject.AddComponent<RectMask>();
@@ -166,6 +167,7 @@ public static class TournamentPanelsLayout
         UiKit.Line("Medals", header, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(140f, 24f), 15, Palette.Text).Translate("Menus.Tournament.Medals");
         menu.top200Scrollview = list.SceneObject.AddComponent<ScrollRect>();
         menu.top200Scrollview.Horizontal = false;
+        GamepadKit.Scrollbar(menu.top200Scrollview, false);
         menu.top200Scrollview.MovementType = ScrollRect.Movement.Clamped;
         menu.top200Scrollview.ScrollSensitivity = 40f;
         var viewport = UiKit.Rect("Viewport", list, Vector2.Zero, Vector2.One, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);

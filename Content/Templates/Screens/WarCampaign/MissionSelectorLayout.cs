@@ -3,6 +3,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using ServerData;
+using Ostrel.Content.Art.Sprites;
 
 namespace Ostrel.Content.Templates.Screens;
 
@@ -38,6 +39,7 @@ public static class MissionSelectorLayout
 
     private static void Locations(CMissionSelector selector)
     {
+        Sprite rays = Rays();
         int count = 0;
         foreach (var location in CConfigGameValues.LocationsData)
             if (location.Value.Chapter != EChapterId.None) count = System.Math.Max(count, CMissionSelector.LocationIndex(location.Key) + 1);
@@ -52,15 +54,29 @@ public static class MissionSelectorLayout
                 int row = i / 5, column = i % 5;
                 var rt = UiKit.Rect("Mission" + (location.Value.FirstMission + i), content, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
                     new Vector2(80f + column * 135f + (row % 2) * 30f, -90f - row * 165f), PointSize);
-                points[i] = MissionPoint(rt.SceneObject.AddComponent<CUiMissionPoint>());
+                points[i] = MissionPoint(rt.SceneObject.AddComponent<CUiMissionPoint>(), rays);
             }
             objects[CMissionSelector.LocationIndex(location.Key)] = new CMissionSelector.SLocationObjects { content = content.SceneObject, missionPoints = points };
         }
         selector.locationObjects = objects;
     }
 
+    // Twelve soft rays round the centre, fading outwards.
+    private static Sprite Rays()
+    {
+        const int size = 64;
+        var texture = UiTexture.Create(size, size, (x, y) =>
+        {
+            float dx = x + 0.5f - size / 2f, dy = y + 0.5f - size / 2f;
+            float r = System.MathF.Sqrt(dx * dx + dy * dy) / (size / 2f);
+            float ray = System.MathF.Pow(System.MathF.Abs(System.MathF.Cos(System.MathF.Atan2(dy, dx) * 6f)), 6f);
+            return new Color(1f, 1f, 1f, r > 1f ? 0f : ray * (1f - r));
+        }, "Rays");
+        return Sprite.Create(texture);
+    }
+
     /// <summary>A mission point: the selection ring, the circle to tap, the number, the stars and the crate button.</summary>
-    public static CUiMissionPoint MissionPoint(CUiMissionPoint point)
+    public static CUiMissionPoint MissionPoint(CUiMissionPoint point, Sprite rays64 = null)
     {
         var root = (RectTransform)point.Transform;
         Sprite rounded = UiKit.RoundedSprite();
@@ -82,9 +98,40 @@ public static class MissionSelectorLayout
             point.starImages[i] = UiKit.Box(star, rounded, CUiMissionPoint.starOffColor);
             point.starImages[i].RaycastTarget = false;
         }
-        var crate = UiKit.Button("Crate", root, string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, 16f), new Vector2(110f, 26f), point.button_ClaimCrate);
-        point.crateText = crate.GetComponentInChildren<Label>();
-        point.crateText.FontSize = 14;
+        // the player's side in the lower left corner
+        var side = UiKit.Rect("PlayerSide", root, Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(6f, 6f), new Vector2(30f, 22f));
+        point.playerSelectionImage = side.SceneObject.AddComponent<Image>();
+        point.playerSelectionImage.PreserveAspect = true;
+        point.playerSelectionImage.RaycastTarget = false;
+        point.playersSprites = new[] { SpriteLibrary.Get(SpriteNames.MissionSide(CConfigMission.EPlayerIconType.American)), SpriteLibrary.Get(SpriteNames.MissionSide(CConfigMission.EPlayerIconType.Soviet)) };
+        // the boss or special-enemy badge in the upper right corner, over its glow, and the boss caption under the point
+        var badge = UiKit.Rect("Badge", root, Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-4f, -4f), new Vector2(38f, 38f));
+        point.additionalIconFxImage = UiKit.Box(UiKit.Rect("Glow", badge, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(10f, 10f)), rounded, CUiMissionPoint.otherGlowColor);
+        point.additionalIconFxImage.RaycastTarget = false;
+        point.additionalIconImage = UiKit.Rect("Icon", badge, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>();
+        point.additionalIconImage.PreserveAspect = true;
+        point.additionalIconImage.RaycastTarget = false;
+        point.additionalIconSprites = new Sprite[8];
+        for (int i = 0; i < 8; i++) point.additionalIconSprites[i] = SpriteLibrary.Get(SpriteNames.MissionIcon((CConfigMission.EMissionAdditionalIcon)(i + 1)));
+        badge.SceneObject.SetActive(false);
+        var boss = UiKit.Line("Boss", root, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(110f, 24f), 15, Palette.Title, TextAnchor.MiddleCenter);
+        boss.Translate("Menus.Campaign.Boss");
+        boss.RaycastTarget = false;
+        point.bossTextObject = boss.SceneObject;
+        // the reward crate above the point: its picture in turning rays, tapped to claim
+        var crate = UiKit.Rect("Crate", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, 26f), new Vector2(56f, 56f));
+        var rays = UiKit.Rect("Rays", crate, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(84f, 84f));
+        var raysImage = rays.SceneObject.AddComponent<Image>();
+        raysImage.Sprite = rays64 ??= Rays();
+        raysImage.Color = new Color(1f, 0.85f, 0.4f, 0.55f);
+        raysImage.RaycastTarget = false;
+        point.raysTransform = rays;
+        point.crateImage = crate.SceneObject.AddComponent<Image>();
+        point.crateImage.PreserveAspect = true;
+        point.crateClaimButton = crate.SceneObject.AddComponent<Button>();
+        point.crateClaimButton.OnClick.AddListener(point.button_ClaimCrate);
+        point.crateText = UiKit.Line("Claim", crate, new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(110f, 22f), 14, Palette.Text, TextAnchor.MiddleCenter);
+        point.crateText.RaycastTarget = false;
         point.crateObject = crate.SceneObject;
         return point;
     }

@@ -13,7 +13,10 @@ public class CEnemyBossGrosssbrandAnimator : CExtendedBehaviourBase
         grossBrand = GetComponentInParent<CEnemyBossGrosssbrand>(true);
     }
 
-    public void anim_PlayFire(int pState) => grossBrand?.FireAnimStart(pState > 0);
+    // A model made before its boss (a template instantiated under it) finds the boss at its first event.
+    private CEnemyBossGrosssbrand Boss => grossBrand ??= GetComponentInParent<CEnemyBossGrosssbrand>(true);
 
-    public void anim_Footstep() => grossBrand?.Footstep();
+    public void anim_PlayFire(int pState) => Boss?.FireAnimStart(pState > 0);
+
+    public void anim_Footstep() => Boss?.Footstep();
 }

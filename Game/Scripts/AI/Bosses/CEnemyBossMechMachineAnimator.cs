@@ -13,9 +13,12 @@ public class CEnemyBossMechMachineAnimator : CExtendedBehaviourBase
         grossBrand = GetComponentInParent<CEnemyBossMechMachine>(true);
     }
 
-    public void anim_PlayFireMinigun() => grossBrand?.PlayFireMinigun();
+    // A model made before its boss (a template instantiated under it) finds the boss at its first event.
+    private CEnemyBossMechMachine Boss => grossBrand ??= GetComponentInParent<CEnemyBossMechMachine>(true);
 
-    public void anim_PlayFireRocket() => grossBrand?.PlayFireRocket();
+    public void anim_PlayFireMinigun() => Boss?.PlayFireMinigun();
 
-    public void anim_Footstep() => grossBrand?.Footstep();
+    public void anim_PlayFireRocket() => Boss?.PlayFireRocket();
+
+    public void anim_Footstep() => Boss?.Footstep();
 }

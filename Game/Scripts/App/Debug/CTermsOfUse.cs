@@ -47,8 +47,10 @@ public class CTermsOfUse : CExtendedBehaviour
             CAnalytics.SetFirstTimeGameProgress(EFirstTimeGameProgress.PersonalizedAdsAgree);
             CSettings.SetPersonalizedCommercial(true);
         }
-        onComplete?.Invoke();
+        // the same answer is the device's advert consent, which is then not asked again
+        Preferences.SetInt(Ostrel.Platform.Services.DesktopConsent.PreferenceKey, pAccepted ? 1 : 2);
         CSettings.SetTermsOfUseSeen(true);
+        onComplete?.Invoke();
         personalizedCommercialBar?.SetActive(false);
     }
 

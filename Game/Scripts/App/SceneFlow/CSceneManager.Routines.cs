@@ -433,6 +433,8 @@ public partial class CSceneManager
         GameTime.TimeScale = 1f;
         IsMainMenuSceneLoading = false;
         levelRoutine = null;
+        // the player has reached the main menu: from now on a second chance in a level is paid
+        if (Engine.FindFirst<CMainMenuController>() != null) MainMenuPassed = true;
         SetSceneLoading(tScreen, 1f);
     }
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
+using Ostrel.App.Debug;
 using Ostrel.Platform;
 using Ostrel.Platform.Services;
 using OstrelEngine;
@@ -53,6 +54,13 @@ public class CGameStarter : CExtendedBehaviour
         base.Start();
         CheckDeletePlayer();
         DoSettingsAndServicesOperations();
+        // a first run agrees to the terms of use (and answers the adverts question) before anything starts
+        CTermsOfUse tTerms = CSettings.TermsOfUseSeen ? null : Engine.FindFirst<CTermsOfUse>();
+        if (tTerms != null)
+        {
+            tTerms.Init(OnTermsOfUsePased);
+            return;
+        }
         LoadPlugins();
         StartLoadingGame();
     }
@@ -76,7 +84,7 @@ public class CGameStarter : CExtendedBehaviour
         DeletePrefsAndSave();
         CSettings.SetTutorialComplete(false);
         CServerDataManager tData = Game?.DatabaseController?.ServerDataManager;
-        if (tData != null) tData.TutorialState = CTutorialIngameController.Adjust(ETutorialState.BeforeTraining, tConfig.SkipTutorial);
+        if (tData != null) tData.TutorialState = Ostrel.MainMenu.Widgets.CEnumConverters.ConvertTutorialSkipToState(tConfig.SkipTutorial);
     }
 
     private static void DeletePrefsAndSave()

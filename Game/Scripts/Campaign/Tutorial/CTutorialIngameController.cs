@@ -57,9 +57,8 @@ public class CTutorialIngameController : CLevelController, IGptActionHandlers
             Log.Error($"TutorialIngameController | unknown tutorial state {(int)pState}; read as {ETutorialState.Complete}");
             pState = ETutorialState.Complete;
         }
-        int tSkip = (int)pSkip;
-        if (tSkip < 0 || tSkip > (int)ETutorialState.Complete) tSkip = 0;
-        return (ETutorialState)Math.Max((int)pState, tSkip);
+        if (pSkip < CConfigDebug.ETutorialSkipType.DoNotSkip || pSkip > CConfigDebug.ETutorialSkipType.SkipMenu) pSkip = CConfigDebug.ETutorialSkipType.DoNotSkip;
+        return (ETutorialState)Math.Max((int)pState, (int)CEnumConverters.ConvertTutorialSkipToState(pSkip));
     }
 
     /// <summary>Sends the game on to the scene of the effective tutorial state.</summary>

@@ -14,12 +14,6 @@ public class CLoadoutManager
     public const int TUTORIAL_DISPOSABLE_AMOUNT = 3;
     public const int DEBUG_DISPOSABLE_AMOUNT = 3;
 
-    /// <summary>The loadout of the training camp's second phase.</summary>
-    public static readonly SLoadoutData TutorialLoadout = new SLoadoutData(
-        (byte)EWeaponId.M1Garand, (byte)EWeaponId.Springfield, (byte)EWeaponId.M1911,
-        (byte)EDisposableId.MkIIGrenade, (byte)EDisposableId.FirstAidkit,
-        (byte)EArmorId.StahlHelmet, (byte)EArmorId.LeatherVest);
-
     private const string UNDEFINED_LOADOUT_ERROR = "Loadout {0} neni zadefinovany.";
     private const string UNDEFINED_TYPE_WARNING = "Neni definovany typ loadout";
 
@@ -296,7 +290,7 @@ public class CLoadoutManager
         CPlayerInfo tInfo = tData?.PlayerInfo;
         if (tInfo == null) return;
         tInfo.ClearItems();
-        FillPlayerInfo(tInfo, TutorialLoadout, IsOnFirstMissions(tData), TUTORIAL_DISPOSABLE_AMOUNT);
+        FillPlayerInfo(tInfo, CConfig.TutorialLoadout, IsOnFirstMissions(tData), TUTORIAL_DISPOSABLE_AMOUNT);
     }
 
     /// <summary>The debug configuration's challenge tier loadout, else its own loadout.</summary>

@@ -62,9 +62,9 @@ public class CDailyMissionManager
         get
         {
             EMissionId tMission = SingleplayerManager?.MissionUnlocked ?? EMissionId.None;
-            if (tMission > EMissionId.Mission1_25)
+            if (tMission >= CConfig.DAILY_MISSION_HARD)
                 return 3;
-            return tMission < EMissionId.Mission1_7 ? 1 : 2;
+            return tMission < CConfig.DAILY_MISSION_MEDIUM ? 1 : 2;
         }
     }
 

@@ -60,7 +60,7 @@ public class CPostProcessController : CExtendedBehaviour, ICameraImageEffect
     protected override void OnEnable()
     {
         base.OnEnable();
-        camera ??= GetComponent<Camera>();
+        camera ??= CachedCamera;
         camera?.AddImageEffect(this);
     }
 

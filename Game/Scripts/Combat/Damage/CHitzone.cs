@@ -41,14 +41,14 @@ public class CHitzone : CExtendedBehaviour
     public int DestructableZoneId => destructableZoneId;
     public bool IsWeakSpot => isWeakSpot;
     public EParticle MaterialType => materialType;
-    public Collider HitCollider => CachedCollider;
+    public Collider HitCollider => ZoneCollider;
 
     /// <summary>World centre of the zone's collider bounds.</summary>
     public Vector3 Center
     {
         get
         {
-            var own = CachedCollider;
+            var own = ZoneCollider;
             if (own != null) return own.Bounds.Center;
             return Bounds?.BoundsCenter ?? CachedTransform.Position;
         }
@@ -66,7 +66,7 @@ public class CHitzone : CExtendedBehaviour
 
     private IAgentCollider Bounds => hitCollider ??= GetComponent<IAgentCollider>();
 
-    private Collider CachedCollider
+    private Collider ZoneCollider
     {
         get
         {
@@ -93,7 +93,7 @@ public class CHitzone : CExtendedBehaviour
 
     public void SetActiveCollider(bool pState)
     {
-        var own = CachedCollider;
+        var own = ZoneCollider;
         if (own != null) own.Enabled = pState;
         var bounds = Bounds;
         if (bounds != null && !ReferenceEquals(bounds, own)) bounds.Enabled = pState;

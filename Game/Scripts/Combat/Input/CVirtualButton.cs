@@ -12,7 +12,7 @@ public class CVirtualButton : CExtendedBehaviour, IPointerDownHandler, IPointerU
     private Button button;
     private SceneObject gObject;
 
-    private Button UiButton => button ??= SceneObject.GetComponent<Button>();
+    private Button UiButton => button ??= CachedButton;
 
     private SceneObject Object => gObject ??= SceneObject;
 

@@ -14,7 +14,7 @@ public class CUiScreenCustomizableElementBase : CExtendedBehaviour
         [JsonProperty("Elements")] public SSerializedScreenCustomizableElement[] Elements;
     }
 
-    protected RectTransform Rect => (RectTransform)Transform;
+    protected RectTransform Rect => CachedRectTransform;
 
     public SSerializedScreenCustomizableElement Serialize()
     {

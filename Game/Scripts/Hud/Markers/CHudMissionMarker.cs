@@ -37,6 +37,10 @@ public class CHudMissionMarker : CExtendedBehaviour
     /// <summary>Half the marker's size and the room its distance label takes under it, in canvas units.</summary>
     public const float MARKER_HALF_SIZE = 13f;
     public const float LABEL_HEIGHT = 26f;
+    /// <summary>Each look's hint that its target is behind the player (main, waypoint, final), shown only then.</summary>
+    public SceneObject mainBehindHint;
+    public SceneObject waipointBehindHint;
+    public SceneObject finalBehindHint;
 
     private float? onScreenChangeTime;
     private float? offScreenChangeTime;
@@ -48,6 +52,8 @@ public class CHudMissionMarker : CExtendedBehaviour
     /// <summary>The shown look's position in screen pixels, origin at the bottom left.</summary>
     public Vector3 ScreenPosition => screenPos;
     public string DistanceText { get; private set; } = string.Empty;
+    /// <summary>Whether the target is behind the camera: the marker then sits on the border with its hint shown.</summary>
+    public bool IsBehind { get; private set; }
 
     public void Init()
     {
@@ -87,11 +93,14 @@ public class CHudMissionMarker : CExtendedBehaviour
         var scale = canvas?.ScaleFactor ?? 1f;
         screenPos = GetScreenPoint(pCam, ref onScreenChangeTime, ref offScreenChangeTime, markerScreenBorderOffset * scale, screenPos,
             target, DownsampleFactor);
+        // on the bottom border the distance label under the marker stays on screen
+        var lowest = (MARKER_HALF_SIZE + LABEL_HEIGHT) * scale;
+        if (screenPos.Y < lowest) screenPos = new Vector3(screenPos.X, lowest, screenPos.Z);
         for (int i = 0; i < keepClearOf.Length; i++)
         {
             RectTransform tArea = keepClearOf[i];
             if (tArea != null && tArea.SceneObject.ActiveInHierarchy)
-                screenPos = KeepClear(screenPos, tArea.WorldRect, MARKER_HALF_SIZE * scale, LABEL_HEIGHT * scale);
+                screenPos = KeepClear(screenPos, tArea.WorldRect, MARKER_HALF_SIZE * scale, LABEL_HEIGHT * scale, pCam.PixelHeight / (DownsampleFactor <= 0f ? 1f : DownsampleFactor));
         }
         var rt = pType switch { EObjectiveType.Last => finalMarkerTrans, EObjectiveType.Off => waipointMarkerTrans, _ => mainObjectiveMarkerTrans };
         if (rt != null) rt.AnchoredPosition = new Vector2(screenPos.X, screenPos.Y) / (scale <= 0f ? 1f : scale);
@@ -104,6 +113,11 @@ public class CHudMissionMarker : CExtendedBehaviour
         }
         var label = pType switch { EObjectiveType.Last => finalMarkerDistanceText, EObjectiveType.Off => waipointMarkerDistanceText, _ => mainObjectiveMarkerDistanceText };
         if (label != null && label.Text != DistanceText) label.Text = DistanceText;
+        var camT = pCam.Transform;
+        IsBehind = Vector3.Dot(target - camT.Position, camT.Forward) < 0f;
+        mainBehindHint?.SetActive(IsBehind && ShownLook == EObjectiveType.Main);
+        waipointBehindHint?.SetActive(IsBehind && ShownLook == EObjectiveType.Off);
+        finalBehindHint?.SetActive(IsBehind && ShownLook == EObjectiveType.Last);
     }
 
     /// <summary>Whole metres rounded up, then "m".</summary>
@@ -119,12 +133,18 @@ public class CHudMissionMarker : CExtendedBehaviour
 
     public static float DownsampleFactor => CHealthBarController.Downsample;
 
-    /// <summary>A marker (half size pHalf, its label pBelow under it) that would touch pArea goes just under it.</summary>
-    public static Vector3 KeepClear(Vector3 pPosition, UiRect pArea, float pHalf, float pBelow)
+    /// <summary>
+    /// A marker (half size pHalf, its label pBelow under it) that would touch pArea goes just under it, or just over it
+    /// when under it would leave the screen's bottom and over it stays on a screen pScreenHeight high (a button or
+    /// text along the bottom edge).
+    /// </summary>
+    public static Vector3 KeepClear(Vector3 pPosition, UiRect pArea, float pHalf, float pBelow, float pScreenHeight = float.MaxValue)
     {
         if (pPosition.X + pHalf < pArea.XMin || pPosition.X - pHalf > pArea.XMax) return pPosition;
         if (pPosition.Y + pHalf < pArea.YMin || pPosition.Y - pHalf - pBelow > pArea.YMax) return pPosition;
-        return new Vector3(pPosition.X, pArea.YMin - pHalf, pPosition.Z);
+        var under = pArea.YMin - pHalf;
+        var over = pArea.YMax + pHalf + pBelow;
+        return new Vector3(pPosition.X, under - pHalf - pBelow < 0f && over + pHalf <= pScreenHeight ? over : under, pPosition.Z);
     }
 
     /// <summary>

@@ -57,6 +57,7 @@ public class CMissionResultMenu : CResultMenuBase
     public Button returnToMenuButton;
     public const string RETURN_TO_MENU_KEY = "Menus.MissionComplete.ReturnToMenu";
     public const string TO_FIRST_MISSION_KEY = "Menus.MissionComplete.ToFirstMission";
+    public const string NO_BONUS_OBJECTIVE_KEY = "Menus.MissionComplete.NoBonusObjective";
     public Button doubleRewardButton;
     public Button restartMissionButton;
 
@@ -165,7 +166,7 @@ public class CMissionResultMenu : CResultMenuBase
         FillObjectiveTexts(tServices.CurrentMissionId, tBonus);
 
         CLocalPlayerStats tStats = CComponentsMaster.Stats?.Player;
-        healthOver50 = CLevelController.GetRemainingHealth(tStats?.Health ?? 0f, tServices.MaxPlayerHealth);
+        healthOver50 = CLevelController.GetRemainingHealth(tStats?.Health ?? 0f, CLevelController.PlayerMaxHealth(tStats, tServices));
         headshotsOver50 = CLevelController.GetHeadshotSuccess(tStats?.Headshots ?? 0, tStats?.Kills ?? 0);
         grenadeKills = tStats?.GrenadeKill ?? 0;
         if (pResponse != null)
@@ -202,7 +203,8 @@ public class CMissionResultMenu : CResultMenuBase
         {
             if (objectivesText.Length <= i + 1 || objectivesText[i + 1] == null) continue;
             CBonusObjectiveBase tObjective = pBonus != null && i < pBonus.Count ? pBonus[i] : null;
-            objectivesText[i + 1].Text = tObjective == null ? string.Empty
+            // every star says what it is for: a level without that bonus objective says so
+            objectivesText[i + 1].Text = tObjective == null ? Translate(NO_BONUS_OBJECTIVE_KEY)
                 : Translate("Sp.BonusObjectives." + tObjective.Id) + " " + tObjective.GoalValueToString();
         }
     }

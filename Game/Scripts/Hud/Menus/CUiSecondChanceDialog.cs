@@ -45,8 +45,8 @@ public class CUiSecondChanceDialog : CExtendedBehaviour
         SetActive(true);
         SetInteractable(true);
         if (commercial != null) commercial.Interactable = Ads?.IsRewardedReady ?? false;
-        // The revive is always paid: there is no free path through this button.
-        if (buyForGold != null) buyForGold.Interactable = (Currency?.CurrencyData.GoldBars ?? 0) >= PRICE;
+        // Before the player has reached the main menu (the camp and the first mission) the revive is free.
+        if (buyForGold != null) buyForGold.Interactable = IsFree || (Currency?.CurrencyData.GoldBars ?? 0) >= PRICE;
         if (priceText != null) priceText.Text = PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -107,8 +107,22 @@ public class CUiSecondChanceDialog : CExtendedBehaviour
         BuyForGold();
     }
 
-    /// <summary>Pays with gold bars through the game server; the first answer decides.</summary>
-    public virtual void BuyForGold() => new CSecondChancePurchase(Accept, Decline).BuyForGold(Hits, Currency);
+    /// <summary>
+    /// Pays with gold bars through the game server, whose answer decides; before the main menu has been reached the
+    /// revive is granted at once, with no request and no payment.
+    /// </summary>
+    public virtual void BuyForGold()
+    {
+        if (IsFree)
+        {
+            Accept();
+            return;
+        }
+        new CSecondChancePurchase(Accept, Decline).BuyForGold(Hits, Currency);
+    }
+
+    /// <summary>The revive is free until the player has reached the main menu once.</summary>
+    protected virtual bool IsFree => !(CComponentsMaster.SceneManager?.MainMenuPassed ?? false);
 
     /// <summary>Runs the success callback without a purchase.</summary>
     protected void AcceptNow() => Accept();

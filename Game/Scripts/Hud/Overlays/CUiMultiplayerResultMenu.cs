@@ -103,7 +103,7 @@ public class CUiMultiplayerResultMenu : CExtendedBehaviour
     {
         if (isInited) return;
         isInited = true;
-        canvasGroup ??= GetComponent<CanvasGroup>();
+        canvasGroup ??= CachedCanvasGroup;
         raycaster ??= GetComponent<GraphicRaycaster>();
         string tText = (CTranslation.Instance?.GetText(TOOLTIP_KEY) ?? TOOLTIP_KEY);
         infoTooltip = new CTooltipController.STooltipItem(tText, 3);

@@ -8,7 +8,14 @@ namespace Ostrel.Hud.Panels;
 /// <summary>The training camp's operations on the HUD: controls hidden until taught, and pulses on what to press.</summary>
 public partial class CHud
 {
-    public CUiTutorialGamepadTooltips TutorialGamepadTooltips { get; set; } = new CUiTutorialGamepadTooltips();
+    /// <summary>The camp's pad hints, built with the HUD.</summary>
+    public CUiTutorialGamepadTooltips tutorialGamepadTooltips = new CUiTutorialGamepadTooltips();
+
+    public CUiTutorialGamepadTooltips TutorialGamepadTooltips
+    {
+        get => tutorialGamepadTooltips;
+        set => tutorialGamepadTooltips = value;
+    }
 
     /// <summary>Both consumable buttons hidden and locked, the reload button and the weapon slots hidden.</summary>
     public void tutorial_Init()
@@ -25,7 +32,7 @@ public partial class CHud
     public void tutorial_ShowReload()
     {
         reloadButton?.SceneObject.SetActive(true);
-        weapons?.SceneObject.SetActive(true);
+        tutorial_RefreshWeaponsWeapons();
     }
 
     /// <summary>Shows the weapon slots and pulses the secondary one, or stops its pulse.</summary>

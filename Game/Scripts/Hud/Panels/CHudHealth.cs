@@ -125,7 +125,9 @@ public class CHudHealth : CExtendedBehaviour
     /// <summary>Gold heart while invincible; losing it pops the heart.</summary>
     public void SetInvincible(bool pState)
     {
-        if (icon != null) icon.Sprite = pState ? goldSprite ?? redSprite : redSprite ?? icon.Sprite;
+        // a sprite the HUD lacks leaves the heart as it is, never without a picture
+        var sprite = pState ? goldSprite ?? redSprite : redSprite;
+        if (icon != null && sprite != null) icon.Sprite = sprite;
         var heart = Heart;
         if (!pState && heart != null && !pulsing)
         {

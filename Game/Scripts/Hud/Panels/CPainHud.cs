@@ -5,7 +5,10 @@ using OstrelEngine;
 
 namespace Ostrel.Hud.Panels;
 
-/// <summary>The level's pain overlay: a red flash for each flashing pain of the local player and arrows towards who hurt it.</summary>
+/// <summary>
+/// The level's pain overlay: a red tint at the screen's edges for each flashing pain of the local player, stronger for
+/// a harder hit and for less health left, and arrows towards who hurt it. Below a quarter of its health the tint pulses.
+/// </summary>
 public class CPainHud : CPainHudBase
 {
     private readonly Action<CPlayerLocal> onSpawn;
@@ -47,6 +50,7 @@ public class CPainHud : CPainHudBase
 
     private void OnPlayerInitialSpawn(CPlayerLocal pPlayer)
     {
+        player = pPlayer;
         CBlackBoard tBlackBoard = pPlayer?.BlackBoard;
         if (tBlackBoard == null || tBlackBoard == subscribedBlackBoard) return;
         if (subscribedBlackBoard != null) subscribedBlackBoard.ActionHandler -= onAction;
@@ -54,11 +58,23 @@ public class CPainHud : CPainHudBase
         subscribedBlackBoard = tBlackBoard;
     }
 
+    /// <summary>The flash's most: the tint at its strongest, the middle of the view still clear.</summary>
+    public const float MAX_FLASH = 1f;
+
+    private CPlayerLocal player;
+
     private void OnAction(CAgentAction pAction)
     {
-        if (pAction is CAgentActionPain tPain && tPain.IsActive && tPain.DoPaianFlash)
-            HudDamageApply(tPain.Transform, tPain.Damage, true);
+        if (pAction is not CAgentActionPain tPain || !tPain.IsActive || !tPain.DoPaianFlash) return;
+        float tHealth = player != null && player.MaxHealth > 0f ? Math.Clamp(player.Health / player.MaxHealth, 0f, 1f) : 1f;
+        HudDamageApply(tPain.Transform, FlashDamage(tPain.Damage, tHealth), true);
+        // at most the full tint, so that it fades within a few seconds however hard the hits came
+        if (painIntensity > 0f && painColor.A > MAX_FLASH) painColor.A = MAX_FLASH;
+        SetLowHealthPulseLoop(player != null && CPlayerLocal.IsLowHealth(player.Health, player.MaxHealth));
     }
+
+    /// <summary>The damage the flash counts: the hit, weighed up by the health already lost (up to twice at none left).</summary>
+    public static float FlashDamage(float pDamage, float pHealthFraction) => pDamage * (2f - Math.Clamp(pHealthFraction, 0f, 1f));
 
     protected override void OnDestroy()
     {

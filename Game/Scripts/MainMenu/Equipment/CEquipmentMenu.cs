@@ -6,6 +6,7 @@ using Ostrel.Platform.Tweening;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
+using Ostrel.MainMenu.Shell;
 using ServerData;
 
 namespace Ostrel.MainMenu.Equipment;
@@ -202,7 +203,12 @@ public class CEquipmentMenu : CKordaneMainMenu
             SendUpgrade = (i, info, ok, fail) => Game?.ServerHits?.UpgradeItemHit(i.Category, i.Id, info, ok, fail),
             SendFreeRepair = (i, ok, fail) => Game?.ServerHits?.FreeRepair(i, ok, fail),
             SendBuyRepair = (i, ok, fail) => Game?.ServerHits?.BuyRepair(i, ok, fail),
-            OpenStore = t => canvasController?.OpenMenu(EMainMenuTab.Store, t),
+            // short of parts, the store scrolls to the parts crate
+            OpenStore = t =>
+            {
+                var tStore = canvasController?.OpenMenu(EMainMenuTab.Store, t);
+                if (t == CItemDetailFlow.STORE_TAB_CRATES) tStore?.SearchContent(ESearchContent.Parts);
+            },
             ShowDialog = d => Game?.PersistentMenuManager?.OpenMenu((int)EPersistentMenu.DialogMenu, m => (m as CErrorConfirmDialogMenu)?.InitDialogError(d), null, true, null, false),
             SetWaiting = s => Game?.PersistentMenuManager?.SetActiveServerWaitingScreen(s),
             RequestFailed = CServerHits.ShowError,

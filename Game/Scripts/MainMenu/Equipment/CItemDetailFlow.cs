@@ -7,7 +7,7 @@ namespace Ostrel.MainMenu.Equipment;
 
 /// <summary>
 /// The item detail's upgrade and repair requests: the checks before sending, one request at a time, and the
-/// replies written into the player data. An upgrade's reply waits until its result menu closes.
+/// replies written into the player data. An upgrade's reply is applied as it arrives, whatever the screens do.
 /// </summary>
 public class CItemDetailFlow
 {
@@ -17,7 +17,6 @@ public class CItemDetailFlow
 
     private readonly CItemManager items;
     private readonly CCurrencyManager currency;
-    private CUpgradeItemResponse pendingUpgrade;
     private SItemId pendingItem;
 
     public CItemDetailFlow(CItemManager pItems, CCurrencyManager pCurrency)
@@ -33,14 +32,13 @@ public class CItemDetailFlow
     public Action<int> OpenStore { get; set; }
     public Action<SDialogData> ShowDialog { get; set; }
     public Action<bool> SetWaiting { get; set; }
-    /// <summary>The upgrade was accepted: the result menu is to be shown for the item.</summary>
-    public Action<SItemId> UpgradeAccepted { get; set; }
+    /// <summary>The upgrade was accepted and applied: the result is to be shown for the item from its level before.</summary>
+    public Action<SItemId, int> UpgradeAccepted { get; set; }
     public Action<EErrorState> RequestFailed { get; set; }
     public Func<bool> IsOutsideMainMenu { get; set; }
 
     public bool IsUpgradeLocked { get; private set; }
     public bool IsRepairLocked { get; private set; }
-    public bool HasPendingUpgrade => pendingUpgrade != null;
 
     public EUpgradeStart Upgrade(SItemId pItem)
     {
@@ -79,10 +77,12 @@ public class CItemDetailFlow
     private void OnUpgradeReply(CUpgradeItemResponse pResponse)
     {
         SetWaiting?.Invoke(false);
+        IsUpgradeLocked = false;
         if (IsOutsideMainMenu != null && IsOutsideMainMenu()) return;
-        pendingUpgrade = pResponse;
+        int tOldLevel = Owned(pendingItem) is CItemNonDisposable tItem ? tItem.Level : 0;
+        ApplyUpgrade(pResponse);
         items.RemoveItemFromNotification(CItemManager.EItemNotification.UpgradableItems, pendingItem.Category, pendingItem.Id);
-        UpgradeAccepted?.Invoke(pendingItem);
+        UpgradeAccepted?.Invoke(pendingItem, tOldLevel);
     }
 
     private void OnUpgradeFail(EErrorState pState)
@@ -91,22 +91,18 @@ public class CItemDetailFlow
         Fail(pState);
     }
 
-    /// <summary>The result menu closed: the kept reply goes into the player data, once.</summary>
-    public bool ApplyUpgrade()
+    // The server's new level, parts and silver go into the player data at once, so nothing a screen does can lose them.
+    private void ApplyUpgrade(CUpgradeItemResponse pReply)
     {
-        CUpgradeItemResponse tReply = pendingUpgrade;
-        if (tReply == null) return false;
-        pendingUpgrade = null;
-        currency.SetCurrency(ECurrencyType.SilverCoins, tReply.SilverCoins, EGoldBarsPlace.None);
+        if (pReply == null) return;
+        currency.SetCurrency(ECurrencyType.SilverCoins, pReply.SilverCoins, EGoldBarsPlace.None);
         if (items.SetItem(pendingItem))
         {
-            items.SetItemValue(CItemManager.EItemValueCategory.Level, tReply.Level);
-            items.SetItemValue(CItemManager.EItemValueCategory.Parts, tReply.Parts);
+            items.SetItemValue(CItemManager.EItemValueCategory.Level, pReply.Level);
+            items.SetItemValue(CItemManager.EItemValueCategory.Parts, pReply.Parts);
             items.DeselectItem();
         }
         else CEngineDebug.LogError(string.Format("Nelze dokoncit upgrade predmetu {0} {1}, ktery hrac nevlastni!", pendingItem.Category, pendingItem.Id));
-        IsUpgradeLocked = false;
-        return true;
     }
 
     public bool HasReadySlot(CItemNonDisposable pItem)

@@ -173,6 +173,8 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
             onStartOpening?.Invoke();
             return;
         }
+        // a result still celebrating closes with the detail (the upgrade is in the player data already)
+        if (upgradeMenu != null && upgradeMenu.IsOpen) upgradeMenu.button_Ok();
         if (!CMainMenuController.IsNull && CMainMenuController.Instance.EscapeTarget == CMainMenuController.EEscapeTarget.ChallengeMenu)
             CMainMenuController.Instance.ProcessEscapeTarget();
         canvasGroup.BlocksRaycasts = false;
@@ -396,20 +398,17 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
         if (slotRedrawTimer <= 0f && CEquipmentData.Owned(items, Item.Category, Item.Id) is CItemNonDisposable tItem) RefreshRepair(tItem);
     }
 
-    private void OnUpgradeAccepted(SItemId pItem)
+    private void OnUpgradeAccepted(SItemId pItem, int pOldLevel)
     {
-        if (upgradeMenu == null)
-        {
-            flow.ApplyUpgrade();
-            return;
-        }
-        upgradeMenu.Set(pItem, items);
+        if (IsActive) RedrawInPlace();
+        // the result is shown only over the open detail of that item
+        if (upgradeMenu == null || !IsActive || !Item.Equals(pItem)) return;
+        upgradeMenu.Set(pItem, items, pOldLevel);
     }
 
     private void OnUpgradeMenuClosed()
     {
         if (!CMainMenuController.IsNull) CMainMenuController.Instance.TutorialController?.SetNextPhase();
-        flow.ApplyUpgrade();
         if (IsActive) RedrawInPlace();
     }
 

@@ -16,6 +16,9 @@ public class CUiUpgradeAbilityRow : CExtendedBehaviour
     public const float COUNT_TIME = 0.4f;
     /// <summary>How much the row swells while it counts.</summary>
     public const float PULSE_SCALE = 0.06f;
+    /// <summary>The colour of a change for the better; a change for the worse is never drawn as one.</summary>
+    public static readonly Color GAIN_COLOR = new(0.45f, 0.85f, 0.35f, 1f);
+    public static readonly Color LOSS_COLOR = new(0.9f, 0.35f, 0.3f, 1f);
 
     public SceneObject line;
     public Label plusText;
@@ -33,6 +36,7 @@ public class CUiUpgradeAbilityRow : CExtendedBehaviour
     private float plusValue;
     private float originalValue;
     private bool showAsInt;
+    private bool isGain;
     private EPhase phase = EPhase.Idle;
     private float phaseTime;
 
@@ -57,14 +61,18 @@ public class CUiUpgradeAbilityRow : CExtendedBehaviour
         plusValue = pData.plusValue;
         originalValue = pData.value;
         showAsInt = pData.showAsInt;
-        if (plusText != null) plusText.Text = showAsInt ? "+0" : "+0.00";
+        isGain = pData.IsGain;
+        if (plusText != null)
+        {
+            plusText.Color = isGain ? GAIN_COLOR : LOSS_COLOR;
+            WriteCount(0f);
+        }
         if (iconImage != null)
         {
             iconImage.Sprite = pData.icon;
             iconImage.Color = pData.color;
         }
         if (abilityText != null) abilityText.Text = CEquipmentData.Text("Menus.Equipment." + pData.nameKey).ToUpperInvariant();
-        if (valueText != null) valueText.Text = showAsInt ? pData.value.ToString(System.Globalization.CultureInfo.InvariantCulture) : pData.value.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
         canvasGroup.Alpha = 0f;
         line?.SetActive(pShowLine);
     }
@@ -112,10 +120,13 @@ public class CUiUpgradeAbilityRow : CExtendedBehaviour
         OnAnimationFinished.Invoke(this);
     }
 
+    // The change so far with its sign, and the value it has reached, with at most one decimal as the item detail shows them.
     private void WriteCount(float pCurrent)
     {
         var tCulture = System.Globalization.CultureInfo.InvariantCulture;
-        if (plusText != null) plusText.Text = showAsInt ? "+" + ((int)pCurrent).ToString(tCulture) : "+" + pCurrent.ToString("0.00", tCulture);
-        if (valueText != null) valueText.Text = showAsInt ? ((int)(originalValue + pCurrent)).ToString(tCulture) : (originalValue + pCurrent).ToString("0.00", tCulture);
+        string tFormat = showAsInt ? "0" : "0.#";
+        float tShown = showAsInt ? MathF.Truncate(pCurrent) : MathF.Round(pCurrent, 1, MidpointRounding.AwayFromZero);
+        if (plusText != null) plusText.Text = (pCurrent < 0f ? "-" : "+") + MathF.Abs(tShown).ToString(tFormat, tCulture);
+        if (valueText != null) valueText.Text = (originalValue + tShown).ToString(tFormat, tCulture);
     }
 }

@@ -9,9 +9,10 @@ namespace Ostrel.MainMenu.Equipment;
 
 /// <summary>
 /// The upgrade result over the item detail: the parts bar runs out, the level rises, then every statistic the new
-/// level raises counts up row by row; a tap speeds it up, OK closes it and the upgrade is applied.
+/// level changes counts row by row, with the figures the item detail shows; a tap speeds it up, OK (or escape) closes it.
+/// The upgrade itself is in the player data before the result shows.
 /// </summary>
-public class CUiUpgradeMenu : CExtendedBehaviour
+public class CUiUpgradeMenu : CExtendedBehaviour, IActiveMenu
 {
     public const float PROGRESS_TIME = 1f;
     public const float LEVEL_TIME = 0.4f;
@@ -31,10 +32,16 @@ public class CUiUpgradeMenu : CExtendedBehaviour
         public string nameKey;
         public float value;
         public bool showAsInt;
+        /// <summary>A smaller value is the better one (a reload time).</summary>
+        public bool lowerIsBetter;
+
+        public bool IsEmpty => string.IsNullOrEmpty(nameKey);
+        /// <summary>The change makes the item better.</summary>
+        public bool IsGain => lowerIsBetter ? plusValue < 0f : plusValue > 0f;
     }
 
-    public Label itemNameText, levelText, progressText, powerLevelText;
-    public Image progressBar;
+    public Label itemNameText, levelText, progressText, powerLevelText, rarityText;
+    public Image progressBar, itemIcon, powerLevelStarImage;
     public SceneObject okButton;
     /// <summary>The parent of the statistic rows.</summary>
     public RectTransform abilityTable;
@@ -53,7 +60,10 @@ public class CUiUpgradeMenu : CExtendedBehaviour
     private int maxAbilities;
     private int currentAbility;
     private int required;
+    private int partsAfter;
+    private int requiredAfter;
     private int powerNext;
+    private float durability = 1f;
     private float stageTime;
     private float speed = 1f;
     private int stage;
@@ -61,6 +71,10 @@ public class CUiUpgradeMenu : CExtendedBehaviour
     private CUiUpgradeAbilityRow currentAbilityRow;
 
     public bool IsOpen => !isClosed;
+    bool IActiveMenu.IsActive => IsOpen;
+
+    /// <summary>Escape closes the result as OK does.</summary>
+    public void DoClose() => button_Ok();
     public int Stage => stage;
     /// <summary>The rows shown, first shown first.</summary>
     public CUiUpgradeAbilityRow[] ShownRows
@@ -75,20 +89,37 @@ public class CUiUpgradeMenu : CExtendedBehaviour
 
     public void Init(Action pOnClosed) => onClosed = pOnClosed;
 
-    /// <summary>Prepares and opens the menu for an owned item, from its level before the upgrade.</summary>
-    public void Set(SItemId pItem, CItemManager pItems)
+    /// <summary>Opens the menu for an owned item just raised from pOldLevel (its new level is in the player data).</summary>
+    public void Set(SItemId pItem, CItemManager pItems, int pOldLevel)
     {
         if (!(CEquipmentData.Owned(pItems, pItem.Category, pItem.Id) is CItemNonDisposable tItem)) return;
         currentItemCategory = pItem.Category;
         currentAbility = 0;
         maxAbilities = pItem.Category is EItemCategory.Pistol or EItemCategory.Gun ? 5 : 3;
-        currentItemLevel = tItem.Level;
+        currentItemLevel = pOldLevel;
+        durability = tItem.Durability;
         required = CEquipmentRules.RequiredParts(currentItemLevel);
+        partsAfter = tItem.Parts;
+        requiredAfter = tItem.Level < CConfigGameValues.MaxItemLevel ? CEquipmentRules.RequiredParts(tItem.Level) : 0;
         config = CResources.GetItemConfig(pItem.Category, pItem.Id);
         itemNameText.Text = CEquipmentData.ItemName(pItem.Category, pItem.Id).ToUpperInvariant();
         levelText.Text = string.Format("lvl {0}", currentItemLevel);
-        powerLevelText.Text = string.Format(CEquipmentData.Text("Menus.Equipment.Power"), pItems.GetItemPowerValue(tItem, true, 0, true));
-        powerNext = pItems.GetItemPowerValue(tItem, true, 1, true);
+        int tOffset = pOldLevel - tItem.Level;
+        powerLevelText.Text = string.Format(CEquipmentData.Text("Menus.Equipment.Power"), pItems.GetItemPowerValue(tItem, true, tOffset, true));
+        powerNext = pItems.GetItemPowerValue(tItem, true, tOffset + 1, true);
+        ERarityType tRarity = CConfigGameValues.GetItemData(pItem.Category, pItem.Id).ItemRarity;
+        Color tRarityColor = CEnumConverters.ConvertRarityToColor(tRarity);
+        if (powerLevelStarImage != null) powerLevelStarImage.Color = tRarityColor;
+        if (rarityText != null)
+        {
+            rarityText.Text = CEquipmentData.Text("Menus.Equipment." + tRarity).ToUpperInvariant();
+            rarityText.Color = tRarityColor;
+        }
+        if (itemIcon != null)
+        {
+            itemIcon.Sprite = string.IsNullOrEmpty(config?.SpriteL) ? null : Resources.Load<Sprite>(config.SpriteL);
+            itemIcon.Enabled = itemIcon.Sprite != null;
+        }
         ReleaseRows();
         okButton.SetActive(false);
         progressBar.FillAmount = 1f;
@@ -98,6 +129,9 @@ public class CUiUpgradeMenu : CExtendedBehaviour
         speed = 1f;
         isClosed = false;
         SceneObject.SetActive(true);
+        CMainMenuManager tManager = CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuManager;
+        tManager?.RemoveOpenedMenu(this);
+        tManager?.AddOpenedMenu(this);
     }
 
     protected override void Update()
@@ -113,6 +147,9 @@ public class CUiUpgradeMenu : CExtendedBehaviour
             progressBar.FillAmount = tValue;
             progressText.Text = string.Format("{0}/{1}", (int)(required * tValue), required);
             if (stageTime < PROGRESS_TIME) return;
+            // the bar ends on the parts the item holds now, towards its next level, as the detail shows them
+            progressBar.FillAmount = requiredAfter > 0 ? Math.Min(1f, (float)partsAfter / requiredAfter) : 1f;
+            progressText.Text = requiredAfter > 0 ? CEquipmentRules.PartsText(partsAfter, requiredAfter) : CEquipmentData.Text("Menus.Equipment.Maxed");
             CAudio.PlaySound(CAudio.E_UI_UPGRADE, SceneObject);
             NextStage();
             return;
@@ -136,7 +173,7 @@ public class CUiUpgradeMenu : CExtendedBehaviour
     {
         if (isClosed) return;
         SAbilityData tData = GetNextAbility();
-        if (tData.plusValue <= 0f && tData.value <= 0f)
+        if (tData.IsEmpty)
         {
             currentAbilityRow = null;
             okButton.SetActive(true);
@@ -159,7 +196,7 @@ public class CUiUpgradeMenu : CExtendedBehaviour
 
     private void OnRowFinished(CUiUpgradeAbilityRow pRow) => ShowNextAbility();
 
-    /// <summary>The next statistic that the level raises by more than 0.01; empty data past the last.</summary>
+    /// <summary>The next statistic that the level changes by more than 0.01; empty data past the last.</summary>
     private SAbilityData GetNextAbility()
     {
         if (currentItemLevel > 9)
@@ -170,53 +207,58 @@ public class CUiUpgradeMenu : CExtendedBehaviour
         while (currentAbility < maxAbilities)
         {
             SAbilityData tData = Ability(currentAbility++);
-            if (tData.plusValue > 0.01f) return tData;
+            if (!tData.IsEmpty && MathF.Abs(tData.plusValue) > 0.01f) return tData;
         }
         return default;
     }
 
+    // The statistic as the item detail shows it (worn where the detail wears it), at the old level and at the new one.
     private SAbilityData Ability(int pIndex)
     {
         if (currentItemCategory is EItemCategory.Pistol or EItemCategory.Gun)
         {
             if (config is not CConfigItemWeapon tWeapon) return default;
+            List<SItemStatRow> tBefore = CItemStats.Weapon(tWeapon, currentItemLevel, durability);
+            List<SItemStatRow> tAfter = CItemStats.Weapon(tWeapon, currentItemLevel + 1, durability);
             Color tDamage = CEnumConverters.ConvertEffectToColor(EEffectId.ExplosionDamage);
             return pIndex switch
             {
-                0 => Data("AbilityDamage", Icon(weaponIcons, 0), tDamage, tWeapon.Damage, true),
-                1 => Data("AbilityDamageMp", Icon(weaponIcons, 0), tDamage, tWeapon.DamageMp, true),
-                2 => Data("AbilityEffectivnessRange", Icon(weaponIcons, 1), CEnumConverters.ConvertEffectToColor(EEffectId.Radius), tWeapon.EffectivnessRange, true),
-                3 => Data("AbilityReloadSpeed", Icon(weaponIcons, 2), CEnumConverters.ConvertEffectToColor(EEffectId.ReloadSpeedBoost), tWeapon.ReloadSpeed, false),
-                4 => Data("AbilityMagazineSize", Icon(weaponIcons, 3), MAGAZINE_COLOR, ToFloat(tWeapon.MagazineSize), true),
+                0 => Data("AbilityDamage", Icon(weaponIcons, 0), tDamage, tBefore, tAfter, 0, false, false),
+                1 => Data("AbilityDamageMp", Icon(weaponIcons, 0), tDamage, tBefore, tAfter, 1, false, false),
+                2 => Data("AbilityEffectivnessRange", Icon(weaponIcons, 1), CEnumConverters.ConvertEffectToColor(EEffectId.Radius), tBefore, tAfter, 2, false, false),
+                3 => Data("AbilityReloadSpeed", Icon(weaponIcons, 2), CEnumConverters.ConvertEffectToColor(EEffectId.ReloadSpeedBoost), tBefore, tAfter, 3, false, true),
+                4 => Data("AbilityMagazineSize", Icon(weaponIcons, 3), MAGAZINE_COLOR, tBefore, tAfter, 4, true, false),
                 _ => default,
             };
         }
         if (config is not CConfigItemArmor tArmor) return default;
-        bool tNoHeadshot = tArmor.HeadshotProtection == null || tArmor.HeadshotProtection.Length == 0;
+        List<SItemStatRow> tOld = CItemStats.Armour(tArmor, currentItemLevel, durability);
+        List<SItemStatRow> tNew = CItemStats.Armour(tArmor, currentItemLevel + 1, durability);
+        bool tExplosive = tArmor.ExplosiveDefense != null && tArmor.ExplosiveDefense.Length > 0;
         return pIndex switch
         {
-            0 => Data("AbilityDefense", Icon(armorIcons, 0), CEnumConverters.ConvertEffectToColor(EEffectId.DamageResistanceBoost), ToFloat(tArmor.Defense), true),
-            1 => Data("AbilityBonusHealth", Icon(armorIcons, 1), CEnumConverters.ConvertEffectToColor(EEffectId.MaxHealthBoost), ToFloat(tArmor.BonusHealth), true),
-            2 when tNoHeadshot => Data("AbilityExplosiveDefense", Icon(armorIcons, 2), EXPLOSIVE_DEFENCE_COLOR, ToFloat(tArmor.ExplosiveDefense), true),
-            2 => Data("AbilityHeadshotProtection", Icon(armorIcons, 3), HEADSHOT_PROTECTION_COLOR, ToFloat(tArmor.HeadshotProtection), true),
+            0 => Data("AbilityDefense", Icon(armorIcons, 0), CEnumConverters.ConvertEffectToColor(EEffectId.DamageResistanceBoost), tOld, tNew, 1, false, false),
+            1 => Data("AbilityBonusHealth", Icon(armorIcons, 1), CEnumConverters.ConvertEffectToColor(EEffectId.MaxHealthBoost), tOld, tNew, 0, true, false),
+            2 when tExplosive => Data("AbilityExplosiveDefense", Icon(armorIcons, 2), EXPLOSIVE_DEFENCE_COLOR, tOld, tNew, 2, false, false),
+            2 => Data("AbilityHeadshotProtection", Icon(armorIcons, 3), HEADSHOT_PROTECTION_COLOR, tOld, tNew, 2, false, false),
             _ => default,
         };
     }
 
-    /// <summary>Value at the old level and the gain to the next, from a table indexed by level − 1.</summary>
-    private SAbilityData Data(string pKey, Sprite pIcon, Color pColor, float[] pTable, bool pShowAsInt)
+    /// <summary>The shown value at the old level and its change to the new one, rounded as the item detail rounds them.</summary>
+    private static SAbilityData Data(string pKey, Sprite pIcon, Color pColor, List<SItemStatRow> pBefore, List<SItemStatRow> pAfter, int pRow,
+        bool pShowAsInt, bool pLowerIsBetter)
     {
-        int tIndex = currentItemLevel - 1;
-        if (pTable == null || tIndex < 0 || currentItemLevel >= pTable.Length) return default;
+        if (pRow >= pBefore.Count || pRow >= pAfter.Count || pBefore[pRow].MaxValue <= 0f) return default;
+        float tBefore = SItemStatRow.Rounded(pBefore[pRow].WornValue);
+        float tAfter = SItemStatRow.Rounded(pAfter[pRow].WornValue);
         return new SAbilityData
         {
-            plusValue = pTable[currentItemLevel] - pTable[tIndex], icon = pIcon, color = pColor, nameKey = pKey, value = pTable[tIndex], showAsInt = pShowAsInt,
+            plusValue = tAfter - tBefore, icon = pIcon, color = pColor, nameKey = pKey, value = tBefore, showAsInt = pShowAsInt, lowerIsBetter = pLowerIsBetter,
         };
     }
 
     private static Sprite Icon(Sprite[] pIcons, int pIndex) => pIcons != null && pIndex < pIcons.Length ? pIcons[pIndex] : null;
-    private static float[] ToFloat(int[] pTable) => pTable == null ? null : Array.ConvertAll(pTable, v => (float)v);
-    private static float[] ToFloat(byte[] pTable) => pTable == null ? null : Array.ConvertAll(pTable, v => (float)v);
 
     /// <summary>A tap: OK once it shows, else the sequence runs four times faster until the stage ends.</summary>
     public void button_NextAbility()
@@ -233,6 +275,7 @@ public class CUiUpgradeMenu : CExtendedBehaviour
     {
         if (isClosed) return;
         isClosed = true;
+        if (!CMainMenuController.IsNull) CMainMenuController.Instance.MainMenuManager?.RemoveOpenedMenu(this);
         ReleaseRows();
         speed = 1f;
         SceneObject.SetActive(false);

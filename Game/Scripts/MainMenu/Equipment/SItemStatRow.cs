@@ -46,6 +46,8 @@ public struct SItemStatRow
     public string ValueText => string.Format(System.Globalization.CultureInfo.InvariantCulture, IsPercent ? "{0}/{1}%" : "{0}/{1}",
         Round(WornValue), Round(MaxValue));
 
-    private static string Round(float pValue) =>
-        System.MathF.Round(pValue, 1, System.MidpointRounding.AwayFromZero).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+    private static string Round(float pValue) => Rounded(pValue).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A value as the rows show it: one decimal at most, halves away from zero.</summary>
+    public static float Rounded(float pValue) => System.MathF.Round(pValue, 1, System.MidpointRounding.AwayFromZero);
 }

@@ -5,6 +5,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using OstrelEngine;
+using Ostrel.MainMenu.Shell;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -62,6 +63,16 @@ public class CLoadoutController : CExtendedBehaviour
     public readonly Dictionary<ELoadoutSlot, Label> slotTexts = new();
     public readonly Dictionary<ELoadoutSlot, Image> slotImages = new();
     public readonly Dictionary<ELoadoutSlot, SceneObject> slotUpgradeButtons = new();
+    /// <summary>Each slot's item picture, level (or disposable count) and durability bar.</summary>
+    public readonly Dictionary<ELoadoutSlot, Image> slotItemImages = new();
+    public readonly Dictionary<ELoadoutSlot, Label> slotLevelTexts = new();
+    public readonly Dictionary<ELoadoutSlot, Image> slotDurabilityBars = new();
+    /// <summary>The go and repair buttons, which pulse while they call for a press.</summary>
+    public RectTransform goButtonAnimated;
+    public RectTransform repairButtonAnimated;
+    public const float PULSE_SCALE = 0.06f;
+    public const float PULSE_SPEED = 5f;
+    private float pulseTime;
     /// <summary>The layer the item pictures fly over.</summary>
     public RectTransform animationItemContainer;
     /// <summary>Makes an owned item's tile in a list.</summary>
@@ -84,6 +95,20 @@ public class CLoadoutController : CExtendedBehaviour
     public Action<EItemCategory, int> OpenItemDetail { get; set; }
 
     public ELoadoutType LoadoutType => loadoutType;
+
+    protected override void Update()
+    {
+        base.Update();
+        pulseTime += GameTime.UnscaledDeltaTime;
+        float tPulse = 1f + PULSE_SCALE * MathF.Sin(pulseTime * PULSE_SPEED);
+        Pulse(goButtonAnimated, IsGoPulsing ? tPulse : 1f);
+        Pulse(repairButtonAnimated, IsRepairPulsing && RepairableCount > 0 ? tPulse : 1f);
+    }
+
+    private static void Pulse(RectTransform pRect, float pScale)
+    {
+        if (pRect != null && pRect.LocalScale.X != pScale) pRect.LocalScale = new Vector3(pScale, pScale, 1f);
+    }
     /// <summary>Item pictures on their way from a tile to a slot.</summary>
     public int FlyingIcons => animationItemsCount - freeAnimationItems.Count;
     public ELoadoutSlot SelectedSlot { get; private set; }
@@ -647,7 +672,17 @@ public class CLoadoutController : CExtendedBehaviour
     public void button_InfoAutoEquip() => Tooltip(autoEquipTooltip);
     public void button_Close() => onLoadoutClose?.Invoke();
     public void button_Go() => onLoadoutGo?.Invoke();
-    public void button_DisposablesCapacity() => Open(EMainMenuTab.Store, 0);
+    /// <summary>The store opens on the disposables-capacity offer.</summary>
+    public void button_DisposablesCapacity()
+    {
+        if (OpenMenu != null)
+        {
+            OpenMenu(EMainMenuTab.Store, 0);
+            return;
+        }
+        CMainMenuCanvasController tCanvas = CanvasController ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuCanvasController);
+        tCanvas?.OpenMenu(EMainMenuTab.Store, 0)?.SearchContent(ESearchContent.SpecialDisposablesCapacity);
+    }
 
     /// <summary>The slot's upgrade button: the equipment tab opens on the item's detail.</summary>
     public void button_UpgradeSlot(ELoadoutSlot pSlot)
@@ -685,18 +720,63 @@ public class CLoadoutController : CExtendedBehaviour
         CUiLoadoutItem tTile = GetSlotItem(pSlot);
         tLabel.Text = tTile == null ? "-" : CEquipmentData.ItemName(tTile.Category, tTile.Id);
         if (slotUpgradeButtons.TryGetValue(pSlot, out SceneObject tUpgrade)) tUpgrade.SetActive(tTile != null && CanUpgrade(tTile.Category, tTile.Id));
+        CItemBase tItem = tTile == null ? null : CEquipmentData.Owned(Items, tTile.Category, tTile.Id);
+        CConfigItemBase tConfig = tTile == null ? null : CResources.GetItemConfig(tTile.Category, tTile.Id);
+        if (slotItemImages.TryGetValue(pSlot, out Image tImage))
+        {
+            tImage.Sprite = string.IsNullOrEmpty(tConfig?.SpriteS) ? null : Resources.Load<Sprite>(tConfig.SpriteS);
+            tImage.Enabled = tImage.Sprite != null;
+        }
+        Label tLevel = slotLevelTexts.TryGetValue(pSlot, out Label tFound) ? tFound : null;
+        Image tBar = slotDurabilityBars.TryGetValue(pSlot, out Image tBarFound) ? tBarFound : null;
+        tBar?.Transform.Parent?.SceneObject.SetActive(tItem is CItemNonDisposable);
+        if (tLevel != null) tLevel.Text = string.Empty;
+        if (tItem is CItemDisposable tDisposable)
+        {
+            int tCapacity = DisposableCapacity();
+            if (tLevel != null) tLevel.Text = string.Format("{0}/{1}", Math.Min(tDisposable.Amount, tCapacity), tCapacity);
+        }
+        else if (tItem is CItemNonDisposable tWorn)
+        {
+            if (tLevel != null) tLevel.Text = string.Format("lvl {0}", tWorn.Level);
+            if (tBar != null)
+            {
+                tBar.FillAmount = tWorn.Durability;
+                Vector4 tColor = CEquipmentRules.DurabilityColor(CEquipmentRules.DurabilityPercent(tWorn.Durability));
+                tBar.Color = new Color(tColor.X, tColor.Y, tColor.Z, tColor.W);
+            }
+        }
     }
 
+    /// <summary>A disposable slot's cap: the bought capacity plus three in single player, the stock's most in a match.</summary>
+    public int DisposableCapacity() => loadoutType == ELoadoutType.SinglePlayer
+        ? (Db?.StoreManager?.DisposableCapacityBoughtCount ?? 0) + CConfig.MAX_DISPOSABLE_LOADOUT_AMOUNT
+        : CConfigGameValues.MaxDisposableItem;
+
+    public const int MAX_COLUMNS = 7;
+    public const float TILE_SPACING = 10f;
+
+    /// <summary>The most columns, seven down to one, whose tiles and spacing fit the width (one when none fits).</summary>
+    public static int ColumnCount(float pAvailable, float pTileWidth, float pSpacing)
+    {
+        for (int k = MAX_COLUMNS; k >= 1; k--)
+            if (pAvailable - k * pTileWidth - (k - 1) * pSpacing >= 0f) return k;
+        return 1;
+    }
+
+    // The list's tiles in rows; the columns share the width the tiles leave.
     private void LayoutContainer(EItemCategory pCategory)
     {
         if (!containers.TryGetValue(pCategory, out RectTransform tContainer)) return;
-        float tWidth = tContainer.Rect.Width > 0f ? tContainer.Rect.Width : 1000f;
-        int tColumns = Math.Max(1, (int)((tWidth + 10f) / (CUiLoadoutItem.SIZE.X + 10f)));
+        float tAvailable = (tContainer.Rect.Width > 0f ? tContainer.Rect.Width : 1000f) - 20f;
+        int tColumns = ColumnCount(tAvailable, CUiLoadoutItem.SIZE.X, TILE_SPACING);
+        float tCell = Math.Max(CUiLoadoutItem.SIZE.X, (tAvailable - (tColumns - 1) * TILE_SPACING) / tColumns);
+        var tSize = new Vector2(tCell, CUiLoadoutItem.SIZE.Y);
         for (int i = 0; i < tContainer.ChildCount; i++)
         {
             if (tContainer.GetChild(i) is not RectTransform tChild) continue;
             tChild.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f),
-                new Vector2((i % tColumns) * (CUiLoadoutItem.SIZE.X + 10f), -(i / tColumns) * (CUiLoadoutItem.SIZE.Y + 10f)), CUiLoadoutItem.SIZE);
+                new Vector2(10f + (i % tColumns) * (tCell + TILE_SPACING), -(i / tColumns) * (CUiLoadoutItem.SIZE.Y + TILE_SPACING)), tSize);
         }
     }
 

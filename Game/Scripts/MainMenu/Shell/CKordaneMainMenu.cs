@@ -60,10 +60,12 @@ public class CKordaneMainMenu : CExtendedBehaviour
     {
         if (isBaseInited) return;
         isBaseInited = true;
-        menuCanvasGroup = GetComponent<CanvasGroup>();
+        menuCanvasGroup = CachedCanvasGroup;
         baseMenuGraphicRaycaster = GetComponent<GraphicRaycaster>();
         animator = GetComponent<Animator>();
         canvasController = pController;
+        // a layout built after the component was added brings its scroll bars now
+        if (gamepadScrollbars == null || gamepadScrollbars.Length == 0) gamepadScrollbars = GetComponentsInChildren<CGamepadScrollbar>(true);
         SetActiveGamepadScrollbars(false);
         SetVisible(false);
     }

@@ -74,7 +74,7 @@ public class CCampaignChapter : CExtendedBehaviour
         if (locationPoints == null || !CConfigGameValues.ChaptersData.TryGetValue(chapterId, out SChapterDataValues tChapter)) return;
         CSingleplayerManager tSp = Sp;
         ELocationId tUnlocked = tSp?.LocationUnlocked ?? ELocationId.None;
-        bool tFinished = tSp?.SingleplayerData.MissionsData != null && tSp.SingleplayerData.MissionsData.TryGetValue(EMissionId.Mission4_20, out CMissionData tLast)
+        bool tFinished = tSp?.SingleplayerData.MissionsData != null && tSp.SingleplayerData.MissionsData.TryGetValue(CConfig.LAST_MISSION_ID, out CMissionData tLast)
             && tLast != null && tLast.IsObjectiveCompleted;
         for (int i = 0; i < LOCATION_POINTS_COUNT && i < locationPoints.Length; i++)
         {

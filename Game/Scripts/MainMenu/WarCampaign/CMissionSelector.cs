@@ -14,7 +14,7 @@ namespace Ostrel.MainMenu.WarCampaign;
 /// </summary>
 public class CMissionSelector : CExtendedBehaviour, IActiveMenu
 {
-    public const EMissionId LAST_MISSION = EMissionId.Mission4_20;
+    public const EMissionId LAST_MISSION = CConfig.LAST_MISSION_ID;
 
     private readonly Dictionary<ELocationId, List<CUiMissionPoint>> missionPoints = new();
     private readonly Dictionary<ELocationId, RectTransform> locationContents = new();

@@ -145,8 +145,8 @@ public class CUiBundleDownloader : CExtendedBehaviour
         if (!IsDownloading) SetInteractable(!LoadProcessing());
     }
 
-    /// <summary>Whole megabytes, rounded up: a download under one megabyte still shows "1MB", never "0MB".</summary>
-    public static string FormatSize(long pKb) => string.Format("{0}MB", pKb <= 0 ? 0L : (pKb + 999L) / 1000L);
+    /// <summary>Whole megabytes with the remainder dropped; a download under one megabyte shows "&lt;1MB", never "0MB".</summary>
+    public static string FormatSize(long pKb) => pKb > 0 && pKb < 1000L ? "<1MB" : string.Format("{0}MB", pKb <= 0 ? 0L : pKb / 1000L);
 
     public void SetInteractable(bool pState)
     {

@@ -10,7 +10,7 @@ namespace Ostrel.MainMenu.WarCampaign;
 /// <summary>A mission's number, name, description and its main and bonus objectives with their completion marks.</summary>
 public class CUiMissionObjective : CExtendedBehaviour
 {
-    public const EMissionId LAST_MISSION = EMissionId.Mission4_20;
+    public const EMissionId LAST_MISSION = CConfig.LAST_MISSION_ID;
 
     public Label missionNumberText;
     public Label missionNameText;

@@ -7,9 +7,17 @@ using ServerData;
 
 namespace Ostrel.MainMenu.WarCampaign;
 
-/// <summary>One mission of a location on the selector: its number, lock, stars and reward crate.</summary>
+/// <summary>
+/// One mission of a location on the selector: its number, lock, stars, the player's side, the boss or special-enemy
+/// badge and the reward crate, which pulses in its rays while it can be claimed.
+/// </summary>
 public class CUiMissionPoint : CExtendedBehaviour
 {
+    /// <summary>The badge's glow for the campaign's big bosses, and for every other badge.</summary>
+    public static readonly Color bossGlowColor = new(0.7372549f, 0.6117647f, 0.1686275f, 1f);
+    public static readonly Color otherGlowColor = new(0.372549f, 0.4941176f, 0.5921569f, 1f);
+    public const float RAYS_SPEED = 40f;
+    public const float CLAIM_PULSE = 0.08f;
     public static readonly CTooltipController.STooltipItem tooltipMissionLocked = new("Tooltip.MissionLocked", 2);
     private static readonly Color lockedColor = new(0.3f, 0.3f, 0.3f);
     public static readonly Color unlockedColor = new(0.36f, 0.42f, 0.3f);
@@ -25,6 +33,17 @@ public class CUiMissionPoint : CExtendedBehaviour
     public SceneObject selectedMissionObject;
     public SceneObject crateObject;
     public SceneObject starsObject;
+    /// <summary>The reward crate's picture and the button that claims it.</summary>
+    public Image crateImage;
+    public Button crateClaimButton;
+    public RectTransform raysTransform;
+    public Image playerSelectionImage;
+    public Sprite[] playersSprites = new Sprite[2];
+    public Image additionalIconImage;
+    public Image additionalIconFxImage;
+    /// <summary>Indexed by the icon minus one.</summary>
+    public Sprite[] additionalIconSprites = new Sprite[8];
+    public SceneObject bossTextObject;
     /// <summary>Main objective, bonus 1, bonus 2.</summary>
     public Image[] starImages = new Image[3];
 
@@ -36,6 +55,10 @@ public class CUiMissionPoint : CExtendedBehaviour
     public bool CanClaimCrate { get; private set; }
     public bool IsSelected { get; private set; }
     public bool IsBoss { get; private set; }
+    public CConfigMission.EMissionAdditionalIcon AdditionalIcon { get; private set; }
+    /// <summary>The claim's pulse and rays run.</summary>
+    public bool IsClaimAnimating => CanClaimCrate && MissionUiState != ESelectionState.Locked;
+    private float animationTime;
     public Action<CTooltipController.STooltipItem> InsertTooltip { get; set; }
 
     public void Init(Action<EMissionId> pOnClicked, Action<EMissionId> pOnCrateClaim, ESelectionState pState, EMissionId pMission,
@@ -50,15 +73,20 @@ public class CUiMissionPoint : CExtendedBehaviour
         StarFlags[1] = pData != null && pData.IsBonusObjective1Completed;
         StarFlags[2] = pData != null && pData.IsBonusObjective2Completed;
         Stars = (StarFlags[0] ? 1 : 0) + (StarFlags[1] ? 1 : 0) + (StarFlags[2] ? 1 : 0);
-        IsBoss = pIcon == CConfigMission.EMissionAdditionalIcon.Boss || pIcon == CConfigMission.EMissionAdditionalIcon.BossRatte
-            || pIcon == CConfigMission.EMissionAdditionalIcon.BossFlamethrower || pIcon == CConfigMission.EMissionAdditionalIcon.BossKreuze;
+        SetAdditionalIcon(pIcon);
+        CConfigMission tConfig = CResources.GetMission(pMission);
+        if (playerSelectionImage != null && playersSprites != null && playersSprites.Length > 1)
+            playerSelectionImage.Sprite = playersSprites[tConfig?.PlayerIconType == CConfigMission.EPlayerIconType.American ? 0 : 1];
+        if (crateImage != null)
+        {
+            string tSprite = pCrate == ECrateId.None ? null : CResources.GetCrate(pCrate)?.RewardSpriteS;
+            crateImage.Sprite = string.IsNullOrEmpty(tSprite) ? null : Resources.Load<Sprite>(tSprite);
+        }
         if (missionText != null)
         {
             missionText.Text = ((int)pMission % 100).ToString();
             starsText.Text = string.Empty;
             for (int i = 0; i < 3; i++) starImages[i].Color = StarFlags[i] ? Palette.Title : starOffColor;
-            crateText.Text = CEquipmentData.Text(pCanClaimCrate && pState != ESelectionState.Locked ? "Menus.Campaign.ClaimCrate" : IsBoss ? "Menus.Campaign.Boss" : "Menus.Campaign.Crate");
-            crateObject.SetActive(pCanShowCrate || IsBoss);
             starsObject.SetActive(!pCanClaimCrate);
         }
         SetMissionState(pState);
@@ -74,7 +102,54 @@ public class CUiMissionPoint : CExtendedBehaviour
             starsObject.SetActive(pState != ESelectionState.Locked && !CanClaimCrate);
             missionText.Color = pState == ESelectionState.Locked ? Palette.BarBack : Palette.Text;
         }
+        RefreshCrate();
         Repaint();
+    }
+
+    // The crate shows where there is one to preview or claim; only a claimable one takes a tap, with its caption and rays.
+    private void RefreshCrate()
+    {
+        bool tClaim = IsClaimAnimating;
+        crateObject?.SetActive(CanShowCrate);
+        if (crateClaimButton != null) crateClaimButton.Interactable = tClaim;
+        if (crateImage != null) crateImage.RaycastTarget = tClaim;
+        crateText?.SceneObject.SetActive(tClaim);
+        if (crateText != null) crateText.Text = CEquipmentData.Text("Menus.Campaign.ClaimCrate");
+        raysTransform?.SceneObject.SetActive(tClaim);
+        if (!tClaim && crateObject != null) crateObject.Transform.LocalScale = System.Numerics.Vector3.One;
+    }
+
+    /// <summary>The boss or special-enemy badge, with the boss caption for the big bosses.</summary>
+    public void SetAdditionalIcon(CConfigMission.EMissionAdditionalIcon pIcon)
+    {
+        AdditionalIcon = pIcon;
+        IsBoss = pIcon is CConfigMission.EMissionAdditionalIcon.Boss or CConfigMission.EMissionAdditionalIcon.BossRatte
+            or CConfigMission.EMissionAdditionalIcon.BossFlamethrower or CConfigMission.EMissionAdditionalIcon.BossKreuze;
+        bool tShown = pIcon != CConfigMission.EMissionAdditionalIcon.None;
+        additionalIconImage?.Transform.Parent?.SceneObject.SetActive(tShown);
+        bossTextObject?.SetActive(IsBoss);
+        if (!tShown) return;
+        int tIndex = (int)pIcon - 1;
+        Sprite tSprite = additionalIconSprites != null && tIndex < additionalIconSprites.Length ? additionalIconSprites[tIndex] : null;
+        if (additionalIconImage != null) additionalIconImage.Sprite = tSprite;
+        if (additionalIconFxImage != null)
+        {
+            additionalIconFxImage.Sprite = tSprite;
+            additionalIconFxImage.Color = pIcon is CConfigMission.EMissionAdditionalIcon.Boss or CConfigMission.EMissionAdditionalIcon.BossRatte ? bossGlowColor : otherGlowColor;
+        }
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!IsClaimAnimating) return;
+        animationTime += GameTime.UnscaledDeltaTime;
+        if (raysTransform != null) raysTransform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, animationTime * RAYS_SPEED * MathF.PI / 180f);
+        if (crateObject != null)
+        {
+            float tScale = 1f + CLAIM_PULSE * MathF.Sin(animationTime * 4f);
+            crateObject.Transform.LocalScale = new System.Numerics.Vector3(tScale, tScale, 1f);
+        }
     }
 
     public void SetSelected(bool pSelected)
@@ -97,10 +172,16 @@ public class CUiMissionPoint : CExtendedBehaviour
             Tooltip();
             return;
         }
+        // only a crate the server marks claimable is claimed; a tap elsewhere selects the mission
+        if (!CanClaimCrate)
+        {
+            onPointClicked?.Invoke(MissionId);
+            return;
+        }
         CanShowCrate = false;
         CanClaimCrate = false;
         starsObject?.SetActive(true);
-        crateObject?.SetActive(false);
+        RefreshCrate();
         onCrateClaim?.Invoke(MissionId);
     }
 

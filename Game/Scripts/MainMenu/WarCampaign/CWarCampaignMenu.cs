@@ -75,7 +75,7 @@ public class CWarCampaignMenu : CKordaneMainMenu
         return chapters != null && tIndex >= 0 && tIndex < chapters.Length ? chapters[tIndex] : null;
     }
 
-    public static bool IsChapterAvailableInBuild(EChapterId pChapter) => pChapter >= EChapterId.Chapter1 && pChapter <= EChapterId.Chapter4;
+    public static bool IsChapterAvailableInBuild(EChapterId pChapter) => pChapter >= EChapterId.Chapter1 && pChapter <= CConfig.BUILD_UNLOCKED_CHAPTER;
 
     public const int TUTORIAL_DRAG_THRESHOLD = 99999;
     private CTutorialMainMenuController subscribedTutorial;
@@ -195,7 +195,7 @@ public class CWarCampaignMenu : CKordaneMainMenu
     public void OnChapterArrowClicked(bool pPrevious)
     {
         if (pPrevious && currentChapterId <= EChapterId.Chapter1) return;
-        if (!pPrevious && currentChapterId >= EChapterId.Chapter4) return;
+        if (!pPrevious && currentChapterId >= CConfig.BUILD_UNLOCKED_CHAPTER) return;
         if (isChapterAnimating || (bundleDownloader != null && bundleDownloader.IsDownloading) || !MapTakesInput) return;
         bundleDownloader?.SetActive(false);
         isChapterAnimating = true;

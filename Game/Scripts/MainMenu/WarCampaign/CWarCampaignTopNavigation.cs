@@ -103,7 +103,7 @@ public class CWarCampaignTopNavigation : CExtendedBehaviour
     private void RefreshArrows()
     {
         if (leftArrowImage != null) leftArrowImage.Color = arrowColors[arrowsActiveState && CurrentChapterId != EChapterId.Chapter1 ? 1 : 0];
-        if (rightArrowImage != null) rightArrowImage.Color = arrowColors[arrowsActiveState && CurrentChapterId != EChapterId.Chapter4 ? 1 : 0];
+        if (rightArrowImage != null) rightArrowImage.Color = arrowColors[arrowsActiveState && CurrentChapterId != CConfig.BUILD_UNLOCKED_CHAPTER ? 1 : 0];
     }
 
     private void OnLanguageChanged(CTranslation pTranslation) => RefreshTexts();

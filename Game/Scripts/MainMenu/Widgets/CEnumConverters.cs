@@ -32,6 +32,15 @@ public static class CEnumConverters
         new Color(0.458f, 0.403f, 0.282f),
     };
 
+    /// <summary>The tutorial state a debug skip option stands for: the first three as they are, any other value Complete.</summary>
+    public static ETutorialState ConvertTutorialSkipToState(CConfigDebug.ETutorialSkipType pSkip) => pSkip switch
+    {
+        CConfigDebug.ETutorialSkipType.DoNotSkip => ETutorialState.BeforeTraining,
+        CConfigDebug.ETutorialSkipType.SkipTrainingCamp => ETutorialState.BeforeFirstMission,
+        CConfigDebug.ETutorialSkipType.SkipFirstMission => ETutorialState.BeforeMenu,
+        _ => ETutorialState.Complete,
+    };
+
     public static EChapterId ConvertMissionIdToChapterId(EMissionId pMissionId)
     {
         // Chapters past the last one (a prepared mission of the next chapter) pass through as numbers.

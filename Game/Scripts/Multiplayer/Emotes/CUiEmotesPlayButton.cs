@@ -9,7 +9,7 @@ public class CUiEmotesPlayButton : CExtendedBehaviour, IPointerDownHandler, IPoi
     public CUiEmoteIcon icon;
     public CUiEmotesTouchpad touchpad;
 
-    private RectTransform Rect => (RectTransform)Transform;
+    private RectTransform Rect => CachedRectTransform;
 
     public void OnPointerDown(PointerEventData pData) => touchpad?.OnPointerDown(pData);
 

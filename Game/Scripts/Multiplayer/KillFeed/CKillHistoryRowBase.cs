@@ -20,7 +20,7 @@ public abstract class CKillHistoryRowBase : CExtendedBehaviour
     public virtual void Init(CKillHistoryController pController)
     {
         controller = pController;
-        canvasGroup ??= GetComponent<CanvasGroup>();
+        canvasGroup ??= CachedCanvasGroup;
     }
 
     /// <summary>Shown anew: no fade, full alpha, the display time restarted, the newest (lowest) row.</summary>

@@ -280,6 +280,24 @@ public sealed class IngameMenuServerTests : ServerClientTest
     }
 
     [Fact]
+    public void SecondChance_BeforeTheMainMenuWasReached_IsFreeWhateverTheGold()
+    {
+        using LocalGameServer tServer = StartServer();
+        var tCurrency = new CCurrencyManager(null);
+        TestDialog tDialog = Dialog(tServer, 0, tCurrency);
+        tDialog.BeforeMainMenu = true;
+        int tAccepted = 0, tDeclined = 0;
+        tDialog.Init(() => tAccepted++, () => tDeclined++);
+        Assert.True(tDialog.CanBuyForGold);
+        tDialog.button_Buy();
+        // granted at once, with no request and no payment
+        Assert.Equal((1, 0), (tAccepted, tDeclined));
+        StepFor(30);
+        Assert.Equal(0, tServer.Store.FindByUid(Services.Device).Document.GoldBars);
+        Assert.Equal(0, tCurrency.CurrencyData.GoldBars);
+    }
+
+    [Fact]
     public void WonMission_ResultRowsMatchTheServersReply()
     {
         using LocalGameServer tServer = StartServer();
@@ -338,5 +356,8 @@ public sealed class IngameMenuServerTests : ServerClientTest
         protected override CServerHits Hits => TestHits;
         protected override CCurrencyManager Currency => TestCurrency;
         protected override CAdsController Ads => null;
+        // a player who has reached the main menu once pays; before that the revive is free
+        public bool BeforeMainMenu;
+        protected override bool IsFree => BeforeMainMenu;
     }
 }

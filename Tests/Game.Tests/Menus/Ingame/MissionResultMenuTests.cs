@@ -47,6 +47,17 @@ public sealed class MissionResultMenuTests : RuntimeTest
     }
 
     [Fact]
+    public void TheCampsResult_SaysWhatEachStarIsFor()
+    {
+        rig.Result.objectivesText = Enumerable.Range(0, 3).Select(i => new SceneObject("Objective" + i).AddComponent<Ostrel.Platform.UI.Label>()).ToArray();
+        rig.Level.Services.CurrentMissionId = EMissionId.Tutorial;
+        rig.Result.SetResult(true, null, true);
+        Assert.All(rig.Result.objectivesText, l => Assert.False(string.IsNullOrEmpty(l.Text)));
+        Assert.NotEqual(rig.Result.objectivesText[0].Text, rig.Result.objectivesText[1].Text);
+        Assert.Equal(rig.Result.objectivesText[1].Text, rig.Result.objectivesText[2].Text);
+    }
+
+    [Fact]
     public void StarsEarnedBefore_ShowAtOnce_TheNewOneIsAnimated()
     {
         rig.Result.stars = Enumerable.Range(0, 3).Select(i => new SceneObject("Star" + i).AddComponent<Ostrel.Platform.UI.Image>()).ToArray();

@@ -33,6 +33,7 @@ public sealed class MatchLevel
             relay.AddComponent<CIngameNetworkController>();
             var stats = Child(root, "Stats");
             stats.AddComponent<CNetworkView>();
+            stats.AddComponent<CNetworkGroup>().group = ENetworkGroups.Stats;
             Stats = stats.AddComponent<CStats>();
             Stats.group = ENetworkGroups.Stats;
             Stats.initialRequestRpc = CStats.RPC_INITIAL_REQUEST;
