@@ -133,7 +133,16 @@ public class DevTrainingCamp : ISceneBuilder
             else if (current.GetComponent<CTutorialSniper>() != null) AimTheRifle(player);
             else if (current.GetComponent<CTutorialSniperEnd>() != null) ToggleAim(player, false);
             else if (current is CGptCheckpointKillGroup) Fight(player, eye);
-            else Walk(player, eye, current.Transform.Position);
+            else
+            {
+                Walk(player, eye, current.Transform.Position);
+                // a person throws a grenade on the way into the rifle rack, and the rack's step must still be finishable
+                if (current is CTutorialSpringfieldCheckpoint)
+                {
+                    float tToRack = Vector3.Distance(player.Transform.Position, current.Transform.Position);
+                    InputState.SetKey(CInputController.LEFT_CONSUMABLE_KEY, tToRack < 7f && tToRack > 6f && frame % 4 < 2);
+                }
+            }
         }
 
         private readonly HashSet<string> shots = new();
@@ -353,7 +362,7 @@ public class DevTrainingCamp : ISceneBuilder
             if (tAiming) Shot("springfield-aim");
             if (rifleFrames == 12 || rifleFrames == 13) InputState.SetMouseButton(MouseButton.Right, rifleFrames == 12);
             if (rifleFrames == 240 && !tAiming)
-                Log.Warning($"TrainingCampDriver | the first right-click did not aim: weapon {pPlayer.BlackBoard?.CurrentWeaponId}, wanted {pPlayer.BlackBoard?.Desires.Weapon}, zoom {pPlayer.BlackBoard?.Desires.WantZoom}, busy {pPlayer.IsWeaponBussy}, locked {pPlayer.IsLocked}");
+                Log.Warning($"TrainingCampDriver | the first right-click did not aim: weapon {pPlayer.BlackBoard?.CurrentWeaponId}, wanted {pPlayer.BlackBoard?.Desires.Weapon}, zoom {pPlayer.BlackBoard?.Desires.WantZoom}, busy {pPlayer.IsWeaponBussy}, locked {pPlayer.IsLocked}, cursor {CSettings.LockCursor}, menu {CComponentsMaster.MenuManager?.IsAnyMenuOpened}");
             if (rifleFrames > 240 && !tAiming) ToggleAim(pPlayer, true);
         }
 

@@ -252,9 +252,12 @@ public abstract class DevMatch : ISceneBuilder
                     }
                     if (++menuFrames < StepFrames * 2) return;
                     if (menuFrames == StepFrames * 2) Shot("back");
-                    CLeftBarController tBar = Engine.FindFirst<CLeftBarController>();
-                    // a tab switch still running takes no tap
-                    if (tBar == null || tBar.IsLocked || !VisitQuests(tBar, canvas, "quests-after")) return;
+                    // with a window, the Quests tab after the match (a tab switch still running takes no tap)
+                    if (Ostrel.Platform.Rendering.Screen.HasWindow)
+                    {
+                        CLeftBarController tBar = Engine.FindFirst<CLeftBarController>();
+                        if (tBar == null || tBar.IsLocked || !VisitQuests(tBar, canvas, "quests-after")) return;
+                    }
                     Next(EStep.Done, "done");
                     break;
             }

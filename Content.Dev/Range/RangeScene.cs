@@ -48,7 +48,7 @@ public sealed class RangeScene : ISceneBuilder
         BuildWeapons(shooter, camera);
         CComponentsMaster.PlayerEvents?.OnPlayerInitialSpawn(shooter);
 
-        var manager = CComponentsMaster.ProjectilesManager ?? RangeProjectiles();
+        var manager = CComponentsMaster.ProjectilesManager ?? new SceneObject("Projectiles").AddComponent<CProjectilesManager>();
         var driver = new SceneObject("RangeInput").AddComponent<RangeDriver>();
         driver.View = camera;
         driver.Shooter = shooter;
@@ -73,16 +73,6 @@ public sealed class RangeScene : ISceneBuilder
             new Vector3(4.5f, 1f, 16f), new Vector3(4.5f, 1.3f, 16f),
         });
         driver.RepeatFrom = 7;
-    }
-
-    /// <summary>Run alone, the range's own projectiles manager, which the player's weapons fire through too.</summary>
-    private static CProjectilesManager RangeProjectiles()
-    {
-        var manager = new SceneObject("Projectiles").AddComponent<CProjectilesManager>();
-        var app = CComponentsMaster.Bg ?? new SceneObject("RangeApp").AddComponent<CBaseGame>();
-        CComponentsMaster.Bg = app;
-        app.ProjectilesManager = manager;
-        return manager;
     }
 
     private static readonly EWeaponId[] Loadout = { EWeaponId.Thompson, EWeaponId.M1Garand, EWeaponId.M1911, EWeaponId.WinchesterM1912, EWeaponId.Kar98Scope };

@@ -11,10 +11,12 @@ public class StaticStateTests
 {
     private static readonly Assembly[] Assemblies = { typeof(CServerData).Assembly, typeof(LocalGameServer).Assembly };
 
-    // Caches of facts about types, the message contracts and the per-day deals (a pure, bounded cache).
+    // Caches of facts about types, the message contracts and the per-day deals (a pure, bounded cache), and the
+    // process-wide counter of session ids (taken atomically).
     private static readonly HashSet<string> AllowedCaches = new HashSet<string>
     {
         "RUVirade.Scripts.Comunication.CHitJson.resolver",
+        "RUVirade.Scripts.Comunication.CUserToken.lastSessionId",
         "RUVirade.Scripts.Comunication.CHitJsonWriter.boxedWriters",
         "RUVirade.RUViradeData.CDebugOnlyHits.checkedFields",
         "RUVirade.RUViradeData.CDebugOnlyHits.markedTypes",

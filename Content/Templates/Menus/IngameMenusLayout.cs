@@ -76,6 +76,7 @@ public static class IngameMenusLayout
         UiKit.Box(info, UiKit.RoundedSprite(), new Color(1f, 1f, 1f, 0.05f));
         menu.singleplayerPanel = MissionObjectiveLayout.Build(info);
         menu.singleplayerPanel.missionNameText.SceneObject.SetActive(false);
+        menu.singleplayerPanel.missionNumberText.SceneObject.SetActive(false);
         menu.singleplayerPanel.SceneObject.SetActive(false);
         MultiplayerPanel(menu, info);
         TierPanel(menu, info);

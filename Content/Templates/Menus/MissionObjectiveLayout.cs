@@ -8,29 +8,34 @@ namespace Ostrel.Content.Templates;
 /// <summary>The mission objective widget: description, the main objective and the bonus objectives, each with a check mark.</summary>
 public static class MissionObjectiveLayout
 {
-    /// <summary>Fills a panel of about 640×180 with the widget.</summary>
-    public static CUiMissionObjective Build(Transform panel)
+    /// <summary>Fills a panel of about 640×180 (or the given width) with the widget.</summary>
+    public static CUiMissionObjective Build(Transform panel, float width = 600f)
     {
         var rt = UiKit.Rect("MissionObjectives", panel, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var widget = rt.SceneObject.AddComponent<CUiMissionObjective>();
-        widget.missionNameText = UiKit.Line("Name", rt, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(600f, 30f), 24, Palette.Title);
-        widget.missionDescriptionText = UiKit.Line("Description", rt, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(600f, 26f), 16, Palette.Text);
-        widget.mainObjectiveComponents = Row("MainObjective", rt, new Vector2(0f, 8f), 20);
-        var bonus = UiKit.Rect("BonusObjectives", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(600f, 64f));
+        // a done objective's check mark stands out in green on the dark panels, an open one stays grey
+        widget.objectiveCompletedColor = Palette.Positive;
+        widget.missionNumberText = UiKit.Line("Number", rt, new Vector2(0f, 1f), new Vector2(30f, -20f), new Vector2(50f, 30f), 24, Palette.Title);
+        widget.missionNameText = UiKit.Line("Name", rt, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(width - 120f, 30f), 24, Palette.Title);
+        widget.missionDescriptionText = UiKit.Line("Description", rt, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(width, 26f), 16, Palette.Text);
+        widget.mainObjectiveComponents = Row("MainObjective", rt, new Vector2(0f, 8f), 20, width - 40f);
+        var bonus = UiKit.Rect("BonusObjectives", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(width, 64f));
         widget.bonusObjectivesPanel = bonus.SceneObject;
-        widget.bonusObjective1Components = Row("BonusObjective1", bonus, new Vector2(0f, 16f), 18);
-        widget.bonusObjective2Components = Row("BonusObjective2", bonus, new Vector2(0f, -16f), 18);
+        widget.bonusObjective1Components = Row("BonusObjective1", bonus, new Vector2(0f, 16f), 18, width - 40f);
+        widget.bonusObjective2Components = Row("BonusObjective2", bonus, new Vector2(0f, -16f), 18, width - 40f);
         return widget;
     }
 
-    private static SUiObjectiveComponents Row(string name, Transform parent, Vector2 position, int fontSize)
+    private static SUiObjectiveComponents Row(string name, Transform parent, Vector2 position, int fontSize, float width)
     {
-        var row = UiKit.Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, new Vector2(560f, 30f));
+        var row = UiKit.Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, new Vector2(width, 30f));
         var mark = UiKit.Rect("CheckMark", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(12f, 0f), new Vector2(20f, 20f));
+        var text = UiKit.Line("Text", row, new Vector2(0f, 0.5f), new Vector2(width / 2f + 15f, 0f), new Vector2(width - 30f, 30f), fontSize, Palette.Text, TextAnchor.MiddleLeft);
+        text.ResizeTextForBestFit = true;
         var components = new SUiObjectiveComponents
         {
-            checkMarkImage = UiKit.Box(mark, UiKit.RoundedSprite(), Palette.Text),
-            descriptionText = UiKit.Line("Text", row, new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(530f, 30f), fontSize, Palette.Text, TextAnchor.MiddleLeft),
+            checkMarkImage = UiKit.Box(mark, Ostrel.Content.Art.Sprites.SpriteLibrary.Get("Sprites/Icons/Check"), Palette.Text),
+            descriptionText = text,
         };
         // shown with the row's first text
         components.checkMarkImage.SceneObject.SetActive(false);

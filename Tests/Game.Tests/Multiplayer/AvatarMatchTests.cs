@@ -76,11 +76,15 @@ public sealed class AvatarMatchTests : IDisposable
         int tFull = Magazine(levelA, a);
         // B stops following the players (as at the end of a match): A's shot reaches A alone
         b.On(() => levelB.Master.SetActiveNetworkGroup(false));
-        bed.Until(() => b.On(() => true), "B's switch sent");
+        // a property B sets after the switch reaches A only once the server has taken the switch too
+        b.On(() => RealtimeNetwork.SetLocalPlayerProperties(new PropertyTable("groupMark", 1)));
+        bed.Until(() => a.On(() => RealtimeNetwork.GetPlayer(b.Actor)?.Properties["groupMark"] is int), "B's switch taken by the server");
         a.On(() => localA.FireProjectile(EWeaponId.Kar98k, Vector3.UnitZ, new Vector3(0f, 1.5f, 0f)));
         bed.Until(() => Magazine(levelA, a) == tFull - 1, "A's own shot");
         // following again, B hears the next shot only
         b.On(() => levelB.Master.SetActiveNetworkGroup(true));
+        b.On(() => RealtimeNetwork.SetLocalPlayerProperties(new PropertyTable("groupMark", 2)));
+        bed.Until(() => a.On(() => RealtimeNetwork.GetPlayer(b.Actor)?.Properties["groupMark"] is 2), "B's second switch taken by the server");
         a.On(() => localA.FireProjectile(EWeaponId.Kar98k, Vector3.UnitZ, new Vector3(0f, 1.5f, 0f)));
         bed.Until(() => Magazine(levelA, a) == tFull - 2 && Magazine(levelB, a) < tFull, "the second shot on both");
         Assert.Equal(tFull - 1, Magazine(levelB, a));

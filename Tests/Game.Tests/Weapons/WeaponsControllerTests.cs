@@ -391,13 +391,14 @@ public class WeaponsControllerTests : RuntimeTest
     public void A_click_to_aim_made_while_the_gun_is_raised_or_reloaded_aims_once_it_is_ready()
     {
         var rig = Ready();
-        // the switch to the pistol: the click comes while the new gun is still being raised
+        // the switch to the pistol: one click as the switch begins, none while the new gun is being raised
         rig.Board.Desires.Weapon = EWeaponId.M1911;
+        rig.Board.Desires.WantZoom = true;
         rig.Hand.UpdateAction();
         rig.Hand.UpdateAction();
         rig.Hand.CurrentWeapon.anim_StateComplete(EPlayerWeaponState.Unfold);
         rig.Board.CollectInactiveActions();
-        rig.Board.Desires.WantZoom = true;
+        Assert.True(rig.Board.Desires.WantZoom);
         rig.Hand.UpdateAction();
         Assert.False(rig.Board.IsActionActive(EAgentActionType.IronSight));
         rig.Hand.CurrentWeapon.anim_StateComplete(EPlayerWeaponState.Fold);

@@ -29,6 +29,11 @@ public static class OnlineMatchTests
         run.Until(() => a.Step >= EStep.Playing && b.Step >= EStep.Playing, Bound, "both copies on the map", Hold);
         var before = run.Copies.ToDictionary(c => c, c => run.Document(c.Uid));
 
+        // The map's boost pickups (the master's to place and give) go to a player, and both copies see the boost; a
+        // master taking over places none, so this comes before the hand-over below.
+        static bool SawPickup(OnlineMatchRun.Copy c) => c.Driver.Fighter.BoostsSeen.Contains(EBoostId.ArmorPlate) || c.Driver.Fighter.BoostsSeen.Contains(EBoostId.RageSerum);
+        run.Until(() => SawPickup(a) && SawPickup(b), Bound, "a picked-up boost seen on both copies");
+
         // Once the fight is on, the master hands the room over; the new master keeps its first-person gun and hands.
         run.Until(() => a.On(() => CComponentsMaster.Stats is { } s && s.AliesKills + s.AxisKills >= 2), Bound, "two kills");
         var oldMaster = a.On(() => RealtimeNetwork.IsMasterClient) ? a : b;
@@ -92,13 +97,6 @@ public static class OnlineMatchTests
             Assert.True(fighter.CounterMismatches == 0, copy.Name + ": " + fighter.CounterMismatches + " frames with " + fighter.LastMismatch);
             Assert.True(fighter.CountersSeen.Count >= 4, copy.Name + " saw the counters " + string.Join(", ", fighter.CountersSeen));
             Assert.True(fighter.Refills > 0, copy.Name + " never reloaded: " + fighter.Status);
-        }
-
-        // The map's boost pickups (the master's to place and give) went to a player, and both copies saw the boost.
-        foreach (var copy in run.Copies)
-        {
-            var seen = copy.Driver.Fighter.BoostsSeen;
-            Assert.True(seen.Contains(EBoostId.ArmorPlate) || seen.Contains(EBoostId.RageSerum), copy.Name + " saw no picked-up boost: " + string.Join(", ", seen));
         }
 
         // The rate popup's schedule: a won match counts for it once, a lost one not; when the popup came up in the menu

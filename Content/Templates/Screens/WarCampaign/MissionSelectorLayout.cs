@@ -27,6 +27,13 @@ public static class MissionSelectorLayout
         selector.missionNameText = UiKit.Line("MissionName", panel, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 40f), 22, Palette.Title, TextAnchor.MiddleCenter);
         selector.missionDescriptionText = UiKit.Line("Description", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
         selector.objectivesText = UiKit.Line("ObjectiveList", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
+        selector.objectivesText.SceneObject.SetActive(false);
+        // the objectives with their check marks, under the description
+        var objectives = UiKit.Rect("ObjectiveWidget", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(300f, 130f));
+        selector.missionObjective = Ostrel.Content.Templates.MissionObjectiveLayout.Build(objectives, 290f);
+        selector.missionObjective.missionNameText.SceneObject.SetActive(false);
+        selector.missionObjective.missionNumberText.SceneObject.SetActive(false);
+        selector.missionObjective.missionDescriptionText.SceneObject.SetActive(false);
         var select = UiKit.Button("Select", panel, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(220f, 56f), selector.button_Select);
         select.TranslateCaption("Menus.Campaign.Select");
         select.GetComponent<Image>().Color = Palette.Positive;

@@ -28,8 +28,10 @@ public class CPlayerWeaponSniper : CPlayerWeaponShooterBase
 
     public override void SetIronsight(bool pOn)
     {
+        var tWas = isIronsight;
         base.SetIronsight(pOn);
-        if (pOn) return;
+        // The controller turns the sight off every frame it is not wanted: only a real change shows the rifle again.
+        if (pOn || (!tWas && sniperAction == null)) return;
         SetActiveRenderers(true);
         CompleteSniperAction();
     }

@@ -253,8 +253,8 @@ public class CPlayerWeaponsController : CExtendedBehaviour
         }
 
         if (!tDesires.WantZoom) SetIronsight(false);
-        // a click made while the gun is being reloaded waits for the reload; a gun that cannot aim drops it
-        else if (!CanIronsight) StopIronsight(reloadAction != null && CurrentWeapon.CanIrinsight);
+        // a click made while the gun is being reloaded or switched waits for it; a gun that cannot aim drops it
+        else if (!CanIronsight) StopIronsight(CurrentWeapon.CanIrinsight);
         else if (ironSightAction == null) SetIronsight(true);
 
         UpdateSlotKeys(tDesires);
@@ -458,7 +458,7 @@ public class CPlayerWeaponsController : CExtendedBehaviour
             holsterIdleAction = null;
         }
         if (!pState) return;
-        SetIronsight(false);
+        StopIronsight(ironSightAction == null);
         SetReload(false, true);
         BlackBoard.CollectInactiveActions();
         holsterIdleAction = CAgentActionHolsterIdle.Get(CurrentId);
@@ -770,7 +770,8 @@ public class CPlayerWeaponsController : CExtendedBehaviour
 
     private void OnHolsterDownStart(CAgentActionHolsterDown pAction)
     {
-        SetIronsight(false);
+        // the old gun's aim ends with it; a click not yet answered by an aim waits for the next gun
+        StopIronsight(ironSightAction == null);
         attackAction?.SetSuccess();
         if (CurrentWeapon != null && CurrentWeapon.Config != null && CurrentWeapon.Config.FastSwitch)
         {

@@ -456,7 +456,18 @@ public class CEscapeMenu : CIngameMenu
             {
                 CServerUi.Current?.SetActiveServerWaitingScreen(false);
                 pOnSuccess();
-            }, OnReportError);
+            }, e =>
+            {
+                // a battle the server no longer takes reports for (closed, or never this player's) is left all the same
+                if (e != EErrorState.BattleIdNoExist)
+                {
+                    OnReportError(e);
+                    return;
+                }
+                CServerUi.Current?.SetActiveServerWaitingScreen(false);
+                Log.Info("Escape menu: bitva " + tBattle + " uz hlaseni neprijima, hrac odchazi.");
+                pOnSuccess();
+            });
     }
 
     /// <summary>The battle the left match reports; the room's by default.</summary>

@@ -30,6 +30,8 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
     public Label missionNameText;
     public Label missionDescriptionText;
     public Label objectivesText;
+    /// <summary>The selected mission's objectives with their check marks.</summary>
+    public CUiMissionObjective missionObjective;
     /// <summary>The area of the shown location's points, hidden while the loadout panel covers the selector.</summary>
     public RectTransform pointsArea;
     /// <summary>The points of each campaign location: location 100 × c + n is element 3 × (c − 1) + (n − 1).</summary>
@@ -287,6 +289,11 @@ public class CMissionSelector : CExtendedBehaviour, IActiveMenu
         if (tConfig != null && tConfig.BonusObjective2 != EBonusObjective.None)
             tText += "\n" + Mark(tData.IsBonusObjective2Completed) + BonusText(tConfig.BonusObjective2);
         objectivesText.Text = tText;
+        if (missionObjective != null)
+        {
+            missionObjective.Progress ??= Sp;
+            missionObjective.SetMission(pMission);
+        }
     }
 
     private static string BonusText(EBonusObjective pObjective) =>
