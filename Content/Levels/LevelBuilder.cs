@@ -380,7 +380,7 @@ public static class LevelBuilder
     private static void CheckTarget(ActionData a, string owner, Func<string, SceneObject> find, List<string> errors)
     {
         // cross-scene names are resolved by the level script at run time
-        if (a.Action == "SetActiveCrossScene" || a.Action == "SetActiveObjectgroup") return;
+        if (a.IsCrossScene) return;
         if (find(a.Target) == null) errors.Add($"{owner}: action {a.Action} names no level object \"{a.Target}\"");
     }
 }

@@ -407,12 +407,9 @@ public static class LevelLoader
     {
         var a = j.AsObject(t);
         j.Only(a, "action", "target", "method", "value", "delay");
-        var action = new ActionData
-        {
-            Action = j.OneOf(a, "action", LevelKinds.Actions), Target = j.String(a, "target", true), Method = j.String(a, "method", false),
-            Value = a["value"], Delay = j.Number(a, "delay", 0f, 0f, 3600f),
-        };
-        if (action.Action == "Custom" && string.IsNullOrEmpty(action.Method)) throw j.Fail(a, "a member \"method\" for a Custom action");
+        var kind = Enum.Parse<CGptAction.EGptAction>(j.OneOf(a, "action", LevelKinds.Actions));
+        var action = new ActionData(kind, j.String(a, "target", true), j.String(a, "method", false), j.Bool(a, "value", false), j.Number(a, "delay", 0f, 0f, 3600f));
+        if (kind == CGptAction.EGptAction.Custom && string.IsNullOrEmpty(action.Method)) throw j.Fail(a, "a member \"method\" for a Custom action");
         return action;
     });
 

@@ -97,7 +97,7 @@ public static class LevelRuntime
         var name = (c as GroupCheckpoint)?.Group;
         if (name == null || !spawns.TryGetValue(name, out var group) || group.Spawn is not CSpawnSpawner { enabledByDefault: false })
             return (c.Preactivate, c.Start);
-        var moved = c.Start.FindAll(a => a.Action == "SetActiveSpawn" && a.Target == name && a.Delay <= 0f && a.Value?.Type == JTokenType.Boolean && (bool)a.Value);
+        var moved = c.Start.FindAll(a => a.Kind == CGptAction.EGptAction.SetActiveSpawn && a.Target == name && a.Delay <= 0f && a.Value);
         if (moved.Count == 0) return (c.Preactivate, c.Start);
         var preactivate = new List<ActionData>(moved);
         preactivate.AddRange(c.Preactivate);
@@ -120,19 +120,15 @@ public static class LevelRuntime
     {
         foreach (var a in actions)
         {
-            if (!Enum.TryParse<CGptAction.EGptAction>(a.Action, false, out var kind) || !Enum.IsDefined(kind))
-            {
-                errors.Add($"checkpoint {owner}: unknown action \"{a.Action}\"");
-                continue;
-            }
-            var crossScene = kind is CGptAction.EGptAction.SetActiveCrossScene or CGptAction.EGptAction.SetActiveObjectgroup;
+            var kind = a.Kind;
+            var crossScene = a.IsCrossScene;
             var target = new CGptParam
             {
                 type = crossScene ? CGptParam.EType.String : CGptParam.EType.EngineObject,
                 stringValue = a.Target ?? string.Empty,
                 objectValue = crossScene ? null : find(a.Target),
             };
-            var value = new CGptParam { type = CGptParam.EType.Bool, boolValue = a.Value is JValue { Type: JTokenType.Boolean } v && (bool)v };
+            var value = new CGptParam { type = CGptParam.EType.Bool, boolValue = a.Value };
             list.actions.Add(new CGptAction
             {
                 actionType = kind,

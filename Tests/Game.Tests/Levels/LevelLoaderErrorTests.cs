@@ -113,7 +113,8 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
 
     private const string PIECES = """
         {"version": 1, "id": "Mission1_1", "location": "Location1_1", "script": {"class": "CLevelController"},
-         "checkpoints": [{"name": "A", "kind": "KillGroup", "parameters": {"group": "S"}},
+         "checkpoints": [{"name": "A", "kind": "KillGroup", "parameters": {"group": "S"},
+           "actions": {"start": [{"action": "SetActiveSpawn", "target": "S", "value": true, "delay": 2}]}},
           {"name": "B", "kind": "ChallengeProtectAlie", "parameters": {"seconds": 30, "ally": "AliesNPCSoviet"}},
           {"name": "C", "kind": "BossGrossbrandPhase", "parameters": {"boss": "Boss", "phase": 2}}],
          "spawners": [{"name": "S", "point": "PlayerSpawn", "enemies": ["Soldier"]}],
@@ -136,6 +137,9 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
     [InlineData("\"group\": \"S\"", "\"group\": \"S\", \"seconds\": 3", "checkpoints[0].parameters.seconds", "one of the members range, group")]
     [InlineData("\"health\": 300", "\"health\": 300, \"path\": []", "pieces[1].path", "one of the members")]
     [InlineData("\"boss\": \"Boss\"", "\"boss\": \"Boat\"", "checkpoints[2].parameters.boss", "the name of a FlameBoss piece")]
+    [InlineData("\"action\": \"SetActiveSpawn\"", "\"action\": \"Dance\"", "checkpoints[0].actions.start[0].action", "one of Custom")]
+    [InlineData("\"value\": true", "\"value\": \"yes\"", "checkpoints[0].actions.start[0].value", "true or false")]
+    [InlineData("\"delay\": 2", "\"delay\": 2, \"speed\": 1", "checkpoints[0].actions.start[0].speed", "one of the members")]
     public void A_bad_checkpoint_or_piece_names_its_path_and_what_was_expected(string from, string to, string path, string expected)
     {
         Assert.NotNull(LevelLoader.ParseMission("Missions/Mission1_1.json", PIECES, LevelKind.Mission, "Mission1_1"));
@@ -150,6 +154,7 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
     {
         var m = LevelLoader.ParseMission("Missions/Mission1_1.json", PIECES, LevelKind.Mission, "Mission1_1");
         Assert.Equal("S", Assert.IsType<KillGroupCheckpoint>(m.Checkpoints[0]).Group);
+        Assert.Equal(new ActionData(CGptAction.EGptAction.SetActiveSpawn, "S", null, true, 2f), Assert.Single(m.Checkpoints[0].Start));
         var guard = Assert.IsType<ChallengeProtectAlieCheckpoint>(m.Checkpoints[1]);
         Assert.Equal((30f, EEnemyId.AliesNPCSoviet, (string)null), (guard.Seconds, guard.Ally, guard.AllyPoint));
         Assert.Equal(("Boss", 2), (Assert.IsType<BossGrossbrandPhaseCheckpoint>(m.Checkpoints[2]).Boss, ((BossGrossbrandPhaseCheckpoint)m.Checkpoints[2]).Phase));
