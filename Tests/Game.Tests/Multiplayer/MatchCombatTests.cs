@@ -245,6 +245,8 @@ public sealed class MatchCombatTests : IDisposable
         // B's own ping is its round trip; C claims and measures zero, which only an old enough C may beat.
         b.On(() => CComponentsMaster.Stats.GetStat(c.Actor).SetPing(0));
         double tNow = b.On(() => RealtimeNetwork.Time);
+        // C entered just now on B's clock (a spawn seen before B's clock ran would date it to the clock's start)
+        levelB.Do(m => m.Players.Get(c.Actor).CreateTime = tNow);
         Assert.Equal(b.Actor, levelB.On(m => m.GetMasterValidateData(tNow + 120d).VaibleMasterCandidate));
         b.On(() => CComponentsMaster.Stats.GetStat(c.Actor).SetMeasuredPing(0));
         Assert.Equal(b.Actor, levelB.On(m => m.GetMasterValidateData(tNow).VaibleMasterCandidate));
