@@ -117,7 +117,8 @@ public sealed class WindowPixelTests : IDisposable
         Assert.Equal(0, RunGame("--check-screenshot", shot).ExitCode);
 
         var blank = Path.Combine(folder, "blank.png");
-        Assert.Equal(0, RunGame("--scene", "ConnectionScreen", "--frames", "2", "--screenshot", blank, "--no-audio").ExitCode);
+        // the empty scene (the connection screen now opens on the terms of use at once)
+        Assert.Equal(0, RunGame("--scene", "Blank", "--frames", "2", "--screenshot", blank, "--no-audio").ExitCode);
         Assert.Equal(1, RunGame("--check-screenshot", blank).ExitCode);
     }
 
