@@ -40,6 +40,18 @@ public static class CSpecialOfferContents
     public static string DiscountText(int pPercent) =>
         string.Format(CultureInfo.InvariantCulture, "{0}% {1}", pPercent, CStoreOffers.Tr(SALE_KEY));
 
+    /// <summary>Writes a label's text; a panel without that label is left as it is.</summary>
+    public static void Set(Label pLabel, string pText)
+    {
+        if (pLabel != null) pLabel.Text = pText;
+    }
+
+    /// <summary>Shows the sprite at a resource path, or none for an empty path.</summary>
+    public static void SetSprite(Image pImage, string pPath)
+    {
+        if (pImage != null) pImage.Sprite = string.IsNullOrEmpty(pPath) ? null : Resources.Load<Sprite>(pPath);
+    }
+
     public static string ItemName(EItemCategory pCategory, int pId) => CStoreOffers.Tr("Item.Name." + CEnumConverters.ConvertItemIdToString(pCategory, pId));
 
     /// <summary>Today's daily-mission weapon when the day offers it in the special sale, else none.</summary>

@@ -6,6 +6,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
+using static Ostrel.Store.CSpecialOfferContents;
 
 namespace Ostrel.Store;
 
@@ -393,9 +394,6 @@ public class CSpecialPopup : CPopupMenu
         }
     }
 
-    private static string Number(int pValue) => CStoreOffers.Number(pValue);
-    private static void Set(Label pLabel, string pText) { if (pLabel != null) pLabel.Text = pText; }
-    private static void SetSprite(Image pImage, string pPath) { if (pImage != null) pImage.Sprite = string.IsNullOrEmpty(pPath) ? null : Resources.Load<Sprite>(pPath); }
 
     /// <summary>The price labels of a real-money offer: the reason it cannot be paid here, and no crossed-out price.</summary>
     private void SetPrices(Label pPrice, Label pFakePrice)
@@ -421,9 +419,9 @@ public class CSpecialPopup : CPopupMenu
         dailyWeaponId = tWeapon;
         if (c.itemImage != null && (int)tIcon < dailyWeaponSprites.Length) c.itemImage.Sprite = dailyWeaponSprites[(int)tIcon];
         if (c.powerStarImage != null) c.powerStarImage.Color = CSpecialOfferContents.RarityColor(EItemCategory.Gun, (int)tWeapon);
-        Set(c.powerLevelText, Number(CSpecialOfferContents.FreshGunPower(Data?.Items, tWeapon)));
-        Set(c.partsValueText, Number(Config.DailyWeaponPartsIncrement));
-        Set(c.silverCoinsValueText, Number(Config.DailyWeaponSilverCoinsIncrement));
+        Set(c.powerLevelText, CStoreOffers.Number(CSpecialOfferContents.FreshGunPower(Data?.Items, tWeapon)));
+        Set(c.partsValueText, CStoreOffers.Number(Config.DailyWeaponPartsIncrement));
+        Set(c.silverCoinsValueText, CStoreOffers.Number(Config.DailyWeaponSilverCoinsIncrement));
         SetExpiry(c.expiryTimeText, pRemaining);
         SetPrices(c.priceText, c.fakePriceText);
     }
@@ -444,7 +442,7 @@ public class CSpecialPopup : CPopupMenu
         valuePackDiscountPercent = (int)valuePackOffer < valuePackDiscountPercents.Length ? valuePackDiscountPercents[(int)valuePackOffer] : 0;
         SetSprite(c.crateImage, CResources.GetCrate(valuePackCrateId)?.CrateSprite);
         Set(c.offerCountText, string.Format("{0}/{1}", tOffer.RemainingOffers, tRecord.Value.MaxOffers));
-        Set(c.goldBarsPriceText, Number(valuePackDiscountPercent));
+        Set(c.goldBarsPriceText, CStoreOffers.Number(valuePackDiscountPercent));
         // the crate is not sold alone here, so it has no price of its own to show
         c.cratePriceText?.SceneObject.SetActive(false);
         if (c.containsPanel != null)
@@ -480,7 +478,7 @@ public class CSpecialPopup : CPopupMenu
         Set(c.item2PartsText, string.Format("{0}*", itemPackItem2.PartsBonus));
         CSpecialOfferContents.SetAbilityPanel(itemPackItem1.ItemId, c.item1AbilityContainer, c.abilityRowTemplate, itemPackAbilityList1, abilitySprites);
         CSpecialOfferContents.SetAbilityPanel(itemPackItem2.ItemId, c.item2AbilityContainer, c.abilityRowTemplate, itemPackAbilityList2, abilitySprites);
-        Set(c.silverCoinsValueText, Number(tRecord.Value.SilverCoins));
+        Set(c.silverCoinsValueText, CStoreOffers.Number(tRecord.Value.SilverCoins));
         SetExpiry(c.expiryTimeText, pRemaining);
         SetPrices(c.priceText, c.fakePriceText);
     }
@@ -489,7 +487,7 @@ public class CSpecialPopup : CPopupMenu
     {
         SSpecialOpsComponents c = specialOpsComponents;
         specialOpsWeaponParts = Config.DailyWeaponPartsIncrement;
-        Set(c.silverCoinsValueText, Number(Config.DailyWeaponSilverCoinsIncrement));
+        Set(c.silverCoinsValueText, CStoreOffers.Number(Config.DailyWeaponSilverCoinsIncrement));
         SetExpiry(c.expiryTimeText, pRemaining);
         SetPrices(c.priceText, c.fakePriceText);
     }
@@ -498,8 +496,8 @@ public class CSpecialPopup : CPopupMenu
     {
         SPanzerCorpsComponents c = panzerCorpsComponents;
         panzerCorpsWeaponParts = Config.PanzerCorpsPartsIncrement;
-        Set(c.silverCoinsValueText, Number(Config.PanzerCorpsSilverCoinsIncrement));
-        Set(c.goldBarsValueText, Number(Config.PanzerCorpsGoldBarsIncrement));
+        Set(c.silverCoinsValueText, CStoreOffers.Number(Config.PanzerCorpsSilverCoinsIncrement));
+        Set(c.goldBarsValueText, CStoreOffers.Number(Config.PanzerCorpsGoldBarsIncrement));
         SetExpiry(c.expiryTimeText, pRemaining);
         SetPrices(c.priceText, c.fakePriceText);
     }
@@ -508,20 +506,20 @@ public class CSpecialPopup : CPopupMenu
     public void SetUbersoldierPanel()
     {
         SUbersoldierComponents c = ubersoldierPackPanel;
-        Set(c.MG42ValueText, Number(Config.UbersoldierMG42Parts));
-        Set(c.experimentalArmorValueText, Number(Config.UbersoldierArmorParts));
-        Set(c.stahlHelmValueText, Number(Config.UbersoldierHelmParts));
-        Set(c.goldBarsValueText, Number(Config.UbersoldierGolds));
+        Set(c.MG42ValueText, CStoreOffers.Number(Config.UbersoldierMG42Parts));
+        Set(c.experimentalArmorValueText, CStoreOffers.Number(Config.UbersoldierArmorParts));
+        Set(c.stahlHelmValueText, CStoreOffers.Number(Config.UbersoldierHelmParts));
+        Set(c.goldBarsValueText, CStoreOffers.Number(Config.UbersoldierGolds));
         SetPrices(c.priceText, c.fakePriceText);
     }
 
     public void SetGermanForcesPanel()
     {
         SGermanForcesComponents c = germanForcesPackPanel;
-        Set(c.FG42ValueText, Number(Config.GermanForcesFG42Parts));
-        Set(c.experimentalArmorValueText, Number(Config.GermanForceArmor));
-        Set(c.stahlHelmValueText, Number(Config.GermanForcesHelmParts));
-        Set(c.silverValueText, Number(Config.GermanForcesSilver));
+        Set(c.FG42ValueText, CStoreOffers.Number(Config.GermanForcesFG42Parts));
+        Set(c.experimentalArmorValueText, CStoreOffers.Number(Config.GermanForceArmor));
+        Set(c.stahlHelmValueText, CStoreOffers.Number(Config.GermanForcesHelmParts));
+        Set(c.silverValueText, CStoreOffers.Number(Config.GermanForcesSilver));
         SetPrices(c.priceText, c.fakePriceText);
         if (CachedSceneObject.ActiveInHierarchy) StartRoutine(RebuildGermanPanel());
     }

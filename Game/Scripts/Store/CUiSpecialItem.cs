@@ -6,6 +6,7 @@ using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
 using ServerData;
+using static Ostrel.Store.CSpecialOfferContents;
 
 namespace Ostrel.Store;
 
@@ -316,9 +317,6 @@ public class CUiSpecialItem : CExtendedBehaviour
         CSpecialPopup.ForceUpdateLayout(tGroup.FakePrice);
     }
 
-    private static string Number(int pValue) => CStoreOffers.Number(pValue);
-    private static void Set(Label pLabel, string pText) { if (pLabel != null) pLabel.Text = pText; }
-    private static void SetSprite(Image pImage, string pPath) { if (pImage != null) pImage.Sprite = string.IsNullOrEmpty(pPath) ? null : Resources.Load<Sprite>(pPath); }
 
     private bool SetAsDailyWeapon()
     {
@@ -329,9 +327,9 @@ public class CUiSpecialItem : CExtendedBehaviour
         if (dailyWeaponPanel.weaponIconImage != null)
             dailyWeaponPanel.weaponIconImage.Sprite = (int)tIcon < dailyWeaponSprites.Length ? dailyWeaponSprites[(int)tIcon] : Resources.Load<Sprite>(CResources.GetWeapon(tWeapon)?.SpriteM ?? string.Empty);
         if (dailyWeaponPanel.powerStarImage != null) dailyWeaponPanel.powerStarImage.Color = CSpecialOfferContents.RarityColor(EItemCategory.Gun, (int)tWeapon);
-        Set(dailyWeaponPanel.powerValueText, Number(CSpecialOfferContents.FreshGunPower(Data?.Items, tWeapon)));
-        Set(dailyWeaponPanel.partsValueText, Number(Config.DailyWeaponPartsIncrement));
-        Set(dailyWeaponPanel.silverCoinsValueText, Number(Config.DailyWeaponSilverCoinsIncrement));
+        Set(dailyWeaponPanel.powerValueText, CStoreOffers.Number(CSpecialOfferContents.FreshGunPower(Data?.Items, tWeapon)));
+        Set(dailyWeaponPanel.partsValueText, CStoreOffers.Number(Config.DailyWeaponPartsIncrement));
+        Set(dailyWeaponPanel.silverCoinsValueText, CStoreOffers.Number(Config.DailyWeaponSilverCoinsIncrement));
         return true;
     }
 
@@ -382,7 +380,7 @@ public class CUiSpecialItem : CExtendedBehaviour
         Set(itemPackPanel.item2PartsValueText, string.Format("{0}*", tSecond.PartsBonus));
         CSpecialOfferContents.SetAbilityPanel(tFirst.ItemId, itemPackPanel.item1AbilityContainer, itemPackPanel.abilityRowTemplate, itemPackAbilityList1, abilitySprites);
         CSpecialOfferContents.SetAbilityPanel(tSecond.ItemId, itemPackPanel.item2AbilityContainer, itemPackPanel.abilityRowTemplate, itemPackAbilityList2, abilitySprites);
-        Set(itemPackPanel.silverCoinsValueText, Number(tRecord.Value.SilverCoins));
+        Set(itemPackPanel.silverCoinsValueText, CStoreOffers.Number(tRecord.Value.SilverCoins));
         return true;
     }
 
@@ -398,7 +396,7 @@ public class CUiSpecialItem : CExtendedBehaviour
             CShopSpecialSaleEmotesInfo tEmote = i < tReward.Length ? tReward[i] : null;
             if (tEmote == null) continue;
             SetSprite(tPanels[i].emoteIconImage, CResources.GetEmote((EEmoteId)tEmote.EmoteId)?.SpriteM);
-            Set(tPanels[i].emoteValueText, Number(tEmote.Count));
+            Set(tPanels[i].emoteValueText, CStoreOffers.Number(tEmote.Count));
             if (tPanels[i].starImage != null) tPanels[i].starImage.Color = CSpecialOfferContents.RarityColor(EItemCategory.Emote, tEmote.EmoteId);
         }
         return true;
@@ -407,15 +405,15 @@ public class CUiSpecialItem : CExtendedBehaviour
     private bool SetAsSpecialOps()
     {
         specialOpsDailyWeaponParts = Config.DailyWeaponPartsIncrement;
-        Set(specialOpsPanel.silverCoinsValueText, Number(Config.DailyWeaponSilverCoinsIncrement));
+        Set(specialOpsPanel.silverCoinsValueText, CStoreOffers.Number(Config.DailyWeaponSilverCoinsIncrement));
         return Has(EShopSpecialSaleOneOffOffer.SpecialOpsPack, "Special ops nema nastaveny config");
     }
 
     private bool SetAsPanzerCorps()
     {
         panzerCorpsWeaponParts = Config.PanzerCorpsPartsIncrement;
-        Set(specialPanzerCorps.silverCoinsValueText, Number(Config.PanzerCorpsSilverCoinsIncrement));
-        Set(specialPanzerCorps.goldBarsValueText, Number(Config.PanzerCorpsGoldBarsIncrement));
+        Set(specialPanzerCorps.silverCoinsValueText, CStoreOffers.Number(Config.PanzerCorpsSilverCoinsIncrement));
+        Set(specialPanzerCorps.goldBarsValueText, CStoreOffers.Number(Config.PanzerCorpsGoldBarsIncrement));
         return Has(EShopSpecialSaleOneOffOffer.PanzerCorpsPack, "Panzer Corps nema nastaveny config");
     }
 
@@ -431,19 +429,19 @@ public class CUiSpecialItem : CExtendedBehaviour
 
     private bool SetAsUbersoldier()
     {
-        Set(ubersoldierPackPanel?.MG42ValueText, Number(Config.UbersoldierMG42Parts));
-        Set(ubersoldierPackPanel?.experimentalArmorValueText, Number(Config.UbersoldierArmorParts));
-        Set(ubersoldierPackPanel?.stahlHelmValueText, Number(Config.UbersoldierHelmParts));
-        Set(ubersoldierPackPanel?.goldBarsValueText, Number(Config.UbersoldierGolds));
+        Set(ubersoldierPackPanel?.MG42ValueText, CStoreOffers.Number(Config.UbersoldierMG42Parts));
+        Set(ubersoldierPackPanel?.experimentalArmorValueText, CStoreOffers.Number(Config.UbersoldierArmorParts));
+        Set(ubersoldierPackPanel?.stahlHelmValueText, CStoreOffers.Number(Config.UbersoldierHelmParts));
+        Set(ubersoldierPackPanel?.goldBarsValueText, CStoreOffers.Number(Config.UbersoldierGolds));
         return true;
     }
 
     private bool SetAsGermanForces()
     {
-        Set(germanforcesPackPanel?.FG42ValueText, Number(Config.GermanForcesFG42Parts));
-        Set(germanforcesPackPanel?.experimentalArmorValueText, Number(Config.GermanForceArmor));
-        Set(germanforcesPackPanel?.stahlHelmValueText, Number(Config.GermanForcesHelmParts));
-        Set(germanforcesPackPanel?.silverValueText, Number(Config.GermanForcesSilver));
+        Set(germanforcesPackPanel?.FG42ValueText, CStoreOffers.Number(Config.GermanForcesFG42Parts));
+        Set(germanforcesPackPanel?.experimentalArmorValueText, CStoreOffers.Number(Config.GermanForceArmor));
+        Set(germanforcesPackPanel?.stahlHelmValueText, CStoreOffers.Number(Config.GermanForcesHelmParts));
+        Set(germanforcesPackPanel?.silverValueText, CStoreOffers.Number(Config.GermanForcesSilver));
         return true;
     }
 

@@ -154,8 +154,9 @@ public static class StoreLayout
         var rt = Card(name, parent, rounded, new Vector2(SpecialWidth, 470f));
         var tile = rt.SceneObject.AddComponent<CUiSpecialItem>();
         var panel = UiKit.Rect("Panel", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        tile.abilitySprites = OfferPanelKit.AbilitySprites();
-        tile.dailyWeaponSprites = OfferPanelKit.DailyWeaponSprites();
+        // only the kinds that show them need the statistic icons and the daily weapons' pictures
+        if (kind == CUiSpecialItem.ESpecialType.ItemPack) tile.abilitySprites = OfferPanelKit.AbilitySprites();
+        if (kind == CUiSpecialItem.ESpecialType.DailyWeapon) tile.dailyWeaponSprites = OfferPanelKit.DailyWeaponSprites();
         tile.forUpdate = new[] { panel };
         string titleKey = kind switch
         {
