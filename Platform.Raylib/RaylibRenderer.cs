@@ -315,7 +315,10 @@ internal static unsafe class RaylibRenderer
         transparent.Clear();
     }
 
-    /// <summary>The view models of the pass over the scene: the depth is cleared first, so only they hide each other.</summary>
+    /// <summary>
+    /// The view models of the pass over the scene: the depth is cleared first, so only they hide each other. The
+    /// transparent ones (screen overlays) follow the opaque ones without writing depth.
+    /// </summary>
     private static void DrawViewModels()
     {
         if (viewModels.Count == 0) return;
@@ -323,12 +326,28 @@ internal static unsafe class RaylibRenderer
         Rl.Rlgl.ColorMask(false, false, false, false);
         Rl.Rlgl.ClearScreenBuffers();
         Rl.Rlgl.ColorMask(true, true, true, true);
+        var anyTransparent = false;
         for (var i = 0; i < viewModels.Count; i++)
         {
             var r = viewModels[i];
-            if (r != null && r.IsAlive) Draw(r, r.SharedMaterial);
+            if (r == null || !r.IsAlive) continue;
+            if (r.SharedMaterial != null && r.SharedMaterial.IsTransparent) anyTransparent = true;
+            else Draw(r, r.SharedMaterial);
         }
         Rl.Rlgl.DrawRenderBatchActive();
+        if (anyTransparent)
+        {
+            Rl.Rlgl.DisableDepthMask();
+            DrawRecording.Recorder?.DepthWrite(false);
+            for (var i = 0; i < viewModels.Count; i++)
+            {
+                var r = viewModels[i];
+                if (r != null && r.IsAlive && r.SharedMaterial != null && r.SharedMaterial.IsTransparent) Draw(r, r.SharedMaterial);
+            }
+            Rl.Rlgl.DrawRenderBatchActive();
+            Rl.Rlgl.EnableDepthMask();
+            DrawRecording.Recorder?.DepthWrite(true);
+        }
         viewModels.Clear();
     }
 

@@ -2,13 +2,17 @@ using Ostrel.Platform.Rendering;
 
 namespace Ostrel.Content.Art.Effects;
 
-/// <summary>The art kit's simple shaders: "Dissolve" burns a surface away along value noise.</summary>
+/// <summary>
+/// The art kit's simple shaders: "Dissolve" burns a surface away along value noise; "Hidden/BloodFx" is the
+/// level's full-screen blood overlay.
+/// </summary>
 public static class ArtShaders
 {
     /// <summary>What this keeps for one runtime.</summary>
     private sealed class RunState
     {
         public Shader dissolve;
+        public Shader blood;
     }
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
@@ -46,4 +50,53 @@ public static class ArtShaders
 
 
     public static Shader Dissolve => S.dissolve ??= Shader.Register(DissolveName, null, DissolveFragment);
+
+    public const string BloodName = "Hidden/BloodFx";
+
+    // A clip-space quad a little larger than the screen, so that the sway ("_ParamsX", "_ParamsY", in pixels of a
+    // 1280x720 screen) never shows its border; it sits on the near plane.
+    private const string BloodVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform float _ParamsX;
+        uniform float _ParamsY;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            vec2 sway = vec2(_ParamsX / 640.0, _ParamsY / 360.0);
+            gl_Position = vec4(vertexPosition.xy * 1.05 + sway, -0.999, 1.0);
+        }
+        """;
+
+    // Blood with the opacity 1 - "_Alpha", at the edges only: a stronger overlay reaches further in, never to the
+    // middle, where the player aims.
+    private const string BloodFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform float _Alpha;
+        out vec4 finalColor;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
+        void main()
+        {
+            float strength = clamp(1.0 - _Alpha, 0.0, 1.0);
+            vec2 p = fragTexCoord * 2.0 - 1.0;
+            float d = pow(pow(abs(p.x), 4.0) + pow(abs(p.y), 4.0), 0.25);
+            float n = noise(fragTexCoord * 9.0) * 0.6 + noise(fragTexCoord * 23.0) * 0.4;
+            float inner = mix(0.95, 0.6, strength) - n * 0.18;
+            float edge = smoothstep(inner, inner + 0.35, d);
+            vec3 blood = mix(vec3(0.32, 0.0, 0.0), vec3(0.55, 0.02, 0.02), n);
+            finalColor = vec4(blood, edge * strength * 0.9);
+        }
+        """;
+
+    public static Shader Blood => S.blood ??= Shader.Register(BloodName, BloodVertex, BloodFragment);
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ostrel.Platform;
+using Ostrel.Platform.Animation;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
 
 namespace Ostrel.Content.Templates;
 
@@ -34,6 +36,7 @@ public static class HudObjectivesLayout
         var objectives = root.SceneObject.AddComponent<CHudMissionObjective>();
         var top = UiKit.Rect("Top", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(520f, 40f));
         UiKit.Box(top, UiKit.RoundedSprite(), Panel);
+        top.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         objectives.topContentHolder = top.SceneObject;
         objectives.topContentText = Fitted(UiKit.Text("Text", top, 22, TextAnchor.MiddleCenter, Palette.Text), 22);
         var highlight = UiKit.Rect("Highlight", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 170f), new Vector2(760f, 70f));
@@ -47,12 +50,82 @@ public static class HudObjectivesLayout
         objectives.smallObjectivesHolder = small.SceneObject;
         objectives.smallObjectivesCanvasGroup = small.SceneObject.AddComponent<CanvasGroup>();
         objectives.smallObjectiveContentText = Fitted(UiKit.Text("Text", small, 26, TextAnchor.MiddleCenter, Palette.Title), 26);
+        objectives.topObjectives = new[] { Animated(top, TopFirstClip(), TopClip()) };
+        var relay = top.SceneObject.AddComponent<CAnimEvent>();
+        relay.actionEvent.AddListener(objectives.event_OnAnimatorEvent);
+        objectives.enimElements = new[] { Animated(highlight, HighlightClip()) };
+        objectives.smallObjectives = new[] { Animated(small, SmallClip()) };
         controller.objectives = objectives;
         marker.keepClearOf = new[] { top, highlight, small };
 
         controller.counter = Counter(root, markers);
         controller.dailyMissions = DailyTrack(root);
         return controller;
+    }
+
+    /// <summary>How long the highlighted objective stays: it pops in, holds, then fades.</summary>
+    public const float HighlightAnimLength = 3f;
+    public const float SmallAnimLength = 2f;
+    public const float TopFirstAnimLength = 0.9f;
+    public const float TopAnimLength = 0.6f;
+    /// <summary>When the top line's animations change its text (their event 1).</summary>
+    public const float TopTextEventTime = 0.25f;
+
+    /// <summary>An animated element over an animator of its own, stopped until played.</summary>
+    private static CMenuBase.CAnimatedElement Animated(RectTransform pTarget, params AnimationClip[] pClips)
+    {
+        var controller = new AnimatorController(pTarget.SceneObject.Name);
+        controller.AddFloat("SpeedMultiplicator", 1f);
+        var machine = controller.AddLayer("Base Layer").StateMachine;
+        machine.DefaultState = machine.AddState("Idle");
+        foreach (var clip in pClips) machine.AddState(clip.Name, clip).SpeedParameter = "SpeedMultiplicator";
+        var anim = pTarget.SceneObject.AddComponent<Animator>();
+        anim.Controller = controller;
+        anim.Enabled = false;
+        return new CMenuBase.CAnimatedElement { anim = anim };
+    }
+
+    private static void Alpha(AnimationClip pClip, params (float Time, float Value)[] pKeys) =>
+        pClip.SetCurve("", typeof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Smooth(false, pKeys));
+
+    // The highlighted objective swells in from large, holds and fades out.
+    private static AnimationClip HighlightClip()
+    {
+        var clip = new AnimationClip(CHudMissionObjective.ANIM, HighlightAnimLength);
+        var scale = AnimationCurve.Smooth(false, (0f, 1.8f), (0.3f, 0.94f), (0.45f, 1f), (HighlightAnimLength, 1f));
+        clip.SetScaleCurves("", scale, scale, null);
+        Alpha(clip, (0f, 0f), (0.25f, 1f), (HighlightAnimLength - 0.5f, 1f), (HighlightAnimLength, 0f));
+        return clip;
+    }
+
+    // The small objective slides in from the left, holds and fades out.
+    private static AnimationClip SmallClip()
+    {
+        var clip = new AnimationClip(CHudMissionObjective.ANIM, SmallAnimLength);
+        clip.SetCurve("", typeof(RectTransform), "AnchoredPosition.x", AnimationCurve.Smooth(false, (0f, -140f), (0.35f, 6f), (0.5f, 0f), (SmallAnimLength, 0f)));
+        Alpha(clip, (0f, 0f), (0.3f, 1f), (SmallAnimLength - 0.4f, 1f), (SmallAnimLength, 0f));
+        return clip;
+    }
+
+    // The level's first objective: the top line drops in from above the screen.
+    private static AnimationClip TopFirstClip()
+    {
+        var clip = new AnimationClip(CHudMissionObjective.ANIM_FIRST, TopFirstAnimLength);
+        clip.SetCurve("", typeof(RectTransform), "AnchoredPosition.y", AnimationCurve.Smooth(false, (0f, 60f), (0.5f, -20f), (0.65f, -16f), (TopFirstAnimLength, -16f)));
+        Alpha(clip, (0f, 0f), (0.4f, 1f), (TopFirstAnimLength, 1f));
+        clip.AddEvent(TopTextEventTime, nameof(CAnimEvent.anim_OnEvent), CHudMissionObjective.TOP_TEXT_EVENT);
+        return clip;
+    }
+
+    // A later objective: the top line folds shut, takes the new text and opens again.
+    private static AnimationClip TopClip()
+    {
+        var clip = new AnimationClip(CHudMissionObjective.ANIM, TopAnimLength);
+        clip.SetScaleCurves("", AnimationCurve.Constant(0f, TopAnimLength, 1f),
+            AnimationCurve.Smooth(false, (0f, 1f), (TopTextEventTime, 0.05f), (0.45f, 1.08f), (TopAnimLength, 1f)), null);
+        Alpha(clip, (0f, 1f), (TopTextEventTime, 0.4f), (0.45f, 1f), (TopAnimLength, 1f));
+        clip.AddEvent(TopTextEventTime, nameof(CAnimEvent.anim_OnEvent), CHudMissionObjective.TOP_TEXT_EVENT);
+        return clip;
     }
 
     // A long objective shrinks to fit its box instead of losing its end.

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Ostrel.Content.Art.Effects;
 using Ostrel.Platform;
+using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
 using static Ostrel.Content.Templates.TemplateObjects;
@@ -43,7 +46,7 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         controller.floatingText = HudLayout.FloatingTexts(root.Transform);
         controller.crateBarController = Child(root, "CrateBars").AddComponent<CUICrateProgressBarsController>();
         HudLayout.CrateBars(controller.crateBarController);
-        controller.bloodFx = Child(root, "BloodFx").AddComponent<CBloodFx>();
+        controller.bloodFx = BloodFx(Child(root, "BloodFx"));
         controller.emotesController = Child(root, "Emotes").AddComponent<CUiEmotesController>();
         EmotesLayout.Build(controller.emotesController);
         controller.secondChanceDialog = Child(root, "SecondChance").AddComponent<CUiSecondChanceDialog>();
@@ -73,5 +76,36 @@ public sealed class GameControllerTemplate : ITemplateBuilder
         statistics.validateResponseRpc = CStats.RPC_VALIDATE_RESPONSE;
         IngameMenusLayout.Build(Child(root, "IngameMenus").AddComponent<CIngameMenuManager>());
         return root;
+    }
+
+    /// <summary>A hit of this much damage shows the blood overlay at its full strength.</summary>
+    public const float BloodFullDamage = 60f;
+
+    /// <summary>
+    /// The blood overlay: a full-screen quad drawn with the first-person models, after the scene and under every HUD
+    /// canvas.
+    /// </summary>
+    public static CBloodFx BloodFx(SceneObject pObject)
+    {
+        var renderer = pObject.AddComponent<MeshRenderer>();
+        renderer.Mesh = ScreenQuad();
+        renderer.ViewModel = true;
+        renderer.SharedMaterial = new Material(ArtShaders.Blood) { Name = "BloodFx", RenderQueue = Material.TransparentQueue };
+        var fx = pObject.AddComponent<CBloodFx>();
+        fx.maxImpulse = BloodFullDamage;
+        fx.changeSpeed = 1.2f;
+        return fx;
+    }
+
+    private static Mesh ScreenQuad()
+    {
+        var mesh = new Mesh("BloodFxQuad");
+        mesh.Set(
+            [new Vector3(-1f, -1f, 0f), new Vector3(-1f, 1f, 0f), new Vector3(1f, 1f, 0f), new Vector3(1f, -1f, 0f)],
+            [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            [new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f)],
+            // clockwise on the screen: the pass culls the other side
+            [0, 1, 2, 0, 2, 3]);
+        return mesh;
     }
 }

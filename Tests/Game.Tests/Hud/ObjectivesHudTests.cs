@@ -4,61 +4,104 @@ using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
 
 namespace Ostrel.Game.Tests.Hud;
 
 /// <summary>The objective texts, the counter and countdown, and where markers land on the screen.</summary>
 public sealed class ObjectivesHudTests : RuntimeTest
 {
-    private static CHudMissionObjective Objectives()
+    private CHudMissionObjective Objectives()
     {
-        var o = new SceneObject("Objectives").AddComponent<CHudMissionObjective>();
-        o.contentText = new SceneObject("Big").AddComponent<Label>();
-        o.smallObjectiveContentText = new SceneObject("Small").AddComponent<Label>();
-        o.topContentText = new SceneObject("Top").AddComponent<Label>();
-        o.highlightContentHolder = o.contentText.SceneObject;
-        o.smallObjectivesHolder = o.smallObjectiveContentText.SceneObject;
-        o.topContentHolder = o.topContentText.SceneObject;
-        o.highlightContentCanvasGroup = o.contentText.SceneObject.AddComponent<CanvasGroup>();
-        o.smallObjectivesCanvasGroup = o.smallObjectiveContentText.SceneObject.AddComponent<CanvasGroup>();
+        Host.FrameDelta = 1f / 60f;
+        var canvas = new SceneObject("Canvas", new RectTransform()).AddComponent<Canvas>();
+        var o = Ostrel.Content.Templates.HudObjectivesLayout.Build(canvas.Transform).objectives;
         o.Init();
         return o;
     }
+
+    private const string First = "Objectives.Fake", Second = "Objectives.Trigger", Third = "Objectives.Use";
+
+    private static string Shown(string pKey) => CTranslation.IsNull ? pKey : CTranslation.Instance.GetText(pKey);
+
+    private static float Alpha(SceneObject pHolder) => pHolder.GetComponent<CanvasGroup>().Alpha;
 
     [Fact]
     public void Objectives_queue_one_after_another_and_a_late_one_cuts_the_running_one_with_a_fade()
     {
         var o = Objectives();
-        o.ShowObjective("First", true);
-        o.ShowObjective("Second", true);
-        Assert.Equal("First", o.CurrentLangKey);
+        Assert.Equal("Wait for orders", Shown(First));
+        o.ShowObjective(First, true);
+        o.ShowObjective(Second, true);
+        Assert.Equal(First, o.CurrentLangKey);
         Assert.Equal("AnimFirst", o.LastTopAnim);
         Assert.Equal(1, o.QueuedCount);
 
         // the second waits for the first's whole animation
-        o.Tick(CHudMissionObjective.BIG_ANIM_DURATION - 0.1f);
-        Assert.Equal("First", o.CurrentLangKey);
-        Assert.Equal("First", o.TopText);
-        o.Tick(0.2f);
-        Assert.Equal("Second", o.CurrentLangKey);
+        Host.RunFor(Ostrel.Content.Templates.HudObjectivesLayout.HighlightAnimLength - 0.2f);
+        Assert.Equal(First, o.CurrentLangKey);
+        Assert.Equal(Shown(First), o.TopText);
+        Assert.True(Host.StepUntil(() => o.CurrentLangKey == Second, 30));
         Assert.Equal("Anim", o.LastTopAnim);
 
         // a third during the second's animation cuts it short with a 0.2 s fade
-        o.Tick(0.5f);
-        o.ShowObjective("Third", false);
+        Host.RunFor(0.5f);
+        o.ShowObjective(Third, false);
         Assert.True(o.IsFading);
-        Assert.Equal("Second", o.CurrentLangKey);
-        o.Tick(0.1f);
-        Assert.Equal("Second", o.CurrentLangKey);
-        o.Tick(0.11f);
-        Assert.Equal("Third", o.CurrentLangKey);
-        Assert.Equal("Third", o.smallObjectiveContentText.Text);
+        Assert.False(o.IsBigAnimPlaying);
+        Assert.Equal(Second, o.CurrentLangKey);
+        Host.RunFor(0.1f);
+        Assert.Equal(Second, o.CurrentLangKey);
+        Assert.True(Host.StepUntil(() => o.CurrentLangKey == Third, 10));
+        Assert.Equal(Shown(Third), o.smallObjectiveContentText.Text);
         Assert.Equal(0, o.QueuedCount);
 
         // the top line changes only with the animation's event
-        o.SetObjectivesText("Direct");
-        Assert.Equal("Direct", o.TopText);
-        Assert.Equal("Third", o.CurrentLangKey);
+        o.SetObjectivesText("Objectives.Search");
+        Assert.Equal(Shown("Objectives.Search"), o.TopText);
+        Assert.Equal(Third, o.CurrentLangKey);
+    }
+
+    [Fact]
+    public void The_hud_animates_an_objective_in_and_the_top_line_takes_its_text_with_the_animation_event()
+    {
+        var o = Objectives();
+        var big = o.highlightContentHolder.Transform;
+        var top = (RectTransform)o.topContentHolder.Transform;
+
+        o.ShowObjective(First, true);
+        Host.Step();
+        // mid-way in: still swelling and fading in, the top line above its place with no text yet
+        Assert.True(o.IsBigAnimPlaying);
+        Assert.True(o.IsTopAnimPlaying);
+        Assert.InRange(big.LocalScale.X, 1.2f, 1.8f);
+        Assert.InRange(Alpha(o.highlightContentHolder), 0.01f, 0.5f);
+        Assert.True(top.AnchoredPosition.Y > 0f, $"top line at {top.AnchoredPosition.Y}");
+        Assert.NotEqual(Shown(First), o.TopText);
+
+        Host.RunFor(Ostrel.Content.Templates.HudObjectivesLayout.TopTextEventTime + 0.05f);
+        Assert.Equal(Shown(First), o.TopText);
+        Host.RunFor(1f);
+        Assert.False(o.IsTopAnimPlaying);
+        Assert.Equal(-16f, top.AnchoredPosition.Y, 1);
+        Assert.InRange(big.LocalScale.X, 0.97f, 1.03f);
+        Assert.Equal(1f, Alpha(o.highlightContentHolder), 2);
+
+        // the highlight fades out by its end and the holder goes
+        Assert.True(Host.StepUntil(() => !o.IsBigAnimPlaying, 200));
+        Assert.True(Alpha(o.highlightContentHolder) < 0.05f);
+        Assert.False(o.highlightContentHolder.ActiveSelf);
+
+        // the next one folds the top line shut, changes its text at the fold and opens it again
+        o.ShowObjective(Second, false);
+        Host.Step();
+        Assert.Equal("Anim", o.LastTopAnim);
+        Assert.Equal(Shown(First), o.TopText);
+        Assert.True(((RectTransform)o.smallObjectivesHolder.Transform).AnchoredPosition.X < 0f);
+        Assert.True(Host.StepUntil(() => o.TopText == Shown(Second), 30));
+        Assert.True(top.LocalScale.Y < 0.3f, $"top line scale {top.LocalScale.Y}");
+        Assert.True(Host.StepUntil(() => !o.IsTopAnimPlaying, 60));
+        Assert.InRange(top.LocalScale.Y, 0.97f, 1.03f);
     }
 
     [Fact]

@@ -18,11 +18,15 @@ public class CHudMissionObjective : CExtendedBehaviour
     }
 
     public const float FADE_DURATION = 0.2f;
-    public const float BIG_ANIM_DURATION = 3f;
-    public const float SMALL_ANIM_DURATION = 2f;
-    /// <summary>When the top line's animation raises its event 1 (the text changes).</summary>
-    public const float TOP_TEXT_EVENT_TIME = 0.25f;
+    public const string ANIM = "Anim";
+    public const string ANIM_FIRST = "AnimFirst";
+    /// <summary>The top line's animation event that shows the current objective's text.</summary>
+    public const int TOP_TEXT_EVENT = 1;
 
+    /// <summary>The highlighted objective's animated elements.</summary>
+    public CMenuBase.CAnimatedElement[] enimElements = System.Array.Empty<CMenuBase.CAnimatedElement>();
+    public CMenuBase.CAnimatedElement[] topObjectives = System.Array.Empty<CMenuBase.CAnimatedElement>();
+    public CMenuBase.CAnimatedElement[] smallObjectives = System.Array.Empty<CMenuBase.CAnimatedElement>();
     public Label contentText;
     public Label smallObjectiveContentText;
     public Label topContentText;
@@ -33,30 +37,36 @@ public class CHudMissionObjective : CExtendedBehaviour
     public CanvasGroup smallObjectivesCanvasGroup;
 
     private readonly Queue<SQueuedObjective> objectives = new();
+    private Routine enimElementsRoutine;
+    private Routine topObjectivesRoutine;
+    private Routine smallObjectivesRoutine;
     private string currentLangKey;
     private bool firstShow;
-    private float bigAnimLeft;
-    private float smallAnimLeft;
-    private float topEventLeft = -1f;
     private float fadeLeft;
     private CanvasGroup fading;
     private bool justStarted;
+    private System.Action onBigEnd;
+    private System.Action onSmallEnd;
 
     public string CurrentLangKey => currentLangKey;
     /// <summary>The top line's last animation: "AnimFirst" for the level's first objective, "Anim" later.</summary>
     public string LastTopAnim { get; private set; }
     public string TopText => topContentText?.Text;
     public int QueuedCount => objectives.Count;
-    public bool IsBigAnimPlaying => bigAnimLeft > 0f;
-    public bool IsSmallAnimPlaying => smallAnimLeft > 0f;
+    public bool IsBigAnimPlaying => CMenuBase.IsAnimPlaying(enimElements);
+    public bool IsSmallAnimPlaying => CMenuBase.IsAnimPlaying(smallObjectives);
+    public bool IsTopAnimPlaying => CMenuBase.IsAnimPlaying(topObjectives);
     public bool IsFading => fading != null;
 
     public void Init()
     {
         // an objective already announced stays
         if (currentLangKey != null) return;
-        bigAnimLeft = smallAnimLeft = 0f;
-        topEventLeft = -1f;
+        onBigEnd ??= ProcessQueue;
+        onSmallEnd ??= OnSmallEnd;
+        StopAll(enimElements);
+        StopAll(topObjectives);
+        StopAll(smallObjectives);
         fading = null;
         topContentHolder?.SetActive(false);
         smallObjectivesHolder?.SetActive(false);
@@ -86,40 +96,50 @@ public class CHudMissionObjective : CExtendedBehaviour
         // an animation started this frame is not playing yet: the entry waits for its end
         if (justStarted) return;
         CAudio.PlaySound(CAudio.E_UI_NEWTASK, SceneObject);
-        if (bigAnimLeft > 0f)
+        if (CMenuBase.IsAnimPlaying(enimElements))
         {
-            bigAnimLeft = 0f;
+            CMenuBase.StopAnim(ref enimElementsRoutine, this, enimElements);
             StartFade(highlightContentCanvasGroup);
             return;
         }
-        if (smallAnimLeft > 0f)
+        if (CMenuBase.IsAnimPlaying(smallObjectives))
         {
-            smallAnimLeft = 0f;
+            CMenuBase.StopAnim(ref smallObjectivesRoutine, this, smallObjectives);
             StartFade(smallObjectivesCanvasGroup);
             return;
         }
         var next = objectives.Dequeue();
         currentLangKey = next.LangKey;
         fading = null;
+        onBigEnd ??= ProcessQueue;
+        onSmallEnd ??= OnSmallEnd;
+        justStarted = true;
         if (next.IsBig)
         {
             SetAlpha(highlightContentCanvasGroup, 1f);
             highlightContentHolder?.SetActive(true);
             if (contentText != null) contentText.Text = Text(next.LangKey);
-            bigAnimLeft = BIG_ANIM_DURATION;
+            CMenuBase.PlayAnim(ref enimElementsRoutine, this, null, onBigEnd, enimElements, true, ANIM, 0f);
         }
         else
         {
             SetAlpha(smallObjectivesCanvasGroup, 1f);
             smallObjectivesHolder?.SetActive(true);
             if (smallObjectiveContentText != null) smallObjectiveContentText.Text = Text(next.LangKey);
-            smallAnimLeft = SMALL_ANIM_DURATION;
+            CMenuBase.PlayAnim(ref smallObjectivesRoutine, this, null, onSmallEnd, smallObjectives, true, ANIM, 0f);
         }
         topContentHolder?.SetActive(true);
-        LastTopAnim = firstShow ? "Anim" : "AnimFirst";
-        topEventLeft = TOP_TEXT_EVENT_TIME;
+        LastTopAnim = firstShow ? ANIM : ANIM_FIRST;
+        // without a top animation the text changes at once
+        if (topObjectives.Length == 0) OnTopAnimEvent(TOP_TEXT_EVENT);
+        else CMenuBase.PlayAnim(ref topObjectivesRoutine, this, null, null, topObjectives, true, LastTopAnim, 0f);
         firstShow = true;
-        justStarted = true;
+    }
+
+    private void OnSmallEnd()
+    {
+        smallObjectivesHolder?.SetActive(false);
+        ProcessQueue();
     }
 
     private void StartFade(CanvasGroup pGroup)
@@ -130,49 +150,38 @@ public class CHudMissionObjective : CExtendedBehaviour
 
     protected override void Update() => Tick(GameTime.DeltaTime);
 
-    /// <summary>Advances the animations and fades by a frame of pDelta seconds.</summary>
+    /// <summary>Advances the fade by a frame of pDelta seconds; the animations run on their animators.</summary>
     public void Tick(float pDelta)
     {
-        justStarted = false;
-        if (topEventLeft >= 0f)
+        if (justStarted)
         {
-            topEventLeft -= pDelta;
-            if (topEventLeft < 0f) OnTopAnimEvent(1);
+            justStarted = false;
+            // an entry that waited on an animation that ended at once
+            if (fading == null && !IsBigAnimPlaying && !IsSmallAnimPlaying && objectives.Count > 0) ProcessQueue();
         }
-        if (fading != null)
-        {
-            fadeLeft -= pDelta;
-            SetAlpha(fading, fadeLeft > 0f ? fadeLeft / FADE_DURATION : 0f);
-            if (fadeLeft > 0f) return;
-            fading = null;
-            ProcessQueue();
-            return;
-        }
-        if (bigAnimLeft > 0f)
-        {
-            bigAnimLeft -= pDelta;
-            if (bigAnimLeft <= 0f)
-            {
-                bigAnimLeft = 0f;
-                ProcessQueue();
-            }
-        }
-        if (smallAnimLeft > 0f)
-        {
-            smallAnimLeft -= pDelta;
-            if (smallAnimLeft <= 0f)
-            {
-                smallAnimLeft = 0f;
-                smallObjectivesHolder?.SetActive(false);
-                ProcessQueue();
-            }
-        }
+        if (fading == null) return;
+        fadeLeft -= pDelta;
+        SetAlpha(fading, fadeLeft > 0f ? fadeLeft / FADE_DURATION : 0f);
+        if (fadeLeft > 0f) return;
+        fading = null;
+        ProcessQueue();
     }
 
-    /// <summary>The top line's animation event: id 1 shows the current objective's text.</summary>
+    /// <summary>The top line's animation events, relayed by its <see cref="CAnimEvent"/>.</summary>
+    public void event_OnAnimatorEvent(CAnimEvent pEvent)
+    {
+        if (pEvent != null) OnTopAnimEvent(pEvent.CurretnEventId);
+    }
+
+    /// <summary>Event 1 shows the current objective's text on the top line.</summary>
     public void OnTopAnimEvent(int pId)
     {
-        if (pId == 1 && topContentText != null) topContentText.Text = Text(currentLangKey);
+        if (pId == TOP_TEXT_EVENT && topContentText != null) topContentText.Text = Text(currentLangKey);
+    }
+
+    private static void StopAll(CMenuBase.CAnimatedElement[] pElements)
+    {
+        for (var i = 0; i < pElements.Length; i++) pElements[i].Stop();
     }
 
     private static void SetAlpha(CanvasGroup pGroup, float pAlpha)
