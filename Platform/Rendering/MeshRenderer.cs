@@ -136,6 +136,7 @@ public sealed class MeshRenderer : Behaviour
         shared = s.shared;
         ownsMaterial = false;
         IsStatic = s.IsStatic;
+        ViewModel = s.ViewModel;
         FacingAxis = s.FacingAxis;
         FacingMinDistance = s.FacingMinDistance;
     }

@@ -83,4 +83,54 @@ public sealed class PainHudTests : RuntimeTest
         Assert.True(pain.FlashAlpha <= CPainHud.MAX_FLASH);
         Assert.True(Host.StepUntil(() => pain.FlashAlpha < 0.05f, 60 * 15));
     }
+
+    [Fact]
+    public void The_level_blood_overlay_draws_a_screen_quad_whose_strength_follows_the_hit_and_the_health_left()
+    {
+        Resources.RegisterTemplate(Ostrel.Content.Templates.GameControllerTemplate.Path, new Ostrel.Content.Templates.GameControllerTemplate().Build);
+        var gm = Engine.Instantiate(Resources.Load<SceneObject>(Ostrel.Content.Templates.GameControllerTemplate.Path)).GetComponent<CGameController>();
+        CComponentsMaster.Gm = gm;
+        var blood = gm.BloodFx;
+        var overlay = blood.GetComponent<Ostrel.Platform.Rendering.MeshRenderer>();
+        var body = new SceneObject("Player");
+        var shell = body.AddComponent<CGoapAgentPlayer>();
+        var player = body.AddComponent<Combat.Fixtures.TestPlayer>();
+        shell.Init();
+        player.SetHealth(player.MaxHealth, null);
+        Host.Step(1);
+        gm.PlayerEvents.OnPlayerInitialSpawn(player);
+        Host.Step(1);
+
+        // a screen quad with the overlay's own shader, drawn after the scene with the first-person models
+        Assert.NotNull(overlay.Mesh);
+        Assert.True(overlay.ViewModel);
+        Assert.Equal(Ostrel.Content.Art.Effects.ArtShaders.BloodName, blood.OverlayMaterial.Shader.Name);
+        Assert.True(blood.OverlayMaterial.IsTransparent);
+        Assert.False(overlay.Enabled);
+        float Strength() => 1f - blood.OverlayMaterial.GetFloat(CBloodFx.CBloodFxShaderValues.Alpha);
+
+        player.BlackBoard.ActionAdd(CAgentActionPain.Get(25f, new SceneObject("Shooter").Transform, true));
+        Host.Step(1);
+        Assert.True(overlay.Enabled);
+        var light = Strength();
+        Assert.InRange(light, 0.2f, 0.5f);
+        Assert.True(Host.StepUntil(() => !overlay.Enabled, 60));
+
+        // a hit as hard as the whole scale shows it at full strength
+        player.BlackBoard.ActionAdd(CAgentActionPain.Get(Ostrel.Content.Templates.GameControllerTemplate.BloodFullDamage, null, true));
+        Host.Step(1);
+        Assert.True(Strength() > light + 0.3f);
+        Assert.True(Host.StepUntil(() => !overlay.Enabled, 60));
+
+        // below a quarter of the health the overlay pulses and stays on
+        player.SetHealth(player.MaxHealth * 0.2f, null);
+        var peak = 0f;
+        for (var i = 0; i < 12; i++)
+        {
+            Host.Step(1);
+            peak = MathF.Max(peak, Strength());
+        }
+        Assert.True(overlay.Enabled);
+        Assert.True(peak > 0.2f, $"the pulse peaked at {peak}");
+    }
 }
