@@ -36,6 +36,36 @@ public sealed class HandItemsInLevelTests : RuntimeTest
         return player;
     }
 
+    private void Click(Ostrel.Platform.Input.MouseButton pButton)
+    {
+        Ostrel.Platform.Input.InputState.SetMouseButton(pButton, true);
+        Host.Step();
+        Ostrel.Platform.Input.InputState.SetMouseButton(pButton, false);
+        Host.Step();
+    }
+
+    [Fact]
+    public void A_right_click_toggles_aiming_and_the_crosshair_shows_only_while_not_aiming()
+    {
+        var player = LoadPlayer();
+        var crosshair = (CCrosshairController)CComponentsMaster.CrosshairController;
+        Assert.True(Host.StepUntil(() => crosshair.IsVisible, STEPS), "the crosshair never showed with the gun up");
+        var gun = player.weaponController.CurrentWeapon;
+
+        // the button's release does not end the aim: one click aims, the next one stops
+        Click(Ostrel.Platform.Input.MouseButton.Right);
+        Assert.True(Host.StepUntil(() => player.BlackBoard.IsActionActive(EAgentActionType.IronSight), STEPS), "the first click did not aim");
+        Host.Step(10);
+        Assert.True(player.BlackBoard.IsActionActive(EAgentActionType.IronSight));
+        Assert.True(gun.IsAiming);
+        Assert.False(crosshair.IsVisible);
+
+        Click(Ostrel.Platform.Input.MouseButton.Right);
+        Assert.True(Host.StepUntil(() => !player.BlackBoard.IsActionActive(EAgentActionType.IronSight), STEPS), "the second click did not stop aiming");
+        Assert.True(Host.StepUntil(() => crosshair.IsVisible, STEPS), "the crosshair did not come back");
+        Assert.False(gun.IsAiming);
+    }
+
     [Fact]
     public void After_a_grenade_a_medkit_and_a_boost_the_gun_fires_again()
     {
