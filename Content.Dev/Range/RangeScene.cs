@@ -26,7 +26,7 @@ public sealed class RangeScene : ISceneBuilder
     public void Build(Scene scene)
     {
         RenderSettings.AmbientLight = new Color(0.42f, 0.44f, 0.48f);
-        var camera = AddCamera(new Vector3(0f, EYE_HEIGHT, 0f), new Vector3(0f, 1.2f, 12f), new Color(0.6f, 0.7f, 0.8f));
+        var camera = AddCamera(new Vector3(0f, EYE_HEIGHT, 0f), RangeWeapons.WallLook, new Color(0.6f, 0.7f, 0.8f));
         camera.NearClipPlane = 0.05f;
         AddSun(new Vector3(50f, -30f, 0f));
         EnsurePools();
@@ -48,7 +48,7 @@ public sealed class RangeScene : ISceneBuilder
         BuildWeapons(shooter, camera);
         CComponentsMaster.PlayerEvents?.OnPlayerInitialSpawn(shooter);
 
-        var manager = CComponentsMaster.ProjectilesManager ?? new SceneObject("Projectiles").AddComponent<CProjectilesManager>();
+        var manager = EnsureProjectilesManager();
         var driver = new SceneObject("RangeInput").AddComponent<RangeDriver>();
         driver.View = camera;
         driver.Shooter = shooter;
@@ -109,6 +109,23 @@ public sealed class RangeScene : ISceneBuilder
         var bounds = new SceneObject("MortarBounds") { Layer = CObjectLayer.MortarBounds };
         bounds.Transform.Position = new Vector3(0f, -0.05f, 15f);
         bounds.AddComponent<BoxCollider>().Size = new Vector3(30f, 0.1f, 40f);
+    }
+
+    /// <summary>
+    /// The app's projectiles manager, which the shooter's guns, rocket and mortar fire through. Run alone, with no
+    /// app, the scene makes a bare app object to hold one.
+    /// </summary>
+    private static CProjectilesManager EnsureProjectilesManager()
+    {
+        if (CComponentsMaster.ProjectilesManager != null) return CComponentsMaster.ProjectilesManager;
+        var app = CComponentsMaster.Bg;
+        if (app == null)
+        {
+            app = new SceneObject("RangeApp").AddComponent<CBaseGame>();
+            CComponentsMaster.Bg = app;
+        }
+        app.ProjectilesManager = app.GetComponent<CProjectilesManager>() ?? app.SceneObject.AddComponent<CProjectilesManager>();
+        return app.ProjectilesManager;
     }
 
     /// <summary>Run alone, the scene makes the pools the damage model draws from.</summary>

@@ -36,7 +36,9 @@ public sealed class RangeWeapons : CPlayerWeaponsController
     public EWeaponId[] Demo = System.Array.Empty<EWeaponId>();
     public Transform View;
     public Vector3 MortarLook = new(0f, 0f, 9f);
-    public Vector3 DefaultLook = new(0f, 1.2f, 12f);
+    /// <summary>The back wall between the dummy and the right board: the demo's shots leave the targets to the script's shots.</summary>
+    public static readonly Vector3 WallLook = new(2.2f, 1.5f, 23.5f);
+    public Vector3 DefaultLook = WallLook;
 
     private bool holdingFireKey;
     private bool inSpecial;

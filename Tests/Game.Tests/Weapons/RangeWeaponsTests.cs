@@ -22,6 +22,10 @@ public class RangeWeaponsTests : RuntimeTest
         var weapons = Engine.FindFirst<RangeWeapons>();
         var inventory = weapons.Player.Inventory;
         var fired = new HashSet<EWeaponId>();
+        var spawned = new HashSet<EWeaponId>();
+        // Run alone, the guns' bullets fly through the scene's projectiles manager.
+        var manager = CComponentsMaster.ProjectilesManager;
+        Assert.NotNull(manager);
         var held = new HashSet<EWeaponId>();
         weapons.Player.OnWeaponFire += id => fired.Add(id);
         var total = weapons.Demo.Length * RangeWeapons.WEAPON_TIME;
@@ -34,8 +38,9 @@ public class RangeWeaponsTests : RuntimeTest
             animated &= weapons.CurrentWeapon == null || weapons.CurrentWeapon.HasAnimator;
             // The scope comes up from the scoped rifle's aim-in clip.
             scoped |= weapons.Player.BlackBoard.IsActionActive(EAgentActionType.SniperMode);
-            return fired.Count == weapons.Demo.Length && scoped;
-        }, (int)(total * 30) + 60), "fired: " + string.Join(",", fired));
+            foreach (var p in manager.Projectiles) spawned.Add(p.WeaponId);
+            return spawned.IsSupersetOf(weapons.Demo) && scoped;
+        }, (int)(total * 30) + 60), "fired: " + string.Join(",", fired) + "; bullets of: " + string.Join(",", spawned));
         Assert.Equal(weapons.Demo.Length, held.Count);
         Assert.True(animated);
         // Every clip event finds its receiver and every parameter the guns write exists.
@@ -57,10 +62,8 @@ public class RangeWeaponsTests : RuntimeTest
         Scenes.Load(RangeScene.Name);
         Host.Step();
         var weapons = Engine.FindFirst<RangeWeapons>();
-        // Shells and rockets fly through the app's projectiles manager.
-        var app = new SceneObject("App").AddComponent<CBaseGame>();
-        CComponentsMaster.Bg = app;
-        app.ProjectilesManager = Engine.FindFirst<CProjectilesManager>();
+        // Run alone, the scene's own shots, shells and rockets find a projectiles manager.
+        Assert.NotNull(CComponentsMaster.ProjectilesManager);
         var player = weapons.Player;
         var grenades = player.Inventory.GetConsumable(EDisposableId.MkIIGrenade).InStash;
         var medkits = player.Inventory.GetConsumable(EDisposableId.Medkit).InStash;
