@@ -51,8 +51,7 @@ public static class HudObjectivesLayout
         objectives.smallObjectivesCanvasGroup = small.SceneObject.AddComponent<CanvasGroup>();
         objectives.smallObjectiveContentText = Fitted(UiKit.Text("Text", small, 26, TextAnchor.MiddleCenter, Palette.Title), 26);
         objectives.topObjectives = new[] { Animated(top, TopFirstClip(), TopClip()) };
-        var relay = top.SceneObject.AddComponent<CAnimEvent>();
-        relay.actionEvent.AddListener(objectives.event_OnAnimatorEvent);
+        top.SceneObject.AddComponent<CAnimEvent>();
         objectives.enimElements = new[] { Animated(highlight, HighlightClip()) };
         objectives.smallObjectives = new[] { Animated(small, SmallClip()) };
         controller.objectives = objectives;

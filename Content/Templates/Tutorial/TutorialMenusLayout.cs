@@ -52,7 +52,11 @@ internal static class TutorialMenusLayout
         menu.isOverlayMenu = true;
         menu.left = Zone("Left", root);
         menu.right = Zone("Right", root);
-        var hint = UiKit.Line("Hint", root, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(720f, 48f), 28, Palette.Title);
+        // room for two lines; a longer translation shrinks rather than losing its end
+        var hint = UiKit.Line("Hint", root, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(900f, 80f), 28, Palette.Title);
+        hint.ResizeTextForBestFit = true;
+        hint.ResizeTextMinSize = 16;
+        hint.ResizeTextMaxSize = 28;
         hint.Translate("Ingame.Tutorial.SniperHint");
         menu.noneGamepadGraphics = UiKit.TextAt("Touch", root, "RMB", 26, new Vector2(0.75f, 0.5f), Vector2.Zero).SceneObject;
         menu.gamepadGraphics = UiKit.TextAt("Pad", root, "LT", 26, new Vector2(0.75f, 0.5f), Vector2.Zero).SceneObject;

@@ -256,3 +256,22 @@ public sealed class TrainingCampTests : RuntimeTest
         Assert.Equal(4f * pFactor, slider.Transform.Position.X, 4);
     }
 }
+
+/// <summary>The camp's scope hint as its menu template builds it.</summary>
+public sealed class TrainingCampHintTests : RuntimeTest
+{
+    [Fact]
+    public void The_scope_hint_shows_its_whole_sentence()
+    {
+        var sentence = global::OstrelEngine.CTranslation.Instance.GetText("Ingame.Tutorial.SniperHint");
+        var menu = Engine.Instantiate(new Ostrel.Content.Templates.TutorialSniperMenuTemplate().Build());
+        menu.SetActive(true);
+        Host.Step();
+        var hint = menu.Transform.Find("Hint").SceneObject.GetComponent<Ostrel.Platform.UI.Label>();
+        Assert.Equal(sentence, hint.Text);
+        Assert.True(sentence.Length > 40);
+        // every line of it fits the box at the size the label settles on
+        var box = hint.RectTransform.Rect;
+        Assert.True(hint.PreferredHeight <= box.Height + 0.5f, $"{hint.PreferredHeight} of {box.Height}");
+    }
+}

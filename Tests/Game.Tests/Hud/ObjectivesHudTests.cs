@@ -14,8 +14,13 @@ public sealed class ObjectivesHudTests : RuntimeTest
     private CHudMissionObjective Objectives()
     {
         Host.FrameDelta = 1f / 60f;
+        // as the game makes it: a copy of the built HUD
         var canvas = new SceneObject("Canvas", new RectTransform()).AddComponent<Canvas>();
-        var o = Ostrel.Content.Templates.HudObjectivesLayout.Build(canvas.Transform).objectives;
+        Ostrel.Content.Templates.HudObjectivesLayout.Build(canvas.Transform);
+        canvas.SceneObject.SetActive(false);
+        var copy = Engine.Instantiate(canvas.SceneObject);
+        copy.SetActive(true);
+        var o = copy.GetComponentInChildren<CHudMissionObjective>(true);
         o.Init();
         return o;
     }

@@ -45,6 +45,7 @@ public class CHudMissionObjective : CExtendedBehaviour
     private float fadeLeft;
     private CanvasGroup fading;
     private bool justStarted;
+    private bool relayed;
     private System.Action onBigEnd;
     private System.Action onSmallEnd;
 
@@ -60,6 +61,12 @@ public class CHudMissionObjective : CExtendedBehaviour
 
     public void Init()
     {
+        // the top line's animation events come through its relay (listened to here: a copied HUD keeps no listener)
+        if (!relayed && topContentHolder != null && topContentHolder.GetComponent<CAnimEvent>() is { } tRelay)
+        {
+            tRelay.actionEvent.AddListener(event_OnAnimatorEvent);
+            relayed = true;
+        }
         // an objective already announced stays
         if (currentLangKey != null) return;
         onBigEnd ??= ProcessQueue;
