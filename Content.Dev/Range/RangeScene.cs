@@ -62,6 +62,8 @@ public sealed class RangeScene : ISceneBuilder
         Barrel(new Vector3(3f, 0.6f, 8.5f));
         var dummy = Dummy(new Vector3(-0.2f, 0f, 12f));
 
+        BazookaPost(new Vector3(-7f, 0f, 20f), new Vector3(-3f, 0f, 6f), manager);
+
         var head = dummy + new Vector3(0f, 1.7f, 0f);
         driver.ScriptTargets.AddRange(new[]
         {
@@ -133,13 +135,30 @@ public sealed class RangeScene : ISceneBuilder
     {
         if (CComponentsMaster.Pool != null) return;
         var pool = new CPoolHolder();
-        pool.projectiles.templates = Templates(ProjectileBaseTemplate.Path, GrenadeMkIITemplate.Path, GrenadeSmokeTemplate.Path, RocketFpsTemplate.Path, MortarShellTemplate.Path);
+        pool.projectiles.templates = Templates(ProjectileBaseTemplate.Path, GrenadeMkIITemplate.Path, GrenadeSmokeTemplate.Path, RocketFpsTemplate.Path, MortarShellTemplate.Path,
+            RocketEnemyTemplate.Path);
         pool.explosion.templates = Templates(ExplosionMediumTemplate.Path, ExplosionLargeTemplate.Path, ExplosionMortarTemplate.Path, ExplosionSmokeTemplate.Path);
         pool.trails.templates = Templates(TrailBaseTpsTemplate.Path, TrailBaseFpsTemplate.Path);
         pool.particles.templates = Templates(ParticleUniversalTemplate.Path, ParticleSmallBloodTemplate.Path);
         pool.ragdolls.templates = Templates(RagdollBaseSoldierTemplate.Path);
         CComponentsMaster.Pool = pool;
         pool.Init();
+    }
+
+    /// <summary>A sandbagged post downrange whose launcher fires the enemy rocket at the ground in front of the shooter.</summary>
+    private static RangeBazookaPost BazookaPost(Vector3 pPosition, Vector3 pTarget, CProjectilesManager pManager)
+    {
+        var root = new SceneObject("BazookaPost");
+        root.Transform.Position = pPosition;
+        Part(PrimitiveKind.Box, new Vector3(0f, 0.4f, 0f), new Vector3(1.6f, 0.8f, 0.8f), new Color(0.55f, 0.5f, 0.36f), root.Transform);
+        Part(PrimitiveKind.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(0.16f, 0.5f, 0.16f), new Color(0.3f, 0.32f, 0.28f), root.Transform);
+        var muzzle = new SceneObject("Muzzle");
+        muzzle.Transform.SetParent(root.Transform, false);
+        muzzle.Transform.LocalPosition = new Vector3(0f, 1.5f, -0.6f);
+        var post = muzzle.AddComponent<RangeBazookaPost>();
+        post.Target = pTarget;
+        post.Manager = pManager;
+        return post;
     }
 
     private static CPoolIdBase[] Templates(params string[] pPaths)

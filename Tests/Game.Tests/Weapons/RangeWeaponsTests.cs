@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ostrel.Content;
 using Ostrel.Content.Dev.Range;
 using Ostrel.Game.Tests.Support;
@@ -93,5 +94,32 @@ public class RangeWeaponsTests : RuntimeTest
         Assert.Contains(EWeaponId.Bazooka01, held);
         Assert.Contains(EWeaponId.Mortar, held);
         Assert.True(markerShown);
+    }
+
+    [Fact]
+    public void The_bazooka_post_fires_the_enemy_rocket_which_bursts_in_front_of_the_shooter()
+    {
+        Ostrel.Content.Dev.DevCatalog.RegisterAll();
+        Ostrel.Content.ProjectSettings.PhysicsLayerSetup.Apply();
+        CObjectLayer.Reload();
+        CObjectLayerMask.Reload();
+        Scenes.Load(RangeScene.Name);
+        Host.Step();
+        var post = Engine.FindFirst<RangeBazookaPost>();
+        var manager = CComponentsMaster.ProjectilesManager;
+        var flew = false;
+        CExplosion blast = null;
+
+        Assert.True(Host.StepUntil(() =>
+        {
+            foreach (var p in manager.Projectiles) flew |= p.WeaponId == EWeaponId.EnemyBazooka && p.SceneObject.ActiveSelf;
+            foreach (var e in Engine.FindAll<CExplosion>())
+            {
+                if (e.Config?.Id == EExplosionId.EnemyRocketExplosion) blast = e;
+            }
+            return blast != null;
+        }, (int)((RangeBazookaPost.FIRST_SHOT + 3f) * 30)), "no enemy rocket blast");
+        Assert.True(flew);
+        Assert.True(Vector3.Distance(blast.Transform.Position, post.Target) < 1.5f, $"burst at {blast.Transform.Position}");
     }
 }
