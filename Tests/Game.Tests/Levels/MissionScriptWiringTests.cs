@@ -15,7 +15,6 @@ public sealed class MissionScriptWiringTests : RuntimeTest
     private const string First = "the landing's scripted parts are not authored yet: the sniper step, the two bunkers to blow up and the blast beside the player (its steps are kill groups)";
     private const string Captain = "the boss captain's minigame art has no model yet (the dodging hands, their camera pose); the fight runs without them";
     private const string Opening = "the opening minigame's timelines, hands and camera pose have no art yet; the minigame runs without them";
-    private const string LastOfChapter2 = "the chapter's last mission is still a plain defence: its barricades, launcher and the tank its first cutscene reveals are not authored yet";
     private const string Camp = "the camp's dynamite and climb stations are not built yet, and its steps do not call its action-button and phase events yet";
 
     /// <summary>Events no level action calls and fields left empty, each with why; the key is "level:name".</summary>
@@ -44,15 +43,6 @@ public sealed class MissionScriptWiringTests : RuntimeTest
         ["Mission2_1:minigamePlayDirector"] = Opening,
         ["Mission2_1:minigamePlayDirectorAfterFailPhase"] = Opening,
         ["Mission2_1:minigameCamOverridePos"] = Opening,
-        ["Mission2_30:event_DropMortar"] = LastOfChapter2,
-        ["Mission2_30:event_PickupGun"] = LastOfChapter2,
-        ["Mission2_30:event_PlayFinalCutscene"] = LastOfChapter2,
-        ["Mission2_30:event_PlayFirstCutscene"] = LastOfChapter2,
-        ["Mission2_30:event_SetActionInteractable"] = LastOfChapter2,
-        ["Mission2_30:firstBarricade"] = LastOfChapter2,
-        ["Mission2_30:secondBarricade"] = LastOfChapter2,
-        ["Mission2_30:tankObject"] = LastOfChapter2,
-        ["Mission2_30:tasksWithDestroyableBazooka"] = LastOfChapter2,
         ["Tutorial:event_GoNextPhase"] = Camp,
         ["Tutorial:event_PulseAction"] = Camp,
         ["Tutorial:event_SetActiveActionButton"] = Camp,
