@@ -69,15 +69,10 @@ public sealed class AmbientPlanesPiece : PieceData
     private AnimationClip Pass(string name, float height, float side)
     {
         var clip = new AnimationClip(Name + " " + name, Duration, WrapMode.Once);
-        var x = new AnimationCurve();
-        x.AddKey(0f, side);
-        x.AddKey(Duration, side);
-        var y = new AnimationCurve();
-        y.AddKey(0f, height);
-        y.AddKey(Duration, height);
-        var z = new AnimationCurve();
-        z.AddKey(0f, -Reach);
-        z.AddKey(Duration, Reach);
+        // straight across at an even speed
+        var x = AnimationCurve.Constant(0f, Duration, side);
+        var y = AnimationCurve.Constant(0f, Duration, height);
+        var z = AnimationCurve.Linear(0f, -Reach, Duration, Reach);
         clip.SetPositionCurves("Plane", x, y, z);
         return clip;
     }

@@ -47,7 +47,9 @@ public sealed class DamageablePiece : PieceData
 
     internal override SceneObject Build(PieceSite site)
     {
+        // the collider and its zone sit beside the owner, where a blast looks for it; the wreck clip moves the body
         var o = site.Place(this);
+        o.Layer = CObjectLayer.Destroyable;
         var body = new SceneObject("Body") { Layer = CObjectLayer.Destroyable };
         body.Transform.SetParent(o.Transform, false);
         if (Model != null)
@@ -63,17 +65,18 @@ public sealed class DamageablePiece : PieceData
             r.Transform.LocalPosition = new Vector3(0f, Size.Y * 0.5f, 0f);
             r.Transform.LocalScale = Size;
         }
-        body.AddComponent<BoxCollider>().Center = new Vector3(0f, Size.Y * 0.5f, 0f);
-        body.GetComponent<BoxCollider>().Size = Size;
+        var box = o.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, Size.Y * 0.5f, 0f);
+        box.Size = Size;
         CHitzone zone;
         if (Restricted)
         {
-            var only = body.AddComponent<CHitableByWeapon>();
+            var only = o.AddComponent<CHitableByWeapon>();
             only.weapons = Weapons.ToArray();
             only.destroyableByAnyExplosion = AnyExplosion;
             zone = only;
         }
-        else zone = body.AddComponent<CHitzone>();
+        else zone = o.AddComponent<CHitzone>();
         zone.isExplosionHitZone = true;
 
         CDamageable damageable;
