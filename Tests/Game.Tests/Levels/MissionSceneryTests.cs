@@ -191,4 +191,29 @@ public sealed class MissionSceneryTests : RuntimeTest
         Assert.True(Vector3.Distance(start, rest) > 3f, $"he stayed at {start}");
         Assert.True(scientist.points.Min(p => Vector3.Distance(p.Position, rest)) < CScientistKomparz.ARRIVE_DISTANCE + 0.5f);
     }
+
+    [Fact]
+    public void Mission_3_19_fails_when_the_flak_position_s_ammunition_dump_is_blown_up_and_only_a_blast_harms_it()
+    {
+        var (level, built) = Build("Mission3_19");
+        var dump = built.GetComponentsInChildren<CDamageable>(true).Single(d => d.SceneObject.Name == "AmmunitionDump");
+        Assert.NotNull(dump.GetComponent<CFailMissionOnDie>());
+        Assert.Equal(ETeam.Alies, dump.Team);
+        level.startDelay = 0f;
+        level.InitLevel();
+        Host.Step();
+        var zone = dump.HitZones[0];
+        var rifle = Shot(zone.Center - 10f * Vector3.UnitZ, Vector3.UnitZ, pDamage: 5000f);
+        zone.OnHit(HitAt(zone), rifle, 0f);
+        Assert.False(dump.IsDead);
+        Assert.False(level.MissionComplete);
+
+        var blast = new SceneObject("Blast").AddComponent<TestExplosion>();
+        blast.Damage = dump.health;
+        zone.OnExplosionHit(blast);
+        Assert.True(dump.IsDead);
+        Assert.True(level.MissionComplete);
+        Assert.False(level.MissionSuccess);
+        Assert.Equal(ESpEndGameResult.HostageDied, level.EndResult);
+    }
 }

@@ -11,7 +11,7 @@ namespace Ostrel.Content.Levels;
 /// <summary>
 /// Something to destroy that is no soldier: a barricade of the given size and colour, or a vehicle prop of the art
 /// kit ("model") that stays as a wreck. With "weapons" or "anyExplosion" only those weapons or explosions damage it;
-/// with "failsMission" its destruction fails the mission.
+/// with "failsMission" its destruction fails the mission (an allied one the player must keep, "team": "Alies").
 /// </summary>
 public sealed class DamageablePiece : PieceData
 {
@@ -26,6 +26,8 @@ public sealed class DamageablePiece : PieceData
     public bool AnyExplosion;
     public bool Invincible;
     public bool FailsMission;
+    /// <summary>Whose it is: shots of its own side do it no harm.</summary>
+    public ETeam Team = ETeam.Axis;
 
     public override string Kind => "Damageable";
 
@@ -43,6 +45,8 @@ public sealed class DamageablePiece : PieceData
         AnyExplosion = j.Bool(p, "anyExplosion", AnyExplosion);
         Invincible = j.Bool(p, "invincible", Invincible);
         FailsMission = j.Bool(p, "failsMission", FailsMission);
+        Team = j.Enum(p, "team", (ETeam?)Team);
+        if (Team == ETeam.None) throw j.Fail(p["team"], "Axis or Alies");
     }
 
     internal override SceneObject Build(PieceSite site)
@@ -89,7 +93,7 @@ public sealed class DamageablePiece : PieceData
         }
         else damageable = o.AddComponent<CDamageable>();
         damageable.health = Health;
-        damageable.team = ETeam.Axis;
+        damageable.team = Team;
         damageable.invicibleByDefault = Invincible;
         var marker = new SceneObject("Marker");
         marker.Transform.SetParent(o.Transform, false);
