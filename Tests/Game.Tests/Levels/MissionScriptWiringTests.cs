@@ -20,7 +20,6 @@ public sealed class MissionScriptWiringTests : RuntimeTest
     /// <summary>Events no level action calls and fields left empty, each with why; the key is "level:name".</summary>
     private static readonly Dictionary<string, string> Reasons = new(StringComparer.Ordinal)
     {
-        ["Mission1_1:event_DisableBoatCollider"] = First,
         ["Mission1_1:event_ExplodeNearPlaer"] = First,
         ["Mission1_1:event_PickupSecondLauncher"] = First,
         ["Mission1_1:event_SetBunklerDamagable"] = First,
@@ -79,7 +78,10 @@ public sealed class MissionScriptWiringTests : RuntimeTest
 
         var called = mission.Checkpoints.SelectMany(c => c.Preactivate.Concat(c.Start).Concat(c.Complete).Concat(c.Proximity))
             .Concat(mission.Thresholds.SelectMany(t => t.Actions))
-            .Where(a => a.Action == "Custom").Select(a => a.Method).ToHashSet(StringComparer.Ordinal);
+            .Where(a => a.Action == "Custom").Select(a => a.Method)
+            // a moving platform calls its arrival on the level script when it lands
+            .Concat(mission.Pieces.OfType<MovingPlatformPiece>().Select(p => p.Arrival).Where(a => a != null))
+            .ToHashSet(StringComparer.Ordinal);
         var missing = ScriptFields.OwnEvents(script).Where(e => !called.Contains(e)).Select(e => $"{id}:{e}")
             .Concat(ScriptFields.Unfilled(script).Select(f => $"{id}:{f}"))
             .Where(k => !Reasons.ContainsKey(k)).ToList();
