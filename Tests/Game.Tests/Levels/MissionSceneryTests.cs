@@ -174,6 +174,13 @@ public sealed class MissionSceneryTests : RuntimeTest
         Assert.True(Vector3.Distance(from, plane.Position) > 20f, $"the plane stayed near {from}");
         Assert.True(plane.Position.Y > 40f);
         Assert.True(Host.StepUntil(() => controller.ActiveAnims.Count == 2, 60 * 15));
+
+        // the formation's bombers fly the same pass together
+        var formation = controller.GetComponentInChildren<Ostrel.Combat.Models.CPlayRandomLegacyAnims>(true);
+        Assert.Equal(3, formation.anims.Count);
+        Assert.True(Host.StepUntil(() => formation.anims.All(a => a.Anim.IsPlaying), 60 * 30));
+        var slots = formation.anims.Select(a => a.Clips.Select((c, k) => a.Anim.IsPlayingClip(c.Name) ? k : -1).Max()).Distinct();
+        Assert.Single(slots);
     }
 
     [Fact]
@@ -185,10 +192,11 @@ public sealed class MissionSceneryTests : RuntimeTest
         var anim = scientist.GetComponentInChildren<Ostrel.Platform.Animation.Animator>(true);
         var start = scientist.Transform.Position;
         Assert.True(Host.StepUntil(() => anim.GetBool("Move"), 30));
+        // his first draw may be the point he stands at; within a few rests he has walked to another one
+        Assert.True(Host.StepUntil(() => Vector3.Distance(start, scientist.Transform.Position) > 3f, 60 * 40), $"he stayed at {start}");
         Assert.True(Host.StepUntil(() => scientist.IsResting, 60 * 20));
         Assert.False(anim.GetBool("Move"));
         var rest = scientist.Transform.Position;
-        Assert.True(Vector3.Distance(start, rest) > 3f, $"he stayed at {start}");
         Assert.True(scientist.points.Min(p => Vector3.Distance(p.Position, rest)) < CScientistKomparz.ARRIVE_DISTANCE + 0.5f);
     }
 

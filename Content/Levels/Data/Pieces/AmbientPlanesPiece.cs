@@ -9,7 +9,8 @@ namespace Ostrel.Content.Levels;
 
 /// <summary>
 /// Planes passing over the battlefield for the look of it: each flies one of its pass clips straight across the
-/// piece's centre at a new random heading every time, and the planes start a random delay apart. Nothing shoots
+/// piece's centre at a new random heading every time, and the planes start a random delay apart; a "formation" of
+/// bombers passes together, every bomber flying the same pass from its place in the V. Nothing shoots
 /// them; the destroy-planes steps have their own spawner.
 /// </summary>
 public sealed class AmbientPlanesPiece : PieceData
@@ -24,6 +25,8 @@ public sealed class AmbientPlanesPiece : PieceData
     /// <summary>Seconds between the planes' first passes.</summary>
     public Vector2 Delay = new(2f, 5f);
     public string Model = "Bomber";
+    /// <summary>Bombers of a formation that passes together, each in its place of the same pass; 0 for none.</summary>
+    public int Formation;
 
     public override string Kind => "AmbientPlanes";
 
@@ -35,6 +38,7 @@ public sealed class AmbientPlanesPiece : PieceData
         Duration = j.Number(p, "duration", Duration, 1f, 600f);
         Delay = j.Range(p, "delay", Delay, 0f, 600f);
         Model = j.OneOf(p, "model", new[] { "Plane", "Bomber" }, Model);
+        Formation = j.Integer(p, "formation", Formation, 0, 9);
     }
 
     internal override SceneObject Build(PieceSite site)
@@ -62,17 +66,43 @@ public sealed class AmbientPlanesPiece : PieceData
             anim.anim = player;
             anim.clips = clips;
         }
+        if (Formation > 0) AddFormation(o.Transform);
         o.SetActive(true);
         return o;
     }
 
-    private AnimationClip Pass(string name, float height, float side)
+    // A formation flies both passes as one: every bomber plays the pass of the same slot from its own place.
+    private void AddFormation(Transform parent)
+    {
+        var formation = new SceneObject("Formation");
+        formation.Transform.SetParent(parent, false);
+        var together = formation.AddComponent<Ostrel.Combat.Models.CPlayRandomLegacyAnims>();
+        for (var i = 0; i < Formation; i++)
+        {
+            var holder = new SceneObject("Wing" + i);
+            holder.Transform.SetParent(formation.Transform, false);
+            var plane = Engine.Instantiate(VehicleModels.Prefix + "Bomber", holder.Transform);
+            plane.Name = "Plane";
+            plane.Transform.LocalPosition = new Vector3(0f, Height.Y, -Reach);
+            var player = holder.AddComponent<ClipPlayer>();
+            player.PlayAutomatically = false;
+            // a V: each wing a little behind, beside and above the lead
+            float side = (i % 2 == 0 ? 1f : -1f) * 14f * ((i + 1) / 2), back = -12f * ((i + 1) / 2);
+            together.anims.Add(new Ostrel.Combat.Models.CPlayRandomLegacyAnims.CAnimInfo
+            {
+                Anim = player,
+                Clips = new[] { Pass("FormationLow" + i, Height.X + 4f * i, side, back), Pass("FormationHigh" + i, Height.Y + 4f * i, side, back) },
+            });
+        }
+    }
+
+    private AnimationClip Pass(string name, float height, float side, float back = 0f)
     {
         var clip = new AnimationClip(Name + " " + name, Duration, WrapMode.Once);
         // straight across at an even speed
         var x = AnimationCurve.Constant(0f, Duration, side);
         var y = AnimationCurve.Constant(0f, Duration, height);
-        var z = AnimationCurve.Linear(0f, -Reach, Duration, Reach);
+        var z = AnimationCurve.Linear(0f, back - Reach, Duration, back + Reach);
         clip.SetPositionCurves("Plane", x, y, z);
         return clip;
     }
