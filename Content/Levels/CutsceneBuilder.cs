@@ -59,11 +59,35 @@ public static class CutsceneBuilder
             trigger.parameterValue = d.Texts[i].Hold;
         }
         foreach (var a in d.Actors) AddActor(a, root, asset);
+        // each marker hook stays on from its time to the end; the level links its checkpoint
+        for (int i = 0; i < d.Markers.Count; i++)
+            Signal(root, asset, MarkerName(i), d.Markers[i].At, Math.Max(0.1f, length + EndPause - d.Markers[i].At)).AddComponent<CTimelineEvent>();
 
         var end = Signal(root, asset, "End", length + EndPause, 1f);
         end.AddComponent<CCutsceneTriggerTimeline>().eventToTrigger = CCutsceneTriggerTimeline.ECutsceneEvent.End;
         asset.Duration = length + EndPause + 1.5f;
         return cutscene;
+    }
+
+    /// <summary>The object of the cutscene's marker hook of the index, below its root.</summary>
+    public static string MarkerName(int index) => "Marker " + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Links each marker hook of a built cutscene to the mission's checkpoint of its name. A cutscene that another
+    /// mission also starts with may name a checkpoint this mission lacks: that hook stays unlinked and shows nothing.
+    /// </summary>
+    public static int LinkMarkers(CutsceneData d, CCutscene cutscene, Func<string, SceneObject> find)
+    {
+        int linked = 0;
+        for (int i = 0; i < d.Markers.Count; i++)
+        {
+            var hook = cutscene.Transform.Find(MarkerName(i))?.SceneObject.GetComponent<CTimelineEvent>();
+            var checkpoint = find(d.Markers[i].Checkpoint)?.GetComponent<CGptCheckpointBase>();
+            if (hook == null || checkpoint == null) continue;
+            hook.checkpoint = checkpoint;
+            linked++;
+        }
+        return linked;
     }
 
     /// <summary>Seconds from the start to the end signal.</summary>
@@ -132,6 +156,12 @@ public static class CutsceneBuilder
             soldier.moveSpeed = a.Speed;
             soldier.doDie = a.Die;
             soldier.force = a.Force;
+        }
+        if (a.Ragdoll >= 0f)
+        {
+            var drop = actor.AddComponent<CSimpleRagdollApplyer>();
+            drop.force = a.Force;
+            asset.AddTrack(new SignalTrack { Receiver = actor }).Add(a.Ragdoll, nameof(CSimpleRagdollApplyer.ApplyRagdoll));
         }
         if (a.Fire.Count == 0) return;
         var shooter = actor.AddComponent<CCutsceneProjectile>();

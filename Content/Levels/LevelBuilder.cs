@@ -330,6 +330,7 @@ public static class LevelBuilder
         // cutscenes are staged around the player's spawn
         var stage = location.Find("PlayerSpawn")?.Transform;
         var templates = new List<CCutscene>();
+        var built = new List<(CutsceneData, CCutscene)>();
         foreach (var id in m.Cutscenes)
         {
             var c = LevelLoader.LoadCutscene(id.ToString());
@@ -339,6 +340,7 @@ public static class LevelBuilder
                 continue;
             }
             templates.Add(CutsceneBuilder.Build(c.Data, cutscenes, stage?.Position ?? Vector3.Zero, stage?.EulerAngles.Y ?? 0f));
+            built.Add((c.Data, templates[^1]));
         }
         cutscenes.SceneObject.AddComponent<CCutsceneManager>().cutscenes = templates.ToArray();
         var checkpoints = Group(rootObject.Transform, "Checkpoints");
@@ -363,6 +365,7 @@ public static class LevelBuilder
         LevelWorldEvents.Attach(m, Find, errors, beforeCheckpoints: true);
         LevelRuntime.Attach(m, checkpoints, Find, errors);
         LevelWorldEvents.Attach(m, Find, errors);
+        foreach (var (data, cutscene) in built) CutsceneBuilder.LinkMarkers(data, cutscene, Find);
 
         var script = Engine.FindFirst<CLevelController>(true);
         if (script == null) errors.Add($"{m.Id}: no level script in the loaded scenes");

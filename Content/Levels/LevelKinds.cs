@@ -25,7 +25,8 @@ public static class LevelKinds
     [
         () => new MovingPlatformPiece(), () => new LandminePiece(), () => new RandomExplosionsPiece(), () => new ObjectGroupPiece(),
         () => new CloudsPiece(), () => new RecruitsPiece(), () => new PlaneSpawnerPiece(), () => new FlameBossPiece(),
-        () => new MechBossPiece(), () => new TutorialSliderPiece(),
+        () => new MechBossPiece(), () => new TutorialSliderPiece(), () => new DamageablePiece(), () => new AaBatteryPiece(),
+        () => new AmbientPlanesPiece(), () => new ScientistPiece(),
     ];
 
     private static readonly ImmutableArray<Func<WorldEventData>> worldEvents =

@@ -419,7 +419,7 @@ public static class LevelLoader
     {
         var j = new LevelJson(file);
         var o = j.Parse(text);
-        j.Only(o, "version", "id", "following", "atStart", "atEnd", "description", "shots", "dialog", "actors", "texts");
+        j.Only(o, "version", "id", "following", "atStart", "atEnd", "description", "shots", "dialog", "actors", "texts", "markers");
         Header(j, o, id);
         var d = new CutsceneData { Version = (int)o["version"], Id = (string)o["id"] };
         if (!Enum.TryParse<ECutsceneId>(d.Id, out var cid) || cid == ECutsceneId.None || !Enum.IsDefined(cid)) throw j.Fail(o["id"], "a cutscene id");
@@ -452,20 +452,28 @@ public static class LevelLoader
         d.Actors = j.List(o, "actors", t =>
         {
             var a = j.AsObject(t);
-            j.Only(a, "name", "kind", "position", "yaw", "points", "delay", "speed", "die", "force", "fire", "weapon");
-            return new ActorData
+            j.Only(a, "name", "kind", "position", "yaw", "points", "delay", "speed", "die", "force", "fire", "weapon", "ragdoll");
+            var actor = new ActorData
             {
                 Name = j.String(a, "name", true), Kind = j.String(a, "kind", true), Position = j.Vector(a, "position"), Yaw = j.Number(a, "yaw", 0f, -360f, 360f),
                 Points = j.List(a, "points", p => j.AsVector(p)), Delay = j.Number(a, "delay", 0f, 0f, 600f), Speed = j.Number(a, "speed", 3f, 0.1f, 20f),
                 Die = j.Bool(a, "die", false), Force = j.Vector(a, "force", System.Numerics.Vector3.Zero), Fire = j.List(a, "fire", f => j.AsNumber(f, 0f, 600f)),
-                Weapon = j.String(a, "weapon", false),
+                Weapon = j.String(a, "weapon", false), Ragdoll = j.Number(a, "ragdoll", -1f, 0f, 600f),
             };
+            if (actor.Ragdoll >= 0f && actor.Points.Count > 0) throw j.Fail(a["ragdoll"], "a standing actor (no \"points\") to drop as a ragdoll; a walker falls with \"die\"");
+            return actor;
         });
         d.Texts = j.List(o, "texts", t =>
         {
             var c = j.AsObject(t);
             j.Only(c, "at", "text", "hold");
             return new CurtainTextData { At = j.Number(c, "at", 0f, 0f, 600f, required: true), Text = j.String(c, "text", false, ""), Hold = j.Number(c, "hold", 2f, 0f, 60f) };
+        });
+        d.Markers = j.List(o, "markers", t =>
+        {
+            var m = j.AsObject(t);
+            j.Only(m, "at", "checkpoint");
+            return new CutsceneMarkerData { At = j.Number(m, "at", 0f, 0f, 600f), Checkpoint = j.String(m, "checkpoint", true) };
         });
         return d;
     }

@@ -18,4 +18,6 @@ public sealed class ActorData
     /// <summary>Seconds into the cutscene of each shot it fires, and the weapon sound of its shots.</summary>
     public List<float> Fire = new();
     public string Weapon;
+    /// <summary>Seconds into the cutscene when a standing actor drops as a ragdoll pushed by <see cref="Force"/>; below zero never.</summary>
+    public float Ragdoll = -1f;
 }

@@ -14,4 +14,13 @@ public sealed class CutsceneData
     public List<DialogLineData> Dialog = new();
     public List<ActorData> Actors = new();
     public List<CurtainTextData> Texts = new();
+    /// <summary>Checkpoints whose objective marker the cutscene shows from a time on.</summary>
+    public List<CutsceneMarkerData> Markers = new();
+}
+
+/// <summary>From <see cref="At"/> seconds on, the cutscene shows the marker of the mission's checkpoint of this name.</summary>
+public sealed class CutsceneMarkerData
+{
+    public float At;
+    public string Checkpoint;
 }

@@ -184,10 +184,17 @@ public sealed class LevelFilesTests : RuntimeTest
                 Assert.True(i + 1 < m.Checkpoints.Count, $"{id}: nothing follows {pickup.Name}");
                 var next = m.Checkpoints[i + 1];
                 Assert.Contains(next.Complete, a => a.Method == "event_DropMortar");
+                // what the launcher is for: the group's spawn point, or each target piece
                 var group = ((GroupCheckpoint)next).Group;
-                var spawner = m.Spawners.Single(s => s.Name == group);
-                var distance = System.Numerics.Vector3.Distance(points[pickup.Marker], points[spawner.Point]);
-                Assert.True(distance <= reach, $"{id}: {next.Name}'s enemies appear {distance:0} m from the launcher");
+                var aims = group != null
+                    ? new[] { points[m.Spawners.Single(s => s.Name == group).Point] }
+                    : ((KillGroupCheckpoint)next).Targets.Select(t => m.Pieces.Single(p => p.Name == t).Position).ToArray();
+                Assert.NotEmpty(aims);
+                foreach (var aim in aims)
+                {
+                    var distance = System.Numerics.Vector3.Distance(points[pickup.Marker], aim);
+                    Assert.True(distance <= reach, $"{id}: {next.Name}'s targets stand {distance:0} m from the launcher");
+                }
             }
         }
         Assert.True(checkedAny, "no mission picks up a launcher");

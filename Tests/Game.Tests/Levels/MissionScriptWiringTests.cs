@@ -15,13 +15,11 @@ public sealed class MissionScriptWiringTests : RuntimeTest
     private const string First = "the landing's scripted parts are not authored yet: the sniper step, the two bunkers to blow up and the blast beside the player (its steps are kill groups)";
     private const string Captain = "the boss captain's minigame art has no model yet (the dodging hands, their camera pose); the fight runs without them";
     private const string Opening = "the opening minigame's timelines, hands and camera pose have no art yet; the minigame runs without them";
-    private const string LastOfChapter2 = "the chapter's last mission is still a plain defence: its barricades, launcher and the tank its first cutscene reveals are not authored yet";
     private const string Camp = "the camp's dynamite and climb stations are not built yet, and its steps do not call its action-button and phase events yet";
 
     /// <summary>Events no level action calls and fields left empty, each with why; the key is "level:name".</summary>
     private static readonly Dictionary<string, string> Reasons = new(StringComparer.Ordinal)
     {
-        ["Mission1_1:event_DisableBoatCollider"] = First,
         ["Mission1_1:event_ExplodeNearPlaer"] = First,
         ["Mission1_1:event_PickupSecondLauncher"] = First,
         ["Mission1_1:event_SetBunklerDamagable"] = First,
@@ -44,15 +42,6 @@ public sealed class MissionScriptWiringTests : RuntimeTest
         ["Mission2_1:minigamePlayDirector"] = Opening,
         ["Mission2_1:minigamePlayDirectorAfterFailPhase"] = Opening,
         ["Mission2_1:minigameCamOverridePos"] = Opening,
-        ["Mission2_30:event_DropMortar"] = LastOfChapter2,
-        ["Mission2_30:event_PickupGun"] = LastOfChapter2,
-        ["Mission2_30:event_PlayFinalCutscene"] = LastOfChapter2,
-        ["Mission2_30:event_PlayFirstCutscene"] = LastOfChapter2,
-        ["Mission2_30:event_SetActionInteractable"] = LastOfChapter2,
-        ["Mission2_30:firstBarricade"] = LastOfChapter2,
-        ["Mission2_30:secondBarricade"] = LastOfChapter2,
-        ["Mission2_30:tankObject"] = LastOfChapter2,
-        ["Mission2_30:tasksWithDestroyableBazooka"] = LastOfChapter2,
         ["Tutorial:event_GoNextPhase"] = Camp,
         ["Tutorial:event_PulseAction"] = Camp,
         ["Tutorial:event_SetActiveActionButton"] = Camp,
@@ -89,7 +78,10 @@ public sealed class MissionScriptWiringTests : RuntimeTest
 
         var called = mission.Checkpoints.SelectMany(c => c.Preactivate.Concat(c.Start).Concat(c.Complete).Concat(c.Proximity))
             .Concat(mission.Thresholds.SelectMany(t => t.Actions))
-            .Where(a => a.Action == "Custom").Select(a => a.Method).ToHashSet(StringComparer.Ordinal);
+            .Where(a => a.Action == "Custom").Select(a => a.Method)
+            // a moving platform calls its arrival on the level script when it lands
+            .Concat(mission.Pieces.OfType<MovingPlatformPiece>().Select(p => p.Arrival).Where(a => a != null))
+            .ToHashSet(StringComparer.Ordinal);
         var missing = ScriptFields.OwnEvents(script).Where(e => !called.Contains(e)).Select(e => $"{id}:{e}")
             .Concat(ScriptFields.Unfilled(script).Select(f => $"{id}:{f}"))
             .Where(k => !Reasons.ContainsKey(k)).ToList();

@@ -247,7 +247,7 @@ public static class PilotRun
         var player = Engine.FindFirst<CPlayerLocal>();
         var enemies = Engine.FindFirst<CEnemyManager>();
         var agents = enemies == null ? "no manager" : string.Join(" ", enemies.Agents.Where(a => a != null && !a.IsDead).Take(6).Select(a => a.enemyId + "@" + F(a.Transform.Position) + (a.SceneObject.ActiveInHierarchy ? "" : "[inactive]") + " hp" + a.Health + " " + Sight(a)));
-        return $"t {pTime:0} cp {Where(pLevel)} player {(player == null ? "none" : F(player.Transform.Position) + " hp " + player.Health)} marker {(pLevel.HudObjectives?.TargetPos is { } m ? F(m) : "none")} cursor {CSettings.LockCursor} cam {(Camera.Main == null ? "none" : F(Camera.Main.Transform.Forward))} alive {enemies?.Agents.Count(a => a != null && !a.IsDead)}: {agents}";
+        return $"t {pTime:0} cp {Where(pLevel)} player {(player == null ? "none" : F(player.Transform.Position) + " hp " + player.Health + " gun " + player.GetComponentInChildren<CPlayerWeaponsController>()?.CurrentWeapon?.Config?.Id)} marker {(pLevel.HudObjectives?.TargetPos is { } m ? F(m) : "none")} cursor {CSettings.LockCursor} cam {(Camera.Main == null ? "none" : F(Camera.Main.Transform.Forward))} alive {enemies?.Agents.Count(a => a != null && !a.IsDead)}: {agents}";
     }
 
     private static string Sight(CAgentAi pAgent)

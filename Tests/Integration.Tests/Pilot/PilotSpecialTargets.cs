@@ -3,7 +3,7 @@ using Ostrel.Platform;
 
 namespace Ostrel.Integration.Tests.Pilot;
 
-/// <summary>Targets that are no soldiers: flying planes, enemy tanks the flame boss's open hit zone and the machine boss's body, as a player would shoot them.</summary>
+/// <summary>Targets that are no soldiers: flying planes, enemy tanks, a step's barricades, the flame boss's open hit zone and the machine boss's body, as a player would shoot them.</summary>
 public static class PilotSpecialTargets
 {
     private const float PlaneRange = 150f;
@@ -39,6 +39,17 @@ public static class PilotSpecialTargets
             if (!asked && d > NearTankRange) continue;
             if (d < bestDistance) { best = at; bestDistance = d; }
         }
+        if (best.HasValue) return best;
+        // the step's own targets that are no soldiers: barricades and the like
+        bestDistance = TankRange;
+        if (pStep is CGptCheckpointKillGroup kill)
+            foreach (var target in kill.ObjectToKill)
+            {
+                if (target is not CDamageable d || d.IsDead || !d.SceneObject.ActiveInHierarchy || d.HitZones.Length == 0) continue;
+                var at = d.HitZones[0].Center;
+                float dist = Vector3.Distance(pEye, at);
+                if (dist < bestDistance) { best = at; bestDistance = dist; }
+            }
         if (best.HasValue) return best;
         bestDistance = BossRange;
         foreach (var zone in Engine.FindAll<CEnemyBossGrosssbrandHitzone>())

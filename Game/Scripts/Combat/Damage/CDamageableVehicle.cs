@@ -1,3 +1,5 @@
+using Ostrel.Platform.Animation;
+
 namespace Ostrel.Combat.Damage;
 
 /// <summary>A damageable vehicle: at death it stays where it is and plays its wreck animation.</summary>
@@ -7,8 +9,13 @@ public class CDamageableVehicle : CDamageable
     {
         MarkObject(false, false);
         CComponentsMaster.LevelController?.PostEvent(EGameEvent.EnemyDied, this);
-        var animator = GetComponent<Ostrel.Platform.Animation.Animator>();
-        if (animator != null) animator.Enabled = true;
+        // the legacy clip player with its default clip
+        var clips = GetComponent<ClipPlayer>();
+        if (clips != null)
+        {
+            clips.Enabled = true;
+            clips.Play();
+        }
         CallOnDie();
     }
 }
