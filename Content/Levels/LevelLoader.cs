@@ -382,7 +382,8 @@ public static class LevelLoader
         return e;
     }
 
-    // A plane count names a plane spawner piece, a boss phase the flame boss piece, a machine boss's wave a spawner.
+    // A plane count names a plane spawner piece, a boss phase the flame boss piece, a machine boss's wave a spawner, a
+    // weapon step a gun.
     private static void CheckPieceReferences(LevelJson j, JObject o, MissionData d)
     {
         var pieces = d.Pieces.ToDictionary(p => p.Name, StringComparer.Ordinal);
@@ -400,6 +401,9 @@ public static class LevelLoader
             }
             if (d.Checkpoints[i] is DestroyPlanesCheckpoint planes) Names<PlaneSpawnerPiece>(planes.PlaneSpawner, "planeSpawner", "PlaneSpawner");
             if (d.Checkpoints[i] is BossGrossbrandPhaseCheckpoint boss) Names<FlameBossPiece>(boss.Boss, "boss", "FlameBoss");
+            // a weapon step without a named weapon mans the nearest mounted gun, which the mission must have
+            if (d.Checkpoints[i] is WeaponEventCheckpoint { Gun: null } && !d.WorldEvents.Any(w => w is GunWorldEvent))
+                throw j.Fail(parameters ?? o["checkpoints"]![i], "a member \"gun\" or a mounted gun among the mission's world events");
         }
     }
 
