@@ -318,7 +318,7 @@ public static class LevelLoader
         d.Spawners = j.List(o, "spawners", t =>
         {
             var s = j.AsObject(t);
-            j.Only(s, "name", "point", "enemies", "count", "route", "every", "active", "kind", "simpleMarker", "freeze", "ally");
+            j.Only(s, "name", "point", "enemies", "count", "route", "every", "active", "kind", "simpleMarker", "freeze", "ally", "range");
             var sp = new SpawnerData
             {
                 Name = Named(s), Point = j.String(s, "point", true), Enemies = j.List(s, "enemies", e => j.AsEnum<EEnemyId>(e), true),
@@ -329,6 +329,9 @@ public static class LevelLoader
             if (sp.Enemies.Count == 0 || sp.Enemies.Contains(EEnemyId.None)) throw j.Fail(s["enemies"], "at least one enemy kind other than None");
             if ((sp.Every > 0f) != (sp.Kind == CEnemySpawn.ESpawnType.Spawner)) throw j.Fail((sp.Every > 0f ? s["every"] : null) ?? s["kind"] ?? s, "a period (\"every\") exactly for the periodic kind Spawner");
             if (sp.Ally && sp.Kind != CEnemySpawn.ESpawnType.Extra) throw j.Fail(s["ally"], "\"ally\" only on an Extra spawner");
+            // a trigger spawner spawns once the player comes within its range of its point
+            sp.Range = j.Number(s, "range", 0f, 1f, 500f, required: sp.Kind == CEnemySpawn.ESpawnType.Trigger);
+            if (s["range"] != null && sp.Kind != CEnemySpawn.ESpawnType.Trigger) throw j.Fail(s["range"], "\"range\" only on a Trigger spawner");
             return sp;
         });
         d.Allies = j.List(o, "allies", t =>

@@ -61,10 +61,7 @@ public sealed class CheckpointFullFormTests : RuntimeTest
     /// <summary>Kinds no level uses yet, each with why; a reason for a kind now used is stale and fails.</summary>
     private static readonly Dictionary<string, string> Unused = new(StringComparer.Ordinal)
     {
-        ["spawner Extra"] = "no level places the allied extras of the front lines yet",
         ["spawner StationaryStatic"] = "no level has a gun post whose crew stays after its step yet",
-        ["spawner Trigger"] = "no level has a reinforcement that the player's approach calls yet",
-        ["spawner Alies"] = "no level sends an allied squad with the player yet",
         ["spawner area"] = "no level spreads a spawn over an area yet (every spawner stands on a point)",
         ["ally CAliesNPCHostage"] = "the allies of the level data stay places: no level frees hostages yet",
         ["ally CAliesTarget"] = "the allies of the level data stay places: no level has an ally for the enemies to aim at yet",
@@ -73,6 +70,36 @@ public sealed class CheckpointFullFormTests : RuntimeTest
         ["link COffmeshLink"] = "the locations are laid out on one walkable mesh: no climb or ladder is placed yet",
         ["link COffmeshLinkDoors"] = "the locations' buildings have open doorways: no door is placed yet",
     };
+
+    // A sniper's fighting goals start at its stationary point: one from any other spawner has none to go to. These levels
+    // still spawn theirs from a squad's spawner.
+    private const string SquadSnipers = "their snipers still come with a squad's spawner, not from a stationary point";
+    private static readonly Dictionary<string, string> SnipersWithoutPoint = new[]
+    {
+        "ArdennesAdvancedTier2", "ArdennesAdvancedTier3", "ArdennesAdvancedTier4", "ArdennesAdvancedTier5", "ArdennesBasicTier2",
+        "ArdennesBasicTier3", "ArdennesBasicTier4", "ArdennesBasicTier5", "ArdennesMediumTier2", "ArdennesMediumTier3",
+        "ArdennesMediumTier4", "ArdennesMediumTier5", "StalingradAdvancedTier2", "StalingradAdvancedTier3", "StalingradAdvancedTier4",
+        "StalingradAdvancedTier5", "StalingradAdvancedTier6", "StalingradAdvancedTier7", "StalingradAdvancedTier8",
+        "StalingradAdvancedTier9", "StalingradBasicTier2", "StalingradBasicTier3", "StalingradBasicTier4", "StalingradBasicTier5",
+        "StalingradBasicTier6", "StalingradBasicTier7", "StalingradMediumTier2", "StalingradMediumTier3", "StalingradMediumTier4",
+        "StalingradMediumTier5", "StalingradMediumTier6", "StalingradMediumTier7", "StalingradMediumTier8", "StalingradMediumTier9",
+        "DailyMission1", "DailyMission2", "DailyMission3", "DailyMission4", "DailyMission5", "DailyMission6", "Mission2_9",
+        "Mission2_10", "Mission2_19", "Mission2_20", "Mission2_29", "Mission2_30", "Mission3_9", "Mission3_10", "Mission3_19",
+        "Mission3_20", "Mission3_29", "Mission3_30",
+    }.ToDictionary(id => id, _ => SquadSnipers, StringComparer.Ordinal);
+
+    [Fact]
+    public void Every_sniper_stands_on_a_stationary_point_or_its_level_is_listed()
+    {
+        var without = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var kind in new[] { LevelKind.Mission, LevelKind.Challenge, LevelKind.Daily })
+            foreach (var id in LevelLoader.Ids(kind))
+                if (LevelLoader.LoadMission(kind, id).Data.Spawners.Any(s => s.Enemies.Contains(EEnemyId.Sniper) &&
+                        s.Kind is not (CEnemySpawn.ESpawnType.Stationary or CEnemySpawn.ESpawnType.StationaryStatic)))
+                    without.Add(id);
+        Assert.True(without.All(SnipersWithoutPoint.ContainsKey), "snipers with no stationary point: " + string.Join(", ", without.Where(i => !SnipersWithoutPoint.ContainsKey(i))));
+        Assert.True(SnipersWithoutPoint.Keys.All(without.Contains), "listed, but their snipers stand on points: " + string.Join(", ", SnipersWithoutPoint.Keys.Where(i => !without.Contains(i))));
+    }
 
     [Fact]
     public void Every_step_of_every_level_runs_in_its_full_form_and_every_kind_is_used_or_listed()
