@@ -121,7 +121,8 @@ public sealed class WindowedPilotRun
         int retries = 0;
         while (watch.Elapsed.TotalSeconds < pWallClockSeconds)
         {
-            if (!Camp && played >= HoldSeconds) pilot.Tick(FrameDelta);
+            // the pilot also answers the menus before the level runs; the hold starts with the level
+            if (!Camp && (played <= 0f || played >= HoldSeconds)) pilot.Tick(FrameDelta);
             TakeDue();
             if (!pHost.Step()) return PilotRun.Scored(pilot, new PilotResult(level, false, false, played, pilot.Kills, pilot.Deaths, "the window closed"));
             // the camp goes on to the first mission once its result is left: its run ends there
