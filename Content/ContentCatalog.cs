@@ -26,6 +26,7 @@ public static class ContentCatalog
         Templates.FpsWeaponTemplates.RegisterAll();
         Templates.HandItemTemplates.RegisterAll();
         Templates.EnemyPoolTemplates.RegisterAll();
+        Templates.EscortCivilianTemplate.RegisterAllies();
         AudioEngine.RegisterBank(OstrelEngine.CAudio.SOUND_BANK, MainSoundBank.Build);
         Ostrel.Platform.Animation.TimelinePlayer.AudioSink = OstrelEngine.CAudio.PlaySound;
     }

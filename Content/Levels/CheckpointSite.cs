@@ -7,8 +7,6 @@ internal sealed class CheckpointSite
 {
     // how near the player comes to a use or search checkpoint's object to be offered it
     public const float UseDistance = 3f;
-    // a kind that lacks what its own class needs stands in as reaching its marker
-    public const float ReachRadius = 3f;
 
     private readonly CheckpointData checkpoint;
     private readonly IReadOnlyDictionary<string, CEnemySpawn> spawns;
@@ -58,14 +56,6 @@ internal sealed class CheckpointSite
         var component = o?.GetComponent<T>() ?? o?.GetComponentInChildren<T>(true);
         if (component == null) Error($"no {typeof(T).Name} \"{name}\"");
         return component;
-    }
-
-    /// <summary>Stands in as reaching the marker.</summary>
-    public CGptCheckpointBase Reach(float? radius)
-    {
-        var reach = Add<CGptCheckpointTrigger>();
-        reach.radius = radius ?? ReachRadius;
-        return reach;
     }
 
     /// <summary>A kill group of the named spawner, with its objective marker on the group.</summary>

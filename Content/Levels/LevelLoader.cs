@@ -318,7 +318,7 @@ public static class LevelLoader
         d.Spawners = j.List(o, "spawners", t =>
         {
             var s = j.AsObject(t);
-            j.Only(s, "name", "point", "enemies", "count", "route", "every", "active", "kind", "simpleMarker", "freeze", "ally");
+            j.Only(s, "name", "point", "enemies", "count", "route", "every", "active", "kind", "simpleMarker", "freeze", "ally", "range");
             var sp = new SpawnerData
             {
                 Name = Named(s), Point = j.String(s, "point", true), Enemies = j.List(s, "enemies", e => j.AsEnum<EEnemyId>(e), true),
@@ -329,6 +329,9 @@ public static class LevelLoader
             if (sp.Enemies.Count == 0 || sp.Enemies.Contains(EEnemyId.None)) throw j.Fail(s["enemies"], "at least one enemy kind other than None");
             if ((sp.Every > 0f) != (sp.Kind == CEnemySpawn.ESpawnType.Spawner)) throw j.Fail((sp.Every > 0f ? s["every"] : null) ?? s["kind"] ?? s, "a period (\"every\") exactly for the periodic kind Spawner");
             if (sp.Ally && sp.Kind != CEnemySpawn.ESpawnType.Extra) throw j.Fail(s["ally"], "\"ally\" only on an Extra spawner");
+            // a trigger spawner spawns once the player comes within its range of its point
+            sp.Range = j.Number(s, "range", 0f, 1f, 500f, required: sp.Kind == CEnemySpawn.ESpawnType.Trigger);
+            if (s["range"] != null && sp.Kind != CEnemySpawn.ESpawnType.Trigger) throw j.Fail(s["range"], "\"range\" only on a Trigger spawner");
             return sp;
         });
         d.Allies = j.List(o, "allies", t =>
@@ -382,7 +385,8 @@ public static class LevelLoader
         return e;
     }
 
-    // A plane count names a plane spawner piece, a boss phase the flame boss piece, a machine boss's wave a spawner.
+    // A plane count names a plane spawner piece, a boss phase the flame boss piece, a machine boss's wave a spawner, a
+    // weapon step a gun.
     private static void CheckPieceReferences(LevelJson j, JObject o, MissionData d)
     {
         var pieces = d.Pieces.ToDictionary(p => p.Name, StringComparer.Ordinal);
@@ -400,6 +404,9 @@ public static class LevelLoader
             }
             if (d.Checkpoints[i] is DestroyPlanesCheckpoint planes) Names<PlaneSpawnerPiece>(planes.PlaneSpawner, "planeSpawner", "PlaneSpawner");
             if (d.Checkpoints[i] is BossGrossbrandPhaseCheckpoint boss) Names<FlameBossPiece>(boss.Boss, "boss", "FlameBoss");
+            // a weapon step without a named weapon mans the nearest mounted gun, which the mission must have
+            if (d.Checkpoints[i] is WeaponEventCheckpoint { Gun: null } && !d.WorldEvents.Any(w => w is GunWorldEvent))
+                throw j.Fail(parameters ?? o["checkpoints"]![i], "a member \"gun\" or a mounted gun among the mission's world events");
         }
     }
 

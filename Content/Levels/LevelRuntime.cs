@@ -80,7 +80,7 @@ public static class LevelRuntime
             var share = count / s.Enemies.Count + (i < count % s.Enemies.Count ? 1 : 0);
             if (share > 0) entries.Add(Entry(s.Enemies[i], share));
         }
-        if (s.Kind == CEnemySpawn.ESpawnType.Trigger) return new CSpawnTrigger { enemiesToSpawn = entries.ToArray() };
+        if (s.Kind == CEnemySpawn.ESpawnType.Trigger) return new CSpawnTrigger { enemiesToSpawn = entries.ToArray(), range = s.Range };
         var counted = s.Kind == CEnemySpawn.ESpawnType.Alies ? new CSpawnAlies() : new CSpawnClasic();
         counted.enemiesToSpawn = entries.ToArray();
         return counted;

@@ -20,4 +20,6 @@ public sealed class SpawnerData
     public float Freeze;
     /// <summary>An extra: an allied one instead of an enemy.</summary>
     public bool Ally;
+    /// <summary>A trigger spawner: how near the player comes to its point to set it off, metres.</summary>
+    public float Range;
 }

@@ -6,20 +6,39 @@ namespace Ostrel.Content.Templates;
 
 /// <summary>
 /// An unarmed civilian that the escort step sends from its start point to its target point: a walking body with a
-/// head and a body zone and a marker above it; its death counts against the step, not the whole mission.
+/// head and a body zone and a marker above it; its death counts against the step, not the whole mission. Each ally
+/// kind has an escorted form of its own ("Allies/Escort/{kind}"), the same body in that kind's look.
 /// </summary>
 public sealed class EscortCivilianTemplate : ITemplateBuilder
 {
     public const string Path = "Allies/EscortCivilian";
+    public const string AllyPrefix = "Allies/Escort/";
 
     public string TemplatePath => Path;
 
-    public SceneObject Build()
+    /// <summary>The escorted form of an ally kind, or null when the kind is no ally.</summary>
+    public static string PathFor(EEnemyId pAlly) => AllyKinds.ContainsKey(pAlly) ? AllyPrefix + pAlly : null;
+
+    private static readonly Dictionary<EEnemyId, string> AllyKinds = EnemyPoolTemplates.Entries
+        .Where(e => e.Kind == EnemyPoolTemplates.Kind.Ally).ToDictionary(e => e.Id, e => e.ConfigAsset);
+
+    public static void RegisterAllies()
     {
-        var root = new SceneObject("EscortCivilian");
+        foreach (var (id, look) in AllyKinds)
+        {
+            var name = id.ToString();
+            Resources.RegisterTemplate(AllyPrefix + id, () => Build(name, look));
+        }
+    }
+
+    public SceneObject Build() => Build("EscortCivilian", "AliesNPCExtra");
+
+    private static SceneObject Build(string pName, string pLook)
+    {
+        var root = new SceneObject(pName);
         var nav = root.AddComponent<NavAgent>();
         nav.Speed = 2.5f;
-        var model = Engine.Instantiate(Resources.Load<SceneObject>(SoldierModels.TemplateForEnemy("AliesNPCExtra") ?? SoldierModels.TemplateForEnemy("Soldier")), root.Transform);
+        var model = Engine.Instantiate(Resources.Load<SceneObject>(SoldierModels.TemplateForEnemy(pLook) ?? SoldierModels.TemplateForEnemy("Soldier")), root.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
         Zone(root, "HeadZone", new Vector3(0f, 1.65f, 0f), 0.28f, true);
         Zone(root, "BodyZone", new Vector3(0f, 1.1f, 0f), 0.6f, false);

@@ -70,12 +70,11 @@ public sealed class CheckpointKindDataTests : RuntimeTest
     }
 
     [Fact]
-    public void A_weapon_step_in_a_level_without_a_weapon_to_man_is_reached_at_its_marker()
+    public void A_weapon_step_in_a_level_without_a_weapon_to_man_is_refused_where_it_is_written()
     {
         var noGuns = MISSION.Replace("\"StationaryGun\"", "\"SupplyCrate\"");
-        Assert.Empty(Build(noGuns));
-        Assert.Null(objects["Hold"].GetComponent<CGptCheckpointWeaponEvent>());
-        Assert.NotNull(objects["Hold"].GetComponent<CGptCheckpointTrigger>());
+        var e = Assert.Throws<LevelDataException>(() => Build(noGuns));
+        Assert.Equal("checkpoints[2].parameters", e.JsonPath);
     }
 
     [Theory]

@@ -57,6 +57,9 @@ public sealed class WindowedPilotRun
     /// <summary>The moments taken, in order: game time, name and file.</summary>
     public IReadOnlyList<string> Moments => moments;
 
+    /// <summary>Game seconds the pilot stands still once the level runs, watching what the level starts.</summary>
+    public float HoldSeconds { get; init; }
+
     public PilotResult Play(float pLimitSeconds = PilotRun.DefaultLimitSeconds, int pWallClockSeconds = 3600)
     {
         Directory.CreateDirectory(output);
@@ -118,7 +121,8 @@ public sealed class WindowedPilotRun
         int retries = 0;
         while (watch.Elapsed.TotalSeconds < pWallClockSeconds)
         {
-            if (!Camp) pilot.Tick(FrameDelta);
+            // the pilot also answers the menus before the level runs; the hold starts with the level
+            if (!Camp && (played <= 0f || played >= HoldSeconds)) pilot.Tick(FrameDelta);
             TakeDue();
             if (!pHost.Step()) return PilotRun.Scored(pilot, new PilotResult(level, false, false, played, pilot.Kills, pilot.Deaths, "the window closed"));
             // the camp goes on to the first mission once its result is left: its run ends there

@@ -14,6 +14,7 @@ public sealed class WindowedPilotTests
     public const string OutputVariable = "OSTREL_SHOW_OUTPUT";
     public const string CheckpointVariable = "OSTREL_SHOW_CHECKPOINT";
     public const string EveryVariable = "OSTREL_SHOW_EVERY";
+    public const string HoldVariable = "OSTREL_SHOW_HOLD";
 
     [OptInFact(LevelVariable, "scripts/show-level.sh sets it", needsDisplay: true)]
     public void The_pilot_plays_the_named_level_in_the_window()
@@ -22,7 +23,8 @@ public sealed class WindowedPilotTests
         var output = Environment.GetEnvironmentVariable(OutputVariable);
         if (string.IsNullOrWhiteSpace(output)) output = Path.Combine(Path.GetTempPath(), "ostrel-show-" + level);
         float.TryParse(Environment.GetEnvironmentVariable(EveryVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var every);
-        var run = new WindowedPilotRun(level.Trim(), output, Environment.GetEnvironmentVariable(CheckpointVariable), every);
+        float.TryParse(Environment.GetEnvironmentVariable(HoldVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var hold);
+        var run = new WindowedPilotRun(level.Trim(), output, Environment.GetEnvironmentVariable(CheckpointVariable), every) { HoldSeconds = hold };
         var result = run.Play();
         File.WriteAllText(Path.Combine(output, "result.txt"), result.ToString().Split('\n')[0] + "\n");
         Assert.True(result.Won, result + "\n" + string.Join("\n", run.Moments));

@@ -2,28 +2,25 @@ using Newtonsoft.Json.Linq;
 
 namespace Ostrel.Content.Levels;
 
-/// <summary>One phase (1 to 3) of the named flame boss; without a boss, a kill group of its group or reaching the marker.</summary>
+/// <summary>One phase (1 to 3) of the named flame boss.</summary>
 public sealed class BossGrossbrandPhaseCheckpoint : GroupCheckpoint
 {
-    /// <summary>The flame boss piece, or none.</summary>
+    /// <summary>The flame boss piece.</summary>
     public string Boss;
     public int Phase = 1;
-    public float? Radius;
 
     public override string Kind => "BossGrossbrandPhase";
 
     internal override void Read(LevelJson j, JObject p)
     {
         base.Read(j, p);
-        Boss = j.String(p, "boss", false);
+        Boss = j.String(p, "boss", true);
         Phase = j.Integer(p, "phase", 1);
         if (Phase is < 1 or > 3) throw j.Fail(p["phase"], "a boss phase 1, 2 or 3");
-        Radius = j.OptionalNumber(p, "radius", 0.1f, 1000f);
     }
 
     internal override CGptCheckpointBase Attach(CheckpointSite site)
     {
-        if (Boss == null) return Group != null ? site.KillGroup(Group) : site.Reach(Radius);
         var boss = site.Named<CEnemyBossGrosssbrand>(Boss);
         var marker = boss?.GetComponentInChildren<CEnemyGrossbrandMarker>(true);
         switch (Phase)

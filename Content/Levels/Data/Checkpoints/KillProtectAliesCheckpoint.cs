@@ -2,8 +2,8 @@ using Newtonsoft.Json.Linq;
 
 namespace Ostrel.Content.Levels;
 
-/// <summary>Protecting allies: with a start and a target point, escorting civilians between them while the group attacks; else a kill group.</summary>
-public sealed class KillProtectAliesCheckpoint : GroupCheckpoint
+/// <summary>Protecting allies: groups of civilians walk from the start point to the target point while the group attacks.</summary>
+public class KillProtectAliesCheckpoint : GroupCheckpoint
 {
     public int? Seconds;
     public int? MaxDeaths;
@@ -15,16 +15,15 @@ public sealed class KillProtectAliesCheckpoint : GroupCheckpoint
 
     internal override void Read(LevelJson j, JObject p)
     {
-        base.Read(j, p);
-        Seconds = j.OptionalInteger(p, "seconds", 0, 3600);
-        MaxDeaths = j.OptionalInteger(p, "maxDeaths", 0, 1000);
-        StartPoint = j.String(p, "start", false);
-        TargetPoint = j.String(p, "target", false);
+        Group = j.String(p, "group", true);
+        Seconds = j.OptionalInteger(p, "seconds", 1, 3600);
+        MaxDeaths = j.OptionalInteger(p, "maxDeaths", 1, 1000);
+        StartPoint = j.String(p, "start", true);
+        TargetPoint = j.String(p, "target", true);
     }
 
     internal override CGptCheckpointBase Attach(CheckpointSite site)
     {
-        if (StartPoint == null && TargetPoint == null) return site.KillGroup(Group);
         var escort = site.Add<CGptCheckpointKillProtectAlies>();
         escort.lenghtInSecs = Seconds ?? escort.lenghtInSecs;
         escort.maxDieCount = MaxDeaths ?? escort.maxDieCount;
@@ -32,6 +31,12 @@ public sealed class KillProtectAliesCheckpoint : GroupCheckpoint
         escort.targetPos = site.Point(TargetPoint, "target");
         escort.npcTemplates = new[] { new OstrelEngine.SBundleLink(0, Templates.EscortCivilianTemplate.Path) };
         if (site.Spawns(Group) is { } spawns) escort.spawns = spawns;
+        Shape(escort);
         return escort;
+    }
+
+    /// <summary>A kind's own take on the groups: who walks, how many and how often.</summary>
+    private protected virtual void Shape(CGptCheckpointKillProtectAlies escort)
+    {
     }
 }

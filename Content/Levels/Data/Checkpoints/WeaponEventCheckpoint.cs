@@ -2,12 +2,11 @@ using Newtonsoft.Json.Linq;
 
 namespace Ostrel.Content.Levels;
 
-/// <summary>Manning a weapon through its time: the one named, else the level's nearest mounted gun; a level without one stands in as reaching the marker.</summary>
+/// <summary>Manning a weapon through its time: the one named, else the level's nearest mounted gun.</summary>
 public sealed class WeaponEventCheckpoint : GroupCheckpoint
 {
     /// <summary>The world event of the gun to man, or none for the nearest.</summary>
     public string Gun;
-    public float? Radius;
     public float? Seconds;
     public float? OutOfGunSeconds;
 
@@ -17,7 +16,6 @@ public sealed class WeaponEventCheckpoint : GroupCheckpoint
     {
         base.Read(j, p);
         Gun = j.String(p, "gun", false);
-        Radius = j.OptionalNumber(p, "radius", 0.1f, 1000f);
         Seconds = j.OptionalNumber(p, "seconds", 0f, 3600f);
         OutOfGunSeconds = j.OptionalNumber(p, "outOfGunSeconds", 0f, 3600f);
     }
@@ -25,7 +23,6 @@ public sealed class WeaponEventCheckpoint : GroupCheckpoint
     internal override CGptCheckpointBase Attach(CheckpointSite site)
     {
         var gun = FindGun(site);
-        if (gun == null) return site.Reach(Radius);
         var weapon = site.Add<CGptCheckpointWeaponEvent>();
         weapon.duration = Seconds ?? weapon.duration;
         weapon.maxOutOfGunTime = OutOfGunSeconds ?? weapon.maxOutOfGunTime;
