@@ -75,6 +75,9 @@ internal static class IconSprites
         foreach (var (action, symbol) in actions) Icon(SpriteNames.ActionIcon(action), "HUD", c => Symbol(c, symbol, ArtPalette.Hud, true, 0.8f));
 
         foreach (var b in Buttons) Icon("Sprites/Icons/" + b, "Icons", c => Symbol(c, b, ArtPalette.Hud, true));
+        // a free repair slot: ready, and recharging
+        Icon(SpriteNames.WrenchReady, "Icons", c => Symbol(c, "Wrench", ArtPalette.Hud, true));
+        Icon(SpriteNames.WrenchRecharging, "Icons", c => Symbol(c, "Wrench", new Color(0.45f, 0.45f, 0.42f), false));
         foreach (var h in Hud) Icon("Sprites/Hud/" + h, "HUD", c => Symbol(c, h, ArtPalette.Hud, true));
         foreach (var e in effects) Icon(SpriteNames.EffectIcon(e.Icon), "Effects", c => Symbol(c, e.Symbol, Color.White, true));
         foreach (var m in Markers) Icon("Sprites/Markers/" + m, "Markers", c => Marker(c, m));
@@ -294,6 +297,12 @@ internal static class IconSprites
                 c.Rect(X(0.14f), Y(0.24f), S(0.72f), S(0.42f), hole);
                 c.Polygon(ink, X(0.16f), Y(0.64f), X(0.4f), Y(0.36f), X(0.6f), Y(0.64f));
                 c.Rect(X(0.36f), Y(0.72f), S(0.28f), S(0.14f), ink);
+                break;
+            case "Wrench":
+                c.Line(X(0.2f), Y(0.8f), X(0.6f), Y(0.4f), S(0.16f), ink);
+                c.Circle(X(0.68f), Y(0.32f), S(0.22f), ink);
+                c.Polygon(hole, X(0.68f), Y(0.32f), X(0.8f), Y(0.04f), X(0.96f), Y(0.2f));
+                c.Circle(X(0.2f), Y(0.8f), S(0.1f), ink);
                 break;
             case "Upgrade":
                 c.Polygon(ink, X(0.5f), Y(0.08f), X(0.88f), Y(0.48f), X(0.64f), Y(0.48f), X(0.64f), Y(0.9f), X(0.36f), Y(0.9f), X(0.36f), Y(0.48f), X(0.12f), Y(0.48f));

@@ -17,6 +17,8 @@ public static class SpriteNames
 
     /// <summary>The HUD's health heart: red, and gold while the player is invincible.</summary>
     public const string HeartRed = "Sprites/Hud/HeartRed";
+    public const string WrenchReady = "Sprites/Icons/Wrench";
+    public const string WrenchRecharging = "Sprites/Icons/WrenchRecharging";
     public const string HeartGold = "Sprites/Hud/HeartGold";
 
     /// <summary>The action button's icon of a world event's kind.</summary>

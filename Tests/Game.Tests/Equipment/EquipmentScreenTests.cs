@@ -49,15 +49,72 @@ public class EquipmentScreenTests : RuntimeTest
     }
 
     [Theory]
-    [InlineData(1f, false, false)]
-    [InlineData(0.8f, true, false)]
-    public void Only_a_worn_item_offers_its_repair(float durability, bool free, bool paid)
+    // durability, both free slots ready -> free shown, free interactive, paid shown, paid interactive, the shown button pulses
+    [InlineData(1f, true, true, false, false, false, false)]
+    [InlineData(0.8f, true, true, true, false, false, false)]
+    [InlineData(0.71f, true, true, true, false, false, false)]
+    [InlineData(0.7f, true, true, true, false, false, true)]
+    [InlineData(1f, false, false, false, true, false, false)]
+    [InlineData(0.5f, false, false, false, true, true, true)]
+    public void The_repair_section_shows_one_button_pulsing_at_seventy_percent_and_a_whole_item_shows_it_not_interactive(
+        float durability, bool ready, bool freeShown, bool freeInteractive, bool paidShown, bool paidInteractive, bool pulses)
     {
-        // both free slots ready (times in the past)
+        Ostrel.Content.Art.ArtCatalog.Register();
         CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand, pDurability: durability, pFirst: 1, pSecond: 1));
+        // ready slots have a time in the past; recharging ones a little over 3 h 20 min ahead of the server's clock
+        if (!ready)
+        {
+            database.ItemManager.SetItem(EItemCategory.Gun, (int)EWeaponId.M1Garand);
+            database.ItemManager.SetItemValue(CItemManager.EItemValueCategory.FirstRepair, CServerClock.Now + 12030);
+            database.ItemManager.SetItemValue(CItemManager.EItemValueCategory.SecondRepair, CServerClock.Now + 12030);
+            database.ItemManager.DeselectItem();
+        }
         tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.M1Garand);
-        Assert.Equal(free, tScreen.ItemDetail.freeRepairObject.ActiveSelf);
-        Assert.Equal(paid, tScreen.ItemDetail.buyRepairObject.ActiveSelf);
+        CUiItemDetail tDetail = tScreen.ItemDetail;
+        Assert.Equal((freeShown, paidShown), (tDetail.freeRepairObject.ActiveSelf, tDetail.buyRepairObject.ActiveSelf));
+        if (freeShown) Assert.Equal(freeInteractive, tDetail.freeRepairButton.Interactable);
+        if (paidShown) Assert.Equal(paidInteractive, tDetail.buyRepairButton.Interactable);
+        Assert.Equal(pulses, freeShown ? tDetail.IsFreeRepairPulsing : tDetail.IsBuyRepairPulsing);
+        RectTransform tShown = freeShown ? tDetail.freeRepairButtonAnimated : tDetail.buyRepairButtonAnimated;
+        for (int i = 0; i < 10; i++) Host.Step();
+        Assert.Equal(pulses, tShown.LocalScale.X != 1f);
+
+        // each slot's wrench shows whether it is ready; the time shows only while it recharges
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Same(tDetail.wrenches[ready ? 0 : 1], tDetail.freeRepairWrenchImages[i].Sprite);
+            Assert.Equal(!ready, tDetail.slotTexts[i].SceneObject.ActiveSelf);
+        }
+        Assert.NotSame(tDetail.wrenches[0], tDetail.wrenches[1]);
+        if (!ready) Assert.Equal("3h 20m", tDetail.slotTexts[0].Text);
+    }
+
+    [Theory]
+    // parts, silver -> the button pulses, parts short
+    [InlineData(40, 100000, true, false)]
+    [InlineData(39, 100000, false, true)]
+    [InlineData(40, 0, false, false)]
+    public void The_upgrade_button_pulses_only_when_parts_and_silver_suffice_and_the_parts_text_takes_the_state_colour(int parts, int silver, bool pulses, bool partsShort)
+    {
+        CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand, 1, parts));
+        database.CurrencyManager.SetCurrency(ECurrencyType.SilverCoins, silver, EGoldBarsPlace.None);
+        tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.M1Garand);
+        CUiItemDetail tDetail = tScreen.ItemDetail;
+        Assert.Equal(pulses, tDetail.IsUpgradePulsing);
+        for (int i = 0; i < 10; i++) Host.Step();
+        Assert.Equal(pulses, tDetail.upgradeButtonAnimated.LocalScale.X != 1f);
+        // the parts text shares the info text's colour: red while parts are short, green otherwise
+        Assert.Equal(tDetail.upgradeInfoText.Color, tDetail.upgradePartsText.Color);
+        Assert.Equal(partsShort, tDetail.upgradePartsText.Color.R > tDetail.upgradePartsText.Color.G);
+        if (!pulses) return;
+
+        // a sent request stops the pulse and the button until its result
+        tScreen.Flow.SendUpgrade = (i, info, ok, fail) => { };
+        tDetail.button_Upgrade();
+        Assert.False(tDetail.IsUpgradePulsing);
+        Assert.False(tDetail.upgradeButton.Interactable);
+        for (int i = 0; i < 5; i++) Host.Step();
+        Assert.Equal(1f, tDetail.upgradeButtonAnimated.LocalScale.X);
     }
 
     [Fact]

@@ -78,6 +78,7 @@ public static class ItemDetailLayout
         detail.upgradePriceText = UiKit.Line("Price", upgrade, new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(340f, 28f), 20, Color.White);
         detail.upgradeButton = UiKit.Button("UpgradeButton", upgrade, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f), detail.button_Upgrade);
         detail.upgradeButtonText = detail.upgradeButton.SceneObject.GetComponentsInChildren<Label>(true)[0];
+        detail.upgradeButtonAnimated = (RectTransform)detail.upgradeButton.Transform;
 
         var repair = UiKit.Rect("Repair", rect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(380f, 230f));
         UiKit.Box(repair, rounded, Palette.BarBack);
@@ -91,17 +92,24 @@ public static class ItemDetailLayout
             var slot = UiKit.Rect("FreeRepair" + i, repair, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(-86f + i * 172f, -92f), new Vector2(160f, 40f));
             UiKit.Box(slot, rounded, new Color(0f, 0f, 0f, 0.35f)).RaycastTarget = false;
             detail.slotBars[i] = Fill(UiKit.Rect("Bar", slot, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 6f)), rounded, new Color(0.62f, 0.7f, 0.4f));
-            detail.slotTexts[i] = UiKit.Text("Time", slot, 16, TextAnchor.MiddleCenter, Palette.Text);
+            var wrench = UiKit.Rect("Wrench", slot, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(6f, 3f), new Vector2(28f, 28f));
+            detail.freeRepairWrenchImages[i] = wrench.SceneObject.AddComponent<Image>();
+            detail.freeRepairWrenchImages[i].PreserveAspect = true;
+            detail.freeRepairWrenchImages[i].RaycastTarget = false;
+            detail.slotTexts[i] = UiKit.Line("Time", slot, new Vector2(0.5f), new Vector2(16f, 3f), new Vector2(120f, 30f), 16, Palette.Text, TextAnchor.MiddleCenter);
         }
+        detail.wrenches = new[] { SpriteLibrary.Get(SpriteNames.WrenchReady), SpriteLibrary.Get(SpriteNames.WrenchRecharging) };
         var free = UiKit.Button("FreeRepairButton", repair, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 54f), detail.button_FreeRepair);
         free.TranslateCaption("Menus.Equipment.FreeRepair");
         detail.freeRepairButton = free;
         detail.freeRepairObject = free.SceneObject;
+        detail.freeRepairButtonAnimated = (RectTransform)free.Transform;
         var buy = UiKit.Button("BuyRepairButton", repair, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 54f), detail.button_Repair);
         detail.buyRepairButton = buy;
         detail.buyRepairText = buy.SceneObject.GetComponentsInChildren<Label>(true)[0];
         detail.buyRepairText.Text = string.Format(CEquipmentData.Text("Menus.Equipment.BuyRepair"), CConfigGameValues.RepairGoldBarsCost);
         detail.buyRepairObject = buy.SceneObject;
+        detail.buyRepairButtonAnimated = (RectTransform)buy.Transform;
 
         var stock = UiKit.Rect("Stock", rect, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-16f, -60f), new Vector2(380f, 160f));
         UiKit.Box(stock, rounded, Palette.BarBack);
