@@ -419,7 +419,8 @@ public class EquipmentScreenTests : RuntimeTest
     public void The_upgrade_result_counts_each_statistic_the_level_changes_with_the_details_figures_and_then_offers_ok()
     {
         CEquipmentMenu tScreen = Screen(Gun(EWeaponId.Thompson));
-        CUiUpgradeMenu tMenu = tScreen.ItemDetail.upgradeMenu;
+        CUiUpgradeMenu tMenu = ItemDetailLayout.UpgradeMenu(new SceneObject("Canvas", new RectTransform()).Transform);
+        tScreen.ItemDetail.upgradeMenu = tMenu;
         CConfigItemWeapon tConfig = CResources.GetWeapon(EWeaponId.Thompson);
         var tTables = new (string Key, float[] Table)[]
         {

@@ -129,15 +129,27 @@ public static class ItemDetailLayout
         UiKit.Button("Buy", stock, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f), detail.button_Buy)
             .TranslateCaption("Menus.Equipment.Buy");
 
-        detail.upgradeMenu = BuildUpgradeMenu(rect, rounded);
         return detail;
     }
 
-    private static CUiUpgradeMenu BuildUpgradeMenu(RectTransform parent, Sprite rounded)
+    /// <summary>Over the main menu, under the matchmaking screen.</summary>
+    public const int UpgradeMenuSortOrder = 35;
+
+    /// <summary>
+    /// The upgrade result, a menu of the main-menu manager on a canvas of its own over the item detail: the item's
+    /// name, rarity, picture, level and power, the parts bar, the statistic rows and OK.
+    /// </summary>
+    public static CUiUpgradeMenu UpgradeMenu(Transform parent)
     {
+        Sprite rounded = UiKit.RoundedSprite();
         var rect = UiKit.Rect("UpgradeResult", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var canvas = rect.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = UpgradeMenuSortOrder;
+        rect.SceneObject.AddComponent<GraphicRaycaster>();
         rect.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.9f);
         var menu = rect.SceneObject.AddComponent<CUiUpgradeMenu>();
+        menu.menuId = EMainMenuMenuId.UpgradeItem;
         rect.SceneObject.AddComponent<Button>().OnClick.AddListener(menu.button_NextAbility);
         menu.itemNameText = UiKit.Line("Name", rect, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(600f, 40f), 30, Palette.Title);
         menu.levelText = UiKit.Line("Level", rect, new Vector2(0.5f, 1f), new Vector2(-90f, -110f), new Vector2(160f, 50f), 36, Color.White);

@@ -94,6 +94,7 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
     private float slotRedrawTimer;
     private bool animateAbilitiesFromZero;
     private bool isAnimating;
+    private CUiUpgradeMenu upgradeMenuInited;
 
     public SItemId Item { get; private set; }
     /// <summary>The last state asked for.</summary>
@@ -124,7 +125,7 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
         flow.UpgradeAccepted = OnUpgradeAccepted;
         items.OnItemDataChanged += OnItemChanged;
         currency.OnCurrencyChanged += OnCurrencyChanged;
-        upgradeMenu?.Init(OnUpgradeMenuClosed);
+        UpgradeMenu();
     }
 
     protected override void OnDestroy()
@@ -432,8 +433,21 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
     {
         if (IsActive) RedrawInPlace();
         // the result is shown only over the open detail of that item
-        if (upgradeMenu == null || !IsActive || !Item.Equals(pItem)) return;
-        upgradeMenu.Set(pItem, items, pOldLevel);
+        if (UpgradeMenu() == null || !IsActive || !Item.Equals(pItem)) return;
+        upgradeMenu.Open(pItem, items, pOldLevel);
+    }
+
+    // The result menu: the one given, else the main-menu manager's; told once where its close goes.
+    private CUiUpgradeMenu UpgradeMenu()
+    {
+        if (upgradeMenu == null && !CMainMenuController.IsNull)
+            upgradeMenu = CMainMenuController.Instance.MainMenuManager?.GetMenu((int)EMainMenuMenuId.UpgradeItem) as CUiUpgradeMenu;
+        if (upgradeMenu != null && upgradeMenuInited != upgradeMenu)
+        {
+            upgradeMenuInited = upgradeMenu;
+            upgradeMenu.Init(OnUpgradeMenuClosed);
+        }
+        return upgradeMenu;
     }
 
     private void OnUpgradeMenuClosed()
