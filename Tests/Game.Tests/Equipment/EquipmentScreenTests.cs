@@ -204,6 +204,54 @@ public class EquipmentScreenTests : RuntimeTest
         Assert.Equal(tClosed, tPreview.Pivot.EulerAngles.Y);
     }
 
+    [Fact]
+    public void Tiles_show_the_stock_bar_the_power_star_the_chapter_marker_on_owned_tiles_too_and_play_the_press_effect_when_locked()
+    {
+        Ostrel.Content.Art.ArtCatalog.Register();
+        // an owned gun of the last chapter: unlocked, yet its chapter is ahead of the player
+        EWeaponId tLate = System.Enum.GetValues<EWeaponId>()
+            .Where(w => CResources.GetItemConfig(EItemCategory.Gun, (int)w) != null && CConfigGameValues.GetItemData(EItemCategory.Gun, (int)w).Category == EItemCategory.Gun)
+            .OrderByDescending(w => CConfigGameValues.GetItemData(EItemCategory.Gun, (int)w).UnlockChapter).First();
+        CEquipmentMenu tScreen = Screen(Gun(tLate), new CItemDisposable((int)EDisposableId.Medkit, 50), new CItemDisposable((int)EDisposableId.F1Grenade, 12));
+        int tChapter = (int)database.SingleplayerManager.ChapterUnlocked;
+        Assert.True(CConfigGameValues.GetItemData(EItemCategory.Gun, (int)tLate).UnlockChapter > tChapter);
+
+        CUiEquipmentItem tGun = Tile(tScreen, EEquipmentTab.Weapons, EItemCategory.Gun, tLate);
+        Assert.False(tGun.IsLocked);
+        Assert.True(tGun.lockChapter.ActiveSelf);
+        Assert.True(tGun.starImage.SceneObject.ActiveSelf);
+        Assert.NotNull(tGun.starImage.Sprite);
+        Assert.Equal(CEnumConverters.ConvertRarityToColor(CConfigGameValues.GetItemData(EItemCategory.Gun, (int)tLate).ItemRarity), tGun.starImage.Color);
+        foreach (CUiEquipmentItem tTile in tScreen.GetTiles(EEquipmentTab.Weapons).Where(t => t.SceneObject.ActiveSelf && t.ItemCategory == EItemCategory.Gun))
+        {
+            Assert.Equal(tChapter < CConfigGameValues.GetItemData(EItemCategory.Gun, tTile.ItemId).UnlockChapter, tTile.lockChapter.ActiveSelf);
+            // no star for an item the player lacks
+            if (tTile.IsLocked) Assert.False(tTile.starImage.SceneObject.ActiveSelf);
+        }
+
+        tScreen.ShowTab(EEquipmentTab.Disposables);
+        StepUntil(() => !tScreen.IsAnimating);
+        CUiEquipmentItem[] tStock = tScreen.GetTiles(EEquipmentTab.Disposables).Where(t => t.SceneObject.ActiveSelf).ToArray();
+        CUiEquipmentItem tFull = tStock.Single(t => t.ItemId == (int)EDisposableId.Medkit);
+        CUiEquipmentItem tSome = tStock.Single(t => t.ItemId == (int)EDisposableId.F1Grenade);
+        Assert.Equal((1f, true), (tFull.amountProgressImage.FillAmount, tFull.amountMaxText.ActiveSelf));
+        Assert.Equal((12f / 50f, false), (tSome.amountProgressImage.FillAmount, tSome.amountMaxText.ActiveSelf));
+        Assert.True(tSome.amountProgressImage.Transform.Parent.SceneObject.ActiveSelf);
+        Assert.False(tSome.durabilityProgressImage.Transform.Parent.SceneObject.ActiveSelf);
+
+        // a locked tile darkens on a press and reports nothing
+        CUiEquipmentItem tLocked = tScreen.GetTiles(EEquipmentTab.Disposables).First(t => t.SceneObject.ActiveSelf && t.IsLocked);
+        Color tBefore = tLocked.frameImage.Color;
+        int tSelected = 0;
+        tLocked.onItemSelected = _ => tSelected++;
+        tLocked.button_OnClick();
+        for (int i = 0; i < 3; i++) Host.Step();
+        Assert.True(tLocked.buttonPressEffect.CurrentColorMod < 1f);
+        Assert.Equal(0, tSelected);
+        Assert.True(StepUntil(() => tLocked.buttonPressEffect.CurrentColorMod == 1f));
+        Assert.Equal(tBefore, tLocked.frameImage.Color);
+    }
+
     private CUiEquipmentItem EmoteTile(CEquipmentMenu pScreen, EEmoteId pId) =>
         pScreen.GetTiles(EEquipmentTab.Emotes).Single(t => t.SceneObject.ActiveSelf && t.ItemId == (int)pId);
 
