@@ -90,6 +90,21 @@ internal static class IconSprites
             // a faint sheen on the glass, brighter at the top
             c.Fill(new CircleShape(new System.Numerics.Vector2(0.5f, 0.5f), 0.45f), new Color(0.75f, 0.85f, 1f, 0.16f), new Color(0.75f, 0.85f, 1f, 0f));
         });
+        // the result screen's pictures: the training camp's emblem, and a lost mission's
+        list.Add(new SpriteEntry(SpriteNames.ResultTrainingCamp, 256, 256, "Results", c =>
+        {
+            c.Circle(0.5f, 0.5f, 0.47f, new Color(0.22f, 0.27f, 0.17f));
+            c.Ring(0.5f, 0.5f, 0.43f, 0.04f, ArtPalette.Legendary);
+            for (var i = 0; i < 3; i++)
+                c.PolygonOutline(0.05f, ArtPalette.Legendary, 0.3f, 0.7f - i * 0.09f, 0.5f, 0.8f - i * 0.09f, 0.7f, 0.7f - i * 0.09f);
+            c.Star(0.5f, 0.38f, 0.17f, ArtPalette.Legendary);
+        }));
+        list.Add(new SpriteEntry(SpriteNames.ResultMissionFailed, 256, 256, "Results", c =>
+        {
+            c.Circle(0.5f, 0.5f, 0.47f, new Color(0.3f, 0.12f, 0.1f));
+            c.Ring(0.5f, 0.5f, 0.43f, 0.04f, new Color(0.6f, 0.2f, 0.16f));
+            Symbol(c, "Skull", ArtPalette.Hud, true, 0.6f);
+        }));
         foreach (var (hint, symbol) in hints)
             Icon("Sprites/Hints/" + hint, "Hints", c =>
             {

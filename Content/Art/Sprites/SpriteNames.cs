@@ -18,6 +18,8 @@ public static class SpriteNames
     /// <summary>The HUD's health heart: red, and gold while the player is invincible.</summary>
     public const string HeartRed = "Sprites/Hud/HeartRed";
     public const string WrenchReady = "Sprites/Icons/Wrench";
+    public const string ResultTrainingCamp = "Sprites/Results/TrainingCamp";
+    public const string ResultMissionFailed = "Sprites/Results/MissionFailed";
     public const string WrenchRecharging = "Sprites/Icons/WrenchRecharging";
     public const string HeartGold = "Sprites/Hud/HeartGold";
 
