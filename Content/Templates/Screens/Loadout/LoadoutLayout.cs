@@ -102,9 +102,9 @@ public static class LoadoutLayout
         widget.itemNameText = UiKit.Line("Name", item, new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(130f, 16f), 13, Palette.Text, TextAnchor.MiddleCenter);
         widget.itemNameText.ResizeTextForBestFit = true;
         widget.itemNameText.RaycastTarget = false;
-        widget.levelText = UiKit.Line("Level", item, new Vector2(1f, 1f), new Vector2(-26f, -80f), new Vector2(48f, 14f), 12, Palette.Title, TextAnchor.MiddleRight);
+        widget.levelText = UiKit.Line("Level", item, new Vector2(1f, 1f), new Vector2(-32f, -80f), new Vector2(48f, 16f), 12, Palette.Title, TextAnchor.MiddleRight);
         widget.levelText.RaycastTarget = false;
-        widget.disposableItemCountText = UiKit.Line("Count", item, new Vector2(0.5f, 1f), new Vector2(0f, -82f), new Vector2(80f, 16f), 14, Palette.Title, TextAnchor.MiddleCenter);
+        widget.disposableItemCountText = UiKit.Line("Count", item, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(80f, 20f), 14, Palette.Title, TextAnchor.MiddleCenter);
         widget.disposableItemCountText.RaycastTarget = false;
 
         var power = UiKit.Rect("Power", item, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(6f, -80f), new Vector2(60f, 14f));
