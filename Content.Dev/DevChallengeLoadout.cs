@@ -1,6 +1,7 @@
 using Ostrel.Platform;
 using OstrelEngine;
 using RUVirade.RUViradeData;
+using ServerData;
 
 namespace Ostrel.Content.Dev;
 
