@@ -102,8 +102,10 @@ public static class LoadoutLayout
         widget.itemNameText = UiKit.Line("Name", item, new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(130f, 16f), 13, Palette.Text, TextAnchor.MiddleCenter);
         widget.itemNameText.ResizeTextForBestFit = true;
         widget.itemNameText.RaycastTarget = false;
-        widget.levelText = UiKit.Line("Level", item, new Vector2(1f, 1f), new Vector2(-32f, -80f), new Vector2(48f, 16f), 12, Palette.Title, TextAnchor.MiddleRight);
+        widget.levelText = UiKit.Line("Level", item, new Vector2(1f, 1f), new Vector2(-36f, -80f), new Vector2(60f, 16f), 12, Palette.Title, TextAnchor.MiddleRight);
         widget.levelText.RaycastTarget = false;
+        // a narrow slot lets the level run left rather than cut it
+        widget.levelText.HorizontalOverflow = HorizontalWrapMode.Overflow;
         widget.disposableItemCountText = UiKit.Line("Count", item, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(80f, 20f), 14, Palette.Title, TextAnchor.MiddleCenter);
         widget.disposableItemCountText.RaycastTarget = false;
 
@@ -214,6 +216,8 @@ public static class LoadoutLayout
         tile.nonDisposablePanel = worn.SceneObject;
         tile.itemLevelText = UiKit.Line("Level", worn, new Vector2(0f, 1f), new Vector2(24f, -8f), new Vector2(48f, 18f), 13, Palette.Text, TextAnchor.MiddleLeft);
         tile.itemPartsText = UiKit.Line("Parts", worn, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(60f, 18f), 13, Palette.Text, TextAnchor.MiddleCenter);
+        tile.itemLevelText.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        tile.itemPartsText.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var star = UiKit.Rect("Star", worn, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(-44f, -8f), new Vector2(18f, 18f));
         tile.powerStarImage = UiKit.Box(star, Ostrel.Content.Art.Sprites.SpriteLibrary.Get("Sprites/Hud/Star"), Color.White);
         tile.powerStarImage.RaycastTarget = false;
