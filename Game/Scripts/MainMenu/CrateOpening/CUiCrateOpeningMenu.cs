@@ -91,6 +91,8 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
     public Func<CItemBase, SceneObject> ItemModelFactory;
     /// <summary>The division picture of a battle crate's info panel.</summary>
     public Image crateInfoDivisionImage;
+    /// <summary>The division sprites; the game's when not given.</summary>
+    public CGlobalUiResources UiResources;
     /// <summary>The open and OK buttons, which pulse for the main-menu tutorial.</summary>
     public RectTransform openCrateAnimated, okCrateAnimated;
     public const float PULSE_SCALE = 0.08f;
@@ -324,7 +326,7 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
     private Sprite DivisionSprite()
     {
         CMultiplayerManager tMp = Data?.MultiplayerManager;
-        return tMp == null ? null : Game?.GlobalUiResources?.GetDivisionSprite(tMp.Division);
+        return tMp == null ? null : (UiResources ?? Game?.GlobalUiResources)?.GetDivisionSprite(tMp.Division);
     }
 
     public void SetCrateCurrencies(int pSilverCoins, int pGoldBars) => SetCrateCurrencies(new SCurrencyData { SilverCoins = pSilverCoins, GoldBars = pGoldBars });
