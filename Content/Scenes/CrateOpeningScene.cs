@@ -60,7 +60,7 @@ public sealed class CrateOpeningScene : ISceneBuilder
         crateHolder.Transform.SetParent(set.Transform, false);
         var itemHolder = new SceneObject("ItemHolder");
         itemHolder.Transform.SetParent(set.Transform, false);
-        itemHolder.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        itemHolder.Transform.LocalPosition = new Vector3(0f, 1.25f, 0.9f);
         var silver = CurrencyModel("SilverCoins", itemHolder.Transform, true);
         var gold = CurrencyModel("GoldBars", itemHolder.Transform, false);
         var sparks = EffectTemplates.Build("Dust");
@@ -244,14 +244,34 @@ public sealed class CrateOpeningScene : ISceneBuilder
     public static SceneObject ItemModel(CItemBase item)
     {
         string path = CUiItemDetail.ModelPath(new SItemId(item.Category, item.Id));
-        if (!string.IsNullOrEmpty(path) && Resources.HasTemplate(path))
+        SceneObject visual = !string.IsNullOrEmpty(path) && Resources.HasTemplate(path) ? Engine.Instantiate(path)
+            : item.Category == EItemCategory.Disposable ? DisposableModel((EDisposableId)item.Id) : null;
+        if (visual == null) return null;
+        // every model shows at one size, centred on the holder, turned side-on to the camera
+        var root = new SceneObject("ItemModel");
+        visual.Transform.SetParent(root.Transform, false);
+        Bounds? bounds = null;
+        foreach (MeshRenderer renderer in visual.GetComponentsInChildren<MeshRenderer>(true))
         {
-            var model = Engine.Instantiate(path);
-            model.Name = "ItemModel";
-            return model;
+            if (bounds is Bounds b)
+            {
+                b.Encapsulate(renderer.Bounds);
+                bounds = b;
+            }
+            else bounds = renderer.Bounds;
         }
-        return item.Category == EItemCategory.Disposable ? DisposableModel((EDisposableId)item.Id) : null;
+        if (bounds is Bounds found && found.Size.Length() > 1e-4f)
+        {
+            float largest = System.MathF.Max(found.Size.X, System.MathF.Max(found.Size.Y, found.Size.Z));
+            float scale = ItemModelSize / largest;
+            visual.Transform.LocalScale = new Vector3(scale);
+            visual.Transform.LocalPosition = -found.Center * scale;
+        }
+        return root;
     }
+
+    /// <summary>The largest side of a revealed item's model, in metres.</summary>
+    public const float ItemModelSize = 1.1f;
 
     private static readonly Color GrenadeOlive = new(0.32f, 0.38f, 0.24f);
     private static readonly Color StickWood = new(0.55f, 0.4f, 0.24f);
@@ -261,7 +281,7 @@ public sealed class CrateOpeningScene : ISceneBuilder
 
     private static SceneObject DisposableModel(EDisposableId id)
     {
-        var root = new SceneObject("ItemModel");
+        var root = new SceneObject("Disposable");
         var b = new MeshBuilder();
         CConfigItemDisposable config = CResources.GetDisposable(id);
         if (id is EDisposableId.Stielhandgranate or EDisposableId.GeballteLadung)

@@ -71,10 +71,13 @@ public static class ItemDetailLayout
         detail.upgradePanel = upgrade.SceneObject;
         detail.upgradeLevelText = UiKit.Line("Level", upgrade, new Vector2(0f, 1f), new Vector2(70f, -24f), new Vector2(120f, 30f), 24, Palette.Title, TextAnchor.MiddleLeft);
         detail.upgradeInfoText = UiKit.Line("Info", upgrade, new Vector2(1f, 1f), new Vector2(-110f, -24f), new Vector2(200f, 30f), 18, Palette.Text, TextAnchor.MiddleRight);
-        var parts = UiKit.Rect("PartsBar", upgrade, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(340f, 26f));
+        // the parts text beside its bar, where its state colour reads on the panel
+        var parts = UiKit.Rect("PartsBar", upgrade, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(-50f, -70f), new Vector2(240f, 22f));
         UiKit.Box(parts, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
         detail.upgradePartsBar = Fill(parts, rounded, Color.White);
-        detail.upgradePartsText = UiKit.Text("Parts", parts, 18, TextAnchor.MiddleCenter, Color.White);
+        var partsBack = UiKit.Rect("PartsText", upgrade, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(125f, -70f), new Vector2(96f, 30f));
+        UiKit.Box(partsBack, rounded, new Color(0.85f, 0.85f, 0.8f, 1f)).RaycastTarget = false;
+        detail.upgradePartsText = UiKit.Text("Parts", partsBack, 18, TextAnchor.MiddleCenter, Color.White);
         detail.upgradePriceText = UiKit.Line("Price", upgrade, new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(340f, 28f), 20, Color.White);
         detail.upgradeButton = UiKit.Button("UpgradeButton", upgrade, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f), detail.button_Upgrade);
         detail.upgradeButtonText = detail.upgradeButton.SceneObject.GetComponentsInChildren<Label>(true)[0];

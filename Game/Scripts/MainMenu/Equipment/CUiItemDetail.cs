@@ -354,7 +354,10 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
         upgradeLevelText.Text = string.Format("LVL {0}", tLevel);
         bool tMax = tLevel >= CConfigGameValues.MaxItemLevel;
         upgradeButton.SceneObject.SetActive(!tMax);
+        // the parts text with the plate it sits on, when it has one
+        SceneObject tPartsHolder = upgradePartsText.Transform.Parent?.SceneObject;
         upgradePartsText.SceneObject.SetActive(!tMax);
+        if (tPartsHolder != null && tPartsHolder != upgradePanel) tPartsHolder.SetActive(!tMax);
         upgradePartsBar.Transform.Parent.SceneObject.SetActive(!tMax);
         if (tMax)
         {
