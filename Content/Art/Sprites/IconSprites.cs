@@ -90,6 +90,24 @@ internal static class IconSprites
             // a faint sheen on the glass, brighter at the top
             c.Fill(new CircleShape(new System.Numerics.Vector2(0.5f, 0.5f), 0.45f), new Color(0.75f, 0.85f, 1f, 0.16f), new Color(0.75f, 0.85f, 1f, 0f));
         });
+        // the tournament's reward multiplier: a coin with an arrow for two and three, a stack of coins with a crown of arrows for more
+        list.Add(new SpriteEntry(SpriteNames.TournamentBonusSmall, 128, 128, "Tournament", c =>
+        {
+            c.Circle(0.5f, 0.56f, 0.36f, ArtPalette.GoldShade);
+            c.Circle(0.5f, 0.52f, 0.36f, ArtPalette.GoldBar);
+            c.Ring(0.5f, 0.52f, 0.28f, 0.04f, ArtPalette.GoldShade);
+            Symbol(c, "Upgrade", ArtPalette.GoldShade, false, 0.4f);
+        }));
+        list.Add(new SpriteEntry(SpriteNames.TournamentBonusBig, 128, 128, "Tournament", c =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                float x = 0.3f + i * 0.2f, y = 0.62f - (i % 2) * 0.08f;
+                c.Circle(x, y + 0.04f, 0.2f, ArtPalette.GoldShade);
+                c.Circle(x, y, 0.2f, ArtPalette.GoldBar);
+            }
+            c.Polygon(ArtPalette.Legendary, 0.2f, 0.3f, 0.35f, 0.1f, 0.5f, 0.25f, 0.65f, 0.1f, 0.8f, 0.3f);
+        }));
         // the result screen's pictures: the training camp's emblem, and a lost mission's
         list.Add(new SpriteEntry(SpriteNames.ResultTrainingCamp, 256, 256, "Results", c =>
         {

@@ -19,6 +19,8 @@ public static class SpriteNames
     public const string HeartRed = "Sprites/Hud/HeartRed";
     public const string WrenchReady = "Sprites/Icons/Wrench";
     public const string ResultTrainingCamp = "Sprites/Results/TrainingCamp";
+    public const string TournamentBonusSmall = "Sprites/Tournament/BonusSmall";
+    public const string TournamentBonusBig = "Sprites/Tournament/BonusBig";
     public const string ResultMissionFailed = "Sprites/Results/MissionFailed";
     public const string WrenchRecharging = "Sprites/Icons/WrenchRecharging";
     public const string HeartGold = "Sprites/Hud/HeartGold";
