@@ -69,13 +69,13 @@ public class DevTrainingCamp : ISceneBuilder
                     Play();
                     break;
                 case EStep.Continue:
-                    // the camp's result screen: its button goes on to the first mission, clicked until the screen goes
+                    // the camp's result screen: Continue goes on to the first mission
                     CMissionResultMenu result = Engine.FindFirst<CMissionResultMenu>();
                     if (result != null && result.IsActive)
                     {
-                        if (result.returnToMenuButton == null || !result.returnToMenuButton.Interactable || !result.AnimationFinished) return;
+                        if (result.continueButton == null || !result.continueButton.Interactable || !result.AnimationFinished) return;
                         Shot("result");
-                        Click(result.returnToMenuButton);
+                        Click(result.continueButton);
                         leaving = true;
                         return;
                     }

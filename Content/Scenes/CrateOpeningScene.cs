@@ -60,7 +60,7 @@ public sealed class CrateOpeningScene : ISceneBuilder
         crateHolder.Transform.SetParent(set.Transform, false);
         var itemHolder = new SceneObject("ItemHolder");
         itemHolder.Transform.SetParent(set.Transform, false);
-        itemHolder.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        itemHolder.Transform.LocalPosition = new Vector3(0f, 1.25f, 0.9f);
         var silver = CurrencyModel("SilverCoins", itemHolder.Transform, true);
         var gold = CurrencyModel("GoldBars", itemHolder.Transform, false);
         var sparks = EffectTemplates.Build("Dust");
@@ -79,6 +79,7 @@ public sealed class CrateOpeningScene : ISceneBuilder
         menu.goldBarsModel = gold;
         menu.crateParticleSystem = sparks.GetComponent<ParticleEmitter>();
         menu.CrateModelFactory = CrateModel;
+        menu.ItemModelFactory = ItemModel;
         Sprite rounded = UiKit.RoundedSprite();
 
         var screen = UiKit.Rect("Screen", holder, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
@@ -89,6 +90,12 @@ public sealed class CrateOpeningScene : ISceneBuilder
 
         menu.crateTitleText = UiKit.Line("Title", screen, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(900f, 56f), 40, Palette.Title, TextAnchor.MiddleCenter);
         menu.crateInfoText = UiKit.Line("Info", screen, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(900f, 32f), 22, Palette.Text, TextAnchor.MiddleCenter);
+        // a battle crate's division beside its caption
+        var division = UiKit.Rect("Division", screen, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(-140f, -96f), new Vector2(40f, 40f));
+        menu.crateInfoDivisionImage = division.SceneObject.AddComponent<Image>();
+        menu.crateInfoDivisionImage.PreserveAspect = true;
+        menu.crateInfoDivisionImage.RaycastTarget = false;
+        division.SceneObject.SetActive(false);
         var counter = UiKit.Rect("Remaining", screen, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(-90f, -70f), new Vector2(84f, 84f));
         UiKit.Box(counter, rounded, ArtPalette.GoldShade);
         menu.remainingItemsCountText = UiKit.Text("Count", counter, 40, TextAnchor.MiddleCenter, Color.White);
@@ -104,6 +111,8 @@ public sealed class CrateOpeningScene : ISceneBuilder
         menu.openButtonObject = Button("Open", screen, rounded, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 90f), "Menus.CrateOpening.Open", menu.button_OpenCrate);
         menu.skipButtonObject = Button("Skip", screen, rounded, Palette.BarBack, new Vector2(1f, 1f), new Vector2(-150f, -150f), "Menus.CrateOpening.Skip", menu.button_Skip);
         menu.okButtonObject = Button("Ok", screen, rounded, Palette.Positive, new Vector2(0.5f, 0f), new Vector2(0f, 70f), "DialogMenu.Common.Confirm", menu.button_Ok);
+        menu.openCrateAnimated = (RectTransform)menu.openButtonObject.Transform;
+        menu.okCrateAnimated = (RectTransform)menu.okButtonObject.Transform;
         menu.extraItemButtonObject = Button("ExtraItem", screen, rounded, ArtPalette.GoldShade, new Vector2(0.5f, 0f), new Vector2(0f, 70f), "Menus.CrateOpening.ExtraItem", menu.button_Ok);
 
         Table(menu, screen, rounded);
@@ -226,6 +235,77 @@ public sealed class CrateOpeningScene : ISceneBuilder
         var model = o.GetComponent<CCrateModel>() ?? o.AddComponent<CCrateModel>();
         model.lid = o.Transform.FindDeep(ArtAnchors.Lid);
         return o;
+    }
+
+    /// <summary>
+    /// A revealed item's model: a weapon's or armour piece's own template, or for a disposable a small model of its kind
+    /// (a grenade, a stick grenade, a medical kit or a tin); none for an item without either.
+    /// </summary>
+    public static SceneObject ItemModel(CItemBase item)
+    {
+        string path = CUiItemDetail.ModelPath(new SItemId(item.Category, item.Id));
+        SceneObject visual = !string.IsNullOrEmpty(path) && Resources.HasTemplate(path) ? Engine.Instantiate(path)
+            : item.Category == EItemCategory.Disposable ? DisposableModel((EDisposableId)item.Id) : null;
+        if (visual == null) return null;
+        // every model shows at one size, centred on the holder, turned side-on to the camera
+        var root = new SceneObject("ItemModel");
+        visual.Transform.SetParent(root.Transform, false);
+        Bounds? bounds = null;
+        foreach (MeshRenderer renderer in visual.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (bounds is Bounds b)
+            {
+                b.Encapsulate(renderer.Bounds);
+                bounds = b;
+            }
+            else bounds = renderer.Bounds;
+        }
+        if (bounds is Bounds found && found.Size.Length() > 1e-4f)
+        {
+            float largest = System.MathF.Max(found.Size.X, System.MathF.Max(found.Size.Y, found.Size.Z));
+            float scale = ItemModelSize / largest;
+            visual.Transform.LocalScale = new Vector3(scale);
+            visual.Transform.LocalPosition = -found.Center * scale;
+        }
+        return root;
+    }
+
+    /// <summary>The largest side of a revealed item's model, in metres.</summary>
+    public const float ItemModelSize = 1.1f;
+
+    private static readonly Color GrenadeOlive = new(0.32f, 0.38f, 0.24f);
+    private static readonly Color StickWood = new(0.55f, 0.4f, 0.24f);
+    private static readonly Color KitWhite = new(0.86f, 0.86f, 0.82f);
+    private static readonly Color KitRed = new(0.7f, 0.12f, 0.1f);
+    private static readonly Color TinGrey = new(0.5f, 0.5f, 0.46f);
+
+    private static SceneObject DisposableModel(EDisposableId id)
+    {
+        var root = new SceneObject("Disposable");
+        var b = new MeshBuilder();
+        CConfigItemDisposable config = CResources.GetDisposable(id);
+        if (id is EDisposableId.Stielhandgranate or EDisposableId.GeballteLadung)
+        {
+            // a stick grenade: the head on a wooden handle
+            b.Cylinder(new Vector3(0f, 0.28f, 0f), 0.22f, 0.2f, GrenadeOlive).Cylinder(new Vector3(0f, -0.05f, 0f), 0.08f, 0.5f, StickWood);
+        }
+        else if (config is CConfigItemDisposableGrenade)
+        {
+            b.Sphere(Vector3.Zero, new Vector3(0.34f, 0.42f, 0.34f), GrenadeOlive).Cylinder(new Vector3(0f, 0.24f, 0f), 0.1f, 0.08f, TinGrey)
+                .Box(new Vector3(0.06f, 0.2f, 0f), new Vector3(0.04f, 0.16f, 0.05f), TinGrey);
+        }
+        else if (config is CConfigItemDisposableMedical)
+        {
+            // a kit with a red cross on its front
+            b.Box(Vector3.Zero, new Vector3(0.6f, 0.4f, 0.22f), KitWhite).Box(new Vector3(0f, 0f, 0.115f), new Vector3(0.26f, 0.08f, 0.01f), KitRed)
+                .Box(new Vector3(0f, 0f, 0.115f), new Vector3(0.08f, 0.26f, 0.01f), KitRed);
+        }
+        else
+        {
+            b.Cylinder(Vector3.Zero, 0.3f, 0.36f, TinGrey).Cylinder(new Vector3(0f, 0.19f, 0f), 0.31f, 0.03f, KitRed);
+        }
+        b.Attach(root.Transform, "Visual");
+        return root;
     }
 
     // A stack of coins or of bars that spins in the item holder.

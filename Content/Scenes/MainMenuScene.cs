@@ -72,7 +72,7 @@ public sealed class MainMenuScene : ISceneBuilder
         controller.partsParticleEndPoint = UiKit.Rect("PartsEnd", canvas.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
             new Vector2(LeftWidth / 2f, -TopHeight - TabHeight * 2.5f), Vector2.Zero);
         controller.raycastBlockImage = LockScreen(canvas.Transform);
-        menuManager.inGameMenus = new CMenuBase[] { MatchmakingLayout.Build(canvas.Transform) };
+        menuManager.inGameMenus = new CMenuBase[] { MatchmakingLayout.Build(canvas.Transform), ItemDetailLayout.UpgradeMenu(canvas.Transform) };
         tutorial.highlightObjects = MainMenuTutorialPhases.Records(controller.leftBarController);
         tutorial.blockerImage = controller.raycastBlockImage;
         managers.AddComponent<MainMenuTutorialTargets>();

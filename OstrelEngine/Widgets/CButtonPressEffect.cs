@@ -19,13 +19,21 @@ namespace OstrelEngine
         /// <summary>The colour factor applied last (1 = the captured colours).</summary>
         public float CurrentColorMod { get; private set; } = 1f;
 
-        protected override void Awake()
+        protected override void Awake() => CaptureColors();
+
+        // A flash cut short by a deactivation ends lit; colours set while at rest are left alone.
+        protected override void OnEnable()
         {
-            defaultColors = new Color[graphics.Length];
-            for (var i = 0; i < graphics.Length; i++) defaultColors[i] = graphics[i] != null ? graphics[i].Color : Color.White;
+            if (CurrentColorMod != 1f) SetColorMod(1f);
+            effectRoutine = null;
         }
 
-        protected override void OnEnable() => SetColorMod(1f);
+        // The graphics' colours at rest, which a flash darkens and returns to (their owner may have recoloured them).
+        private void CaptureColors()
+        {
+            if (defaultColors.Length != graphics.Length) defaultColors = new Color[graphics.Length];
+            for (var i = 0; i < graphics.Length; i++) defaultColors[i] = graphics[i] != null ? graphics[i].Color : Color.White;
+        }
 
         public void SetColorMod(float colorMod)
         {
@@ -41,6 +49,7 @@ namespace OstrelEngine
         public void PlayClickAnim()
         {
             if (effectRoutine != null) StopRoutine(effectRoutine);
+            else CaptureColors();
             effectRoutine = StartRoutine(ClickEffect());
         }
 

@@ -75,6 +75,9 @@ internal static class IconSprites
         foreach (var (action, symbol) in actions) Icon(SpriteNames.ActionIcon(action), "HUD", c => Symbol(c, symbol, ArtPalette.Hud, true, 0.8f));
 
         foreach (var b in Buttons) Icon("Sprites/Icons/" + b, "Icons", c => Symbol(c, b, ArtPalette.Hud, true));
+        // a free repair slot: ready, and recharging
+        Icon(SpriteNames.WrenchReady, "Icons", c => Symbol(c, "Wrench", ArtPalette.Hud, true));
+        Icon(SpriteNames.WrenchRecharging, "Icons", c => Symbol(c, "Wrench", new Color(0.45f, 0.45f, 0.42f), false));
         foreach (var h in Hud) Icon("Sprites/Hud/" + h, "HUD", c => Symbol(c, h, ArtPalette.Hud, true));
         foreach (var e in effects) Icon(SpriteNames.EffectIcon(e.Icon), "Effects", c => Symbol(c, e.Symbol, Color.White, true));
         foreach (var m in Markers) Icon("Sprites/Markers/" + m, "Markers", c => Marker(c, m));
@@ -87,6 +90,39 @@ internal static class IconSprites
             // a faint sheen on the glass, brighter at the top
             c.Fill(new CircleShape(new System.Numerics.Vector2(0.5f, 0.5f), 0.45f), new Color(0.75f, 0.85f, 1f, 0.16f), new Color(0.75f, 0.85f, 1f, 0f));
         });
+        // the tournament's reward multiplier: a coin with an arrow for two and three, a stack of coins with a crown of arrows for more
+        list.Add(new SpriteEntry(SpriteNames.TournamentBonusSmall, 128, 128, "Tournament", c =>
+        {
+            c.Circle(0.5f, 0.56f, 0.36f, ArtPalette.GoldShade);
+            c.Circle(0.5f, 0.52f, 0.36f, ArtPalette.GoldBar);
+            c.Ring(0.5f, 0.52f, 0.28f, 0.04f, ArtPalette.GoldShade);
+            Symbol(c, "Upgrade", ArtPalette.GoldShade, false, 0.4f);
+        }));
+        list.Add(new SpriteEntry(SpriteNames.TournamentBonusBig, 128, 128, "Tournament", c =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                float x = 0.3f + i * 0.2f, y = 0.62f - (i % 2) * 0.08f;
+                c.Circle(x, y + 0.04f, 0.2f, ArtPalette.GoldShade);
+                c.Circle(x, y, 0.2f, ArtPalette.GoldBar);
+            }
+            c.Polygon(ArtPalette.Legendary, 0.2f, 0.3f, 0.35f, 0.1f, 0.5f, 0.25f, 0.65f, 0.1f, 0.8f, 0.3f);
+        }));
+        // the result screen's pictures: the training camp's emblem, and a lost mission's
+        list.Add(new SpriteEntry(SpriteNames.ResultTrainingCamp, 256, 256, "Results", c =>
+        {
+            c.Circle(0.5f, 0.5f, 0.47f, new Color(0.22f, 0.27f, 0.17f));
+            c.Ring(0.5f, 0.5f, 0.43f, 0.04f, ArtPalette.Legendary);
+            for (var i = 0; i < 3; i++)
+                c.PolygonOutline(0.05f, ArtPalette.Legendary, 0.3f, 0.7f - i * 0.09f, 0.5f, 0.8f - i * 0.09f, 0.7f, 0.7f - i * 0.09f);
+            c.Star(0.5f, 0.38f, 0.17f, ArtPalette.Legendary);
+        }));
+        list.Add(new SpriteEntry(SpriteNames.ResultMissionFailed, 256, 256, "Results", c =>
+        {
+            c.Circle(0.5f, 0.5f, 0.47f, new Color(0.3f, 0.12f, 0.1f));
+            c.Ring(0.5f, 0.5f, 0.43f, 0.04f, new Color(0.6f, 0.2f, 0.16f));
+            Symbol(c, "Skull", ArtPalette.Hud, true, 0.6f);
+        }));
         foreach (var (hint, symbol) in hints)
             Icon("Sprites/Hints/" + hint, "Hints", c =>
             {
@@ -294,6 +330,12 @@ internal static class IconSprites
                 c.Rect(X(0.14f), Y(0.24f), S(0.72f), S(0.42f), hole);
                 c.Polygon(ink, X(0.16f), Y(0.64f), X(0.4f), Y(0.36f), X(0.6f), Y(0.64f));
                 c.Rect(X(0.36f), Y(0.72f), S(0.28f), S(0.14f), ink);
+                break;
+            case "Wrench":
+                c.Line(X(0.2f), Y(0.8f), X(0.6f), Y(0.4f), S(0.16f), ink);
+                c.Circle(X(0.68f), Y(0.32f), S(0.22f), ink);
+                c.Polygon(hole, X(0.68f), Y(0.32f), X(0.8f), Y(0.04f), X(0.96f), Y(0.2f));
+                c.Circle(X(0.2f), Y(0.8f), S(0.1f), ink);
                 break;
             case "Upgrade":
                 c.Polygon(ink, X(0.5f), Y(0.08f), X(0.88f), Y(0.48f), X(0.64f), Y(0.48f), X(0.64f), Y(0.9f), X(0.36f), Y(0.9f), X(0.36f), Y(0.48f), X(0.12f), Y(0.48f));

@@ -17,6 +17,12 @@ public static class SpriteNames
 
     /// <summary>The HUD's health heart: red, and gold while the player is invincible.</summary>
     public const string HeartRed = "Sprites/Hud/HeartRed";
+    public const string WrenchReady = "Sprites/Icons/Wrench";
+    public const string ResultTrainingCamp = "Sprites/Results/TrainingCamp";
+    public const string TournamentBonusSmall = "Sprites/Tournament/BonusSmall";
+    public const string TournamentBonusBig = "Sprites/Tournament/BonusBig";
+    public const string ResultMissionFailed = "Sprites/Results/MissionFailed";
+    public const string WrenchRecharging = "Sprites/Icons/WrenchRecharging";
     public const string HeartGold = "Sprites/Hud/HeartGold";
 
     /// <summary>The action button's icon of a world event's kind.</summary>

@@ -176,6 +176,7 @@ public static class IngameMenusLayout
         menu.objectivesParent = objectives.SceneObject;
         menu.stars = new Image[3];
         menu.objectivesText = new Label[3];
+        menu.objectiveCounter = new Label[2];
         for (int i = 0; i < 3; i++)
         {
             float x = -220f + i * 220f;
@@ -184,6 +185,8 @@ public static class IngameMenusLayout
             var star = UiKit.Rect("Star", slot, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
             menu.stars[i] = UiKit.Box(star, SpriteLibrary.Get(StarSprite), Gold);
             menu.objectivesText[i] = UiKit.Line("Objective" + i, objectives, new Vector2(0.5f), new Vector2(x, -34f), new Vector2(210f, 40f), 14, Palette.Text);
+            // a bonus objective's progress under its text
+            if (i > 0) menu.objectiveCounter[i - 1] = UiKit.Line("Counter" + i, objectives, new Vector2(0.5f), new Vector2(x, -62f), new Vector2(210f, 20f), 14, Gold);
         }
 
         var rewards = UiKit.Rect("Rewards", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(560f, 230f));
@@ -199,14 +202,28 @@ public static class IngameMenusLayout
         Caption("TotalName", rewards, "Menus.MissionComplete.Total", 22, new Vector2(-70f, -100f), new Vector2(420f, 34f), Palette.Text);
         menu.finalRewardText = UiKit.Line("Total", rewards, new Vector2(0.5f), new Vector2(210f, -100f), new Vector2(120f, 34f), 26, Gold, TextAnchor.MiddleRight);
 
-        var fail = UiKit.Rect("FailInfo", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(640f, 120f));
+        var fail = UiKit.Rect("FailInfo", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(640f, 100f));
         menu.failInfoPanel = fail.SceneObject;
         menu.failInfoText = UiKit.Text("Reason", fail, 24, TextAnchor.MiddleCenter, Palette.Text);
 
+        // the training camp's picture, and a lost mission's above its reason
+        var thumb = UiKit.Rect("Thumb", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(200f, 200f));
+        menu.thumbImage = thumb.SceneObject.AddComponent<Image>();
+        menu.thumbImage.PreserveAspect = true;
+        menu.thumbImage.RaycastTarget = false;
+        menu.thumbSprites = new[] { SpriteLibrary.Get(SpriteNames.ResultTrainingCamp), SpriteLibrary.Get(SpriteNames.ResultMissionFailed) };
+        menu.thumbAnimatorStepTwo = Pulse(thumb.SceneObject, 1.06f);
+        menu.thumbAnimatorStepTwo.animationDefaultTime = 0.9f;
+        thumb.SceneObject.SetActive(false);
+
         var size = new Vector2(210f, 54f);
-        menu.returnToMenuButton = Button("ToMenu", panel, "Menus.MissionComplete.ReturnToMenu", "Main menu", new Vector2(-230f, -250f), size, menu.button_ReturnToMenu);
-        menu.doubleRewardButton = Button("Triple", panel, "Menus.MissionComplete.TripleReward", "Triple reward", new Vector2(0f, -250f), size, menu.button_DoubleReward);
-        menu.restartMissionButton = Button("Restart", panel, "Menus.MissionComplete.Restart", "Restart", new Vector2(230f, -250f), size, menu.button_RestartMission);
+        var buttons = UiKit.Rect("Buttons", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -250f), new Vector2(690f, 60f));
+        menu.buttonsAnimator = buttons;
+        menu.returnToMenuButton = Button("ToMenu", buttons, "Menus.MissionComplete.ReturnToMenu", "Main menu", new Vector2(-230f, 0f), size, menu.button_ReturnToMenu);
+        menu.doubleRewardButton = Button("Triple", buttons, "Menus.MissionComplete.TripleReward", "Triple reward", new Vector2(0f, 0f), size, menu.button_DoubleReward);
+        menu.restartMissionButton = Button("Restart", buttons, "Menus.MissionComplete.Restart", "Restart", new Vector2(230f, 0f), size, menu.button_RestartMission);
+        menu.continueButton = Button("Continue", buttons, "Menus.MissionComplete.Continue", "Continue", Vector2.Zero, new Vector2(260f, 58f), menu.button_Continue);
+        menu.continueButton.SceneObject.SetActive(false);
         root.SceneObject.SetActive(false);
         return menu;
     }

@@ -49,15 +49,72 @@ public class EquipmentScreenTests : RuntimeTest
     }
 
     [Theory]
-    [InlineData(1f, false, false)]
-    [InlineData(0.8f, true, false)]
-    public void Only_a_worn_item_offers_its_repair(float durability, bool free, bool paid)
+    // durability, both free slots ready -> free shown, free interactive, paid shown, paid interactive, the shown button pulses
+    [InlineData(1f, true, true, false, false, false, false)]
+    [InlineData(0.8f, true, true, true, false, false, false)]
+    [InlineData(0.71f, true, true, true, false, false, false)]
+    [InlineData(0.7f, true, true, true, false, false, true)]
+    [InlineData(1f, false, false, false, true, false, false)]
+    [InlineData(0.5f, false, false, false, true, true, true)]
+    public void The_repair_section_shows_one_button_pulsing_at_seventy_percent_and_a_whole_item_shows_it_not_interactive(
+        float durability, bool ready, bool freeShown, bool freeInteractive, bool paidShown, bool paidInteractive, bool pulses)
     {
-        // both free slots ready (times in the past)
+        Ostrel.Content.Art.ArtCatalog.Register();
         CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand, pDurability: durability, pFirst: 1, pSecond: 1));
+        // ready slots have a time in the past; recharging ones a little over 3 h 20 min ahead of the server's clock
+        if (!ready)
+        {
+            database.ItemManager.SetItem(EItemCategory.Gun, (int)EWeaponId.M1Garand);
+            database.ItemManager.SetItemValue(CItemManager.EItemValueCategory.FirstRepair, CServerClock.Now + 12030);
+            database.ItemManager.SetItemValue(CItemManager.EItemValueCategory.SecondRepair, CServerClock.Now + 12030);
+            database.ItemManager.DeselectItem();
+        }
         tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.M1Garand);
-        Assert.Equal(free, tScreen.ItemDetail.freeRepairObject.ActiveSelf);
-        Assert.Equal(paid, tScreen.ItemDetail.buyRepairObject.ActiveSelf);
+        CUiItemDetail tDetail = tScreen.ItemDetail;
+        Assert.Equal((freeShown, paidShown), (tDetail.freeRepairObject.ActiveSelf, tDetail.buyRepairObject.ActiveSelf));
+        if (freeShown) Assert.Equal(freeInteractive, tDetail.freeRepairButton.Interactable);
+        if (paidShown) Assert.Equal(paidInteractive, tDetail.buyRepairButton.Interactable);
+        Assert.Equal(pulses, freeShown ? tDetail.IsFreeRepairPulsing : tDetail.IsBuyRepairPulsing);
+        RectTransform tShown = freeShown ? tDetail.freeRepairButtonAnimated : tDetail.buyRepairButtonAnimated;
+        for (int i = 0; i < 10; i++) Host.Step();
+        Assert.Equal(pulses, tShown.LocalScale.X != 1f);
+
+        // each slot's wrench shows whether it is ready; the time shows only while it recharges
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Same(tDetail.wrenches[ready ? 0 : 1], tDetail.freeRepairWrenchImages[i].Sprite);
+            Assert.Equal(!ready, tDetail.slotTexts[i].SceneObject.ActiveSelf);
+        }
+        Assert.NotSame(tDetail.wrenches[0], tDetail.wrenches[1]);
+        if (!ready) Assert.Equal("3h 20m", tDetail.slotTexts[0].Text);
+    }
+
+    [Theory]
+    // parts, silver -> the button pulses, parts short
+    [InlineData(40, 100000, true, false)]
+    [InlineData(39, 100000, false, true)]
+    [InlineData(40, 0, false, false)]
+    public void The_upgrade_button_pulses_only_when_parts_and_silver_suffice_and_the_parts_text_takes_the_state_colour(int parts, int silver, bool pulses, bool partsShort)
+    {
+        CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand, 1, parts));
+        database.CurrencyManager.SetCurrency(ECurrencyType.SilverCoins, silver, EGoldBarsPlace.None);
+        tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.M1Garand);
+        CUiItemDetail tDetail = tScreen.ItemDetail;
+        Assert.Equal(pulses, tDetail.IsUpgradePulsing);
+        for (int i = 0; i < 10; i++) Host.Step();
+        Assert.Equal(pulses, tDetail.upgradeButtonAnimated.LocalScale.X != 1f);
+        // the parts text shares the info text's colour: red while parts are short, green otherwise
+        Assert.Equal(tDetail.upgradeInfoText.Color, tDetail.upgradePartsText.Color);
+        Assert.Equal(partsShort, tDetail.upgradePartsText.Color.R > tDetail.upgradePartsText.Color.G);
+        if (!pulses) return;
+
+        // a sent request stops the pulse and the button until its result
+        tScreen.Flow.SendUpgrade = (i, info, ok, fail) => { };
+        tDetail.button_Upgrade();
+        Assert.False(tDetail.IsUpgradePulsing);
+        Assert.False(tDetail.upgradeButton.Interactable);
+        for (int i = 0; i < 5; i++) Host.Step();
+        Assert.Equal(1f, tDetail.upgradeButtonAnimated.LocalScale.X);
     }
 
     [Fact]
@@ -145,6 +202,54 @@ public class EquipmentScreenTests : RuntimeTest
         float tClosed = tPreview.Pivot.EulerAngles.Y;
         Host.Step(10);
         Assert.Equal(tClosed, tPreview.Pivot.EulerAngles.Y);
+    }
+
+    [Fact]
+    public void Tiles_show_the_stock_bar_the_power_star_the_chapter_marker_on_owned_tiles_too_and_play_the_press_effect_when_locked()
+    {
+        Ostrel.Content.Art.ArtCatalog.Register();
+        // an owned gun of the last chapter: unlocked, yet its chapter is ahead of the player
+        EWeaponId tLate = System.Enum.GetValues<EWeaponId>()
+            .Where(w => CResources.GetItemConfig(EItemCategory.Gun, (int)w) != null && CConfigGameValues.GetItemData(EItemCategory.Gun, (int)w).Category == EItemCategory.Gun)
+            .OrderByDescending(w => CConfigGameValues.GetItemData(EItemCategory.Gun, (int)w).UnlockChapter).First();
+        CEquipmentMenu tScreen = Screen(Gun(tLate), new CItemDisposable((int)EDisposableId.Medkit, 50), new CItemDisposable((int)EDisposableId.F1Grenade, 12));
+        int tChapter = (int)database.SingleplayerManager.ChapterUnlocked;
+        Assert.True(CConfigGameValues.GetItemData(EItemCategory.Gun, (int)tLate).UnlockChapter > tChapter);
+
+        CUiEquipmentItem tGun = Tile(tScreen, EEquipmentTab.Weapons, EItemCategory.Gun, tLate);
+        Assert.False(tGun.IsLocked);
+        Assert.True(tGun.lockChapter.ActiveSelf);
+        Assert.True(tGun.starImage.SceneObject.ActiveSelf);
+        Assert.NotNull(tGun.starImage.Sprite);
+        Assert.Equal(CEnumConverters.ConvertRarityToColor(CConfigGameValues.GetItemData(EItemCategory.Gun, (int)tLate).ItemRarity), tGun.starImage.Color);
+        foreach (CUiEquipmentItem tTile in tScreen.GetTiles(EEquipmentTab.Weapons).Where(t => t.SceneObject.ActiveSelf && t.ItemCategory == EItemCategory.Gun))
+        {
+            Assert.Equal(tChapter < CConfigGameValues.GetItemData(EItemCategory.Gun, tTile.ItemId).UnlockChapter, tTile.lockChapter.ActiveSelf);
+            // no star for an item the player lacks
+            if (tTile.IsLocked) Assert.False(tTile.starImage.SceneObject.ActiveSelf);
+        }
+
+        tScreen.ShowTab(EEquipmentTab.Disposables);
+        StepUntil(() => !tScreen.IsAnimating);
+        CUiEquipmentItem[] tStock = tScreen.GetTiles(EEquipmentTab.Disposables).Where(t => t.SceneObject.ActiveSelf).ToArray();
+        CUiEquipmentItem tFull = tStock.Single(t => t.ItemId == (int)EDisposableId.Medkit);
+        CUiEquipmentItem tSome = tStock.Single(t => t.ItemId == (int)EDisposableId.F1Grenade);
+        Assert.Equal((1f, true), (tFull.amountProgressImage.FillAmount, tFull.amountMaxText.ActiveSelf));
+        Assert.Equal((12f / 50f, false), (tSome.amountProgressImage.FillAmount, tSome.amountMaxText.ActiveSelf));
+        Assert.True(tSome.amountProgressImage.Transform.Parent.SceneObject.ActiveSelf);
+        Assert.False(tSome.durabilityProgressImage.Transform.Parent.SceneObject.ActiveSelf);
+
+        // a locked tile darkens on a press and reports nothing
+        CUiEquipmentItem tLocked = tScreen.GetTiles(EEquipmentTab.Disposables).First(t => t.SceneObject.ActiveSelf && t.IsLocked);
+        Color tBefore = tLocked.frameImage.Color;
+        int tSelected = 0;
+        tLocked.onItemSelected = _ => tSelected++;
+        tLocked.button_OnClick();
+        for (int i = 0; i < 3; i++) Host.Step();
+        Assert.True(tLocked.buttonPressEffect.CurrentColorMod < 1f);
+        Assert.Equal(0, tSelected);
+        Assert.True(StepUntil(() => tLocked.buttonPressEffect.CurrentColorMod == 1f));
+        Assert.Equal(tBefore, tLocked.frameImage.Color);
     }
 
     private CUiEquipmentItem EmoteTile(CEquipmentMenu pScreen, EEmoteId pId) =>
@@ -362,7 +467,8 @@ public class EquipmentScreenTests : RuntimeTest
     public void The_upgrade_result_counts_each_statistic_the_level_changes_with_the_details_figures_and_then_offers_ok()
     {
         CEquipmentMenu tScreen = Screen(Gun(EWeaponId.Thompson));
-        CUiUpgradeMenu tMenu = tScreen.ItemDetail.upgradeMenu;
+        CUiUpgradeMenu tMenu = ItemDetailLayout.UpgradeMenu(new SceneObject("Canvas", new RectTransform()).Transform);
+        tScreen.ItemDetail.upgradeMenu = tMenu;
         CConfigItemWeapon tConfig = CResources.GetWeapon(EWeaponId.Thompson);
         var tTables = new (string Key, float[] Table)[]
         {

@@ -90,6 +90,49 @@ public sealed class CrateOpeningMenuTests : RuntimeTest
     }
 
     [Fact]
+    public void Each_revealed_item_turns_as_its_model_under_the_item_holder_and_the_model_goes_before_the_next()
+    {
+        Ostrel.Content.Art.ArtCatalog.Register();
+        Start(Content());
+        StepUntil(() => menu.CurrentCrateModel != null && menu.openButtonObject.ActiveInHierarchy && menu.canvasGroup.Alpha >= 1f);
+        menu.ProcessOnBackgroundClick();
+        var models = new List<CItemModel>();
+        for (int i = 0; i < 3; i++)
+        {
+            StepUntil(() => menu.CanShowNextItem);
+            CItemModel model = menu.CurrentItemModel;
+            Assert.NotNull(model);
+            Assert.Same(menu.itemHolder, model.Transform.Parent);
+            Assert.NotEmpty(model.SceneObject.GetComponentsInChildren<Ostrel.Platform.Rendering.MeshRenderer>(true));
+            // the model, not a flat picture
+            Assert.False(menu.itemImage.SceneObject.ActiveSelf);
+            Assert.DoesNotContain(model, models);
+            models.Add(model);
+            menu.ProcessOnBackgroundClick();
+        }
+        // the currencies follow with their own models; the items' models are gone
+        StepUntil(() => menu.CanShowNextItem);
+        Assert.Null(menu.CurrentItemModel);
+        Assert.All(models, m => Assert.False(m.IsAlive));
+    }
+
+    [Theory]
+    [InlineData(ECrateId.Battle, true)]
+    [InlineData(ECrateId.SupplySmall, false)]
+    public void Only_a_battle_crate_shows_the_division_picture(ECrateId crate, bool shown)
+    {
+        Ostrel.Content.Art.ArtCatalog.Register();
+        var resources = new CGlobalUiResources();
+        var sprite = Ostrel.Platform.UI.Sprite.Create(Ostrel.Platform.UI.UiTexture.Solid(2, 2, Color.White));
+        foreach (EDivision division in Enum.GetValues<EDivision>()) resources.divisions.Add(new CGlobalUiResources.SDivisionSerializer(division, sprite));
+        resources.Init();
+        menu.UiResources = resources;
+        menu.SetCrateId(crate);
+        Assert.Equal(shown, menu.crateInfoDivisionImage.SceneObject.ActiveSelf);
+        if (shown) Assert.Same(sprite, menu.crateInfoDivisionImage.Sprite);
+    }
+
+    [Fact]
     public void Skip_finishes_the_first_item_fast_and_the_table_still_lists_everything()
     {
         Start(Content());

@@ -4,6 +4,7 @@ using Ostrel.Game.Tests.PlayerData;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
+using Ostrel.MainMenu.Loadout;
 using RUVirade.RUViradeData;
 using ServerData;
 using Xunit;
@@ -76,6 +77,67 @@ public class ChallengeLoadoutTests : RuntimeTest
         Assert.Equal((byte)EWeaponId.Enfield, database.LoadoutManager.GetLoadoutData(ELoadoutType.Challenge).Secondary);
         Assert.False(tSlots.HasPrimaryGunEquipped);
         Assert.Equal(CChallengeLoadoutController.EPrimaryAction.Buy, tSlots.PrimaryAction);
+    }
+
+    [Fact]
+    public void The_slot_row_shows_the_tiers_owned_items_and_a_gun_the_player_lacks_shows_its_first_level_record()
+    {
+        Ostrel.Content.Art.ArtCatalog.Register();
+        Player(EMissionId.Mission1_7, Gun(EWeaponId.Enfield, 3, 0, 0.6f));
+        CChallengeLoadout tPanel = Panel();
+        CChallengeLoadoutController tController = tPanel.loadoutController;
+
+        CUILoadoutSlot tSecondary = tController.loadoutSlotsController.GetSlot(ELoadoutSlot.Secondary);
+        Assert.True(tSecondary.itemPanel.ActiveSelf);
+        Assert.NotNull(tSecondary.itemImage.Sprite);
+        Assert.Equal("lvl 3", tSecondary.levelText.Text);
+        Assert.Equal(0.6f, tSecondary.durabilityProgressImage.FillAmount, 4);
+        CUILoadoutSlot tPistol = tController.loadoutSlotsController.GetSlot(ELoadoutSlot.Pistol);
+        Assert.True(tPistol.emptyPanel.ActiveSelf);
+        Assert.False(tPistol.itemPanel.ActiveSelf);
+
+        // the tier's gun is not owned: a new record of it at level 1, with its picture and a full bar
+        CUiLoadoutItem tTile = tController.primaryGunItem;
+        Assert.Equal(CChallengeLoadoutController.EPrimaryAction.Buy, tController.PrimaryAction);
+        Assert.Equal((int)config.Primary, tTile.Id);
+        Assert.Equal("lvl 1", tTile.itemLevelText.Text);
+        Assert.Equal(1f, tTile.durabilityProgressImage.FillAmount);
+        Assert.NotNull(tTile.itemImage.Sprite);
+        Assert.Equal(CEquipmentData.ItemName(EItemCategory.Gun, (int)config.Primary), tTile.nameText.Text);
+        Assert.Null(CEquipmentData.Owned(database.ItemManager, EItemCategory.Gun, (int)config.Primary));
+
+        // the worn gun makes the repair button pulse; buying is not pulsed, nor is go without the gun
+        for (int i = 0; i < 10; i++) Host.Step();
+        Assert.NotEqual(1f, tController.repairAllButtonAnimator.LocalScale.X);
+        Assert.Equal(1f, tController.primaryGunButtonAnimator.LocalScale.X);
+        Assert.Equal(1f, tController.goButtonAnimator.LocalScale.X);
+    }
+
+    [Fact]
+    public void An_owned_gun_pulses_its_equip_button_then_go_and_pressing_the_selected_primary_slot_empties_it()
+    {
+        Player(EMissionId.Mission1_7, Gun(CResources.GetChallengeTier(TIER).Primary, 10));
+        CChallengeLoadout tPanel = Panel();
+        CChallengeLoadoutController tController = tPanel.loadoutController;
+        for (int i = 0; i < 10; i++) Host.Step();
+        Assert.NotEqual(1f, tController.primaryGunButtonAnimator.LocalScale.X);
+        Assert.Equal(1f, tController.goButtonAnimator.LocalScale.X);
+
+        tController.button_PrimaryAction();
+        for (int i = 0; i < 10; i++) Host.Step();
+        Assert.Equal(1f, tController.primaryGunButtonAnimator.LocalScale.X);
+        Assert.NotEqual(1f, tController.goButtonAnimator.LocalScale.X);
+        CUILoadoutSlot tPrimary = tController.loadoutSlotsController.GetSlot(ELoadoutSlot.Primary);
+        Assert.True(tPrimary.IsSelected);
+        Assert.Equal("lvl 10", tPrimary.levelText.Text);
+
+        // the selected slot empties on a press and stays selected; go then explains why it cannot start
+        tPrimary.OnPointerDown(null);
+        Assert.False(tController.HasPrimaryGunEquipped);
+        Assert.True(tPrimary.IsSelected);
+        tPanel.OnLoadoutGo();
+        Assert.Equal(new[] { "Tooltip.ChallengeLoadout" }, tooltips);
+        Assert.Empty(loads);
     }
 
     [Fact]

@@ -40,15 +40,21 @@ public class TournamentsStandingTests : RuntimeTest
         Assert.Equal(pText, CTournamentsMenu.SeasonTimeText(pSeconds));
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    [InlineData(4, true)]
-    public void The_multiplier_badge_shows_above_one(int pMultiplier, bool pShown)
+    // multiplier -> badge shown, sprite: 0 for four and more, 1 for two and three
+    [InlineData(1, false, -1)]
+    [InlineData(2, true, 1)]
+    [InlineData(3, true, 1)]
+    [InlineData(4, true, 0)]
+    [InlineData(6, true, 0)]
+    public void The_multiplier_badge_shows_above_one_with_the_bigger_picture_from_four(int pMultiplier, bool pShown, int pSprite)
     {
+        Ostrel.Content.Art.ArtCatalog.Register();
         multiplayer.MultiplayerRewardMultiplicator = pMultiplier;
         CTournamentsMenu tTab = Tab();
-        Assert.Equal(pShown, tTab.coinsBonusText.SceneObject.ActiveSelf);
-        if (pShown) Assert.Equal("x" + pMultiplier, tTab.coinsBonusText.Text);
+        Assert.Equal(pShown, tTab.coinsBonusImage.SceneObject.ActiveSelf);
+        Assert.All(tTab.bonusIconSprites, Assert.NotNull);
+        Assert.NotSame(tTab.bonusIconSprites[0], tTab.bonusIconSprites[1]);
+        if (pShown) Assert.Same(tTab.bonusIconSprites[pSprite], tTab.coinsBonusImage.Sprite);
     }
 
     [Fact]
@@ -65,9 +71,17 @@ public class TournamentsStandingTests : RuntimeTest
         Assert.Equal("40", tTab.medalsValueText.Text);
         tTab.CheckMedalsPanel();
         Assert.True(tTab.IsAnimatingMedals);
-        for (int i = 0; i < 40 && tTab.IsAnimatingMedals; i++) Host.Step();
+        // the won medals fly as particles and the count follows their landings
+        Assert.True(tTab.medalsParticle.IsEmiting);
+        var tShown = new List<string>();
+        for (int i = 0; i < 200 && tTab.IsAnimatingMedals; i++)
+        {
+            Host.Step();
+            if (tShown.Count == 0 || tShown[^1] != tTab.medalsValueText.Text) tShown.Add(tTab.medalsValueText.Text);
+        }
         Assert.False(tTab.IsAnimatingMedals);
         Assert.Equal("55", tTab.medalsValueText.Text);
+        Assert.True(tShown.Count > 2, string.Join(",", tShown));
 
         // A new season: fewer medals, shown at once, and the next opening starts from them.
         multiplayer.Medals = 10;

@@ -2,6 +2,8 @@ using Ostrel.Platform;
 using Ostrel.Platform.Input;
 using Ostrel.Platform.UI;
 using OstrelEngine;
+using Ostrel.MainMenu.Loadout;
+using System.Numerics;
 using RUVirade.RUViradeData;
 using ServerData;
 
@@ -42,9 +44,10 @@ public sealed partial class StartUpTests
     }
 
     /// <summary>A mouse click on the button's centre: pressed for a frame, then let go.</summary>
-    private void ClickWithMouse(Button button)
+    private void ClickWithMouse(Button button) => ClickWithMouse((RectTransform)button.Transform);
+
+    private void ClickWithMouse(RectTransform rect)
     {
-        var rect = (RectTransform)button.Transform;
         InputState.SetMousePosition(UiSystem.WindowToScreen(rect.WorldRect.Center));
         host.Step();
         InputState.SetMouseButton(MouseButton.Left, true);
@@ -74,6 +77,14 @@ public sealed partial class StartUpTests
         List<SItemId> worn = CBaseGame.Instance.DatabaseController.LoadoutManager.GetAllRepairableItems(ELoadoutType.SinglePlayer, false);
         Assert.NotEmpty(worn);
         Assert.True(editor.repairButtonFree.ActiveSelf);
+        // the slot widgets show the worn guns: picture, level and the bar in its band
+        CUILoadoutSlot primary = editor.loadoutSlotsController.GetSlot(ELoadoutSlot.Primary);
+        Assert.True(primary.itemPanel.ActiveSelf);
+        Assert.NotNull(primary.itemImage.Sprite);
+        Assert.StartsWith("lvl ", primary.levelText.Text);
+        Assert.Equal(0.9f, primary.durabilityProgressImage.FillAmount, 3);
+        Vector4 yellow = CConfig.DURABILITY_COLOR_YELLOW;
+        Assert.Equal(new Color(yellow.X, yellow.Y, yellow.Z, yellow.W), primary.durabilityProgressImage.Color);
 
         ClickWithMouse(FindButton(editor, "Repair"));
         CErrorConfirmDialogMenu dialog = WaitForDialog();
@@ -93,5 +104,15 @@ public sealed partial class StartUpTests
         Assert.All(worn, id => Assert.Equal(1f, account.Document.NonDisposables[EItemCategory.Gun].First(g => g.Id == id.Id).Durability));
         Assert.True(StepUntil(() => editor.repairDisabled.ActiveSelf && !CBaseGame.Instance.PersistentMenuManager.IsServerWaitingScreenActive), Report());
         Assert.Equal(EMainMenuTab.WarCampaign, controller.MainMenuCanvasController.CurrentTab);
+        Assert.Equal(1f, primary.durabilityProgressImage.FillAmount);
+
+        // a press on the selected slot empties it, in the stored loadout too; it stays selected
+        Assert.True(primary.IsSelected);
+        ClickWithMouse((RectTransform)primary.Transform);
+        Assert.False(primary.IsItemInSlot);
+        Assert.True(primary.emptyPanel.ActiveSelf);
+        Assert.True(primary.IsSelected);
+        Assert.Equal(0, CBaseGame.Instance.DatabaseController.LoadoutManager.GetLoadoutData(ELoadoutType.SinglePlayer).Primary);
+        Assert.Null(editor.GetSlotItem(ELoadoutSlot.Primary));
     }
 }

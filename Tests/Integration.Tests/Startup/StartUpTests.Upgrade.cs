@@ -29,12 +29,17 @@ public sealed partial class StartUpTests
         ClickWithMouse(detail.upgradeButton);
         Assert.True(StepUntil(() => detail.upgradeMenu.IsOpen), Report());
         Assert.True(detail.upgradeMenu.Stage == 0, "the result is still celebrating");
+        // the result is a menu of the main-menu manager, over the open detail
+        Assert.Contains(detail.upgradeMenu, controller.MainMenuManager.OpenedMenus);
+        Assert.Same(detail.upgradeMenu, controller.MainMenuManager.GetMenu((int)EMainMenuMenuId.UpgradeItem));
 
         PressEscape();
         var account = server.Store.FindByUid(CBaseGame.Instance.ServerHits.Uid).Document;
         CItemNonDisposable stored = account.NonDisposables[EItemCategory.Gun].First(g => g.Id == gun.Id);
         Assert.Equal(level + 1, stored.Level);
         Assert.False(detail.upgradeMenu.IsOpen);
+        Assert.True(StepUntil(() => detail.upgradeMenu.MenuState == EMenuState.Closed && !controller.MainMenuManager.OpenedMenus.Contains(detail.upgradeMenu)), Report());
+        Assert.False(detail.upgradeMenu.SceneObject.ActiveSelf);
         var owned = (CItemNonDisposable)CEquipmentData.Owned(database.ItemManager, EItemCategory.Gun, gun.Id);
         Assert.Equal((stored.Level, stored.Parts), (owned.Level, owned.Parts));
         Assert.Equal(account.SilverCoins, database.CurrencyManager.CurrencyData.SilverCoins);

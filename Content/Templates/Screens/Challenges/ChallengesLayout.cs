@@ -154,33 +154,27 @@ public static class ChallengesLayout
         var controller = body.SceneObject.AddComponent<CChallengeLoadoutController>();
         panel.loadoutController = controller;
         UiKit.Line("Title", body, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(700f, 36f), 26, Palette.Title).Translate("Menus.Challenges.LoadoutTitle");
-        for (int i = 0; i < CChallengeLoadoutController.SLOTS.Length; i++)
-        {
-            ELoadoutSlot slot = CChallengeLoadoutController.SLOTS[i];
-            var rt = UiKit.Rect("Slot" + slot, body, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f + i * 146f, -56f), new Vector2(140f, 70f));
-            controller.slotImages[slot] = UiKit.Box(rt, rounded, Palette.BarBack);
-            UiKit.Line("Caption", rt, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(130f, 22f), 14, Palette.Title).Translate("Menus.Loadout.Slot." + slot);
-            controller.slotTexts[slot] = UiKit.Line("Item", rt, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(130f, 30f), 15, Palette.Text);
-            controller.slotTexts[slot].Text = "-";
-        }
+        controller.loadoutSlotsController = LoadoutLayout.SlotRow(body, 56f, 100f);
 
         var gun = UiKit.Rect("PrimaryGun", body, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(620f, 200f));
         UiKit.Box(gun, rounded, Palette.DevPanel).RaycastTarget = false;
-        var tileRect = UiKit.Rect("Tile", gun, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(110f, 10f), new Vector2(180f, 90f));
-        controller.primaryGunItem = tileRect.SceneObject.AddComponent<CUiLoadoutItem>();
-        controller.primaryGunItem.background = UiKit.Box(tileRect, rounded, Palette.BarBack);
-        controller.primaryGunItem.nameText = UiKit.Line("Name", tileRect, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(170f, 28f), 17, Palette.Text);
-        controller.primaryGunItem.valueText = UiKit.Line("Value", tileRect, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(170f, 36f), 15, Palette.Title);
+        var tileHolder = UiKit.Rect("Tile", gun, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(110f, 0f), CUiLoadoutItem.SIZE);
+        controller.primaryGunItem = LoadoutLayout.Tile(tileHolder);
+        var tileRect = (RectTransform)controller.primaryGunItem.Transform;
+        tileRect.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        controller.primaryGunItem.Init(null, true);
         controller.primaryGunInfoText = UiKit.Line("Info", gun, new Vector2(0.5f, 1f), new Vector2(90f, -50f), new Vector2(400f, 70f), 18, Palette.Text);
         controller.primaryGunButton = UiKit.Button("PrimaryAction", gun, string.Empty, new Vector2(0.5f, 0f), new Vector2(90f, 44f), new Vector2(220f, 52f), controller.button_PrimaryAction);
         controller.primaryGunButton.GetComponent<Image>().Color = Palette.Positive;
         controller.primaryGunButtonText = controller.primaryGunButton.GetComponentInChildren<Label>(true);
+        controller.primaryGunButtonAnimator = (RectTransform)controller.primaryGunButton.Transform;
         controller.infoText = UiKit.Line("ReadyInfo", body, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(800f, 40f), 20, Palette.Title);
 
         var bar = UiKit.Rect("BottomBar", body, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(-16f, 64f));
         UiKit.Box(bar, rounded, Palette.DevPanel);
         controller.repairButtonObject = UiKit.Button("Repair", bar, string.Empty, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(160f, 46f), controller.button_Repair).SceneObject;
         controller.repairButtonObject.GetComponent<Button>().TranslateCaption("Menus.Loadout.Repair");
+        controller.repairAllButtonAnimator = (RectTransform)controller.repairButtonObject.Transform;
         controller.goldBarsSprite = Resources.Load<Sprite>(SpriteNames.Currency(true));
         var capacity = UiKit.Button("DisposablesCapacity", bar, string.Empty, new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(220f, 46f), controller.button_DisposablesCapacity);
         capacity.TranslateCaption("Menus.Challenges.DisposablesCapacity");
@@ -188,6 +182,7 @@ public static class ChallengesLayout
         UiKit.Button("Close", bar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(130f, 46f), controller.button_Close).TranslateCaption("Menus.Loadout.Close");
         controller.goButton = UiKit.Button("Go", bar, string.Empty, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(160f, 50f), controller.button_Go);
         controller.goButton.TranslateCaption("Menus.Loadout.Go");
+        controller.goButtonAnimator = (RectTransform)controller.goButton.Transform;
         controller.goButton.GetComponent<Image>().Color = Palette.Positive;
         return panel;
     }

@@ -103,21 +103,46 @@ public static class EquipmentLayout
         arrows.SceneObject.AddComponent<CUiEquipmentItemArrows>().arrows = UpgradeArrows(arrows, 3);
         arrows.SceneObject.SetActive(false);
         tile.amountText = UiKit.Line("Amount", rt, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(160f, 20f), 15, CUiEquipmentItem.COLOR_AMOUNT_NORMAL);
+        var stock = UiKit.Rect("Stock", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(-20f, 8f));
+        UiKit.Box(stock, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
+        var stockFill = UiKit.Rect("Fill", stock, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        tile.amountProgressImage = UiKit.Box(stockFill, rounded, CUiEquipmentItem.COLOR_AMOUNT_NORMAL);
+        tile.amountProgressImage.Type = Image.ImageType.Filled;
+        tile.amountProgressImage.RaycastTarget = false;
+        var full = UiKit.Line("Max", rt, new Vector2(1f, 0f), new Vector2(-30f, 36f), new Vector2(52f, 18f), 12, Palette.Positive, TextAnchor.MiddleRight);
+        full.Translate("Menus.Equipment.Maxed");
+        full.RaycastTarget = false;
+        tile.amountMaxText = full.SceneObject;
+        full.SceneObject.SetActive(false);
+        stock.SceneObject.SetActive(false);
         var bar = UiKit.Rect("Durability", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(-20f, 8f));
         UiKit.Box(bar, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
         var fill = UiKit.Rect("Fill", bar, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         tile.durabilityProgressImage = fill.SceneObject.AddComponent<Image>();
         tile.durabilityProgressImage.Type = Image.ImageType.Filled;
         tile.durabilityProgressImage.RaycastTarget = false;
-        tile.starText = UiKit.Line("Star", rt, new Vector2(0f, 1f), new Vector2(26f, -16f), new Vector2(48f, 24f), 16, Palette.Title);
+        var star = UiKit.Rect("Star", rt, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(24f, -20f), new Vector2(36f, 36f));
+        tile.starImage = UiKit.Box(star, Ostrel.Content.Art.Sprites.SpriteLibrary.Get("Sprites/Hud/Star"), Color.White);
+        tile.starImage.Type = Image.ImageType.Simple;
+        tile.starImage.RaycastTarget = false;
+        tile.starText = UiKit.Line("Power", rt, new Vector2(0f, 1f), new Vector2(24f, -21f), new Vector2(48f, 24f), 13, Color.White);
+        tile.starText.RaycastTarget = false;
         tile.notificationPanel = NotificationBadgeLayout.Build(rt, rounded, new Vector2(1f, 1f), new Vector2(-16f, -14f), new Vector2(24f, 22f), showNumber: false);
         tile.emotikonItemScript = Emotikon(rt);
         tile.emotikonPanel = tile.emotikonItemScript.SceneObject;
         tile.emotikonPanel.SetActive(false);
         var locked = UiKit.Rect("Lock", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         UiKit.Box(locked, rounded, new Color(0f, 0f, 0f, 0.55f)).RaycastTarget = false;
-        tile.lockText = UiKit.Line("Chapter", locked, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(160f, 30f), 18, Palette.Text);
         tile.lockImage = locked.SceneObject;
+        // the chapter marker over the picture, on locked and unlocked tiles alike
+        var chapter = UiKit.Rect("Chapter", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -44f), new Vector2(120f, 26f));
+        UiKit.Box(chapter, rounded, new Color(0f, 0f, 0f, 0.7f)).RaycastTarget = false;
+        tile.lockText = UiKit.Text("Text", chapter, 15, TextAnchor.MiddleCenter, Palette.Title);
+        tile.lockText.RaycastTarget = false;
+        tile.lockChapter = chapter.SceneObject;
+        chapter.SceneObject.SetActive(false);
+        tile.buttonPressEffect = rt.SceneObject.AddComponent<CButtonPressEffect>();
+        tile.buttonPressEffect.graphics = new Graphic[] { tile.frameImage, tile.itemImage };
         return tile;
     }
 

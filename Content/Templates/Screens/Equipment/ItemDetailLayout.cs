@@ -71,13 +71,17 @@ public static class ItemDetailLayout
         detail.upgradePanel = upgrade.SceneObject;
         detail.upgradeLevelText = UiKit.Line("Level", upgrade, new Vector2(0f, 1f), new Vector2(70f, -24f), new Vector2(120f, 30f), 24, Palette.Title, TextAnchor.MiddleLeft);
         detail.upgradeInfoText = UiKit.Line("Info", upgrade, new Vector2(1f, 1f), new Vector2(-110f, -24f), new Vector2(200f, 30f), 18, Palette.Text, TextAnchor.MiddleRight);
-        var parts = UiKit.Rect("PartsBar", upgrade, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(340f, 26f));
+        // the parts text beside its bar, where its state colour reads on the panel
+        var parts = UiKit.Rect("PartsBar", upgrade, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(-50f, -70f), new Vector2(240f, 22f));
         UiKit.Box(parts, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
         detail.upgradePartsBar = Fill(parts, rounded, Color.White);
-        detail.upgradePartsText = UiKit.Text("Parts", parts, 18, TextAnchor.MiddleCenter, Color.White);
+        var partsBack = UiKit.Rect("PartsText", upgrade, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(125f, -70f), new Vector2(96f, 30f));
+        UiKit.Box(partsBack, rounded, new Color(0.85f, 0.85f, 0.8f, 1f)).RaycastTarget = false;
+        detail.upgradePartsText = UiKit.Text("Parts", partsBack, 18, TextAnchor.MiddleCenter, Color.White);
         detail.upgradePriceText = UiKit.Line("Price", upgrade, new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(340f, 28f), 20, Color.White);
         detail.upgradeButton = UiKit.Button("UpgradeButton", upgrade, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f), detail.button_Upgrade);
         detail.upgradeButtonText = detail.upgradeButton.SceneObject.GetComponentsInChildren<Label>(true)[0];
+        detail.upgradeButtonAnimated = (RectTransform)detail.upgradeButton.Transform;
 
         var repair = UiKit.Rect("Repair", rect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(380f, 230f));
         UiKit.Box(repair, rounded, Palette.BarBack);
@@ -91,17 +95,24 @@ public static class ItemDetailLayout
             var slot = UiKit.Rect("FreeRepair" + i, repair, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(-86f + i * 172f, -92f), new Vector2(160f, 40f));
             UiKit.Box(slot, rounded, new Color(0f, 0f, 0f, 0.35f)).RaycastTarget = false;
             detail.slotBars[i] = Fill(UiKit.Rect("Bar", slot, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 6f)), rounded, new Color(0.62f, 0.7f, 0.4f));
-            detail.slotTexts[i] = UiKit.Text("Time", slot, 16, TextAnchor.MiddleCenter, Palette.Text);
+            var wrench = UiKit.Rect("Wrench", slot, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(6f, 3f), new Vector2(28f, 28f));
+            detail.freeRepairWrenchImages[i] = wrench.SceneObject.AddComponent<Image>();
+            detail.freeRepairWrenchImages[i].PreserveAspect = true;
+            detail.freeRepairWrenchImages[i].RaycastTarget = false;
+            detail.slotTexts[i] = UiKit.Line("Time", slot, new Vector2(0.5f), new Vector2(16f, 3f), new Vector2(120f, 30f), 16, Palette.Text, TextAnchor.MiddleCenter);
         }
+        detail.wrenches = new[] { SpriteLibrary.Get(SpriteNames.WrenchReady), SpriteLibrary.Get(SpriteNames.WrenchRecharging) };
         var free = UiKit.Button("FreeRepairButton", repair, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 54f), detail.button_FreeRepair);
         free.TranslateCaption("Menus.Equipment.FreeRepair");
         detail.freeRepairButton = free;
         detail.freeRepairObject = free.SceneObject;
+        detail.freeRepairButtonAnimated = (RectTransform)free.Transform;
         var buy = UiKit.Button("BuyRepairButton", repair, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 54f), detail.button_Repair);
         detail.buyRepairButton = buy;
         detail.buyRepairText = buy.SceneObject.GetComponentsInChildren<Label>(true)[0];
         detail.buyRepairText.Text = string.Format(CEquipmentData.Text("Menus.Equipment.BuyRepair"), CConfigGameValues.RepairGoldBarsCost);
         detail.buyRepairObject = buy.SceneObject;
+        detail.buyRepairButtonAnimated = (RectTransform)buy.Transform;
 
         var stock = UiKit.Rect("Stock", rect, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-16f, -60f), new Vector2(380f, 160f));
         UiKit.Box(stock, rounded, Palette.BarBack);
@@ -121,15 +132,27 @@ public static class ItemDetailLayout
         UiKit.Button("Buy", stock, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 54f), detail.button_Buy)
             .TranslateCaption("Menus.Equipment.Buy");
 
-        detail.upgradeMenu = BuildUpgradeMenu(rect, rounded);
         return detail;
     }
 
-    private static CUiUpgradeMenu BuildUpgradeMenu(RectTransform parent, Sprite rounded)
+    /// <summary>Over the main menu, under the matchmaking screen.</summary>
+    public const int UpgradeMenuSortOrder = 35;
+
+    /// <summary>
+    /// The upgrade result, a menu of the main-menu manager on a canvas of its own over the item detail: the item's
+    /// name, rarity, picture, level and power, the parts bar, the statistic rows and OK.
+    /// </summary>
+    public static CUiUpgradeMenu UpgradeMenu(Transform parent)
     {
+        Sprite rounded = UiKit.RoundedSprite();
         var rect = UiKit.Rect("UpgradeResult", parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var canvas = rect.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = UpgradeMenuSortOrder;
+        rect.SceneObject.AddComponent<GraphicRaycaster>();
         rect.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.9f);
         var menu = rect.SceneObject.AddComponent<CUiUpgradeMenu>();
+        menu.menuId = EMainMenuMenuId.UpgradeItem;
         rect.SceneObject.AddComponent<Button>().OnClick.AddListener(menu.button_NextAbility);
         menu.itemNameText = UiKit.Line("Name", rect, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(600f, 40f), 30, Palette.Title);
         menu.levelText = UiKit.Line("Level", rect, new Vector2(0.5f, 1f), new Vector2(-90f, -110f), new Vector2(160f, 50f), 36, Color.White);

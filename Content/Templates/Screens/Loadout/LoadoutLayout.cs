@@ -2,12 +2,13 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
 using ServerData;
 
 namespace Ostrel.Content.Templates.Screens;
 
 /// <summary>
-/// The loadout editor: the title, the seven slots (caption, item, erase and upgrade buttons), one list per item
+/// The loadout editor: the title, the row of seven slots (caption, item, upgrade button), one list per item
 /// category, the bottom bar (gear score, the recommended score in single player, auto-equip, repair, close, go)
 /// and the layer of flying item pictures; the tiles and pictures it makes at run time come from here too.
 /// </summary>
@@ -28,9 +29,8 @@ public static class LoadoutLayout
     {
         var root = (RectTransform)editor.Transform;
         Sprite rounded = UiKit.RoundedSprite();
-        Sprite arrow = CUiArrowSprite.Create(CUiArrowSprite.EDirection.Up);
         editor.titleText = UiKit.Line("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(600f, 36f), 26, Palette.Title, TextAnchor.MiddleCenter);
-        for (int i = 0; i < CLoadoutController.Slots.Count; i++) Slot(editor, root, CLoadoutController.Slots[i], i, rounded, arrow);
+        editor.loadoutSlotsController = SlotRow(root, 50f, 100f, editor.button_DisposablesCapacity);
         foreach (EItemCategory category in CLoadoutController.Categories)
             editor.containers[category] = UiKit.Rect("Container" + category, root, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -24f), new Vector2(-20f, -288f));
         BottomBar(editor, root, rounded);
@@ -40,50 +40,109 @@ public static class LoadoutLayout
         return editor;
     }
 
-    private static void Slot(CLoadoutController editor, RectTransform root, ELoadoutSlot slot, int index, Sprite rounded, Sprite arrow)
+    /// <summary>
+    /// The row of seven slots across the parent's top, in slot order; a slot's caption, picture, name, level or
+    /// disposable count, power star, durability bar and upgrade button. The disposable slots get a capacity button
+    /// when one is given.
+    /// </summary>
+    public static CLoadoutSlotsController SlotRow(RectTransform parent, float top, float height, System.Action disposablesCapacity = null)
     {
-        // seven slots share the row's width
-        float width = 1f / CLoadoutController.Slots.Count;
-        var rt = UiKit.Rect("Slot" + slot, root, new Vector2(index * width, 1f), new Vector2((index + 1) * width, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(-6f, 84f));
-        editor.slotImages[slot] = UiKit.Box(rt, rounded, Palette.BarBack);
-        rt.SceneObject.AddComponent<Button>().OnClick.AddListener(() => editor.OnSlotSelected(slot));
-        var caption = UiKit.Line("Caption", rt, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(100f, 20f), 13, Palette.Title, TextAnchor.MiddleCenter);
-        caption.ResizeTextForBestFit = true;
-        caption.Translate("Menus.Loadout.Slot." + slot);
-        var picture = UiKit.Rect("Picture", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 6f), new Vector2(90f, 30f));
-        var image = picture.SceneObject.AddComponent<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        image.Enabled = false;
-        editor.slotItemImages[slot] = image;
-        editor.slotTexts[slot] = UiKit.Line("Item", rt, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(130f, 18f), 13, Palette.Text, TextAnchor.MiddleCenter);
-        editor.slotTexts[slot].ResizeTextForBestFit = true;
-        editor.slotTexts[slot].Text = "-";
-        editor.slotLevelTexts[slot] = UiKit.Line("Level", rt, new Vector2(1f, 0.5f), new Vector2(-22f, 6f), new Vector2(44f, 16f), 12, Palette.Title, TextAnchor.MiddleRight);
-        var bar = UiKit.Rect("Durability", rt, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(-16f, 6f));
+        var row = UiKit.Rect("LoadoutSlots", parent, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(0f, height));
+        var controller = row.SceneObject.AddComponent<CLoadoutSlotsController>();
+        Sprite rounded = UiKit.RoundedSprite();
+        Sprite arrow = CUiArrowSprite.Create(CUiArrowSprite.EDirection.Up);
+        Sprite[] sprites = { SlotSprite(Palette.BarBack, Palette.BarBack, "SlotOff"), SlotSprite(Palette.BarBack, Palette.Accent, "SlotOn") };
+        const int count = 7;
+        controller.slots = new CUILoadoutSlot[count];
+        for (int i = 0; i < count; i++) controller.slots[i] = Slot(row, (ELoadoutSlot)(i + 1), i, count, sprites, rounded, arrow, disposablesCapacity);
+        return controller;
+    }
+
+    // A slot's back: a rounded fill with a rim, the rim in the accent colour while selected.
+    private static Sprite SlotSprite(Color fill, Color rim, string name)
+    {
+        const int size = 24, radius = 8, thick = 3;
+        var texture = UiTexture.Create(size, size, (x, y) =>
+        {
+            float cx = System.Math.Clamp(x + 0.5f, radius, size - radius);
+            float cy = System.Math.Clamp(y + 0.5f, radius, size - radius);
+            float d = System.MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+            float alpha = System.Math.Clamp(radius - d + 0.5f, 0f, 1f);
+            bool edge = x < thick || y < thick || x >= size - thick || y >= size - thick || d > radius - thick;
+            Color c = edge ? rim : fill;
+            return new Color(c.R, c.G, c.B, c.A * alpha);
+        }, name);
+        return Sprite.Create(texture, border: new Vector4(radius, radius, radius, radius));
+    }
+
+    private static CUILoadoutSlot Slot(RectTransform row, ELoadoutSlot slot, int index, int count, Sprite[] sprites, Sprite rounded, Sprite arrow, System.Action disposablesCapacity)
+    {
+        // the slots share the row's width
+        float width = 1f / count;
+        var rt = UiKit.Rect("Slot" + slot, row, new Vector2(index * width, 0f), new Vector2((index + 1) * width, 1f), new Vector2(0.5f), Vector2.Zero, new Vector2(-6f, 0f));
+        var widget = rt.SceneObject.AddComponent<CUILoadoutSlot>();
+        widget.slotSprites = sprites;
+        widget.slotImage = UiKit.Box(rt, sprites[0], Color.White);
+        widget.titleText = UiKit.Line("Caption", rt, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(100f, 20f), 13, Palette.Title, TextAnchor.MiddleCenter);
+        widget.titleText.ResizeTextForBestFit = true;
+        widget.titleText.RaycastTarget = false;
+
+        var empty = UiKit.Line("Empty", rt, new Vector2(0.5f), new Vector2(0f, -4f), new Vector2(40f, 30f), 24, new Color(1f, 1f, 1f, 0.25f), TextAnchor.MiddleCenter);
+        empty.Text = "-";
+        empty.RaycastTarget = false;
+        widget.emptyPanel = empty.SceneObject;
+
+        var item = UiKit.Rect("Item", rt, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        widget.itemPanel = item.SceneObject;
+        var picture = UiKit.Rect("Picture", item, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(96f, 34f));
+        widget.itemImage = picture.SceneObject.AddComponent<Image>();
+        widget.itemImage.PreserveAspect = true;
+        widget.itemImage.RaycastTarget = false;
+        widget.itemImage.Enabled = false;
+        widget.itemNameText = UiKit.Line("Name", item, new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(130f, 16f), 13, Palette.Text, TextAnchor.MiddleCenter);
+        widget.itemNameText.ResizeTextForBestFit = true;
+        widget.itemNameText.RaycastTarget = false;
+        widget.levelText = UiKit.Line("Level", item, new Vector2(1f, 1f), new Vector2(-36f, -80f), new Vector2(60f, 16f), 12, Palette.Title, TextAnchor.MiddleRight);
+        widget.levelText.RaycastTarget = false;
+        // a narrow slot lets the level run left rather than cut it
+        widget.levelText.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        widget.disposableItemCountText = UiKit.Line("Count", item, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(80f, 20f), 14, Palette.Title, TextAnchor.MiddleCenter);
+        widget.disposableItemCountText.RaycastTarget = false;
+
+        var power = UiKit.Rect("Power", item, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(6f, -80f), new Vector2(60f, 14f));
+        widget.powerPanel = power.SceneObject;
+        var star = UiKit.Rect("Star", power, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(14f, 14f));
+        widget.powerStarImage = UiKit.Box(star, Ostrel.Content.Art.Sprites.SpriteLibrary.Get("Sprites/Hud/Star"), Color.White);
+        widget.powerStarImage.Type = Image.ImageType.Simple;
+        widget.powerStarImage.RaycastTarget = false;
+        widget.powerValueText = UiKit.Line("Value", power, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(38f, 14f), 12, Palette.Title, TextAnchor.MiddleLeft);
+        widget.powerValueText.RaycastTarget = false;
+
+        var bar = UiKit.Rect("Durability", item, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(-16f, 6f));
         UiKit.Box(bar, rounded, new Color(1f, 1f, 1f, 0.12f)).RaycastTarget = false;
-        editor.slotDurabilityBars[slot] = Fill(bar, rounded);
-        bar.SceneObject.SetActive(false);
-        // the kit's caption is taller than these small buttons: a smaller one that may overflow keeps the mark drawn
-        Label erase = UiKit.Button("Erase", rt, "x", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(22f, 22f), () => editor.OnSlotErased(slot))
-            .SceneObject.GetComponentsInChildren<Label>(true)[0];
-        erase.FontSize = 16;
-        erase.VerticalOverflow = VerticalWrapMode.Overflow;
-        var upgrade = UiKit.Button("Upgrade", rt, string.Empty, new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(22f, 22f), () => editor.button_UpgradeSlot(slot));
+        widget.durabilityPanel = bar.SceneObject;
+        widget.durabilityProgressImage = Fill(bar, rounded);
+
+        var upgrade = UiKit.Button("Upgrade", item, string.Empty, new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(22f, 22f), widget.button_UpgredeClick);
         upgrade.GetComponent<Image>().Color = Palette.Positive;
         var mark = UiKit.Rect("Arrow", upgrade.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-6f, -6f)).SceneObject.AddComponent<Image>();
         mark.Sprite = arrow;
         mark.Color = Palette.Text;
         mark.RaycastTarget = false;
         upgrade.SceneObject.SetActive(false);
-        editor.slotUpgradeButtons[slot] = upgrade.SceneObject;
-        if (slot is ELoadoutSlot.Disposable1 or ELoadoutSlot.Disposable2)
+        widget.upgradeButton = upgrade.SceneObject;
+        item.SceneObject.SetActive(false);
+
+        if (disposablesCapacity != null && slot is ELoadoutSlot.Disposable1 or ELoadoutSlot.Disposable2)
         {
             // more room for disposables in the store
-            var capacity = UiKit.Button("DisposablesCapacity", rt, "+", new Vector2(0f, 1f), new Vector2(12f, -12f), new Vector2(22f, 22f), editor.button_DisposablesCapacity);
+            var capacity = UiKit.Button("DisposablesCapacity", rt, "+", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(22f, 22f), disposablesCapacity);
             capacity.GetComponent<Image>().Color = Palette.Positive;
             SmallCaption(capacity);
         }
+        var press = rt.SceneObject.AddComponent<CButtonPressEffect>();
+        press.graphics = new Graphic[] { widget.itemImage };
+        return widget;
     }
 
     private static void BottomBar(CLoadoutController editor, RectTransform root, Sprite rounded)
@@ -157,6 +216,8 @@ public static class LoadoutLayout
         tile.nonDisposablePanel = worn.SceneObject;
         tile.itemLevelText = UiKit.Line("Level", worn, new Vector2(0f, 1f), new Vector2(24f, -8f), new Vector2(48f, 18f), 13, Palette.Text, TextAnchor.MiddleLeft);
         tile.itemPartsText = UiKit.Line("Parts", worn, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(60f, 18f), 13, Palette.Text, TextAnchor.MiddleCenter);
+        tile.itemLevelText.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        tile.itemPartsText.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var star = UiKit.Rect("Star", worn, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(-44f, -8f), new Vector2(18f, 18f));
         tile.powerStarImage = UiKit.Box(star, Ostrel.Content.Art.Sprites.SpriteLibrary.Get("Sprites/Hud/Star"), Color.White);
         tile.powerStarImage.RaycastTarget = false;

@@ -2,12 +2,34 @@ using System.Numerics;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.UI.Kit;
+using OstrelEngine;
 
 namespace Ostrel.Content.Templates.Screens;
 
 /// <summary>The tournaments tab: the standing row, the players online, the two mode buttons, the season-reward popup and the loadout panel over it all.</summary>
 public static class TournamentsLayout
 {
+    // The medals won since the last visit fly from the middle of the tab up to the count.
+    private static void MedalParticles(CTournamentsMenu menu, RectTransform root, RectTransform content)
+    {
+        menu.medalsParticleStartPoint = UiKit.Rect("MedalsStart", content, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 20f), Vector2.Zero);
+        var moduleRect = UiKit.Rect("MedalParticles", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var module = moduleRect.SceneObject.AddComponent<CUiSheetParticleModule>();
+        var particle = UiKit.Rect("Medal", moduleRect, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(34f, 34f));
+        var image = UiKit.Rect("Image", particle, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<CUiMeshImage>();
+        image.Sprite = Ostrel.Content.Art.Sprites.SpriteLibrary.Get("Sprites/Medals/Medal");
+        image.Color = Color.White;
+        image.RaycastTarget = false;
+        var template = particle.SceneObject.AddComponent<CUiSheetParticle>();
+        template.popDurationMinMax = new CUiSheetParticle.SMinMax(0.15f, 0.25f);
+        template.stayTimeMinMax = new CUiSheetParticle.SMinMax(0.05f, 0.15f);
+        template.moveDurationMinMax = new CUiSheetParticle.SMinMax(0.35f, 0.5f);
+        template.stayDistanceMinMax = new CUiSheetParticle.SMinMax(40f, 110f);
+        particle.SceneObject.SetActive(false);
+        module.template = template;
+        menu.medalsParticle = module;
+    }
+
     public static CTournamentsMenu Build(CTournamentsMenu menu)
     {
         var root = (RectTransform)menu.Transform;
@@ -26,8 +48,14 @@ public static class TournamentsLayout
         UiKit.Line("MedalsCaption", standing, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(100f, 40f), 20, Palette.Text, TextAnchor.MiddleLeft)
             .Translate("Menus.Tournament.Medals");
         menu.medalsValueText = UiKit.Line("Medals", standing, new Vector2(0f, 0.5f), new Vector2(215f, 0f), new Vector2(80f, 40f), 24, Palette.Title, TextAnchor.MiddleLeft);
-        menu.coinsBonusText = UiKit.Line("Multiplier", standing, new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(60f, 40f), 24, Palette.Positive, TextAnchor.MiddleCenter);
-        menu.coinsBonusText.SceneObject.SetActive(false);
+        var bonus = UiKit.Rect("Multiplier", standing, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(300f, 0f), new Vector2(48f, 48f));
+        menu.coinsBonusImage = bonus.SceneObject.AddComponent<Image>();
+        menu.coinsBonusImage.PreserveAspect = true;
+        menu.coinsBonusImage.RaycastTarget = false;
+        menu.bonusIconSprites = new[] { Ostrel.Content.Art.Sprites.SpriteLibrary.Get(Ostrel.Content.Art.Sprites.SpriteNames.TournamentBonusBig),
+            Ostrel.Content.Art.Sprites.SpriteLibrary.Get(Ostrel.Content.Art.Sprites.SpriteNames.TournamentBonusSmall) };
+        bonus.SceneObject.SetActive(false);
+        menu.medalsParticleEndPoint = (RectTransform)menu.medalsValueText.Transform;
         menu.seasonEndsText = UiKit.Line("SeasonEnds", standing, new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(320f, 40f), 20, Palette.Text, TextAnchor.MiddleRight);
 
         // the counts show once the room service has reported one
@@ -38,6 +66,8 @@ public static class TournamentsLayout
         PanelButtons(menu, content);
         SeasonReward(menu, content);
         MultiplayerPack(menu, content);
+
+        MedalParticles(menu, root, content);
 
         var rewards = UiKit.Rect("Rewards", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         menu.rewardsMenu = TournamentPanelsLayout.Rewards(rewards.SceneObject.AddComponent<CUiRewardsMenu>(), menu.button_Rewards);

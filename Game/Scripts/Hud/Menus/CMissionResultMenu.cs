@@ -11,9 +11,10 @@ using ServerData;
 namespace Ostrel.Hud.Menus;
 
 /// <summary>
-/// The campaign mission's result screen: after a win the objectives' stars (new ones in turn), the reward rows counting
-/// up to the game server's answer and a tripled total for a watched advert, claimed on leaving; after a loss the reason
-/// and a restart.
+/// The campaign mission's result screen: after a win the objectives' stars (new ones in turn) with the bonus objectives'
+/// progress, the reward rows counting up to the game server's answer and a tripled total for a watched advert, claimed
+/// on leaving; after a loss the picture, the reason and a restart; after the training camp its animated picture and
+/// Continue.
 /// </summary>
 public class CMissionResultMenu : CResultMenuBase
 {
@@ -48,6 +49,18 @@ public class CMissionResultMenu : CResultMenuBase
     public SceneObject objectivesParent;
     public Image[] stars = Array.Empty<Image>();
     public Label[] objectivesText = Array.Empty<Label>();
+    /// <summary>The two bonus objectives' progress.</summary>
+    public Label[] objectiveCounter = Array.Empty<Label>();
+    /// <summary>The picture: [0] the training camp's, [1] a lost mission's.</summary>
+    public Image thumbImage;
+    public Sprite[] thumbSprites = Array.Empty<Sprite>();
+    /// <summary>The training camp's picture keeps moving once it has grown in.</summary>
+    public CTweenAnimator thumbAnimatorStepTwo;
+    /// <summary>The buttons' holder, which grows in after the camp's picture.</summary>
+    public RectTransform buttonsAnimator;
+    public Button continueButton;
+    public float thumbStepOneTime = 0.5f;
+    public float buttonsTime = 0.25f;
     public SceneObject failInfoPanel;
     public Label failInfoText;
     public SceneObject rewardsParent;
@@ -56,7 +69,6 @@ public class CMissionResultMenu : CResultMenuBase
     public Label finalRewardText;
     public Button returnToMenuButton;
     public const string RETURN_TO_MENU_KEY = "Menus.MissionComplete.ReturnToMenu";
-    public const string TO_FIRST_MISSION_KEY = "Menus.MissionComplete.ToFirstMission";
     public const string NO_BONUS_OBJECTIVE_KEY = "Menus.MissionComplete.NoBonusObjective";
     public Button doubleRewardButton;
     public Button restartMissionButton;
@@ -94,6 +106,8 @@ public class CMissionResultMenu : CResultMenuBase
     public bool IsStarDoneBefore(int pIndex) => starDoneBefore[pIndex];
     /// <summary>The routine has shown every star and counted every row.</summary>
     public bool AnimationFinished { get; private set; }
+    /// <summary>The training camp's picture: 0 before it grows, 1 growing, 2 grown and moving.</summary>
+    public int ThumbStep { get; private set; }
 
     public CMissionResultMenu()
     {
@@ -126,20 +140,29 @@ public class CMissionResultMenu : CResultMenuBase
         finalReward = 0;
         shownTotal = 0;
 
+        ThumbStep = 0;
         ILevelEndServices tServices = CComponentsMaster.LevelController?.EndServices ?? new CLevelEndServices();
-        restartMissionButton?.SceneObject.SetActive(!pResult);
-        // The camp earns no reward: its rows and the triple offer are not shown.
-        doubleRewardButton?.SceneObject.SetActive(pResult && !pTutorial);
-        objectivesParent?.SetActive(pResult);
-        rewardsParent?.SetActive(pResult && !pTutorial);
-        // The camp's result goes on to the first mission, and its button says so.
-        var tLabel = returnToMenuButton?.SceneObject.GetComponentInChildren<CTextTranslation>(true);
-        if (tLabel != null)
+        // the camp has its picture and Continue; a mission the objectives and rewards after a win, a restart after a loss
+        bool tWonMission = pResult && !pTutorial;
+        restartMissionButton?.SceneObject.SetActive(!pResult && !pTutorial);
+        returnToMenuButton?.SceneObject.SetActive(!pTutorial);
+        doubleRewardButton?.SceneObject.SetActive(tWonMission);
+        objectivesParent?.SetActive(tWonMission);
+        rewardsParent?.SetActive(tWonMission);
+        continueButton?.SceneObject.SetActive(pTutorial);
+        if (continueButton != null) continueButton.Interactable = true;
+        failInfoPanel?.SetActive(!pResult && !pTutorial);
+        thumbAnimatorStepTwo?.StopAnimate();
+        if (thumbImage != null)
         {
-            tLabel.Key = pTutorial ? TO_FIRST_MISSION_KEY : RETURN_TO_MENU_KEY;
-            if (CTranslation.Instance != null) tLabel.OnLanguageChanged(CTranslation.Instance);
+            thumbImage.SceneObject.SetActive(!tWonMission);
+            int tSprite = pTutorial ? 0 : 1;
+            if (tSprite < thumbSprites.Length) thumbImage.Sprite = thumbSprites[tSprite];
+            // the camp's picture grows in from nothing
+            thumbImage.Transform.LocalScale = pTutorial ? new Vector3(0f, 0f, 1f) : Vector3.One;
         }
-        failInfoPanel?.SetActive(!pResult);
+        // the camp's buttons wait for its picture
+        if (buttonsAnimator != null) buttonsAnimator.LocalScale = pTutorial ? new Vector3(0f, 0f, 1f) : Vector3.One;
         if (returnToMenuButton != null) returnToMenuButton.Interactable = pResult || tServices.TutorialState == ETutorialState.Complete;
         if (doubleRewardButton != null) doubleRewardButton.Interactable = IsRewardedReady;
 
@@ -148,6 +171,7 @@ public class CMissionResultMenu : CResultMenuBase
         if (resultImage != null) resultImage.Color = pResult ? COLOR_GREEN : COLOR_RED;
         if (resultText != null) resultText.Text = Translate("Sp." + tServices.CurrentMissionId + ".MissionName").ToUpperInvariant();
 
+        if (pTutorial) return;
         if (!pResult)
         {
             ESpEndGameResult tEnd = CComponentsMaster.LevelController?.EndResult ?? ESpEndGameResult.PlayerDied;
@@ -206,6 +230,7 @@ public class CMissionResultMenu : CResultMenuBase
             // every star says what it is for: a level without that bonus objective says so
             objectivesText[i + 1].Text = tObjective == null ? Translate(NO_BONUS_OBJECTIVE_KEY)
                 : Translate("Sp.BonusObjectives." + tObjective.Id) + " " + tObjective.GoalValueToString();
+            if (i < objectiveCounter.Length && objectiveCounter[i] != null) objectiveCounter[i].Text = tObjective?.CurrentValueOverviewToString() ?? string.Empty;
         }
     }
 
@@ -237,6 +262,11 @@ public class CMissionResultMenu : CResultMenuBase
         if (pIndex < stars.Length && stars[pIndex] != null) stars[pIndex].Transform.LocalScale = new Vector3(pScale, pScale, 1f);
     }
 
+    private static void SetScale(Transform pTransform, float pScale)
+    {
+        if (pTransform != null) pTransform.LocalScale = new Vector3(pScale, pScale, 1f);
+    }
+
     public float GetStarScale(int pIndex) => pIndex < stars.Length && stars[pIndex] != null ? stars[pIndex].Transform.LocalScale.X : 0f;
 
     protected override void MenuOpenStart()
@@ -257,6 +287,28 @@ public class CMissionResultMenu : CResultMenuBase
     private IEnumerator AnimationRoutine()
     {
         yield return null;
+        if (IsTutorial)
+        {
+            // the picture grows in, then keeps moving while the buttons grow in
+            ThumbStep = 1;
+            for (float t = 0f; t < thumbStepOneTime; t += GameTime.UnscaledDeltaTime)
+            {
+                SetScale(thumbImage?.Transform, t / thumbStepOneTime);
+                yield return null;
+            }
+            SetScale(thumbImage?.Transform, 1f);
+            ThumbStep = 2;
+            thumbAnimatorStepTwo?.StartAnimate();
+            for (float t = 0f; t < buttonsTime; t += GameTime.UnscaledDeltaTime)
+            {
+                SetScale(buttonsAnimator, t / buttonsTime);
+                yield return null;
+            }
+            SetScale(buttonsAnimator, 1f);
+            AnimationFinished = true;
+            animation = null;
+            yield break;
+        }
         if (!result)
         {
             AnimationFinished = true;
@@ -290,7 +342,19 @@ public class CMissionResultMenu : CResultMenuBase
     /// routine ended early (the screen was hidden for a while).</summary>
     public void FinishCount()
     {
-        if (AnimationFinished || !result) return;
+        if (AnimationFinished) return;
+        if (IsTutorial)
+        {
+            if (animation != null) StopRoutine(animation);
+            animation = null;
+            SetScale(thumbImage?.Transform, 1f);
+            SetScale(buttonsAnimator, 1f);
+            ThumbStep = 2;
+            thumbAnimatorStepTwo?.StartAnimate();
+            AnimationFinished = true;
+            return;
+        }
+        if (!result) return;
         if (animation != null) StopRoutine(animation);
         animation = null;
         for (int i = 0; i < 3; i++)
@@ -389,6 +453,20 @@ public class CMissionResultMenu : CResultMenuBase
         }
         ILevelEndServices tServices = CComponentsMaster.LevelController?.EndServices ?? new CLevelEndServices();
         Leave(tServices.TutorialState == ETutorialState.Complete);
+    }
+
+    /// <summary>The training camp's way on: once, to where the tutorial state leads.</summary>
+    public void button_Continue()
+    {
+        if (isLocked || !IsTutorial) return;
+        isLocked = true;
+        isLeaving = true;
+        FinishCount();
+        if (continueButton != null) continueButton.Interactable = false;
+        CAnalytics.SetFirstTimeGameProgress(EFirstTimeGameProgress.MissionCompletedTrainingCampContinue);
+        CPersistentMenuManager tMenus = CBaseGame.IsNull ? null : CBaseGame.Instance.PersistentMenuManager;
+        (tMenus?.GetMenu((int)EPersistentMenu.ConnectionScreen) as CConnectionScreenMenu)?.ResetProgressbar();
+        Blend(CTutorialIngameController.ProcessTutorialState, null);
     }
 
     public void button_RestartMission()

@@ -33,14 +33,21 @@ public class CChallengeLoadoutController : CExtendedBehaviour
         ELoadoutSlot.Primary, ELoadoutSlot.Secondary, ELoadoutSlot.Pistol, ELoadoutSlot.Helmet, ELoadoutSlot.Vest, ELoadoutSlot.Disposable1, ELoadoutSlot.Disposable2,
     };
 
-    public readonly Dictionary<ELoadoutSlot, Label> slotTexts = new();
-    public readonly Dictionary<ELoadoutSlot, Image> slotImages = new();
+    /// <summary>The row of slot widgets filled from the tier.</summary>
+    public CLoadoutSlotsController loadoutSlotsController;
     public CUiLoadoutItem primaryGunItem;
     public Label primaryGunInfoText;
     public Button primaryGunButton;
     public Label primaryGunButtonText;
     public Label infoText;
     public Button goButton;
+    /// <summary>The go, primary-action and repair buttons, which pulse while they call for a press.</summary>
+    public RectTransform goButtonAnimator;
+    public RectTransform primaryGunButtonAnimator;
+    public RectTransform repairAllButtonAnimator;
+    public const float PULSE_SCALE = 0.06f;
+    public const float PULSE_SPEED = 5f;
+    private float pulseTime;
     public SceneObject disposablesCapacityObject;
     public SceneObject repairButtonObject;
     /// <summary>The picture on the gold-payment button.</summary>
@@ -76,14 +83,35 @@ public class CChallengeLoadoutController : CExtendedBehaviour
     public bool IsPrimaryPulsing { get; private set; }
     public bool IsRepairPulsing { get; private set; }
     public bool IsPrimaryGunLocked => primaryGunItem != null && primaryGunItem.IsLocked;
-    public ELoadoutSlot SelectedSlot => selectedSlot;
+    public ELoadoutSlot SelectedSlot => loadoutSlotsController != null ? loadoutSlotsController.SelectedSlot : selectedSlot;
 
     private static CBaseGame Game => CBaseGame.IsNull ? null : CBaseGame.Instance;
     private CDatabaseController Db => Database ?? Game?.DatabaseController;
     private CItemManager Items => Db?.ItemManager;
 
-    public bool IsSlotSet(ELoadoutSlot pSlot) => slotItems.TryGetValue(pSlot, out int tId) && tId != 0;
-    public int GetSlotItem(ELoadoutSlot pSlot) => slotItems.TryGetValue(pSlot, out int tId) ? tId : 0;
+    /// <summary>The slot widget holds an item (pressing a selected widget empties it).</summary>
+    public bool IsSlotSet(ELoadoutSlot pSlot) => loadoutSlotsController != null ? loadoutSlotsController.IsSlotSet(pSlot) : slotItems.TryGetValue(pSlot, out int tId) && tId != 0;
+    public int GetSlotItem(ELoadoutSlot pSlot)
+    {
+        if (loadoutSlotsController == null) return slotItems.TryGetValue(pSlot, out int tId) ? tId : 0;
+        CUILoadoutSlot tWidget = loadoutSlotsController.GetSlot(pSlot);
+        return tWidget != null && tWidget.IsItemInSlot ? tWidget.ItemId.Id : 0;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        pulseTime += GameTime.UnscaledDeltaTime;
+        float tPulse = 1f + PULSE_SCALE * MathF.Sin(pulseTime * PULSE_SPEED);
+        Pulse(goButtonAnimator, IsGoPulsing ? tPulse : 1f);
+        Pulse(primaryGunButtonAnimator, IsPrimaryPulsing ? tPulse : 1f);
+        Pulse(repairAllButtonAnimator, IsRepairPulsing ? tPulse : 1f);
+    }
+
+    private static void Pulse(RectTransform pRect, float pScale)
+    {
+        if (pRect != null && pRect.LocalScale.X != pScale) pRect.LocalScale = new System.Numerics.Vector3(pScale, pScale, 1f);
+    }
 
     public void Init(Action pOnLoadoutClose, Action pOnLoadoutGo)
     {
@@ -92,6 +120,12 @@ public class CChallengeLoadoutController : CExtendedBehaviour
         onLoadoutClose = pOnLoadoutClose;
         onLoadoutGo = pOnLoadoutGo;
         foreach (ELoadoutSlot tSlot in SLOTS) slotItems[tSlot] = 0;
+        if (loadoutSlotsController != null)
+        {
+            // no callbacks: pressing a slot only selects or empties its widget
+            loadoutSlotsController.Database ??= Database;
+            loadoutSlotsController.Init(ELoadoutType.Challenge, null, null);
+        }
         RefreshDisposableCapacityObject();
         subscribedItems = Items;
         if (subscribedItems != null) subscribedItems.OnItemDataChanged += OnItemChanged;
@@ -120,7 +154,7 @@ public class CChallengeLoadoutController : CExtendedBehaviour
         if (pSlot == ELoadoutSlot.Primary && pId == 0)
         {
             slotItems[pSlot] = 0;
-            RefreshSlot(pSlot);
+            loadoutSlotsController?.EraseSlot(pSlot);
             primaryGunItem?.SetLocked(false);
             if (primaryGunButton != null) primaryGunButton.Interactable = true;
             RefreshGoButton();
@@ -129,7 +163,8 @@ public class CChallengeLoadoutController : CExtendedBehaviour
         EItemCategory tCategory = CEnumConverters.ConvertLoadoutSlotToItemCategory(pSlot);
         if (pId != 0 && CEquipmentData.Owned(Items, tCategory, pId) == null) pId = 0;
         slotItems[pSlot] = pId;
-        RefreshSlot(pSlot);
+        if (pId != 0) loadoutSlotsController?.SetItemToSlot(pSlot, tCategory, pId);
+        else loadoutSlotsController?.EraseSlot(pSlot);
         Db?.LoadoutManager.SetLoadoutItem(ELoadoutType.Challenge, pSlot, pId);
         (PlayerInfo ?? Game?.PlayerInfo)?.SetItem(pSlot, pId, false);
         RefreshGoButton();
@@ -154,7 +189,8 @@ public class CChallengeLoadoutController : CExtendedBehaviour
         else
         {
             primaryAction = EPrimaryAction.Buy;
-            primaryGunItem?.SetItem(EItemCategory.Gun, pItemId, null);
+            // a gun still to be bought shows as a new record at its first level
+            primaryGunItem?.SetItem(new CItemNonDisposable(EItemCategory.Gun, pItemId, 1f, 0), Items);
             IsPrimaryPulsing = false;
         }
         OnLanguageChanged();
@@ -239,6 +275,7 @@ public class CChallengeLoadoutController : CExtendedBehaviour
         if (goButton != null) goButton.Interactable = HasPrimaryGunEquipped;
     }
 
+    /// <summary>Pulses while some owned weapon or armour piece is at 70 % or below.</summary>
     public void RefreshRepairButtonAnimator() => IsRepairPulsing = Items != null && Items.HasItemWithDurabilityAboveValue(DURABILITY_THRESHOLD);
 
     /// <summary>Shown past mission 1_3 while the one-off capacity offer can still be bought.</summary>
@@ -392,17 +429,11 @@ public class CChallengeLoadoutController : CExtendedBehaviour
 
     private void SelectSlot(ELoadoutSlot pSlot)
     {
-        if (selectedSlot != ELoadoutSlot.None && slotImages.TryGetValue(selectedSlot, out Image tOld)) tOld.Color = Palette.BarBack;
         selectedSlot = pSlot;
-        if (slotImages.TryGetValue(pSlot, out Image tNew)) tNew.Color = Palette.Accent;
+        loadoutSlotsController?.SelectSlot(pSlot);
     }
 
-    private void RefreshSlot(ELoadoutSlot pSlot)
-    {
-        if (!slotTexts.TryGetValue(pSlot, out Label tLabel)) return;
-        int tId = GetSlotItem(pSlot);
-        tLabel.Text = tId == 0 ? "-" : CEquipmentData.ItemName(CEnumConverters.ConvertLoadoutSlotToItemCategory(pSlot), tId);
-    }
+    private void RefreshSlot(ELoadoutSlot pSlot) => loadoutSlotsController?.RefreshSlot(pSlot);
 
     private void Waiting(bool pState)
     {

@@ -87,6 +87,17 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
 
     /// <summary>Makes the crate's model by id; none makes a crate without a mesh.</summary>
     public Func<ECrateId, SceneObject> CrateModelFactory;
+    /// <summary>Makes a revealed item's model (not an emote's); none shows the item's picture instead.</summary>
+    public Func<CItemBase, SceneObject> ItemModelFactory;
+    /// <summary>The division picture of a battle crate's info panel.</summary>
+    public Image crateInfoDivisionImage;
+    /// <summary>The division sprites; the game's when not given.</summary>
+    public CGlobalUiResources UiResources;
+    /// <summary>The open and OK buttons, which pulse for the main-menu tutorial.</summary>
+    public RectTransform openCrateAnimated, okCrateAnimated;
+    public const float PULSE_SCALE = 0.08f;
+    public const float PULSE_SPEED = 5f;
+    private float pulseTime;
     /// <summary>Sends the crate confirmation; defaults to the game server's request.</summary>
     public Action<bool, Action<CConfirmCrateResponse>, Action<EErrorState>> ConfirmRequest;
     /// <summary>The player data granted on close; defaults to the game's.</summary>
@@ -107,6 +118,7 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
     private SCurrencyData crateCurrency;
     private CItemBase currentItem;
     private CCrateModel currentCrateModel;
+    private CItemModel currentItemModel;
     private CConfirmCrateResponse confirmedCrate;
     private Vector3 originalCameraPosition;
     private Quaternion originalCameraRotation = Quaternion.Identity;
@@ -126,6 +138,10 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
     public CItemBase ExtraItem => extraItem;
     public CItemBase CurrentItem => currentItem;
     public CCrateModel CurrentCrateModel => currentCrateModel;
+    /// <summary>The model of the item being revealed, under the item holder.</summary>
+    public CItemModel CurrentItemModel => currentItemModel;
+    public bool IsOpenPulsing { get; private set; }
+    public bool IsOkPulsing { get; private set; }
     public int RemainingItemsCount => remainingItemsCount;
     public Vector3 CountdownScale => countdownScale;
     public bool CanShowNextItem => canShowNextItem;
@@ -171,6 +187,10 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
         if (!isRegistered) RegisterScript();
         if (rotateItem && itemHolder != null)
             itemHolder.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, ROTATE_SPEED * GameTime.DeltaTime * MathF.PI / 180f);
+        pulseTime += GameTime.UnscaledDeltaTime;
+        float tButtonPulse = 1f + PULSE_SCALE * MathF.Sin(pulseTime * PULSE_SPEED);
+        Pulse(openCrateAnimated, IsOpenPulsing ? tButtonPulse : 1f);
+        Pulse(okCrateAnimated, IsOkPulsing ? tButtonPulse : 1f);
         if (remainingItemsObject != null && IsShowing)
         {
             float tPulse = 1f + (countdownScale.X - 1f) * 0.5f * (1f + MathF.Sin(GameTime.UnscaledTime * 6f));
@@ -201,6 +221,7 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
             tTutorial.OnTutorialPhaseDelayStarted.AddListener(() => SetRaycastBlock(true));
             tTutorial.OnTutorialPhaseDelayEnded.AddListener(() => SetRaycastBlock(false));
             tTutorial.OnPhaseStart.AddListener(OnTutorialPhaseStart);
+            tTutorial.OnPhaseEnd.AddListener(OnTutorialPhaseEnd);
             var tOpen = openButtonObject?.Transform as RectTransform;
             tTutorial.SetHighlightObject(CTutorialMainMenuController.ETutorialMainMenuPhase.ShowOpenCrate,
                 new CTutorialMainMenuController.SHighlightObject { FocusObject = tOpen, ActiveObject = tOpen });
@@ -285,13 +306,27 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
     private void SetCrateInfoPanel()
     {
         if (crateInfoText == null) return;
-        if (crateId == ECrateId.Battle)
+        bool tBattle = crateId == ECrateId.Battle;
+        if (crateInfoDivisionImage != null)
+        {
+            // a battle crate shows the player's division
+            crateInfoDivisionImage.Sprite = tBattle ? DivisionSprite() : null;
+            crateInfoDivisionImage.SceneObject.SetActive(tBattle && crateInfoDivisionImage.Sprite != null);
+        }
+        if (tBattle)
         {
             crateInfoText.Text = (Text("Ingame.Tabmenu.Division") ?? string.Empty).ToUpperInvariant();
             return;
         }
         int tChapter = (int)(Data?.SingleplayerManager?.ChapterUnlocked ?? 0);
         crateInfoText.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}", (Text("Menus.WarCampaign.Chapter") ?? string.Empty).ToUpperInvariant(), tChapter);
+    }
+
+    // The player's division by the medals they hold.
+    private Sprite DivisionSprite()
+    {
+        CMultiplayerManager tMp = Data?.MultiplayerManager;
+        return tMp == null ? null : (UiResources ?? Game?.GlobalUiResources)?.GetDivisionSprite(tMp.Division);
     }
 
     public void SetCrateCurrencies(int pSilverCoins, int pGoldBars) => SetCrateCurrencies(new SCurrencyData { SilverCoins = pSilverCoins, GoldBars = pGoldBars });
@@ -408,6 +443,19 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
         float tEnd = GameTime.UnscaledTime + TUTORIAL_CRATE_SHOW_DELAY;
         while (GameTime.UnscaledTime < tEnd) yield return null;
         currentCrateModel?.SetEnableShow();
+        // the open button calls for the tutorial's press
+        IsOpenPulsing = !isOpeningCrateTriggered;
+    }
+
+    private void OnTutorialPhaseEnd(CTutorialMainMenuController.ETutorialMainMenuPhase pPhase)
+    {
+        if (pPhase == CTutorialMainMenuController.ETutorialMainMenuPhase.ShowOpenCrate) IsOpenPulsing = false;
+        else if (pPhase == CTutorialMainMenuController.ETutorialMainMenuPhase.EquipmentIcon) IsOkPulsing = false;
+    }
+
+    private static void Pulse(RectTransform pRect, float pScale)
+    {
+        if (pRect != null && pRect.LocalScale.X != pScale) pRect.LocalScale = new Vector3(pScale, pScale, 1f);
     }
 
     public const float TUTORIAL_CRATE_SHOW_DELAY = 2f;
@@ -418,6 +466,7 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
         CTutorialMainMenuController tTutorial = CMainMenuController.IsNull ? null : CMainMenuController.Instance.TutorialController;
         if (tTutorial != null && tTutorial.CurrentPhase == CTutorialMainMenuController.ETutorialMainMenuPhase.ShowOpenCrate) tTutorial.EndPhase();
         isOpeningCrateTriggered = true;
+        IsOpenPulsing = false;
         openButtonObject?.SetActive(false);
         skipButtonObject?.SetActive(true);
         currentCrateModel?.Open();
@@ -472,10 +521,12 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
             while (!showNextItem) yield return null;
             showNextItem = false;
             itemImage?.SceneObject.SetActive(false);
+            currentItemModel?.Dissolve(false);
             yield return StartRoutine(MoveBottomPanel(false));
             yield return new WaitSeconds(HIDE_WAIT - PANEL_MOVE_TIME);
             rotateItem = true;
             yield return new WaitSeconds(ROTATE_WAIT);
+            DestroyItemModel();
             if (skipItemsAnimation)
             {
                 FinishItemsShow();
@@ -493,9 +544,11 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
         CConfigItemBase tConfig = CResources.GetItemConfig(pItem.Category, pItem.Id);
         bool tEmote = pItem.Category == EItemCategory.Emote;
         bool tCountable = tEmote || pItem.Category == EItemCategory.Disposable;
+        // an item turns as its model under the item holder; an emote, or an item without a model, shows its picture
+        currentItemModel = tEmote ? null : MakeItemModel(pItem, tConfig);
         if (itemImage != null)
         {
-            string tSprite = tConfig == null ? null : tEmote ? tConfig.SpriteL : tConfig.SpriteM ?? tConfig.SpriteL;
+            string tSprite = tConfig == null || currentItemModel != null ? null : tEmote ? tConfig.SpriteL : tConfig.SpriteM ?? tConfig.SpriteL;
             itemImage.Sprite = string.IsNullOrEmpty(tSprite) ? null : Resources.Load<Sprite>(tSprite);
             itemImage.SceneObject.SetActive(itemImage.Sprite != null);
         }
@@ -560,6 +613,27 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
         StartRoutine(AppearRoutine());
         StartRoutine(MoveBottomPanel(true));
         CAudio.PlaySound(SOUND_ITEM_SHOW, SceneObject);
+    }
+
+    private CItemModel MakeItemModel(CItemBase pItem, CConfigItemBase pConfig)
+    {
+        SceneObject tModel = ItemModelFactory?.Invoke(pItem);
+        if (tModel == null) return null;
+        if (itemHolder != null) tModel.Transform.SetParent(itemHolder, false);
+        tModel.Transform.LocalPosition = Vector3.Zero;
+        tModel.Transform.LocalScale = pConfig?.CrateModelScale ?? Vector3.One;
+        tModel.SetActive(true);
+        CItemModel tItemModel = tModel.GetComponent<CItemModel>() ?? tModel.AddComponent<CItemModel>();
+        tItemModel.Init();
+        tItemModel.Dissolve(true);
+        return tItemModel;
+    }
+
+    // The revealed item's model goes once the next reveal is on its way.
+    private void DestroyItemModel()
+    {
+        if (currentItemModel != null) Engine.Destroy(currentItemModel.SceneObject);
+        currentItemModel = null;
     }
 
     /// <summary>The bar's colour before it fills: the full colour only when the final value equals the maximum exactly.</summary>
@@ -737,6 +811,9 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
 
     private void OnCrateClosed()
     {
+        // the tutorial's player is shown where to confirm the crate
+        CTutorialMainMenuController tTutorial = CMainMenuController.IsNull ? null : CMainMenuController.Instance.TutorialController;
+        if (tTutorial != null && tTutorial.IsEnabled) IsOkPulsing = true;
         // The closed crate goes away under the table.
         currentCrateModel?.Dissolve(false);
         currentCrateModel?.SetVisible(false);
@@ -924,6 +1001,8 @@ public class CUiCrateOpeningMenu : CExtendedBehaviour
     {
         showNextItem = skipItemsAnimation = canShowNextItem = isOpeningCrateTriggered = isCrateConfirmTriggered = false;
         rotateItem = false;
+        IsOpenPulsing = IsOkPulsing = false;
+        DestroyItemModel();
         if (crateCamera != null)
         {
             crateCamera.Enabled = false;

@@ -23,12 +23,20 @@ public class CUiEquipmentItem : CExtendedBehaviour
     public Label fragmentsText;
     public Image durabilityProgressImage;
     public Label starText;
+    /// <summary>The power star, in the rarity colour, under its number.</summary>
+    public Image starImage;
     public Label amountText;
+    /// <summary>A disposable's or emote's stock against the most one may hold, and the marker at a full stock.</summary>
+    public Image amountProgressImage;
+    public SceneObject amountMaxText;
     public CUiNotificationPanel notificationPanel;
     public CTweenAnimator partsAnimator;
     public SceneObject upgradeArrows;
     public SceneObject lockImage;
+    /// <summary>The chapter that unlocks the item, shown while the player has not reached it.</summary>
+    public SceneObject lockChapter;
     public Label lockText;
+    public CButtonPressEffect buttonPressEffect;
     public SceneObject emotikonPanel;
     public CEmotikonItem emotikonItemScript;
     public CItemManager itemManager;
@@ -77,6 +85,7 @@ public class CUiEquipmentItem : CExtendedBehaviour
         SetActive(fragmentsText, tNonDisposable);
         SetActive(durabilityProgressImage?.Transform.Parent, tNonDisposable);
         SetActive(amountText, !tNonDisposable);
+        SetActive(amountProgressImage?.Transform.Parent, !tNonDisposable);
         if (tNonDisposable)
         {
             var tOwned = tItem as CItemNonDisposable;
@@ -92,9 +101,13 @@ public class CUiEquipmentItem : CExtendedBehaviour
             durabilityProgressImage.FillAmount = tDurability;
             Vector4 tColor = CEquipmentRules.DurabilityColor(CEquipmentRules.DurabilityPercent(tDurability));
             durabilityProgressImage.Color = new Color(tColor.X, tColor.Y, tColor.Z, tColor.W);
-            SetActive(starText, tOwned != null);
+            // the star only for a power above zero (an item the player lacks has none)
+            bool tStar = tOwned != null && pPower > 0;
+            SetActive(starText, tStar);
+            SetActive(starImage, tStar);
             starText.Text = pPower.ToString();
-            starText.Color = tRarity;
+            if (starImage != null) starImage.Color = tRarity;
+            else starText.Color = tRarity;
         }
         else
         {
@@ -102,14 +115,26 @@ public class CUiEquipmentItem : CExtendedBehaviour
             int tMax = pCategory == EItemCategory.Disposable ? CConfigGameValues.MaxDisposableItem : CConfigGameValues.MaxEmoteItem;
             int tAmount = tItem is CItemDisposable tDisposable ? tDisposable.Amount : tItem is CItemEmote tEmote ? tEmote.Amount : 0;
             amountText.Text = string.Format("{0}/{1}", tAmount, tMax);
+            if (amountProgressImage != null) amountProgressImage.FillAmount = tMax > 0 ? Math.Min(1f, (float)tAmount / tMax) : 0f;
+            amountMaxText?.SetActive(tAmount >= tMax);
+            // an emote's star is its rarity alone
             SetActive(starText, pCategory == EItemCategory.Emote);
+            SetActive(starImage, pCategory == EItemCategory.Emote);
+            if (starImage != null) starImage.Color = tRarity;
             starText.Text = string.Empty;
         }
-        IsLocked = tItem == null;
-        if (lockImage != null) lockImage.SetActive(IsLocked);
-        if (lockText != null) lockText.Text = pChapterUnlocked < tData.UnlockChapter ? string.Format(CEquipmentData.Text("Menus.Equipment.ChapterX"), tData.UnlockChapter).ToUpperInvariant() : string.Empty;
+        SetLocked(tItem == null, tData.UnlockChapter, pChapterUnlocked);
         RefreshNotification(pItems);
         if (nameText != null) nameText.Text = CEquipmentData.ItemName(pCategory, pId);
+    }
+
+    /// <summary>The lock over an item the player lacks; the chapter marker while that chapter is ahead, locked or not.</summary>
+    public void SetLocked(bool pLocked, int pUnlockChapter, int pChapterUnlocked)
+    {
+        IsLocked = pLocked;
+        lockImage?.SetActive(pLocked);
+        lockChapter?.SetActive(pChapterUnlocked < pUnlockChapter);
+        if (lockText != null) lockText.Text = string.Format(CEquipmentData.Text("Menus.Equipment.ChapterX"), pUnlockChapter).ToUpperInvariant();
     }
 
     /// <summary>The badge: plain for an upgradable item, important (pulsing) for a new one.</summary>
@@ -142,6 +167,7 @@ public class CUiEquipmentItem : CExtendedBehaviour
     /// <summary>A locked tile does nothing; an emote is no longer new and toggles its animation before the screen hears of it.</summary>
     public void button_OnClick()
     {
+        buttonPressEffect?.PlayClickAnim();
         if (IsLocked) return;
         if (ItemCategory == EItemCategory.Emote)
         {

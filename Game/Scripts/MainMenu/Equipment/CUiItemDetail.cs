@@ -76,6 +76,14 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
     public Image[] slotBars = new Image[2];
     public SceneObject freeRepairObject, buyRepairObject;
     public Button freeRepairButton, buyRepairButton;
+    /// <summary>Each free repair slot's wrench: [0] ready, [1] recharging.</summary>
+    public Image[] freeRepairWrenchImages = new Image[2];
+    public Sprite[] wrenches = new Sprite[2];
+    /// <summary>The upgrade and the two repair buttons, which pulse while they call for a press.</summary>
+    public RectTransform upgradeButtonAnimated, freeRepairButtonAnimated, buyRepairButtonAnimated;
+    public const float PULSE_SCALE = 0.06f;
+    public const float PULSE_SPEED = 5f;
+    private float pulseTime;
     public CUiUpgradeMenu upgradeMenu;
 
     private CItemManager items;
@@ -86,6 +94,7 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
     private float slotRedrawTimer;
     private bool animateAbilitiesFromZero;
     private bool isAnimating;
+    private CUiUpgradeMenu upgradeMenuInited;
 
     public SItemId Item { get; private set; }
     /// <summary>The last state asked for.</summary>
@@ -94,6 +103,9 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
     public bool IsAnimating => isAnimating;
     /// <summary>The panel shows (its fade is more than half way in).</summary>
     public bool IsShown => SceneObject.ActiveSelf && canvasGroup != null && canvasGroup.Alpha >= 0.5f;
+    public bool IsUpgradePulsing { get; private set; }
+    public bool IsFreeRepairPulsing { get; private set; }
+    public bool IsBuyRepairPulsing { get; private set; }
 
     public void Init(CItemManager pItems, CCurrencyManager pCurrency, CItemDetailFlow pFlow,
         Action pOnStartOpening, Action pOnStartClosing, Action pOnOpened, Action pOnClosed)
@@ -113,7 +125,7 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
         flow.UpgradeAccepted = OnUpgradeAccepted;
         items.OnItemDataChanged += OnItemChanged;
         currency.OnCurrencyChanged += OnCurrencyChanged;
-        upgradeMenu?.Init(OnUpgradeMenuClosed);
+        UpgradeMenu();
     }
 
     protected override void OnDestroy()
@@ -207,7 +219,13 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
     public void DoClose() => SetActive(false);
 
     public void button_Close() => SetActive(false);
-    public void button_Upgrade() => flow.Upgrade(Item);
+    public void button_Upgrade()
+    {
+        if (flow.Upgrade(Item) != EUpgradeStart.Sent) return;
+        // one request at a time: the button waits for the result
+        upgradeButton.Interactable = false;
+        IsUpgradePulsing = false;
+    }
     public void button_FreeRepair() => flow.Repair(Item, true);
     public void button_Repair() => flow.Repair(Item, false);
     public void button_Buy() => openMenu?.Invoke(EMainMenuTab.Store, CItemDetailFlow.STORE_TAB_CRATES);
@@ -336,10 +354,14 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
         upgradeLevelText.Text = string.Format("LVL {0}", tLevel);
         bool tMax = tLevel >= CConfigGameValues.MaxItemLevel;
         upgradeButton.SceneObject.SetActive(!tMax);
+        // the parts text with the plate it sits on, when it has one
+        SceneObject tPartsHolder = upgradePartsText.Transform.Parent?.SceneObject;
         upgradePartsText.SceneObject.SetActive(!tMax);
+        if (tPartsHolder != null && tPartsHolder != upgradePanel) tPartsHolder.SetActive(!tMax);
         upgradePartsBar.Transform.Parent.SceneObject.SetActive(!tMax);
         if (tMax)
         {
+            IsUpgradePulsing = false;
             upgradeInfoText.Text = CEquipmentData.Text("Menus.Equipment.Maxed");
             upgradeInfoText.Color = canUpgradeColor;
             upgradePriceText.Text = string.Empty;
@@ -352,7 +374,7 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
         upgradePartsBar.FillAmount = tMissing && tRequired > 0 ? pItem.Parts / (float)tRequired : 1f;
         upgradePartsBar.Color = ToColor(tMissing ? CConfig.DURABILITY_COLOR_RED : CConfig.DURABILITY_COLOR_GREEN);
         upgradePartsText.Text = CEquipmentRules.PartsText(pItem.Parts, tRequired);
-        upgradePartsText.Color = Color.White;
+        upgradePartsText.Color = tMissing ? missingPartsColor : canUpgradeColor;
         upgradeInfoText.Text = CEquipmentData.Text(tMissing ? "Menus.Equipment.MissingParts" : "Menus.Equipment.CanUpgrade");
         upgradeInfoText.Color = tMissing ? missingPartsColor : canUpgradeColor;
         upgradePriceText.Text = string.Format(CEquipmentData.Text("Menus.Equipment.UpgradePrice"), tPrice);
@@ -360,6 +382,8 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
         upgradeButtonText.Text = CEquipmentData.Text(tMissing ? "Menus.Equipment.GetParts" : "Menus.Equipment.Upgrade");
         upgradeButton.Interactable = !flow.IsUpgradeLocked;
         if (upgradeButton.SceneObject.GetComponent<Image>() is Image tImage) tImage.Color = tAffordable && !tMissing ? Palette.Accent : worn;
+        // a sent request stops the pulse until its result has been applied
+        IsUpgradePulsing = tAffordable && !tMissing && !flow.IsUpgradeLocked;
     }
 
     private void RefreshRepair(CItemNonDisposable pItem)
@@ -375,14 +399,19 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
             bool tReady = tDelta < 0;
             tAnyReady |= tReady;
             slotBars[i].FillAmount = CEquipmentRules.SlotFill(tDelta);
-            slotTexts[i].Text = tReady ? CEquipmentData.Text("Menus.Equipment.RepairReady") : CEquipmentRules.SlotText(tDelta);
+            slotTexts[i].SceneObject.SetActive(!tReady);
+            if (!tReady) slotTexts[i].Text = CEquipmentRules.SlotText(tDelta);
+            Image tWrench = i < freeRepairWrenchImages.Length ? freeRepairWrenchImages[i] : null;
+            if (tWrench != null && wrenches.Length > 1) tWrench.Sprite = wrenches[tReady ? 0 : 1];
         }
-        // a whole item offers no repair at all
-        bool tWorn = tDurability < 1f;
-        freeRepairObject.SetActive(tWorn && tAnyReady);
-        buyRepairObject.SetActive(tWorn && !tAnyReady);
+        // the free button while a slot is ready, else the paid one; a whole item shows it, not interactive
+        freeRepairObject.SetActive(tAnyReady);
+        buyRepairObject.SetActive(!tAnyReady);
         freeRepairButton.Interactable = tAnyReady && tDurability < 1f;
         buyRepairButton.Interactable = tDurability < 1f;
+        // only the shown button's pulse follows the wear
+        if (tAnyReady) IsFreeRepairPulsing = CEquipmentRules.RepairPulses(tDurability);
+        else IsBuyRepairPulsing = CEquipmentRules.RepairPulses(tDurability);
         durabilityBar.FillAmount = tDurability;
         durabilityBar.Color = ToColor(CEquipmentRules.DurabilityColor(tPercent));
         durabilityText.Text = string.Format("{0} {1}%", CEquipmentData.Text("Menus.Equipment.Durability"), tPercent);
@@ -393,6 +422,11 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
     {
         base.Update();
         if (!IsActive) return;
+        pulseTime += GameTime.UnscaledDeltaTime;
+        float tPulse = 1f + PULSE_SCALE * MathF.Sin(pulseTime * PULSE_SPEED);
+        Pulse(upgradeButtonAnimated, IsUpgradePulsing ? tPulse : 1f);
+        Pulse(freeRepairButtonAnimated, IsFreeRepairPulsing ? tPulse : 1f);
+        Pulse(buyRepairButtonAnimated, IsBuyRepairPulsing ? tPulse : 1f);
         // The slots' remaining time is redrawn once a minute.
         slotRedrawTimer -= GameTime.UnscaledDeltaTime;
         if (slotRedrawTimer <= 0f && CEquipmentData.Owned(items, Item.Category, Item.Id) is CItemNonDisposable tItem) RefreshRepair(tItem);
@@ -402,8 +436,21 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
     {
         if (IsActive) RedrawInPlace();
         // the result is shown only over the open detail of that item
-        if (upgradeMenu == null || !IsActive || !Item.Equals(pItem)) return;
-        upgradeMenu.Set(pItem, items, pOldLevel);
+        if (UpgradeMenu() == null || !IsActive || !Item.Equals(pItem)) return;
+        upgradeMenu.Open(pItem, items, pOldLevel);
+    }
+
+    // The result menu: the one given, else the main-menu manager's; told once where its close goes.
+    private CUiUpgradeMenu UpgradeMenu()
+    {
+        if (upgradeMenu == null && !CMainMenuController.IsNull)
+            upgradeMenu = CMainMenuController.Instance.MainMenuManager?.GetMenu((int)EMainMenuMenuId.UpgradeItem) as CUiUpgradeMenu;
+        if (upgradeMenu != null && upgradeMenuInited != upgradeMenu)
+        {
+            upgradeMenuInited = upgradeMenu;
+            upgradeMenu.Init(OnUpgradeMenuClosed);
+        }
+        return upgradeMenu;
     }
 
     private void OnUpgradeMenuClosed()
@@ -426,6 +473,11 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
         if (string.IsNullOrEmpty(tPath)) return null;
         int tSlash = tPath.LastIndexOf('/');
         return "Art/Weapons/Tps/" + (tSlash >= 0 ? tPath.Substring(tSlash + 1) : tPath);
+    }
+
+    private static void Pulse(RectTransform pRect, float pScale)
+    {
+        if (pRect != null && pRect.LocalScale.X != pScale) pRect.LocalScale = new Vector3(pScale, pScale, 1f);
     }
 
     private static Color ToColor(Vector4 pColor) => new Color(pColor.X, pColor.Y, pColor.Z, pColor.W);

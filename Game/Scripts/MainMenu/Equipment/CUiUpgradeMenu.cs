@@ -3,16 +3,17 @@ using System.Collections.Generic;
 using Ostrel.Platform;
 using Ostrel.Platform.UI;
 using OstrelEngine;
+using Ostrel.MainMenu.Shell;
 using ServerData;
 
 namespace Ostrel.MainMenu.Equipment;
 
 /// <summary>
-/// The upgrade result over the item detail: the parts bar runs out, the level rises, then every statistic the new
-/// level changes counts row by row, with the figures the item detail shows; a tap speeds it up, OK (or escape) closes it.
-/// The upgrade itself is in the player data before the result shows.
+/// The upgrade result, a menu of the main-menu manager over the item detail: the parts bar runs out, the level rises,
+/// then every statistic the new level changes counts row by row, with the figures the item detail shows; a tap speeds
+/// it up, OK (or escape) closes it. The upgrade itself is in the player data before the result shows.
 /// </summary>
-public class CUiUpgradeMenu : CExtendedBehaviour, IActiveMenu
+public class CUiUpgradeMenu : CKordaneMenuBase, IActiveMenu
 {
     public const float PROGRESS_TIME = 1f;
     public const float LEVEL_TIME = 0.4f;
@@ -89,7 +90,24 @@ public class CUiUpgradeMenu : CExtendedBehaviour, IActiveMenu
 
     public void Init(Action pOnClosed) => onClosed = pOnClosed;
 
-    /// <summary>Opens the menu for an owned item just raised from pOldLevel (its new level is in the player data).</summary>
+    private static CMainMenuManager MainMenuManager => CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuManager;
+
+    /// <summary>
+    /// Opens the result through the main-menu manager (closing its current menu) and prepares it for the item once
+    /// opened; a menu outside a manager shows itself at once.
+    /// </summary>
+    public void Open(SItemId pItem, CItemManager pItems, int pOldLevel)
+    {
+        CMenuManagerBase tManager = manager ?? MainMenuManager;
+        if (tManager == null || tManager.GetMenu(GetMenuId()) != this)
+        {
+            Set(pItem, pItems, pOldLevel);
+            return;
+        }
+        tManager.OpenMenu(GetMenuId(), m => Set(pItem, pItems, pOldLevel), null, true);
+    }
+
+    /// <summary>Prepares the result for an owned item just raised from pOldLevel (its new level is in the player data).</summary>
     public void Set(SItemId pItem, CItemManager pItems, int pOldLevel)
     {
         if (!(CEquipmentData.Owned(pItems, pItem.Category, pItem.Id) is CItemNonDisposable tItem)) return;
@@ -128,10 +146,40 @@ public class CUiUpgradeMenu : CExtendedBehaviour, IActiveMenu
         stageTime = 0f;
         speed = 1f;
         isClosed = false;
-        SceneObject.SetActive(true);
-        CMainMenuManager tManager = CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuManager;
-        tManager?.RemoveOpenedMenu(this);
-        tManager?.AddOpenedMenu(this);
+        // outside a manager the result shows itself
+        if (MenuState == EMenuState.Closed) SetMenuActive(true);
+        // escape reaches the result before the panels under it
+        MainMenuManager?.RemoveOpenedMenu(this);
+        MainMenuManager?.AddOpenedMenu(this);
+    }
+
+    protected override void MenuOpenStart()
+    {
+        base.MenuOpenStart();
+        Framerate(false);
+    }
+
+    protected override void MenuOpenEnd() => base.MenuOpenEnd();
+
+    protected override void MenuCloseStart() => base.MenuCloseStart();
+
+    protected override void MenuCloseEnd()
+    {
+        base.MenuCloseEnd();
+        Framerate(false);
+        Closed();
+    }
+
+    private static void Framerate(bool pLocked)
+    {
+        if (!CMainMenuController.IsNull) CMainMenuController.Instance.FramerateController?.LockFramerate60(pLocked);
+    }
+
+    // The upgrade is applied already: the item detail redraws and the tutorial goes on.
+    private void Closed()
+    {
+        MainMenuManager?.RemoveOpenedMenu(this);
+        onClosed?.Invoke();
     }
 
     protected override void Update()
@@ -275,11 +323,17 @@ public class CUiUpgradeMenu : CExtendedBehaviour, IActiveMenu
     {
         if (isClosed) return;
         isClosed = true;
-        if (!CMainMenuController.IsNull) CMainMenuController.Instance.MainMenuManager?.RemoveOpenedMenu(this);
+        MainMenuManager?.RemoveOpenedMenu(this);
         ReleaseRows();
         speed = 1f;
-        SceneObject.SetActive(false);
-        onClosed?.Invoke();
+        if (manager != null && MenuState is EMenuState.Opening or EMenuState.Opened)
+        {
+            // the manager closes it; its close end hands over
+            QueuCloseThisMenu(false);
+            return;
+        }
+        SetMenuActive(false);
+        Closed();
     }
 
     // Every shown row goes back to the free ones, hidden and no longer followed.

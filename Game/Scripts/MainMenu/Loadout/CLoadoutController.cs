@@ -60,13 +60,8 @@ public class CLoadoutController : CExtendedBehaviour
     public SceneObject spBottomGraphics;
     /// <summary>Each category's list of tiles.</summary>
     public readonly Dictionary<EItemCategory, RectTransform> containers = new();
-    public readonly Dictionary<ELoadoutSlot, Label> slotTexts = new();
-    public readonly Dictionary<ELoadoutSlot, Image> slotImages = new();
-    public readonly Dictionary<ELoadoutSlot, SceneObject> slotUpgradeButtons = new();
-    /// <summary>Each slot's item picture, level (or disposable count) and durability bar.</summary>
-    public readonly Dictionary<ELoadoutSlot, Image> slotItemImages = new();
-    public readonly Dictionary<ELoadoutSlot, Label> slotLevelTexts = new();
-    public readonly Dictionary<ELoadoutSlot, Image> slotDurabilityBars = new();
+    /// <summary>The row of the seven slot widgets.</summary>
+    public CLoadoutSlotsController loadoutSlotsController;
     /// <summary>The go and repair buttons, which pulse while they call for a press.</summary>
     public RectTransform goButtonAnimated;
     public RectTransform repairButtonAnimated;
@@ -130,7 +125,7 @@ public class CLoadoutController : CExtendedBehaviour
     public CUiLoadoutItem GetSlotItem(ELoadoutSlot pSlot) => loadoutSlotItems.TryGetValue(pSlot, out var t) ? t : null;
 
     /// <summary>True while the slot's upgrade button shows: its owned item has the parts for the next level.</summary>
-    public bool IsUpgradeShown(ELoadoutSlot pSlot) => slotUpgradeButtons.TryGetValue(pSlot, out SceneObject t) && t.ActiveSelf;
+    public bool IsUpgradeShown(ELoadoutSlot pSlot) => loadoutSlotsController?.GetSlot(pSlot)?.upgradeButton?.ActiveSelf ?? false;
 
     public CUiLoadoutItem GetTile(EItemCategory pCategory, int pId) =>
         containerItems.TryGetValue(pCategory, out var tMap) && tMap.TryGetValue(pId, out var tTile) ? tTile : null;
@@ -147,6 +142,13 @@ public class CLoadoutController : CExtendedBehaviour
         if (Items != null) Items.OnItemDataChanged += OnItemChanged;
         subscribedTranslation = CTranslation.IsNull ? null : CTranslation.Instance;
         subscribedTranslation?.OnLanguageChanged.AddListener(OnLanguageChanged);
+        if (loadoutSlotsController != null)
+        {
+            loadoutSlotsController.Database ??= Database;
+            foreach (CUILoadoutSlot tWidget in loadoutSlotsController.slots)
+                if (tWidget != null) tWidget.OpenItemDetail = OpenDetail;
+            loadoutSlotsController.Init(loadoutType, OnSlotSelected, OnSlotErased);
+        }
         foreach (EItemCategory tCategory in categories) containerItems[tCategory] = new Dictionary<int, CUiLoadoutItem>();
         CreateAllLoadoutItems();
         SetContainerActive(ELoadoutSlot.None);
@@ -223,12 +225,16 @@ public class CLoadoutController : CExtendedBehaviour
     /// <summary>Selects a slot: its category's list is shown and the tiles of the other slots are locked.</summary>
     public void OnSlotSelected(ELoadoutSlot pSlot)
     {
+        // a selection made here goes through the row, which reports it back
+        if (loadoutSlotsController != null && pSlot != ELoadoutSlot.None && loadoutSlotsController.SelectedSlot != pSlot)
+        {
+            loadoutSlotsController.SelectSlot(pSlot);
+            if (loadoutSlotsController.SelectedSlot == pSlot && SelectedSlot == pSlot) return;
+        }
         SelectedSlot = pSlot;
         SetContainerActive(pSlot);
         foreach (KeyValuePair<ELoadoutSlot, CUiLoadoutItem> tEntry in loadoutSlotItems)
             tEntry.Value?.SetLocked(tEntry.Key != pSlot);
-        foreach (ELoadoutSlot tSlot in autoEquipOrder)
-            if (slotImages.TryGetValue(tSlot, out Image tImage)) tImage.Color = tSlot == pSlot ? Palette.Accent : Palette.BarBack;
         OnLanguageChanged();
     }
 
@@ -315,11 +321,12 @@ public class CLoadoutController : CExtendedBehaviour
     private void FlyIcon(CUiLoadoutItem pTile, ELoadoutSlot pSlot)
     {
         CConfigItemBase tConfig = CResources.GetItemConfig(pTile.Category, pTile.Id);
-        if (animationItemContainer == null || animationItemFactory == null || tConfig == null || !slotImages.TryGetValue(pSlot, out Image tSlotImage)) return;
+        RectTransform tTarget = loadoutSlotsController?.GetSlot(pSlot)?.SlotImageTransform;
+        if (animationItemContainer == null || animationItemFactory == null || tConfig == null || tTarget == null) return;
         if (animationItemsCount == freeAnimationItems.Count) Framerate(true);
         CUiLoadoutAnimationItem tIcon = GetAnimationItem();
         Sprite tSprite = string.IsNullOrEmpty(tConfig.SpriteM) ? null : Resources.Load<Sprite>(tConfig.SpriteM);
-        tIcon.SetData(pSlot, tSprite, ContainerPoint((RectTransform)pTile.Transform), ContainerPoint((RectTransform)tSlotImage.Transform));
+        tIcon.SetData(pSlot, tSprite, ContainerPoint((RectTransform)pTile.Transform), ContainerPoint(tTarget));
         tIcon.StartAnimate();
     }
 
@@ -689,15 +696,20 @@ public class CLoadoutController : CExtendedBehaviour
     {
         CUiLoadoutItem tTile = GetSlotItem(pSlot);
         if (tTile == null || !CanUpgrade(tTile.Category, tTile.Id)) return;
+        OpenDetail(tTile.Category, tTile.Id);
+    }
+
+    private void OpenDetail(EItemCategory pCategory, int pId)
+    {
         if (OpenItemDetail != null)
         {
-            OpenItemDetail(tTile.Category, tTile.Id);
+            OpenItemDetail(pCategory, pId);
             return;
         }
         CMainMenuCanvasController tCanvas = CanvasController ?? (CMainMenuController.IsNull ? null : CMainMenuController.Instance.MainMenuCanvasController);
         if (tCanvas == null) return;
         tCanvas.OpenMenu(EMainMenuTab.Equipment, (int)EEquipmentTab.Weapons);
-        (tCanvas.GetMenu(EMainMenuTab.Equipment) as CEquipmentMenu)?.OpenDetail(tTile.Category, tTile.Id);
+        (tCanvas.GetMenu(EMainMenuTab.Equipment) as CEquipmentMenu)?.OpenDetail(pCategory, pId);
     }
 
     private bool CanUpgrade(EItemCategory pCategory, int pId)
@@ -714,38 +726,15 @@ public class CLoadoutController : CExtendedBehaviour
 
     // ---- view ----
 
+    // The slot widget shows the item of the tile that sits in the slot.
     private void RefreshSlot(ELoadoutSlot pSlot)
     {
-        if (!slotTexts.TryGetValue(pSlot, out Label tLabel)) return;
+        CUILoadoutSlot tWidget = loadoutSlotsController?.GetSlot(pSlot);
+        if (tWidget == null) return;
         CUiLoadoutItem tTile = GetSlotItem(pSlot);
-        tLabel.Text = tTile == null ? "-" : CEquipmentData.ItemName(tTile.Category, tTile.Id);
-        if (slotUpgradeButtons.TryGetValue(pSlot, out SceneObject tUpgrade)) tUpgrade.SetActive(tTile != null && CanUpgrade(tTile.Category, tTile.Id));
-        CItemBase tItem = tTile == null ? null : CEquipmentData.Owned(Items, tTile.Category, tTile.Id);
-        CConfigItemBase tConfig = tTile == null ? null : CResources.GetItemConfig(tTile.Category, tTile.Id);
-        if (slotItemImages.TryGetValue(pSlot, out Image tImage))
-        {
-            tImage.Sprite = string.IsNullOrEmpty(tConfig?.SpriteS) ? null : Resources.Load<Sprite>(tConfig.SpriteS);
-            tImage.Enabled = tImage.Sprite != null;
-        }
-        Label tLevel = slotLevelTexts.TryGetValue(pSlot, out Label tFound) ? tFound : null;
-        Image tBar = slotDurabilityBars.TryGetValue(pSlot, out Image tBarFound) ? tBarFound : null;
-        tBar?.Transform.Parent?.SceneObject.SetActive(tItem is CItemNonDisposable);
-        if (tLevel != null) tLevel.Text = string.Empty;
-        if (tItem is CItemDisposable tDisposable)
-        {
-            int tCapacity = DisposableCapacity();
-            if (tLevel != null) tLevel.Text = string.Format("{0}/{1}", Math.Min(tDisposable.Amount, tCapacity), tCapacity);
-        }
-        else if (tItem is CItemNonDisposable tWorn)
-        {
-            if (tLevel != null) tLevel.Text = string.Format("lvl {0}", tWorn.Level);
-            if (tBar != null)
-            {
-                tBar.FillAmount = tWorn.Durability;
-                Vector4 tColor = CEquipmentRules.DurabilityColor(CEquipmentRules.DurabilityPercent(tWorn.Durability));
-                tBar.Color = new Color(tColor.X, tColor.Y, tColor.Z, tColor.W);
-            }
-        }
+        if (tTile == null && !tWidget.IsItemInSlot) tWidget.RefreshSlot();
+        else if (tTile == null) tWidget.Set(EItemCategory.None, 0);
+        else tWidget.Set(tTile.Category, tTile.Id);
     }
 
     /// <summary>A disposable slot's cap: the bought capacity plus three in single player, the stock's most in a match.</summary>

@@ -38,7 +38,14 @@ public class CTournamentsMenu : CKordaneMainMenu, IActiveMenu
 
     public Image divisionIconImage;
     public Label medalsValueText;
-    public Label coinsBonusText;
+    /// <summary>The reward multiplier's badge: [0] for four and more, [1] for two and three.</summary>
+    public Image coinsBonusImage;
+    public Sprite[] bonusIconSprites = Array.Empty<Sprite>();
+    /// <summary>The medals won since the last visit fly from the start point to the count.</summary>
+    public CUiSheetParticleModule medalsParticle;
+    public RectTransform medalsParticleStartPoint, medalsParticleEndPoint;
+    public const int MEDAL_PARTICLES = 10;
+    public const float MEDAL_PARTICLES_TIME = 0.4f;
     public Label seasonEndsText;
     public Label activeTeamDeathmatchPlayersText;
     public Label activeDuelPlayersText;
@@ -109,6 +116,7 @@ public class CTournamentsMenu : CKordaneMainMenu, IActiveMenu
             rewardsMenu.SceneObject.SetActive(false);
         }
         loadoutController?.Init(OnLoadoutStartOpening, OnLoadoutStartClosing, OnLoadoutOpened, OnLoadoutClosed);
+        if (medalsParticle != null) medalsParticle.OnParticleFinished += OnMedalParticleFinished;
         subscribedBundles = Bundles;
         if (subscribedBundles != null)
         {
@@ -137,11 +145,11 @@ public class CTournamentsMenu : CKordaneMainMenu, IActiveMenu
             divisionIconImage.SceneObject.SetActive(tDivision != null);
         }
         int tMultiplier = tMp.MultiplayerRewardMultiplicator;
-        if (coinsBonusText != null)
+        if (coinsBonusImage != null)
         {
-            coinsBonusText.SceneObject.SetActive(tMultiplier > 1);
-            coinsBonusText.Text = "x" + tMultiplier;
-            coinsBonusText.Color = tMultiplier >= 4 ? Palette.Title : Palette.Positive;
+            coinsBonusImage.SceneObject.SetActive(tMultiplier > 1);
+            int tSprite = tMultiplier < 4 ? 1 : 0;
+            if (tSprite < bonusIconSprites.Length) coinsBonusImage.Sprite = bonusIconSprites[tSprite];
         }
         Action<CGetRankPlayersResponse> tOk = r =>
         {
@@ -304,6 +312,12 @@ public class CTournamentsMenu : CKordaneMainMenu, IActiveMenu
     {
         CMultiplayerManager tMp = Mp;
         if (tMp == null || isAnimatingMedals || currentMedals >= tMp.Medals) return;
+        if (medalsParticle != null && medalsParticleStartPoint != null && medalsParticleEndPoint != null)
+        {
+            // the count follows the medals as they land
+            isAnimatingMedals = medalsParticle.Emit(MEDAL_PARTICLES, MEDAL_PARTICLES_TIME, medalsParticleStartPoint.Position, medalsParticleEndPoint.Position, tMp.Medals - currentMedals);
+            return;
+        }
         isAnimatingMedals = true;
         int tFrom = currentMedals, tTo = tMp.Medals;
         Tween.Value(SceneObject, tFrom, tTo, MEDALS_COUNT_TIME, v =>
@@ -317,9 +331,22 @@ public class CTournamentsMenu : CKordaneMainMenu, IActiveMenu
         });
     }
 
+    /// <summary>A medal has landed: the count shows the share of the won medals arrived so far.</summary>
+    public void OnMedalParticleFinished(CUiSheetParticleModule.SParticleModuleData pData)
+    {
+        CMultiplayerManager tMp = Mp;
+        if (tMp == null) return;
+        int tShown = currentMedals + pData.GetCurrentValue();
+        if (medalsValueText != null) medalsValueText.Text = tShown.ToString();
+        if (tShown < tMp.Medals) return;
+        isAnimatingMedals = false;
+        currentMedals = tMp.Medals;
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (medalsParticle != null) medalsParticle.OnParticleFinished -= OnMedalParticleFinished;
         if (subscribedUserInfo && !CMainMenuController.IsNull)
         {
             CMainMenuController.Instance.OnUserInfoDownloaded.RemoveListener(OnUserInfoDownloaded);

@@ -16,18 +16,43 @@ public sealed class CampResultScreenTests : RuntimeTest
         result = manager.inGameMenus.OfType<CMissionResultMenu>().Single();
     }
 
-    private string ButtonKey => result.returnToMenuButton.SceneObject.GetComponentInChildren<global::OstrelEngine.CTextTranslation>(true)?.Key;
-
     [Theory]
-    [InlineData(true, false, CMissionResultMenu.RETURN_TO_MENU_KEY)]
-    [InlineData(true, true, CMissionResultMenu.TO_FIRST_MISSION_KEY)]
-    public void The_camps_result_hides_the_reward_rows_and_names_the_first_mission_on_its_button(bool pWon, bool pCamp, string pKey)
+    // won, camp -> picture, objectives and rewards, continue, main menu, restart
+    [InlineData(true, false, false, true, false, true, false)]
+    [InlineData(false, false, true, false, false, true, true)]
+    [InlineData(true, true, true, false, true, false, false)]
+    public void The_camps_result_shows_its_picture_and_continue_and_a_mission_its_objectives_or_its_restart(
+        bool pWon, bool pCamp, bool pPicture, bool pObjectives, bool pContinue, bool pMenu, bool pRestart)
     {
+        Ostrel.Content.Art.ArtCatalog.Register();
         result.SetResult(pWon, null, pCamp);
-        Assert.Equal(pKey, ButtonKey);
-        Assert.Equal(!pCamp, result.rewardsParent.ActiveSelf);
-        Assert.Equal(!pCamp, result.doubleRewardButton.SceneObject.ActiveSelf);
-        Assert.True(result.objectivesParent.ActiveSelf);
+        Assert.Equal(pPicture, result.thumbImage.SceneObject.ActiveSelf);
+        Assert.Equal((pObjectives, pObjectives, pObjectives), (result.objectivesParent.ActiveSelf, result.rewardsParent.ActiveSelf, result.doubleRewardButton.SceneObject.ActiveSelf));
+        Assert.Equal((pContinue, pMenu, pRestart), (result.continueButton.SceneObject.ActiveSelf, result.returnToMenuButton.SceneObject.ActiveSelf, result.restartMissionButton.SceneObject.ActiveSelf));
+        if (pPicture) Assert.Same(result.thumbSprites[pCamp ? 0 : 1], result.thumbImage.Sprite);
+        Assert.NotNull(result.thumbSprites[0]);
+        Assert.NotSame(result.thumbSprites[0], result.thumbSprites[1]);
+    }
+
+    [Fact]
+    public void The_camps_picture_grows_in_then_keeps_moving_while_continue_grows_in_and_continue_leaves_once()
+    {
+        Ostrel.Content.Art.ArtCatalog.Register();
+        result.SetResult(true, null, true);
+        result.SceneObject.SetActive(true);
+        Assert.Equal(0f, result.thumbImage.Transform.LocalScale.X);
+        Assert.Equal(0f, result.buttonsAnimator.LocalScale.X);
+        result.EnableMenu(null, true);
+        Assert.True(Host.StepUntil(() => result.ThumbStep == 1, 20));
+        Assert.True(Host.StepUntil(() => result.AnimationFinished, 200));
+        Assert.Equal(2, result.ThumbStep);
+        Assert.Equal(1f, result.buttonsAnimator.LocalScale.X);
+        Assert.True(result.thumbAnimatorStepTwo.IsAnimating);
+        Assert.True(result.continueButton.Interactable);
+
+        result.button_Continue();
+        result.button_Continue();
+        Assert.False(result.continueButton.Interactable);
     }
 
     [Fact]

@@ -47,14 +47,18 @@ public sealed class MissionResultMenuTests : RuntimeTest
     }
 
     [Fact]
-    public void TheCampsResult_SaysWhatEachStarIsFor()
+    public void EachBonusObjective_ShowsItsProgressUnderItsText()
     {
         rig.Result.objectivesText = Enumerable.Range(0, 3).Select(i => new SceneObject("Objective" + i).AddComponent<Ostrel.Platform.UI.Label>()).ToArray();
-        rig.Level.Services.CurrentMissionId = EMissionId.Tutorial;
-        rig.Result.SetResult(true, null, true);
-        Assert.All(rig.Result.objectivesText, l => Assert.False(string.IsNullOrEmpty(l.Text)));
-        Assert.NotEqual(rig.Result.objectivesText[0].Text, rig.Result.objectivesText[1].Text);
-        Assert.Equal(rig.Result.objectivesText[1].Text, rig.Result.objectivesText[2].Text);
+        rig.Result.objectiveCounter = Enumerable.Range(0, 2).Select(i => new SceneObject("Counter" + i).AddComponent<Ostrel.Platform.UI.Label>()).ToArray();
+        var tKills = new CBonusObjectiveKillEnemy { Count = 12, currentCount = 5 };
+        rig.Level.Level.BonusObjectives.Add(tKills);
+        Open(true, Rewards());
+        Assert.Equal(tKills.CurrentValueOverviewToString(), rig.Result.objectiveCounter[0].Text);
+        Assert.Contains("5", rig.Result.objectiveCounter[0].Text);
+        Assert.Contains("12", rig.Result.objectiveCounter[0].Text);
+        // no second bonus objective: no progress
+        Assert.Equal(string.Empty, rig.Result.objectiveCounter[1].Text);
     }
 
     [Fact]
