@@ -25,7 +25,7 @@ public static class LevelBuilder
     {
         PostProcessShaders.Register();
         var post = pCamera.AddComponent<CPostProcessController>();
-        post.bloom = new CBloom { boxDownsamplesCount = 2, iterations = 4, extractPassThreshold = 0.95f, intensity = 1.2f, stepSizeMod = 1f };
+        post.bloom = new CBloom { boxDownsamplesCount = 2, iterations = 3, extractPassThreshold = 0.95f, intensity = 1.2f, stepSizeMod = 2f };
         return post;
     }
 
