@@ -10,9 +10,9 @@ namespace Ostrel.Benchmarks;
 /// built game (Desktop, Release) times its frames and writes a frame dump, then <see cref="BareReplay"/> draws the
 /// dump. For Mission4_21 (Dev/LevelBench, exactly 10, 30 and 60 live agents with the player 15 m from their spawn
 /// points, and 30 in the wide view) the game writes its dump first, then the game and this process's bare window take
-/// turns in chunks of 150 frames, the game's chunks bloom off and on alternately, so that every figure of a case
-/// comes from the same minutes. Prints the medians, their ratios (with and without the game's UI, which the bare
-/// does not draw), the bloom's cost and the load average.
+/// turns in chunks of 150 frames, the game's chunks in turn bloom off, bloom on, and the frame's copy alone (its
+/// post-processing on, its bloom off), so that every figure of a case comes from the same minutes. Prints the medians,
+/// their ratios (with and without the game's UI, which the bare does not draw), the bloom's cost and the load average.
 /// Run under a display with the software renderer:
 ///   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project Benchmarks -- frames [level|scenes|all] [10fight|30fight|60fight|30wide]
 /// </summary>
@@ -93,9 +93,10 @@ public static partial class FrameComparison
         }) { IsBackground = true };
         reader.Start();
         var errors = p.StandardError.ReadToEndAsync();
-        var game0 = new List<double>[] { new(), new() };
-        var ui = new List<double>[] { new(), new() };
-        var scene3D = new List<double>[] { new(), new() };
+        string[] modes = ["off", "on", "copy"];
+        var game0 = modes.Select(_ => new List<double>()).ToArray();
+        var ui = modes.Select(_ => new List<double>()).ToArray();
+        var scene3D = modes.Select(_ => new List<double>()).ToArray();
         var bare = new List<double>();
         var rounds = new List<(int Bloom, double Game, double GameNoUi, double Bare)>();
         BareReplay.Session session = null;
@@ -120,7 +121,8 @@ public static partial class FrameComparison
                 }
                 else if (line.StartsWith("Bench chunk ", StringComparison.Ordinal))
                 {
-                    var k = line.StartsWith("Bench chunk on", StringComparison.Ordinal) ? 1 : 0;
+                    var k = Array.IndexOf(modes, line["Bench chunk ".Length..line.IndexOf(':')]);
+                    if (k < 0) continue;
                     var parts = line[(line.IndexOf(':') + 1)..].Split('|');
                     var f = Numbers(parts[0]);
                     var d = Numbers(parts[1]);
@@ -154,16 +156,18 @@ public static partial class FrameComparison
         }
         var bareMedian = Median(bare);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} (load average {load} to {loadAfter}), bare {bareMedian:0.00} ms ({bare.Count} frames):"));
-        for (var k = 0; k < 2; k++)
+        for (var k = 0; k < modes.Length; k++)
         {
+            if (game0[k].Count == 0) continue;
             var g = Median(game0[k]);
             var u = Median(ui[k]);
             var noUi = Median(game0[k].Zip(ui[k], (a, b) => a - b).ToList());
             var spread = rounds.Where(r => r.Bloom == k).Select(r => r.Game / r.Bare).ToList();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  bloom {(k == 1 ? "on " : "off")}: game {g:0.00} ms (3D {Median(scene3D[k]):0.00}, UI {u:0.00}), ratio {g / bareMedian:0.00} (chunks {spread.Min():0.00}-{spread.Max():0.00}), without the UI {noUi:0.00} ms, ratio {noUi / bareMedian:0.00}"));
+                $"  {(k == 2 ? "copy alone" : k == 1 ? "bloom on  " : "bloom off ")}: game {g:0.00} ms (3D {Median(scene3D[k]):0.00}, UI {u:0.00}), ratio {g / bareMedian:0.00} (chunks {spread.Min():0.00}-{spread.Max():0.00}), without the UI {noUi:0.00} ms, ratio {noUi / bareMedian:0.00}"));
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bloom costs {Median(game0[1]) - Median(game0[0]):+0.00;-0.00} ms a frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  bloom costs {Median(game0[1]) - Median(game0[0]):+0.00;-0.00} ms a frame, of which the frame's copy alone {Median(game0[2]) - Median(game0[0]):+0.00;-0.00} ms"));
         Console.WriteLine("  " + summary);
         File.Delete(dumpPath);
     }

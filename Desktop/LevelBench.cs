@@ -16,8 +16,8 @@ namespace Ostrel.Desktop;
 /// live agents (its enemies topped up at the level's spawn points through the enemy manager, any over the number
 /// taken away), with the player invincible. In the fight view the player stands 15 m from the spawn points and
 /// faces the agents; the wide view looks over the level from high up. Once the agents are there it writes frames
-/// (bloom off) to a dump that a bare Raylib program draws again, then times chunks of frames, bloom off and on in
-/// turn. With turns on it prints "Bench turn" before each chunk and waits for a line on its input, so that the bare
+/// (bloom off) to a dump that a bare Raylib program draws again, then times chunks of frames in turn: bloom off, bloom
+/// on, and the frame's copy alone (the post-processing on with its bloom off, what any bloom costs before its own passes). With turns on it prints "Bench turn" before each chunk and waits for a line on its input, so that the bare
 /// program can draw its own chunk in between; each chunk ends with a "Bench chunk" line of its frame, 3D and UI
 /// times. Last comes one "Bench:" line, then it quits.
 /// </summary>
@@ -86,7 +86,8 @@ public static class LevelBench
         private const int DumpedFrames = 240;
         private const int ChunkFrames = 150;
         private const int ChunkWarmUp = 3;
-        private const int Rounds = 8;
+        private const int Rounds = 6;
+        private static readonly string[] modes = ["off", "on", "copy"];
 
         public WindowHost Host;
         public int Agents = 30;
@@ -96,11 +97,11 @@ public static class LevelBench
         public bool Turns;
 
         private readonly Stopwatch clock = Stopwatch.StartNew();
-        // per bloom setting (0 off, 1 on): every timed frame's whole time, 3D passes and UI
-        private readonly double[][] frames = [new double[ChunkFrames * Rounds], new double[ChunkFrames * Rounds]];
-        private readonly double[][] draws3D = [new double[ChunkFrames * Rounds], new double[ChunkFrames * Rounds]];
-        private readonly double[][] screens = [new double[ChunkFrames * Rounds], new double[ChunkFrames * Rounds]];
-        private readonly int[] counts = new int[2];
+        // per mode: every timed frame's whole time, 3D passes and UI
+        private readonly double[][] frames = Table();
+        private readonly double[][] draws3D = Table();
+        private readonly double[][] screens = Table();
+        private readonly int[] counts = new int[modes.Length];
         private readonly HashSet<CAgentAi> ours = new();
         private double lastFrame = -1;
         private float readyAt = -1f;
@@ -120,7 +121,9 @@ public static class LevelBench
         private long drawAllocatedAtStart = -1;
         private long drawAllocatedInTimed;
 
-        private bool BloomOn => (chunk & 1) == 1;
+        private int Mode => chunk % modes.Length;
+
+        private static double[][] Table() => [.. modes.Select(_ => new double[ChunkFrames * Rounds])];
 
         protected override void Update()
         {
@@ -154,7 +157,7 @@ public static class LevelBench
                 // the dump holds the scene's draws, so it is written with the bloom off
                 if (recorder == null)
                 {
-                    SetBloom(false);
+                    SetBloom(false, false);
                     if (DumpPath == null) dumped = true;
                     else DrawRecording.Recorder = recorder = new FrameDumpRecorder(DumpPath);
                 }
@@ -162,7 +165,7 @@ public static class LevelBench
             }
             if (inChunk < 0)
             {
-                SetBloom(BloomOn);
+                SetBloom(Mode != 0, Mode == 1);
                 if (Turns)
                 {
                     Console.WriteLine("Bench turn");
@@ -180,7 +183,7 @@ public static class LevelBench
             if (inChunk <= ChunkWarmUp) return;
             if (drawAllocatedAtStart < 0) drawAllocatedAtStart = Host.DrawAllocatedBytes;
             drawAllocatedInTimed = Host.DrawAllocatedBytes - drawAllocatedAtStart;
-            var k = BloomOn ? 1 : 0;
+            var k = Mode;
             frames[k][counts[k]] = frameMs;
             draws3D[k][counts[k]] = Host.LastDrawMilliseconds.Scene;
             screens[k][counts[k]] = Host.LastDrawMilliseconds.Screen;
@@ -192,7 +195,7 @@ public static class LevelBench
             ReportChunk(k);
             inChunk = -1;
             chunk++;
-            if (chunk >= 2 * Rounds) Finish();
+            if (chunk >= modes.Length * Rounds) Finish();
         }
 
         private void EndDump()
@@ -204,18 +207,20 @@ public static class LevelBench
             Console.WriteLine("Bench dump: " + DumpPath);
         }
 
-        private static void SetBloom(bool pOn)
+        private static void SetBloom(bool pPostProcessing, bool pBloom)
         {
-            CSettings.SettingsData.Game?.SetBloomEnabled(pOn);
+            CSettings.SettingsData.Game?.SetBloomEnabled(pBloom);
             var post = Engine.FindFirst<Ostrel.Combat.Cameras.CPostProcessController>(true);
-            if (post != null) post.Enabled = pOn;
+            if (post == null) return;
+            post.Enabled = pPostProcessing;
+            post.bloom?.SetEnabled(pBloom);
         }
 
-        private void ReportChunk(int pBloom)
+        private void ReportChunk(int pMode)
         {
-            var from = counts[pBloom] - ChunkFrames;
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "Bench chunk {0}: frame {1} | 3d {2} | ui {3}", pBloom == 1 ? "on" : "off",
-                Join(frames[pBloom], from), Join(draws3D[pBloom], from), Join(screens[pBloom], from)));
+            var from = counts[pMode] - ChunkFrames;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "Bench chunk {0}: frame {1} | 3d {2} | ui {3}", modes[pMode],
+                Join(frames[pMode], from), Join(draws3D[pMode], from), Join(screens[pMode], from)));
         }
 
         private static string Join(double[] pValues, int pFrom) =>
@@ -225,12 +230,11 @@ public static class LevelBench
         {
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "Bench: agents {0} (live {1}-{2}, {3} allies among them; spawned {4}, {5} over the number taken away) view {6}: " +
-                "bloom off frame median {7:0.00} ms, 3D {8:0.00} ms, UI {9:0.00} ms; bloom on frame median {10:0.00} ms, 3D {11:0.00} ms, UI {12:0.00} ms; " +
-                "draws {13} ({14} instanced); {15}+{16} frames timed in {17} chunks; {18} bytes allocated while drawing the timed frames",
+                "{7}draws {8} ({9} instanced); {10} frames timed in {11} chunks; {12} bytes allocated while drawing the timed frames",
                 Agents, liveMin, liveMax, alliesSeen, spawned, trimmed, Wide ? "wide" : "fight",
-                Median(frames[0], counts[0]), Median(draws3D[0], counts[0]), Median(screens[0], counts[0]),
-                Median(frames[1], counts[1]), Median(draws3D[1], counts[1]), Median(screens[1], counts[1]),
-                lastDraws.Draws, lastDraws.Instanced, counts[0], counts[1], chunk, drawAllocatedInTimed));
+                string.Concat(modes.Select((m, k) => string.Format(CultureInfo.InvariantCulture, "{0} frame median {1:0.00} ms, 3D {2:0.00} ms, UI {3:0.00} ms; ",
+                    m, Median(frames[k], counts[k]), Median(draws3D[k], counts[k]), Median(screens[k], counts[k])))),
+                lastDraws.Draws, lastDraws.Instanced, counts.Sum(), chunk, drawAllocatedInTimed));
             DrawRecording.Recorder = null;
             recorder?.Dispose();
             recorder = null;

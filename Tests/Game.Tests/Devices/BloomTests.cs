@@ -86,11 +86,11 @@ public sealed class BloomTests : RuntimeTest
     }
 
     [Fact]
-    public void The_level_camera_blurs_at_a_quarter_of_720p_in_three_passes()
+    public void The_level_camera_blurs_at_an_eighth_of_720p_in_two_passes()
     {
         var level = LevelBuilder.AddPostProcessing(new SceneObject("LevelCamera"));
-        Assert.Equal((320, 180), CBloom.BlurSize(1280, 720, level.bloom.boxDownsamplesCount));
-        Assert.Equal(3, level.bloom.iterations);
+        Assert.Equal((160, 90), CBloom.BlurSize(1280, 720, level.bloom.boxDownsamplesCount));
+        Assert.Equal(2, level.bloom.iterations);
     }
 
     [Fact]
