@@ -231,6 +231,7 @@ public static class LevelBuilder
         }
         Ostrel.Content.Templates.PickableBoostsKit.Build(root.Transform, pickups);
         var covers = Group(root.Transform, "Covers");
+        covers.SceneObject.AddComponent<Ostrel.AI.Places.CCoversGrid>();
         foreach (var c in d.Covers)
         {
             var o = Child(covers, c.Name, c.Position, c.Yaw);
