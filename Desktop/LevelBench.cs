@@ -103,6 +103,10 @@ public static class LevelBench
         private readonly double[][] screens = Table();
         private readonly int[] counts = new int[modes.Length];
         private readonly HashSet<CAgentAi> ours = new();
+        private readonly SceneObject[] points = new SceneObject[spawnPoints.Length];
+        private CEnemyManager manager;
+        private Vector3 wideCentre;
+        private bool wideCentreFound;
         private double lastFrame = -1;
         private float readyAt = -1f;
         private float fullAt = -1f;
@@ -136,8 +140,12 @@ public static class LevelBench
                 recorder.EndFrame();
                 if (recorder.Frames >= DumpedFrames) EndDump();
             }
-            var loading = Engine.FindFirst<CLoadingScreen>();
-            if (loading != null && loading.IsStartButtonShown) loading.startButton.Press();
+            // the harness's own look-ups stay out of the timed frames: once the level runs, nothing is searched for
+            if (readyAt < 0f)
+            {
+                var loading = Engine.FindFirst<CLoadingScreen>();
+                if (loading != null && loading.IsStartButtonShown) loading.startButton.Press();
+            }
             var gm = CComponentsMaster.Gm;
             var cutscenes = gm?.CutsceneController;
             var player = CComponentsMaster.PlayerEvents?.Player;
@@ -282,7 +290,7 @@ public static class LevelBench
         // turn; any over the number (the level's own spawns first, then the latest of ours) taken away.
         private int KeepAgents()
         {
-            var manager = Engine.FindFirst<CEnemyManager>();
+            if (manager == null || !manager.IsAlive) manager = Engine.FindFirst<CEnemyManager>();
             if (manager == null) return 0;
             var live = 0;
             var allies = 0;
@@ -308,7 +316,7 @@ public static class LevelBench
                 }
             for (var i = 0; i < 2 && live < Agents; i++)
             {
-                var point = Engine.FindObject(spawnPoints[spawned % spawnPoints.Length]);
+                var point = SpawnPoint(spawned % spawnPoints.Length);
                 if (point == null) break;
                 var offset = new Vector3((spawned * 7 % 5 - 2) * 1.2f, 0f, (spawned * 3 % 5 - 2) * 1.2f);
                 var agent = manager.SpawnEnemy(kinds[spawned % kinds.Length], point.Transform.Position + offset, point.Transform.Rotation);
@@ -320,6 +328,13 @@ public static class LevelBench
                 spawned++;
             }
             return live;
+        }
+
+        private SceneObject SpawnPoint(int pIndex)
+        {
+            var point = points[pIndex];
+            if (point == null || !point.IsAlive) points[pIndex] = point = Engine.FindObject(spawnPoints[pIndex]);
+            return point;
         }
 
         private static bool IsLive(CAgentAi pAgent) => pAgent != null && !pAgent.IsDead && pAgent.SceneObject.ActiveInHierarchy;
@@ -359,7 +374,8 @@ public static class LevelBench
                 wide.Depth = main.Depth + 1;
             }
             if (main != null && main != wide) main.Enabled = false;
-            TrySpawnCentre(out var centre);
+            if (!wideCentreFound) wideCentreFound = TrySpawnCentre(out wideCentre);
+            var centre = wideCentre;
             wide.Transform.Position = centre + new Vector3(0f, 45f, -60f);
             wide.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(centre - wide.Transform.Position));
         }
