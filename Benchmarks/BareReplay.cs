@@ -84,23 +84,46 @@ public static unsafe class BareReplay
 
     public static (int Frames, double Median, double P90) Measure(FrameDump dump, double seconds)
     {
-        var first = dump.Frames.SelectMany(f => f.Passes).FirstOrDefault(p => !p.ToTexture);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(first?.Width ?? 1280, first?.Height ?? 720, "bare replay");
-        Raylib.SetTargetFPS(0);
-        try
+        using var session = new Session(dump);
+        var times = new List<double>();
+        var clock = Stopwatch.StartNew();
+        session.Draw(0, times);
+        while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose()) session.Draw(60, times, 0);
+        times.Sort();
+        return times.Count == 0 ? (0, double.NaN, double.NaN) : (times.Count, times[times.Count / 2], times[(int)(times.Count * 0.9)]);
+    }
+
+    /// <summary>A window with the dump's meshes uploaded, that draws the dump's frames in turn, a chunk at a time.</summary>
+    public sealed class Session : IDisposable
+    {
+        private readonly FrameDump dump;
+        private readonly Mesh[] meshes;
+        private readonly Program flat, instanced;
+        private readonly Texture2D white;
+        private Matrix4x4[] buffer = new Matrix4x4[64];
+        private int next;
+
+        public Session(FrameDump pDump)
         {
-            var meshes = dump.Meshes.Select(Upload).ToArray();
-            var flat = new Program(RaylibShaders.FlatVertex(false), RaylibShaders.FlatFragment, false);
-            var instanced = new Program(RaylibShaders.FlatVertex(true), RaylibShaders.FlatFragment, true);
-            var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var buffer = new Matrix4x4[64];
-            var times = new List<double>();
+            dump = pDump;
+            var first = dump.Frames.SelectMany(f => f.Passes).FirstOrDefault(p => !p.ToTexture);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(first?.Width ?? 1280, first?.Height ?? 720, "bare replay");
+            Raylib.SetTargetFPS(0);
+            meshes = dump.Meshes.Select(Upload).ToArray();
+            flat = new Program(RaylibShaders.FlatVertex(false), RaylibShaders.FlatFragment, false);
+            instanced = new Program(RaylibShaders.FlatVertex(true), RaylibShaders.FlatFragment, true);
+            white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+
+        /// <summary>Draws the next frames of the dump; the first few of each chunk warm up, the rest add their times.</summary>
+        public void Draw(int pFrames, List<double> pTimes, int pWarmUp = WarmUpFrames)
+        {
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed.TotalMilliseconds;
-            for (var f = 0; clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose(); f++)
+            for (var f = 0; f < pWarmUp + pFrames && !Raylib.WindowShouldClose(); f++)
             {
-                var frame = dump.Frames[f % dump.Frames.Count];
+                var frame = dump.Frames[next++ % dump.Frames.Count];
                 Raylib.BeginDrawing();
                 foreach (var pass in frame.Passes)
                 {
@@ -109,16 +132,12 @@ public static unsafe class BareReplay
                 }
                 Raylib.EndDrawing();
                 var now = clock.Elapsed.TotalMilliseconds;
-                if (f >= WarmUpFrames) times.Add(now - last); // the first frames upload and warm up
+                if (f >= pWarmUp) pTimes.Add(now - last);
                 last = now;
             }
-            times.Sort();
-            return times.Count == 0 ? (0, double.NaN, double.NaN) : (times.Count, times[times.Count / 2], times[(int)(times.Count * 0.9)]);
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+
+        public void Dispose() => Raylib.CloseWindow();
     }
 
     private static void DrawPass(FrameDump.Pass pass, Mesh[] meshes, Program flat, Program instanced, Texture2D white, ref Matrix4x4[] buffer)

@@ -22,7 +22,8 @@ public sealed class LaunchOptions
           --fly                     fly the camera around the scene (developer builds): WASD, Q/E, right mouse to look
           --bench-agents N          with --scene Dev/LevelBench: live agents to keep (default 30)
           --bench-view fight|wide   with --scene Dev/LevelBench: the player's view or a wide one over the level
-          --dump-frames PATH        write frames for a bare replay (Benchmarks replay) to PATH: with Dev/LevelBench those after
+          --bench-turns             with --scene Dev/LevelBench: before each timed chunk print "Bench turn" and wait for a line on the input
+          --dump-frames PATH        write frames for a bare replay (Benchmarks replay) to PATH: with Dev/LevelBench those before
                                     the timed ones, with --frames the last third (at most 240)
           --check-screenshot PATH   exit 0 when the PNG has more than one colour, else 1
           --check-gallery PATH      as --check-screenshot, and no icon of the gallery's first page is an empty square
@@ -55,6 +56,7 @@ public sealed class LaunchOptions
     public int BenchAgents { get; private set; } = 30;
     public bool BenchWide { get; private set; }
     public string DumpFrames { get; private set; }
+    public bool BenchTurns { get; private set; }
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -134,6 +136,9 @@ public sealed class LaunchOptions
                     var view = Next();
                     if (view != "fight" && view != "wide") return Fail("--bench-view needs fight or wide", out error);
                     options.BenchWide = view == "wide";
+                    break;
+                case "--bench-turns":
+                    options.BenchTurns = true;
                     break;
                 case "--dump-frames":
                     options.DumpFrames = Next();

@@ -167,7 +167,7 @@ public static class Program
         UseServers(server, connectTo, options.ConnectPort);
         if (options.Scene == LevelBench.Scene) LevelBench.Prepare();
         CGameStarter.FirstScene = options.Scene == LevelBench.Scene
-            ? m => LevelBench.Start(m, host, server, options.BenchAgents, options.BenchWide, options.DumpFrames)
+            ? m => LevelBench.Start(m, host, server, options.BenchAgents, options.BenchWide, options.DumpFrames, options.BenchTurns)
             : launch.FirstScene;
         if (!options.NoAudio) AudioDevice.Open();
         var screenshotOk = true;

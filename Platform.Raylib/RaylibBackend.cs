@@ -19,6 +19,7 @@ public static class RaylibBackend
         installed = true;
         RenderRegistry.Add(UiScreenDrawer.Shared);
         RenderRegistry.Add(ParticleDrawer.Shared);
+        RenderRegistry.Add(LensFlareDrawer.Shared);
         AudioDevice.Output = new RaylibAudio();
         Graphics.Device = RaylibGraphicsDevice.Shared;
     }

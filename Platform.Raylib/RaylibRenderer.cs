@@ -16,11 +16,10 @@ internal static unsafe class RaylibRenderer
 {
     private const int CullFaceFront = 0, CullFaceBack = 1;
 
-    private const int MinInstances = 2;
     private static RaylibSurfaceProgram flat, textured, instanced;
-    // Span sorts with an IComparer make a delegate per call; a cached Comparison does not.
-    private static readonly Comparison<InstanceCandidate> byGroup = InstanceCandidate.Compare;
-    private static InstanceCandidate[] instanceCandidates = new InstanceCandidate[256];
+    // each camera's instance groups, kept from frame to frame; a camera that did not draw in a frame lets its go
+    private static readonly List<(Camera Camera, InstanceGrouping Groups, int Frame)> groupings = new();
+    private static int renderFrame;
     private static InstanceDraw[] instanceDraws = new InstanceDraw[64];
     private static int instanceDrawCount;
     private static Matrix4x4[] instanceWorld = new Matrix4x4[256];
@@ -66,7 +65,8 @@ internal static unsafe class RaylibRenderer
         flat.Unload();
         instanced.Unload();
         textured.Unload();
-        Array.Clear(instanceCandidates);
+        foreach (var g in groupings) g.Groups.Forget();
+        groupings.Clear();
         Array.Clear(instanceDraws);
         instanceDrawCount = 0;
         customMaterial.Shader = new Rl.Shader { Id = Rl.Rlgl.GetShaderIdDefault(), Locs = Rl.Rlgl.GetShaderLocsDefault() };
@@ -102,6 +102,27 @@ internal static unsafe class RaylibRenderer
             catch (Exception e) { Log.Exception(e); }
         }
         CurrentCamera = null;
+        for (var i = groupings.Count - 1; i >= 0; i--)
+        {
+            if (groupings[i].Frame == renderFrame && groupings[i].Camera.IsAlive) continue;
+            groupings[i].Groups.Forget();
+            groupings.RemoveAt(i);
+        }
+        renderFrame++;
+    }
+
+    private static InstanceGrouping GroupingFor(Camera cam)
+    {
+        for (var i = 0; i < groupings.Count; i++)
+        {
+            if (!ReferenceEquals(groupings[i].Camera, cam)) continue;
+            var g = groupings[i].Groups;
+            groupings[i] = (cam, g, renderFrame);
+            return g;
+        }
+        var made = new InstanceGrouping();
+        groupings.Add((cam, made, renderFrame));
+        return made;
     }
 
     private static void RenderCamera(Camera cam)
@@ -262,6 +283,8 @@ internal static unsafe class RaylibRenderer
         transparent.Clear();
         opaque.Clear();
         viewModels.Clear();
+        var grouping = instanced.Valid ? GroupingFor(cam) : null;
+        grouping?.Begin();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -292,10 +315,11 @@ internal static unsafe class RaylibRenderer
                 continue;
             }
             // Nearest first, so that the depth test rejects hidden pixels before they are shaded.
-            opaque.Add((d2, r));
+            if (grouping != null && InstanceGrouping.Accepts(r, mat)) grouping.Add(r, mat, d2);
+            else opaque.Add((d2, r));
         }
+        if (grouping != null) GroupInstances(grouping);
         opaque.Sort(nearestFirst);
-        GroupInstances();
         for (var i = 0; i < opaque.Count; i++)
         {
             var r = opaque[i].Renderer;
@@ -352,54 +376,35 @@ internal static unsafe class RaylibRenderer
     }
 
     /// <summary>
-    /// Moves dynamic renderers that share a mesh and an untextured built-in material, at least
-    /// <see cref="MinInstances"/> of them, out of the opaque list into one instanced draw each. Candidates are
-    /// sorted by mesh and material on reused arrays, so any number of pairs costs no allocation.
+    /// The camera's instance groups of this frame (kept from the last frame while its renderers did not change) become
+    /// one instanced draw each, with the members' world matrices of this frame; the renderers left alone go back to
+    /// the opaque list. Reused arrays: no allocation.
     /// </summary>
-    private static void GroupInstances()
+    private static void GroupInstances(InstanceGrouping pGroups)
     {
+        pGroups.End();
+        for (var i = 0; i < pGroups.SingleCount; i++) opaque.Add((pGroups.SingleDistance(i), pGroups.Single(i)));
         instanceDrawCount = 0;
-        if (!instanced.Valid) return;
-        var count = 0;
-        for (var i = 0; i < opaque.Count; i++)
-        {
-            var r = opaque[i].Renderer;
-            var mat = r.SharedMaterial;
-            if (r.IsStatic || mat == null || mat.MainTexture != null || !mat.Shader.IsBuiltIn) continue;
-            if (count == instanceCandidates.Length) Array.Resize(ref instanceCandidates, count * 2);
-            instanceCandidates[count++] = new InstanceCandidate(r.Mesh, mat, i);
-        }
-        if (count < MinInstances) return;
-        var candidates = instanceCandidates.AsSpan(0, count);
-        candidates.Sort(byGroup);
-        if (instanceWorld.Length < count)
-        {
-            instanceWorld = new Matrix4x4[Math.Max(count, instanceWorld.Length * 2)];
-            instanceBuffer = new Matrix4x4[instanceWorld.Length];
-        }
         var used = 0;
-        for (var start = 0; start < count;)
+        for (var g = 0; g < pGroups.GroupCount; g++)
         {
-            var end = start + 1;
-            while (end < count && candidates[end].SameGroup(candidates[start])) end++;
-            if (end - start >= MinInstances)
+            var size = pGroups.GroupSize(g);
+            if (instanceWorld.Length < used + size)
             {
-                if (instanceDrawCount == instanceDraws.Length) Array.Resize(ref instanceDraws, instanceDrawCount * 2);
-                instanceDraws[instanceDrawCount++] = new InstanceDraw(candidates[start].Mesh, candidates[start].Material, used, end - start);
-                for (var k = start; k < end; k++)
-                {
-                    var index = candidates[k].Index;
-                    var world = opaque[index].Renderer.LocalToWorld;
-                    instanceWorld[used] = world;
-                    instanceBuffer[used] = Matrix4x4.Transpose(world);
-                    used++;
-                    opaque[index] = (opaque[index].Distance, null);
-                }
+                var grown = Math.Max(used + size, instanceWorld.Length * 2);
+                Array.Resize(ref instanceWorld, grown);
+                Array.Resize(ref instanceBuffer, grown);
             }
-            start = end;
+            if (instanceDrawCount == instanceDraws.Length) Array.Resize(ref instanceDraws, instanceDrawCount * 2);
+            instanceDraws[instanceDrawCount++] = new InstanceDraw(pGroups.GroupMesh(g), pGroups.GroupMaterial(g), used, size);
+            for (var k = 0; k < size; k++)
+            {
+                var world = pGroups.Member(g, k).LocalToWorld;
+                instanceWorld[used] = world;
+                instanceBuffer[used] = Matrix4x4.Transpose(world);
+                used++;
+            }
         }
-        // no references kept past the frame
-        candidates.Clear();
     }
 
     private static void DrawInstances()

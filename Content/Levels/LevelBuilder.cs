@@ -25,7 +25,7 @@ public static class LevelBuilder
     {
         PostProcessShaders.Register();
         var post = pCamera.AddComponent<CPostProcessController>();
-        post.bloom = new CBloom { boxDownsamplesCount = 2, iterations = 4, extractPassThreshold = 0.95f, intensity = 1.2f, stepSizeMod = 1f };
+        post.bloom = new CBloom { boxDownsamplesCount = 3, iterations = 2, extractPassThreshold = 0.95f, intensity = 1.2f, stepSizeMod = 1f };
         return post;
     }
 
@@ -55,6 +55,9 @@ public static class LevelBuilder
         var light = sun.AddComponent<Light>();
         light.Color = d.Ambience.Sun;
         light.Intensity = d.Ambience.SunIntensity;
+        var flares = new SceneObject("LensFlares");
+        flares.Transform.SetParent(rootObject.Transform, false);
+        flares.AddComponent<CLensFlareBatch>();
 
         var sources = BuildGeometry(d, root);
         BuildPoints(d, root);
@@ -228,6 +231,7 @@ public static class LevelBuilder
         }
         Ostrel.Content.Templates.PickableBoostsKit.Build(root.Transform, pickups);
         var covers = Group(root.Transform, "Covers");
+        covers.SceneObject.AddComponent<Ostrel.AI.Places.CCoversGrid>();
         foreach (var c in d.Covers)
         {
             var o = Child(covers, c.Name, c.Position, c.Yaw);

@@ -206,7 +206,9 @@ internal static class NavAgentSystem
     private static float Penalty(NavMeshData d, NavAgent a, Vector3 v, Vector3 vd, float speed, float bias = 0f, float beat = float.MaxValue)
     {
         var s = S;
-        var penalty = DesiredWeight * (v - vd).Length() / MathF.Max(speed, 1e-3f);
+        // the penalty only grows from here: a candidate that cannot beat the best stops as soon as that is certain
+        var penalty = DesiredWeight * (v - vd).Length() / MathF.Max(speed, 1e-3f) + bias;
+        if (penalty >= beat) return penalty;
         var tmin = Horizon;
         var pa = a.SimPosition;
         var va = new Vector3(a.velocity.X, 0f, a.velocity.Z);
@@ -215,9 +217,11 @@ internal static class NavAgentSystem
             var rel = s.nReciprocal[i] ? v * 2f - va - s.nVel[i] : v - s.nVel[i];
             var pr = new Vector3(s.nPos[i].X - pa.X, 0f, s.nPos[i].Z - pa.Z);
             var t = TimeToCollision(pr, rel, s.nRadius[i]);
-            if (t < tmin) tmin = t;
+            if (t >= tmin) continue;
+            tmin = t;
+            if (penalty + CollisionWeight * (1f - tmin / Horizon) >= beat) return penalty + CollisionWeight * (1f - tmin / Horizon);
         }
-        penalty += CollisionWeight * (1f - tmin / Horizon) + bias;
+        penalty += CollisionWeight * (1f - tmin / Horizon);
         if (penalty >= beat) return penalty;
         // moving into a wall is wasted
         var ahead = pa + v * 0.5f;

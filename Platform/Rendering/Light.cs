@@ -8,6 +8,9 @@ public sealed class Light : Behaviour
     public float Intensity = 1f;
     public float Range = 10f;
 
+    /// <summary>The brightest enabled directional light (the sun), or null.</summary>
+    public static Light Main => RenderWorld.MainLight();
+
     protected override void OnEnable() => RenderWorld.Add(this);
     protected override void OnDisable() => RenderWorld.Remove(this);
 }

@@ -1,4 +1,5 @@
 using Ostrel.Content.Art.Effects;
+using Ostrel.Content.Levels;
 using Ostrel.Game.Tests.Support;
 using Ostrel.Platform;
 using Ostrel.Platform.Rendering;
@@ -36,16 +37,16 @@ public sealed class BloomTests : RuntimeTest
     private static List<GraphicsCall> Draws(List<GraphicsCall> pCalls, string pShader) => pCalls.Where(c => c.Kind == "Draw" && c.Shader == pShader).ToList();
 
     [Fact]
-    public void Extract_then_blur_passes_then_compose_and_every_working_texture_goes_back()
+    public void The_extract_reads_the_frame_straight_then_blur_passes_then_compose_and_every_working_texture_goes_back()
     {
         var source = new RenderTexture(2400, 1080);
         var screen = (RenderTexture)null;
         var calls = Frame(source, screen);
 
-        var copy = calls.First();
-        Assert.Equal(("Copy", source, 800, 360), (copy.Kind, copy.Source, copy.Target.Width, copy.Target.Height));
+        // no copy of the frame before the extract, and none to halve it: the extract writes at the blur size
+        Assert.DoesNotContain(calls, c => c.Kind == "Copy");
         var extract = Assert.Single(Draws(calls, CBloom.EXTRACT_SHADER));
-        Assert.Same(copy.Target, extract.Source);
+        Assert.Equal((source, 800, 360), (extract.Source, extract.Target.Width, extract.Target.Height));
         Assert.Equal(0.95f, post.bloom.extractMaterial.GetFloat("_Threshold"));
         Assert.Equal(0.05f, post.bloom.extractMaterial.GetFloat("_OneMinusThreshold"), 5);
         var blurs = Draws(calls, CBloom.BLUR_SHADER);
@@ -54,8 +55,9 @@ public sealed class BloomTests : RuntimeTest
         for (var i = 1; i < blurs.Count; i++) Assert.Same(blurs[i - 1].Target, blurs[i].Source);
         Assert.All(blurs, b => Assert.Equal((800, 360), (b.Target.Width, b.Target.Height)));
         Assert.Equal(stepSize(4), post.bloom.blurMaterial.GetFloat("_StepSize"));
-        // every pass draws into a target cleared to opaque black
+        // every working pass draws into a target cleared to opaque black; the screen is not cleared, the compose covers it
         Assert.All(calls.Where(c => c.Kind == "Clear"), c => Assert.Equal(new Color(0f, 0f, 0f, 1f), c.Background));
+        Assert.Equal(1 + blurs.Count, calls.Count(c => c.Kind == "Clear"));
 
         var compose = calls.Last();
         Assert.Equal(("Draw", CPostProcessController.COMPOSE_SHADER, source, (RenderTexture)null), (compose.Kind, compose.Shader, compose.Source, compose.Target));
@@ -78,8 +80,17 @@ public sealed class BloomTests : RuntimeTest
     {
         post.bloom.boxDownsamplesCount = pSteps;
         var calls = Frame(new RenderTexture(1280, 720), null);
-        Assert.Equal(Math.Max(0, pSteps - 1), calls.Count(c => c.Kind == "Copy") - 1);
+        var extract = Assert.Single(Draws(calls, CBloom.EXTRACT_SHADER));
+        Assert.Equal((pWidth, pHeight), (extract.Target.Width, extract.Target.Height));
         Assert.All(Draws(calls, CBloom.BLUR_SHADER), b => Assert.Equal((pWidth, pHeight), (b.Target.Width, b.Target.Height)));
+    }
+
+    [Fact]
+    public void The_level_camera_blurs_at_an_eighth_of_720p_in_two_passes()
+    {
+        var level = LevelBuilder.AddPostProcessing(new SceneObject("LevelCamera"));
+        Assert.Equal((160, 90), CBloom.BlurSize(1280, 720, level.bloom.boxDownsamplesCount));
+        Assert.Equal(2, level.bloom.iterations);
     }
 
     [Fact]

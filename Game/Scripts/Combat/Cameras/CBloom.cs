@@ -4,8 +4,10 @@ using Ostrel.Platform.Rendering;
 namespace Ostrel.Combat.Cameras;
 
 /// <summary>
-/// Bloom: the bright parts of the frame, extracted at a reduced size (height at most 360), optionally halved further,
-/// blurred in passes of growing step and left as the global "_BloomTex" for the compose pass to add.
+/// Bloom: the bright parts of the frame, extracted straight from the frame at the reduced size (height at most 360,
+/// halved once for each size step after the first; the extract shader averages each texel's whole footprint, so no
+/// copies come before it), blurred there in passes of growing step and left as the global "_BloomTex" for the
+/// compose pass, which is also the frame's copy to its target, to add.
 /// </summary>
 public class CBloom : CPostProcessBase
 {
@@ -46,6 +48,18 @@ public class CBloom : CPostProcessBase
         return (Math.Max(1, (int)(s * pWidth * 0.5f)), Math.Max(1, Math.Min(pHeight, MAX_HEIGHT) / 2));
     }
 
+    /// <summary>The size the bright parts are extracted and blurred at: the working size halved for each size step after the first.</summary>
+    public static (int Width, int Height) BlurSize(int pWidth, int pHeight, int pSizeSteps)
+    {
+        var (w, h) = WorkingSize(pWidth, pHeight);
+        for (var i = 0; i < pSizeSteps - 1; i++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        return (w, h);
+    }
+
     public override void Apply(CPostProcessController pController, RenderTexture pSource, RenderTexture pTarget, Material pComposeMaterial)
     {
         if (pSource == null || extractMaterial == null || blurMaterial == null) return;
@@ -53,22 +67,9 @@ public class CBloom : CPostProcessBase
         extractMaterial.SetFloat(CBloomParams.Threshold, extractPassThreshold);
         extractMaterial.SetFloat(CBloomParams.OneMinusThreshold, 1f - extractPassThreshold);
 
-        var (w, h) = WorkingSize(pSource.Width, pSource.Height);
-        var a = RenderTexture.GetTemporary(w, h);
-        Graphics.Blit(pSource, a);
+        var (w, h) = BlurSize(pSource.Width, pSource.Height, boxDownsamplesCount);
         var b = RenderTexture.GetTemporary(w, h);
-        pController.Blit(a, b, extractMaterial, 0);
-        RenderTexture.ReleaseTemporary(a);
-
-        for (var i = 0; i < boxDownsamplesCount - 1; i++)
-        {
-            w = Math.Max(1, w / 2);
-            h = Math.Max(1, h / 2);
-            var c = RenderTexture.GetTemporary(w, h);
-            Graphics.Blit(b, c);
-            RenderTexture.ReleaseTemporary(b);
-            b = c;
-        }
+        pController.Blit(pSource, b, extractMaterial, 0);
 
         for (var i = 0; i < iterations; i++)
         {

@@ -8,8 +8,8 @@ namespace Ostrel.Combat.Cameras;
 
 /// <summary>
 /// The level's main camera: follows one target at a time (the map's fly camera, the player's camera holder or
-/// a cutscene camera), culls layers by the fog distance and hides smoke clouds while a cutscene plays. Lens
-/// flares are not drawn in this build, so their set-up finds nothing to do.
+/// a cutscene camera), culls layers by the fog distance and hides smoke clouds while a cutscene plays. It hands the
+/// scene's lens flares the main camera and shows them above the lowest quality level.
 /// </summary>
 public class CCameraController : CExtendedBehaviour
 {
@@ -26,6 +26,7 @@ public class CCameraController : CExtendedBehaviour
     private Transform camTransform;
     private Camera overrideCamera;
     private CPostProcessController postProcessController;
+    private CLensFlareBatch lensFlares;
     private CCutsceneController cutscenes;
     private CSettingsDataVideoBase videoSettings;
     private IDisposable followHook;
@@ -39,6 +40,7 @@ public class CCameraController : CExtendedBehaviour
     }
 
     public Camera Camera => cam;
+    public CLensFlareBatch LensFlares => lensFlares;
     public Transform CurrentTarget => currentTarget;
 
     private static bool OfflineMode => CBaseGame.IsNull || CBaseGame.OfflineMode;
@@ -115,12 +117,21 @@ public class CCameraController : CExtendedBehaviour
 
     public void VideoOnOnApply()
     {
+        if (lensFlares != null)
+        {
+            var quality = CSettings.SettingsData.Video?.QualityLevel ?? CSettingsDataVideoBase.EOverallQuality.Medium;
+            lensFlares.SceneObject.SetActive(quality > CSettingsDataVideoBase.EOverallQuality.Low);
+        }
         if (postProcessController != null) postProcessController.Enabled = CSettings.SettingsData.Game?.BloomEnabled ?? true;
     }
 
-    /// <summary>No lens-flare renderer exists in this build; there is nothing to hand the camera to.</summary>
+    /// <summary>The scene's lens flares, when it has them, take the main camera and refresh at once.</summary>
     public void InitLensFlares()
     {
+        lensFlares = Engine.FindFirst<CLensFlareBatch>(true);
+        if (lensFlares == null) return;
+        lensFlares.SetCamera(cam, camTransform);
+        lensFlares.ForceRefresh();
     }
 
     /// <summary>With fog on, layers are culled just past the fog's end, except the sky and the never-culled layer.</summary>

@@ -7,7 +7,7 @@ namespace Ostrel.Combat.Cameras;
 
 /// <summary>
 /// The level camera's post-processing: each rendered frame optionally gets the bloom, then always goes to its target
-/// through the compose pass. The camera controller switches the whole component with the bloom setting; while it is
+/// through the compose pass, which draws every pixel of the target and so needs no clear before it. The camera controller switches the whole component with the bloom setting; while it is
 /// off the camera does not call it and the frame goes to its target untouched.
 /// </summary>
 public class CPostProcessController : CExtendedBehaviour, ICameraImageEffect
@@ -89,7 +89,9 @@ public class CPostProcessController : CExtendedBehaviour, ICameraImageEffect
             bloom?.ReleasePending();
             ShaderGlobals.SetGlobalTexture(CBloomParams.BloomTex, Black);
         }
-        Blit(pSource, pDestination, composeMaterial, 0);
+        // the compose pass covers every pixel of the target without blending: no clear before it
+        Graphics.SetRenderTarget(pDestination);
+        DrawFullscreenQuad(pSource, composeMaterial, 0);
         bloom?.ReleasePending();
     }
 
