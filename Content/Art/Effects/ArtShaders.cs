@@ -2,13 +2,17 @@ using Ostrel.Platform.Rendering;
 
 namespace Ostrel.Content.Art.Effects;
 
-/// <summary>The art kit's simple shaders: "Dissolve" burns a surface away along value noise.</summary>
+/// <summary>
+/// The art kit's simple shaders: "Dissolve" burns a surface away along value noise; "HumanShadow" darkens the ground
+/// of a flat patch by the occlusion of three spheres (a soldier's pelvis and feet).
+/// </summary>
 public static class ArtShaders
 {
     /// <summary>What this keeps for one runtime.</summary>
     private sealed class RunState
     {
         public Shader dissolve;
+        public Shader humanShadow;
     }
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
@@ -46,4 +50,48 @@ public static class ArtShaders
 
 
     public static Shader Dissolve => S.dissolve ??= Shader.Register(DissolveName, null, DissolveFragment);
+
+    public const string HumanShadowName = "HumanShadow";
+
+    private const string HumanShadowVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragWorld;
+        void main()
+        {
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Each sphere (centre, radius; a radius of 0 is none) hides the part of the sky it covers as seen from a point of
+    // upward-facing ground: the cosine to its centre times its solid angle, r²/d². The three combine as independent
+    // occluders, and the darkness is that share times "_Intensity".
+    private const string HumanShadowFragment = """
+        #version 330
+        in vec3 fragWorld;
+        uniform vec4 _Sphere0;
+        uniform vec4 _Sphere1;
+        uniform vec4 _Sphere2;
+        uniform float _Intensity;
+        out vec4 finalColor;
+        float occlusion(vec4 s)
+        {
+            if (s.w <= 0.0) return 0.0;
+            vec3 d = s.xyz - fragWorld;
+            float l2 = max(dot(d, d), 0.0001);
+            float cosine = clamp(d.y * inversesqrt(l2), 0.0, 1.0);
+            return clamp(cosine * s.w * s.w / l2, 0.0, 1.0);
+        }
+        void main()
+        {
+            float lit = (1.0 - occlusion(_Sphere0)) * (1.0 - occlusion(_Sphere1)) * (1.0 - occlusion(_Sphere2));
+            finalColor = vec4(0.0, 0.0, 0.0, clamp((1.0 - lit) * _Intensity, 0.0, 1.0));
+        }
+        """;
+
+    public static Shader HumanShadow => S.humanShadow ??= Shader.IsRegistered(HumanShadowName) ? Shader.Find(HumanShadowName)
+        : Shader.Register(HumanShadowName, HumanShadowVertex, HumanShadowFragment);
 }
