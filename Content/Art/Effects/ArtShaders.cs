@@ -56,22 +56,26 @@ public static class ArtShaders
     private const string HumanShadowVertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         out vec3 fragWorld;
+        out vec2 fragTexCoord;
         void main()
         {
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     // Each sphere (centre, radius; a radius of 0 is none) hides the part of the sky it covers as seen from a point of
     // upward-facing ground: the cosine to its centre times its solid angle, r²/d². The three combine as independent
-    // occluders, and the darkness is that share times "_Intensity".
+    // occluders, and the darkness is that share times "_Intensity", fading out towards the patch's edges.
     private const string HumanShadowFragment = """
         #version 330
         in vec3 fragWorld;
+        in vec2 fragTexCoord;
         uniform vec4 _Sphere0;
         uniform vec4 _Sphere1;
         uniform vec4 _Sphere2;
@@ -88,7 +92,9 @@ public static class ArtShaders
         void main()
         {
             float lit = (1.0 - occlusion(_Sphere0)) * (1.0 - occlusion(_Sphere1)) * (1.0 - occlusion(_Sphere2));
-            finalColor = vec4(0.0, 0.0, 0.0, clamp((1.0 - lit) * _Intensity, 0.0, 1.0));
+            vec2 edge = min(fragTexCoord, 1.0 - fragTexCoord);
+            float fade = smoothstep(0.0, 0.3, min(edge.x, edge.y));
+            finalColor = vec4(0.0, 0.0, 0.0, clamp((1.0 - lit) * _Intensity * fade, 0.0, 1.0));
         }
         """;
 
