@@ -157,7 +157,7 @@ public static class OnlineMatchTests
             run.Until(() => copy.Step > EStep.Playing || copy.On(ViewModelShown), TimeSpan.FromSeconds(60), copy.Name + "'s gun and hands after the master quit: " + copy.On(DescribeViewModel));
         // the fight goes on: a kill after the departure counts on both
         int killsThen = stay[0].On(() => CComponentsMaster.Stats.AliesKills + CComponentsMaster.Stats.AxisKills);
-        run.Until(() => stay.All(x => x.Step > EStep.Playing || x.On(() => CComponentsMaster.Stats.AliesKills + CComponentsMaster.Stats.AxisKills) > killsThen),
+        run.Until(() => stay.All(x => x.Step > EStep.Playing || x.On(() => CComponentsMaster.Stats is not { } s || s.AliesKills + s.AxisKills > killsThen)),
             Bound, "a kill after the master quit");
         run.Until(() => stay.All(x => x.Step == EStep.Done), Bound, "both copies back in the main menu after the result");
 
