@@ -155,7 +155,7 @@ public static class OnlineMatchTests
             TimeSpan.FromSeconds(60), "a new master among the two left");
         foreach (var copy in stay)
             run.Until(() => copy.Step > EStep.Playing || copy.On(ViewModelShown), TimeSpan.FromSeconds(60), copy.Name + "'s gun and hands after the master quit: " + copy.On(DescribeViewModel));
-        // the fight goes on: a kill after the departure counts on both
+        // the fight goes on to a kill both count, unless the departure left one team empty, which wins by default
         int killsThen = stay[0].On(() => CComponentsMaster.Stats.AliesKills + CComponentsMaster.Stats.AxisKills);
         run.Until(() => stay.All(x => x.Step > EStep.Playing || x.On(() => CComponentsMaster.Stats is not { } s || s.AliesKills + s.AxisKills > killsThen)),
             Bound, "a kill after the master quit");
