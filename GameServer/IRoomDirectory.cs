@@ -11,6 +11,9 @@ public interface IRoomDirectory
 
     /// <summary>The room of that name as it is now; null when it is gone.</summary>
     MatchRoom Room(string appVersion, string name);
+
+    /// <summary>The uids of every member of every room now, each once.</summary>
+    IReadOnlyCollection<string> PresentUids();
 }
 
 /// <summary>A match room as the game server needs it: its mode, its master's uid and its members' uids.</summary>

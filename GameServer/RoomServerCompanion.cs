@@ -70,6 +70,23 @@ public sealed class RoomServerCompanion : IServerCompanion, IRoomDirectory
         return view == null ? null : Match(view);
     }
 
+    public IReadOnlyCollection<string> PresentUids()
+    {
+        RoomServerHost running = host;
+        if (running == null)
+            return Array.Empty<string>();
+        var uids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (RoomView view in running.Read(service => service.FindRooms(_ => true)))
+        {
+            foreach (RoomMemberView member in view.Members)
+            {
+                if (member.Properties.TryGetValue(MatchRoom.PlayerRecordKey, out object record) && MatchRoom.RecordUid(record) is { } uid)
+                    uids.Add(uid);
+            }
+        }
+        return uids;
+    }
+
     private static MatchRoom Match(RoomView view)
     {
         var members = new List<string>(view.Members.Count);

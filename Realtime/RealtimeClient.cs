@@ -72,7 +72,11 @@ public sealed class RealtimeClient : IDisposable
     /// <summary>The local actor number in the room; 0 outside a room.</summary>
     public int LocalActor => Room?.LocalActor ?? 0;
 
-    public bool IsMasterClient => Room != null && Room.MasterActor == Room.LocalActor;
+    /// <summary>
+    /// This client is the room's master and has not asked to hand the role over: once it has, what it would still
+    /// send as the master reaches the server after the switch, where every member drops it, so it stops at once.
+    /// </summary>
+    public bool IsMasterClient => Room != null && Room.MasterActor == Room.LocalActor && Room.HandingOverTo == 0;
 
     /// <summary>The server clock now as estimated from round trips (32-bit milliseconds, wrapping).</summary>
     public uint ServerTime => clock.ServerTimeAt(LocalMilliseconds);
@@ -276,9 +280,12 @@ public sealed class RealtimeClient : IDisposable
     public bool SetMasterClient(int actor)
     {
         if (State != RealtimeClientState.InRoom || !IsMasterClient || Room.GetPlayer(actor) == null) return false;
+        if (actor == Room.LocalActor) return true;
         writer.Reset();
         Messages.WriteActor(writer, MessageKind.SetMasterClient, actor);
-        return Send(DeliveryMethod.ReliableOrdered);
+        if (!Send(DeliveryMethod.ReliableOrdered)) return false;
+        Room.HandingOverTo = actor;
+        return true;
     }
 
     public bool SetNickname(string nickname)
@@ -495,6 +502,8 @@ public sealed class RealtimeClient : IDisposable
         if (!Messages.TryReadActor(ref r, out var actor) || Room == null) return false;
         var player = Room.RemovePlayer(actor);
         if (player == null) return false;
+        // the server refuses a hand-over to a member that has gone: the role stays here
+        if (Room.HandingOverTo == actor) Room.HandingOverTo = 0;
         PlayerLeft?.Invoke(player);
         return true;
     }
@@ -523,6 +532,7 @@ public sealed class RealtimeClient : IDisposable
         var player = Room.GetPlayer(actor);
         if (player == null) return false;
         Room.MasterActor = actor;
+        Room.HandingOverTo = 0;
         MasterClientSwitched?.Invoke(player);
         return true;
     }

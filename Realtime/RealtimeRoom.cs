@@ -31,6 +31,12 @@ public sealed class RealtimeRoom
 
     public int MasterActor { get; internal set; }
 
+    /// <summary>
+    /// The member this client, the master, has asked the server to hand the role to, until the server's switch (or
+    /// that member's departure) is heard; 0 when none.
+    /// </summary>
+    public int HandingOverTo { get; internal set; }
+
     /// <summary>The members in actor order, the local player among them.</summary>
     public IReadOnlyList<RealtimePlayer> Players => players;
 

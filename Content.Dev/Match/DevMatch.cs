@@ -59,6 +59,7 @@ public abstract class DevMatch : ISceneBuilder
         private bool playersShot;
         private readonly Fighter fighter = new();
         private bool playingShot;
+        private bool nearShot;
         private float startedAt = -1f;
         private float nextReport;
         private int tapFrames;
@@ -186,6 +187,12 @@ public abstract class DevMatch : ISceneBuilder
                     {
                         playingShot = true;
                         Shot("playing");
+                    }
+                    // an enemy soldier close in sight, its body and the shadow under it
+                    if (!nearShot && fighter.SightDistance is > 2f and < 7f && master?.Player?.Agent is { IsAlive: true })
+                    {
+                        nearShot = true;
+                        Shot("enemy-near");
                     }
                     WatchMasterSwitch(master);
                     if (wait > nextReport)

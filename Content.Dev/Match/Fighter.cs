@@ -50,6 +50,9 @@ public sealed class Fighter
     /// <summary>Presses of R.</summary>
     public int Reloads { get; private set; }
 
+    /// <summary>Metres to the player in sight; negative when none is.</summary>
+    public float SightDistance => inSight ? targetDistance : -1f;
+
     /// <summary>Presses of a number key.</summary>
     public int Switches { get; private set; }
 

@@ -74,7 +74,7 @@ public sealed class RequestDispatcher
             CHitBase refusal = CheckAccess(account);
             if (refusal != null)
                 return refusal;
-            server.ActivePlayers.Touch(account.Id);
+            server.ActivePlayers.Touch(account.Uid);
         }
 
         CHitBase response = await handler.HandleAsync(new RequestContext(request, account, server, source)).ConfigureAwait(false);

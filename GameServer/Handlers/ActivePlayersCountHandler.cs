@@ -4,7 +4,7 @@ using ServerData;
 
 namespace Ostrel.GameServer.Handlers;
 
-/// <summary>Players seen lately, the asker included.</summary>
+/// <summary>Players seen lately, the asker included, and the players in the match rooms of the room server beside it.</summary>
 public sealed class ActivePlayersCountHandler : IRequestHandler
 {
     public EHit Request => EHit.ActivePlayersCountRequest;
@@ -15,7 +15,7 @@ public sealed class ActivePlayersCountHandler : IRequestHandler
 
     public CHitBase Handle(RequestContext context)
     {
-        CActivePlayersCountResponse response = CActivePlayersCountResponse.Get(Math.Max(1, context.Server.ActivePlayers.Count()));
+        CActivePlayersCountResponse response = CActivePlayersCountResponse.Get(Math.Max(1, context.Server.ActivePlayers.Count(context.Server.Rooms?.PresentUids())));
         response.Error = EErrorState.Ok;
         return response;
     }

@@ -43,7 +43,7 @@ public sealed class ConnectHandler : IRequestHandler
         CHitBase refusal = context.Server.Dispatcher.CheckAccess(login.Account);
         if (refusal != null)
             return refusal;
-        context.Server.ActivePlayers.Touch(login.Account.Id);
+        context.Server.ActivePlayers.Touch(login.Account.Uid);
         // routine: written only with the debug lines on
         context.Log.Debug(login.NewUser ? $"account {login.Account.Id} created" : $"account {login.Account.Id} logged in");
         return CConnectResponse.Get(login.NewUser, login.Token);

@@ -202,11 +202,39 @@ public class ProfileRequestTests
         async Task<int> Count() =>
             (await fixture.Client.SendAsAsync(CActivePlayersCountRequest.Get(), "device-1", token)).As<CActivePlayersCountResponse>().Count;
 
-        clock.Advance(TimeSpan.FromMinutes(6));
+        // the menu asks every minute: one missed ask keeps a player, two and a half minutes without one drop it
+        clock.Advance(TimeSpan.FromSeconds(70));
         Assert.Equal(2, await Count());
-        // ten minutes is the window: device-2 was last seen eleven minutes ago, device-1 five
-        clock.Advance(TimeSpan.FromMinutes(5));
+        clock.Advance(TimeSpan.FromSeconds(90));
         Assert.Equal(1, await Count());
+    }
+
+    [Fact]
+    public async Task PlayerCount_KeepsThePlayersInAMatchRoomWhoAskNothing_AndDropsOneAsSoonAsItLeaves()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        using var bed = new MatchRoomBed();
+        using var fixture = new ServerFixture(o =>
+        {
+            o.Clock = clock;
+            o.Companions.Add(bed.Rooms);
+        });
+        string token = (await fixture.Client.ConnectAsync("device-1")).CommToken;
+        await fixture.Client.ConnectAsync("device-2");
+        await fixture.Client.ConnectAsync("device-3");
+        async Task<int> Count() =>
+            (await fixture.Client.SendAsAsync(CActivePlayersCountRequest.Get(), "device-1", token)).As<CActivePlayersCountResponse>().Count;
+        var first = bed.Enter("device-1", "room");
+        var second = bed.Enter("device-2", "room");
+
+        // a match outlasts the window: its two players count once each, the third, gone, not at all
+        clock.Advance(TimeSpan.FromMinutes(8));
+        Assert.Equal(2, await Count());
+        second.Disconnect();
+        bed.Until(() => bed.Rooms.Room("10", "room")?.MemberUids.Count == 1, "device-2 out of the room");
+        Assert.Equal(1, await Count());
+        Assert.Equal(new[] { "device-1" }, bed.Rooms.PresentUids());
+        GC.KeepAlive(first);
     }
 
     [Fact]

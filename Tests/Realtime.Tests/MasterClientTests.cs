@@ -55,6 +55,34 @@ public sealed class MasterClientTests
     }
 
     [Fact]
+    public void A_master_that_asks_to_hand_over_stops_being_the_master_at_once_and_is_it_again_when_the_chosen_one_leaves_first()
+    {
+        using var bed = new RoomBed();
+        var m = Enumerable.Range(0, 3).Select(_ => bed.Connect()).ToArray();
+        bed.Room("r", 3, m);
+        Assert.True(m[0].Client.SetMasterClient(2));
+        // what it would send as the master from now reaches the server after the switch, so it no longer acts as one
+        Assert.False(m[0].Client.IsMasterClient);
+        Assert.Equal(1, m[0].Client.Room.MasterActor);
+        Assert.False(m[0].Client.SetMasterClient(3));
+        bed.Until(() => m.All(x => x.Heard("master 2")), "switched to 2");
+        Assert.True(m[1].Client.IsMasterClient);
+        Assert.False(m[0].Client.IsMasterClient);
+
+        // the new master asks to hand back to the first, but the first leaves before the server gets the ask: the
+        // server refuses it, and the role stays with the one that asked
+        m[0].Client.LeaveRoom();
+        // the server has let 1 go; 2 has not heard it yet
+        Assert.True(SpinWait.SpinUntil(() => bed.Host.Read(x => x.FindRoom("10", "r"))?.Members.Count == 2, RoomBed.Bound), "1 out of the room");
+        Assert.True(m[1].Client.SetMasterClient(1));
+        Assert.False(m[1].Client.IsMasterClient);
+        bed.Until(() => m[1].Heard("player left 1") && m[2].Heard("player left 1"), "1 left");
+        Assert.True(m[1].Client.IsMasterClient);
+        bed.Settle(() => m.Skip(1).Any(x => x.Events.Count(e => e.StartsWith("master ")) > 1), "a second switch");
+        Assert.Equal(2, m[2].Client.Room.MasterActor);
+    }
+
+    [Fact]
     public void A_master_that_leaves_hands_its_scene_views_to_the_next_master()
     {
         using var bed = new RoomBed();

@@ -4,7 +4,8 @@ namespace Ostrel.Content.Art.Effects;
 
 /// <summary>
 /// The art kit's simple shaders: "Dissolve" burns a surface away along value noise; "Hidden/BloodFx" is the
-/// level's full-screen blood overlay.
+/// level's full-screen blood overlay; "HumanShadow" darkens the ground of a flat patch by the occlusion of three
+/// spheres (a soldier's pelvis and feet).
 /// </summary>
 public static class ArtShaders
 {
@@ -13,6 +14,7 @@ public static class ArtShaders
     {
         public Shader dissolve;
         public Shader blood;
+        public Shader humanShadow;
     }
 
     private static RunState S => Ostrel.Platform.Runtime.Current.Get<RunState>();
@@ -99,4 +101,54 @@ public static class ArtShaders
         """;
 
     public static Shader Blood => S.blood ??= Shader.Register(BloodName, BloodVertex, BloodFragment);
+
+    public const string HumanShadowName = "HumanShadow";
+
+    private const string HumanShadowVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragWorld;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Each sphere (centre, radius; a radius of 0 is none) hides the part of the sky it covers as seen from a point of
+    // upward-facing ground: the cosine to its centre times its solid angle, r²/d². The three combine as independent
+    // occluders, and the darkness is that share times "_Intensity", fading out towards the patch's edges.
+    private const string HumanShadowFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec2 fragTexCoord;
+        uniform vec4 _Sphere0;
+        uniform vec4 _Sphere1;
+        uniform vec4 _Sphere2;
+        uniform float _Intensity;
+        out vec4 finalColor;
+        float occlusion(vec4 s)
+        {
+            if (s.w <= 0.0) return 0.0;
+            vec3 d = s.xyz - fragWorld;
+            float l2 = max(dot(d, d), 0.0001);
+            float cosine = clamp(d.y * inversesqrt(l2), 0.0, 1.0);
+            return clamp(cosine * s.w * s.w / l2, 0.0, 1.0);
+        }
+        void main()
+        {
+            float lit = (1.0 - occlusion(_Sphere0)) * (1.0 - occlusion(_Sphere1)) * (1.0 - occlusion(_Sphere2));
+            vec2 edge = min(fragTexCoord, 1.0 - fragTexCoord);
+            float fade = smoothstep(0.0, 0.3, min(edge.x, edge.y));
+            finalColor = vec4(0.0, 0.0, 0.0, clamp((1.0 - lit) * _Intensity * fade, 0.0, 1.0));
+        }
+        """;
+
+    public static Shader HumanShadow => S.humanShadow ??= Shader.IsRegistered(HumanShadowName) ? Shader.Find(HumanShadowName)
+        : Shader.Register(HumanShadowName, HumanShadowVertex, HumanShadowFragment);
 }

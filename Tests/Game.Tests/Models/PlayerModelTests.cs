@@ -49,6 +49,44 @@ public sealed class PlayerModelTests : RuntimeTest
     }
 
     [Fact]
+    public void A_copy_casts_its_contact_shadow_from_its_pelvis_and_feet_and_loses_it_while_dead()
+    {
+        var tRemote = Remote();
+        var tModel = tRemote.GetComponent<CPlayerModelControllerRemote>();
+        tRemote.Teleport(new Vector3(4f, 0f, -2f));
+        var tShadow = tRemote.GetComponentInChildren<CHumanShadow>(true);
+        Assert.NotNull(tShadow);
+        var tPatch = tShadow.GetComponent<Ostrel.Platform.Rendering.MeshRenderer>();
+        Assert.Equal(Ostrel.Content.Art.Effects.ArtShaders.HumanShadowName, tPatch.SharedMaterial.Shader.Name);
+        Assert.True(tPatch.SharedMaterial.IsTransparent);
+        // the shader reads the spheres and the intensity the component writes
+        string tFragment = tPatch.SharedMaterial.Shader.FragmentSource;
+        foreach (string tName in new[] { "_Sphere0", "_Sphere1", "_Sphere2", "_Intensity" }) Assert.Contains("uniform", tFragment[..tFragment.IndexOf(tName, StringComparison.Ordinal)].Split('\n')[^1]);
+
+        Assert.True(Host.StepUntil(() => tShadow.CurrentIntensity >= tShadow.targetIntensity, 40));
+        var tMaterial = tShadow.ShadowMaterial;
+        Assert.Same(tPatch.Material, tMaterial);
+        Assert.Equal(tShadow.targetIntensity, tMaterial.GetFloat(CHumanShadow.CAoShaderValues.Intensity), 3);
+        var tBones = tModel.modelTransform;
+        var tPelvis = tMaterial.GetVector(CHumanShadow.CAoShaderValues.Sphere0);
+        var tLeft = tMaterial.GetVector(CHumanShadow.CAoShaderValues.Sphere1);
+        var tRight = tMaterial.GetVector(CHumanShadow.CAoShaderValues.Sphere2);
+        Assert.Equal(tShadow.pelvisAOSphereRadius, tPelvis.W);
+        Assert.Equal(tShadow.footAOSphereRadius, tLeft.W);
+        Assert.True(Vector3.Distance(tBones.FindDeep(HumanoidBuilder.Pelvis).Position + tShadow.pelvisOffset, new Vector3(tPelvis.X, tPelvis.Y, tPelvis.Z)) < 0.01f);
+        Assert.True(Vector3.Distance(tBones.FindDeep(HumanoidBuilder.LeftFoot).Position, new Vector3(tLeft.X, tLeft.Y, tLeft.Z)) < 0.3f);
+        Assert.True(Vector3.Distance(tBones.FindDeep(HumanoidBuilder.RightFoot).Position, new Vector3(tRight.X, tRight.Y, tRight.Z)) < 0.3f);
+        // the patch lies on the ground under the copy, which the spheres stand over
+        Assert.True(MathF.Abs(tPatch.Transform.Position.X - tRemote.Position.X) < 0.01f && MathF.Abs(tPatch.Transform.Position.Z - tRemote.Position.Z) < 0.01f);
+        Assert.InRange(tPelvis.Y - tPatch.Transform.Position.Y, 0.5f, 1.3f);
+        Assert.InRange(tLeft.Y - tPatch.Transform.Position.Y, 0f, 0.5f);
+
+        tRemote.RaiseNetworkAction(CAgentActionDie.Get(false));
+        Assert.True(Host.StepUntil(() => tShadow.CurrentIntensity <= 0f, 40));
+        Assert.Equal(0f, tMaterial.GetFloat(CHumanShadow.CAoShaderValues.Intensity));
+    }
+
+    [Fact]
     public void Without_armour_the_model_keeps_its_own_headgear()
     {
         var tModel = Remote().GetComponent<CPlayerModelControllerRemote>();

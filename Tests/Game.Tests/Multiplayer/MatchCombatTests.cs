@@ -99,6 +99,52 @@ public sealed class MatchCombatTests : IDisposable
         Assert.All(tLevels, l => Assert.Equal(levelA.Client.On(() => CComponentsMaster.Stats.WinningTeam), l.Client.On(() => CComponentsMaster.Stats.WinningTeam)));
     }
 
+    [Theory]
+    // the master's last hit comes in just after it has asked the room server to hand over, and before it heard the switch
+    [InlineData(false)]
+    // the same, then the role comes straight back, as a watchdog on each side may hand it to and fro
+    [InlineData(true)]
+    public void A_hit_that_reaches_the_master_while_it_hands_over_leaves_every_client_with_the_same_counts_and_avatars(bool pBack)
+    {
+        var tLevels = new[] { levelA, levelB };
+        Assert.True(a.On(() => RealtimeNetwork.IsMasterClient));
+        // B's avatar one hit from death on both
+        float tFull = MatchMap.Health(levelA, b.Actor);
+        int tFrames = 0;
+        bed.Until(() =>
+        {
+            // past the spawn's invincibility, one hit at a time
+            if (MatchMap.Health(levelA, b.Actor) >= tFull && tFrames++ % 8 == 0) MatchMap.Hit(levelA, levelA, b.Actor, nextProjectile++);
+            return tLevels.All(l => MatchMap.Health(l, b.Actor) is > 0f && MatchMap.Health(l, b.Actor) < tFull);
+        }, "B hurt on both");
+        for (int i = 0; i < 8; i++) foreach (var c in bed.Clients) c.Host.Step();
+        Assert.Equal(MatchMap.Health(levelA, b.Actor), MatchMap.Health(levelB, b.Actor), 1);
+
+        // A shoots B and reports the deadly hit to the master, itself; in the same frame its watchdog hands the role
+        // to B. The server passes the report to A, then switches: A handles the report before it hears the switch.
+        MatchMap.Hit(levelA, levelA, b.Actor, nextProjectile++);
+        a.On(() => Assert.True(RealtimeNetwork.SetMasterClient(RealtimeNetwork.GetPlayer(b.Actor))));
+        bed.Until(() => bed.Clients.All(c => c.On(() => RealtimeNetwork.MasterClient?.Actor) == b.Actor), "B the master on both");
+        if (pBack)
+        {
+            b.On(() => Assert.True(RealtimeNetwork.SetMasterClient(RealtimeNetwork.GetPlayer(a.Actor))));
+            bed.Until(() => bed.Clients.All(c => c.On(() => RealtimeNetwork.MasterClient?.Actor) == a.Actor), "A the master again on both");
+        }
+        for (int i = 0; i < 20; i++) foreach (var c in bed.Clients) c.Host.Step();
+
+        Assert.Equal(MatchMap.Table(levelA), MatchMap.Table(levelB));
+        Assert.Equal(MatchMap.Totals(levelA), MatchMap.Totals(levelB));
+        Assert.Equal(MatchMap.Avatar(levelA, b.Actor).IsDead, MatchMap.Avatar(levelB, b.Actor).IsDead);
+        Assert.Equal(MatchMap.Health(levelA, b.Actor), MatchMap.Health(levelB, b.Actor), 1);
+
+        // and the avatar can still be killed, by whichever client is the master now, alike on both
+        var tMaster = a.On(() => RealtimeNetwork.IsMasterClient) ? levelA : levelB;
+        if (!MatchMap.Avatar(levelA, b.Actor).IsDead) KillOf(tMaster, levelA, b.Actor, tLevels);
+        bed.Until(() => MatchMap.Table(levelA).SequenceEqual(MatchMap.Table(levelB)) && MatchMap.Table(levelA).Any(r => r.Item1 == a.Actor && r.Item2 == 1),
+            "A's kill counted once on both: " + string.Join(";", MatchMap.Table(levelA)) + " / " + string.Join(";", MatchMap.Table(levelB)));
+        Assert.Equal(MatchMap.Totals(levelA), MatchMap.Totals(levelB));
+    }
+
     [Fact]
     public void Health_death_spawn_and_respawn_calls_from_a_client_that_is_not_the_master_are_dropped()
     {

@@ -89,8 +89,15 @@ public sealed class MatchEndOverlayTests : IDisposable
         foreach (var c in bed.Clients) c.On(() => CConfigOstrel.Instance.UseBundles = false);
         bed.Meet(a, MatchBed.MatchRoom(1000, EGameMode.TeamDeathmatch, EMultiplayerMap.Multiplayer), b);
         foreach (var c in bed.Clients) c.On(() => c.Nc.GoToGame());
-        bed.Until(() => bed.Clients.All(c => c.On(() => CComponentsMaster.MasterServer is { IsInited: true } && !CBaseGame.Instance.SceneManager.IsIngameSceneLoading)),
-            "the map on both");
+        // The pings here are the test's: the periodic check, which would count the real round trips (long on a loaded
+        // machine, where the clients are stepped in turn), is held off from the moment each map's authority exists.
+        bool HeldOff(MatchClient c) => c.On(() =>
+        {
+            if (CComponentsMaster.MasterServer is not { } master) return false;
+            master.NextPingValidateTime = float.MaxValue;
+            return master.IsInited && !CBaseGame.Instance.SceneManager.IsIngameSceneLoading;
+        });
+        bed.Until(() => bed.Clients.Count(HeldOff) == bed.Clients.Count, "the map on both");
         foreach (var c in bed.Clients)
             c.On(() =>
             {

@@ -67,6 +67,8 @@ public sealed class MatchmakingTests : IDisposable
         Assert.Contains((EMultiplayerMap)first.Client.On(() => CRoomPropertiesHelper.GetProperty<byte>(CRoomPropertiesHelper.MISSION_ID)),
             CConfigGameMode.Get<CGameModeBase>(EGameMode.TeamDeathmatch).Maps);
         Assert.False(first.Client.On(() => CRoomPropertiesHelper.GetProperty<bool>(CRoomPropertiesHelper.GAME_STARTED)));
+        // The avatars its creator, the first master, makes outlive it: the room keeps a leaver's views.
+        Assert.False(first.Client.On(() => RealtimeNetwork.CurrentRoom.Options.CleanupOnLeave));
 
         // The others lie 30 apart: the k-th needs the window of ceil(30 k / 25) steps.
         var others = Enumerable.Range(1, players - 1).Select(i => new Seeker(bed.Add("P" + i))).ToList();

@@ -84,6 +84,13 @@ internal sealed class OnlineMatchRun : IDisposable
         }
     }
 
+    /// <summary>The copy quits: its game and its connections end at once, as when its window is closed.</summary>
+    public void Quit(Copy pCopy)
+    {
+        copies.Remove(pCopy);
+        pCopy.Dispose();
+    }
+
     /// <summary>The server's copy of an account's document.</summary>
     public AccountDocument Document(string pUid)
     {

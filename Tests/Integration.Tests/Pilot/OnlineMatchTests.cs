@@ -131,6 +131,54 @@ public static class OnlineMatchTests
         }
     }
 
+    /// <summary>
+    /// Three copies in a team deathmatch; the master's copy quits mid-fight. The other two carry the match on to its end
+    /// with the new master, each with its gun and hands, and both see one match.
+    /// </summary>
+    internal static void PlayWhileTheMasterQuits()
+    {
+        using var run = new OnlineMatchRun(DevMatchTdm.Name, "Alpha", "Bravo", "Charlie");
+        var (a, b, c) = (run.Copies[0], run.Copies[1], run.Copies[2]);
+        bool Waiting(OnlineMatchRun.Copy pCopy) => pCopy.On(() =>
+            !CMainMenuController.IsNull && CMainMenuController.Instance.Matchmaking?.CurrentState == EMatchmakingState.WaitingForPlayers);
+        // Bravo presses Go once Alpha waits in its room, Charlie once Bravo does too (or the match has begun).
+        bool Hold(OnlineMatchRun.Copy pCopy) => pCopy.Step == EStep.Go
+            && ((pCopy == b && !Waiting(a)) || (pCopy == c && !(Waiting(b) || b.Step >= EStep.Playing)));
+        run.Until(() => run.Copies.All(x => x.Step >= EStep.Playing), Bound, "the three copies on the map", Hold);
+        run.Until(() => run.Copies.All(x => x.On(() => RealtimeNetwork.PlayerCount) == 3 && CComponentsMaster.Stats is { } s && s.AliesKills + s.AxisKills >= 2),
+            Bound, "two kills seen by all three");
+
+        var master = run.Copies.Single(x => x.On(() => RealtimeNetwork.IsMasterClient));
+        var stay = run.Copies.Where(x => x != master).ToList();
+        run.Quit(master);
+        run.Until(() => stay.Count(x => x.On(() => RealtimeNetwork.IsMasterClient)) == 1 && stay.All(x => x.On(() => RealtimeNetwork.PlayerCount) == 2),
+            TimeSpan.FromSeconds(60), "a new master among the two left");
+        foreach (var copy in stay)
+            run.Until(() => copy.Step > EStep.Playing || copy.On(ViewModelShown), TimeSpan.FromSeconds(60), copy.Name + "'s gun and hands after the master quit: " + copy.On(DescribeViewModel));
+        // the fight goes on to a kill both count, unless the departure left one team empty, which wins by default
+        int killsThen = stay[0].On(() => CComponentsMaster.Stats.AliesKills + CComponentsMaster.Stats.AxisKills);
+        run.Until(() => stay.All(x => x.Step > EStep.Playing || x.On(() => CComponentsMaster.Stats is not { } s || s.AliesKills + s.AxisKills > killsThen)),
+            Bound, "a kill after the master quit");
+        run.Until(() => stay.All(x => x.Step == EStep.Done), Bound, "both copies back in the main menu after the result");
+
+        var (endA, endB) = (stay[0].Driver.End, stay[1].Driver.End);
+        Assert.NotNull(endA);
+        Assert.NotNull(endB);
+        Assert.Equal(endA.Reason, endB.Reason);
+        Assert.Equal((endA.AliesKills, endA.AxisKills), (endB.AliesKills, endB.AxisKills));
+        Assert.Equal(endA.BattleId, endB.BattleId);
+        foreach (var copy in stay)
+        {
+            var other = copy == stay[0] ? stay[1] : stay[0];
+            string rows = copy.Name + "'s board: " + string.Join("; ", copy.Driver.Board);
+            Assert.True(copy.Driver.Board.Count(r => !r.Local && r.Name == other.Driver.Board.Single(o => o.Local).Name) == 1, rows);
+            Assert.True(copy.Driver.Board.Count(r => r.Ping.EndsWith(CUiTabMenuRow.MASTER_MARK, StringComparison.Ordinal)) == 1, rows);
+            Assert.True(copy.Driver.ResultCoins > 0, copy.Name + " earned nothing");
+            var errors = copy.Logs.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToList();
+            Assert.True(errors.Count == 0, copy.Name + " logged errors:\n" + string.Join("\n", errors));
+        }
+    }
+
     // The local player's gun in hand is drawn: its view-model renderers are on.
     private static bool ViewModelShown()
     {
@@ -160,6 +208,13 @@ public sealed class OnlineDuelTests
     [Fact]
     public void Both_sides_play_a_duel_from_the_tournaments_tab_to_the_result_and_the_server_records_it_once_for_each() =>
         OnlineMatchTests.Play(EGameMode.Duel, DevMatchDuel.Name);
+}
+
+public sealed class OnlineMasterQuitsTests
+{
+    [Fact]
+    public void Two_of_three_carry_a_team_deathmatch_on_to_its_end_when_the_masters_copy_quits_mid_fight() =>
+        OnlineMatchTests.PlayWhileTheMasterQuits();
 }
 
 public sealed class OnlineTeamDeathmatchTests

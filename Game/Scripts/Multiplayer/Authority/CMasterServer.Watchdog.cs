@@ -33,6 +33,8 @@ public partial class CMasterServer
     private bool highPingExit;
 
     public int ClientLatencyWarningCount => clientLatencyWarningCount;
+    /// <summary>Level time of the next periodic check of the pings.</summary>
+    public float NextPingValidateTime { get => nextPingValidateTime; set => nextPingValidateTime = value; }
     public int MasterLatencyWarningCount => masterLatencyWarningCount;
 
     /// <summary>Every 3 s of level time: the own-ping check, then the master validation.</summary>

@@ -278,6 +278,8 @@ public class CMatchmakingController : CExtendedBehaviourBase
         var tOptions = new RoomOptions
         {
             MaxPlayers = pMode.MaxPlayers,
+            // the avatars the master made stay when it leaves: the others carry the match on
+            CleanupOnLeave = RealtimeNetwork.Settings.CleanupOnLeave,
             Lobby = pMode.LobbyName,
             LobbyProperties = CRoomPropertiesHelper.LobbyProperties,
             CustomProperties = new PropertyTable()
