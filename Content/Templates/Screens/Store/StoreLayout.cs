@@ -60,6 +60,13 @@ public static class StoreLayout
         Crates(menu, menu.tabContents[(int)EStoreTab.Crates]);
         Exchange(menu, menu.tabContents[(int)EStoreTab.Exchange], rounded);
         GoldBars(menu, menu.tabContents[(int)EStoreTab.GoldBars]);
+        // what a purchase lacked when it led to the tab selling that currency; hidden at the next tab change
+        var shortBox = UiKit.Rect("ShortFunds", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(620f, 30f));
+        UiKit.Box(shortBox, rounded, new Color(0.45f, 0.1f, 0.1f, 0.92f)).RaycastTarget = false;
+        menu.shortFundsText = UiKit.Line("Text", shortBox, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 28f), 16, Color.White, TextAnchor.MiddleCenter);
+        menu.shortFundsText.ResizeTextForBestFit = true;
+        menu.shortFundsPanel = shortBox.SceneObject;
+        shortBox.SceneObject.SetActive(false);
         menu.forUpdate = new[] { bar };
         return menu;
     }
@@ -464,6 +471,7 @@ public static class StoreLayout
         tile.oneContainsText = Contains(onePanel);
         Info(onePanel, new Vector2(-24f, -24f), tile.button_LowerCrateInfo);
         tile.oneCrateButton = SmallButton("Buy", onePanel, new Vector2(0f, 30f), 200f, tile.button_LowerCrateBuy, out tile.oneCrateButtonPriceText, Palette.Positive);
+        GoldPrice(tile.oneCrateButton, tile.oneCrateButtonPriceText);
 
         var adsPanel = Layer("Ads", rt);
         tile.adsCratePanel = adsPanel.SceneObject;
@@ -472,18 +480,33 @@ public static class StoreLayout
         tile.adsButton = SmallButton("Advert", adsPanel, new Vector2(-74f, 30f), 140f, tile.button_LowerCrateAds, out Label advert, Palette.Accent);
         advert.Translate("Menus.Store.WatchAdvert", capitalize: true);
         tile.noAdsButton = SmallButton("Buy", adsPanel, new Vector2(74f, 30f), 140f, tile.button_LowerCrateBuy, out tile.noAdsButtonPriceText, Palette.Positive);
+        GoldPrice(tile.noAdsButton, tile.noAdsButtonPriceText);
 
         var twoPanel = Layer("Two", rt);
         tile.twoCratePanel = twoPanel.SceneObject;
         tile.lowerCrateTitleText = UiKit.Line("LowerTitle", twoPanel, new Vector2(0.5f, 0f), new Vector2(-74f, 64f), new Vector2(150f, 36f), 13, Palette.Title, TextAnchor.MiddleCenter);
         tile.lowerCrateButton = SmallButton("Lower", twoPanel, new Vector2(-74f, 30f), 140f, tile.button_LowerCrateBuy, out tile.lowerCrateButtonPriceText, Palette.Positive);
         tile.higherCrateButton = SmallButton("Higher", twoPanel, new Vector2(74f, 30f), 140f, tile.button_HigherCrateBuy, out tile.higherCrateButtonPriceText, Palette.Positive);
+        GoldPrice(tile.lowerCrateButton, tile.lowerCrateButtonPriceText);
+        GoldPrice(tile.higherCrateButton, tile.higherCrateButtonPriceText);
         // the title and picture are the higher crate's: its info sits by them, the lower crate's by its own title
         Info(twoPanel, new Vector2(-24f, -24f), tile.button_HigherCrateInfo);
         var lowerInfo = UiKit.Button("LowerInfo", twoPanel, "i", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(32f, 32f), tile.button_LowerCrateInfo);
         lowerInfo.GetComponent<Image>().Color = Palette.Accent;
         tile.containsPanel = ContainsPanel(rt, rounded, new Vector2(0f, -44f));
         return tile;
+    }
+
+    /// <summary>Crates are paid in gold bars: the bar's picture stands before the price, which moves right to make room.</summary>
+    private static void GoldPrice(Button button, Label price)
+    {
+        var icon = UiKit.Rect("Currency", (RectTransform)button.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(22f, 0f), new Vector2(26f, 26f))
+            .SceneObject.AddComponent<Image>();
+        icon.Sprite = Resources.Load<Sprite>(SpriteNames.Currency(true));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var text = (RectTransform)price.Transform;
+        text.OffsetMin = new Vector2(text.OffsetMin.X + 38f, text.OffsetMin.Y);
     }
 
     private static void Info(RectTransform parent, Vector2 position, Action onClick) =>
@@ -511,6 +534,8 @@ public static class StoreLayout
         menu.exchangeButton = UiKit.Button("Exchange", panel, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(240f, 56f), menu.button_Exchange);
         menu.exchangeButton.GetComponent<Image>().Color = Palette.Positive;
         menu.exchangeButton.TranslateCaption("Menus.Store.Exchange", capitalize: true);
+        menu.exchangeShortText = UiKit.Line("Short", panel, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 24f), 15, new Color(1f, 0.45f, 0.4f, 1f), TextAnchor.MiddleCenter);
+        menu.exchangeShortText.ResizeTextForBestFit = true;
 
         var rations = UiKit.Rect("Rations", content, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(290f, 360f));
         UiKit.Box(rations, rounded, TileColor);
