@@ -280,11 +280,12 @@ public sealed partial class StartUpTests
         var map = (CWarCampaignMenu)canvas.GetMenu(EMainMenuTab.WarCampaign);
         Check("campaign map");
         // the map's location labels stay on the map
-        var mapRect = ((RectTransform)map.Transform).WorldRect;
         foreach (CMapLocationPoint point in map.GetLocationPoints(map.CurrentChapterId))
         foreach (Label label in point.SceneObject.GetComponentsInChildren<Label>(false).Where(l => !string.IsNullOrWhiteSpace(l.Text)))
         {
-            UiRect block = TextBlock(label);
+            // the name's plate, or the text where it has none
+            UiRect block = label.Transform.Parent.SceneObject.Name == "NamePlate" ? ((RectTransform)label.Transform.Parent).WorldRect : TextBlock(label);
+            UiRect mapRect = ((RectTransform)point.Transform.Parent).WorldRect;
             if (block.XMin < mapRect.XMin - 1f || block.XMax > mapRect.XMax + 1f || block.YMin < mapRect.YMin - 1f || block.YMax > mapRect.YMax + 1f)
                 found.Add($"{language} campaign map: \"{label.Text}\" spills past the map");
         }
@@ -311,6 +312,13 @@ public sealed partial class StartUpTests
         canvas.OpenMenu(EMainMenuTab.Tournament, -1);
         host.Step(90);
         Check("tournaments");
+        var tournaments = (CTournamentsMenu)canvas.GetMenu(EMainMenuTab.Tournament);
+        // the two download buttons stand for the two modes and say which
+        var downloads = tournaments.downloadBundleButtons.Select(b => b.GetComponentInChildren<Label>(true).Text).ToArray();
+        Assert.Equal(2, downloads.Distinct().Count());
+        tournaments.button_Top200();
+        host.Step(120);
+        Check("top 200");
         canvas.OpenMenu(EMainMenuTab.Store, -1);
         host.Step(90);
         if (canvas.GetMenu(EMainMenuTab.Store) is CStoreMenu store)
