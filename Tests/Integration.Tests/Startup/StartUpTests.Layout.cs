@@ -298,7 +298,9 @@ public sealed partial class StartUpTests
         {
             var pictures = Engine.FindAll<Image>().Where(Visible).ToList();
             var order = DrawOrder(pictures);
-            foreach (Button point in Selectable.AllSelectables.OfType<Button>().Where(b => b.IsActiveAndEnabled && b.SceneObject.Name == "Circle" && b.TargetGraphic != null))
+            // and none of its buttons (Back among them) lies under the header or another panel
+            foreach (Button point in Selectable.AllSelectables.OfType<Button>().Where(b => b.IsActiveAndEnabled && b.TargetGraphic != null && Visible(b.TargetGraphic)
+                         && b.Transform.IsChildOf(map.missionSelector.Transform)))
             {
                 UiRect r = point.TargetGraphic.RectTransform.WorldRect;
                 if (Covered(point.TargetGraphic, r, pictures, order) || r.XMax > 800f || r.XMin < 0f)
