@@ -114,6 +114,9 @@ public sealed class CrateOpeningScene : ISceneBuilder
         menu.openCrateAnimated = (RectTransform)menu.openButtonObject.Transform;
         menu.okCrateAnimated = (RectTransform)menu.okButtonObject.Transform;
         menu.extraItemButtonObject = Button("ExtraItem", screen, rounded, ArtPalette.GoldShade, new Vector2(0.5f, 0f), new Vector2(0f, 70f), "Menus.CrateOpening.ExtraItem", menu.button_Ok);
+        // the summary closes at a click anywhere, which its buttons alone do not tell
+        CloseHint(menu.okButtonObject);
+        CloseHint(menu.extraItemButtonObject);
 
         Table(menu, screen, rounded);
 
@@ -216,6 +219,10 @@ public sealed class CrateOpeningScene : ISceneBuilder
         row.powerText = UiKit.Line("Power", rt, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(70f, 46f), 24, Palette.Text, TextAnchor.MiddleLeft);
         return row;
     }
+
+    private static void CloseHint(SceneObject button) =>
+        UiKit.Line("CloseHint", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(420f, 24f), 17, new Color(1f, 1f, 1f, 0.8f), TextAnchor.MiddleCenter)
+            .Translate("Menus.CrateOpening.CloseHint");
 
     private static SceneObject Button(string name, Transform parent, Sprite rounded, Color color, Vector2 anchor, Vector2 position, string key, Action onClick)
     {

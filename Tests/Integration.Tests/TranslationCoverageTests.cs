@@ -44,6 +44,28 @@ public sealed class TranslationCoverageTests
         Assert.True(bad.Count == 0, "Names split from their ids: " + string.Join(", ", bad));
     }
 
+    /// <summary>A Czech text the same as the English one is a name or a word Czech shares; anything else was left untranslated.</summary>
+    [Fact]
+    public void Czech_texts_the_same_as_the_english_ones_are_names_or_shared_words()
+    {
+        var line = new Regex("^\"([^\"]+)\":\"[^\"]*\":\"([^\"]*)\"", RegexOptions.Multiline);
+        string folder = Path.Combine(RepositoryRoot(), "Content", "Resources", "Localizations");
+        Dictionary<string, string> Texts(string file) => line.Matches(File.ReadAllText(Path.Combine(folder, file)))
+            .GroupBy(m => m.Groups[1].Value).ToDictionary(g => g.Key, g => g.Last().Groups[2].Value, StringComparer.Ordinal);
+        var english = Texts("en.txt");
+        string[] namePrefixes = { "Item.Name.", "Enemy.", "Settings.KeyName.", "Healthbar." };
+        var shared = new HashSet<string>(StringComparer.Ordinal)
+        {
+            "Max", "Ultra", "Sprint", "Start", "min", "Duel", "Battle royale", "BOSS", "Test", "Ostrel", "Top 200", "Ping",
+            // language names, written in their own language
+            "English", "Čeština", "Deutsch",
+        };
+        var same = Texts("cs.txt").Where(p => english.TryGetValue(p.Key, out string en) && en == p.Value && Regex.IsMatch(p.Value, "[A-Za-z]{3,}"))
+            .Where(p => !namePrefixes.Any(n => p.Key.StartsWith(n, StringComparison.Ordinal)) && !shared.Contains(p.Value))
+            .Select(p => p.Key + " = " + p.Value).ToList();
+        Assert.True(same.Count == 0, "Czech texts left in English:\n" + string.Join("\n", same));
+    }
+
     private static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

@@ -18,7 +18,8 @@ public static class MissionObjectiveLayout
         widget.missionNumberText = UiKit.Line("Number", rt, new Vector2(0f, 1f), new Vector2(30f, -20f), new Vector2(50f, 30f), 24, Palette.Title);
         widget.missionNameText = UiKit.Line("Name", rt, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(width - 120f, 30f), 24, Palette.Title);
         widget.missionDescriptionText = UiKit.Line("Description", rt, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(width, 26f), 16, Palette.Text);
-        widget.mainObjectiveComponents = Row("MainObjective", rt, new Vector2(0f, 8f), 20, width - 40f);
+        // the main objective sits right above the bonus rows, so a panel lower than the full widget keeps them apart
+        widget.mainObjectiveComponents = Row("MainObjective", rt, new Vector2(0f, 91f), 20, width - 40f, new Vector2(0.5f, 0f));
         var bonus = UiKit.Rect("BonusObjectives", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(width, 64f));
         widget.bonusObjectivesPanel = bonus.SceneObject;
         widget.bonusObjective1Components = Row("BonusObjective1", bonus, new Vector2(0f, 16f), 18, width - 40f);
@@ -26,9 +27,10 @@ public static class MissionObjectiveLayout
         return widget;
     }
 
-    private static SUiObjectiveComponents Row(string name, Transform parent, Vector2 position, int fontSize, float width)
+    private static SUiObjectiveComponents Row(string name, Transform parent, Vector2 position, int fontSize, float width, Vector2? anchor = null)
     {
-        var row = UiKit.Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, new Vector2(width, 30f));
+        Vector2 at = anchor ?? new Vector2(0.5f);
+        var row = UiKit.Rect(name, parent, at, at, new Vector2(0.5f), position, new Vector2(width, 30f));
         var mark = UiKit.Rect("CheckMark", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(12f, 0f), new Vector2(20f, 20f));
         var text = UiKit.Line("Text", row, new Vector2(0f, 0.5f), new Vector2(width / 2f + 15f, 0f), new Vector2(width - 30f, 30f), fontSize, Palette.Text, TextAnchor.MiddleLeft);
         text.ResizeTextForBestFit = true;

@@ -50,6 +50,28 @@ public partial class CStoreMenu
         OpenTab();
     }
 
+    /// <summary>Too little of a currency: the tab that sells it opens, saying what was missing.</summary>
+    private void OpenShort(EStoreTab pTab, ECurrencyType pCurrency, int pPrice)
+    {
+        Open(pTab);
+        ShowShortFunds(pCurrency, pPrice);
+    }
+
+    /// <summary>The short-funds line: the price and what the player owns of its currency.</summary>
+    public void ShowShortFunds(ECurrencyType pCurrency, int pPrice)
+    {
+        if (shortFundsText == null) return;
+        string tKey = pCurrency == ECurrencyType.SilverCoins ? "Menus.Store.ShortOfSilver" : "Menus.Store.ShortOfGold";
+        shortFundsText.Text = CTranslation.Instance?.GetText(tKey, CStoreOffers.Number(pPrice), CStoreOffers.Number(Data.Owned(pCurrency))) ?? string.Empty;
+        ShortFundsPanel.SetActive(true);
+    }
+
+    public void HideShortFunds() => ShortFundsPanel?.SetActive(false);
+
+    private SceneObject ShortFundsPanel => shortFundsPanel ?? shortFundsText?.SceneObject;
+
+    public bool ShortFundsShown => ShortFundsPanel?.ActiveSelf == true;
+
     // ---- Daily deals ----
 
     /// <summary>A deal tile's buy (or double) click. A doubled free deal needs a watched rewarded advert first.</summary>
@@ -87,7 +109,7 @@ public partial class CStoreMenu
         if (tOffer == null) return;
         if (tOffer.Price > 0 && Data.Owned(tOffer.PriceCurrrency) < tOffer.Price)
         {
-            Open(tOffer.PriceCurrrency == ECurrencyType.SilverCoins ? EStoreTab.Exchange : EStoreTab.GoldBars);
+            OpenShort(tOffer.PriceCurrrency == ECurrencyType.SilverCoins ? EStoreTab.Exchange : EStoreTab.GoldBars, tOffer.PriceCurrrency, tOffer.Price);
             return;
         }
         doubleRewardAdsPlayed = pDoubled;
@@ -164,7 +186,7 @@ public partial class CStoreMenu
         int tPrice = CConfigGameValues.GetCratePrice(pCrate);
         if (Data.GoldBars < tPrice && !pWatchAds)
         {
-            Open(EStoreTab.GoldBars);
+            OpenShort(EStoreTab.GoldBars, ECurrencyType.GoldBars, tPrice);
             return;
         }
         processingCrateId = pCrate;

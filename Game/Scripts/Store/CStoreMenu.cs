@@ -64,6 +64,11 @@ public partial class CStoreMenu : CKordaneMainMenu
     public Button exchangePlusButton;
     public Button exchangeMinusButton;
     public Button exchangeButton;
+    /// <summary>Under the exchange button while the step costs more gold bars than the player owns.</summary>
+    public Label exchangeShortText;
+    /// <summary>Over the tabs: what a purchase lacked when it led here.</summary>
+    public Label shortFundsText;
+    public SceneObject shortFundsPanel;
     public CUiShopExchangeSpecialOffer exchangeSpecialOffer;
     public RectTransform goldBarsTabContainer;
     public Func<RectTransform, CUiGoldBarsItem> goldBarsFactory;
@@ -313,6 +318,12 @@ public partial class CStoreMenu : CKordaneMainMenu
         if (exchangeButton != null) exchangeButton.Interactable = canDoExchange && !isLocked && Data.GoldBars >= tOffer.GoldBars;
         if (exchangeSilverCoinsText != null) exchangeSilverCoinsText.Text = CStoreOffers.Number(tOffer.SilverCoins);
         if (exchangeGoldBarsText != null) exchangeGoldBarsText.Text = CStoreOffers.Number(tOffer.GoldBars);
+        if (exchangeShortText != null)
+        {
+            bool tShort = Data.GoldBars < tOffer.GoldBars;
+            exchangeShortText.SceneObject.SetActive(tShort);
+            if (tShort) exchangeShortText.Text = CTranslation.Instance?.GetText("Menus.Store.ShortOfGold", CStoreOffers.Number(tOffer.GoldBars), CStoreOffers.Number(Data.GoldBars)) ?? string.Empty;
+        }
     }
 
     public void button_PlusGoldBars() => SetExchangeOffer(Math.Min(goldBarsExchangeOfferId + 1, CConfigGameValues.GoldBarsExchangeOffers.Count - 1));
@@ -534,6 +545,7 @@ public partial class CStoreMenu : CKordaneMainMenu
     /// <summary>Called by the tab bar once it has selected a tab: the shown tab fades out, then the new one in.</summary>
     public void OnTabChanged(EStoreTab pTab)
     {
+        HideShortFunds();
         if (isAnimating) return;
         isAnimating = true;
         specialsValuePackItem?.SetContainsPanelState(false);

@@ -67,6 +67,16 @@ public static class UiKit
         AddLabel(Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero), size, alignment, color, text);
 
     /// <summary>A label of a fixed size centred on a point of its parent.</summary>
+    /// <summary>Lets the label shrink, down to the given size, until its text fits its box; never larger than it is set.</summary>
+    public static Label ShrinkToFit(Label label, int minSize = 10)
+    {
+        if (label == null) return null;
+        label.ResizeTextMaxSize = label.FontSize;
+        label.ResizeTextMinSize = Math.Min(minSize, label.FontSize);
+        label.ResizeTextForBestFit = true;
+        return label;
+    }
+
     public static Label Line(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Color color,
         TextAnchor alignment = TextAnchor.MiddleCenter) =>
         AddLabel(Rect(name, parent, anchor, anchor, new Vector2(0.5f), position, size), fontSize, alignment, color);

@@ -48,6 +48,26 @@ public class EquipmentScreenTests : RuntimeTest
         return pCondition();
     }
 
+    /// <summary>The upgrade line, ready or short of parts, reads against its panel (contrast of at least 4.5 to 1).</summary>
+    [Theory]
+    [InlineData(500)]
+    [InlineData(0)]
+    public void The_upgrade_status_reads_against_its_panel(int pParts)
+    {
+        CEquipmentMenu tScreen = Screen(Gun(EWeaponId.M1Garand, pParts: pParts));
+        tScreen.OpenDetail(EItemCategory.Gun, (int)EWeaponId.M1Garand);
+        Ostrel.Platform.UI.Label tInfo = tScreen.ItemDetail.upgradeInfoText;
+        Assert.False(string.IsNullOrEmpty(tInfo.Text));
+        var tPanel = tInfo.Transform.Parent.SceneObject.GetComponent<Ostrel.Platform.UI.Image>();
+        static double Luminance(Ostrel.Platform.Color c)
+        {
+            static double L(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+            return 0.2126 * L(c.R) + 0.7152 * L(c.G) + 0.0722 * L(c.B);
+        }
+        double a = Luminance(tInfo.Color), b = Luminance(tPanel.Color);
+        Assert.True((Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05) >= 4.5, tInfo.Text);
+    }
+
     [Theory]
     // durability, both free slots ready -> free shown, free interactive, paid shown, paid interactive, the shown button pulses
     [InlineData(1f, true, true, false, false, false, false)]

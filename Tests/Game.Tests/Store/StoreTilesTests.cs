@@ -156,10 +156,43 @@ public sealed class StoreTilesTests : RuntimeTest
         Assert.Equal(EStoreTab.Exchange, tStore.CurrentTab);
         Assert.True(tStore.CanBuyDailyDealItem);
 
+        Assert.True(tStore.ShortFundsShown);
+        Assert.Equal("Not enough silver coins: this costs 150, you have 100.", tStore.shortFundsText.Text);
+        // the exchange tab itself says why its button does nothing: 50 gold bars a step, 10 owned
+        Assert.False(tStore.exchangeButton.Interactable);
+        Assert.True(tStore.exchangeShortText.SceneObject.ActiveSelf);
+        Assert.Equal("Not enough gold bars: this costs 50, you have 10.", tStore.exchangeShortText.Text);
+
         tStore.OnCrateButtonClicked(ECrateId.NonDisposableSmall, false); // 15 gold, 10 owned
         Assert.True(Until(() => !tStore.IsAnimating));
         Assert.Equal(EStoreTab.GoldBars, tStore.CurrentTab);
         Assert.True(tStore.CanBuyCrateItem);
+        Assert.Equal("Not enough gold bars: this costs 15, you have 10.", tStore.shortFundsText.Text);
+
+        // a tab the player picks hides the line
+        tStore.storeRadioButtonsController.SetTab(EStoreTab.Crates);
+        Assert.True(Until(() => !tStore.IsAnimating));
+        Assert.False(tStore.ShortFundsShown);
+    }
+
+    [Fact]
+    public void Every_crate_price_shows_the_gold_bar_beside_its_figure()
+    {
+        // the art the game registers at start-up, as the store's layout finds it there
+        Ostrel.Content.ContentCatalog.RegisterAll();
+        CStoreMenu tStore = Store().Screen;
+        var tPrices = tStore.CrateItems.SelectMany(t => new[] { t.oneCrateButtonPriceText, t.noAdsButtonPriceText, t.lowerCrateButtonPriceText, t.higherCrateButtonPriceText })
+            .Where(l => l != null && l.Transform.Parent.Parent.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(7, tPrices.Count); // the emotes crate, the two advert crates and both buttons of the two pairs
+        foreach (var tPrice in tPrices)
+        {
+            var tButton = (Ostrel.Platform.UI.RectTransform)tPrice.Transform.Parent;
+            var tIcon = tButton.SceneObject.GetComponentsInChildren<Ostrel.Platform.UI.Image>(false).Single(i => i.SceneObject.Name == "Currency");
+            Assert.NotNull(tIcon.Sprite);
+            Assert.Same(Ostrel.Platform.Resources.Load<Ostrel.Platform.UI.Sprite>("Sprites/Currency/Gold"), tIcon.Sprite);
+            // the figure starts right of the bar
+            Assert.True(((Ostrel.Platform.UI.RectTransform)tIcon.Transform).WorldRect.XMax <= tPrice.RectTransform.WorldRect.XMin + 1f, tPrice.Text);
+        }
     }
 
     [Fact]

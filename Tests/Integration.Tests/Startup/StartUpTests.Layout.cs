@@ -42,10 +42,11 @@ public sealed partial class StartUpTests
             int ia = hits.FindIndex(h => h.SceneObject.Transform.IsChildOf(a.Transform));
             int ib = hits.FindIndex(h => h.SceneObject.Transform.IsChildOf(b.Transform));
             bool onTop = hits.Count > 0 && (ia == 0 || ib == 0);
-            // a window of another canvas between them (settings over a screen) covers the lower one: not their overlap
-            var lowerRoot = Root(ia > ib ? a.Transform : b.Transform);
+            // a window between them (settings over a screen, a panel over the one it opened from) covers the lower one: not their overlap
+            var upper = ia < ib ? a.Transform : b.Transform;
+            var lower = ia < ib ? b.Transform : a.Transform;
             bool covered = ia >= 0 && ib >= 0 && hits.Skip(Math.Min(ia, ib) + 1).Take(Math.Abs(ia - ib) - 1)
-                .Any(h => Root(h.SceneObject.Transform) != lowerRoot);
+                .Any(h => !h.SceneObject.Transform.IsChildOf(upper) && !h.SceneObject.Transform.IsChildOf(lower));
             if (ia >= 0 && ib >= 0 && onTop && !covered) found.Add($"{where}: {ControlPath(a)} {ra} / {ControlPath(b)} {rb}");
         }
         return found;
@@ -132,5 +133,203 @@ public sealed partial class StartUpTests
             host.Step(60);
         }
         Assert.True(found.Count == 0, "Overlapping controls:\n" + string.Join("\n", found));
+    }
+}
+
+/// <summary>The campaign's screens and the tournaments at the smallest window, in each language: texts as well as controls.</summary>
+public sealed partial class StartUpTests
+{
+    /// <summary>Whether nothing above the label hides it: an inactive canvas or a transparent group.</summary>
+    private static bool Visible(Graphic g)
+    {
+        if (!g.IsActiveAndEnabled || g.Color.A < 0.05f) return false;
+        for (var t = g.Transform; t != null; t = t.Parent)
+        {
+            var group = t.SceneObject.GetComponent<CanvasGroup>();
+            if (group != null && group.Alpha < 0.05f) return false;
+            var canvas = t.SceneObject.GetComponent<Canvas>();
+            if (canvas != null && !canvas.Enabled) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The part of a rectangle left by the masks above it (scroll views); empty when it is clipped away.</summary>
+    private static UiRect Clipped(Transform t, UiRect r)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent)
+        {
+            bool masks = p.SceneObject.GetComponent<Mask>() is { IsActiveAndEnabled: true } || p.SceneObject.GetComponent<RectMask>() is { IsActiveAndEnabled: true };
+            if (!masks || p is not RectTransform pr) continue;
+            UiRect m = pr.WorldRect;
+            float x0 = MathF.Max(r.XMin, m.XMin), x1 = MathF.Min(r.XMax, m.XMax), y0 = MathF.Max(r.YMin, m.YMin), y1 = MathF.Min(r.YMax, m.YMax);
+            if (x1 <= x0 || y1 <= y0) return default;
+            r = UiRect.FromMinMax(new Vector2(x0, y0), new Vector2(x1, y1));
+        }
+        return r;
+    }
+
+    /// <summary>Where a label's text is drawn, in screen pixels: its lines' block placed in its rectangle by its alignment.</summary>
+    private static UiRect TextBlock(Label label)
+    {
+        UiRect world = label.RectTransform.WorldRect, local = label.RectTransform.Rect;
+        float scale = local.Width > 0f ? world.Width / local.Width : 1f;
+        TextLayout layout = label.Layout;
+        float w = layout.Width * scale, h = MathF.Min(VisibleLines(label) * layout.LineHeight, layout.Height) * scale;
+        int col = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
+        float x = col switch { 0 => world.XMin, 1 => world.XMin + (world.Width - w) / 2f, _ => world.XMax - w };
+        float top = row switch { 0 => world.YMax, 1 => world.YMax - (world.Height - h) / 2f, _ => world.YMin + h };
+        return UiRect.FromMinMax(new Vector2(x, top - h), new Vector2(x + w, top));
+    }
+
+    /// <summary>The lines a label draws: a truncating label drops those below its box.</summary>
+    private static int VisibleLines(Label label)
+    {
+        TextLayout layout = label.Layout;
+        if (label.VerticalOverflow != VerticalWrapMode.Truncate || layout.LineHeight <= 0f) return layout.LineCount;
+        return Math.Min(layout.LineCount, (int)MathF.Floor((label.RectTransform.Rect.Height + 0.01f) / layout.LineHeight));
+    }
+
+    private static bool Overlap(UiRect a, UiRect b, float margin = 2f) =>
+        MathF.Min(a.XMax, b.XMax) - MathF.Max(a.XMin, b.XMin) >= margin && MathF.Min(a.YMax, b.YMax) - MathF.Max(a.YMin, b.YMin) >= margin;
+
+    private static bool Related(Transform a, Transform b) => a.IsChildOf(b) || b.IsChildOf(a);
+
+    /// <summary>Drawing order of every graphic: its roots' hierarchies walked depth first, later ones drawn over earlier ones.</summary>
+    private static Dictionary<Graphic, int> DrawOrder(IEnumerable<Graphic> graphics)
+    {
+        var order = new Dictionary<Graphic, int>();
+        int next = 0;
+        void Walk(Transform t)
+        {
+            foreach (Graphic g in t.SceneObject.GetComponents<Graphic>()) order[g] = next++;
+            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+        }
+        foreach (Transform root in graphics.Select(g => Root(g.Transform)).Distinct()) Walk(root);
+        return order;
+    }
+
+    /// <summary>Whether an opaque picture drawn later in the same hierarchy covers the middle of the rectangle.</summary>
+    private static bool Covered(Graphic g, UiRect r, List<Image> pictures, Dictionary<Graphic, int> order)
+    {
+        var middle = new Vector2((r.XMin + r.XMax) / 2f, (r.YMin + r.YMax) / 2f);
+        int mine = order[g];
+        return pictures.Any(p => order.TryGetValue(p, out int o) && o > mine && !g.Transform.IsChildOf(p.Transform) && Root(p.Transform) == Root(g.Transform)
+            && p.Color.A >= 0.9f && p.RectTransform.WorldRect.Contains(middle) && p.RectTransform.WorldRect.Width * p.RectTransform.WorldRect.Height > r.Width * r.Height * 2f);
+    }
+
+    /// <summary>Texts cut off by their box, and texts drawn over another text or over a control they are not part of.</summary>
+    private static List<string> TextFaults(string where)
+    {
+        var found = new List<string>();
+        var pictures = Engine.FindAll<Image>().Where(Visible).ToList();
+        var allLabels = Engine.FindAll<Label>().Where(l => !string.IsNullOrWhiteSpace(l.Text) && Visible(l)).ToList();
+        var order = DrawOrder(pictures.Cast<Graphic>().Concat(allLabels));
+        var labels = allLabels.Select(l => (Label: l, Block: Clipped(l.Transform, TextBlock(l))))
+            .Where(p => p.Block.Width > 0f && !Covered(p.Label, p.Block, pictures, order)).ToList();
+        foreach (var (label, _) in labels)
+        {
+            UiRect box = label.RectTransform.Rect;
+            TextLayout layout = label.Layout;
+            if (VisibleLines(label) < layout.LineCount || layout.Width > box.Width + 1f)
+                found.Add($"{where}: \"{label.Text}\" does not fit {ControlPath(label)} ({layout.Width:0}x{layout.Height:0} in {box.Width:0}x{box.Height:0})");
+        }
+        var controls = Selectable.AllSelectables
+            .Where(s => s.IsAlive && s.IsActiveAndEnabled && s.TargetGraphic != null && Visible(s.TargetGraphic) && order.ContainsKey(s.TargetGraphic))
+            .Select(s => (Control: s, Rect: Clipped(s.Transform, s.TargetGraphic.RectTransform.WorldRect)))
+            .Where(p => p.Rect.Width > 0f && !Covered(p.Control.TargetGraphic, p.Rect, pictures, order)).ToList();
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var (a, ra) = labels[i];
+            foreach (var (c, rc) in controls)
+                // a text on its own point's or button's face, beside it in the hierarchy, is its caption
+                if (!Related(a.Transform, c.Transform) && Overlap(ra, rc)
+                    && !(a.Transform.Parent == c.Transform.Parent && rc.Contains(new Vector2((ra.XMin + ra.XMax) / 2f, (ra.YMin + ra.YMax) / 2f))))
+                    found.Add($"{where}: \"{a.Text}\" ({ControlPath(a)}) lies over {ControlPath(c)}");
+            for (int j = i + 1; j < labels.Count; j++)
+            {
+                var (b, rb) = labels[j];
+                if (!Related(a.Transform, b.Transform) && Overlap(ra, rb))
+                    found.Add($"{where}: \"{a.Text}\" ({ControlPath(a)}) and \"{b.Text}\" ({ControlPath(b)}) overlap");
+            }
+        }
+        return found;
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("cs")]
+    public void At_800x600_the_campaign_screens_and_tournaments_keep_their_texts_and_controls_apart(string language)
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
+        Selectable.AllSelectables.FirstOrDefault(s => s.SceneObject.Name == "Refuse" && s.Transform.Parent?.SceneObject.Name == "ConsentPlaceholder")
+            ?.GetComponent<Button>()?.Press();
+        // the training camp's loading screen, whose Start nobody pressed on this short way back
+        Engine.FindFirst<CLoadingScreen>()?.SceneObject.SetActive(false);
+        CTranslation.Instance.SetLanguage(language);
+        Resize(800, 600);
+        var found = new List<string>();
+        void Check(string what)
+        {
+            found.AddRange(OverlappingControls($"{language} {what}"));
+            found.AddRange(TextFaults($"{language} {what}"));
+        }
+
+        canvas.OpenMenu(EMainMenuTab.WarCampaign, -1);
+        host.Step(90);
+        var map = (CWarCampaignMenu)canvas.GetMenu(EMainMenuTab.WarCampaign);
+        Check("campaign map");
+        // the map's location labels stay on the map
+        foreach (CMapLocationPoint point in map.GetLocationPoints(map.CurrentChapterId))
+        foreach (Label label in point.SceneObject.GetComponentsInChildren<Label>(false).Where(l => !string.IsNullOrWhiteSpace(l.Text)))
+        {
+            // the name's plate, or the text where it has none
+            UiRect block = label.Transform.Parent.SceneObject.Name == "NamePlate" ? ((RectTransform)label.Transform.Parent).WorldRect : TextBlock(label);
+            UiRect mapRect = ((RectTransform)point.Transform.Parent).WorldRect;
+            if (block.XMin < mapRect.XMin - 1f || block.XMax > mapRect.XMax + 1f || block.YMin < mapRect.YMin - 1f || block.YMax > mapRect.YMax + 1f)
+                found.Add($"{language} campaign map: \"{label.Text}\" spills past the map");
+        }
+
+        ELocationId unlocked = CBaseGame.Instance.DatabaseController.SingleplayerManager.LocationUnlocked;
+        map.GetLocationPoints(map.CurrentChapterId).First(p => p.LocationId == unlocked).button_SelectLocation();
+        host.Step(90);
+        Check("mission selector");
+        // every mission of the location can be seen and pressed, none under the mission's detail
+        {
+            var pictures = Engine.FindAll<Image>().Where(Visible).ToList();
+            var order = DrawOrder(pictures);
+            // and none of its buttons (Back among them) lies under the header or another panel
+            foreach (Button point in Selectable.AllSelectables.OfType<Button>().Where(b => b.IsActiveAndEnabled && b.TargetGraphic != null && Visible(b.TargetGraphic)
+                         && b.Transform.IsChildOf(map.missionSelector.Transform)))
+            {
+                UiRect r = point.TargetGraphic.RectTransform.WorldRect;
+                if (Covered(point.TargetGraphic, r, pictures, order) || r.XMax > 800f || r.XMin < 0f)
+                    found.Add($"{language} mission selector: {ControlPath(point)} {r} is hidden");
+            }
+        }
+        map.missionSelector.button_Select();
+        host.Step(90);
+        Check("loadout");
+
+        canvas.OpenMenu(EMainMenuTab.Tournament, -1);
+        host.Step(90);
+        Check("tournaments");
+        var tournaments = (CTournamentsMenu)canvas.GetMenu(EMainMenuTab.Tournament);
+        // the two download buttons stand for the two modes and say which
+        var downloads = tournaments.downloadBundleButtons.Select(b => b.GetComponentInChildren<Label>(true).Text).ToArray();
+        Assert.Equal(2, downloads.Distinct().Count());
+        tournaments.button_Top200();
+        host.Step(120);
+        Check("top 200");
+        canvas.OpenMenu(EMainMenuTab.Store, -1);
+        host.Step(90);
+        if (canvas.GetMenu(EMainMenuTab.Store) is CStoreMenu store)
+            foreach (EStoreTab sub in new[] { EStoreTab.Items, EStoreTab.Crates, EStoreTab.Exchange, EStoreTab.GoldBars, EStoreTab.Special })
+            {
+                store.storeRadioButtonsController.SetTab(sub);
+                host.Step(60);
+                Check("store " + sub);
+            }
+        Assert.True(found.Count == 0, found.Count + " faults:\n" + string.Join("\n", found.Distinct()));
     }
 }

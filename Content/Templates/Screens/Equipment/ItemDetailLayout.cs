@@ -71,6 +71,9 @@ public static class ItemDetailLayout
         detail.upgradePanel = upgrade.SceneObject;
         detail.upgradeLevelText = UiKit.Line("Level", upgrade, new Vector2(0f, 1f), new Vector2(70f, -24f), new Vector2(120f, 30f), 24, Palette.Title, TextAnchor.MiddleLeft);
         detail.upgradeInfoText = UiKit.Line("Info", upgrade, new Vector2(1f, 1f), new Vector2(-110f, -24f), new Vector2(200f, 30f), 18, Palette.Text, TextAnchor.MiddleRight);
+        // light shades on the dark panel: the status and a too-high price stay readable
+        detail.canUpgradeColor = new Color(0.45f, 0.86f, 0.42f, 1f);
+        detail.missingPartsColor = new Color(1f, 0.45f, 0.4f, 1f);
         // the parts text beside its bar, where its state colour reads on the panel
         var parts = UiKit.Rect("PartsBar", upgrade, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(-50f, -70f), new Vector2(240f, 22f));
         UiKit.Box(parts, rounded, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;

@@ -84,7 +84,11 @@ public static class LoadoutLayout
         widget.slotSprites = sprites;
         widget.slotImage = UiKit.Box(rt, sprites[0], Color.White);
         widget.titleText = UiKit.Line("Caption", rt, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(100f, 20f), 13, Palette.Title, TextAnchor.MiddleCenter);
-        widget.titleText.ResizeTextForBestFit = true;
+        // between the corner buttons, shrinking to fit there
+        widget.titleText.RectTransform.AnchorMin = new Vector2(0f, 1f);
+        widget.titleText.RectTransform.AnchorMax = new Vector2(1f, 1f);
+        widget.titleText.RectTransform.SizeDelta = new Vector2(-52f, 20f);
+        UiKit.ShrinkToFit(widget.titleText, 8);
         widget.titleText.RaycastTarget = false;
 
         var empty = UiKit.Line("Empty", rt, new Vector2(0.5f), new Vector2(0f, -4f), new Vector2(40f, 30f), 24, new Color(1f, 1f, 1f, 0.25f), TextAnchor.MiddleCenter);
@@ -163,8 +167,10 @@ public static class LoadoutLayout
         editor.recommendedGearScore = UiKit.Line("Recommended", sp, new Vector2(0f, 0.5f), new Vector2(150f, -15f), new Vector2(54f, 22f), 17, Palette.Title, TextAnchor.MiddleCenter);
         var autoEquip = UiKit.Button("AutoEquip", bar, string.Empty, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(130f, 46f), editor.button_AutoEquip);
         autoEquip.TranslateCaption("Menus.Loadout.AutoEquip");
+        UiKit.ShrinkToFit(autoEquip.GetComponentInChildren<Label>(true), 10);
         Share((RectTransform)autoEquip.Transform, 0.36f, 0.52f);
-        var info = UiKit.Button("AutoEquipInfo", bar, "i", new Vector2(0.36f, 1f), new Vector2(0f, -2f), new Vector2(22f, 22f), editor.button_InfoAutoEquip);
+        // left of the button it explains, clear of it
+        var info = UiKit.Button("AutoEquipInfo", bar, "i", new Vector2(0.36f, 0.5f), new Vector2(-14f, 0f), new Vector2(22f, 22f), editor.button_InfoAutoEquip);
         info.GetComponent<Image>().Color = Palette.Accent;
         SmallCaption(info);
         var repair = UiKit.Button("Repair", bar, string.Empty, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(130f, 46f), editor.button_AutoRepair);
@@ -180,6 +186,7 @@ public static class LoadoutLayout
         editor.repairDisabled = none.SceneObject;
         var close = UiKit.Button("Close", bar, string.Empty, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(130f, 46f), editor.button_Close);
         close.TranslateCaption("Menus.Loadout.Close");
+        UiKit.ShrinkToFit(close.GetComponentInChildren<Label>(true), 10);
         Share((RectTransform)close.Transform, 0.70f, 0.83f);
         var go = UiKit.Button("Go", bar, string.Empty, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(160f, 50f), editor.button_Go);
         Share((RectTransform)go.Transform, 0.84f, 1f);
@@ -215,13 +222,16 @@ public static class LoadoutLayout
         var worn = UiKit.Rect("NonDisposable", rt, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(-12f, 36f));
         tile.nonDisposablePanel = worn.SceneObject;
         tile.itemLevelText = UiKit.Line("Level", worn, new Vector2(0f, 1f), new Vector2(24f, -8f), new Vector2(48f, 18f), 13, Palette.Text, TextAnchor.MiddleLeft);
-        tile.itemPartsText = UiKit.Line("Parts", worn, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(60f, 18f), 13, Palette.Text, TextAnchor.MiddleCenter);
+        tile.itemPartsText = UiKit.Line("Parts", worn, new Vector2(0.4f, 1f), new Vector2(0f, -8f), new Vector2(60f, 18f), 13, Palette.Text, TextAnchor.MiddleCenter);
         tile.itemLevelText.HorizontalOverflow = HorizontalWrapMode.Overflow;
         tile.itemPartsText.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var star = UiKit.Rect("Star", worn, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(-44f, -8f), new Vector2(18f, 18f));
+        var star = UiKit.Rect("Star", worn, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(-70f, -8f), new Vector2(18f, 18f));
         tile.powerStarImage = UiKit.Box(star, Ostrel.Content.Art.Sprites.SpriteLibrary.Get("Sprites/Hud/Star"), Color.White);
         tile.powerStarImage.RaycastTarget = false;
-        var power = UiKit.Line("Power", worn, new Vector2(1f, 1f), new Vector2(-16f, -8f), new Vector2(36f, 18f), 14, Palette.Title, TextAnchor.MiddleLeft);
+        // power and durability on one line, shrinking rather than losing the durability
+        var power = UiKit.Line("Power", worn, new Vector2(1f, 1f), new Vector2(-34f, -8f), new Vector2(60f, 18f), 14, Palette.Title, TextAnchor.MiddleLeft);
+        power.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        UiKit.ShrinkToFit(power, 8);
         tile.valueText = power;
         var bar = UiKit.Rect("Durability", worn, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(-8f, 8f));
         UiKit.Box(bar, rounded, new Color(1f, 1f, 1f, 0.12f)).RaycastTarget = false;

@@ -35,8 +35,10 @@ public static class StoreLayout
             button.tabId = (EStoreTab)i;
             button.backgroundImage = UiKit.Box(rt, rounded, button.unselectedColor);
             button.title = UiKit.Line("Title", rt, new Vector2(0.5f), Vector2.Zero, new Vector2(TabWidth - 10f, 40f), 19, button.unselectedTextColor, TextAnchor.MiddleCenter);
-            Stretch(button.title.RectTransform, new Vector2(-6f, -4f));
+            // clear of the badge in the tab's corner on both sides, so it stays centred
+            Stretch(button.title.RectTransform, new Vector2(-56f, -4f));
             button.title.Translate(TabKeys[i], capitalize: true);
+            UiKit.ShrinkToFit(button.title, 11);
             var dirt = UiKit.Rect("Dirt", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(-20f, 3f));
             button.dirtImage = UiKit.Box(dirt, rounded, new Color(0.3f, 0.22f, 0.08f, 1f));
             button.dirtImage.RaycastTarget = false;
@@ -60,6 +62,13 @@ public static class StoreLayout
         Crates(menu, menu.tabContents[(int)EStoreTab.Crates]);
         Exchange(menu, menu.tabContents[(int)EStoreTab.Exchange], rounded);
         GoldBars(menu, menu.tabContents[(int)EStoreTab.GoldBars]);
+        // what a purchase lacked when it led to the tab selling that currency; hidden at the next tab change
+        var shortBox = UiKit.Rect("ShortFunds", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(620f, 30f));
+        UiKit.Box(shortBox, rounded, new Color(0.45f, 0.1f, 0.1f, 0.92f)).RaycastTarget = false;
+        menu.shortFundsText = UiKit.Line("Text", shortBox, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 28f), 16, Color.White, TextAnchor.MiddleCenter);
+        menu.shortFundsText.ResizeTextForBestFit = true;
+        menu.shortFundsPanel = shortBox.SceneObject;
+        shortBox.SceneObject.SetActive(false);
         menu.forUpdate = new[] { bar };
         return menu;
     }
@@ -413,9 +422,11 @@ public static class StoreLayout
         tile.freeButton = UiKit.Button("Claim", free, string.Empty, new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(84f, 44f), tile.button_OnBuy);
         tile.freeButton.GetComponent<Image>().Color = Palette.Positive;
         tile.freeButton.TranslateCaption("Menus.Store.Free");
+        UiKit.ShrinkToFit(tile.freeButton.GetComponentInChildren<Label>(true), 10);
         tile.doubleAdsButton = UiKit.Button("Double", free, string.Empty, new Vector2(1f, 0.5f), new Vector2(-44f, 0f), new Vector2(84f, 44f), tile.button_OnDoubleAds);
         tile.doubleAdsButton.GetComponent<Image>().Color = Palette.Accent;
         tile.doubleAdsButton.TranslateCaption("Menus.Store.DoubleAds");
+        UiKit.ShrinkToFit(tile.doubleAdsButton.GetComponentInChildren<Label>(true), 10);
         tile.notificationPanel = NotificationBadgeLayout.Build(rt, rounded, new Vector2(1f, 1f), new Vector2(-12f, -10f), new Vector2(22f, 20f), showNumber: false);
         return tile;
     }
@@ -443,7 +454,10 @@ public static class StoreLayout
         var tile = rt.SceneObject.AddComponent<CUiCrateItem>();
         tile.crateBackgroundImage = rt.SceneObject.GetComponent<Image>();
         rt.SceneObject.AddComponent<Button>().OnClick.AddListener(tile.button_BackgroundClick);
-        tile.titleText = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(300f, 28f), 18, Palette.Title, TextAnchor.MiddleCenter);
+        // between the info buttons in the corners, shrinking to fit there
+        tile.titleText = UiKit.Line("Title", rt, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(220f, 28f), 18, Palette.Title, TextAnchor.MiddleCenter);
+        tile.titleText.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        UiKit.ShrinkToFit(tile.titleText, 10);
         tile.crateImage = UiKit.Rect("Picture", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(150f, 100f)).SceneObject.AddComponent<Image>();
         tile.crateImage.PreserveAspect = true;
         tile.crateImage.RaycastTarget = false;
@@ -464,6 +478,7 @@ public static class StoreLayout
         tile.oneContainsText = Contains(onePanel);
         Info(onePanel, new Vector2(-24f, -24f), tile.button_LowerCrateInfo);
         tile.oneCrateButton = SmallButton("Buy", onePanel, new Vector2(0f, 30f), 200f, tile.button_LowerCrateBuy, out tile.oneCrateButtonPriceText, Palette.Positive);
+        GoldPrice(tile.oneCrateButton, tile.oneCrateButtonPriceText);
 
         var adsPanel = Layer("Ads", rt);
         tile.adsCratePanel = adsPanel.SceneObject;
@@ -471,19 +486,36 @@ public static class StoreLayout
         Info(adsPanel, new Vector2(-24f, -24f), tile.button_LowerCrateInfo);
         tile.adsButton = SmallButton("Advert", adsPanel, new Vector2(-74f, 30f), 140f, tile.button_LowerCrateAds, out Label advert, Palette.Accent);
         advert.Translate("Menus.Store.WatchAdvert", capitalize: true);
+        UiKit.ShrinkToFit(advert, 10);
         tile.noAdsButton = SmallButton("Buy", adsPanel, new Vector2(74f, 30f), 140f, tile.button_LowerCrateBuy, out tile.noAdsButtonPriceText, Palette.Positive);
+        GoldPrice(tile.noAdsButton, tile.noAdsButtonPriceText);
 
         var twoPanel = Layer("Two", rt);
         tile.twoCratePanel = twoPanel.SceneObject;
-        tile.lowerCrateTitleText = UiKit.Line("LowerTitle", twoPanel, new Vector2(0.5f, 0f), new Vector2(-74f, 64f), new Vector2(150f, 36f), 13, Palette.Title, TextAnchor.MiddleCenter);
+        tile.lowerCrateTitleText = UiKit.Line("LowerTitle", twoPanel, new Vector2(0.5f, 0f), new Vector2(-74f, 72f), new Vector2(150f, 32f), 13, Palette.Title, TextAnchor.MiddleCenter);
+        UiKit.ShrinkToFit(tile.lowerCrateTitleText, 9);
         tile.lowerCrateButton = SmallButton("Lower", twoPanel, new Vector2(-74f, 30f), 140f, tile.button_LowerCrateBuy, out tile.lowerCrateButtonPriceText, Palette.Positive);
         tile.higherCrateButton = SmallButton("Higher", twoPanel, new Vector2(74f, 30f), 140f, tile.button_HigherCrateBuy, out tile.higherCrateButtonPriceText, Palette.Positive);
+        GoldPrice(tile.lowerCrateButton, tile.lowerCrateButtonPriceText);
+        GoldPrice(tile.higherCrateButton, tile.higherCrateButtonPriceText);
         // the title and picture are the higher crate's: its info sits by them, the lower crate's by its own title
         Info(twoPanel, new Vector2(-24f, -24f), tile.button_HigherCrateInfo);
         var lowerInfo = UiKit.Button("LowerInfo", twoPanel, "i", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(32f, 32f), tile.button_LowerCrateInfo);
         lowerInfo.GetComponent<Image>().Color = Palette.Accent;
         tile.containsPanel = ContainsPanel(rt, rounded, new Vector2(0f, -44f));
         return tile;
+    }
+
+    /// <summary>Crates are paid in gold bars: the bar's picture stands before the price, which moves right to make room.</summary>
+    private static void GoldPrice(Button button, Label price)
+    {
+        var icon = UiKit.Rect("Currency", (RectTransform)button.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(22f, 0f), new Vector2(26f, 26f))
+            .SceneObject.AddComponent<Image>();
+        icon.Sprite = Resources.Load<Sprite>(SpriteNames.Currency(true));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var text = (RectTransform)price.Transform;
+        text.OffsetMin = new Vector2(text.OffsetMin.X + 38f, text.OffsetMin.Y);
     }
 
     private static void Info(RectTransform parent, Vector2 position, Action onClick) =>
@@ -511,6 +543,8 @@ public static class StoreLayout
         menu.exchangeButton = UiKit.Button("Exchange", panel, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(240f, 56f), menu.button_Exchange);
         menu.exchangeButton.GetComponent<Image>().Color = Palette.Positive;
         menu.exchangeButton.TranslateCaption("Menus.Store.Exchange", capitalize: true);
+        menu.exchangeShortText = UiKit.Line("Short", panel, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(380f, 24f), 15, new Color(1f, 0.45f, 0.4f, 1f), TextAnchor.MiddleCenter);
+        menu.exchangeShortText.ResizeTextForBestFit = true;
 
         var rations = UiKit.Rect("Rations", content, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(290f, 360f));
         UiKit.Box(rations, rounded, TileColor);

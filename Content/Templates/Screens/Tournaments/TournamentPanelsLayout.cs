@@ -146,7 +146,8 @@ public static class TournamentPanelsLayout
         Sprite rounded = UiKit.RoundedSprite();
         UiKit.Box(root, rounded, PanelColor);
         Header(root, "Menus.Tournament.Top200", close);
-        var seasons = UiKit.Rect("Seasons", root, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(-40f, 46f));
+        // the season strip, then the list's column header under it (the header stands above the list's top)
+        var seasons = UiKit.Rect("Seasons", root, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(-40f, 46f));
         menu.seasonScrollview = seasons.SceneObject.AddComponent<ScrollRect>();
         menu.seasonScrollview.Vertical = false;
         GamepadKit.Scrollbar(menu.seasonScrollview, true);
@@ -159,7 +160,7 @@ public static class TournamentPanelsLayout
         menu.seasonScrollview.Content = menu.seasonContainer;
         menu.seasonItemFactory = SeasonEntry;
 
-        var list = UiKit.Rect("List", root, Vector2.Zero, Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -114f), new Vector2(-40f, -190f));
+        var list = UiKit.Rect("List", root, Vector2.Zero, Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -134f), new Vector2(-40f, -210f));
         UiKit.Box(list, rounded, new Color(0.1f, 0.11f, 0.09f, 1f)).RaycastTarget = false;
         var header = UiKit.Rect("Columns", list, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 26f));
         UiKit.Line("Rank", header, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(80f, 24f), 15, Palette.Text).Translate("Menus.Tournament.Rank");

@@ -102,7 +102,8 @@ public static class TournamentsLayout
         {
             menu.playButtons[i] = content.Find(i == 0 ? "PlayTeamDeathmatch" : "PlayDuel")?.SceneObject;
             var download = UiKit.Button("Download" + i, content, string.Empty, new Vector2(0.5f), new Vector2(xs[i], -40f), new Vector2(300f, 64f), menu.button_DownloadBundles);
-            download.TranslateCaption("Menus.Tournament.Download");
+            // each stands where its mode's button will be, and says so
+            download.TranslateCaption(i == 0 ? "Menus.Tournament.DownloadTeamDeathmatch" : "Menus.Tournament.DownloadDuel");
             download.SceneObject.SetActive(false);
             menu.downloadBundleButtons[i] = download;
             var note = UiKit.Line("BundlesLoading" + i, content, new Vector2(0.5f), new Vector2(xs[i], 4f), new Vector2(300f, 22f), 15, Palette.Text);

@@ -15,6 +15,8 @@ public static class CampaignChapterLayout
 {
     public static readonly Vector2 PointSize = new(210f, 150f);
     public const float PathHeight = 10f;
+    // half the map's width in the smallest window (800x600), where a side point's plate would leave the map
+    private const float NarrowestHalfWidth = 420f;
     // from the point's top edge down to its badge's centre
     private const float BadgeDrop = 38f;
     private static readonly Color Plate = new(0.93f, 0.89f, 0.78f, 0.95f);
@@ -96,7 +98,8 @@ public static class CampaignChapterLayout
         point.checkMarkPanel.SetActive(false);
         point.selectionImageObject.SetActive(false);
 
-        var plate = UiKit.Rect("NamePlate", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(PointSize.X, 42f));
+        // a point near the map's side has its plate reach inwards, so the name stays on the map
+        var plate = UiKit.Rect("NamePlate", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(Math.Clamp(0.5f + position.X / (2f * NarrowestHalfWidth), 0.1f, 0.9f), 0f), new Vector2(0f, 28f), new Vector2(PointSize.X, 42f));
         var plateImage = UiKit.Box(plate, UiKit.RoundedSprite(), Plate);
         plateImage.RaycastTarget = false;
         point.locationText = UiKit.Text("Name", plate, 18, TextAnchor.MiddleCenter, Color.Black);

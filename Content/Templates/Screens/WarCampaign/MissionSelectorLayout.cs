@@ -14,7 +14,7 @@ namespace Ostrel.Content.Templates.Screens;
 /// </summary>
 public static class MissionSelectorLayout
 {
-    public static readonly Vector2 PointSize = new(120f, 120f);
+    public static readonly Vector2 PointSize = new(110f, 110f);
 
     public static CMissionSelector Build(CMissionSelector selector)
     {
@@ -59,8 +59,9 @@ public static class MissionSelectorLayout
             for (int i = 0; i < points.Length; i++)
             {
                 int row = i / 5, column = i % 5;
-                var rt = UiKit.Rect("Mission" + (location.Value.FirstMission + i), content, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
-                    new Vector2(80f + column * 135f + (row % 2) * 30f, -90f - row * 165f), PointSize);
+                // five to a row across the points' area, every other row a little to the right, so a narrow window keeps them all
+                var at = new Vector2((column + 0.5f + (row % 2) * 0.25f) / 5.25f, 1f);
+                var rt = UiKit.Rect("Mission" + (location.Value.FirstMission + i), content, at, at, new Vector2(0.5f), new Vector2(0f, -90f - row * 165f), PointSize);
                 points[i] = MissionPoint(rt.SceneObject.AddComponent<CUiMissionPoint>(), rays);
             }
             objects[CMissionSelector.LocationIndex(location.Key)] = new CMissionSelector.SLocationObjects { content = content.SceneObject, missionPoints = points };

@@ -45,8 +45,9 @@ public class CUiItemDetail : CExtendedBehaviour, IActiveMenu
     }
 
     public static readonly int EffectIconCount = Enum.GetValues<EEffectIcon>().Length;
-    private static readonly Color canUpgradeColor = new Color(0.04313726f, 0.3490196f, 0.1333333f, 1f);
-    private static readonly Color missingPartsColor = new Color(0.6039216f, 0.1176471f, 0.1176471f, 1f);
+    /// <summary>The upgrade line's colours; the layout sets shades its panel's background lets one read.</summary>
+    public Color canUpgradeColor = new Color(0.04313726f, 0.3490196f, 0.1333333f, 1f);
+    public Color missingPartsColor = new Color(0.6039216f, 0.1176471f, 0.1176471f, 1f);
     private static readonly Color worn = new Color(0.55f, 0.57f, 0.5f, 1f);
 
     public CItemPreview preview;

@@ -48,6 +48,31 @@ public sealed class EscapeMenuLayoutTests : RuntimeTest
         Assert.Equal(System.Numerics.Vector2.Zero, ((RectTransform)menu.Transform).OffsetMax);
     }
 
+    /// <summary>Every tier's objective is written in both languages and says what the tier's own checkpoints ask.</summary>
+    [Theory]
+    [InlineData("en", "snipers", "seconds")]
+    [InlineData("cs", "odstřelovače", "sekund")]
+    public void Every_tiers_objective_is_written_and_names_what_its_checkpoints_ask(string pLanguage, string pSnipers, string pSeconds)
+    {
+        CTranslation.Instance.SetLanguage(pLanguage);
+        var wrong = new List<string>();
+        foreach (EChallengeTierId tier in Enum.GetValues<EChallengeTierId>().Where(t => t != EChallengeTierId.None))
+        {
+            menu.Set(tier);
+            string text = menu.tierObjectiveText.Text;
+            var level = Ostrel.Content.Levels.LevelLoader.LoadMission(Ostrel.Content.Levels.LevelKind.Challenge, tier.ToString()).Data;
+            bool ok = !string.IsNullOrWhiteSpace(text) && !text.StartsWith("Tier.", StringComparison.Ordinal);
+            foreach (var checkpoint in level.Checkpoints)
+            {
+                if (checkpoint.Kind == "ChallengeSniper") ok &= text.Contains(pSnipers, StringComparison.Ordinal);
+                if (checkpoint is Ostrel.Content.Levels.ChallengeProtectAlieCheckpoint { Seconds: { } seconds })
+                    ok &= text.Contains(seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + pSeconds, StringComparison.Ordinal);
+            }
+            if (!ok) wrong.Add(tier + ": \"" + text + "\"");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
     [Fact]
     public void In_the_camp_the_buttons_close_up_where_restart_is_not_offered()
     {
