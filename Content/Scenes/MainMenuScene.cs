@@ -78,6 +78,7 @@ public sealed class MainMenuScene : ISceneBuilder
         managers.AddComponent<MainMenuTutorialTargets>();
 
         ButtonSounds.Place(canvas.SceneObject);
+        MenuMotion.Place(canvas.SceneObject);
         new SceneObject("MainMenuAwaker").AddComponent<CSingletonMainMenuAwaker>();
     }
 

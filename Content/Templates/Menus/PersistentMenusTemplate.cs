@@ -43,6 +43,7 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
         manager.tooltip = BuildTooltip(root.Transform);
         BuildWaitingScreen(root.Transform, manager);
         ButtonSounds.Place(root);
+        MenuMotion.Place(root);
         return root;
     }
 
