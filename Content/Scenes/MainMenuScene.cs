@@ -149,6 +149,8 @@ public sealed class MainMenuScene : ISceneBuilder
         adCaption.Translate("Menus.TopPanel.GoldForAd");
         panel.goldRewardButtonValueText = UiKit.Line("Value", panel.goldRewardAdButton.Transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(48f, 30f), 20, Gold, TextAnchor.MiddleCenter);
 
+        AdsOrNews(rt, rounded);
+
         var settings = UiKit.Button("Settings", rt, string.Empty, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(52f, 52f), panel.button_Settings);
         Icon(UiKit.Rect("Gear", settings.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(36f, 36f)), "Sprites/Icons/Settings", rounded, Palette.Text).RaycastTarget = false;
 
@@ -158,6 +160,36 @@ public sealed class MainMenuScene : ISceneBuilder
         panel.serverMaintenanceText = UiKit.Text("Text", maintenance, 20, TextAnchor.MiddleCenter, Palette.Text);
         maintenance.SceneObject.SetActive(false);
         return panel;
+    }
+
+    /// <summary>
+    /// One place left of the advert's button for two buttons: remove-adverts while adverts are on, the news (with a
+    /// pulsing count of unseen posts) while they are off. Both start shown; each hides itself as the setting says.
+    /// </summary>
+    private static void AdsOrNews(RectTransform bar, Sprite rounded)
+    {
+        var position = new Vector2(-722f, 0f);
+        var size = new Vector2(100f, 44f);
+        var noAdsButton = UiKit.Button("NoAds", bar, string.Empty, new Vector2(1f, 0.5f), position, size, null);
+        noAdsButton.GetComponentInChildren<Label>(true).Translate("Menus.TopPanel.NoAds");
+        noAdsButton.GetComponent<Image>().Color = Gold;
+        noAdsButton.OnClick.AddListener(noAdsButton.SceneObject.AddComponent<CBuyNoAdsButton>().button_Click);
+
+        var newsButton = UiKit.Button("News", bar, string.Empty, new Vector2(1f, 0.5f), position, size, null);
+        newsButton.GetComponentInChildren<Label>(true).Translate("Menus.TopPanel.News");
+        var news = newsButton.SceneObject.AddComponent<CNewsFeedButton>();
+        newsButton.OnClick.AddListener(news.button_Click);
+        var badge = UiKit.Rect("Badge", newsButton.Transform, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(-6f, -6f), new Vector2(26f, 22f));
+        UiKit.Box(badge, rounded, new Color(0.8f, 0.2f, 0.15f)).RaycastTarget = false;
+        news.labbelText = UiKit.Line("Count", badge, new Vector2(0.5f), Vector2.Zero, new Vector2(26f, 22f), 16, Palette.Text);
+        news.labbelText.RaycastTarget = false;
+        using (Engine.DeferActivation())
+        {
+            news.animator = badge.SceneObject.AddComponent<CTweenAnimator>();
+            news.animator.autoActive = false;
+            news.animator.animationDefaultTime = 0.45f;
+            news.animator.ScaleFactor = new Vector3(1.25f, 1.25f, 1f);
+        }
     }
 
     // Icon, amount and "+" of one currency.

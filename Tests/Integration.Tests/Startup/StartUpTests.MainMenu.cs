@@ -254,7 +254,7 @@ public sealed partial class StartUpTests
         var rect = pTarget.WorldRect;
         InputState.SetMousePosition(new Vector2(rect.X + rect.Width / 2f, UiSystem.ScreenHeight - (rect.Y + rect.Height / 2f)));
         Assert.True(StepUntil(() => EventSystem.Current?.HoveredObject?.Transform.IsChildOf(pTarget) == true, 20000),
-            "over " + PathOf(EventSystem.Current?.HoveredObject) + " DBG " + Engine.FindFirst<CErrorConfirmDialogMenu>()?.MenuState + " " + Engine.FindFirst<CErrorConfirmDialogMenu>()?.contentText.Text + "\n" + Report());
+            "over " + PathOf(EventSystem.Current?.HoveredObject) + "\n" + Report());
         Press();
     }
 

@@ -1,0 +1,128 @@
+using Ostrel.Platform;
+using Ostrel.Platform.Animation;
+using Ostrel.Platform.Audio;
+using Ostrel.Platform.UI;
+using Ostrel.Platform.Services;
+using OstrelEngine;
+
+namespace Ostrel.Integration.Tests.Startup;
+
+/// <summary>How the built menus move, and the main menu's buttons made at run time or shown by a setting.</summary>
+public sealed partial class StartUpTests
+{
+    [Fact]
+    public void The_settings_fade_and_the_dialog_pops_open_and_closed_in_real_time()
+    {
+        ComeBackFromTheTrainingCamp();
+        ClearStartUpScreens();
+        var menus = CBaseGame.Instance.PersistentMenuManager;
+        // menus move while the game is paused too
+        GameTime.TimeScale = 0f;
+
+        menus.OpenMenu((int)EPersistentMenu.Settings);
+        Assert.True(StepUntil(() => menus.GetMenu((int)EPersistentMenu.Settings) is CSettingsMenu { MenuState: EMenuState.Opening }), Report());
+        var settings = (CSettingsMenu)menus.GetMenu((int)EPersistentMenu.Settings);
+        Assert.IsType<CMenuStrategyBlend>(settings.CurrentStrategy);
+        var group = settings.GetComponent<CanvasGroup>();
+        Assert.True(group.Alpha < 1f);
+        var alphas = new List<float>();
+        Assert.True(host.StepUntil(() =>
+        {
+            alphas.Add(group.Alpha);
+            return settings.MenuState == EMenuState.Opened;
+        }, 120), Report());
+        Assert.Equal(1f, group.Alpha);
+        Assert.Contains(alphas, a => a > 0f && a < 1f);
+        settings.button_CloseMenu();
+        host.Step();
+        Assert.Equal(EMenuState.Closing, settings.MenuState);
+        Assert.True(host.StepUntil(() => settings.MenuState == EMenuState.Closed, 120), Report());
+        Assert.Equal(0f, group.Alpha);
+
+        CErrorConfirmDialogMenu dialog = null;
+        menus.OpenMenu((int)EPersistentMenu.DialogMenu, m =>
+        {
+            dialog = (CErrorConfirmDialogMenu)m;
+            dialog.InitDialog(new SDialogData("", "DialogMenu.Exit.Content", null, new[] { new SDialogButtonData(null) }));
+        }, null, true, null, false);
+        Assert.True(StepUntil(() => dialog is { MenuState: EMenuState.Opening }), Report());
+        Assert.IsType<CMenuStrategySimpleAnimator>(dialog.CurrentStrategy);
+        var panel = dialog.Transform.Children.Single(c => c.SceneObject.Name == "Panel");
+        var scales = new List<float>();
+        Assert.True(host.StepUntil(() =>
+        {
+            scales.Add(panel.LocalScale.X);
+            return dialog.MenuState == EMenuState.Opened;
+        }, 120), Report());
+        Assert.Contains(scales, s => s < 1f);
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+        dialog.confirmButton.Button.Press();
+        host.Step();
+        Assert.True(panel.LocalScale.X < 1f);
+        Assert.True(host.StepUntil(() => dialog.MenuState == EMenuState.Closed, 120), Report());
+        GameTime.TimeScale = 1f;
+
+        // the main-menu manager's menu slides like a tab
+        var matchmaking = Engine.FindFirst<CMainMenuManager>().inGameMenus.OfType<CMatchmakingMenu>().Single();
+        var slide = Assert.IsType<CMainMenuTabAnimatorStrategy>(Assert.Single(matchmaking.strategies));
+        Assert.True(slide.AnimUp);
+        var states = ((AnimatorController)matchmaking.GetComponent<Animator>().Controller).Layers[0].StateMachine.States.Select(s => s.Name).ToHashSet();
+        Assert.Superset(new HashSet<string> { "OpeningUp", "ClosingUp", "OpeningDown", "ClosingDown" }, states);
+    }
+
+    [Fact]
+    public void Rows_made_at_run_time_sound_and_the_no_ads_and_news_buttons_share_their_place()
+    {
+        var opener = new RecordingUrlOpener();
+        CMainMenuController controller = ComeBackFromTheTrainingCamp(() => ServiceRegistry.Set<IUrlOpener>(opener));
+        CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
+        ClearStartUpScreens();
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
+        static int Posted(uint pId) => AudioEngine.PostedEvents.Count(e => e.EventId == pId);
+
+        // the store's and the quests' tiles are made once their data has come
+        ClickAt((RectTransform)canvas.leftBarController.GetTabButton(EMainMenuTab.Store).Transform);
+        Assert.True(StepUntil(() => canvas.CurrentTab == EMainMenuTab.Store && !canvas.AreTabsLocked), Report());
+        var store = (CStoreMenu)canvas.GetMenu(EMainMenuTab.Store);
+        Assert.True(StepUntil(() => store.SceneObject.GetComponentsInChildren<CUiCrateItem>(true).Length > 0), Report());
+        var storeRows = store.SceneObject.GetComponentsInChildren<CUiCrateItem>(true).Select(r => r.SceneObject)
+            .Concat(store.SceneObject.GetComponentsInChildren<CUiDailyDealItem>(true).Select(r => r.SceneObject)).ToList();
+        var quests = canvas.GetMenu(EMainMenuTab.Quests);
+        Assert.True(StepUntil(() => quests.SceneObject.GetComponentsInChildren<CUiQuestItem>(true).Length > 0), Report());
+        var rowButtons = storeRows.Concat(quests.SceneObject.GetComponentsInChildren<CUiQuestItem>(true).Select(r => r.SceneObject))
+            .SelectMany(r => r.GetComponentsInChildren<Button>(true)).ToList();
+        Assert.NotEmpty(rowButtons);
+        Assert.All(rowButtons, b => Assert.NotNull(b.SceneObject.GetComponent<CButtonSoundPlayer>()));
+        var reroll = rowButtons.FirstOrDefault(b => b.SceneObject.Name == "Reroll");
+        if (reroll != null) Assert.Equal(EButtonSound.RerollQuest, reroll.SceneObject.GetComponent<CButtonSoundPlayer>().sound);
+
+        // with adverts on, the remove-adverts button asks for the offer, which this server refuses
+        var top = canvas.TopPanel.SceneObject;
+        var noAds = top.GetComponentsInChildren<CBuyNoAdsButton>(true).Single();
+        var news = top.GetComponentsInChildren<CNewsFeedButton>(true).Single();
+        Assert.True(CSettings.AdsEnabled);
+        Assert.True(noAds.SceneObject.ActiveSelf);
+        Assert.False(news.SceneObject.ActiveSelf);
+        int clicks = Posted(CAudio.E_UI_BUTTONCLICK);
+        ClickAt((RectTransform)noAds.Transform);
+        Assert.Equal(clicks + 1, Posted(CAudio.E_UI_BUTTONCLICK));
+        CErrorConfirmDialogMenu dialog = WaitForDialog();
+        Assert.Equal(CTranslation.Instance.GetText("Menus.Store.PaidUnavailable"), dialog.contentText.Text);
+        Assert.True(CSettings.AdsEnabled);
+        dialog.confirmButton.Button.Press();
+        Assert.True(StepUntil(() => dialog.MenuState == EMenuState.Closed), Report());
+
+        // with adverts off, the news button takes the place, one post counted as unseen the first time
+        CSettings.SetAdsEnabled(false);
+        Assert.False(noAds.SceneObject.ActiveSelf);
+        Assert.True(news.SceneObject.ActiveSelf);
+        news.RefreshBadge();
+        Assert.True(news.animator.SceneObject.ActiveSelf);
+        Assert.Equal("1", news.labbelText.Text);
+        ClickAt((RectTransform)news.Transform);
+        Assert.False(news.animator.SceneObject.ActiveSelf);
+        Assert.Equal(0, CNewsFeedButton.UnseenCount);
+        Assert.Single(opener.Opened);
+        Assert.StartsWith(COstrelEngine.SOCIAL_WEB_ADDRESS, opener.Opened[0]);
+    }
+}
