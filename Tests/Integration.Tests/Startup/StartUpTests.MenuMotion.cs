@@ -3,6 +3,7 @@ using Ostrel.Platform.Animation;
 using Ostrel.Platform.Audio;
 using Ostrel.Platform.UI;
 using Ostrel.Platform.Services;
+using Ostrel.MainMenu.Effects;
 using OstrelEngine;
 
 namespace Ostrel.Integration.Tests.Startup;
@@ -68,6 +69,21 @@ public sealed partial class StartUpTests
         Assert.True(slide.AnimUp);
         var states = ((AnimatorController)matchmaking.GetComponent<Animator>().Controller).Layers[0].StateMachine.States.Select(s => s.Name).ToHashSet();
         Assert.Superset(new HashSet<string> { "OpeningUp", "ClosingUp", "OpeningDown", "ClosingDown" }, states);
+    }
+
+    [Fact]
+    public void The_frame_rate_counter_follows_the_game_setting()
+    {
+        ComeBackFromTheTrainingCamp();
+        var counter = CBaseGame.Instance.PersistentMenuManager.SceneObject.GetComponentsInChildren<CFpsCounter>(true).Single();
+        Assert.False(CSettings.SettingsData.Game.ShowFps);
+        Assert.False(counter.SceneObject.ActiveSelf);
+        CSettings.SettingsData.Game.SetShowFps(true);
+        Assert.True(counter.SceneObject.ActiveInHierarchy);
+        Assert.True(host.StepUntil(() => counter.Text.Text.Contains(" fps) "), 120), Report());
+        Assert.Matches(@"^\d+\.\d ms \(\d+ fps\) \d+ limit$", counter.Text.Text);
+        CSettings.SettingsData.Game.SetShowFps(false);
+        Assert.False(counter.SceneObject.ActiveSelf);
     }
 
     [Fact]
