@@ -25,6 +25,7 @@ public sealed class MainMenuScene : ISceneBuilder
     public const float TopHeight = 72f;
     public const float LeftWidth = 230f;
     public const float SlideTime = 0.35f;
+    public const float CanvasAwayTime = 0.3f;
     private const float TabHeight = 74f;
 
     private static readonly string[] TabKeys =
@@ -72,6 +73,11 @@ public sealed class MainMenuScene : ISceneBuilder
         controller.partsParticleEndPoint = UiKit.Rect("PartsEnd", canvas.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
             new Vector2(LeftWidth / 2f, -TopHeight - TabHeight * 2.5f), Vector2.Zero);
         controller.raycastBlockImage = LockScreen(canvas.Transform);
+        controller.menuCanvasAnimators = new[]
+        {
+            CanvasAway(controller.leftBarController.SceneObject, new Vector3(-LeftWidth - 20f, 0f, 0f)),
+            CanvasAway(controller.topPanel.SceneObject, new Vector3(0f, TopHeight + 20f, 0f)),
+        };
         menuManager.inGameMenus = new CMenuBase[] { MatchmakingLayout.Build(canvas.Transform) };
         tutorial.highlightObjects = MainMenuTutorialPhases.Records(controller.leftBarController);
         tutorial.blockerImage = controller.raycastBlockImage;
@@ -351,6 +357,24 @@ public sealed class MainMenuScene : ISceneBuilder
             .AddCondition(AnimatorConditionMode.If, 0f, trigger)
             .AddCondition(up ? AnimatorConditionMode.If : AnimatorConditionMode.IfNot, 0f, CKordaneMainMenu.ANIMATE_UP);
         state.AddTransition(idle).WithExitTime(1f);
+    }
+
+    /// <summary>
+    /// A move of a bar off the screen while a crate is shown: one outward leg that pauses there, and the way back
+    /// when the crate screen closes, after which the bar stands where it stood.
+    /// </summary>
+    private static CTweenAnimator CanvasAway(SceneObject bar, Vector3 away)
+    {
+        using var _ = Engine.DeferActivation();
+        var tween = bar.AddComponent<CTweenAnimator>();
+        tween.autoActive = false;
+        tween.AnimationType = CTweenAnimator.EScaleAnimation.Move;
+        tween.MoveFactor = away;
+        tween.animationCount = 1;
+        tween.PauseOption = CTweenAnimator.EPauseOption.PauseOnTweenTo;
+        tween.animationDefaultTime = CanvasAwayTime;
+        tween.EaseType = Ostrel.Platform.Tweening.TweenEase.InOutQuad;
+        return tween;
     }
 
     // A clear full-screen graphic over everything else that catches the pointer while its raycast flag is on.
