@@ -140,6 +140,11 @@ public sealed class MainMenuScene : ISceneBuilder
         panel.playerAvatarImage = Icon(avatar, "Sprites/Icons/Profile", rounded, Palette.Accent);
         panel.defaultPlayerAvatarSprite = panel.playerAvatarImage.Sprite;
         panel.playerNameText = UiKit.Line("PlayerName", rt, new Vector2(0f, 0.5f), new Vector2(210f, 10f), new Vector2(260f, 30f), 24, Palette.Title, TextAnchor.MiddleLeft);
+        // the name is the shortcut to the change-name panel
+        panel.playerNameText.RaycastTarget = true;
+        var rename = panel.playerNameText.SceneObject.AddComponent<Button>();
+        rename.TargetGraphic = panel.playerNameText;
+        rename.OnClick.AddListener(panel.button_OpenChangeName);
         var online = UiKit.Line("OnlineCaption", rt, new Vector2(0f, 0.5f), new Vector2(190f, -16f), new Vector2(220f, 24f), 16, Palette.Text, TextAnchor.MiddleLeft);
         online.Translate("Menus.TopPanel.Online");
         panel.onlinePlayersText = UiKit.Line("OnlinePlayers", rt, new Vector2(0f, 0.5f), new Vector2(320f, -16f), new Vector2(120f, 24f), 16, Palette.Text, TextAnchor.MiddleLeft);
@@ -207,6 +212,7 @@ public sealed class MainMenuScene : ISceneBuilder
         Sprite coin = Icon(icon, SpriteNames.Currency(index == CUiMainMenuTopPanel.GOLD), rounded, color).Sprite;
         panel.particlesEndPoint[index] = icon;
         var amount = UiKit.Line("Amount", rt, new Vector2(0.5f), new Vector2(4f, 0f), new Vector2(110f, 40f), 26, color, TextAnchor.MiddleRight);
+        panel.currencyTextTweenAnimators[index] = CountHighlight(amount);
         var button = UiKit.Button("Plus", rt, "+", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(36f, 36f), plus);
         button.GetComponent<Image>().Color = Palette.Positive;
         // the virtual mouse on the amount or its coin presses the "+"
@@ -357,6 +363,19 @@ public sealed class MainMenuScene : ISceneBuilder
             .AddCondition(AnimatorConditionMode.If, 0f, trigger)
             .AddCondition(up ? AnimatorConditionMode.If : AnimatorConditionMode.IfNot, 0f, CKordaneMainMenu.ANIMATE_UP);
         state.AddTransition(idle).WithExitTime(1f);
+    }
+
+    /// <summary>The counter's highlight while it counts: the amount swells and settles until the count ends.</summary>
+    private static CTweenAnimator CountHighlight(Label amount)
+    {
+        using var _ = Engine.DeferActivation();
+        var tween = amount.SceneObject.AddComponent<CTweenAnimator>();
+        tween.autoActive = false;
+        tween.AnimationType = CTweenAnimator.EScaleAnimation.ScaleBasic;
+        tween.ScaleFactor = new Vector3(1.15f, 1.15f, 1f);
+        tween.animationDefaultTime = 0.12f;
+        tween.EaseType = Ostrel.Platform.Tweening.TweenEase.OutQuad;
+        return tween;
     }
 
     /// <summary>

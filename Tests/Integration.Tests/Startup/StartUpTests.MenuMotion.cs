@@ -87,6 +87,29 @@ public sealed partial class StartUpTests
     }
 
     [Fact]
+    public void The_player_name_opens_the_settings_where_the_name_is_changed_and_a_counting_counter_is_highlighted()
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
+        ClearStartUpScreens();
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked && canvas.IsInited), Report());
+        CUiMainMenuTopPanel top = canvas.TopPanel;
+
+        CTweenAnimator highlight = top.currencyTextTweenAnimators[CUiMainMenuTopPanel.SILVER];
+        Label amount = top.currencyAmountTexts[CUiMainMenuTopPanel.SILVER];
+        int shown = int.Parse(amount.Text);
+        top.SetCurrencyValue(ServerData.ECurrencyType.SilverCoins, shown + 400, 400);
+        Assert.True(host.StepUntil(() => highlight.IsAnimating, 300), Report());
+        Assert.True(host.StepUntil(() => !highlight.IsAnimating && amount.Text == (shown + 400).ToString(), 600), Report());
+        Assert.Equal(1f, amount.Transform.LocalScale.X, 3);
+
+        ClickAt((RectTransform)top.playerNameText.Transform);
+        var menus = CBaseGame.Instance.PersistentMenuManager;
+        // the settings open on their Others tab, where the name is changed (the settings are built at this first opening)
+        Assert.True(StepUntil(() => menus.GetMenu((int)EPersistentMenu.Settings) is CSettingsMenu { MenuState: EMenuState.Opened, CurrentTab: CSettingsMenu.ESettingsTab.Others }), Report());
+    }
+
+    [Fact]
     public void Rows_made_at_run_time_sound_and_the_no_ads_and_news_buttons_share_their_place()
     {
         var opener = new RecordingUrlOpener();
