@@ -266,6 +266,7 @@ public sealed class MainMenuScene : ISceneBuilder
             button.tab = (EMainMenuTab)i;
             var icon = UiKit.Rect("Icon", tabRect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(40f, 40f));
             Icon(icon, TabIcons[i], rounded, Palette.BarFill).RaycastTarget = false;
+            if ((EMainMenuTab)i == EMainMenuTab.WarCampaign) bar.warCampaignIconTweenAnimator = Pulse(icon.SceneObject, 1.2f, 0.5f, -1);
             var label = UiKit.Line("Label", tabRect, new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(150f, 40f), 20, Palette.Text, TextAnchor.MiddleLeft);
             label.RaycastTarget = false;
             label.Translate(TabKeys[i]);
@@ -278,12 +279,29 @@ public sealed class MainMenuScene : ISceneBuilder
         caption.Translate("Menus.LeftBar.MultiplayerPlayers");
         bar.multiplayerCountText = UiKit.Line("Value", count, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(60f, 30f), 18, Palette.Title, TextAnchor.MiddleRight);
         bar.multiplayerCountText.Text = "-";
+        // a new count swells the label and shows at the top of the swell
+        bar.multiplayerTextTweenAnimator = Pulse(bar.multiplayerCountText.SceneObject, 1.3f, 0.15f, 1);
         bar.tournamentPromo = TournamentPromo(rt, rounded);
         return bar;
     }
 
+    // pulses only for something important
     private static CUiNotificationPanel Badge(RectTransform parent, Sprite rounded) =>
-        NotificationBadgeLayout.Build(parent, rounded, new Vector2(1f, 1f), new Vector2(-12f, -10f), new Vector2(30f, 26f), fontSize: 18, pulseOnShow: true);
+        NotificationBadgeLayout.Build(parent, rounded, new Vector2(1f, 1f), new Vector2(-12f, -10f), new Vector2(30f, 26f), fontSize: 18);
+
+    /// <summary>A scale pulse started by code: out to the factor and back in each cycle, for a count of cycles (-1 endless).</summary>
+    private static CTweenAnimator Pulse(SceneObject target, float factor, float seconds, int cycles)
+    {
+        using var _ = Engine.DeferActivation();
+        var tween = target.AddComponent<CTweenAnimator>();
+        tween.autoActive = false;
+        tween.AnimationType = CTweenAnimator.EScaleAnimation.ScaleBasic;
+        tween.ScaleFactor = new Vector3(factor, factor, 1f);
+        tween.animationDefaultTime = seconds;
+        tween.animationCount = cycles;
+        tween.EaseType = Ostrel.Platform.Tweening.TweenEase.InOutQuad;
+        return tween;
+    }
 
     private static CUiTournamentPromo TournamentPromo(RectTransform bar, Sprite rounded)
     {

@@ -110,6 +110,33 @@ public sealed partial class StartUpTests
     }
 
     [Fact]
+    public void The_left_bar_draws_a_new_player_to_the_campaign_pulses_important_badges_only_and_swells_a_new_count()
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
+        ClearStartUpScreens();
+        Assert.True(StepUntil(() => !canvas.AreTabsLocked), Report());
+        CLeftBarController bar = canvas.leftBarController;
+        Assert.True(bar.warCampaignIconTweenAnimator.IsAnimating);
+
+        CUiNotificationPanel badge = bar.GetTabButton(EMainMenuTab.DailyMission).notificationPanel;
+        bar.SetNotification(EMainMenuTab.DailyMission, true, 0);
+        bar.SetNotification(EMainMenuTab.DailyMission, false, 3);
+        host.Step(2);
+        Assert.True(badge.SceneObject.ActiveSelf);
+        Assert.False(badge.IsPulsing);
+        bar.SetNotification(EMainMenuTab.DailyMission, true, 1);
+        host.Step(2);
+        Assert.True(badge.IsPulsing);
+
+        bar.SetMultiplayerPlayersValue(42);
+        Assert.True(bar.multiplayerTextTweenAnimator.IsAnimating);
+        Assert.True(host.StepUntil(() => bar.multiplayerCountText.Text == "42", 120), Report());
+        Assert.True(host.StepUntil(() => !bar.multiplayerTextTweenAnimator.IsAnimating, 120), Report());
+        Assert.Equal(1f, bar.multiplayerCountText.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void Rows_made_at_run_time_sound_and_the_no_ads_and_news_buttons_share_their_place()
     {
         var opener = new RecordingUrlOpener();
