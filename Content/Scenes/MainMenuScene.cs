@@ -25,6 +25,7 @@ public sealed class MainMenuScene : ISceneBuilder
     public const float TopHeight = 72f;
     public const float LeftWidth = 230f;
     public const float SlideTime = 0.35f;
+    public const float CanvasAwayTime = 0.3f;
     private const float TabHeight = 74f;
 
     private static readonly string[] TabKeys =
@@ -72,12 +73,18 @@ public sealed class MainMenuScene : ISceneBuilder
         controller.partsParticleEndPoint = UiKit.Rect("PartsEnd", canvas.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
             new Vector2(LeftWidth / 2f, -TopHeight - TabHeight * 2.5f), Vector2.Zero);
         controller.raycastBlockImage = LockScreen(canvas.Transform);
+        controller.menuCanvasAnimators = new[]
+        {
+            CanvasAway(controller.leftBarController.SceneObject, new Vector3(-LeftWidth - 20f, 0f, 0f)),
+            CanvasAway(controller.topPanel.SceneObject, new Vector3(0f, TopHeight + 20f, 0f)),
+        };
         menuManager.inGameMenus = new CMenuBase[] { MatchmakingLayout.Build(canvas.Transform), ItemDetailLayout.UpgradeMenu(canvas.Transform) };
         tutorial.highlightObjects = MainMenuTutorialPhases.Records(controller.leftBarController);
         tutorial.blockerImage = controller.raycastBlockImage;
         managers.AddComponent<MainMenuTutorialTargets>();
 
         ButtonSounds.Place(canvas.SceneObject);
+        MenuMotion.Place(canvas.SceneObject);
         new SceneObject("MainMenuAwaker").AddComponent<CSingletonMainMenuAwaker>();
     }
 
@@ -133,6 +140,11 @@ public sealed class MainMenuScene : ISceneBuilder
         panel.playerAvatarImage = Icon(avatar, "Sprites/Icons/Profile", rounded, Palette.Accent);
         panel.defaultPlayerAvatarSprite = panel.playerAvatarImage.Sprite;
         panel.playerNameText = UiKit.Line("PlayerName", rt, new Vector2(0f, 0.5f), new Vector2(210f, 10f), new Vector2(260f, 30f), 24, Palette.Title, TextAnchor.MiddleLeft);
+        // the name is the shortcut to the change-name panel
+        panel.playerNameText.RaycastTarget = true;
+        var rename = panel.playerNameText.SceneObject.AddComponent<Button>();
+        rename.TargetGraphic = panel.playerNameText;
+        rename.OnClick.AddListener(panel.button_OpenChangeName);
         var online = UiKit.Line("OnlineCaption", rt, new Vector2(0f, 0.5f), new Vector2(190f, -16f), new Vector2(220f, 24f), 16, Palette.Text, TextAnchor.MiddleLeft);
         online.Translate("Menus.TopPanel.Online");
         panel.onlinePlayersText = UiKit.Line("OnlinePlayers", rt, new Vector2(0f, 0.5f), new Vector2(320f, -16f), new Vector2(120f, 24f), 16, Palette.Text, TextAnchor.MiddleLeft);
@@ -148,6 +160,8 @@ public sealed class MainMenuScene : ISceneBuilder
         adCaption.Translate("Menus.TopPanel.GoldForAd");
         panel.goldRewardButtonValueText = UiKit.Line("Value", panel.goldRewardAdButton.Transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(48f, 30f), 20, Gold, TextAnchor.MiddleCenter);
 
+        AdsOrNews(rt, rounded);
+
         var settings = UiKit.Button("Settings", rt, string.Empty, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(52f, 52f), panel.button_Settings);
         Icon(UiKit.Rect("Gear", settings.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(36f, 36f)), "Sprites/Icons/Settings", rounded, Palette.Text).RaycastTarget = false;
 
@@ -159,6 +173,36 @@ public sealed class MainMenuScene : ISceneBuilder
         return panel;
     }
 
+    /// <summary>
+    /// One place left of the advert's button for two buttons: remove-adverts while adverts are on, the news (with a
+    /// pulsing count of unseen posts) while they are off. Both start shown; each hides itself as the setting says.
+    /// </summary>
+    private static void AdsOrNews(RectTransform bar, Sprite rounded)
+    {
+        var position = new Vector2(-722f, 0f);
+        var size = new Vector2(100f, 44f);
+        var noAdsButton = UiKit.Button("NoAds", bar, string.Empty, new Vector2(1f, 0.5f), position, size, null);
+        noAdsButton.GetComponentInChildren<Label>(true).Translate("Menus.TopPanel.NoAds");
+        noAdsButton.GetComponent<Image>().Color = Gold;
+        noAdsButton.OnClick.AddListener(noAdsButton.SceneObject.AddComponent<CBuyNoAdsButton>().button_Click);
+
+        var newsButton = UiKit.Button("News", bar, string.Empty, new Vector2(1f, 0.5f), position, size, null);
+        newsButton.GetComponentInChildren<Label>(true).Translate("Menus.TopPanel.News");
+        var news = newsButton.SceneObject.AddComponent<CNewsFeedButton>();
+        newsButton.OnClick.AddListener(news.button_Click);
+        var badge = UiKit.Rect("Badge", newsButton.Transform, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(-6f, -6f), new Vector2(26f, 22f));
+        UiKit.Box(badge, rounded, new Color(0.8f, 0.2f, 0.15f)).RaycastTarget = false;
+        news.labbelText = UiKit.Line("Count", badge, new Vector2(0.5f), Vector2.Zero, new Vector2(26f, 22f), 16, Palette.Text);
+        news.labbelText.RaycastTarget = false;
+        using (Engine.DeferActivation())
+        {
+            news.animator = badge.SceneObject.AddComponent<CTweenAnimator>();
+            news.animator.autoActive = false;
+            news.animator.animationDefaultTime = 0.45f;
+            news.animator.ScaleFactor = new Vector3(1.25f, 1.25f, 1f);
+        }
+    }
+
     // Icon, amount and "+" of one currency.
     private static Label Currency(RectTransform bar, string name, float x, Color color, Sprite rounded, CUiMainMenuTopPanel panel, int index, System.Action plus)
     {
@@ -168,6 +212,7 @@ public sealed class MainMenuScene : ISceneBuilder
         Sprite coin = Icon(icon, SpriteNames.Currency(index == CUiMainMenuTopPanel.GOLD), rounded, color).Sprite;
         panel.particlesEndPoint[index] = icon;
         var amount = UiKit.Line("Amount", rt, new Vector2(0.5f), new Vector2(4f, 0f), new Vector2(110f, 40f), 26, color, TextAnchor.MiddleRight);
+        panel.currencyTextTweenAnimators[index] = CountHighlight(amount);
         var button = UiKit.Button("Plus", rt, "+", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(36f, 36f), plus);
         button.GetComponent<Image>().Color = Palette.Positive;
         // the virtual mouse on the amount or its coin presses the "+"
@@ -221,6 +266,7 @@ public sealed class MainMenuScene : ISceneBuilder
             button.tab = (EMainMenuTab)i;
             var icon = UiKit.Rect("Icon", tabRect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(40f, 40f));
             Icon(icon, TabIcons[i], rounded, Palette.BarFill).RaycastTarget = false;
+            if ((EMainMenuTab)i == EMainMenuTab.WarCampaign) bar.warCampaignIconTweenAnimator = Pulse(icon.SceneObject, 1.2f, 0.5f, -1);
             var label = UiKit.Line("Label", tabRect, new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(150f, 40f), 20, Palette.Text, TextAnchor.MiddleLeft);
             label.RaycastTarget = false;
             label.Translate(TabKeys[i]);
@@ -233,12 +279,29 @@ public sealed class MainMenuScene : ISceneBuilder
         caption.Translate("Menus.LeftBar.MultiplayerPlayers");
         bar.multiplayerCountText = UiKit.Line("Value", count, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(60f, 30f), 18, Palette.Title, TextAnchor.MiddleRight);
         bar.multiplayerCountText.Text = "-";
+        // a new count swells the label and shows at the top of the swell
+        bar.multiplayerTextTweenAnimator = Pulse(bar.multiplayerCountText.SceneObject, 1.3f, 0.15f, 1);
         bar.tournamentPromo = TournamentPromo(rt, rounded);
         return bar;
     }
 
+    // pulses only for something important
     private static CUiNotificationPanel Badge(RectTransform parent, Sprite rounded) =>
-        NotificationBadgeLayout.Build(parent, rounded, new Vector2(1f, 1f), new Vector2(-12f, -10f), new Vector2(30f, 26f), fontSize: 18, pulseOnShow: true);
+        NotificationBadgeLayout.Build(parent, rounded, new Vector2(1f, 1f), new Vector2(-12f, -10f), new Vector2(30f, 26f), fontSize: 18);
+
+    /// <summary>A scale pulse started by code: out to the factor and back in each cycle, for a count of cycles (-1 endless).</summary>
+    private static CTweenAnimator Pulse(SceneObject target, float factor, float seconds, int cycles)
+    {
+        using var _ = Engine.DeferActivation();
+        var tween = target.AddComponent<CTweenAnimator>();
+        tween.autoActive = false;
+        tween.AnimationType = CTweenAnimator.EScaleAnimation.ScaleBasic;
+        tween.ScaleFactor = new Vector3(factor, factor, 1f);
+        tween.animationDefaultTime = seconds;
+        tween.animationCount = cycles;
+        tween.EaseType = Ostrel.Platform.Tweening.TweenEase.InOutQuad;
+        return tween;
+    }
 
     private static CUiTournamentPromo TournamentPromo(RectTransform bar, Sprite rounded)
     {
@@ -318,6 +381,37 @@ public sealed class MainMenuScene : ISceneBuilder
             .AddCondition(AnimatorConditionMode.If, 0f, trigger)
             .AddCondition(up ? AnimatorConditionMode.If : AnimatorConditionMode.IfNot, 0f, CKordaneMainMenu.ANIMATE_UP);
         state.AddTransition(idle).WithExitTime(1f);
+    }
+
+    /// <summary>The counter's highlight while it counts: the amount swells and settles until the count ends.</summary>
+    private static CTweenAnimator CountHighlight(Label amount)
+    {
+        using var _ = Engine.DeferActivation();
+        var tween = amount.SceneObject.AddComponent<CTweenAnimator>();
+        tween.autoActive = false;
+        tween.AnimationType = CTweenAnimator.EScaleAnimation.ScaleBasic;
+        tween.ScaleFactor = new Vector3(1.15f, 1.15f, 1f);
+        tween.animationDefaultTime = 0.12f;
+        tween.EaseType = Ostrel.Platform.Tweening.TweenEase.OutQuad;
+        return tween;
+    }
+
+    /// <summary>
+    /// A move of a bar off the screen while a crate is shown: one outward leg that pauses there, and the way back
+    /// when the crate screen closes, after which the bar stands where it stood.
+    /// </summary>
+    private static CTweenAnimator CanvasAway(SceneObject bar, Vector3 away)
+    {
+        using var _ = Engine.DeferActivation();
+        var tween = bar.AddComponent<CTweenAnimator>();
+        tween.autoActive = false;
+        tween.AnimationType = CTweenAnimator.EScaleAnimation.Move;
+        tween.MoveFactor = away;
+        tween.animationCount = 1;
+        tween.PauseOption = CTweenAnimator.EPauseOption.PauseOnTweenTo;
+        tween.animationDefaultTime = CanvasAwayTime;
+        tween.EaseType = Ostrel.Platform.Tweening.TweenEase.InOutQuad;
+        return tween;
     }
 
     // A clear full-screen graphic over everything else that catches the pointer while its raycast flag is on.

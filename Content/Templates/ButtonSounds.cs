@@ -33,6 +33,14 @@ public static class ButtonSounds
             Add(tButton.SceneObject, ByName(tButton.SceneObject.Name));
     }
 
+    /// <summary>The row factory with a sound player on every button of each row it makes.</summary>
+    public static System.Func<RectTransform, T> Sounding<T>(System.Func<RectTransform, T> pFactory) where T : Component => pParent =>
+    {
+        T tRow = pFactory(pParent);
+        if (tRow != null) Place(tRow.SceneObject);
+        return tRow;
+    };
+
     private static void Add(SceneObject pObject, EButtonSound pSound)
     {
         if (pObject.GetComponent<CButtonSoundPlayer>() != null) return;

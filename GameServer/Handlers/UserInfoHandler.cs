@@ -10,6 +10,8 @@ namespace Ostrel.GameServer.Handlers;
 public sealed class UserInfoHandler : IRequestHandler
 {
     public const string ServerInfoText = "Ostrel local server";
+    /// <summary>The posts on the game's page so far; the menu's news button counts those the player has not opened.</summary>
+    public const int NewsCount = 2;
 
     public EHit Request => EHit.UserInfoRequest;
 
@@ -40,7 +42,7 @@ public sealed class UserInfoHandler : IRequestHandler
             document.LastFreeSupplyTime, DailyDeals.For(accountId, document, PlayerProgress.Day(now)), ServerInfoText, 0,
             economy.SpecialSales ?? new CShopSpecialSales(), ToQuests(economy.Quests ?? StartupQuests),
             Array.Empty<EMissionId>(), -1,
-            Array.Empty<SMultiplayerRerard>(), 0, 0, Array.Empty<SDailyMisssionStatsRecord>(),
+            Array.Empty<SMultiplayerRerard>(), NewsCount, 0, Array.Empty<SDailyMisssionStatsRecord>(),
             0, document.FreeNameChangeUsed, Array.Empty<STransportChallengeInfo>(), document.PurchasesDoneCount,
             FreeCompensation.IsAvailable(document));
         response.ActualServerTime = now;

@@ -39,6 +39,7 @@ public static class IngameMenusLayout
         ];
         manager.menuParent = canvasObject.Transform;
         ButtonSounds.Place(canvasObject);
+        MenuMotion.Place(canvasObject);
     }
 
     private static RectTransform Screen(string name, Transform parent, Vector2 panelSize, out RectTransform panel)

@@ -42,7 +42,9 @@ public sealed class PersistentMenusTemplate : ITemplateBuilder
         manager.nonMenusController = NonMenusLayout.Build(root.Transform);
         manager.tooltip = BuildTooltip(root.Transform);
         BuildWaitingScreen(root.Transform, manager);
+        FpsCounterLayout.Build(root.Transform);
         ButtonSounds.Place(root);
+        MenuMotion.Place(root);
         return root;
     }
 

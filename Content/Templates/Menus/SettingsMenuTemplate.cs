@@ -74,6 +74,7 @@ public sealed class SettingsMenuTemplate : ITemplateBuilder
         BuildAudio(menu);
         BuildOthers(menu, panel);
         ButtonSounds.Place(o);
+        MenuMotion.Place(o);
         return o;
     }
 

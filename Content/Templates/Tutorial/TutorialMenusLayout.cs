@@ -27,6 +27,7 @@ internal static class TutorialMenusLayout
         menu.negativeButton = DialogButton("Negative", panel, new Vector2(-110f, -60f), new Color(0.55f, 0.2f, 0.18f));
         menu.positiveButton = DialogButton("Positive", panel, new Vector2(110f, -60f), Palette.Positive);
         menu.confirmButton = DialogButton("Confirm", panel, new Vector2(0f, -60f), Palette.Accent);
+        MenuMotion.Give(menu);
         return menu;
     }
 
@@ -61,6 +62,7 @@ internal static class TutorialMenusLayout
         menu.noneGamepadGraphics = UiKit.TextAt("Touch", root, "RMB", 26, new Vector2(0.75f, 0.5f), Vector2.Zero).SceneObject;
         menu.gamepadGraphics = UiKit.TextAt("Pad", root, "LT", 26, new Vector2(0.75f, 0.5f), Vector2.Zero).SceneObject;
         foreach (var g in root.SceneObject.GetComponentsInChildren<Graphic>()) g.RaycastTarget = false;
+        MenuMotion.Give(menu);
         return menu;
     }
 

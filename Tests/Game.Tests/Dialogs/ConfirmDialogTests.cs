@@ -37,8 +37,9 @@ public sealed class ConfirmDialogTests : PersistentMenusTest
         Host.Step();
 
         Assert.Equal(new[] { expected }, pressed);
+        // the dialog shrinks away before it counts as closed
+        Assert.True(Host.StepUntil(() => Dialog.MenuState == EMenuState.Closed, 60));
         Assert.Equal(1, closed);
-        Assert.Equal(EMenuState.Closed, Dialog.MenuState);
         Assert.False(Dialog.SceneObject.ActiveSelf);
         Assert.False(Manager.IsMenuActive((int)EPersistentMenu.DialogMenu));
     }
@@ -125,8 +126,7 @@ public sealed class ConfirmDialogTests : PersistentMenusTest
         Assert.True(Dialog.confirmButton.SceneObject.ActiveSelf);
         Assert.False(Dialog.positiveButton.SceneObject.ActiveSelf);
         Dialog.confirmButton.Button.Press();
-        Host.Step();
-        Assert.Equal(EMenuState.Closed, Dialog.MenuState);
+        Assert.True(Host.StepUntil(() => Dialog.MenuState == EMenuState.Closed, 60));
     }
 
     [Theory]

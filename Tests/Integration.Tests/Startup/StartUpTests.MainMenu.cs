@@ -70,12 +70,16 @@ public sealed partial class StartUpTests
         controller.SetCurrencyAfterCrateOpeningClose(ECurrencyType.SilverCoins, 30);
         database.ServerDataManager.HasCrateToOpen = crate;
         database.ServerDataManager.ActualCrateContent = new SActualCrateContent { CrateType = crate ? ECrateId.Tutorial : ECrateId.None };
+        var bar = (RectTransform)canvas.leftBarController.Transform;
+        Vector2 rest = bar.AnchoredPosition;
         controller.OnUserInfoHitSuccess();
         host.Step(5);
 
         if (crate)
         {
             Assert.True(canvas.IsCrateShown);
+            // the left bar slides off the screen while the crate shows
+            Assert.True(host.StepUntil(() => bar.AnchoredPosition.X <= rest.X - Ostrel.Content.Scenes.MainMenuScene.LeftWidth, 120), Report());
             Assert.Equal(0, closed);
             Assert.Equal((gold, silver), Currencies());
             CUiCrateOpeningMenu screen = canvas.CrateOpeningMenu;
@@ -88,6 +92,7 @@ public sealed partial class StartUpTests
             screen.button_Ok();
             for (int i = 0; i < 200 && canvas.IsCrateShown; i++) host.Step();
             Assert.False(canvas.IsCrateShown);
+            Assert.True(host.StepUntil(() => Vector2.Distance(bar.AnchoredPosition, rest) < 0.01f && !canvas.menuCanvasAnimators.Any(a => a.IsAnimating), 120), Report());
         }
         Assert.Equal(1, closed);
         Assert.Equal((gold + 7, silver + 30), Currencies());

@@ -210,8 +210,8 @@ public sealed partial class StartUpTests : IDisposable
         {
             controller.CheckServerMaintance();
         }
-        host.Step(5);
-        Assert.Equal(dialog, menus.IsMenuActive((int)EPersistentMenu.DialogMenu));
+        // the dialog pops open over a few frames
+        Assert.Equal(dialog, host.StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), dialog ? 600 : 30));
         Assert.Equal(timeToShutdown > 0, controller.MainMenuCanvasController.TopPanel.IsMaintenanceShown);
     }
 

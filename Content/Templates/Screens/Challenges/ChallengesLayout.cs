@@ -58,7 +58,7 @@ public static class ChallengesLayout
             page.SceneObject.AddComponent<CanvasGroup>();
             menu.tabContents[i] = page;
         }
-        menu.challengeItemFactory = Tile;
+        menu.challengeItemFactory = ButtonSounds.Sounding<CUiChallengeItem>(Tile);
         var bundles = UiKit.Rect("BundleDownloader", content, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -70f), new Vector2(420f, 90f));
         menu.bundleDownloader = BundleDownloaderLayout.Build(bundles.SceneObject.AddComponent<CUiBundleDownloader>());
         bundles.SceneObject.SetActive(false);

@@ -35,6 +35,7 @@ public static class PopupsLayout
     {
         var panel = UiKit.Rect("Panel", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, size);
         UiKit.Box(panel, rounded, PanelColor);
+        if (root.SceneObject.GetComponent<OstrelEngine.CMenuBase>() is { } menu) MenuMotion.Pop(menu, panel);
         return panel;
     }
 

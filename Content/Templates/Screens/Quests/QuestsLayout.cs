@@ -34,7 +34,7 @@ public static class QuestsLayout
         menu.scrollView.Content = menu.questsContainer;
         menu.tileWidth = TILE_SIZE.X;
         menu.spacing = 16f;
-        menu.questItemFactory = Tile;
+        menu.questItemFactory = ButtonSounds.Sounding<CUiQuestItem>(Tile);
         return menu;
     }
 

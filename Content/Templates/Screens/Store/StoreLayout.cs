@@ -387,7 +387,7 @@ public static class StoreLayout
         menu.newStockTimeText = UiKit.Line("NewStock", content, new Vector2(1f, 1f), new Vector2(-120f, -14f), new Vector2(220f, 26f), 18, Palette.Title, TextAnchor.MiddleRight);
         UiKit.Line("NewStockCaption", content, new Vector2(1f, 1f), new Vector2(-330f, -14f), new Vector2(200f, 26f), 16, Palette.Text, TextAnchor.MiddleRight).Translate("Menus.Store.NewStock");
         menu.itemsTabContainer = Grid("Deals", content, 34f).Content;
-        menu.dailyDealFactory = DealTile;
+        menu.dailyDealFactory = ButtonSounds.Sounding<CUiDailyDealItem>(DealTile);
     }
 
     public static CUiDailyDealItem DealTile(RectTransform parent)
@@ -436,7 +436,7 @@ public static class StoreLayout
     private static void Crates(CStoreMenu menu, RectTransform content)
     {
         (menu.cratesScrollRect, menu.cratesTabContainer) = Grid("Crates", content, 8f);
-        menu.crateFactory = CrateTile;
+        menu.crateFactory = ButtonSounds.Sounding<CUiCrateItem>(CrateTile);
     }
 
     private static Button SmallButton(string name, RectTransform parent, Vector2 position, float width, Action onClick, out Label caption, Color color)
@@ -563,7 +563,7 @@ public static class StoreLayout
     private static void GoldBars(CStoreMenu menu, RectTransform content)
     {
         menu.goldBarsTabContainer = Grid("Packs", content, 8f, 36f).Content;
-        menu.goldBarsFactory = GoldBarsTile;
+        menu.goldBarsFactory = ButtonSounds.Sounding<CUiGoldBarsItem>(GoldBarsTile);
         Paid(content, 10f);
     }
 

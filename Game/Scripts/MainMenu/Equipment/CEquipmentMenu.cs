@@ -346,6 +346,7 @@ public class CEquipmentMenu : CKordaneMainMenu
     private void OnTileClicked(CUiEquipmentItem pTile)
     {
         if (pTile.IsLocked) return;
+        CAudio.PlaySound(CAudio.E_CS_TYPE, SceneObject);
         TurnOffEmoteAnimation();
         currentItem = pTile;
         if (pTile.ItemCategory != EItemCategory.Emote) OpenDetail(pTile.ItemCategory, pTile.ItemId);

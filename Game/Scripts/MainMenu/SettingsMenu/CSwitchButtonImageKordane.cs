@@ -4,7 +4,7 @@ using OstrelEngine;
 namespace Ostrel.MainMenu.SettingsMenu;
 
 /// <summary>The language switch: its options follow the supported languages; choosing one sets the translation's language.</summary>
-public class CSwitchButtonImageKordane : CSwitchButtonBase
+public class CSwitchButtonImageKordane : CSwitchButtonImage
 {
     public List<string> supportedLanguages = new List<string>();
 

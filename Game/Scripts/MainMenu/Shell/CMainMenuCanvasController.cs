@@ -262,7 +262,7 @@ public class CMainMenuCanvasController : CExtendedBehaviour
         if (crateOpeningMenu.IsShowing) return;
         CAnalytics.OpenCrate(pContent.CrateType);
         Game?.DatabaseController?.MainMenuDataManager?.SetPopupEnable(false);
-        for (int i = 0; i < menuCanvasAnimators.Length; i++) menuCanvasAnimators[i]?.TweenTo();
+        for (int i = 0; i < menuCanvasAnimators.Length; i++) menuCanvasAnimators[i]?.StartAnimate();
         crateOpeningMenu.SetCrateId(pContent.CrateType);
         crateOpeningMenu.SetCrateCurrencies(pContent.SilverCoins, pContent.GoldBars);
         crateOpeningMenu.SetCrateItems(BuildCrateItems(pContent), BuildExtraItem(pContent));
@@ -298,7 +298,7 @@ public class CMainMenuCanvasController : CExtendedBehaviour
     {
         CServerDataManager tServerData = Game?.DatabaseController?.ServerDataManager;
         tServerData?.OnCrateOpeningClosed();
-        for (int i = 0; i < menuCanvasAnimators.Length; i++) menuCanvasAnimators[i]?.TweenBack();
+        for (int i = 0; i < menuCanvasAnimators.Length; i++) menuCanvasAnimators[i]?.ResumeAnimate();
         if (tServerData != null && tServerData.TutorialState == ETutorialState.Complete) Game.DatabaseController.MainMenuDataManager?.SetPopupEnable(true);
         onCrateOpeningMenuClosed?.Invoke();
     }
