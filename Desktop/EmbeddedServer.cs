@@ -109,6 +109,7 @@ internal static class EmbeddedServer
             else
             {
                 host.ServeText(Ostrel.Client.CPlayerCountHook.PATH, () => rooms.ConnectedPlayers.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                host.ServeText(OstrelEngine.CPromoManager.HitPath, () => Ostrel.GameServer.ContentHost.LocalPromotion.Document);
                 ContentBaseUrl = host.BaseUrl;
                 Log.Info("Content host on " + host.BaseUrl);
             }

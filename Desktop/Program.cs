@@ -117,6 +117,8 @@ public static class Program
             Log.Warning($"The room server is on port {rooms}, not {CServerAddressConfig.Current.RoomServerPort}: a copy started with --connect to this one does not find it");
         }
         var content = EmbeddedServer.ContentBaseUrl;
+        // the cross-promotion service is the content host's promotion document
+        if (content != null) OstrelEngine.CPromoManager.ServiceBaseUrl = content;
         if (content != null && content != CBundleManager.DEFAULT_CONTENT_HOST)
         {
             CBundleManager.BUNDLE_SERVER_CDN_URL = CBundleManager.ServerUrlOf(content);

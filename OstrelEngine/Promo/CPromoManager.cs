@@ -52,7 +52,10 @@ namespace OstrelEngine
         public DateTime NextHitTime => nextHitTime;
         public DateTime InstallTime => installTime;
 
-        public string HitUrl => (ServiceBaseUrl ?? string.Empty).TrimEnd('/') + HIT_PATH + "android/" + Uri.EscapeDataString(COstrelEngine.APPLICATION_IDENTIFIER);
+        /// <summary>The path this application asks the service for, below its base address.</summary>
+        public static string HitPath => HIT_PATH + "android/" + Uri.EscapeDataString(COstrelEngine.APPLICATION_IDENTIFIER);
+
+        public string HitUrl => (ServiceBaseUrl ?? string.Empty).TrimEnd('/') + HitPath;
 
         public override void Init()
         {

@@ -75,9 +75,22 @@ public class CMainMenuManager : CMenuManagerBase
         UpdatePromo();
     }
 
-    private static void OnPromoInfoRefreshed()
+    private void OnPromoInfoRefreshed()
     {
+        UpdateAdSettings();
         if (!CMainMenuController.IsNull) CMainMenuController.Instance.PopupsManager?.UpdatePopups();
+    }
+
+    /// <summary>The remote advert settings of the last promotion reply (kept, not used further).</summary>
+    public float MinimalSecondsBetweenAds { get; private set; }
+    public int MinimalSpMissionAds { get; private set; }
+
+    public void UpdateAdSettings()
+    {
+        COnlineSettings tSettings = COnlineSettings.IsNull ? null : COnlineSettings.Instance;
+        if (tSettings == null) return;
+        if (tSettings.FloatSetting("minimalSecondsBetweenAds", out float tSeconds)) MinimalSecondsBetweenAds = tSeconds;
+        if (tSettings.IntSetting("minimalSpMissionAds", out int tMissions)) MinimalSpMissionAds = tMissions;
     }
 
     protected override void OnApplicationPause(bool pPaused)

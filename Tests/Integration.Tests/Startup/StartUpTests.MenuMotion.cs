@@ -137,6 +137,26 @@ public sealed partial class StartUpTests
     }
 
     [Fact]
+    public void The_main_menu_asks_the_local_promotion_document_and_reads_its_advert_settings()
+    {
+        var folder = Path.Combine(dataDir, "promo");
+        Directory.CreateDirectory(folder);
+        using var service = Ostrel.GameServer.ContentHost.ContentHost.Start(folder, 0);
+        service.ServeText(CPromoManager.HitPath, () => Ostrel.GameServer.ContentHost.LocalPromotion.Document);
+        CMainMenuController controller = ComeBackFromTheTrainingCamp(() => CPromoManager.ServiceBaseUrl = service.BaseUrl);
+        CMainMenuManager manager = controller.MainMenuManager;
+
+        Assert.True(StepUntil(() => manager.MinimalSpMissionAds == 3), Report());
+        Assert.Equal(90f, manager.MinimalSecondsBetweenAds);
+        CPromoManager promo = CPromoManager.Instance;
+        Assert.True(promo.InfoValid(false, true));
+        Assert.Equal("https://play.google.com/store/apps/developer?id=Ostrel", promo.MoreGamesAppInfo);
+        // without a picture there is nothing for the popup to show, and nothing installed to reward on a desktop
+        Assert.Null(promo.PromoAppInfo);
+        Assert.False(promo.AppInstallFinished);
+    }
+
+    [Fact]
     public void Rows_made_at_run_time_sound_and_the_no_ads_and_news_buttons_share_their_place()
     {
         var opener = new RecordingUrlOpener();
