@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Ostrel.Content.Art.Models;
 using Ostrel.Platform;
@@ -19,8 +20,8 @@ public sealed class EscortCivilianTemplate : ITemplateBuilder
     /// <summary>The escorted form of an ally kind, or null when the kind is no ally.</summary>
     public static string PathFor(EEnemyId pAlly) => AllyKinds.ContainsKey(pAlly) ? AllyPrefix + pAlly : null;
 
-    private static readonly Dictionary<EEnemyId, string> AllyKinds = EnemyPoolTemplates.Entries
-        .Where(e => e.Kind == EnemyPoolTemplates.Kind.Ally).ToDictionary(e => e.Id, e => e.ConfigAsset);
+    private static readonly FrozenDictionary<EEnemyId, string> AllyKinds = EnemyPoolTemplates.Entries
+        .Where(e => e.Kind == EnemyPoolTemplates.Kind.Ally).ToFrozenDictionary(e => e.Id, e => e.ConfigAsset);
 
     public static void RegisterAllies()
     {
