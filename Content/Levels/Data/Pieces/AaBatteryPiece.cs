@@ -50,6 +50,7 @@ public sealed class AaBatteryPiece : PieceData
         gun.firePhaseTime = new RangedFloat(FirePhase.X, FirePhase.Y);
         gun.fireSpeed = new RangedFloat(FireSpeed.X, FireSpeed.Y);
         gun.Enabled = Active;
+        o.AddComponent<AaBatterySwitch>().Gun = gun;
         o.SetActive(true);
         return o;
     }

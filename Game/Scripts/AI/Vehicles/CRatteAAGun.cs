@@ -6,7 +6,7 @@ using OstrelEngine;
 namespace Ostrel.AI.Vehicles;
 
 /// <summary>Scenery anti-aircraft gun: turns to random headings and fires tracer bursts into the sky.</summary>
-public class CRatteAAGun : CExtendedBehaviour, IGptActionHandlers
+public class CRatteAAGun : CExtendedBehaviour
 {
     public const float AIM_TOLERANCE = 5f;
 
@@ -42,10 +42,6 @@ public class CRatteAAGun : CExtendedBehaviour, IGptActionHandlers
     public void SetTargetRotation(float pHeading) => targetRotation = pHeading;
 
     public void event_SetActive(CGptParam pParam) => Enabled = pParam != null && pParam.Bool;
-
-    // a level action's parameters are its target and its switch
-    public void RegisterGptActions(CGptActionRegistry pRegistry) =>
-        pRegistry.Add("event_SetActive", (CGptParam _, CGptParam v) => event_SetActive(v));
 
     protected override void Update() => Tick(GameTime.DeltaTime);
 
