@@ -51,8 +51,9 @@ public static class LoadoutLayout
         var caption = UiKit.Line("Caption", rt, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(100f, 20f), 13, Palette.Title, TextAnchor.MiddleCenter);
         caption.RectTransform.AnchorMin = new Vector2(0f, 1f);
         caption.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        caption.RectTransform.SizeDelta = new Vector2(-52f, 20f);
-        UiKit.ShrinkToFit(caption, 8);
+        caption.RectTransform.SizeDelta = new Vector2(-46f, 20f);
+        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        UiKit.ShrinkToFit(caption, 10);
         caption.Translate("Menus.Loadout.Slot." + slot);
         var picture = UiKit.Rect("Picture", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 6f), new Vector2(90f, 30f));
         var image = picture.SceneObject.AddComponent<Image>();
