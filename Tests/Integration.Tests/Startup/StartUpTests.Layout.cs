@@ -336,6 +336,12 @@ public sealed partial class StartUpTests
         tournaments.button_Top200();
         host.Step(120);
         Check("top 200");
+        // the season entries, made while the panel was hidden, speak the language chosen since
+        string season = CTranslation.Instance.GetText("Menus.Tournament.Season").ToUpperInvariant();
+        string current = CTranslation.Instance.GetText("Menus.Tournament.CurrentSeason").ToUpperInvariant();
+        var entries = Engine.FindAll<CUiSeasonTextItem>().Select(e => e.seasonText.Text).ToList();
+        Assert.NotEmpty(entries);
+        Assert.All(entries, t => Assert.True(t.StartsWith(season, StringComparison.Ordinal) || t.StartsWith(current, StringComparison.Ordinal), t));
         canvas.OpenMenu(EMainMenuTab.Store, -1);
         host.Step(90);
         if (canvas.GetMenu(EMainMenuTab.Store) is CStoreMenu store)
