@@ -40,10 +40,8 @@ public sealed class EngineConfirmDialogScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var canvasObject = new SceneObject("DialogCanvas", new RectTransform());
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1280f, 720f);
-        canvasObject.AddComponent<GraphicRaycaster>();
+        SceneObject canvasObject = UiKit.ScreenCanvas("DialogCanvas").SceneObject;
+        UiKit.Backdrop("Background", canvasObject.Transform, Palette.DevBackground);
         var manager = canvasObject.AddComponent<Manager>();
         var root = UiKit.Rect("Dialog", (RectTransform)canvasObject.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 260f));
         root.SceneObject.AddComponent<CanvasGroup>();

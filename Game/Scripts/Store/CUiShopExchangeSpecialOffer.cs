@@ -67,11 +67,33 @@ public class CUiShopExchangeSpecialOffer : CExtendedBehaviour
             return;
         }
         SceneObject.SetActive(true);
-        if (price != null) price.Text = CStoreOffers.Tr(CStoreOffers.PAID_UNAVAILABLE_KEY);
-        if (titleText != null) titleText.Text = CStoreOffers.Tr("EShopSpecialSaleOneOffOffer." + (int)pOffer);
+        ApplyTexts();
+        // the texts follow a language change, as the other tiles' do
+        if (subscribedTranslation == null && !CTranslation.IsNull)
+        {
+            subscribedTranslation = CTranslation.Instance;
+            subscribedTranslation.OnLanguageChanged.AddListener(OnLanguageChanged);
+        }
         if (silverBonus != null) silverBonus.Text = CStoreOffers.Number(tReward.Value.silver);
         if (goldBonus != null) goldBonus.Text = CStoreOffers.Number(tReward.Value.gold);
         if (buyButton != null) buyButton.Interactable = Data?.CanPayRealMoney ?? false;
+    }
+
+    private CTranslation subscribedTranslation;
+
+    private void OnLanguageChanged(CTranslation pTranslation) => ApplyTexts();
+
+    private void ApplyTexts()
+    {
+        if (actualOffer == EShopSpecialSaleOneOffOffer.None) return;
+        if (price != null) price.Text = CStoreOffers.Tr(CStoreOffers.PAID_UNAVAILABLE_KEY);
+        if (titleText != null) titleText.Text = CStoreOffers.Tr("EShopSpecialSaleOneOffOffer." + (int)actualOffer);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribedTranslation != null && !CTranslation.IsNull) subscribedTranslation.OnLanguageChanged.RemoveListener(OnLanguageChanged);
+        base.OnDestroy();
     }
 
     /// <summary>One purchase at a time: a second press while the first is answered does nothing.</summary>

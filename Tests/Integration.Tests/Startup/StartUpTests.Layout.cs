@@ -217,6 +217,21 @@ public sealed partial class StartUpTests
             && p.Color.A >= 0.9f && p.RectTransform.WorldRect.Contains(middle) && p.RectTransform.WorldRect.Width * p.RectTransform.WorldRect.Height > r.Width * r.Height * 2f);
     }
 
+    /// <summary>The largest share of the rectangle that one picture drawn later in the same hierarchy hides.</summary>
+    private static float CoveredShare(Graphic g, UiRect r, List<Image> pictures, Dictionary<Graphic, int> order)
+    {
+        int mine = order[g];
+        float best = 0f;
+        foreach (Image p in pictures)
+        {
+            if (!order.TryGetValue(p, out int o) || o <= mine || g.Transform.IsChildOf(p.Transform) || p.Transform.IsChildOf(g.Transform) || Root(p.Transform) != Root(g.Transform) || p.Color.A < 0.5f) continue;
+            UiRect q = p.RectTransform.WorldRect;
+            float w = MathF.Min(r.XMax, q.XMax) - MathF.Max(r.XMin, q.XMin), h = MathF.Min(r.YMax, q.YMax) - MathF.Max(r.YMin, q.YMin);
+            if (w > 0f && h > 0f) best = MathF.Max(best, w * h / (r.Width * r.Height));
+        }
+        return best;
+    }
+
     /// <summary>Texts cut off by their box, and texts drawn over another text or over a control they are not part of.</summary>
     private static List<string> TextFaults(string where)
     {
@@ -303,7 +318,7 @@ public sealed partial class StartUpTests
                          && b.Transform.IsChildOf(map.missionSelector.Transform)))
             {
                 UiRect r = point.TargetGraphic.RectTransform.WorldRect;
-                if (Covered(point.TargetGraphic, r, pictures, order) || r.XMax > 800f || r.XMin < 0f)
+                if (Covered(point.TargetGraphic, r, pictures, order) || CoveredShare(point.TargetGraphic, r, pictures, order) > 0.25f || r.XMax > 800f || r.XMin < 0f)
                     found.Add($"{language} mission selector: {ControlPath(point)} {r} is hidden");
             }
         }
@@ -321,6 +336,12 @@ public sealed partial class StartUpTests
         tournaments.button_Top200();
         host.Step(120);
         Check("top 200");
+        // the season entries, made while the panel was hidden, speak the language chosen since
+        string season = CTranslation.Instance.GetText("Menus.Tournament.Season").ToUpperInvariant();
+        string current = CTranslation.Instance.GetText("Menus.Tournament.CurrentSeason").ToUpperInvariant();
+        var entries = Engine.FindAll<CUiSeasonTextItem>().Select(e => e.seasonText.Text).ToList();
+        Assert.NotEmpty(entries);
+        Assert.All(entries, t => Assert.True(t.StartsWith(season, StringComparison.Ordinal) || t.StartsWith(current, StringComparison.Ordinal), t));
         canvas.OpenMenu(EMainMenuTab.Store, -1);
         host.Step(90);
         if (canvas.GetMenu(EMainMenuTab.Store) is CStoreMenu store)

@@ -52,8 +52,15 @@ public sealed partial class StartUpTests
         Assert.All(tiles, t => Assert.Equal(CTranslation.Instance.GetText(CStoreOffers.PAID_UNAVAILABLE_KEY), t.PriceText.Text));
         Assert.All(tiles, t => Assert.Equal(CTranslation.Instance.GetText("Menus.Store.Buy"), t.BuyButtonText.Text));
         string[] english = tiles.Select(Texts).ToArray();
+        // the exchange tab's rations offer too
+        CUiShopExchangeSpecialOffer rations = store.exchangeSpecialOffer;
+        Assert.True(rations.IsShown);
+        string rationsEnglish = rations.titleText.Text + "|" + rations.price.Text;
         CTranslation.Instance.SetLanguage("cs");
         host.Step(2);
+        Assert.Equal(CTranslation.Instance.GetText("EShopSpecialSaleOneOffOffer." + (int)rations.ActualOffer), rations.titleText.Text);
+        Assert.Equal(CTranslation.Instance.GetText(CStoreOffers.PAID_UNAVAILABLE_KEY), rations.price.Text);
+        Assert.NotEqual(rationsEnglish, rations.titleText.Text + "|" + rations.price.Text);
         Assert.All(tiles, t => Assert.Equal(CTranslation.Instance.GetText(CStoreOffers.PAID_UNAVAILABLE_KEY), t.PriceText.Text));
         Assert.All(tiles, t => Assert.Equal(CTranslation.Instance.GetText("Menus.Store.Buy"), t.BuyButtonText.Text));
         Assert.All(tiles, t => Assert.NotEqual(english[tiles.IndexOf(t)], Texts(t)));

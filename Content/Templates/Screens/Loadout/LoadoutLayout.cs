@@ -87,8 +87,9 @@ public static class LoadoutLayout
         // between the corner buttons, shrinking to fit there
         widget.titleText.RectTransform.AnchorMin = new Vector2(0f, 1f);
         widget.titleText.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        widget.titleText.RectTransform.SizeDelta = new Vector2(-52f, 20f);
-        UiKit.ShrinkToFit(widget.titleText, 8);
+        widget.titleText.RectTransform.SizeDelta = new Vector2(-46f, 20f);
+        widget.titleText.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        UiKit.ShrinkToFit(widget.titleText, 10);
         widget.titleText.RaycastTarget = false;
 
         var empty = UiKit.Line("Empty", rt, new Vector2(0.5f), new Vector2(0f, -4f), new Vector2(40f, 30f), 24, new Color(1f, 1f, 1f, 0.25f), TextAnchor.MiddleCenter);

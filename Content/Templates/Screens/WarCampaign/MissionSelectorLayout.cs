@@ -24,24 +24,40 @@ public static class MissionSelectorLayout
         selector.pointsArea = UiKit.Rect("Points", root, Vector2.Zero, new Vector2(0.68f, 1f), new Vector2(0f, 0.5f), new Vector2(10f, -50f), new Vector2(-10f, -110f));
         var panel = UiKit.Rect("Objectives", root, new Vector2(0.68f, 0f), Vector2.One, new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(-20f, -110f));
         UiKit.Box(panel, rounded, Palette.DevPanel);
-        selector.missionNameText = UiKit.Line("MissionName", panel, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 40f), 22, Palette.Title, TextAnchor.MiddleCenter);
-        selector.missionDescriptionText = UiKit.Line("Description", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
-        selector.objectivesText = UiKit.Line("ObjectiveList", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft);
+        // the texts take the panel's width, which a narrow window makes small
+        selector.missionNameText = PanelWide(UiKit.Line("MissionName", panel, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 40f), 22, Palette.Title, TextAnchor.MiddleCenter));
+        UiKit.ShrinkToFit(selector.missionNameText, 12);
+        selector.missionDescriptionText = PanelWide(UiKit.Line("Description", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft));
+        UiKit.ShrinkToFit(selector.missionDescriptionText, 11);
+        selector.objectivesText = PanelWide(UiKit.Line("ObjectiveList", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(300f, 110f), 16, Palette.Text, TextAnchor.UpperLeft));
         selector.objectivesText.SceneObject.SetActive(false);
         // the objectives with their check marks, under the description
-        var objectives = UiKit.Rect("ObjectiveWidget", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(300f, 130f));
-        selector.missionObjective = Ostrel.Content.Templates.MissionObjectiveLayout.Build(objectives, 290f);
+        var objectives = UiKit.Rect("ObjectiveWidget", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(240f, 130f));
+        selector.missionObjective = Ostrel.Content.Templates.MissionObjectiveLayout.Build(objectives, 236f);
         selector.missionObjective.missionNameText.SceneObject.SetActive(false);
         selector.missionObjective.missionNumberText.SceneObject.SetActive(false);
         selector.missionObjective.missionDescriptionText.SceneObject.SetActive(false);
         var select = UiKit.Button("Select", panel, string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(220f, 56f), selector.button_Select);
         select.TranslateCaption("Menus.Campaign.Select");
         select.GetComponent<Image>().Color = Palette.Positive;
-        UiKit.Button("Close", root, string.Empty, new Vector2(0f, 1f), new Vector2(68f, -30f), new Vector2(110f, 44f), selector.button_Close).TranslateCaption("Menus.Campaign.Back");
+        // at the bottom left, level with Select: the location's header runs along the top
+        UiKit.Button("Close", root, string.Empty, new Vector2(0f, 0f), new Vector2(72f, 50f), new Vector2(120f, 50f), selector.button_Close).TranslateCaption("Menus.Campaign.Back");
         var loadout = UiKit.Rect("CampaignLoadout", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         selector.warCampaignLoadout = LoadoutLayout.Panel(loadout.SceneObject.AddComponent<CWarCampaignLoadout>());
         Locations(selector);
         return selector;
+    }
+
+    private static Label PanelWide(Label label)
+    {
+        var rt = label.RectTransform;
+        float height = rt.SizeDelta.Y;
+        Vector2 at = rt.AnchoredPosition;
+        rt.AnchorMin = new Vector2(0f, rt.AnchorMin.Y);
+        rt.AnchorMax = new Vector2(1f, rt.AnchorMax.Y);
+        rt.SizeDelta = new Vector2(-20f, height);
+        rt.AnchoredPosition = at;
+        return label;
     }
 
     private static void Locations(CMissionSelector selector)

@@ -20,9 +20,9 @@ public class CUiSeasonTextItem : CExtendedBehaviour
     /// <summary>The season now running; the app object's unless set.</summary>
     public Func<int> CurrentSeason { get; set; }
 
-    protected override void Start()
+    // an entry made while its panel is hidden hears the language from its set-up on, not only once it is first shown
+    private void Subscribe()
     {
-        base.Start();
         if (subscribedTranslation != null || CTranslation.IsNull) return;
         subscribedTranslation = CTranslation.Instance;
         subscribedTranslation.OnLanguageChanged.AddListener(OnLanguageChanged);
@@ -40,6 +40,7 @@ public class CUiSeasonTextItem : CExtendedBehaviour
         onSeasonSelected = pOnSelected;
         SeasonId = pSeasonId;
         seasonOffset = pOffset;
+        Subscribe();
         OnLanguageChanged();
     }
 
