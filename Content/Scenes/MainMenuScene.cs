@@ -179,15 +179,20 @@ public sealed class MainMenuScene : ISceneBuilder
     /// </summary>
     private static void AdsOrNews(RectTransform bar, Sprite rounded)
     {
-        var position = new Vector2(-722f, 0f);
-        var size = new Vector2(100f, 44f);
+        // clear of the player's name at 800 x 600
+        var position = new Vector2(-716f, 0f);
+        var size = new Vector2(92f, 44f);
         var noAdsButton = UiKit.Button("NoAds", bar, string.Empty, new Vector2(1f, 0.5f), position, size, null);
-        noAdsButton.GetComponentInChildren<Label>(true).Translate("Menus.TopPanel.NoAds");
+        var noAdsCaption = noAdsButton.GetComponentInChildren<Label>(true);
+        noAdsCaption.Translate("Menus.TopPanel.NoAds");
+        UiKit.ShrinkToFit(noAdsCaption, 10);
         noAdsButton.GetComponent<Image>().Color = Gold;
         noAdsButton.OnClick.AddListener(noAdsButton.SceneObject.AddComponent<CBuyNoAdsButton>().button_Click);
 
         var newsButton = UiKit.Button("News", bar, string.Empty, new Vector2(1f, 0.5f), position, size, null);
-        newsButton.GetComponentInChildren<Label>(true).Translate("Menus.TopPanel.News");
+        var newsCaption = newsButton.GetComponentInChildren<Label>(true);
+        newsCaption.Translate("Menus.TopPanel.News");
+        UiKit.ShrinkToFit(newsCaption, 10);
         var news = newsButton.SceneObject.AddComponent<CNewsFeedButton>();
         newsButton.OnClick.AddListener(news.button_Click);
         var badge = UiKit.Rect("Badge", newsButton.Transform, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(-6f, -6f), new Vector2(26f, 22f));
