@@ -121,6 +121,8 @@ public sealed partial class StartUpTests
         screen.ConfirmRequest = (_, ok, _) => ok(CConfirmCrateResponse.Get(new SActualCrateContent { CrateType = ECrateId.Tutorial, SilverCoins = 10 }, false));
         for (int i = 0; i < 4000 && !screen.IsTableComplete; i++)
         {
+            // the returning player's finished tutorial may switch itself off meanwhile: this one is still running
+            tutorial.IsEnabled = true;
             screen.ProcessOnBackgroundClick();
             host.Step();
         }
