@@ -257,6 +257,8 @@ public sealed class CrateOpeningScene : ISceneBuilder
         // every model shows at one size, centred on the holder, turned side-on to the camera
         var root = new SceneObject("ItemModel");
         visual.Transform.SetParent(root.Transform, false);
+        // a weapon's length runs across the view
+        visual.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, System.MathF.PI / 2f);
         Bounds? bounds = null;
         foreach (MeshRenderer renderer in visual.GetComponentsInChildren<MeshRenderer>(true))
         {

@@ -11,7 +11,7 @@ public sealed class SceneSmokeTests : TempDataFolderTest
     {
         Ostrel.Content.Dev.DevCatalog.RegisterAll();
         // The start-up scenes talk to the game server; the start-up tests run them against a real one.
-        return Scenes.RegisteredNames.Where(n => n != "ConnectionScreen" && n != "Dev/GamepadMenu" && n != "DevReturningPlayer" && n != "DevChallengeLoadout" && n != "DevFreeCrate" && n != "DevFreeCompensation" && n != "DevRedeemCode" && n != "DevCampaignRoad" && n != "DevEquipment" && n != "DevStore" && n != "DevOfferPopups" && !n.StartsWith("DevTrainingCamp", StringComparison.Ordinal) && n != "DevMenuTutorial" && !n.StartsWith("DevMatch", StringComparison.Ordinal)).Order(StringComparer.Ordinal).Select(n => new object[] { n });
+        return Scenes.RegisteredNames.Where(n => n != "ConnectionScreen" && n != "Dev/GamepadMenu" && n != "DevReturningPlayer" && n != "DevFreeCrate" && n != "DevChallengeLoadout" && n != "DevFreeCompensation" && n != "DevRedeemCode" && n != "DevCampaignRoad" && n != "DevEquipment" && n != "DevStore" && n != "DevOfferPopups" && !n.StartsWith("DevTrainingCamp", StringComparison.Ordinal) && n != "DevMenuTutorial" && !n.StartsWith("DevMatch", StringComparison.Ordinal)).Order(StringComparer.Ordinal).Select(n => new object[] { n });
     }
 
     [Theory]

@@ -104,22 +104,25 @@ internal static class IconSprites
             {
                 float x = 0.3f + i * 0.2f, y = 0.62f - (i % 2) * 0.08f;
                 c.Circle(x, y + 0.04f, 0.2f, ArtPalette.GoldShade);
-                c.Circle(x, y, 0.2f, ArtPalette.GoldBar);
+                c.Fill(new CircleShape(new System.Numerics.Vector2(x, y), 0.2f), ArtPalette.GoldBar, ArtPalette.GoldShade);
+                c.Ring(x, y, 0.13f, 0.03f, ArtPalette.GoldShade);
             }
             c.Polygon(ArtPalette.Legendary, 0.2f, 0.3f, 0.35f, 0.1f, 0.5f, 0.25f, 0.65f, 0.1f, 0.8f, 0.3f);
         }));
         // the result screen's pictures: the training camp's emblem, and a lost mission's
-        list.Add(new SpriteEntry(SpriteNames.ResultTrainingCamp, 256, 256, "Results", c =>
+        list.Add(new SpriteEntry(SpriteNames.ResultTrainingCamp, 128, 128, "Results", c =>
         {
-            c.Circle(0.5f, 0.5f, 0.47f, new Color(0.22f, 0.27f, 0.17f));
+            c.Fill(new CircleShape(new System.Numerics.Vector2(0.5f, 0.5f), 0.47f), new Color(0.3f, 0.36f, 0.22f), new Color(0.14f, 0.18f, 0.1f));
             c.Ring(0.5f, 0.5f, 0.43f, 0.04f, ArtPalette.Legendary);
+            c.Ring(0.5f, 0.5f, 0.3f, 0.015f, new Color(0.4f, 0.46f, 0.3f));
             for (var i = 0; i < 3; i++)
                 c.PolygonOutline(0.05f, ArtPalette.Legendary, 0.3f, 0.7f - i * 0.09f, 0.5f, 0.8f - i * 0.09f, 0.7f, 0.7f - i * 0.09f);
             c.Star(0.5f, 0.38f, 0.17f, ArtPalette.Legendary);
         }));
-        list.Add(new SpriteEntry(SpriteNames.ResultMissionFailed, 256, 256, "Results", c =>
+        list.Add(new SpriteEntry(SpriteNames.ResultMissionFailed, 128, 128, "Results", c =>
         {
-            c.Circle(0.5f, 0.5f, 0.47f, new Color(0.3f, 0.12f, 0.1f));
+            c.Fill(new CircleShape(new System.Numerics.Vector2(0.5f, 0.5f), 0.47f), new Color(0.42f, 0.16f, 0.13f), new Color(0.18f, 0.07f, 0.06f));
+            c.Ring(0.5f, 0.5f, 0.3f, 0.015f, new Color(0.5f, 0.22f, 0.18f));
             c.Ring(0.5f, 0.5f, 0.43f, 0.04f, new Color(0.6f, 0.2f, 0.16f));
             Symbol(c, "Skull", ArtPalette.Hud, true, 0.6f);
         }));

@@ -103,6 +103,41 @@ public sealed partial class StartUpTests
     }
 
     [Fact]
+    public void In_the_tutorial_the_crates_open_button_pulses_once_its_phase_has_run_a_while_and_ok_pulses_under_the_table()
+    {
+        CMainMenuController controller = ComeBackFromTheTrainingCamp();
+        CMainMenuCanvasController canvas = controller.MainMenuCanvasController;
+        CDatabaseController database = CBaseGame.Instance.DatabaseController;
+        CTutorialMainMenuController tutorial = controller.TutorialController;
+        tutorial.IsEnabled = true;
+        database.ServerDataManager.HasCrateToOpen = true;
+        database.ServerDataManager.ActualCrateContent = new SActualCrateContent { CrateType = ECrateId.Tutorial, SilverCoins = 10 };
+        controller.OnUserInfoHitSuccess();
+        Assert.True(StepUntil(() => canvas.IsCrateShown && canvas.CrateOpeningMenu.openButtonObject.ActiveInHierarchy), Report());
+        CUiCrateOpeningMenu screen = canvas.CrateOpeningMenu;
+        Assert.False(screen.IsOpenPulsing);
+
+        tutorial.OnPhaseStart.Invoke(CTutorialMainMenuController.ETutorialMainMenuPhase.ShowOpenCrate);
+        Assert.True(StepUntil(() => screen.IsOpenPulsing), Report());
+        Assert.True(StepUntil(() => screen.openCrateAnimated.LocalScale.X != 1f), Report());
+        tutorial.OnPhaseEnd.Invoke(CTutorialMainMenuController.ETutorialMainMenuPhase.ShowOpenCrate);
+        Assert.False(screen.IsOpenPulsing);
+
+        screen.ConfirmRequest = (_, ok, _) => ok(CConfirmCrateResponse.Get(new SActualCrateContent { CrateType = ECrateId.Tutorial, SilverCoins = 10 }, false));
+        for (int i = 0; i < 4000 && !screen.IsTableComplete; i++)
+        {
+            // the returning player's finished tutorial may switch itself off meanwhile: this one is still running
+            tutorial.IsEnabled = true;
+            screen.ProcessOnBackgroundClick();
+            host.Step();
+        }
+        Assert.True(StepUntil(() => screen.IsOkPulsing && screen.okCrateAnimated.LocalScale.X != 1f), Report());
+        tutorial.OnPhaseEnd.Invoke(CTutorialMainMenuController.ETutorialMainMenuPhase.EquipmentIcon);
+        Assert.False(screen.IsOkPulsing);
+        tutorial.IsEnabled = false;
+    }
+
+    [Fact]
     public void The_main_menu_takes_no_input_while_paused_or_in_a_tutorial_delay()
     {
         CMainMenuController controller = ComeBackFromTheTrainingCamp();
