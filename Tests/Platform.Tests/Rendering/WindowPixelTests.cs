@@ -165,5 +165,25 @@ public sealed class WindowPixelTests : IDisposable
         Assert.Equal((255, 255, 255), Rgb(image.GetPixel(100, 240)));
     }
 
+    [WindowFact]
+    public void The_blood_overlay_tints_the_edges_over_the_view_models_and_leaves_the_middle_clear()
+    {
+        var shot = Path.Combine(folder, "blood.png");
+        var (code, output) = RunGame(new Dictionary<string, string> { ["OSTREL_DEV_PIXEL_VIEW_MODEL"] = "1", ["OSTREL_DEV_PIXEL_BLOOD"] = "1" },
+            "--scene", "DevPixelTest", "--frames", "5", "--screenshot", shot, "--no-audio", "--no-server", "--size", "640x480");
+        Assert.True(code == 0, output);
+        var image = PngImage.Load(shot, out var error);
+        Assert.True(image != null, error);
+        // the gun and the wall round it untouched in the middle
+        Assert.Equal((255, 255, 0), Rgb(image.GetPixel(320, 240)));
+        Assert.Equal((255, 255, 255), Rgb(image.GetPixel(260, 240)));
+        // dark red in the corners and at the edges' middles, over the white wall
+        foreach (var (x, y) in new[] { (2, 2), (637, 2), (2, 477), (637, 477), (2, 240), (320, 2) })
+        {
+            var (r, g, b) = Rgb(image.GetPixel(x, y));
+            Assert.True(r > g + 60 && r > b + 60 && g < 150, $"({x}, {y}) is ({r}, {g}, {b})");
+        }
+    }
+
     private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
 }
