@@ -113,8 +113,9 @@ public sealed class BloomTests : RuntimeTest
         var draw = Assert.Single(calls, c => c.Kind == "Draw");
         Assert.Equal((CPostProcessController.COMPOSE_SHADER, source, target), (draw.Shader, draw.Source, draw.Target));
         // not the pooled image of the frame before, which another pass may be drawing into
-        var bloom = ShaderGlobals.GetGlobalTexture("_BloomTex");
-        Assert.IsType<Texture2D>(bloom);
+        var bloom = Assert.IsType<Texture2D>(ShaderGlobals.GetGlobalTexture("_BloomTex"));
+        // and black: the compose adds it to every pixel
+        Assert.Equal(new Color(0f, 0f, 0f, 1f), bloom.GetPixel(0, 0));
     }
 
     [Fact]

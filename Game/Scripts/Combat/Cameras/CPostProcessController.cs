@@ -73,7 +73,18 @@ public class CPostProcessController : CExtendedBehaviour, ICameraImageEffect
         ShaderGlobals.SetGlobalTexture(CBloomParams.BloomTex, Black);
     }
 
-    private Texture2D Black => black ??= new Texture2D(1, 1) { Name = "NoBloom" };
+    // a new texture is white: this one is filled black, so the compose pass adds nothing
+    private Texture2D Black
+    {
+        get
+        {
+            if (black != null) return black;
+            black = new Texture2D(1, 1, "NoBloom");
+            black.Fill(new Color(0f, 0f, 0f, 1f));
+            black.Apply();
+            return black;
+        }
+    }
 
     public void OnRenderImage(RenderTexture pSource, RenderTexture pDestination)
     {
