@@ -108,6 +108,8 @@ public sealed partial class StartUpTests
 
         // a press on the selected slot empties it, in the stored loadout too; it stays selected
         Assert.True(primary.IsSelected);
+        // the repair's dialog pops closed before the slot under it takes a click
+        Assert.True(StepUntil(() => CBaseGame.Instance.PersistentMenuManager.GetMenu((int)EPersistentMenu.DialogMenu) is not { MenuState: not EMenuState.Closed }), Report());
         ClickWithMouse((RectTransform)primary.Transform);
         Assert.False(primary.IsItemInSlot);
         Assert.True(primary.emptyPanel.ActiveSelf);

@@ -27,10 +27,9 @@ public sealed partial class StartUpTests
         CUiItemDetail detail = equipment.ItemDetail;
         Assert.True(StepUntil(() => detail.IsActive && detail.upgradeButton.Interactable && detail.SceneObject.GetComponent<Ostrel.Platform.UI.CanvasGroup>().BlocksRaycasts), Report());
         ClickWithMouse(detail.upgradeButton);
-        Assert.True(StepUntil(() => detail.upgradeMenu.IsOpen), Report());
+        // the result is a menu of the main-menu manager, over the open detail, once it has slid in
+        Assert.True(StepUntil(() => detail.upgradeMenu.IsOpen && controller.MainMenuManager.OpenedMenus.Contains(detail.upgradeMenu)), Report());
         Assert.True(detail.upgradeMenu.Stage == 0, "the result is still celebrating");
-        // the result is a menu of the main-menu manager, over the open detail
-        Assert.Contains(detail.upgradeMenu, controller.MainMenuManager.OpenedMenus);
         Assert.Same(detail.upgradeMenu, controller.MainMenuManager.GetMenu((int)EMainMenuMenuId.UpgradeItem));
 
         PressEscape();
