@@ -17,21 +17,24 @@ public class ProfileRequestTests
 
     [Theory]
     // the training camp's end may be told at any time, and a state again
-    [InlineData(ETutorialState.BeforeTraining, false, ETutorialState.BeforeTraining, EErrorState.Ok)]
-    [InlineData(ETutorialState.BeforeTraining, false, ETutorialState.BeforeFirstMission, EErrorState.Ok)]
-    [InlineData(ETutorialState.Complete, true, ETutorialState.Complete, EErrorState.Ok)]
+    [InlineData(ETutorialState.BeforeTraining, false, ETutorialState.BeforeTraining, EErrorState.Ok, ETutorialState.BeforeTraining)]
+    [InlineData(ETutorialState.BeforeTraining, false, ETutorialState.BeforeFirstMission, EErrorState.Ok, ETutorialState.BeforeFirstMission)]
+    [InlineData(ETutorialState.Complete, true, ETutorialState.Complete, EErrorState.Ok, ETutorialState.Complete)]
     // past the first mission only once it is won
-    [InlineData(ETutorialState.BeforeTraining, false, ETutorialState.Complete, EErrorState.MissionCompletedNoMissionCompleted)]
-    [InlineData(ETutorialState.BeforeTraining, false, ETutorialState.BeforeMenu, EErrorState.MissionCompletedNoMissionCompleted)]
-    [InlineData(ETutorialState.BeforeFirstMission, false, ETutorialState.Complete, EErrorState.MissionCompletedNoMissionCompleted)]
-    [InlineData(ETutorialState.BeforeFirstMission, true, ETutorialState.BeforeMenu, EErrorState.Ok)]
-    [InlineData(ETutorialState.BeforeFirstMission, true, ETutorialState.Complete, EErrorState.Ok)]
-    [InlineData(ETutorialState.BeforeMenu, true, ETutorialState.Complete, EErrorState.Ok)]
-    // never back, nothing outside the enumeration
-    [InlineData(ETutorialState.Complete, true, ETutorialState.BeforeTraining, EErrorState.InvalidDataFormat)]
-    [InlineData(ETutorialState.BeforeMenu, true, ETutorialState.BeforeFirstMission, EErrorState.InvalidDataFormat)]
-    [InlineData(ETutorialState.BeforeTraining, false, (ETutorialState)9, EErrorState.InvalidDataFormat)]
-    public async Task TutorialState_MovesOnlyForwardInItsOrder(ETutorialState stored, bool firstMissionWon, ETutorialState state, EErrorState expected)
+    [InlineData(ETutorialState.BeforeTraining, false, ETutorialState.Complete, EErrorState.MissionCompletedNoMissionCompleted, ETutorialState.BeforeTraining)]
+    [InlineData(ETutorialState.BeforeTraining, false, ETutorialState.BeforeMenu, EErrorState.MissionCompletedNoMissionCompleted, ETutorialState.BeforeTraining)]
+    [InlineData(ETutorialState.BeforeFirstMission, false, ETutorialState.Complete, EErrorState.MissionCompletedNoMissionCompleted, ETutorialState.BeforeFirstMission)]
+    [InlineData(ETutorialState.BeforeFirstMission, true, ETutorialState.BeforeMenu, EErrorState.Ok, ETutorialState.BeforeMenu)]
+    [InlineData(ETutorialState.BeforeFirstMission, true, ETutorialState.Complete, EErrorState.Ok, ETutorialState.Complete)]
+    [InlineData(ETutorialState.BeforeMenu, true, ETutorialState.Complete, EErrorState.Ok, ETutorialState.Complete)]
+    // never back: a state behind the kept one (a late report) is answered with the kept state, which stays
+    [InlineData(ETutorialState.Complete, true, ETutorialState.BeforeTraining, EErrorState.Ok, ETutorialState.Complete)]
+    [InlineData(ETutorialState.Complete, false, ETutorialState.BeforeTraining, EErrorState.Ok, ETutorialState.Complete)]
+    [InlineData(ETutorialState.BeforeMenu, true, ETutorialState.BeforeFirstMission, EErrorState.Ok, ETutorialState.BeforeMenu)]
+    // nothing outside the enumeration
+    [InlineData(ETutorialState.BeforeTraining, false, (ETutorialState)9, EErrorState.InvalidDataFormat, ETutorialState.BeforeTraining)]
+    public async Task TutorialState_MovesOnlyForwardInItsOrder(ETutorialState stored, bool firstMissionWon, ETutorialState state, EErrorState expected,
+        ETutorialState kept)
     {
         using var fixture = new ServerFixture();
         string token = (await fixture.Client.ConnectAsync("device-1")).CommToken;
@@ -48,8 +51,8 @@ public class ProfileRequestTests
         Assert.Equal(expected, reply.Error);
         CUserInfoResponse info = await UserInfo(fixture, "device-1", token);
         if (expected == EErrorState.Ok)
-            Assert.Equal(state, reply.As<CSetTutorialStateResponse>().State);
-        Assert.Equal(expected == EErrorState.Ok ? state : stored, info.TutorialProgress);
+            Assert.Equal(kept, reply.As<CSetTutorialStateResponse>().State);
+        Assert.Equal(kept, info.TutorialProgress);
     }
 
     [Fact]

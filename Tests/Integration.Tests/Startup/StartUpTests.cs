@@ -161,6 +161,37 @@ public sealed partial class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_training_camp_state_that_reaches_the_server_after_a_later_one_leaves_the_later_one_and_opens_no_dialog()
+    {
+        NewRun();
+        Assert.True(StepUntil(() => !CBaseGame.IsNull), Report());
+        // The start-up has read BeforeTraining; before the training camp's own report of it reaches the server, the
+        // account moves on (another device, or an earlier report answered late), as a slow machine lets happen.
+        var seeded = false;
+        CBaseGame.Instance.DatabaseController.OnUserInfoDownloadFinished += () =>
+        {
+            if (seeded) return;
+            seeded = true;
+            SeedAccount(d => d.TutorialProgress = ETutorialState.Complete);
+        };
+        Assert.True(StepUntil(() => SceneManager?.CurrentMissionId == EMissionId.Tutorial && !SceneManager.IsAnySceneLoading), Report());
+        Assert.True(seeded);
+        Assert.Equal(ETutorialState.BeforeTraining, CBaseGame.Instance.DatabaseController.ServerDataManager.TutorialState);
+
+        // the requests go one at a time in their order: this answer comes after the training camp's
+        ETutorialState? answered = null;
+        CBaseGame.Instance.ServerHits.SetTutorialState(ETutorialState.BeforeFirstMission, r => answered = r.State, null);
+        Assert.True(StepUntil(() => answered != null), Report());
+        Assert.Equal(ETutorialState.Complete, answered);
+        var menus = CBaseGame.Instance.PersistentMenuManager;
+        Assert.False(host.StepUntil(() => menus.IsMenuActive((int)EPersistentMenu.DialogMenu), 30), Report());
+        Assert.DoesNotContain(log.Lines, l => l.Message.Contains("CSetTutorialStateRequest failed"));
+        ETutorialState stored = ETutorialState.BeforeTraining;
+        SeedAccount(d => stored = d.TutorialProgress);
+        Assert.Equal(ETutorialState.Complete, stored);
+    }
+
+    [Fact]
     public void A_start_scene_set_by_the_developer_is_reached_through_the_scene_flow_once_instead_of_the_tutorial()
     {
         NewRun();
