@@ -67,6 +67,20 @@ public sealed class HandItemsInLevelTests : RuntimeTest
     }
 
     [Fact]
+    public void The_level_huds_heart_is_gold_while_the_player_is_invincible()
+    {
+        var player = LoadPlayer();
+        var health = Engine.FindFirst<Ostrel.Hud.Panels.CHud>().health;
+        Assert.NotNull(health.goldSprite);
+        // the player became invincible after the HUD had bound to it
+        Assert.Same(health.goldSprite, health.icon.Sprite);
+        player.SetIsInvicible(false);
+        Assert.Same(health.redSprite, health.icon.Sprite);
+        player.SetIsInvicible(true);
+        Assert.Same(health.goldSprite, health.icon.Sprite);
+    }
+
+    [Fact]
     public void After_a_grenade_a_medkit_and_a_boost_the_gun_fires_again()
     {
         var player = LoadPlayer();

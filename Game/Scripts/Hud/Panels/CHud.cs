@@ -46,6 +46,7 @@ public partial class CHud : CExtendedBehaviour
     private readonly Action updateFireButtons;
     private readonly Action<bool> setSimulatedTouch;
     private readonly Action<float> onHealthChange;
+    private readonly Action<bool> onInvincibleChange;
     private readonly Action<CDieInfoBase> onDie;
     private readonly Action<CWorldEventBase> onEventAvailableStart;
     private readonly Action<CWorldEventBase> onEventAvailableStop;
@@ -59,6 +60,7 @@ public partial class CHud : CExtendedBehaviour
         updateFireButtons = UpdateFireButtons;
         setSimulatedTouch = SetSimulatedTouch;
         onHealthChange = PlayerOnOnHealthChange;
+        onInvincibleChange = pState => health?.SetInvincible(pState);
         onDie = OnDie;
         onEventAvailableStart = pEvent => playerActions?.SetActiveAction(pEvent, true);
         onEventAvailableStop = _ => playerActions?.SetActiveAction(null, false);
@@ -179,7 +181,10 @@ public partial class CHud : CExtendedBehaviour
         blackBoard = pPlayer.BlackBoard;
         if (blackBoard != null) blackBoard.ActionHandler += onAction;
         pPlayer.OnHealthPercentageChange += onHealthChange;
+        // the heart turns gold while the player is invincible
+        pPlayer.OnInvicibleChange += onInvincibleChange;
         health?.SetValue(pPlayer.Health, pPlayer.CurrentHealthPercentage);
+        if (pPlayer.IsInvicible) health?.SetInvincible(true);
         SubscribeWorldEvents(pPlayer.WorldEvents);
         weapons?.Init(pPlayer.Inventory, blackBoard);
         InitConsumables(pPlayer.Inventory);
@@ -517,7 +522,11 @@ public partial class CHud : CExtendedBehaviour
             subscribedSettings.OnTouchControlsChange -= setSimulatedTouch;
         }
         if (blackBoard != null) blackBoard.ActionHandler -= onAction;
-        if (player != null) player.OnHealthPercentageChange -= onHealthChange;
+        if (player != null)
+        {
+            player.OnHealthPercentageChange -= onHealthChange;
+            player.OnInvicibleChange -= onInvincibleChange;
+        }
     }
 
     /// <summary>
