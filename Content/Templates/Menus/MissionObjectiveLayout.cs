@@ -33,7 +33,8 @@ public static class MissionObjectiveLayout
         var row = UiKit.Rect(name, parent, at, at, new Vector2(0.5f), position, new Vector2(width, 30f));
         var mark = UiKit.Rect("CheckMark", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(12f, 0f), new Vector2(20f, 20f));
         var text = UiKit.Line("Text", row, new Vector2(0f, 0.5f), new Vector2(width / 2f + 15f, 0f), new Vector2(width - 30f, 30f), fontSize, Palette.Text, TextAnchor.MiddleLeft);
-        text.ResizeTextForBestFit = true;
+        // never larger than its size, smaller where a narrow panel needs it
+        UiKit.ShrinkToFit(text, 11);
         var components = new SUiObjectiveComponents
         {
             checkMarkImage = UiKit.Box(mark, Ostrel.Content.Art.Sprites.SpriteLibrary.Get("Sprites/Icons/Check"), Palette.Text),
