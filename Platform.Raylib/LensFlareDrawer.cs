@@ -59,7 +59,7 @@ public sealed class LensFlareDrawer : IWorldDrawer
                 var centre = view.Position + Vector3.Normalize(dir) * SpriteDistance;
                 var half = e.Size * 0.5f * screenHeight;
                 var c = e.Colour;
-                Quad(centre, right * half, up * half, new Color(c.R, c.G, c.B, c.A * Math.Clamp(flare.Visibility, 0f, 1f)));
+                SoftQuads.Quad(texture, centre, right * half, up * half, new Color(c.R, c.G, c.B, c.A * Math.Clamp(flare.Visibility, 0f, 1f)));
             }
         }
         if (!begun) return;
@@ -70,33 +70,11 @@ public sealed class LensFlareDrawer : IWorldDrawer
         Rl.Rlgl.EnableDepthTest();
     }
 
-    private void Quad(Vector3 c, Vector3 r, Vector3 u, Color colour)
-    {
-        Rl.Rlgl.CheckRenderBatchLimit(4);
-        Rl.Rlgl.SetTexture(texture.Id);
-        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
-        Rl.Rlgl.Color4ub(Color.ToByte(colour.R), Color.ToByte(colour.G), Color.ToByte(colour.B), Color.ToByte(colour.A));
-        Vertex(c - r - u, 0f, 1f);
-        Vertex(c + r - u, 1f, 1f);
-        Vertex(c + r + u, 1f, 0f);
-        Vertex(c - r + u, 0f, 0f);
-        Rl.Rlgl.End();
-        Rl.Rlgl.SetTexture(0);
-    }
-
-    private static void Vertex(Vector3 p, float s, float t)
-    {
-        Rl.Rlgl.TexCoord2f(s, t);
-        Rl.Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
     private void EnsureTexture()
     {
         if (textureReady) return;
         textureReady = true;
-        var image = Rl.Raylib.GenImageGradientRadial(64, 64, 0f, new Rl.Color(255, 255, 255, 255), new Rl.Color(255, 255, 255, 0));
-        texture = Rl.Raylib.LoadTextureFromImage(image);
-        Rl.Raylib.UnloadImage(image);
+        texture = SoftQuads.RadialTexture(64, 0f);
         Rl.Raylib.SetTextureFilter(texture, Rl.TextureFilter.Bilinear);
     }
 }

@@ -49,7 +49,7 @@ public sealed class ParticleDrawer : IWorldDrawer
                 ref readonly var p = ref particles[i];
                 var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
                 var half = p.Size * 0.5f * scale;
-                Quad(centre, right * half, up * half, p.Color);
+                SoftQuads.Quad(texture, centre, right * half, up * half, p.Color);
                 recorder?.ParticleQuad(centre, right * half, up * half, p.Color);
             }
             recorder?.EndParticles();
@@ -60,32 +60,10 @@ public sealed class ParticleDrawer : IWorldDrawer
         Rl.Rlgl.EnableBackfaceCulling();
     }
 
-    private void Quad(Vector3 c, Vector3 r, Vector3 u, Color colour)
-    {
-        Rl.Rlgl.CheckRenderBatchLimit(4);
-        Rl.Rlgl.SetTexture(texture.Id);
-        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
-        Rl.Rlgl.Color4ub(Color.ToByte(colour.R), Color.ToByte(colour.G), Color.ToByte(colour.B), Color.ToByte(colour.A));
-        Vertex(c - r - u, 0f, 1f);
-        Vertex(c + r - u, 1f, 1f);
-        Vertex(c + r + u, 1f, 0f);
-        Vertex(c - r + u, 0f, 0f);
-        Rl.Rlgl.End();
-        Rl.Rlgl.SetTexture(0);
-    }
-
-    private static void Vertex(Vector3 p, float s, float t)
-    {
-        Rl.Rlgl.TexCoord2f(s, t);
-        Rl.Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
     private void EnsureTexture()
     {
         if (textureReady) return;
         textureReady = true;
-        var image = Rl.Raylib.GenImageGradientRadial(32, 32, 0.2f, new Rl.Color(255, 255, 255, 255), new Rl.Color(255, 255, 255, 0));
-        texture = Rl.Raylib.LoadTextureFromImage(image);
-        Rl.Raylib.UnloadImage(image);
+        texture = SoftQuads.RadialTexture(32, 0.2f);
     }
 }
