@@ -23,6 +23,18 @@ public static class ArtShaders
     public const string DissolveAmount = "_Dissolve";
     public const string EdgeColor = "_EdgeColor";
 
+    // Smooth value noise in 0..1 for the fragment shaders below.
+    private const string ValueNoise = """
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
+        """;
+
     private const string DissolveFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -32,14 +44,7 @@ public static class ArtShaders
         uniform float _Dissolve;
         uniform vec4 _EdgeColor;
         out vec4 finalColor;
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p);
-            vec2 f = fract(p);
-            f = f * f * (3.0 - 2.0 * f);
-            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
-        }
+        """ + "\n" + ValueNoise + "\n" + """
         void main()
         {
             float n = noise(fragTexCoord * 12.0) * 0.65 + noise(fragTexCoord * 31.0) * 0.35;
@@ -49,7 +54,6 @@ public static class ArtShaders
             finalColor = c;
         }
         """;
-
 
     public static Shader Dissolve => S.dissolve ??= Shader.Register(DissolveName, null, DissolveFragment);
 
@@ -79,14 +83,7 @@ public static class ArtShaders
         in vec2 fragTexCoord;
         uniform float _Alpha;
         out vec4 finalColor;
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p);
-            vec2 f = fract(p);
-            f = f * f * (3.0 - 2.0 * f);
-            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
-        }
+        """ + "\n" + ValueNoise + "\n" + """
         void main()
         {
             float strength = clamp(1.0 - _Alpha, 0.0, 1.0);
