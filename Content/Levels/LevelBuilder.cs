@@ -29,8 +29,11 @@ public static class LevelBuilder
         return post;
     }
 
-    /// <summary>Builds a location or map layout into the scene being built; the navigation mesh is made live when asked.</summary>
-    public static LevelRoot BuildLayout(LayoutData d, bool bakeNavigation = true)
+    /// <summary>
+    /// Builds a location or map layout into the scene being built; the navigation mesh is made live when asked, baked
+    /// with what the pieces of the mission to be played on it close (a door's doorway).
+    /// </summary>
+    public static LevelRoot BuildLayout(LayoutData d, bool bakeNavigation = true, MissionData pMission = null)
     {
         var rootObject = new SceneObject(d.Id);
         var root = rootObject.AddComponent<LevelRoot>();
@@ -60,6 +63,8 @@ public static class LevelBuilder
         flares.AddComponent<CLensFlareBatch>();
 
         var sources = BuildGeometry(d, root);
+        if (pMission != null)
+            foreach (var p in pMission.Pieces) p.NavBlockers(sources);
         BuildPoints(d, root);
         if (root.FloorY < float.MaxValue) rootObject.AddComponent<LevelFloorGuard>().FloorY = root.FloorY;
         if (bakeNavigation)

@@ -30,7 +30,7 @@ public sealed class CheckpointFullFormTests : RuntimeTest
         ["Trigger"] = (typeof(CGptCheckpointTrigger), _ => true),
         ["Use"] = (typeof(CGptCheckpointUse), c => c.GetComponent<CWorldEventCheckpoint>() != null),
         ["Search"] = (typeof(CGptCheckpointSearch), c => c.GetComponent<CWorldEventSearch>() != null),
-        ["KillGroup"] = (typeof(CGptCheckpointKillGroup), c => Any(((CGptCheckpointKillGroup)c).spawns)),
+        ["KillGroup"] = (typeof(CGptCheckpointKillGroup), c => Any(((CGptCheckpointKillGroup)c).spawns) || ((CGptCheckpointKillGroup)c).damageables.Count > 0),
         ["KillProtectAlies"] = (typeof(CGptCheckpointKillProtectAlies), Protects),
         ["Escort"] = (typeof(CGptCheckpointKillProtectAlies), Protects),
         ["Deffend"] = (typeof(CGptCheckpointDeffend), c => ((CGptCheckpointDeffend)c).deffenseZoneGrapghis != null),
@@ -67,8 +67,6 @@ public sealed class CheckpointFullFormTests : RuntimeTest
         ["ally CAliesTarget"] = "the allies of the level data stay places: no level has an ally for the enemies to aim at yet",
         ["ally CAliesNPCFailMissonOnDie"] = "the allies of the level data stay places: no level has an ally whose death fails it yet",
         ["ally CAliesExtras"] = "no soldier template carries the extras' part yet; only the developer scenes build them",
-        ["link COffmeshLink"] = "the locations are laid out on one walkable mesh: no climb or ladder is placed yet",
-        ["link COffmeshLinkDoors"] = "the locations' buildings have open doorways: no door is placed yet",
     };
 
     // A sniper's fighting goals start at its stationary point: one from any other spawner has none to go to. These levels

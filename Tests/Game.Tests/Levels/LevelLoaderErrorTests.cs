@@ -119,7 +119,8 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
           {"name": "C", "kind": "BossGrossbrandPhase", "parameters": {"boss": "Boss", "phase": 2}}],
          "spawners": [{"name": "S", "point": "PlayerSpawn", "enemies": ["Soldier"]}],
          "pieces": [{"name": "Boat", "kind": "MovingPlatform", "path": [[0, 0, 5]], "duration": 4},
-          {"name": "Boss", "kind": "FlameBoss", "health": 300}]}
+          {"name": "Boss", "kind": "FlameBoss", "health": 300},
+          {"name": "Door", "kind": "Link", "motion": "Door", "from": [0, 0, -2], "to": [0, 0, 2]}]}
         """;
 
     /// <summary>Each checkpoint and piece kind is a record of its own, read once at load: a wrong kind, a missing member,
@@ -140,6 +141,10 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
     [InlineData("\"action\": \"SetActiveSpawn\"", "\"action\": \"Dance\"", "checkpoints[0].actions.start[0].action", "one of Custom")]
     [InlineData("\"value\": true", "\"value\": \"yes\"", "checkpoints[0].actions.start[0].value", "true or false")]
     [InlineData("\"delay\": 2", "\"delay\": 2, \"speed\": 1", "checkpoints[0].actions.start[0].speed", "one of the members")]
+    [InlineData("\"motion\": \"Door\"", "\"motion\": \"Teleport\"", "pieces[2].motion", "one of Climb, Door")]
+    [InlineData(", \"to\": [0, 0, 2]", "", "pieces[2]", "a member \"to\"")]
+    [InlineData("\"to\": [0, 0, 2]", "\"to\": [0, 3, 2]", "pieces[2].to", "a door's ends on one level")]
+    [InlineData("\"to\": [0, 0, 2]", "\"to\": [0, 0, -1.8]", "pieces[2].to", "at least 0.5 m")]
     public void A_bad_checkpoint_or_piece_names_its_path_and_what_was_expected(string from, string to, string path, string expected)
     {
         Assert.NotNull(LevelLoader.ParseMission("Missions/Mission1_1.json", PIECES, LevelKind.Mission, "Mission1_1"));
