@@ -373,6 +373,7 @@ public static class LevelBuilder
 
         LevelWorldEvents.Attach(m, Find, errors, beforeCheckpoints: true);
         LevelRuntime.Attach(m, checkpoints, Find, errors);
+        LevelPieces.Wire(m.Pieces, Find, errors);
         LevelWorldEvents.Attach(m, Find, errors);
         foreach (var (data, cutscene) in built) CutsceneBuilder.LinkMarkers(data, cutscene, Find);
 

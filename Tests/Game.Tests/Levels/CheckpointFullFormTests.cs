@@ -63,10 +63,8 @@ public sealed class CheckpointFullFormTests : RuntimeTest
     {
         ["spawner StationaryStatic"] = "no level has a gun post whose crew stays after its step yet",
         ["spawner area"] = "no level spreads a spawn over an area yet (every spawner stands on a point)",
-        ["ally CAliesNPCHostage"] = "the allies of the level data stay places: no level frees hostages yet",
         ["ally CAliesTarget"] = "the allies of the level data stay places: no level has an ally for the enemies to aim at yet",
         ["ally CAliesNPCFailMissonOnDie"] = "the allies of the level data stay places: no level has an ally whose death fails it yet",
-        ["ally CAliesExtras"] = "no soldier template carries the extras' part yet; only the developer scenes build them",
     };
 
     // A sniper's fighting goals start at its stationary point: one from any other spawner has none to go to. These levels

@@ -120,7 +120,8 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
          "spawners": [{"name": "S", "point": "PlayerSpawn", "enemies": ["Soldier"]}],
          "pieces": [{"name": "Boat", "kind": "MovingPlatform", "path": [[0, 0, 5]], "duration": 4},
           {"name": "Boss", "kind": "FlameBoss", "health": 300},
-          {"name": "Door", "kind": "Link", "motion": "Door", "from": [0, 0, -2], "to": [0, 0, 2]}]}
+          {"name": "Door", "kind": "Link", "motion": "Door", "from": [0, 0, -2], "to": [0, 0, 2]},
+          {"name": "Rifleman", "kind": "AlliedExtra", "spawners": ["S"], "weapon": "M1Garand"}]}
         """;
 
     /// <summary>Each checkpoint and piece kind is a record of its own, read once at load: a wrong kind, a missing member,
@@ -145,6 +146,8 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
     [InlineData(", \"to\": [0, 0, 2]", "", "pieces[2]", "a member \"to\"")]
     [InlineData("\"to\": [0, 0, 2]", "\"to\": [0, 3, 2]", "pieces[2].to", "a door's ends on one level")]
     [InlineData("\"to\": [0, 0, 2]", "\"to\": [0, 0, -1.8]", "pieces[2].to", "at least 0.5 m")]
+    [InlineData("\"spawners\": [\"S\"]", "\"spawners\": []", "pieces[3].spawners", "at least one spawner")]
+    [InlineData("\"weapon\": \"M1Garand\"", "\"weapon\": \"Slingshot\"", "pieces[3].weapon", "one of")]
     public void A_bad_checkpoint_or_piece_names_its_path_and_what_was_expected(string from, string to, string path, string expected)
     {
         Assert.NotNull(LevelLoader.ParseMission("Missions/Mission1_1.json", PIECES, LevelKind.Mission, "Mission1_1"));
