@@ -61,8 +61,6 @@ public sealed class CheckpointFullFormTests : RuntimeTest
     /// <summary>Kinds no level uses yet, each with why; a reason for a kind now used is stale and fails.</summary>
     private static readonly Dictionary<string, string> Unused = new(StringComparer.Ordinal)
     {
-        ["spawner StationaryStatic"] = "no level has a gun post whose crew stays after its step yet",
-        ["spawner area"] = "no level spreads a spawn over an area yet (every spawner stands on a point)",
         ["ally CAliesTarget"] = "the allies of the level data stay places: no level has an ally for the enemies to aim at yet",
         ["ally CAliesNPCFailMissonOnDie"] = "the allies of the level data stay places: no level has an ally whose death fails it yet",
     };

@@ -103,6 +103,8 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
     [InlineData("\"script\": {\"class\": \"CLevelController\"}", "\"script\": 3", "script", "an object")]
     [InlineData("\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"], \"every\": -5", "spawners[0].every", "a number from 0 to 600")]
     [InlineData("\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"], \"active\": \"yes\"", "spawners[0].active", "true or false")]
+    [InlineData("\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"], \"area\": [10, 0.1, 8]", "spawners[0].area", "a box size")]
+    [InlineData("\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"], \"kind\": \"Stationary\", \"area\": [4, 2, 4]", "spawners[0].area", "only on a counted spawner")]
     [InlineData("\"kind\": \"KillGroup\"", "\"kind\": \"FireAtTargets\"", "checkpoints[0].parameters", "\"targets\" (the tanks to destroy) or \"group\"")]
     public void A_bad_mission_names_the_path_and_what_was_expected(string from, string to, string path, string expected)
     {
