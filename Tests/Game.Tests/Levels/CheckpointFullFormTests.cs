@@ -61,8 +61,8 @@ public sealed class CheckpointFullFormTests : RuntimeTest
     /// <summary>Kinds no level uses yet, each with why; a reason for a kind now used is stale and fails.</summary>
     private static readonly Dictionary<string, string> Unused = new(StringComparer.Ordinal)
     {
-        ["ally CAliesTarget"] = "the allies of the level data stay places: no level has an ally for the enemies to aim at yet",
-        ["ally CAliesNPCFailMissonOnDie"] = "the allies of the level data stay places: no level has an ally whose death fails it yet",
+        ["ally CAliesTarget"] = "the enemies' eyes take agents only, so a passive allied target would draw no fire: no mission places one yet",
+        ["ally CAliesNPCFailMissonOnDie"] = "the enemies pool builds the plain allied soldier for every ally kind, and the named allies' fall costs a must-survive bonus, not the mission",
     };
 
     // A sniper's fighting goals start at its stationary point: one from any other spawner has none to go to. A level
