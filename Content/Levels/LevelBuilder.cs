@@ -76,8 +76,8 @@ public static class LevelBuilder
         return root;
     }
 
-    /// <summary>The static geometry of a layout as bake sources (what <see cref="BuildLayout"/> bakes).</summary>
-    public static List<NavMeshBuildSource> NavigationSources(LayoutData d)
+    /// <summary>The static geometry of a layout as bake sources, with what the mission's pieces close (what <see cref="BuildLayout"/> bakes).</summary>
+    public static List<NavMeshBuildSource> NavigationSources(LayoutData d, MissionData pMission = null)
     {
         var sources = new List<NavMeshBuildSource>();
         var parts = new List<BlockPart>();
@@ -89,6 +89,8 @@ public static class LevelBuilder
             foreach (var p in parts)
                 if (p.Collide) sources.Add(NavMeshBuildSource.Box(PartMatrix(p) * block, p.Size));
         }
+        if (pMission != null)
+            foreach (var p in pMission.Pieces) p.NavBlockers(sources);
         return sources;
     }
 
