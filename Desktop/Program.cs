@@ -73,7 +73,7 @@ public static class Program
         // A first run's levels, the camp and the first mission, get their navigation while the game boots; a bake
         // already cached costs a file check.
         _ = LevelNavCache.BakeAhead(ESceneBundleId.Tutorial.ToString());
-        _ = LevelNavCache.BakeAhead(ESceneBundleId.Location1_1.ToString());
+        _ = LevelNavCache.BakeAhead(ESceneBundleId.Location1_1.ToString(), EMissionId.Mission1_1.ToString());
         return RunWindow(options, launch, connectTo);
     }
 

@@ -29,8 +29,11 @@ public static class LevelBuilder
         return post;
     }
 
-    /// <summary>Builds a location or map layout into the scene being built; the navigation mesh is made live when asked.</summary>
-    public static LevelRoot BuildLayout(LayoutData d, bool bakeNavigation = true)
+    /// <summary>
+    /// Builds a location or map layout into the scene being built; the navigation mesh is made live when asked, baked
+    /// with what the pieces of the mission to be played on it close (a door's doorway).
+    /// </summary>
+    public static LevelRoot BuildLayout(LayoutData d, bool bakeNavigation = true, MissionData pMission = null)
     {
         var rootObject = new SceneObject(d.Id);
         var root = rootObject.AddComponent<LevelRoot>();
@@ -60,6 +63,8 @@ public static class LevelBuilder
         flares.AddComponent<CLensFlareBatch>();
 
         var sources = BuildGeometry(d, root);
+        if (pMission != null)
+            foreach (var p in pMission.Pieces) p.NavBlockers(sources);
         BuildPoints(d, root);
         if (root.FloorY < float.MaxValue) rootObject.AddComponent<LevelFloorGuard>().FloorY = root.FloorY;
         if (bakeNavigation)
@@ -71,8 +76,8 @@ public static class LevelBuilder
         return root;
     }
 
-    /// <summary>The static geometry of a layout as bake sources (what <see cref="BuildLayout"/> bakes).</summary>
-    public static List<NavMeshBuildSource> NavigationSources(LayoutData d)
+    /// <summary>The static geometry of a layout as bake sources, with what the mission's pieces close (what <see cref="BuildLayout"/> bakes).</summary>
+    public static List<NavMeshBuildSource> NavigationSources(LayoutData d, MissionData pMission = null)
     {
         var sources = new List<NavMeshBuildSource>();
         var parts = new List<BlockPart>();
@@ -84,6 +89,8 @@ public static class LevelBuilder
             foreach (var p in parts)
                 if (p.Collide) sources.Add(NavMeshBuildSource.Box(PartMatrix(p) * block, p.Size));
         }
+        if (pMission != null)
+            foreach (var p in pMission.Pieces) p.NavBlockers(sources);
         return sources;
     }
 
@@ -368,6 +375,7 @@ public static class LevelBuilder
 
         LevelWorldEvents.Attach(m, Find, errors, beforeCheckpoints: true);
         LevelRuntime.Attach(m, checkpoints, Find, errors);
+        LevelPieces.Wire(m.Pieces, Find, errors);
         LevelWorldEvents.Attach(m, Find, errors);
         foreach (var (data, cutscene) in built) CutsceneBuilder.LinkMarkers(data, cutscene, Find);
 

@@ -26,7 +26,8 @@ public static class LevelKinds
         () => new MovingPlatformPiece(), () => new LandminePiece(), () => new RandomExplosionsPiece(), () => new ObjectGroupPiece(),
         () => new CloudsPiece(), () => new RecruitsPiece(), () => new PlaneSpawnerPiece(), () => new FlameBossPiece(),
         () => new MechBossPiece(), () => new TutorialSliderPiece(), () => new DamageablePiece(), () => new AaBatteryPiece(),
-        () => new AmbientPlanesPiece(), () => new ScientistPiece(),
+        () => new AmbientPlanesPiece(), () => new ScientistPiece(), () => new LinkPiece(), () => new HostagePiece(),
+        () => new AlliedExtraPiece(),
     ];
 
     private static readonly ImmutableArray<Func<WorldEventData>> worldEvents =

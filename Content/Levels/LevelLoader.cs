@@ -318,7 +318,7 @@ public static class LevelLoader
         d.Spawners = j.List(o, "spawners", t =>
         {
             var s = j.AsObject(t);
-            j.Only(s, "name", "point", "enemies", "count", "route", "every", "active", "kind", "simpleMarker", "freeze", "ally", "range");
+            j.Only(s, "name", "point", "enemies", "count", "route", "every", "active", "kind", "simpleMarker", "freeze", "ally", "range", "area");
             var sp = new SpawnerData
             {
                 Name = Named(s), Point = j.String(s, "point", true), Enemies = j.List(s, "enemies", e => j.AsEnum<EEnemyId>(e), true),
@@ -332,6 +332,15 @@ public static class LevelLoader
             // a trigger spawner spawns once the player comes within its range of its point
             sp.Range = j.Number(s, "range", 0f, 1f, 500f, required: sp.Kind == CEnemySpawn.ESpawnType.Trigger);
             if (s["range"] != null && sp.Kind != CEnemySpawn.ESpawnType.Trigger) throw j.Fail(s["range"], "\"range\" only on a Trigger spawner");
+            if (s["area"] != null)
+            {
+                if (sp.Kind is CEnemySpawn.ESpawnType.Stationary or CEnemySpawn.ESpawnType.StationaryStatic or CEnemySpawn.ESpawnType.Extra)
+                    throw j.Fail(s["area"], "\"area\" only on a counted spawner (Classic, Spawner, Trigger or Alies)");
+                var area = j.Vector(s, "area");
+                if (area.X < 0.5f || area.Y < 0.5f || area.Z < 0.5f || area.X > 200f || area.Y > 50f || area.Z > 200f)
+                    throw j.Fail(s["area"], "a box size [x, y, z] from 0.5 to 200 m (50 m high)");
+                sp.Area = area;
+            }
             return sp;
         });
         d.Allies = j.List(o, "allies", t =>

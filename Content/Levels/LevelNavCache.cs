@@ -85,15 +85,17 @@ public static partial class LevelNavCache
     private static readonly ConcurrentDictionary<string, Lazy<NavMeshData>> baking = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Bakes the location's mesh into the cache on a worker thread when the cache lacks it, so the level's first load
+    /// Bakes the location's mesh (as the named mission has it) into the cache on a worker thread when the cache lacks it, so the level's first load
     /// finds it (or waits for the rest of the bake). Logs and ends quietly when the layout does not load.
     /// </summary>
-    public static Task BakeAhead(string locationId) => Task.Run(() =>
+    public static Task BakeAhead(string locationId, string missionId = null) => Task.Run(() =>
     {
         try
         {
             var layout = LevelLoader.LoadLayout(LevelKind.Location, locationId);
-            if (layout.Data != null) GetOrBake(layout.Data.Id, LevelBuilder.NavigationSources(layout.Data), out _);
+            // a mission's pieces may close parts of the mesh (a door's doorway): its own bake is the one its load asks for
+            var mission = missionId != null ? LevelLoader.LoadMission(LevelKind.Mission, missionId).Data : null;
+            if (layout.Data != null) GetOrBake(layout.Data.Id, LevelBuilder.NavigationSources(layout.Data, mission), out _);
         }
         catch (Exception e)
         {

@@ -10,4 +10,11 @@ public static class LevelPieces
         var site = new PieceSite(group, register, find, errors);
         foreach (var p in pieces) register(p.Name, p.Build(site));
     }
+
+    /// <summary>After the spawners and checkpoints are built: each piece joins what it names among them.</summary>
+    public static void Wire(List<PieceData> pieces, Func<string, SceneObject> find, List<string> errors)
+    {
+        foreach (var p in pieces)
+            if (find(p.Name) is { } built) p.Wire(built, find, errors);
+    }
 }

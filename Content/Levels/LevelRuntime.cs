@@ -15,7 +15,7 @@ public static class LevelRuntime
             var o = find(s.Name);
             if (o == null) continue;
             var spawn = o.AddComponent<CEnemySpawn>();
-            spawn.SetSpawn(Spawner(s, errors));
+            spawn.SetSpawn(Spawner(s, errors, Area(s, o)));
             spawns[s.Name] = spawn;
         }
         foreach (var c in m.Checkpoints)
@@ -46,7 +46,7 @@ public static class LevelRuntime
     /// the kinds in order for the others. A stationary kind spawns one agent of the first kind, there from the start
     /// when active.
     /// </summary>
-    public static CSpawnBase Spawner(SpawnerData s, List<string> errors)
+    public static CSpawnBase Spawner(SpawnerData s, List<string> errors, CEnemySpawnArea pArea = null)
     {
         var count = Math.Max(0, s.Count);
         switch (s.Kind)
@@ -57,7 +57,7 @@ public static class LevelRuntime
                     enabledByDefault = s.Active,
                     frequency = new RangedFloat(s.Every, s.Every),
                     maxEnemies = count,
-                    enemiesToSpawn = s.Enemies.Select(e => Entry(e, count)).ToArray(),
+                    enemiesToSpawn = s.Enemies.Select(e => Entry(e, count, pArea)).ToArray(),
                 };
             case CEnemySpawn.ESpawnType.Stationary:
             case CEnemySpawn.ESpawnType.Extra:
@@ -78,7 +78,7 @@ public static class LevelRuntime
         for (var i = 0; i < s.Enemies.Count; i++)
         {
             var share = count / s.Enemies.Count + (i < count % s.Enemies.Count ? 1 : 0);
-            if (share > 0) entries.Add(Entry(s.Enemies[i], share));
+            if (share > 0) entries.Add(Entry(s.Enemies[i], share, pArea));
         }
         if (s.Kind == CEnemySpawn.ESpawnType.Trigger) return new CSpawnTrigger { enemiesToSpawn = entries.ToArray(), range = s.Range };
         var counted = s.Kind == CEnemySpawn.ESpawnType.Alies ? new CSpawnAlies() : new CSpawnClasic();
@@ -86,7 +86,20 @@ public static class LevelRuntime
         return counted;
     }
 
-    private static CSpawnBase.CEnemiesToSpawn Entry(EEnemyId pId, int pCount) => new() { EnemyId = pId, Count = new RangedInt(pCount, pCount + 1) };
+    private static CSpawnBase.CEnemiesToSpawn Entry(EEnemyId pId, int pCount, CEnemySpawnArea pArea) =>
+        new() { EnemyId = pId, Count = new RangedInt(pCount, pCount + 1), SpawnArea = pArea };
+
+    /// <summary>The spread box of a spawner with an area, centred above its point so that its rays down meet the ground.</summary>
+    private static CEnemySpawnArea Area(SpawnerData s, SceneObject pSpawner)
+    {
+        if (s.Area is not { } size) return null;
+        var o = new SceneObject(s.Name + "Area");
+        o.Transform.SetParent(pSpawner.Transform, false);
+        o.Transform.LocalPosition = new System.Numerics.Vector3(0f, size.Y * 0.5f, 0f);
+        var area = o.AddComponent<CEnemySpawnArea>();
+        area.size = size;
+        return area;
+    }
 
     /// <summary>
     /// A step that switches on its own periodic group at start switches it on before the group's first wave, which

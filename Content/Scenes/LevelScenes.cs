@@ -60,7 +60,7 @@ public static class LevelScenes
             var own = LevelLoader.LoadMission(LevelKind.Mission, name);
             level = own.Data;
         }
-        var root = LevelBuilder.BuildLayout(layout.Data);
+        var root = LevelBuilder.BuildLayout(layout.Data, pMission: level);
         LevelBuilder.AddLevelObject(root, level?.Script ?? layout.Data.Script, true);
         if (level != null && (level.Kind != LevelKind.Mission || level.Id == name)) LevelBuilder.BuildMission(level, root, level.Id + " " + level.Kind);
         Report(root);
@@ -85,7 +85,7 @@ public static class LevelScenes
                 Fallback(locationId, true);
                 return;
             }
-            root = LevelBuilder.BuildLayout(layout.Data);
+            root = LevelBuilder.BuildLayout(layout.Data, pMission: mission.Data);
             LevelBuilder.AddLevelObject(root, mission.Data.Script, true);
         }
         if (root.Mission == null) BuildMissionOver(name, root, mission.Data);

@@ -22,6 +22,16 @@ public abstract class PieceData
     {
     }
 
+    /// <summary>Solid shapes the location's navigation mesh is baked with while this mission is on it.</summary>
+    internal virtual void NavBlockers(List<Ostrel.Platform.NavMeshBuildSource> pInto)
+    {
+    }
+
     /// <summary>Builds the piece's object under the mission's pieces group.</summary>
     internal abstract Ostrel.Platform.SceneObject Build(PieceSite site);
+
+    /// <summary>Joins the built object to what the mission builds after the pieces (its spawners and checkpoints).</summary>
+    internal virtual void Wire(Ostrel.Platform.SceneObject built, Func<string, Ostrel.Platform.SceneObject> find, List<string> errors)
+    {
+    }
 }

@@ -22,4 +22,6 @@ public sealed class SpawnerData
     public bool Ally;
     /// <summary>A trigger spawner: how near the player comes to its point to set it off, metres.</summary>
     public float Range;
+    /// <summary>A counted kind: the size of the box about its point over which its agents spread; none stands them at the point.</summary>
+    public System.Numerics.Vector3? Area;
 }

@@ -30,7 +30,7 @@ public sealed class CheckpointFullFormTests : RuntimeTest
         ["Trigger"] = (typeof(CGptCheckpointTrigger), _ => true),
         ["Use"] = (typeof(CGptCheckpointUse), c => c.GetComponent<CWorldEventCheckpoint>() != null),
         ["Search"] = (typeof(CGptCheckpointSearch), c => c.GetComponent<CWorldEventSearch>() != null),
-        ["KillGroup"] = (typeof(CGptCheckpointKillGroup), c => Any(((CGptCheckpointKillGroup)c).spawns)),
+        ["KillGroup"] = (typeof(CGptCheckpointKillGroup), c => Any(((CGptCheckpointKillGroup)c).spawns) || ((CGptCheckpointKillGroup)c).damageables.Count > 0),
         ["KillProtectAlies"] = (typeof(CGptCheckpointKillProtectAlies), Protects),
         ["Escort"] = (typeof(CGptCheckpointKillProtectAlies), Protects),
         ["Deffend"] = (typeof(CGptCheckpointDeffend), c => ((CGptCheckpointDeffend)c).deffenseZoneGrapghis != null),
@@ -61,32 +61,13 @@ public sealed class CheckpointFullFormTests : RuntimeTest
     /// <summary>Kinds no level uses yet, each with why; a reason for a kind now used is stale and fails.</summary>
     private static readonly Dictionary<string, string> Unused = new(StringComparer.Ordinal)
     {
-        ["spawner StationaryStatic"] = "no level has a gun post whose crew stays after its step yet",
-        ["spawner area"] = "no level spreads a spawn over an area yet (every spawner stands on a point)",
-        ["ally CAliesNPCHostage"] = "the allies of the level data stay places: no level frees hostages yet",
-        ["ally CAliesTarget"] = "the allies of the level data stay places: no level has an ally for the enemies to aim at yet",
-        ["ally CAliesNPCFailMissonOnDie"] = "the allies of the level data stay places: no level has an ally whose death fails it yet",
-        ["ally CAliesExtras"] = "no soldier template carries the extras' part yet; only the developer scenes build them",
-        ["link COffmeshLink"] = "the locations are laid out on one walkable mesh: no climb or ladder is placed yet",
-        ["link COffmeshLinkDoors"] = "the locations' buildings have open doorways: no door is placed yet",
+        ["ally CAliesTarget"] = "the enemies' eyes take agents only, so a passive allied target would draw no fire: no mission places one yet",
+        ["ally CAliesNPCFailMissonOnDie"] = "the enemies pool builds the plain allied soldier for every ally kind, and the named allies' fall costs a must-survive bonus, not the mission",
     };
 
-    // A sniper's fighting goals start at its stationary point: one from any other spawner has none to go to. These levels
-    // still spawn theirs from a squad's spawner.
-    private const string SquadSnipers = "their snipers still come with a squad's spawner, not from a stationary point";
-    private static readonly Dictionary<string, string> SnipersWithoutPoint = new[]
-    {
-        "ArdennesAdvancedTier2", "ArdennesAdvancedTier3", "ArdennesAdvancedTier4", "ArdennesAdvancedTier5", "ArdennesBasicTier2",
-        "ArdennesBasicTier3", "ArdennesBasicTier4", "ArdennesBasicTier5", "ArdennesMediumTier2", "ArdennesMediumTier3",
-        "ArdennesMediumTier4", "ArdennesMediumTier5", "StalingradAdvancedTier2", "StalingradAdvancedTier3", "StalingradAdvancedTier4",
-        "StalingradAdvancedTier5", "StalingradAdvancedTier6", "StalingradAdvancedTier7", "StalingradAdvancedTier8",
-        "StalingradAdvancedTier9", "StalingradBasicTier2", "StalingradBasicTier3", "StalingradBasicTier4", "StalingradBasicTier5",
-        "StalingradBasicTier6", "StalingradBasicTier7", "StalingradMediumTier2", "StalingradMediumTier3", "StalingradMediumTier4",
-        "StalingradMediumTier5", "StalingradMediumTier6", "StalingradMediumTier7", "StalingradMediumTier8", "StalingradMediumTier9",
-        "DailyMission1", "DailyMission2", "DailyMission3", "DailyMission4", "DailyMission5", "DailyMission6", "Mission2_9",
-        "Mission2_10", "Mission2_19", "Mission2_20", "Mission2_29", "Mission2_30", "Mission3_9", "Mission3_10", "Mission3_19",
-        "Mission3_20", "Mission3_29", "Mission3_30",
-    }.ToDictionary(id => id, _ => SquadSnipers, StringComparer.Ordinal);
+    // A sniper's fighting goals start at its stationary point: one from any other spawner has none to go to. A level
+    // listed here (with its reason) still spawns its snipers from a squad's spawner.
+    private static readonly Dictionary<string, string> SnipersWithoutPoint = new(StringComparer.Ordinal);
 
     [Fact]
     public void Every_sniper_stands_on_a_stationary_point_or_its_level_is_listed()

@@ -103,6 +103,8 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
     [InlineData("\"script\": {\"class\": \"CLevelController\"}", "\"script\": 3", "script", "an object")]
     [InlineData("\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"], \"every\": -5", "spawners[0].every", "a number from 0 to 600")]
     [InlineData("\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"], \"active\": \"yes\"", "spawners[0].active", "true or false")]
+    [InlineData("\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"], \"area\": [10, 0.1, 8]", "spawners[0].area", "a box size")]
+    [InlineData("\"enemies\": [\"Soldier\"]", "\"enemies\": [\"Soldier\"], \"kind\": \"Stationary\", \"area\": [4, 2, 4]", "spawners[0].area", "only on a counted spawner")]
     [InlineData("\"kind\": \"KillGroup\"", "\"kind\": \"FireAtTargets\"", "checkpoints[0].parameters", "\"targets\" (the tanks to destroy) or \"group\"")]
     public void A_bad_mission_names_the_path_and_what_was_expected(string from, string to, string path, string expected)
     {
@@ -119,7 +121,9 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
           {"name": "C", "kind": "BossGrossbrandPhase", "parameters": {"boss": "Boss", "phase": 2}}],
          "spawners": [{"name": "S", "point": "PlayerSpawn", "enemies": ["Soldier"]}],
          "pieces": [{"name": "Boat", "kind": "MovingPlatform", "path": [[0, 0, 5]], "duration": 4},
-          {"name": "Boss", "kind": "FlameBoss", "health": 300}]}
+          {"name": "Boss", "kind": "FlameBoss", "health": 300},
+          {"name": "Door", "kind": "Link", "motion": "Door", "from": [0, 0, -2], "to": [0, 0, 2]},
+          {"name": "Rifleman", "kind": "AlliedExtra", "spawners": ["S"], "weapon": "M1Garand"}]}
         """;
 
     /// <summary>Each checkpoint and piece kind is a record of its own, read once at load: a wrong kind, a missing member,
@@ -140,6 +144,12 @@ public sealed class LevelLoaderErrorTests : RuntimeTest
     [InlineData("\"action\": \"SetActiveSpawn\"", "\"action\": \"Dance\"", "checkpoints[0].actions.start[0].action", "one of Custom")]
     [InlineData("\"value\": true", "\"value\": \"yes\"", "checkpoints[0].actions.start[0].value", "true or false")]
     [InlineData("\"delay\": 2", "\"delay\": 2, \"speed\": 1", "checkpoints[0].actions.start[0].speed", "one of the members")]
+    [InlineData("\"motion\": \"Door\"", "\"motion\": \"Teleport\"", "pieces[2].motion", "one of Climb, Door")]
+    [InlineData(", \"to\": [0, 0, 2]", "", "pieces[2]", "a member \"to\"")]
+    [InlineData("\"to\": [0, 0, 2]", "\"to\": [0, 3, 2]", "pieces[2].to", "a door's ends on one level")]
+    [InlineData("\"to\": [0, 0, 2]", "\"to\": [0, 0, -1.8]", "pieces[2].to", "at least 0.5 m")]
+    [InlineData("\"spawners\": [\"S\"]", "\"spawners\": []", "pieces[3].spawners", "at least one spawner")]
+    [InlineData("\"weapon\": \"M1Garand\"", "\"weapon\": \"Slingshot\"", "pieces[3].weapon", "one of")]
     public void A_bad_checkpoint_or_piece_names_its_path_and_what_was_expected(string from, string to, string path, string expected)
     {
         Assert.NotNull(LevelLoader.ParseMission("Missions/Mission1_1.json", PIECES, LevelKind.Mission, "Mission1_1"));

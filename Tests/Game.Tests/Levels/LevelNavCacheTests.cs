@@ -44,6 +44,18 @@ public sealed class LevelNavCacheTests : RuntimeTest
     }
 
     [Fact]
+    public async Task The_first_mission_s_bake_ahead_closes_its_door_and_is_the_one_its_load_finds()
+    {
+        await LevelNavCache.BakeAhead("Location1_1", "Mission1_1").WaitAsync(TimeSpan.FromSeconds(120));
+        var mission = LevelLoader.LoadMission(LevelKind.Mission, "Mission1_1").Data;
+        var layout = LevelLoader.LoadLayout(LevelKind.Location, "Location1_1").Data;
+        Assert.True(LevelBuilder.NavigationSources(layout, mission).Count > LevelBuilder.NavigationSources(layout).Count);
+
+        var root = LevelBuilder.BuildLayout(layout, pMission: mission);
+        Assert.True(root.NavFromCache);
+    }
+
+    [Fact]
     public async Task A_load_that_meets_a_bake_ahead_waits_for_it_and_the_layout_is_written_once()
     {
         using var log = new LogCapture();

@@ -67,4 +67,53 @@ public sealed class SpawnerKindsLevelTests : RuntimeTest
             Assert.Equal(holder.Transform.Rotation, o.Rotation);
         });
     }
+
+    [Fact]
+    public void Mission_1_7_s_defence_wave_spreads_over_its_area_and_the_gun_crew_stands_at_its_mount_from_the_start()
+    {
+        Ostrel.Content.ContentCatalog.RegisterAll();
+        var mission = LevelLoader.LoadMission(LevelKind.Mission, "Mission1_7").Data;
+        var layout = LevelLoader.LoadLayout(LevelKind.Location, mission.Location.ToString()).Data;
+        var root = LevelBuilder.BuildLayout(layout, pMission: mission);
+        LevelBuilder.AddLevelObject(root, mission.Script, true);
+        var built = LevelBuilder.BuildMission(mission, root, "Mission1_7");
+        Assert.True(root.Errors.Count == 0, string.Join("; ", root.Errors));
+        var holders = built.GetComponentsInChildren<CEnemySpawn>(true).ToDictionary(h => h.SceneObject.Name);
+        var orders = new Dictionary<string, List<CSpawnBase.SSpawnOrder>>();
+        foreach (var (name, holder) in holders)
+        {
+            var list = orders[name] = new List<CSpawnBase.SSpawnOrder>();
+            holder.Factory = o =>
+            {
+                list.Add(o);
+                return new Campaign.FakeTarget();
+            };
+        }
+        Host.Step();
+
+        var crew = holders["GunCrew"];
+        Assert.IsType<CSpawnStationaryStatic>(crew.Spawn);
+        var post = Assert.Single(orders["GunCrew"]);
+        Assert.Equal(EEnemyId.MachinegunnerLow, post.EnemyId);
+        Assert.Equal(root.Find("GunMount1").Transform.Position, post.Position);
+        Assert.Null(post.StacionaryPoint);
+
+        var wave = holders["Spawner3"];
+        var centre = root.Find("EnemySpawn3").Transform.Position;
+        wave.SetSpawnActive(true);
+        wave.ExecuteSpawn(false, false);
+        var area = Assert.IsType<CSpawnSpawner>(wave.Spawn).enemiesToSpawn[0].SpawnArea;
+        Assert.NotNull(area);
+        Assert.Equal(new System.Numerics.Vector3(10f, 3f, 8f), area.size);
+        // the wave's own agents, and more draws of its area
+        var spots = orders["Spawner3"].Select(o => o.Position).ToList();
+        Assert.True(spots.Count >= 3, $"{spots.Count} spawned");
+        for (var i = 0; i < 20; i++) spots.Add(area.GetRandomPositionInArea(0.5f));
+        Assert.All(spots, p =>
+        {
+            Assert.True(MathF.Abs(p.X - centre.X) <= 5.01f && MathF.Abs(p.Z - centre.Z) <= 4.01f, $"{p} outside the area");
+            Assert.True(MathF.Abs(p.Y - centre.Y) < 0.5f, $"{p} off the ground");
+        });
+        Assert.True(spots.Distinct().Count() > spots.Count / 2, "the wave stood on a few spots only");
+    }
 }

@@ -6,6 +6,8 @@ namespace Ostrel.Content.Levels;
 public sealed class KillGroupCheckpoint : GroupCheckpoint
 {
     public List<string> Targets = new();
+    /// <summary>Hostage pieces that must survive the step: a death fails the mission.</summary>
+    public List<string> Protect = new();
 
     public override string Kind => "KillGroup";
 
@@ -13,6 +15,7 @@ public sealed class KillGroupCheckpoint : GroupCheckpoint
     {
         base.Read(j, p);
         Targets = j.List(p, "targets", t => j.AsString(t));
+        Protect = j.List(p, "protect", t => j.AsString(t));
     }
 
     internal override CGptCheckpointBase Attach(CheckpointSite site)
@@ -20,6 +23,8 @@ public sealed class KillGroupCheckpoint : GroupCheckpoint
         var kill = site.KillGroup(Group);
         foreach (var name in Targets)
             if (site.Named<CDamageable>(name) is { } target) ((CGptCheckpointKillGroup)kill).damageables.Add(target);
+        foreach (var name in Protect)
+            if (site.Named<CAliesNpcBase>(name) is { } ally) ((CGptCheckpointKillGroup)kill).aliesToSurvive.Add(ally);
         return kill;
     }
 }
