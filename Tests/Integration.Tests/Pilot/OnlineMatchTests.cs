@@ -141,9 +141,8 @@ public static class OnlineMatchTests
         var (a, b, c) = (run.Copies[0], run.Copies[1], run.Copies[2]);
         bool Waiting(OnlineMatchRun.Copy pCopy) => pCopy.On(() =>
             !CMainMenuController.IsNull && CMainMenuController.Instance.Matchmaking?.CurrentState == EMatchmakingState.WaitingForPlayers);
-        // Bravo presses Go once Alpha waits in its room, Charlie once Bravo does too (or the match has begun).
-        bool Hold(OnlineMatchRun.Copy pCopy) => pCopy.Step == EStep.Go
-            && ((pCopy == b && !Waiting(a)) || (pCopy == c && !(Waiting(b) || b.Step >= EStep.Playing)));
+        // Bravo and Charlie press Go once Alpha waits in its room, so both find it before its match begins
+        bool Hold(OnlineMatchRun.Copy pCopy) => pCopy.Step == EStep.Go && pCopy != a && !Waiting(a);
         run.Until(() => run.Copies.All(x => x.Step >= EStep.Playing), Bound, "the three copies on the map", Hold);
         run.Until(() => run.Copies.All(x => x.On(() => RealtimeNetwork.PlayerCount) == 3 && CComponentsMaster.Stats is { } s && s.AliesKills + s.AxisKills >= 2),
             Bound, "two kills seen by all three");
