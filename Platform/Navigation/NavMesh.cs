@@ -19,6 +19,8 @@ public static class NavMesh
     public const int AllAreas = -1;
     public const int WalkableArea = 0;
     public const int NotWalkableArea = 1;
+    /// <summary>The area of links a soldier crosses by a motion of its own (a climb, a door it opens).</summary>
+    public const int JumpArea = 2;
 
     /// <summary>The live mesh, null when the scene has none.</summary>
     public static NavMeshData Data { get => S.Data; private set => S.Data = value; }

@@ -42,10 +42,13 @@ public class CSubmarkerController
         CurrentSubmarkerPoint = null;
     }
 
+    // the player climbs no ladder and opens no door: the way shown keeps off the soldiers' links
+    public const int PlayerAreas = NavMesh.AllAreas & ~(1 << NavMesh.JumpArea);
+
     private int DefaultPath(Vector3 pFrom, Vector3 pTo, Vector3[] pBuffer)
     {
         tempNavPath ??= new NavMeshPath();
-        if (!NavMesh.CalculatePath(pFrom, pTo, NavMesh.AllAreas, tempNavPath) || tempNavPath.Status != NavMeshPathStatus.PathComplete) return -1;
+        if (!NavMesh.CalculatePath(pFrom, pTo, PlayerAreas, tempNavPath) || tempNavPath.Status != NavMeshPathStatus.PathComplete) return -1;
         return tempNavPath.GetCornersNonAlloc(pBuffer);
     }
 

@@ -86,4 +86,28 @@ public sealed class LevelLinksTests : RuntimeTest
         // the climb carries the soldier over the top of the wall on the link's motion
         else Assert.True(highest > ty + 0.2f, $"highest {highest}");
     }
+
+    private static float PathLength(Vector3 pFrom, Vector3 pTo, int pAreas)
+    {
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(pFrom, pTo, pAreas, path) && path.Status == NavMeshPathStatus.PathComplete);
+        var corners = path.Corners;
+        var length = 0f;
+        for (var i = 1; i < corners.Length; i++) length += Vector3.Distance(corners[i - 1], corners[i]);
+        return length;
+    }
+
+    [Fact]
+    public void The_way_the_players_marker_shows_keeps_off_the_ladder_the_soldiers_climb()
+    {
+        var built = BuildMission("Mission1_1");
+        var ladder = built.GetComponentsInChildren<COffmeshLink>(true).Single(l => l.SceneObject.Name == "SeawallLadder");
+        Assert.Equal(NavMesh.JumpArea, ladder.Link.Area);
+        var foot = new Vector3(-35f, 0f, 34f);
+        var top = new Vector3(-35f, 4f, 47f);
+        float soldiers = PathLength(foot, top, NavMesh.AllAreas);
+        float players = PathLength(foot, top, Ostrel.Campaign.CSubmarkerController.PlayerAreas);
+        // the soldiers' way goes up the ladder; the player's goes round by a ramp
+        Assert.True(players > soldiers + 10f, $"player {players} m, soldier {soldiers} m");
+    }
 }

@@ -87,6 +87,8 @@ public sealed class LinkPiece : PieceData
         var link = o.AddComponent<OffMeshLink>();
         link.StartPoint = Vector3.Zero;
         link.EndPoint = To - From;
+        // soldiers cross it by their own motion; the player's marker never leads there
+        link.Area = NavMesh.JumpArea;
         var wood = new Material(Shader.Lit) { Name = "wood", Color = WoodColour };
         if (Motion == EMotion.Climb) BuildClimb(o, wood);
         else BuildDoor(o, wood);
