@@ -103,7 +103,8 @@ public sealed class IdlePeerTests
     [Fact]
     public void A_peer_in_no_room_is_dropped_after_the_bound_and_one_in_a_room_stays()
     {
-        using var bed = new RoomBed(new RoomServerOptions { RoomlessTimeout = 400 });
+        // long enough for a slow machine's second welcome to come before the first peer's bound runs out
+        using var bed = new RoomBed(new RoomServerOptions { RoomlessTimeout = 2000 });
         var idle = bed.Connect();
         var player = bed.Connect();
         Assert.True(player.Client.CreateRoom("room", new RoomOptions()));
