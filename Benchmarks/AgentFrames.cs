@@ -31,17 +31,7 @@ public static class AgentFrames
         var agents = new List<CEnemyBase>();
         for (var i = 0; i < count; i++)
         {
-            var o = new SceneObject("Soldier" + i);
-            o.AddComponent<NavAgent>();
-            o.AddComponent<CGoapAgentAi>();
-            var body = o.AddComponent<CEnemyBase>();
-            body.enemyId = EEnemyId.Soldier;
-            body.enemyConfigId = EEnemyConfigId.Soldier;
-            body.OnPoolInit();
-            body.OnGetFromPool();
-            body.Init(new Vector3(-30f + i % 20 * 3f, 0f, -30f + i / 20 * 3f), Quaternion.Identity, manager.GetBand(EEnemyPriority.Medium).GetPriority(), false, false);
-            manager.Agents.Add(body);
-            agents.Add(body);
+            agents.Add(Soldier(manager, i, new Vector3(-30f + i % 20 * 3f, 0f, -30f + i / 20 * 3f)));
         }
         var times = new List<double>();
         var clock = Stopwatch.StartNew();
@@ -66,5 +56,21 @@ public static class AgentFrames
         times.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Agents: {count} soldiers, {times.Count} frames: median {times[times.Count / 2]:0.000} ms, p90 {times[(int)(times.Count * 0.9)]:0.000} ms"));
         return 0;
+    }
+
+    /// <summary>A soldier of the manager's medium band, built as the pools build one, standing at the point.</summary>
+    internal static CEnemyBase Soldier(CEnemyManager pManager, int pIndex, Vector3 pAt)
+    {
+        var o = new SceneObject("Soldier" + pIndex);
+        o.AddComponent<NavAgent>();
+        o.AddComponent<CGoapAgentAi>();
+        var body = o.AddComponent<CEnemyBase>();
+        body.enemyId = EEnemyId.Soldier;
+        body.enemyConfigId = EEnemyConfigId.Soldier;
+        body.OnPoolInit();
+        body.OnGetFromPool();
+        body.Init(pAt, Quaternion.Identity, pManager.GetBand(EEnemyPriority.Medium).GetPriority(), false, false);
+        pManager.Agents.Add(body);
+        return body;
     }
 }

@@ -36,17 +36,7 @@ public class AiAgentsBenchmarks
         manager.Init();
         for (var i = 0; i < AGENTS; i++)
         {
-            var o = new SceneObject("Soldier" + i);
-            o.AddComponent<NavAgent>();
-            o.AddComponent<CGoapAgentAi>();
-            var body = o.AddComponent<CEnemyBase>();
-            body.enemyId = EEnemyId.Soldier;
-            body.enemyConfigId = EEnemyConfigId.Soldier;
-            body.OnPoolInit();
-            body.OnGetFromPool();
-            body.Init(new Vector3(-20f + i * 1.4f, 0f, -15f), Quaternion.Identity, manager.GetBand(EEnemyPriority.Medium).GetPriority(), false, false);
-            manager.Agents.Add(body);
-            agents.Add(body);
+            agents.Add(AgentFrames.Soldier(manager, i, new Vector3(-20f + i * 1.4f, 0f, -15f)));
         }
         for (var i = 0; i < 600; i++) Frame();
     }
